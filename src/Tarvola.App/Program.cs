@@ -1,0 +1,7 @@
+namespace Tarvola.App;
+
+internal static class Program
+{
+    // TODO: placeholder
+    private static int Main() => 0;
+}

@@ -1,0 +1,7 @@
+namespace Tarvola.Server;
+
+internal static class Program
+{
+    // TODO: placeholder
+    private static int Main() => 0;
+}

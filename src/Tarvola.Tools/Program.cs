@@ -1,0 +1,7 @@
+namespace Tarvola.Tools;
+
+internal static class Program
+{
+    // TODO: placeholder
+    private static int Main() => 0;
+}
