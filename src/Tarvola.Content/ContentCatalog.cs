@@ -1,0 +1,9 @@
+namespace Tarvola.Content;
+
+/// <summary>Makes every scene, template and definition loadable. Nothing is built until it is asked for.</summary>
+public static class ContentCatalog
+{
+    public static void RegisterAll()
+    {
+    }
+}

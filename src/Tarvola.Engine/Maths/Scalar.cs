@@ -1,0 +1,67 @@
+namespace Tarvola.Engine.Maths;
+
+/// <summary>Interpolation, wrapping and rounding of single numbers.</summary>
+public static class Scalar
+{
+    public const float Deg2Rad = MathF.PI / 180f;
+    public const float Rad2Deg = 180f / MathF.PI;
+
+    public static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
+
+    /// <summary>Unlike <see cref="Math.Clamp(float, float, float)"/>, never throws: with crossed limits the lower one is tested first.</summary>
+    public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
+
+    public static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
+
+    public static float Lerp(float from, float to, float t) => LerpUnclamped(from, to, Clamp01(t));
+
+    public static float LerpUnclamped(float from, float to, float t) => from + (to - from) * t;
+
+    public static float InverseLerp(float from, float to, float value) => from == to ? 0f : Clamp01((value - from) / (to - from));
+
+    /// <summary>Zero counts as positive.</summary>
+    public static float Sign(float value) => value >= 0f ? 1f : -1f;
+
+    public static float MoveTowards(float current, float target, float maxDelta) =>
+        MathF.Abs(target - current) <= maxDelta ? target : current + Sign(target - current) * maxDelta;
+
+    public static float Repeat(float value, float length) => Clamp(value - MathF.Floor(value / length) * length, 0f, length);
+
+    public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, length * 2f) - length);
+
+    /// <summary>The shortest turn between two angles, in -180..180 degrees.</summary>
+    public static float DeltaAngle(float from, float to)
+    {
+        var delta = Repeat(to - from, 360f);
+        return delta > 180f ? delta - 360f : delta;
+    }
+
+    public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
+
+    public static float SmoothStep(float from, float to, float t)
+    {
+        t = Clamp01(t);
+        return LerpUnclamped(from, to, t * t * (3f - 2f * t));
+    }
+
+    /// <summary>One step of a critically damped spring that settles in about <paramref name="smoothTime"/> seconds.</summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
+    {
+        var omega = 2f / MathF.Max(0.0001f, smoothTime);
+        var decay = MathF.Exp(-omega * deltaTime);
+        var offset = current - target;
+        var drift = (velocity + omega * offset) * deltaTime;
+        velocity = (velocity - omega * drift) * decay;
+        return target + (offset + drift) * decay;
+    }
+
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-30f);
+
+    /// <summary>Halves round to the even neighbour.</summary>
+    public static int RoundToInt(float value) => (int)MathF.Round(value);
+
+    public static int FloorToInt(float value) => (int)MathF.Floor(value);
+
+    public static int CeilToInt(float value) => (int)MathF.Ceiling(value);
+}

@@ -1,0 +1,68 @@
+namespace Tarvola.Engine.Scenes;
+
+/// <summary>The components that take one hook, in run order. They may come and go while it runs.</summary>
+internal sealed class HookList(Hooks hook)
+{
+    private readonly List<Component> members = [];
+    private readonly List<Component> arrivals = [];
+
+    public Hooks Hook => hook;
+
+    public bool HasArrivals => arrivals.Count > 0;
+
+    public void Add(Component component)
+    {
+        if ((component.ListedFor & hook) == 0)
+        {
+            component.ListedFor |= hook;
+            arrivals.Add(component);
+        }
+    }
+
+    public void Run()
+    {
+        AdmitArrivals();
+        var kept = 0;
+        for (var i = 0; i < members.Count; i++)
+        {
+            var component = members[i];
+            if (component.IsRunning)
+            {
+                component.Call(hook);
+            }
+
+            if (component.IsRunning && hook != Hooks.Start)
+            {
+                members[kept++] = component;
+            }
+            else
+            {
+                component.ListedFor &= ~hook;
+            }
+        }
+
+        members.RemoveRange(kept, members.Count - kept);
+    }
+
+    public void Clear()
+    {
+        members.Clear();
+        arrivals.Clear();
+    }
+
+    private void AdmitArrivals()
+    {
+        foreach (var component in arrivals)
+        {
+            var index = members.Count;
+            while (index > 0 && members[index - 1].Order > component.Order)
+            {
+                index--;
+            }
+
+            members.Insert(index, component);
+        }
+
+        arrivals.Clear();
+    }
+}

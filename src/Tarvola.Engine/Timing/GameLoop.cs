@@ -1,0 +1,65 @@
+namespace Tarvola.Engine.Timing;
+
+/// <summary>The order of everything that happens in a frame.</summary>
+public static class GameLoop
+{
+    /// <summary>Draws the frame. None in a headless run.</summary>
+    public static Action? Presenter { get; set; }
+
+    /// <summary>Runs one frame that lasted the given wall-clock time.</summary>
+    public static void Tick(double seconds)
+    {
+        Clock.BeginFrame(seconds);
+        BeginFrame();
+        while (Clock.TryBeginStep())
+        {
+            PhysicsStep();
+        }
+
+        Frame();
+        LateFrame();
+        Presenter?.Invoke();
+        EndFrame();
+    }
+
+    /// <summary>Destroys every object and rewinds the clock.</summary>
+    public static void Reset()
+    {
+        World.Clear();
+        Scheduler.Clear();
+        RoutineRunner.Clear();
+        SceneLoader.Reset();
+        Clock.Reset();
+    }
+
+    private static void BeginFrame()
+    {
+        SceneLoader.RunPendingLoads();
+        Scheduler.RunStarts();
+        AppState.AnnounceLaunch();
+    }
+
+    private static void PhysicsStep()
+    {
+        Scheduler.Run(Hooks.PhysicsStep);
+    }
+
+    private static void Frame()
+    {
+        Scheduler.Run(Hooks.Frame);
+        RoutineRunner.Resume(atEndOfFrame: false);
+    }
+
+    private static void LateFrame()
+    {
+        Scheduler.Run(Hooks.LateFrame);
+    }
+
+    private static void EndFrame()
+    {
+        Scheduler.Run(Hooks.EndOfFrame);
+        RoutineRunner.Resume(atEndOfFrame: true);
+        Mixer.Update(Clock.UnscaledDelta);
+        Reaper.DestroyDue();
+    }
+}

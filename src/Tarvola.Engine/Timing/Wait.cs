@@ -1,0 +1,33 @@
+namespace Tarvola.Engine.Timing;
+
+/// <summary>What a routine waits for before it goes on.</summary>
+public readonly struct Wait
+{
+    private readonly double until;
+    private readonly bool isUnscaled;
+    private readonly Func<bool>? condition;
+
+    private Wait(double until, bool isUnscaled = false, bool isEndOfFrame = false, Func<bool>? condition = null)
+    {
+        this.until = until;
+        this.isUnscaled = isUnscaled;
+        this.condition = condition;
+        IsEndOfFrame = isEndOfFrame;
+    }
+
+    public static Wait Frame => default;
+
+    public static Wait EndOfFrame => new(0.0, isEndOfFrame: true);
+
+    internal bool IsEndOfFrame { get; }
+
+    internal bool IsOver => (isUnscaled ? Clock.PreciseUnscaledTime : Clock.PreciseTime) >= until && (condition?.Invoke() ?? true);
+
+    public static Wait Seconds(float seconds) => new(Clock.PreciseTime + seconds);
+
+    public static Wait RealSeconds(float seconds) => new(Clock.PreciseUnscaledTime + seconds, isUnscaled: true);
+
+    public static Wait For(Routine routine) => Until(() => routine.IsDone);
+
+    public static Wait Until(Func<bool> condition) => new(0.0, condition: condition);
+}
