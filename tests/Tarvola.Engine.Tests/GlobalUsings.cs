@@ -1,6 +1,11 @@
 global using Tarvola.Engine.Audio;
 global using Tarvola.Engine.Diagnostics;
+global using Tarvola.Engine.Drawing;
+global using Tarvola.Engine.Hosting;
+global using Tarvola.Engine.Input;
 global using Tarvola.Engine.Maths;
 global using Tarvola.Engine.Scenes;
 global using Tarvola.Engine.Storage;
 global using Tarvola.Engine.Timing;
+global using Tarvola.Engine.Ui;
+global using Tarvola.Engine.Ui.Batching;

@@ -17,6 +17,9 @@ public record struct Mat4
 
     public readonly Mat4 Transposed => new(Matrix4x4.Transpose(transposed));
 
+    /// <summary>Carries normals through uneven scale, up to their length. A flattened matrix leaves them as they are.</summary>
+    public readonly Mat4 ForNormals => Matrix4x4.Invert(transposed, out var inverse) ? new(Matrix4x4.Transpose(inverse)) : Identity;
+
     public readonly float Determinant => transposed.GetDeterminant();
 
     public readonly Vec3 Position => new(transposed.M41, transposed.M42, transposed.M43);

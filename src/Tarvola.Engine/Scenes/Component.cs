@@ -28,7 +28,7 @@ public abstract class Component : Destructible
 
     internal Hooks ListedFor { get; set; }
 
-    internal int Order => RunOrder;
+    internal int HookOrder => RunOrder;
 
     /// <summary>Lower numbers wake first and run first in every phase.</summary>
     protected virtual int RunOrder => 0;

@@ -55,7 +55,7 @@ internal sealed class HookList(Hooks hook)
         foreach (var component in arrivals)
         {
             var index = members.Count;
-            while (index > 0 && members[index - 1].Order > component.Order)
+            while (index > 0 && members[index - 1].HookOrder > component.HookOrder)
             {
                 index--;
             }

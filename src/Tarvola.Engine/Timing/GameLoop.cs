@@ -29,11 +29,14 @@ public static class GameLoop
         Scheduler.Clear();
         RoutineRunner.Clear();
         SceneLoader.Reset();
+        Graphics.Reset();
+        ControlFeed.Reset();
         Clock.Reset();
     }
 
     private static void BeginFrame()
     {
+        ControlFeed.Deliver();
         SceneLoader.RunPendingLoads();
         Scheduler.RunStarts();
         AppState.AnnounceLaunch();
@@ -53,6 +56,7 @@ public static class GameLoop
     private static void LateFrame()
     {
         Scheduler.Run(Hooks.LateFrame);
+        Graphics.UpdateVisibility();
     }
 
     private static void EndFrame()

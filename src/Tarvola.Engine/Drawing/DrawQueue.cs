@@ -1,0 +1,13 @@
+namespace Tarvola.Engine.Drawing;
+
+/// <summary>Drawing order. Before the sky, things are drawn near to far, so hidden pixels are never shaded; after it, far to near.</summary>
+public static class DrawQueue
+{
+    public const int Opaque = 100;
+    public const int Cutout = 200;
+    public const int Sky = 300;
+    public const int Decal = 400;
+    public const int Shadow = 500;
+    public const int Transparent = 600;
+    public const int Overlay = 700;
+}

@@ -1,0 +1,125 @@
+using System.Runtime.InteropServices;
+
+namespace Tarvola.Engine.Drawing;
+
+/// <summary>Knows every running camera, light and renderer, and tells renderers when they come into view.</summary>
+public static class Graphics
+{
+    private static readonly List<Renderer> renderers = [];
+    private static readonly List<Renderer> watched = [];
+    private static readonly List<Camera> cameras = [];
+
+    /// <summary>Null in a run without pictures.</summary>
+    public static IGraphicsDevice? Device { get; set; }
+
+    public static Light? Sun => Lights.Count > 0 ? Lights[^1] : null;
+
+    /// <summary>The running cameras in drawing order.</summary>
+    public static ReadOnlySpan<Camera> Cameras
+    {
+        get
+        {
+            // An insertion sort is stable, and free when nothing has changed.
+            Span<Camera> sorted = CollectionsMarshal.AsSpan(cameras);
+            for (int i = 1; i < sorted.Length; i++)
+            {
+                for (int j = i; j > 0 && sorted[j - 1].Order > sorted[j].Order; j--)
+                {
+                    (sorted[j - 1], sorted[j]) = (sorted[j], sorted[j - 1]);
+                }
+            }
+
+            return sorted;
+        }
+    }
+
+    internal static ReadOnlySpan<Renderer> Renderers => CollectionsMarshal.AsSpan(renderers);
+
+    internal static List<Light> Lights { get; } = [];
+
+    internal static List<Atmosphere> Atmospheres { get; } = [];
+
+    internal static void Add(Camera camera) => cameras.Add(camera);
+
+    internal static void Remove(Camera camera) => cameras.Remove(camera);
+
+    internal static void Add(Renderer renderer)
+    {
+        renderer.Slot = renderers.Count;
+        renderers.Add(renderer);
+    }
+
+    internal static void Remove(Renderer renderer)
+    {
+        if (renderer.Slot < 0)
+        {
+            return;
+        }
+
+        Renderer last = renderers[^1];
+        last.Slot = renderer.Slot;
+        renderers[last.Slot] = last;
+        renderers.RemoveAt(renderers.Count - 1);
+        renderer.Slot = -1;
+    }
+
+    internal static void Watch(Renderer renderer) => watched.Add(renderer);
+
+    internal static Camera? FindMainCamera()
+    {
+        Camera? first = null;
+        foreach (Camera camera in Cameras)
+        {
+            if (camera.Owner.Tag == Camera.MainTag)
+            {
+                return camera;
+            }
+
+            first ??= camera.Target is null ? camera : null;
+        }
+
+        return first;
+    }
+
+    internal static bool IsInAnyView(Renderer renderer)
+    {
+        foreach (Camera camera in cameras)
+        {
+            if (new CameraView(camera).Sees(renderer, out _))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Runs after the late frame, when every pose is final.</summary>
+    internal static void UpdateVisibility()
+    {
+        for (int i = watched.Count - 1; i >= 0; i--)
+        {
+            Renderer renderer = watched[i];
+            if (!renderer.IsAlive())
+            {
+                watched.RemoveAt(i);
+            }
+            else if (renderer.IsVisible != renderer.WasVisible)
+            {
+                renderer.WasVisible = !renderer.WasVisible;
+                renderer.Owner.Notify<IVisibilityListener, bool>(renderer.WasVisible, static (l, seen) => l.OnVisibilityChanged(seen));
+            }
+        }
+    }
+
+    internal static void Reset()
+    {
+        renderers.ForEach(renderer => renderer.Slot = -1);
+        renderers.Clear();
+        watched.Clear();
+        cameras.Clear();
+        Lights.Clear();
+        Atmospheres.Clear();
+        Atmosphere.Fallback = new Atmosphere();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Tarvola.Engine.Hosting;
+
+/// <summary>Clipboard, links, pad rumble and the task bar.</summary>
+public static class Desktop
+{
+    public static IDesktop Current { get; set; } = new HeadlessDesktop();
+
+    public static string Clipboard
+    {
+        get => Current.Clipboard;
+        set => Current.Clipboard = value;
+    }
+
+    /// <summary>Opens a web or mail link. Links can come from a server, so any other scheme, which might run a program, is refused.</summary>
+    public static bool OpenLink(string? link)
+    {
+        if (Uri.TryCreate(link, UriKind.Absolute, out Uri? uri) && uri.Scheme is "https" or "http" or "mailto")
+        {
+            return Current.OpenLink(uri);
+        }
+
+        Log.Warning($"Refused to open the link \"{link}\".");
+        return false;
+    }
+
+    /// <summary>Shakes the pads; strength runs from 0 to 1.</summary>
+    public static void Rumble(float strength, float seconds) => Current.Rumble(Scalar.Clamp01(strength), seconds);
+
+    /// <summary>Flashes the window in the task bar if the player is looking elsewhere.</summary>
+    public static void RequestAttention() => Current.RequestAttention();
+}

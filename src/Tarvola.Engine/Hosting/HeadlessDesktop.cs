@@ -1,0 +1,23 @@
+namespace Tarvola.Engine.Hosting;
+
+/// <summary>The desktop of a run without a window: it only remembers what it was asked.</summary>
+public sealed class HeadlessDesktop : IDesktop
+{
+    public string Clipboard { get; set; } = "";
+
+    public Uri? LastLink { get; private set; }
+
+    public int RumbleCount { get; private set; }
+
+    public int AttentionCount { get; private set; }
+
+    public bool OpenLink(Uri link)
+    {
+        LastLink = link;
+        return true;
+    }
+
+    public void Rumble(float strength, float seconds) => RumbleCount++;
+
+    public void RequestAttention() => AttentionCount++;
+}

@@ -1,0 +1,162 @@
+using System.Runtime.InteropServices;
+
+namespace Tarvola.Engine.Input;
+
+/// <summary>The player's input as it stands in this frame. <see cref="ControlFeed"/> fills it.</summary>
+public static class Controls
+{
+    private static readonly KeyState[] keys = new KeyState[Enum.GetValues<Key>().Length];
+    private static readonly List<Touch> touches = [];
+
+    [Flags]
+    private enum KeyState
+    {
+        Held = 1,
+        Pressed = 2,
+        Released = 4,
+        Typed = 8,
+    }
+
+    /// <summary>In the order in which they began. A touch is listed once more in the frame in which it ends.</summary>
+    public static IReadOnlyList<Touch> Touches => touches;
+
+    /// <summary>Where the mouse is, or where a finger last was.</summary>
+    public static Vec2 PointerPosition { get; internal set; }
+
+    public static bool IsPointerHeld => touches.Exists(static touch => !touch.IsOver);
+
+    public static bool WasPointerPressed => touches.Exists(static touch => touch.Phase == TouchPhase.Began);
+
+    public static bool WasPointerReleased => touches.Exists(static touch => touch.IsOver);
+
+    /// <summary>Notches turned in this frame; y is positive away from the player.</summary>
+    public static Vec2 Wheel { get; internal set; }
+
+    public static string TypedText { get; internal set; } = "";
+
+    /// <summary>Set by a focused text field. Turns on the system's text input, and keeps letters and Space from counting as actions.</summary>
+    public static bool IsEditingText { get; set; }
+
+    /// <summary>Whether the last press came from a pad, for showing the right hints.</summary>
+    public static bool IsUsingPad { get; private set; }
+
+    public static bool IsHeld(Key key) => Has(key, KeyState.Held);
+
+    public static bool WasPressed(Key key) => Has(key, KeyState.Pressed);
+
+    public static bool WasReleased(Key key) => Has(key, KeyState.Released);
+
+    /// <summary>Pressed, or repeated by being held down.</summary>
+    public static bool WasTyped(Key key) => Has(key, KeyState.Typed);
+
+    public static bool IsHeld(InputAction action) => Has(action, KeyState.Held);
+
+    public static bool WasPressed(InputAction action) => Has(action, KeyState.Pressed);
+
+    public static bool WasReleased(InputAction action) => Has(action, KeyState.Released) && !IsHeld(action);
+
+    public static ReadOnlySpan<Key> KeysOf(InputAction action) => action switch
+    {
+        InputAction.SteerLeft => [Key.Left, Key.A, Key.PadLeft, Key.StickLeft],
+        InputAction.SteerRight => [Key.Right, Key.D, Key.PadRight, Key.StickRight],
+        InputAction.Fire => [Key.Space, Key.PadSouth],
+        InputAction.Reset => [Key.R, Key.PadNorth],
+        InputAction.Back => [Key.Escape, Key.PadEast, Key.PadBack],
+        InputAction.Confirm => [Key.Enter, Key.PadSouth, Key.PadStart],
+        _ => [],
+    };
+
+    /// <summary>Forgets what lasts only one frame.</summary>
+    internal static void BeginFrame()
+    {
+        foreach (ref KeyState key in keys.AsSpan())
+        {
+            key &= KeyState.Held;
+        }
+
+        touches.RemoveAll(static touch => touch.IsOver);
+        foreach (ref Touch touch in CollectionsMarshal.AsSpan(touches))
+        {
+            touch = touch with { Delta = default, Phase = TouchPhase.Stationary };
+        }
+
+        Wheel = default;
+        TypedText = "";
+    }
+
+    /// <summary>False when the key has already changed in this frame, so that the change must wait for the next.</summary>
+    internal static bool TrySetKey(Key key, bool isDown)
+    {
+        if (Has(key, KeyState.Pressed | KeyState.Released | KeyState.Typed))
+        {
+            return false;
+        }
+
+        if (isDown)
+        {
+            keys[(int)key] = KeyState.Held | KeyState.Typed | (IsHeld(key) ? 0 : KeyState.Pressed);
+            IsUsingPad = key >= Key.PadSouth;
+        }
+        else if (IsHeld(key))
+        {
+            keys[(int)key] = KeyState.Released;
+        }
+
+        return true;
+    }
+
+    /// <summary>False when the touch has already begun or ended in this frame.</summary>
+    internal static bool TrySetTouch(int id, Vec2 position, TouchPhase phase)
+    {
+        foreach (ref Touch touch in CollectionsMarshal.AsSpan(touches))
+        {
+            if (touch.Id != id)
+            {
+                continue;
+            }
+
+            if (touch.Phase == TouchPhase.Began || touch.IsOver)
+            {
+                return false;
+            }
+
+            touch = new Touch(id, position, touch.Delta + (position - touch.Position), phase == TouchPhase.Began ? TouchPhase.Moved : phase);
+            PointerPosition = position;
+            return true;
+        }
+
+        if (phase == TouchPhase.Began)
+        {
+            touches.Add(new Touch(id, position, default, phase));
+            IsUsingPad = false;
+        }
+
+        PointerPosition = position;
+        return true;
+    }
+
+    internal static void Reset()
+    {
+        Array.Clear(keys);
+        touches.Clear();
+        BeginFrame();
+        PointerPosition = default;
+        IsEditingText = false;
+        IsUsingPad = false;
+    }
+
+    private static bool Has(Key key, KeyState state) => (keys[(int)key] & state) != 0;
+
+    private static bool Has(InputAction action, KeyState state)
+    {
+        foreach (Key key in KeysOf(action))
+        {
+            if (Has(key, state) && !(IsEditingText && key <= Key.Space))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

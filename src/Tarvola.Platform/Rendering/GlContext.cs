@@ -1,0 +1,30 @@
+using System.Collections.Concurrent;
+using Silk.NET.OpenGL;
+
+namespace Tarvola.Platform.Rendering;
+
+/// <summary>The OpenGL entry points, and the objects that wait to be deleted on the drawing thread.</summary>
+internal sealed class GlContext(GL gl)
+{
+    private readonly ConcurrentQueue<GlObject> abandoned = new();
+
+    public GL Gl { get; } = gl;
+
+    /// <summary>A software driver pays for every texel that it reads, so it gets cheaper filtering.</summary>
+    public bool IsSoftware { get; } = gl.GetStringS(StringName.Renderer) is var name
+        && (name.Contains("llvmpipe") || name.Contains("softpipe") || name.Contains("Basic Render"));
+
+    public FrameStatistics Statistics { get; set; }
+
+    public void CountDraw(int corners) => Statistics = new(Statistics.DrawCalls + 1, Statistics.Triangles + (corners / 3));
+
+    public void Abandon(GlObject garbage) => abandoned.Enqueue(garbage);
+
+    public void DeleteAbandoned()
+    {
+        while (abandoned.TryDequeue(out GlObject? garbage))
+        {
+            garbage.Delete();
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Silk.NET.OpenGL;
+using Texture = Tarvola.Engine.Drawing.Texture;
+
+namespace Tarvola.Platform.Rendering;
+
+/// <summary>The driver's copy of a texture.</summary>
+internal sealed unsafe class GlTexture : GlObject
+{
+    private const int SmallestSkippedSize = 64;
+
+    private int version = -1;
+    private int baseLevel;
+
+    private GlTexture(GlContext context)
+        : base(context)
+    {
+        Handle = Gl.GenTexture();
+    }
+
+    public uint Handle { get; }
+
+    /// <summary>Made when a camera first draws into this texture.</summary>
+    public GlSurface? Surface { get; set; }
+
+    public static GlTexture Bind(GlContext context, Texture texture, int unit = 0, int skippedLevels = 0)
+    {
+        if (texture.DeviceCopy is not GlTexture copy || copy.Context != context)
+        {
+            texture.DeviceCopy = copy = new GlTexture(context);
+        }
+
+        context.Gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        context.Gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
+        if (copy.version != texture.Version)
+        {
+            copy.Upload(texture);
+        }
+
+        copy.StartAtLevel(texture.HasMipmaps && Math.Min(texture.Width, texture.Height) >= SmallestSkippedSize ? skippedLevels : 0);
+        return copy;
+    }
+
+    /// <summary>The texture must be bound.</summary>
+    public void RebuildMipmaps()
+    {
+        StartAtLevel(0);
+        Gl.GenerateMipmap(TextureTarget.Texture2D);
+    }
+
+    public override void Delete() => Gl.DeleteTexture(Handle);
+
+    public override void Dispose()
+    {
+        Surface?.Dispose();
+        base.Dispose();
+    }
+
+    private void StartAtLevel(int level)
+    {
+        if (baseLevel != level)
+        {
+            baseLevel = level;
+            Set(TextureParameterName.TextureBaseLevel, (GLEnum)level);
+        }
+    }
+
+    private void Upload(Texture texture)
+    {
+        version = texture.Version;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            (uint width, uint height) = ((uint)texture.Width, (uint)texture.Height);
+            Gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.Rgba8, width, height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        }
+
+        GLEnum filter = texture.IsSmooth ? GLEnum.Linear : GLEnum.Nearest;
+        GLEnum mipFilter = Context.IsSoftware ? GLEnum.LinearMipmapNearest : GLEnum.LinearMipmapLinear;
+        GLEnum wrap = texture.Wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
+        Set(TextureParameterName.TextureMagFilter, filter);
+        Set(TextureParameterName.TextureMinFilter, texture.HasMipmaps ? mipFilter : filter);
+        Set(TextureParameterName.TextureWrapS, wrap);
+        Set(TextureParameterName.TextureWrapT, wrap);
+        if (texture.HasMipmaps)
+        {
+            RebuildMipmaps();
+        }
+    }
+
+    private void Set(TextureParameterName name, GLEnum value) => Gl.TexParameter(TextureTarget.Texture2D, name, (int)value);
+}

@@ -1,0 +1,26 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Tarvola.Platform.Windowing;
+
+/// <summary>The real desktop's clipboard, browser, pads and task bar.</summary>
+internal sealed unsafe class SdlDesktop(SDL_Window* window, Gamepads pads) : IDesktop
+{
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public bool OpenLink(Uri link) => SDL_OpenURL(link.AbsoluteUri);
+
+    public void Rumble(float strength, float seconds) => pads.Rumble(strength, seconds);
+
+    public void RequestAttention()
+    {
+        if (!AppState.IsFocused)
+        {
+            SDL_FlashWindow(window, SDL_FlashOperation.SDL_FLASH_UNTIL_FOCUSED);
+        }
+    }
+}
