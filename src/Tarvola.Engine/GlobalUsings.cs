@@ -4,6 +4,7 @@ global using Tarvola.Engine.Drawing;
 global using Tarvola.Engine.Hosting;
 global using Tarvola.Engine.Input;
 global using Tarvola.Engine.Maths;
+global using Tarvola.Engine.Modelling;
 global using Tarvola.Engine.Scenes;
 global using Tarvola.Engine.Storage;
 global using Tarvola.Engine.Timing;

@@ -21,6 +21,8 @@ public static class Layers
         }
     }
 
+    public static bool Exists(string name) => Names.Contains(name);
+
     public static string NameOf(int layer) => Names.ElementAtOrDefault(layer) ?? "";
 
     public static int Mask(params ReadOnlySpan<string> names)

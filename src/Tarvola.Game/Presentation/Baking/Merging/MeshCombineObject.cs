@@ -1,0 +1,49 @@
+namespace Tarvola.Game.Presentation.Baking.Merging;
+
+/// <summary>The root of a group whose meshes are drawn as a few merged ones.</summary>
+public sealed class MeshCombineObject : Component
+{
+    /// <summary>Merges the renderers beneath into one for each material and square of ground, and switches the sources off.</summary>
+    public List<MeshRenderer> Combine(float chunkSize)
+    {
+        var toLocal = Owner.WorldToLocal;
+        var groups = Owner.GetAllInChildren<MeshRenderer>()
+            .Where(source => source.Mesh is { VertexCount: > 0 } && source.Get<IgnoreCombineLightmaps>() is null)
+            .GroupBy(source => (source.Material, source.DrawDistance, Chunk: ChunkOf(source.Bounds.Center / chunkSize)))
+            .ToList();
+        return groups.ConvertAll(sources =>
+        {
+            var mesh = MeshMerger.Combine(sources.Select(source => new MeshPlacement(source.Mesh!, toLocal * source.Owner.LocalToWorld)));
+            var merged = new MeshRenderer(mesh, sources.Key.Material) { DrawDistance = sources.Key.DrawDistance };
+            var mark = new LightMapDataSetter();
+            mark.Set(0, merged.LightmapScaleOffset, merged);
+            new SceneObject($"{sources.Key.Material.Name} {sources.Key.Chunk}").With(merged, mark).SetParent(Owner, false);
+            foreach (var source in sources)
+            {
+                source.Owner.SetActive(false);
+            }
+
+            return merged;
+        });
+    }
+
+    /// <summary>Brings back the source meshes and removes the merged ones.</summary>
+    public void Revert() => Revert(Owner);
+
+    private static (int X, int Z) ChunkOf(Vec3 point) => (Scalar.FloorToInt(point.X), Scalar.FloorToInt(point.Z));
+
+    private static void Revert(SceneObject member)
+    {
+        if (member.IsActiveSelf && member.Get<LightMapDataSetter>() is not null)
+        {
+            member.DestroyNow();
+            return;
+        }
+
+        member.SetActive(true);
+        foreach (var child in member.Children.ToList())
+        {
+            Revert(child);
+        }
+    }
+}

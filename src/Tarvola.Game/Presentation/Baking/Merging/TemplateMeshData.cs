@@ -1,0 +1,4 @@
+namespace Tarvola.Game.Presentation.Baking.Merging;
+
+/// <summary>The mesh and materials of an object template.</summary>
+public sealed record TemplateMeshData(Template template, Mesh mesh, List<Material> materials);
