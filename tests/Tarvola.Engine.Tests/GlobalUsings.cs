@@ -1,10 +1,13 @@
+global using Tarvola.Engine.Animation;
 global using Tarvola.Engine.Audio;
 global using Tarvola.Engine.Diagnostics;
 global using Tarvola.Engine.Drawing;
+global using Tarvola.Engine.Drawing.Shadows;
 global using Tarvola.Engine.Hosting;
 global using Tarvola.Engine.Input;
 global using Tarvola.Engine.Maths;
 global using Tarvola.Engine.Modelling;
+global using Tarvola.Engine.Particles;
 global using Tarvola.Engine.Scenes;
 global using Tarvola.Engine.Storage;
 global using Tarvola.Engine.Tests.Modelling;

@@ -29,6 +29,11 @@ public sealed class DrawPlan
             Add(new DrawItem(SkyDome.Mesh, 0, sky, Mat4.Identity, Color.White), 0, 0f);
         }
 
+        if (DebugLines.ItemFor(view) is { } lines)
+        {
+            Add(lines, 0, 0f);
+        }
+
         order.Sort();
     }
 

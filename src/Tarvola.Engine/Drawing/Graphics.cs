@@ -118,6 +118,7 @@ public static class Graphics
         renderers.Clear();
         watched.Clear();
         cameras.Clear();
+        DebugLines.Clear();
         Lights.Clear();
         Atmospheres.Clear();
         Atmosphere.Fallback = new Atmosphere();

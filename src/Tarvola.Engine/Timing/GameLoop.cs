@@ -64,6 +64,7 @@ public static class GameLoop
         Scheduler.Run(Hooks.EndOfFrame);
         RoutineRunner.Resume(atEndOfFrame: true);
         Mixer.Update(Clock.UnscaledDelta);
+        DebugLines.Expire();
         Reaper.DestroyDue();
     }
 }

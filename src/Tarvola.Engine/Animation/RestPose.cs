@@ -1,0 +1,79 @@
+namespace Tarvola.Engine.Animation;
+
+/// <summary>Remembers how the animated objects stood before any clip moved them. The players on one object share it.</summary>
+internal sealed class RestPose : Component
+{
+    private readonly Dictionary<(string Target, PoseChannel Channel), Binding> bindings = [];
+
+    public static RestPose Of(SceneObject owner) => owner.Get<RestPose>() ?? owner.Add(new RestPose());
+
+    /// <summary>Poses the objects between two clips. Channels that only other clips drive return to rest.</summary>
+    public void Apply(AnimationClip clip, float time, AnimationClip? previous = null, float previousTime = 0f, float weight = 1f)
+    {
+        foreach (Binding binding in bindings.Values)
+        {
+            binding.From = binding.To = binding.Neutral;
+        }
+
+        foreach (AnimationTrack track in clip.Tracks)
+        {
+            Bind(track).To = track.ValueAt(clip.Wrap(time));
+        }
+
+        for (int i = 0; i < previous?.Tracks.Count; i++)
+        {
+            Bind(previous.Tracks[i]).From = previous.Tracks[i].ValueAt(previous.Wrap(previousTime));
+        }
+
+        foreach (Binding binding in bindings.Values)
+        {
+            binding.Write(weight);
+        }
+    }
+
+    private Binding Bind(AnimationTrack track)
+    {
+        if (!bindings.TryGetValue((track.Target, track.Channel), out Binding? binding))
+        {
+            SceneObject? target = track.Target.Length == 0 ? Owner : Owner.FindDeep(track.Target);
+            bindings[(track.Target, track.Channel)] = binding = new Binding(target, track.Channel);
+            binding.From = binding.To = binding.Neutral;
+        }
+
+        return binding;
+    }
+
+    private sealed class Binding(SceneObject? target, PoseChannel channel)
+    {
+        private readonly Vec3 position = target?.LocalPosition ?? default;
+        private readonly Quat rotation = target?.LocalRotation ?? default;
+        private readonly Vec3 scale = target?.LocalScale ?? default;
+
+        public Vec3 Neutral => channel == PoseChannel.Scale ? Vec3.One : Vec3.Zero;
+
+        public Vec3 From { get; set; }
+
+        public Vec3 To { get; set; }
+
+        public void Write(float weight)
+        {
+            if (!target.IsAlive())
+            {
+                return;
+            }
+
+            switch (channel)
+            {
+                case PoseChannel.Offset:
+                    target.LocalPosition = position + Vec3.Lerp(From, To, weight);
+                    break;
+                case PoseChannel.Turn:
+                    target.LocalRotation = rotation * Quat.Slerp(Quat.Euler(From), Quat.Euler(To), weight);
+                    break;
+                default:
+                    target.LocalScale = scale * Vec3.Lerp(From, To, weight);
+                    break;
+            }
+        }
+    }
+}
