@@ -1,3 +1,5 @@
+global using Corvantis;
+global using Tarvola.Contracts.Json;
 global using Tarvola.Engine.Animation;
 global using Tarvola.Engine.Audio;
 global using Tarvola.Engine.Diagnostics;
@@ -13,7 +15,12 @@ global using Tarvola.Engine.Storage;
 global using Tarvola.Engine.Timing;
 global using Tarvola.Engine.Ui;
 global using Tarvola.Engine.Ui.Batching;
+global using Tarvola.Game.Foundation.Containers;
+global using Tarvola.Game.Foundation.Helpers;
+global using Tarvola.Game.Foundation.Numerics;
+global using Tarvola.Game.Foundation.Singletons;
 global using Tarvola.Game.Foundation.Timing;
 global using Tarvola.Game.Presentation.Baking.Merging;
 global using Tarvola.Game.Presentation.Baking.MeshDecals;
 global using Tarvola.Game.Presentation.Scenery.Lighting;
+global using Action = System.Action;

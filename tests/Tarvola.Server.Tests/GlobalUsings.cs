@@ -1,1 +1,2 @@
+global using Tarvola.Contracts.Json;
 global using Tarvola.Server;

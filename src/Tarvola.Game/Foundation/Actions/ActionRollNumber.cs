@@ -1,0 +1,21 @@
+namespace Corvantis;
+
+/// <summary>Counts from one number to another, into a callback or the target's text.</summary>
+public sealed class ActionRollNumber : Action
+{
+    private readonly int startNumber;
+    private readonly int targetNumber;
+    private readonly Action<int> updateCallback;
+
+    public ActionRollNumber(SceneObject target, int startNumber, int targetNumber, string suffix, float duration, Easing.EasingType easing = default)
+        : base(target, duration, easing)
+    {
+        (this.startNumber, this.targetNumber) = (startNumber, targetNumber);
+        updateCallback = _ => { };
+    }
+
+    public ActionRollNumber(int startNumber, int targetNumber, Action<int> updateCallback, float duration, Easing.EasingType easing = default)
+        : base(null, duration, easing) => (this.startNumber, this.targetNumber, this.updateCallback) = (startNumber, targetNumber, updateCallback);
+
+    protected override void UpdateAction(float t) => updateCallback((int)Scalar.Lerp(startNumber, targetNumber, t));
+}

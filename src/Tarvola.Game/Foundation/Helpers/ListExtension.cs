@@ -1,0 +1,14 @@
+namespace Tarvola.Game.Foundation.Helpers;
+
+/// <summary>Shuffling with the game's seeded generator.</summary>
+public static class ListExtension
+{
+    public static void Shuffle<T>(this IList<T> list)
+    {
+        for (var i = list.Count - 1; i > 0; i--)
+        {
+            var other = Rng.Range(0, i + 1);
+            (list[i], list[other]) = (list[other], list[i]);
+        }
+    }
+}
