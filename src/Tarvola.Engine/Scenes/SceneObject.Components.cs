@@ -18,6 +18,7 @@ public sealed partial class SceneObject
 
         component.Owner = this;
         components = [.. components, component];
+        AnchoredRect ??= component as UiRect;
         NoteStructureChange();
         if (IsActive)
         {

@@ -24,9 +24,21 @@ public sealed partial class SceneObject
 
     public Vec3 Position
     {
-        get => Parent is null ? localPosition + originOffset : LocalToWorld.Position;
-        set => LocalPosition = (Parent?.InverseTransformPoint(value) ?? value) - originOffset;
+        get
+        {
+            AnchoredRect?.Resolved();
+            return Parent is null ? localPosition + originOffset : LocalToWorld.Position;
+        }
+
+        set
+        {
+            AnchoredRect?.Resolved();
+            LocalPosition = (Parent?.InverseTransformPoint(value) ?? value) - originOffset;
+        }
     }
+
+    /// <summary>A UI node's origin follows its layout, which is only worked out on demand.</summary>
+    internal UiRect? AnchoredRect { get; private set; }
 
     public Quat Rotation
     {

@@ -31,6 +31,7 @@ public static class GameLoop
         SceneLoader.Reset();
         Graphics.Reset();
         ControlFeed.Reset();
+        UiSystem.Reset();
         Clock.Reset();
     }
 
@@ -40,6 +41,7 @@ public static class GameLoop
         SceneLoader.RunPendingLoads();
         Scheduler.RunStarts();
         AppState.AnnounceLaunch();
+        UiSystem.HandleInput();
     }
 
     private static void PhysicsStep()

@@ -1,0 +1,71 @@
+namespace Tarvola.Engine.Painting;
+
+/// <summary>Packs glyphs and sprites onto shared pages, so that a whole screen takes a few draw calls.</summary>
+internal static class Atlas
+{
+    private const int PageSize = 1024;
+    private const int LargestShared = 320;
+    private const int SolidSize = 4;
+
+    private static readonly List<Shelf> Shelves = [];
+    private static Texture? page;
+    private static int pageUsedHeight;
+    private static AtlasRegion? solid;
+
+    /// <summary>Plain white, for graphics that have no picture.</summary>
+    public static AtlasRegion Solid => solid ??= Add(SolidSize, SolidSize, [.. Enumerable.Repeat(byte.MaxValue, SolidSize * SolidSize * 4)]);
+
+    public static AtlasRegion Add(int width, int height, byte[] pixels)
+    {
+        if (width > LargestShared || height > LargestShared)
+        {
+            return AtlasRegion.Whole(ToTexture(width, height, pixels));
+        }
+
+        // A rim of repeated texels keeps filtering from reading the neighbours.
+        var shelf = ShelfFor(width + 2, height + 2);
+        int left = shelf.UsedWidth + 1;
+        int bottom = shelf.Bottom + 1;
+        shelf.UsedWidth += width + 2;
+        for (int y = -1; y <= height; y++)
+        {
+            var source = pixels.AsSpan(Math.Clamp(y, 0, height - 1) * width * 4, width * 4);
+            var target = shelf.Page.Pixels.AsSpan(((bottom + y) * PageSize + left - 1) * 4, (width + 2) * 4);
+            source[..4].CopyTo(target);
+            source.CopyTo(target[4..]);
+            source[^4..].CopyTo(target[^4..]);
+        }
+
+        shelf.Page.MarkChanged();
+        const float Texel = 1f / PageSize;
+        return new AtlasRegion(shelf.Page, new Rect(left * Texel, bottom * Texel, width * Texel, height * Texel));
+    }
+
+    private static Texture ToTexture(int width, int height, byte[] pixels) =>
+        new(width, height, pixels) { Wrap = TextureWrap.Clamp, HasMipmaps = false };
+
+    private static Shelf ShelfFor(int width, int height)
+    {
+        const int HeightStep = 16;
+        height = (height + HeightStep - 1) / HeightStep * HeightStep;
+        if (Shelves.Find(shelf => shelf.Height == height && shelf.UsedWidth + width <= PageSize) is { } open)
+        {
+            return open;
+        }
+
+        if (page is null || pageUsedHeight + height > PageSize)
+        {
+            page = ToTexture(PageSize, PageSize, new byte[PageSize * PageSize * 4]);
+            pageUsedHeight = 0;
+        }
+
+        Shelves.Add(new Shelf(page, pageUsedHeight, height));
+        pageUsedHeight += height;
+        return Shelves[^1];
+    }
+
+    private sealed record Shelf(Texture Page, int Bottom, int Height)
+    {
+        public int UsedWidth { get; set; }
+    }
+}
