@@ -1,7 +1,17 @@
+using System.CommandLine;
+
 namespace Tarvola.Tools;
 
 internal static class Program
 {
-    // TODO: placeholder
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        var root = new RootCommand("Tarvola's authoring and measuring commands.") { Report.JsonOption };
+        foreach (var verb in Verbs.All())
+        {
+            root.Add(verb);
+        }
+
+        return root.Parse(args).Invoke();
+    }
 }

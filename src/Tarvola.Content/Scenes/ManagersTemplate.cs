@@ -1,0 +1,53 @@
+namespace Tarvola.Content.Scenes;
+
+/// <summary>The managers that live as long as the process. They wake in this order.</summary>
+public static class ManagersTemplate
+{
+    public static Template Template { get; } = new("Managers", Build);
+
+    private static SceneObject Build()
+    {
+        var root = new SceneObject("Managers").WithChildren([.. All()]);
+        root.KeepAcrossLoads();
+        return root;
+    }
+
+    private static IEnumerable<SceneObject> All()
+    {
+        yield return Manager(new MainThreadDispatcher());
+
+        // On unscaled time, so that retries go on while a race is paused.
+        yield return Manager(new InvokeHelper(), new ActionHandler { UseUnscaledTime = true });
+        yield return Manager(new HttpHelper());
+        yield return Manager(new Backend { ServerType = LaunchOptions.Current.ServerType });
+        yield return Manager(new Startup());
+        yield return Manager(new Shared());
+        yield return Manager(new OnlineChecker());
+        yield return Manager(new ServerHelper());
+        yield return Manager(new GameReloadHandler());
+        yield return Manager(new AccountStatusPopups());
+        yield return Manager(new PlayerDataHelper());
+        yield return Manager(new PlayerStatsManager());
+        yield return Manager(new SettingsManager { defaultSettings = Assets.Load<DataFile>("Settings/DefaultSettings")?.Text });
+        yield return Manager(new SettingsApplyController());
+
+        yield return Manager(new GameHelper());
+        yield return Manager(new MatchmakingHelper());
+
+        yield return Manager(new KartManager());
+
+        yield return Manager(new LevelManager());
+
+        yield return Manager(new CharacterBuilder());
+
+        yield return Manager(new RaceGoalManager());
+        yield return Manager(new FtueCupController());
+
+        yield return Manager(new PopupManager());
+
+        yield return Manager(new SoundManager());
+        yield return Manager(new MusicManager());
+    }
+
+    private static SceneObject Manager(params Component[] components) => new SceneObject(components[0].GetType().Name).With(components);
+}

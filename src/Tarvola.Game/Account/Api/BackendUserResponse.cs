@@ -1,0 +1,7 @@
+namespace Tarvola.Game.Account.Api;
+
+/// <summary>The shape of every answer that carries the account.</summary>
+public sealed class BackendUserResponse
+{
+    public User? User { get; set; }
+}

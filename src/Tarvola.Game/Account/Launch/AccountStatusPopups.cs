@@ -1,0 +1,86 @@
+namespace Tarvola.Game.Account.Launch;
+
+/// <summary>Tells the player of a newer version, of a session that has ended, and of a ban.</summary>
+public sealed class AccountStatusPopups : SceneSingleton<AccountStatusPopups>
+{
+    private const string LoggedOutText =
+        "You have been logged out from your account. Please login again. Are you using your account on two devices at the same time?";
+
+    private bool updatePopup = true;
+
+    /// <summary>The page that offers the game's newest version. An operator sets it.</summary>
+    public static string GetMarketURL() => AppSettings.Get("StoreUrl") ?? "https://tarvola.example/download";
+
+    public void OpenStore() => Desktop.OpenLink(GetMarketURL());
+
+    public void ShowUpdatePopup(bool force)
+    {
+        var popup = PopupManager.Instance.TextPopup(
+            "Update available. Please note that it might take couple of hours to show in your game store.",
+            force ? "Update required!" : "Update available!",
+            OpenStoreIf);
+        if (force)
+        {
+            popup.ForcedPopup(hideOkButton: false, hideCloseButton: true);
+        }
+        else
+        {
+            popup.EnableCloseButton(true);
+        }
+    }
+
+    protected override void OnAwake()
+    {
+        Backend.OnBackendUpdate += OnBackendUpdate;
+        Backend.OnUnauthorized += OnUnauthorized;
+        Backend.OnBanned += OnBanned;
+    }
+
+    protected override void OnDestroyed()
+    {
+        Backend.OnBackendUpdate -= OnBackendUpdate;
+        Backend.OnUnauthorized -= OnUnauthorized;
+        Backend.OnBanned -= OnBanned;
+    }
+
+    private static void StartAgain(bool confirmed)
+    {
+        if (confirmed)
+        {
+            // Signed with the token that was just refused, the login could be refused too.
+            User.Me.Token = "";
+            Startup.Instance.BackendLogin();
+            SceneLoader.Load(StartupLoadingController.SceneName);
+        }
+    }
+
+    private void OpenStoreIf(bool confirmed)
+    {
+        if (confirmed)
+        {
+            OpenStore();
+        }
+    }
+
+    private void OnBackendUpdate()
+    {
+        var verdict = User.Me.VersionResult;
+        if (verdict == VersionResults.UpToDate)
+        {
+            return;
+        }
+
+        Log.Info($"Old version detected: {User.Me.Version}, result: {verdict}");
+        if (updatePopup)
+        {
+            updatePopup = false;
+            ShowUpdatePopup(verdict == VersionResults.UpdateRequired);
+        }
+    }
+
+    private void OnUnauthorized() => PopupManager.Instance.ErrorPopup(LoggedOutText, "Unauthorized", StartAgain).EnableCloseButton(false);
+
+    private void OnBanned() => PopupManager.Instance
+        .ErrorPopup("You have been banned.", "User banned", null)
+        .ForcedPopup(hideOkButton: true, hideCloseButton: true);
+}

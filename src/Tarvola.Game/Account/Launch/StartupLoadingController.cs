@@ -1,0 +1,127 @@
+namespace Tarvola.Game.Account.Launch;
+
+/// <summary>Waits on the loading screen until the client is online, then opens the first career race or the main menu.</summary>
+public sealed class StartupLoadingController : Component
+{
+    public const string SceneName = "startup";
+    public const string SessionCountKey = "SESSION_COUNT";
+    public const string FirstSessionKey = "FIRST_SESSION";
+    public const string ShowConsentKey = "SHOW_CONSENT_POPUP";
+    public const string FirstRaceFinishedKey = "FIRST_CAREER_RACE_FINISHED";
+
+    private const string FirstTrackScene = "City_Speedway";
+    private const string MenuScene = "mainmenu";
+
+    private static readonly Vec2 RetryButtonSize = new(300, 90);
+
+    private float waitTime;
+
+    public bool requireOnlineCheck { get; init; } = true;
+    public bool requireSocialCheck { get; init; } = true;
+    public float onlineCheckInterval { get; init; } = 0.5f;
+    public float onlineCheckTimeout { get; init; } = 10;
+    public string sceneToLoad { get; private set; } = "";
+
+    public void BeginOnlineCheck()
+    {
+        waitTime = 0;
+        OnlineCheck();
+    }
+
+    public void RestartOnlineCheck(bool okButton) => BeginOnlineCheck();
+
+    public void OnlineCheck()
+    {
+        if (!this.IsAlive())
+        {
+            return;
+        }
+
+        var isOnline = OnlineChecker.isOnline;
+        var hasUsedSocialAuth = Startup.HasUsedSocial;
+        var isSocialAuthDone = hasUsedSocialAuth && DeviceIdentity.IsSignedIn;
+        var isWaitingSocialAuth = requireSocialCheck && hasUsedSocialAuth && !isSocialAuthDone;
+        if (isOnline && !isWaitingSocialAuth)
+        {
+            Log.Info($"Online check success! / isOnline: {isOnline} / hasUsedSocialAuth: {hasUsedSocialAuth}"
+                + $" / isSocialAuthDone: {isSocialAuthDone} / isWaitingSocialAuth: {isWaitingSocialAuth}");
+            LoadFirstScene();
+        }
+        else if (waitTime < onlineCheckTimeout)
+        {
+            waitTime += onlineCheckInterval;
+            InvokeHelper.Invoke(OnlineCheck, onlineCheckInterval);
+        }
+        else
+        {
+            GiveUp(isOnline, isWaitingSocialAuth);
+        }
+    }
+
+    public void LoadFirstScene()
+    {
+        var isNewPlayer = !Prefs.Has(FirstSessionKey) || Prefs.GetInt(FirstRaceFinishedKey, 0) < 1;
+        if (isNewPlayer && User.Me.SkillRating < Shared.Instance.sharedData.Rank.FtueEndRank)
+        {
+            PrepareFirstRace();
+            sceneToLoad = FirstTrackScene;
+        }
+        else
+        {
+            Prefs.SetInt(SessionCountKey, Prefs.GetInt(SessionCountKey, 0) + 1);
+            sceneToLoad = MenuScene;
+        }
+
+        Prefs.Save();
+        SceneLoader.Load(sceneToLoad);
+    }
+
+    protected override void OnStart()
+    {
+        if (requireOnlineCheck)
+        {
+            BeginOnlineCheck();
+        }
+        else
+        {
+            LoadFirstScene();
+        }
+    }
+
+    private static void PrepareFirstRace()
+    {
+        var cup = FtueCupController.Instance.GetFtueCup();
+        GameManager.gameType = GameType.CAREER;
+        GameManager.careerLevel = cup.careerLevelDefs[0];
+        LevelManager.selectedCup = cup;
+        GameManager.SetupGhosts();
+        GameHelper.Instance.InitOfflineRoom();
+        Prefs.SetInt(SessionCountKey, 1);
+        Prefs.SetInt(FirstSessionKey, 1);
+        Prefs.SetInt(ShowConsentKey, 1);
+        MenuStateController.nextStart = "MULTIPLAYER";
+    }
+
+    private void GiveUp(bool isOnline, bool isWaitingSocialAuth)
+    {
+        if (!isOnline)
+        {
+            Log.Error("Error! Online check timeout!");
+        }
+
+        if (isWaitingSocialAuth)
+        {
+            Log.Error("Error! Social auth timeout!");
+        }
+
+        // A ban or a required update is the reason for the wait, and its popup must stay.
+        if (PopupManager.Instance.IsPopupActive() && PopupManager.Instance.IsForcedPopup())
+        {
+            return;
+        }
+
+        var popup = PopupManager.Instance.TextPopup("You need to be online to play Tarvola!", "Error!", RestartOnlineCheck);
+        popup.EnableCloseButton(false);
+        popup.SetOkButton("TRY AGAIN", RetryButtonSize);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Tarvola.Game.Presentation.Characters;
+
+// TODO: placeholder
+public sealed class AccessoryDef : Definition { public AccessoryType type { get; init; } }

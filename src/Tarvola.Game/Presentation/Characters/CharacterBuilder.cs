@@ -1,0 +1,15 @@
+namespace Tarvola.Game.Presentation.Characters;
+
+// TODO: placeholder
+public sealed class CharacterBuilder : SceneSingleton<CharacterBuilder>
+{
+    public bool forceDefaultCharacter { get; init; }
+    public bool forceEyesAndMouth { get; init; }
+    public CharacterDef GetDefaultCharacter() => new();
+    public CharacterDef GetCharacterDefInstance() => new();
+    public CharacterDef GetFullyRandomCharacter() => new();
+    public CharacterPieceDef? GetPiece(string pieceID) => null;
+    public CharacterPieceDef? GetFirstUnlockedPiece(string slotType) => null;
+    public AccessoryDef? GetAccessory(string accessoryID) => null;
+    public CharacterSkinDef? GetCharacterSkin(string skinID) => null;
+}

@@ -1,0 +1,83 @@
+using Tarvola.Platform.Windowing;
+
+namespace Tarvola.Hosting;
+
+/// <summary>A running client: its profile, log, window and frames. The game's state is static, so a load context holds one.</summary>
+public sealed class GameClient : IDisposable
+{
+    private const int FramesPerLogFlush = 60;
+
+    private static readonly TimeSpan LastSaveTimeout = TimeSpan.FromSeconds(2);
+
+    private readonly LogFile log;
+
+    /// <summary>Opens the client on the loading picture, where it stays until <see cref="Begin"/>.</summary>
+    /// <exception cref="LaunchException">The profile cannot be used, or the scene asked for does not exist.</exception>
+    /// <exception cref="Platform.PlatformException">The window cannot be opened.</exception>
+    public GameClient(ClientOptions options)
+    {
+        Clock.Provider = options.Time;
+        Profile = Profile.Open(options.ProfileFolder);
+        log = new LogFile(Profile.LogPath);
+        try
+        {
+            Configure(options);
+            Window = options.Window is null ? null : GameWindow.Open(options.Window);
+        }
+        catch
+        {
+            Release();
+            throw;
+        }
+
+        SceneLoader.Load(StartupCatalog.SplashScene);
+    }
+
+    public Profile Profile { get; }
+    public GameWindow? Window { get; }
+
+    private Action Present => field ??= () => Window?.Draw();
+
+    /// <summary>Starts the game proper. The servers should be listening, or the first requests wait for their retries.</summary>
+    public void Begin() => SceneLoader.Load(LaunchOptions.Current.Scene ?? StartupLoadingController.SceneName);
+
+    public void Frame(double seconds, bool draw = true)
+    {
+        Window?.Pump();
+        GameLoop.Presenter = draw && Window is not null ? Present : null;
+        GameLoop.Tick(seconds);
+        if (Clock.FrameCount % FramesPerLogFlush == 0)
+        {
+            log.Flush();
+        }
+    }
+
+    public void Dispose()
+    {
+        AppState.Quit();
+        SpinWait.SpinUntil(static () => HttpRequest.InFlight == 0, LastSaveTimeout);
+        Window?.Dispose();
+        Release();
+    }
+
+    private void Configure(ClientOptions options)
+    {
+        Log.Info($"Tarvola {AppState.Version}, seed {options.Seed}");
+        Rng.Seed(options.Seed);
+        Prefs.Open(Profile.PrefsPath);
+        DeviceIdentity.DeviceId = Profile.ReadDeviceId();
+        Hosts.Configure(options.ServerHost ?? Hosts.LocalHost, options.PortOffset);
+        LaunchOptions.Current = options.Launch with { ServerType = options.ServerHost is null ? ServerType.LOCAL : ServerType.LIVE };
+        ContentCatalog.RegisterAll();
+        if (options.Launch.Scene is { } scene && SceneLoader.Find(scene) is null)
+        {
+            throw new LaunchException($"There is no scene \"{scene}\": give --scene one of {string.Join(", ", SceneLoader.Names)}.");
+        }
+    }
+
+    private void Release()
+    {
+        log.Dispose();
+        Profile.Dispose();
+    }
+}

@@ -1,0 +1,11 @@
+using System.CommandLine;
+
+namespace Tarvola.Tools;
+
+/// <summary>Every verb, one a line.</summary>
+internal static class Verbs
+{
+    public static IEnumerable<Command> All() =>
+    [
+    ];
+}
