@@ -27,6 +27,9 @@ public static class Controls
 
     public static bool WasPointerPressed => touches.Exists(static touch => touch.Phase == TouchPhase.Began);
 
+    /// <summary>A click, a touch, a key or a pad button: for skipping whatever is playing.</summary>
+    public static bool WasAnythingPressed => WasPointerPressed || Array.Exists(keys, static key => (key & KeyState.Pressed) != 0);
+
     public static bool WasPointerReleased => touches.Exists(static touch => touch.IsOver);
 
     /// <summary>Notches turned in this frame; y is positive away from the player.</summary>

@@ -1,0 +1,21 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Game.Race.Flow;
+
+/// <summary>How well a matchmade bot drives, before the local player's own difficulty factor.</summary>
+public readonly record struct BotSkill(float Difficulty, float Variance, float Speed)
+{
+    public static BotSkill Average => new(0.5f, 0.1f, 1f);
+
+    /// <summary>Reads a bot's data: its difficulty rises through the rank range of its league.</summary>
+    public static BotSkill Read(JObject botData)
+    {
+        int rank = botData.GetValue("averageRank", 0);
+        League league = LeagueManager.Instance.GetLeague(rank);
+        int range = league.endRank - league.startRank;
+        float t = range == 0 ? 0f : (float)(rank - league.startRank) / range;
+        var spread = botData["Difficulty"] as JObject;
+        float difficulty = Scalar.Lerp(spread.GetValue("atStartRank", 0f), spread.GetValue("atEndRank", 0f), t);
+        return new BotSkill(difficulty, spread.GetValue("variance", 0f), botData.GetValue("speedMultiplier", 0f));
+    }
+}

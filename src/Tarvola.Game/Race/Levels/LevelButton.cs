@@ -1,0 +1,8 @@
+namespace Tarvola.Game.Race.Levels;
+
+/// <summary>One choice of the track list.</summary>
+public sealed class LevelButton : Component
+{
+    public required UiText trackName;
+    public required FillImage trackImage;
+}

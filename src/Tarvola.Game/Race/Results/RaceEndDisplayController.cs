@@ -1,0 +1,129 @@
+namespace Tarvola.Game.Race.Results;
+
+/// <summary>The overlay at the end of a race: the stripe with the place, time or verdict, and the buttons that lead on.</summary>
+public sealed class RaceEndDisplayController : Component
+{
+    private const float SlideTime = 0.5f;
+    private const float StripeTravel = 1000f;
+    private static readonly Vec3 ButtonsOffScreen = new(0f, -200f, 0f);
+
+    public required SceneObject hudRoot;
+    public required SceneObject chargeEffectHUD;
+    public required SceneObject raceFinishedStripe;
+    public required SceneObject raceFinishedButtons;
+    public required SceneObject placementRoot;
+    public required SceneObject timeTrialRoot;
+    public required SceneObject challengeFailedRoot;
+    public required SceneObject challengeCompletedRoot;
+    public required SceneObject waitingForResults;
+    public required SceneObject exitButton;
+    public required SceneObject continueButton;
+    public required SceneObject restartButton;
+    public required UiText timeTrialTime;
+
+    private bool finishReady;
+
+    private ActionHandler Actions => field ??= Require<ActionHandler>();
+
+    protected override void OnStart()
+    {
+        LapCheck.OnPlayerFinished += OnPlayerFinished;
+        GameHelper.OnGameFinished += OnGameFinished;
+        RaceController.OnRaceFailed += OnRaceFailed;
+        UIController.OnRaceFinishedButton += OnRaceEnded;
+        UIController.OnRestartButton += OnRaceEnded;
+        raceFinishedStripe.SetActive(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        LapCheck.OnPlayerFinished -= OnPlayerFinished;
+        GameHelper.OnGameFinished -= OnGameFinished;
+        RaceController.OnRaceFailed -= OnRaceFailed;
+        UIController.OnRaceFinishedButton -= OnRaceEnded;
+        UIController.OnRestartButton -= OnRaceEnded;
+    }
+
+    private void OnPlayerFinished(LapCheck lapCheck)
+    {
+        Log.Info("Race end, on player finished");
+        if (lapCheck.Player is { IsMe: true } && !finishReady)
+        {
+            ShowStripe(waitingForResults);
+        }
+    }
+
+    private void OnGameFinished()
+    {
+        Player player = GameHelper.Instance.GetPlayer();
+        if (GameManager.gameType == GameType.TIME_TRIAL)
+        {
+            ShowStripe(timeTrialRoot);
+            timeTrialTime.Text = "Your time " + NetUtils.HumanTime(player.ClientData.GetValue(ClientKeys.TotalTime, 0f));
+        }
+        else if (GameManager.gameType.IsChallenge())
+        {
+            ShowStripe(challengeCompletedRoot);
+        }
+        else
+        {
+            ShowStripe(placementRoot);
+            finishReady = true;
+            int place = GameHelper.Instance.GetRoom().GetPlacement(player) + 1;
+            raceFinishedStripe.GetInChildren<PositionUIController>(includeInactive: true)?.SetPosition(place);
+        }
+
+        ShowButtons(withExit: false);
+    }
+
+    private void OnRaceFailed()
+    {
+        if (GameManager.gameType.IsChallenge())
+        {
+            ShowStripe(challengeFailedRoot);
+            ShowButtons(withExit: true);
+        }
+    }
+
+    private void OnRaceEnded()
+    {
+        raceFinishedButtons.SetActive(false);
+        raceFinishedStripe.SetActive(false);
+    }
+
+    private void ShowStripe(SceneObject shown)
+    {
+        UiGroup hud = hudRoot.Require<UiGroup>();
+        hud.Alpha = 0f;
+        hud.Interactable = false;
+        chargeEffectHUD.SetActive(false);
+        foreach (SceneObject content in new[] { placementRoot, timeTrialRoot, challengeFailedRoot, challengeCompletedRoot, waitingForResults })
+        {
+            content.SetActive(content == shown);
+        }
+
+        if (raceFinishedStripe.IsActiveSelf)
+        {
+            return;
+        }
+
+        float y = raceFinishedStripe.LocalPosition.Y;
+        raceFinishedButtons.LocalPosition = ButtonsOffScreen;
+        raceFinishedStripe.SetActive(true);
+        Actions.ClearActions();
+        Actions.MoveTo(raceFinishedStripe, new Vec3(StripeTravel, y, 0f), new Vec3(0f, y, 0f), SlideTime, Easing.EasingType.SINE_IN_OUT);
+        Actions.FadeTo(raceFinishedStripe, 0f, 1f, SlideTime, Easing.EasingType.SINE_IN_OUT);
+    }
+
+    private void ShowButtons(bool withExit)
+    {
+        // A new player must meet each goal of the first cup, and moves on as soon as he has.
+        bool isFirstCup = FtueCupController.Instance.IsFtueCupRace();
+        bool isGoalMet = isFirstCup && RaceGoalManager.Instance.IsRaceGoalMet();
+        continueButton.SetActive(!withExit && (!isFirstCup || isGoalMet));
+        exitButton.SetActive(withExit);
+        restartButton.SetActive(isFirstCup ? !isGoalMet : GameManager.gameType != GameType.MULTIPLAYER);
+        raceFinishedButtons.SetActive(true);
+        Actions.MoveTo(raceFinishedButtons, Vec3.Zero, SlideTime, Easing.EasingType.SINE_IN_OUT);
+    }
+}

@@ -1,0 +1,42 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Game.Race.Results;
+
+/// <summary>Turns a room's "Results" into rows: finishers by time, then those who did not finish, then those who disconnected.</summary>
+public static class ResultRanking
+{
+    public static List<RaceResult> Of(Room room)
+    {
+        JArray results = room.Results;
+        List<RaceResult> rows = [];
+        int nextPlace = 1;
+        foreach (JObject entry in results.OfType<JObject>().OrderBy(entry => Player.SortedTime(entry.GetValue(ClientKeys.TotalTime, -1f))))
+        {
+            uint id = entry.GetValue("ClientID", 0u);
+            if (room.GetPlayer(id, includeDisconnected: true) is not { } player)
+            {
+                Log.Error($"Player not found for results: {id}");
+                continue;
+            }
+
+            float time = entry.GetValue(ClientKeys.TotalTime, 0f);
+            rows.Add(new RaceResult
+            {
+                Player = player,
+                OriginalSkillRating = player.User.SkillRating,
+                DeltaSkillRating = entry.GetValue("DeltaSkillRating", 0),
+                Placement = entry.GetValue("Placement", time > 0f ? nextPlace++ : results.Count),
+                TotalTime = time,
+                LapTimes = ReadLapTimes(player),
+            });
+        }
+
+        return rows;
+    }
+
+    // Each driver publishes his own lap times, so they can be of any shape.
+    private static List<float>? ReadLapTimes(Player player) => (player.ClientData[ClientKeys.LapTimes] as JArray)?
+        .Where(time => time.Type is JTokenType.Float or JTokenType.Integer)
+        .Select(time => (float)time)
+        .ToList();
+}
