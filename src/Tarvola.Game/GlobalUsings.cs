@@ -47,5 +47,6 @@ global using Tarvola.Game.Race.Ghosts;
 global using Tarvola.Game.Race.Laps;
 global using Tarvola.Game.Race.Levels;
 global using Tarvola.Game.Race.Results;
+global using Tarvola.Game.Services.Ads;
 global using Tarvola.Game.Ui.Hud;
 global using Action = System.Action;

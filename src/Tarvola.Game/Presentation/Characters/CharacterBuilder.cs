@@ -7,6 +7,10 @@ public sealed class CharacterBuilder : SceneSingleton<CharacterBuilder>
     public bool forceEyesAndMouth { get; init; }
     public CharacterDef GetDefaultCharacter() => new();
     public CharacterDef GetCharacterDefInstance() => new();
+    public CharacterDef GetRandomCharacter() => new();
+    public SceneObject CreateSoftInstance(CharacterDef charDef) => new("Character");
+    public SceneObject CreateHardInstance(SceneObject character, CharacterDef charDef) => character;
+    public void UnloadCharacterTextures() { }
     public CharacterDef GetFullyRandomCharacter() => new();
     public CharacterPieceDef? GetPiece(string pieceID) => null;
     public CharacterPieceDef? GetFirstUnlockedPiece(string slotType) => null;
