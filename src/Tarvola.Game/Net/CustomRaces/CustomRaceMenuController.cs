@@ -1,0 +1,105 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Game.Net.CustomRaces;
+
+/// <summary>The room browser: lists the custom rooms of every game server, refreshed while it is shown.</summary>
+public sealed class CustomRaceMenuController : Component
+{
+    private const float UpdateInterval = 2;
+
+    private readonly Dictionary<string, RoomItemHelper> roomItems = [];
+    private float updateTimer;
+
+    /// <summary>Empty for all regions.</summary>
+    public string region { get; init; } = "";
+
+    public required UiText statusText { get; init; }
+
+    /// <summary>Shown in place of the list while there is no room.</summary>
+    public required SceneObject emptyNotice { get; init; }
+
+    public required SceneObject roomRoot { get; init; }
+
+    public required Template roomItemTemplate { get; init; }
+
+    protected override void OnEnabled()
+    {
+        statusText.Text = "Loading...";
+        statusText.Owner.SetActive(true);
+        emptyNotice.SetActive(false);
+        roomRoot.DestroyChildren();
+        roomItems.Clear();
+        if (FtueCupController.Instance.IsFtueCupFinished())
+        {
+            Refresh();
+        }
+        else
+        {
+            updateTimer = float.NegativeInfinity;
+            MenuTutorialController.Instance.MenuLockedTutorial("TUTORIAL_VIEW_LOCKED");
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        updateTimer += Clock.Delta;
+        if (updateTimer >= UpdateInterval)
+        {
+            Refresh();
+        }
+    }
+
+    private void Refresh()
+    {
+        updateTimer = 0;
+        if (region.Length == 0)
+        {
+            Backend.Instance.GetServers(OnServers);
+        }
+        else
+        {
+            Backend.Instance.GetServers(region, OnServers);
+        }
+    }
+
+    private void OnServers(HttpRequest request)
+    {
+        if (!IsRunning)
+        {
+            return;
+        }
+
+        statusText.Owner.SetActive(false);
+        if (request.IsSuccess && request.Response.ParseJson<List<GameServer>>() is { } servers)
+        {
+            ShowRooms(servers);
+        }
+
+        emptyNotice.SetActive(roomItems.Count == 0);
+    }
+
+    private void ShowRooms(List<GameServer> servers)
+    {
+        HashSet<string> gone = [.. roomItems.Keys];
+        foreach (GameServer server in servers)
+        {
+            foreach (JObject entry in (server.Stats?["roomList"] as JArray ?? []).OfType<JObject>())
+            {
+                string name = entry.Text(CommandKeys.Name) ?? "";
+                if (!roomItems.TryGetValue(name, out RoomItemHelper? row))
+                {
+                    roomItems[name] = row = roomItemTemplate.Instantiate<RoomItemHelper>(roomRoot);
+                }
+
+                row.SetData(entry, server);
+                gone.Remove(name);
+            }
+        }
+
+        foreach (string name in gone)
+        {
+            roomItems[name].Owner.Destroy();
+            roomItems.Remove(name);
+        }
+    }
+}
