@@ -1,0 +1,7 @@
+namespace Tarvola.Game.Progression.Careers;
+
+// TODO: placeholder
+public sealed class CareerCupDef : Definition
+{
+    public List<CareerLevelDef> careerLevelDefs = [];
+}

@@ -1,0 +1,8 @@
+namespace Tarvola.Game.Progression.Leagues;
+
+// TODO: placeholder
+public sealed class League
+{
+    public int startRank;
+    public int endRank;
+}

@@ -1,0 +1,7 @@
+namespace Tarvola.Game.Ui.Home;
+
+// TODO: placeholder
+public sealed class SinglePlayerMenuController : Component
+{
+    public static SinglePlayerSettings? settings;
+}
