@@ -1,7 +1,86 @@
+using System.CommandLine;
+using System.Net;
+using Microsoft.Data.Sqlite;
+
 namespace Tarvola.Server;
 
+/// <summary>Runs the server alone.</summary>
 internal static class Program
 {
-    // TODO: placeholder
-    private static int Main() => 0;
+    private static readonly Option<string> Data = new("--data")
+    {
+        Description = "The folder that holds the database.",
+        DefaultValueFactory = _ => "data",
+        Recursive = true,
+    };
+
+    private static readonly Option<IPAddress?> Listen = new("--listen")
+    {
+        Description = "The address to listen on.",
+        DefaultValueFactory = _ => IPAddress.Loopback,
+        CustomParser = ParseAddress,
+    };
+
+    private static readonly Option<int> PortOffset = new("--port-offset") { Description = "Added to ports 5000, 6000, 6001 and 6002." };
+    private static readonly Option<bool> TestMode = new("--test-mode") { Description = "Lets any player grant chests and wins." };
+
+    private static Task<int> Main(string[] args)
+    {
+        var root = new RootCommand("The Tarvola backend, with its game, matchmaking and chat servers.")
+        {
+            Data, Listen, PortOffset, TestMode, BanCommand("ban", "Bans an account.", true), BanCommand("unban", "Lifts a ban.", false),
+        };
+        root.SetAction(Serve);
+        return root.Parse(args).InvokeAsync();
+    }
+
+    private static async Task<int> Serve(ParseResult arguments, CancellationToken stop)
+    {
+        var options = new ServerOptions
+        {
+            DataFolder = arguments.GetValue(Data),
+            ListenAddress = arguments.GetRequiredValue(Listen)!,
+            PortOffset = arguments.GetValue(PortOffset),
+            TestMode = arguments.GetValue(TestMode),
+            Log = Console.WriteLine,
+        };
+        try
+        {
+            await using var server = await TarvolaServer.StartAsync(options);
+            var ports = server.Ports;
+            Console.WriteLine($"Listening on {options.ListenAddress}: backend {ports.Backend}, game {ports.Game}, "
+                + $"matchmaking {ports.Matchmaking}, chat {ports.Chat}");
+            await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            return 0;
+        }
+        catch (Exception exception) when (exception is IOException or System.Net.Sockets.SocketException or SqliteException)
+        {
+            Console.Error.WriteLine($"Cannot start: {exception.Message} See --data, --listen and --port-offset.");
+            return 1;
+        }
+    }
+
+    private static Command BanCommand(string name, string description, bool isBanned)
+    {
+        var id = new Argument<int>("id") { Description = "The account's id." };
+        var command = new Command(name, description) { id };
+        command.SetAction(arguments =>
+        {
+            using var backend = new BackendService(new ServerOptions { DataFolder = arguments.GetValue(Data) });
+            bool found = backend.SetBanned(arguments.GetValue(id), isBanned);
+            Console.WriteLine(found ? "Done." : "There is no such account.");
+            return found ? 0 : 1;
+        });
+        return command;
+    }
+
+    private static IPAddress? ParseAddress(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        if (!IPAddress.TryParse(result.Tokens[0].Value, out var address))
+        {
+            result.AddError("--listen needs an IP address, such as 0.0.0.0.");
+        }
+
+        return address;
+    }
 }

@@ -1,0 +1,49 @@
+using System.ComponentModel;
+
+namespace Tarvola.Server.Backend.Clans;
+
+/// <summary>Assembles clans as clients read them, with members and scores.</summary>
+internal sealed class ClanPresenter(Store store, SharedClans rules)
+{
+    public Clan? Find(int clanId) => store.Clans.Find(clanId) is { } clan ? Complete(clan) : null;
+
+    public Clan? OfPlayer(int userId) => store.Clans.FindMember(userId) is { } member ? Find(member.ClanId) : null;
+
+    public List<ClanUserInvite> InvitesTo(int userId) =>
+        [.. store.Invites.To(userId).Select(invite => new ClanUserInvite { Clan = Find(invite.ClanId)!, Message = invite.Message })];
+
+    public List<Clan> Search(ClanSearchRequest search, int count)
+    {
+        // Only the outer per cent signs are wildcards, and any name that contains the rest matches.
+        string text = search.Name ?? "";
+        text = text.StartsWith('%') ? text[1..] : text;
+        text = text.EndsWith('%') ? text[..^1] : text;
+        var found = store.Clans.NamedLike(text)
+            .Where(clan => search.Locations?.Contains(clan.Location) != false && search.ClanTypes?.Contains(clan.ClanType) != false)
+            .Select(Complete)
+            .Where(clan => clan.Score >= search.MinScore && clan.Score <= search.MaxScore)
+            .Where(clan => clan.AvgRank >= search.MinAvgRank && clan.AvgRank <= search.MaxAvgRank)
+            .Where(clan => clan.Members.Count >= search.MinMembers && clan.Members.Count <= search.MaxMembers);
+        var key = SortKey(search.Sort);
+        var sorted = search.SortDirection == ListSortDirection.Ascending ? found.OrderBy(key) : found.OrderByDescending(key);
+        return [.. sorted.Skip(search.Start).Take(count)];
+    }
+
+    private static Func<Clan, IComparable> SortKey(ClanSearchSortType sort) => sort switch
+    {
+        ClanSearchSortType.AVG_RANK => clan => clan.AvgRank,
+        ClanSearchSortType.NAME => clan => clan.Name.ToUpperInvariant(),
+        ClanSearchSortType.ID => clan => clan.Id,
+        _ => clan => clan.Score,
+    };
+
+    /// <summary>The best members count most towards the score, so that size alone does not win.</summary>
+    private Clan Complete(Clan clan)
+    {
+        clan.Members = store.Clans.Members(clan.Id);
+        var trophies = clan.Members.Select(member => member.PublicUser.SkillRating).OrderDescending().ToList();
+        clan.AvgRank = (int)trophies.DefaultIfEmpty().Average();
+        clan.Score = (int)trophies.Chunk(rules.ScoreInterval).Zip(rules.ScoreScalars, (group, scalar) => group.Sum() * scalar).Sum();
+        return clan;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Server.Backend.Leaderboards;
+
+/// <summary>Time-trial leaderboards and the trophy ranking.</summary>
+internal sealed partial class HighscoreEndpoints(Store store, GameRules rules)
+{
+    private const int MaxPageSize = 100;
+    private const int MaxGhostBytes = 512 * 1024;
+
+    // The rest of a page's ghosts are fetched one by one, when a player asks for them.
+    private const int MaxGhostBytesPerPage = 2 * 1024 * 1024;
+
+    public void Map(SignedRoutes routes)
+    {
+        routes.Post<HighscorePost>("/highscore/post", Post);
+        routes.Query("/highscore/list", (_, call) => Times(call, call.Number("start")));
+        routes.Query("/highscore/list/me", (caller, call) => Times(call, Around(store.Highscores.IndexOf(Board(call), caller.Id), call)));
+        routes.Query("/highscore/rank/list", (_, call) => Ranks(call, call.Number("start")));
+        routes.Query("/highscore/rank/list/me", (caller, call) =>
+            Ranks(call, Around(store.Accounts.RankIndexOf(caller.Account.Profile, call.Text("country")), call)));
+        routes.Query("/highscore/metadata/{id}", (_, call) => store.Highscores.Ghost(call.Number("id")) ?? throw Refusal.Unknown("score"));
+    }
+
+    [GeneratedRegex(@"\A[A-Za-z0-9_]{1,64}\z")]
+    private static partial Regex TrackId();
+
+    private static int PageSize(ApiCall call) => Math.Min(call.Number("count", min: 1), MaxPageSize);
+
+    private static int Around(int? index, ApiCall call) => index is { } own ? Math.Max(0, own - PageSize(call) / 2) : call.Number("start");
+
+    private static BoardQuery Board(ApiCall call) => new(call.Text("leaderboard"), call.Text("filter"), call.Text("country"));
+
+    /// <summary>A time that is no improvement succeeds too: clients post again until they hear so.</summary>
+    private void Post(Caller caller, HighscorePost post)
+    {
+        Refusal.UnlessValid(post.Leaderboard != null && TrackId().IsMatch(post.Leaderboard), "The leaderboard is not a track id.");
+        Refusal.UnlessValid(float.IsFinite(post.Score) && post.Score > 0, "The score is not a time.");
+        Refusal.UnlessValid(post.Metadata is { Length: <= MaxGhostBytes }, "The ghost is missing or too large.");
+        string ghost = Encoding.UTF8.GetString(post.Metadata);
+
+        // A ghost is served back as it is, and one that began like an account answer would replace the reader's account.
+        Refusal.UnlessValid(!ApiJson.Read<JObject>(ghost, "ghost").ContainsKey("User"), "The ghost is malformed.");
+        store.Highscores.KeepBest(caller.Id, post.Leaderboard, rules.Kart(post.Filter).Name, post.Score, ghost, caller.Now);
+    }
+
+    private HighscoreResult Times(ApiCall call, int start)
+    {
+        var scores = store.Highscores.Page(Board(call), start, PageSize(call));
+        int budget = MaxGhostBytesPerPage;
+        foreach (var score in scores.TakeWhile(_ => budget > 0))
+        {
+            score.Metadata = store.Highscores.Ghost(score.Id);
+            budget -= score.Metadata!.Length;
+        }
+
+        return new HighscoreResult { start = start, count = scores.Count, scores = scores };
+    }
+
+    private RankResult Ranks(ApiCall call, int start)
+    {
+        var players = store.Accounts.Ranking(call.Text("country"), start, PageSize(call));
+        return new RankResult { start = start, count = players.Count, scores = players };
+    }
+}

@@ -1,0 +1,91 @@
+using System.Net;
+
+namespace Tarvola.Server.Backend.Players;
+
+/// <summary>Logs players in, and checks who signed a request.</summary>
+internal sealed class Sessions(Store store, GameRules rules, ServerOptions options, Random random)
+{
+    private const int MaxClockSkewSeconds = 600;
+    private const int MaxVersionLength = 32;
+    private const int MaxDeviceIdLength = 256;
+
+    // Tokens are stored as digests, so a request that came with the previous token gets the current one from here.
+    private readonly Dictionary<int, string> currentTokens = [];
+
+    public Caller Login(ApiCall call)
+    {
+        var request = call.Body<LoginRequest>();
+        string version = PlayerText.Optional(request.Version, MaxVersionLength, "version");
+        string deviceId = PlayerText.Optional(request.DeviceId, MaxDeviceIdLength, "device id");
+        string? guid = request.UserGuid;
+        var account = store.Accounts.FindByGuid(guid);
+        if (account == null)
+        {
+            guid = Secrets.NewGuid();
+            account = Create(guid, call.Now);
+        }
+
+        RefuseBanned(account);
+        account.Profile.Version = version;
+        account.Profile.LastLogin = call.Now;
+        currentTokens[account.Id] = account.Session.Renew(deviceId, call.Now);
+        return Admit(account, new AuthHeader { UserGuid = guid, DeviceId = deviceId, Token = currentTokens[account.Id] }, call.Now);
+    }
+
+    public Caller Authenticate(ApiCall call)
+    {
+        // Only a dead token gets 401, which logs the player out. Between a race and the next login the client signs nothing.
+        var request = call.Request;
+        Refusal.Unless(!string.IsNullOrEmpty(request.Authorization), "The request is not signed.");
+        var header = ApiJson.Read<AuthHeader>(request.Authorization, "authorization header");
+        Refusal.Unless(header.IsSignatureValid(options.Salt, request.Target, request.Body), "The signature is wrong.");
+        double skew = (call.Now - DateTime.UnixEpoch).TotalSeconds - header.Timestamp;
+        Refusal.Unless(Math.Abs(skew) <= MaxClockSkewSeconds, "The request is stale, or the device's clock is wrong.");
+
+        var account = store.Accounts.FindByGuid(header.UserGuid);
+        if (account == null || !account.Session.Accepts(header.Token, call.Now))
+        {
+            throw new Refusal(HttpStatusCode.Unauthorized, "The session has ended.");
+        }
+
+        RefuseBanned(account);
+        if (Judge(account.Profile.Version) == VersionResults.UpdateRequired)
+        {
+            throw new Refusal(HttpStatusCode.UpgradeRequired, VersionResults.UpdateRequired);
+        }
+
+        header.Token = currentTokens.GetValueOrDefault(account.Id, header.Token!);
+        return Admit(account, header, call.Now);
+    }
+
+    private static void RefuseBanned(Account account) => Refusal.Unless(!account.IsBanned, "BANNED");
+
+    private Caller Admit(Account account, AuthHeader identity, DateTime now)
+    {
+        rules.Refresh(account, now);
+        return new Caller(account, identity, Judge(account.Profile.Version), now);
+    }
+
+    private Account Create(string guid, DateTime now)
+    {
+        var economy = rules.Economy;
+        var profile = new UserRecord
+        {
+            Username = $"{random.Pick(economy.NameAdjectives)}{random.Pick(economy.NameNouns)}{random.Next(10, 100)}",
+            Country = options.Country,
+            Region = BackendService.Region,
+            SkillRating = rules.Shared.Rank.StartRank,
+        };
+        var account = new Account { Profile = profile, Created = now };
+        store.Accounts.Add(account, guid);
+        return account;
+    }
+
+    private string Judge(string versionText)
+    {
+        var version = Version.TryParse(versionText, out var parsed) ? parsed : new Version(0, 0, 0);
+        return version < options.MinimumVersion ? VersionResults.UpdateRequired
+            : version < options.LatestVersion ? VersionResults.UpdateAvailable
+            : VersionResults.UpToDate;
+    }
+}

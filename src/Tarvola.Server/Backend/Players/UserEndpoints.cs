@@ -1,0 +1,65 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Server.Backend.Players;
+
+/// <summary>A player's name, look, profile and friends.</summary>
+internal sealed class UserEndpoints(Store store, AccountPresenter presenter)
+{
+    private const int MaxNameLength = 20;
+    private const int MaxFriends = 100;
+
+    // Other records embed this data, so it must stay small and shallow enough for every reader of those.
+    private const int MaxUserDataLength = 8 * 1024;
+    private const int MaxUserDataDepth = 12;
+
+    public void Map(SignedRoutes routes)
+    {
+        routes.Query("/user/profile/{id}", (_, call) => presenter.Profile(Named(call)));
+        routes.Post<JObject>("/user/save", SaveUserData);
+        routes.Post<RenameRequest>("/user/update", Rename);
+        routes.Get("/user/friend/add/{id}", AddFriend);
+        routes.Get("/user/friend/confirm/{id}", (caller, call) => ConfirmFriend(caller, call.Number("id")));
+        routes.Get("/user/friend/decline/{id}", DeclineFriend);
+    }
+
+    private static void SaveUserData(Caller caller, JObject data)
+    {
+        Refusal.UnlessValid(ApiJson.Write(data).Length <= MaxUserDataLength, "The user data is too large.");
+        Refusal.UnlessValid(Depth(data) <= MaxUserDataDepth, "The user data is nested too deeply.");
+        caller.Account.Profile.UserData = data;
+    }
+
+    private static int Depth(JToken token) =>
+        token.Children().Select(Depth).DefaultIfEmpty().Max() + (token is JContainer and not JProperty ? 1 : 0);
+
+    private static void Rename(Caller caller, RenameRequest request) =>
+        caller.Account.Profile.Username = PlayerText.Required(request.Username, MaxNameLength, "name");
+
+    private Account Named(ApiCall call) => store.Accounts.Find(call.Number("id")) ?? throw Refusal.Unknown("player");
+
+    private void AddFriend(Caller caller, ApiCall call)
+    {
+        int otherId = Named(call).Id;
+        Refusal.Unless(otherId != caller.Id, "You cannot befriend yourself.");
+        if (store.Friends.HasRequest(otherId, caller.Id))
+        {
+            ConfirmFriend(caller, otherId);
+            return;
+        }
+
+        Refusal.Unless(store.Friends.RequestsTo(otherId).Count < MaxFriends, "That player has too many requests.");
+        Refusal.Unless(store.Friends.Ask(caller.Id, otherId), "You have already asked that player.");
+    }
+
+    private void ConfirmFriend(Caller caller, int otherId)
+    {
+        Refusal.Unless(store.Friends.HasRequest(otherId, caller.Id), "That player has not asked you.");
+        Refusal.Unless(new[] { caller.Id, otherId }.All(id => store.Friends.FriendsOf(id).Count < MaxFriends), "Too many friends.");
+        store.Friends.Confirm(otherId, caller.Id);
+    }
+
+    private void DeclineFriend(Caller caller, ApiCall call) =>
+        Refusal.Unless(store.Friends.Decline(call.Number("id"), caller.Id), "That player has not asked you.");
+
+    private sealed record RenameRequest(string? Username);
+}

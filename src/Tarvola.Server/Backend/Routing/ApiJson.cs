@@ -1,0 +1,37 @@
+using Newtonsoft.Json;
+
+namespace Tarvola.Server.Backend.Routing;
+
+/// <summary>JSON as the backend reads and writes it.</summary>
+internal static class ApiJson
+{
+    private const int MaxDepth = 24;
+
+    private static readonly JsonSerializerSettings Settings = new()
+    {
+        MaxDepth = MaxDepth,
+        DateParseHandling = DateParseHandling.None,
+        DateTimeZoneHandling = DateTimeZoneHandling.Utc,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+        CheckAdditionalContent = true,
+    };
+
+    public static string Write(object value) => JsonConvert.SerializeObject(value, Settings);
+
+    /// <summary>Reads text that the server wrote or shipped itself, so that a failure is the server's fault.</summary>
+    public static T ReadOwn<T>(string text) => JsonConvert.DeserializeObject<T>(text, Settings) ?? throw new JsonException("Empty JSON.");
+
+    /// <summary>Reads a client's text, and refuses the request when it is not a <typeparamref name="T"/>.</summary>
+    public static T Read<T>(string text, string what)
+    {
+        try
+        {
+            return ReadOwn<T>(text);
+        }
+        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException or InvalidCastException
+            or ArgumentException)
+        {
+            throw Refusal.Malformed($"The {what} is malformed.");
+        }
+    }
+}

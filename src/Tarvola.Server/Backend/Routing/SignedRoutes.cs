@@ -1,0 +1,28 @@
+namespace Tarvola.Server.Backend.Routing;
+
+/// <summary>Adds routes for signed-in players, each of which checks the signature and runs as one transaction.</summary>
+internal sealed class SignedRoutes(Router router, Store store, Sessions sessions, Func<Caller, string> saveAndAnswer)
+{
+    /// <summary>A GET that changes the caller's account and answers with it.</summary>
+    public void Get(string pattern, Action<Caller, ApiCall> change) => AddChange("GET", pattern, change);
+
+    /// <summary>A POST that changes the caller's account and answers with it.</summary>
+    public void Post<TBody>(string pattern, Action<Caller, TBody> change) =>
+        AddChange("POST", pattern, (caller, call) => change(caller, call.Body<TBody>()));
+
+    /// <summary>A request that changes nothing and answers with what it finds: a record, or JSON text.</summary>
+    public void Query(string pattern, Func<Caller, ApiCall, object> find, string method = "GET") => Add(method, pattern, (caller, call) =>
+    {
+        object found = find(caller, call);
+        return found as string ?? ApiJson.Write(found);
+    });
+
+    private void AddChange(string method, string pattern, Action<Caller, ApiCall> change) => Add(method, pattern, (caller, call) =>
+    {
+        change(caller, call);
+        return saveAndAnswer(caller);
+    });
+
+    private void Add(string method, string pattern, Func<Caller, ApiCall, string> handler) =>
+        router.Open(method, pattern, call => store.Transact(() => handler(sessions.Authenticate(call), call)));
+}

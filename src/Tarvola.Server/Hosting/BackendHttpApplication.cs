@@ -1,0 +1,46 @@
+using System.Net;
+using System.Text;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+
+namespace Tarvola.Server.Hosting;
+
+/// <summary>Carries HTTP requests to the backend and its answers back.</summary>
+internal sealed class BackendHttpApplication(BackendService backend) : IHttpApplication<HttpContext>
+{
+    public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
+
+    public void DisposeContext(HttpContext context, Exception? exception)
+    {
+    }
+
+    public async Task ProcessRequestAsync(HttpContext context)
+    {
+        var answer = await Answer(context);
+        byte[] bytes = Encoding.UTF8.GetBytes(answer.Body);
+        context.Response.StatusCode = (int)answer.Status;
+        context.Response.ContentType = answer.IsSuccess ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
+        context.Response.ContentLength = bytes.Length;
+        await context.Response.Body.WriteAsync(bytes);
+    }
+
+    private async Task<ApiAnswer> Answer(HttpContext context)
+    {
+        var http = context.Request;
+        string body;
+        try
+        {
+            using var reader = new StreamReader(http.Body, Encoding.UTF8, detectEncodingFromByteOrderMarks: false);
+            body = await reader.ReadToEndAsync(context.RequestAborted);
+        }
+        catch (BadHttpRequestException exception)
+        {
+            return new ApiAnswer((HttpStatusCode)exception.StatusCode, "The body is too large or incomplete.");
+        }
+
+        // The signature covers the target as the client wrote it, before any decoding.
+        string target = context.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
+        return backend.Handle(new ApiRequest(http.Method, target, body, http.Headers.Authorization, http.Host.Host));
+    }
+}

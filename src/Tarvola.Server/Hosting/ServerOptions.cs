@@ -1,0 +1,43 @@
+using System.Net;
+
+namespace Tarvola.Server.Hosting;
+
+/// <summary>How a server is run, alone or inside the game.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>Where the database lives. With none, it is kept in memory and lost on stopping.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Loopback by default, since tokens travel over plain HTTP.</summary>
+    public IPAddress ListenAddress { get; init; } = IPAddress.Loopback;
+
+    public int PortOffset { get; init; }
+
+    /// <summary>Lets the system choose the ports, which <see cref="TarvolaServer.Ports"/> then tells.</summary>
+    public bool UseFreePorts { get; init; }
+
+    /// <summary>Serves the "/tests/" paths, which give any player chests and wins.</summary>
+    public bool TestMode { get; init; }
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Fixes drops, names and bots. Secrets never depend on it.</summary>
+    public int? Seed { get; init; }
+
+    public Action<string> Log { get; init; } = _ => { };
+
+    public string ResourceFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "resources");
+
+    public string Salt { get; init; } = SigningSalt.Load();
+
+    /// <summary>Older clients are refused until they update.</summary>
+    public Version MinimumVersion { get; init; } = VersionSetting(nameof(MinimumVersion));
+
+    /// <summary>Older clients are offered an update.</summary>
+    public Version LatestVersion { get; init; } = VersionSetting(nameof(LatestVersion));
+
+    /// <summary>The country of new accounts.</summary>
+    public string Country { get; init; } = AppSettings.Get(nameof(Country)) ?? MachineCountry.Find();
+
+    private static Version VersionSetting(string name) => Version.Parse(AppSettings.Get(name) ?? "0.0.0");
+}

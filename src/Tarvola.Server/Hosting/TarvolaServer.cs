@@ -1,0 +1,103 @@
+using System.Net;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Options;
+
+namespace Tarvola.Server.Hosting;
+
+/// <summary>
+/// The backend and the real-time services on one listener. Kestrel runs without the generic host, which starts faster
+/// and leaves the signals and configuration of an embedding process alone.
+/// </summary>
+public sealed class TarvolaServer : IAsyncDisposable
+{
+    private static readonly TimeSpan StopGrace = TimeSpan.FromMilliseconds(500);
+
+    private readonly RealtimeHub realtime;
+    private readonly KestrelServer kestrel;
+    private readonly ListenOptions backendPort;
+    private readonly ListenOptions gamePort;
+    private readonly ListenOptions matchmakingPort;
+    private readonly ListenOptions chatPort;
+    private int isDisposed;
+
+    private TarvolaServer(ServerOptions options)
+    {
+        Backend = new BackendService(options);
+        realtime = new RealtimeHub(options, Backend);
+        Backend.DescribeServer = host => new GameServerRecord
+        {
+            Id = 1,
+            Host = host,
+            GamePort = Ports.Game,
+            MatchmakingPort = Ports.Matchmaking,
+            Region = BackendService.Region,
+            IsEnabled = true,
+            IsMatchmakingServer = true,
+            Stats = realtime.Stats(),
+        };
+
+        var wanted = options.UseFreePorts ? default : ServerPorts.WithOffset(options.PortOffset);
+        var settings = new KestrelServerOptions { AddServerHeader = false };
+        settings.Limits.MaxRequestBodySize = BackendService.MaxBodyBytes;
+        backendPort = Listen(settings, options.ListenAddress, wanted.Backend, null);
+        gamePort = Listen(settings, options.ListenAddress, wanted.Game, realtime.ServeGame);
+        matchmakingPort = Listen(settings, options.ListenAddress, wanted.Matchmaking, realtime.ServeMatchmaking);
+        chatPort = Listen(settings, options.ListenAddress, wanted.Chat, realtime.ServeChat);
+        var sockets = new SocketTransportFactory(Options.Create(new SocketTransportOptions()), NullLoggerFactory.Instance);
+        kestrel = new KestrelServer(Options.Create(settings), sockets, NullLoggerFactory.Instance);
+    }
+
+    public BackendService Backend { get; }
+
+    public ServerPorts Ports => new(PortOf(backendPort), PortOf(gamePort), PortOf(matchmakingPort), PortOf(chatPort));
+
+    /// <summary>Starts on a worker thread, so that a window can draw meanwhile.</summary>
+    /// <exception cref="IOException">A port is taken; the message names it.</exception>
+    public static Task<TarvolaServer> StartAsync(ServerOptions options) => Task.Run(async () =>
+    {
+        var server = new TarvolaServer(options);
+        try
+        {
+            await server.kestrel.StartAsync(new BackendHttpApplication(server.Backend), CancellationToken.None);
+            server.realtime.Start(server.Ports);
+            return server;
+        }
+        catch
+        {
+            await server.DisposeAsync();
+            throw;
+        }
+    });
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref isDisposed, 1) == 1)
+        {
+            return;
+        }
+
+        await realtime.DisposeAsync().ConfigureAwait(false);
+        using var grace = new CancellationTokenSource(StopGrace);
+        await kestrel.StopAsync(grace.Token).ConfigureAwait(false);
+        kestrel.Dispose();
+        Backend.Dispose();
+    }
+
+    private static int PortOf(ListenOptions listener) => listener.IPEndPoint!.Port;
+
+    private static ListenOptions Listen(KestrelServerOptions settings, IPAddress address, int port, Func<ConnectionContext, Task>? serve)
+    {
+        ListenOptions? listener = null;
+        settings.Listen(address, port, added => listener = added);
+        listener!.Protocols = HttpProtocols.Http1;
+        if (serve != null)
+        {
+            listener.Run(serve);
+        }
+
+        return listener;
+    }
+}

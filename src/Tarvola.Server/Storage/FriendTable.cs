@@ -1,0 +1,27 @@
+namespace Tarvola.Server.Storage;
+
+/// <summary>Friend requests and friendships. A request is one row; a friendship is a confirmed row in each direction.</summary>
+internal sealed class FriendTable(Sql sql)
+{
+    public List<UserRecord> FriendsOf(int userId) => Askers(userId, isConfirmed: true);
+
+    public List<UserRecord> RequestsTo(int userId) => Askers(userId, isConfirmed: false);
+
+    public bool HasRequest(int askerId, int askedId) =>
+        sql.Number("SELECT is_confirmed FROM friendships WHERE asker_id = @0 AND asked_id = @1", askerId, askedId) == 0;
+
+    /// <summary>False when the request or the friendship is there already.</summary>
+    public bool Ask(int askerId, int askedId) => sql.Run("INSERT OR IGNORE INTO friendships VALUES (@0, @1, 0)", askerId, askedId) > 0;
+
+    public void Confirm(int askerId, int askedId) => sql.Run("REPLACE INTO friendships VALUES (@0, @1, 1), (@1, @0, 1)", askerId, askedId);
+
+    public bool Decline(int askerId, int askedId) =>
+        sql.Run("DELETE FROM friendships WHERE asker_id = @0 AND asked_id = @1 AND NOT is_confirmed", askerId, askedId) > 0;
+
+    private List<UserRecord> Askers(int askedId, bool isConfirmed) => sql.Rows(
+        $"""
+        SELECT {AccountTable.ProfileColumns} FROM friendships JOIN accounts a ON a.id = asker_id
+        WHERE asked_id = @0 AND is_confirmed = @1
+        """,
+        AccountTable.ReadProfile, askedId, isConfirmed);
+}

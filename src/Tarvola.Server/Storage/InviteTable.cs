@@ -1,0 +1,29 @@
+namespace Tarvola.Server.Storage;
+
+/// <summary>Invitations to clans: those for one player, and links for whoever holds the password.</summary>
+internal sealed class InviteTable(Sql sql)
+{
+    private static readonly TimeSpan LinkLife = TimeSpan.FromDays(7);
+
+    public List<(int ClanId, string Message)> To(int userId) =>
+        sql.Rows("SELECT clan_id, message FROM clan_invites WHERE user_id = @0", row => (row.GetInt32(0), row.GetString(1)), userId);
+
+    public bool TryAdd(int clanId, int userId, string message) =>
+        sql.Run("INSERT OR IGNORE INTO clan_invites (clan_id, user_id, message) VALUES (@0, @1, @2)", clanId, userId, message) > 0;
+
+    public bool Remove(int clanId, int userId) =>
+        sql.Run("DELETE FROM clan_invites WHERE clan_id = @0 AND user_id = @1", clanId, userId) > 0;
+
+    public void AddLink(int clanId, int authorId, string password, DateTime now)
+    {
+        sql.Run("DELETE FROM clan_links WHERE expires <= @0", now);
+        sql.Run("REPLACE INTO clan_links VALUES (@0, @1, @2, @3)", clanId, Secrets.Digest(password), authorId, now + LinkLife);
+    }
+
+    public bool HasLink(int clanId, string? password, DateTime now) => sql.Number(
+        "SELECT 1 FROM clan_links WHERE clan_id = @0 AND password_digest = @1 AND expires > @2",
+        clanId, Secrets.Digest(password), now) != null;
+
+    /// <summary>So that a kicked member cannot return by a link of their own making.</summary>
+    public void RemoveLinksBy(int authorId) => sql.Run("DELETE FROM clan_links WHERE author_id = @0", authorId);
+}

@@ -1,0 +1,88 @@
+namespace Tarvola.Server.Storage;
+
+/// <summary>The database's layout, as the steps that build it. Add steps at the end; never edit one that has shipped.</summary>
+internal static class Schema
+{
+    private static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE accounts (
+            id INTEGER PRIMARY KEY,
+            guid_digest TEXT UNIQUE, -- null for a bot
+            name TEXT NOT NULL,
+            country TEXT NOT NULL,
+            region TEXT NOT NULL,
+            version TEXT NOT NULL,
+            trophies INTEGER NOT NULL,
+            last_login INTEGER NOT NULL,
+            user_data TEXT NOT NULL,
+            progress TEXT NOT NULL);
+        CREATE INDEX accounts_by_trophies ON accounts (trophies DESC, id);
+
+        CREATE TABLE highscores (
+            id INTEGER PRIMARY KEY,
+            user_id INTEGER NOT NULL REFERENCES accounts,
+            track TEXT NOT NULL,
+            kart TEXT NOT NULL,
+            score REAL NOT NULL,
+            created INTEGER NOT NULL,
+            ghost TEXT NOT NULL,
+            UNIQUE (user_id, track, kart));
+        CREATE INDEX highscores_by_track ON highscores (track, score);
+        CREATE TABLE seeded_ghosts (file TEXT PRIMARY KEY);
+
+        CREATE TABLE friendships (
+            asker_id INTEGER NOT NULL REFERENCES accounts,
+            asked_id INTEGER NOT NULL REFERENCES accounts,
+            is_confirmed INTEGER NOT NULL,
+            PRIMARY KEY (asked_id, asker_id));
+
+        CREATE TABLE clans (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL UNIQUE,
+            type INTEGER NOT NULL,
+            min_rank INTEGER NOT NULL,
+            location TEXT NOT NULL,
+            badge TEXT NOT NULL,
+            description TEXT NOT NULL,
+            created INTEGER NOT NULL);
+        CREATE TABLE clan_members (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL UNIQUE REFERENCES accounts,
+            clan_id INTEGER NOT NULL REFERENCES clans,
+            level INTEGER NOT NULL,
+            joined INTEGER NOT NULL);
+        CREATE INDEX clan_members_by_clan ON clan_members (clan_id);
+        CREATE TABLE clan_invites (
+            user_id INTEGER NOT NULL REFERENCES accounts,
+            clan_id INTEGER NOT NULL REFERENCES clans ON DELETE CASCADE,
+            message TEXT NOT NULL,
+            PRIMARY KEY (user_id, clan_id));
+        CREATE TABLE clan_links (
+            clan_id INTEGER NOT NULL REFERENCES clans ON DELETE CASCADE,
+            password_digest TEXT NOT NULL,
+            author_id INTEGER NOT NULL REFERENCES accounts,
+            expires INTEGER NOT NULL,
+            PRIMARY KEY (clan_id, password_digest));
+        """,
+    ];
+
+    /// <summary>Applies the steps that the database lacks, and answers its version.</summary>
+    public static int Upgrade(Sql sql)
+    {
+        int version = sql.Number("PRAGMA user_version") ?? 0;
+        if (version > Steps.Length)
+        {
+            throw new IOException("The database was written by a newer version of the server.");
+        }
+
+        while (version < Steps.Length)
+        {
+            sql.Run(Steps[version++]);
+            sql.Run($"PRAGMA user_version = {version}");
+        }
+
+        return version;
+    }
+}
