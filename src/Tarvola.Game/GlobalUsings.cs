@@ -47,6 +47,7 @@ global using Tarvola.Game.Net.Session;
 global using Tarvola.Game.Net.Transport;
 global using Tarvola.Game.Presentation.Baking.Merging;
 global using Tarvola.Game.Presentation.Baking.MeshDecals;
+global using Tarvola.Game.Presentation.Cameras;
 global using Tarvola.Game.Presentation.Characters;
 global using Tarvola.Game.Presentation.Scenery.Lighting;
 global using Tarvola.Game.Progression.Careers;

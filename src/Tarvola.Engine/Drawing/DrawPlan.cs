@@ -5,12 +5,18 @@ namespace Tarvola.Engine.Drawing;
 /// <summary>What one camera sees, in the order in which to draw it. It is reused from frame to frame.</summary>
 public sealed class DrawPlan
 {
+    // A sort key holds, from the top: queue (10 bits), sorting order (11), distance (24) and the item's index.
+    private const int IndexBits = 18;
+    private const int DistanceBits = 24;
+    private const int SortingOrderBits = 11;
+    private const float StepsPerMetre = 256f;
+
     private readonly List<DrawItem> items = [];
-    private readonly List<(long Rank, int Index)> order = [];
+    private readonly List<long> order = [];
 
     public int Count => order.Count;
 
-    public ref readonly DrawItem this[int index] => ref CollectionsMarshal.AsSpan(items)[order[index].Index];
+    public ref readonly DrawItem this[int index] => ref CollectionsMarshal.AsSpan(items)[(int)(order[index] & ((1 << IndexBits) - 1))];
 
     public void Build(in CameraView view, Atmosphere atmosphere)
     {
@@ -37,6 +43,9 @@ public sealed class DrawPlan
         order.Sort();
     }
 
+    private static long Append(long key, long signedValue, int bits) =>
+        (key << bits) + Math.Clamp(signedValue + (1L << (bits - 1)), 0, (1L << bits) - 1);
+
     private void Add(Renderer renderer, Geometry geometry, in CameraView view, in Bounds bounds)
     {
         Mat4 matrix = renderer.GeometryToWorld;
@@ -60,9 +69,9 @@ public sealed class DrawPlan
 
     private void Add(in DrawItem item, int sortingOrder, float distance)
     {
-        const float StepsPerMetre = 256f;
-        long rank = ((long)item.Material.Queue << 48) + ((long)sortingOrder << 32) + (int)(distance * StepsPerMetre);
-        order.Add((rank, items.Count));
+        long key = Append(item.Material.Queue, sortingOrder, SortingOrderBits);
+        key = Append(key, (long)(distance * StepsPerMetre), DistanceBits);
+        order.Add((key << IndexBits) + items.Count);
         items.Add(item);
     }
 }

@@ -106,8 +106,12 @@ public static class Graphics
             }
             else if (renderer.IsVisible != renderer.WasVisible)
             {
-                renderer.WasVisible = !renderer.WasVisible;
-                renderer.Owner.Notify<IVisibilityListener, bool>(renderer.WasVisible, static (l, seen) => l.OnVisibilityChanged(seen));
+                // A listener that is switched off hears the news when it is back.
+                bool isVisible = !renderer.WasVisible;
+                if (renderer.Owner.Notify<IVisibilityListener, bool>(isVisible, static (l, seen) => l.OnVisibilityChanged(seen)))
+                {
+                    renderer.WasVisible = isVisible;
+                }
             }
         }
     }

@@ -30,7 +30,7 @@ public sealed class LiveGeometry : Geometry
         vertices.AddRange(outline);
         for (int i = 2; i < outline.Length; i++)
         {
-            corners.AddRange([first, first + i - 1, first + i]);
+            AddTriangle(first, first + i - 1, first + i);
         }
     }
 
@@ -49,7 +49,10 @@ public sealed class LiveGeometry : Geometry
         vertices.Add(new DrawVertex(centre + halfWidth, Vec3.Up, new Vec2(u, 1f), color));
         if (at > 0)
         {
-            corners.AddRange([at - 2, at - 1, at + 1, at - 2, at + 1, at]);
+            AddTriangle(at - 2, at - 1, at + 1);
+            AddTriangle(at - 2, at + 1, at);
         }
     }
+
+    private void AddTriangle(params ReadOnlySpan<int> triangle) => corners.AddRange(triangle);
 }

@@ -5,6 +5,16 @@ namespace Tarvola.Engine.Input;
 /// <summary>The player's input as it stands in this frame. <see cref="ControlFeed"/> fills it.</summary>
 public static class Controls
 {
+    private static readonly Dictionary<InputAction, Key[]> Bindings = new()
+    {
+        [InputAction.SteerLeft] = [Key.Left, Key.A, Key.PadLeft, Key.StickLeft],
+        [InputAction.SteerRight] = [Key.Right, Key.D, Key.PadRight, Key.StickRight],
+        [InputAction.Fire] = [Key.Space, Key.PadSouth],
+        [InputAction.Reset] = [Key.R, Key.PadNorth],
+        [InputAction.Back] = [Key.Escape, Key.PadEast, Key.PadBack],
+        [InputAction.Confirm] = [Key.Enter, Key.PadSouth, Key.PadStart],
+    };
+
     private static readonly KeyState[] keys = new KeyState[Enum.GetValues<Key>().Length];
     private static readonly List<Touch> touches = [];
 
@@ -58,16 +68,7 @@ public static class Controls
 
     public static bool WasReleased(InputAction action) => Has(action, KeyState.Released) && !IsHeld(action);
 
-    public static ReadOnlySpan<Key> KeysOf(InputAction action) => action switch
-    {
-        InputAction.SteerLeft => [Key.Left, Key.A, Key.PadLeft, Key.StickLeft],
-        InputAction.SteerRight => [Key.Right, Key.D, Key.PadRight, Key.StickRight],
-        InputAction.Fire => [Key.Space, Key.PadSouth],
-        InputAction.Reset => [Key.R, Key.PadNorth],
-        InputAction.Back => [Key.Escape, Key.PadEast, Key.PadBack],
-        InputAction.Confirm => [Key.Enter, Key.PadSouth, Key.PadStart],
-        _ => [],
-    };
+    public static ReadOnlySpan<Key> KeysOf(InputAction action) => Bindings[action];
 
     /// <summary>Forgets what lasts only one frame.</summary>
     internal static void BeginFrame()

@@ -143,6 +143,9 @@ public sealed class ParticleEmitter : LiveRenderer
             if (Facing == ParticleFacing.Camera)
             {
                 color.A *= Scalar.InverseLerp(GoneAtScreenHeight, FadeFromScreenHeight, view.ScreenHeightOf(size, centre));
+
+                // Drawn where the front of a ball of its size would be, a puff is not cut off by the ground.
+                centre += (view.Position - centre).Normalized * (size * 0.35f);
             }
 
             if (color.A > 0f)

@@ -15,7 +15,8 @@ public sealed class Trail : LiveRenderer
 
     public Color StartColor { get; set; } = Color.White;
 
-    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+    /// <summary>Null fades the start colour out.</summary>
+    public Color? EndColor { get; set; }
 
     /// <summary>Metres between corners.</summary>
     public float Spacing { get; set; } = 0.6f;
@@ -32,6 +33,7 @@ public sealed class Trail : LiveRenderer
     protected internal override Geometry? GetGeometry(in CameraView view)
     {
         Triangles.Clear();
+        Color endColor = EndColor ?? StartColor.WithAlpha(0f);
         int last = marks.Count - 1;
         for (int i = 0; last > 0 && i <= last; i++)
         {
@@ -40,7 +42,7 @@ public sealed class Trail : LiveRenderer
             Vec3 along = marks[Math.Min(i + 1, last)].Position - marks[Math.Max(i - 1, 0)].Position;
             Vec3 across = Vec3.Cross(along, IsFlat ? mark.Normal : view.Position - mark.Position).Normalized;
             float halfWidth = Scalar.Lerp(StartWidth, EndWidth, age) * 0.5f;
-            Triangles.ExtendBand(mark.Position, across * halfWidth, Color.Lerp(StartColor, EndColor, age), mark.Distance);
+            Triangles.ExtendBand(mark.Position, across * halfWidth, Color.Lerp(StartColor, endColor, age), mark.Distance);
         }
 
         return Triangles;

@@ -1,0 +1,52 @@
+using static Tarvola.Game.Presentation.Cameras.CameraFollowController.CameraMode;
+
+namespace Tarvola.Content.Scenes;
+
+/// <summary>The race camera's rig, tuned so that the horizon lies a third from the top and the kart in the lower middle.</summary>
+public static class RaceCameraTemplate
+{
+    public static Template Template { get; } = new("RaceCamera", Build);
+
+    private static SceneObject Build()
+    {
+        ParticleEmitter speedLines = SpeedLines();
+        var follow = new CameraFollowController
+        {
+            offset = new Vec3(0f, 0.4f, -5f),
+            driftRotateAngle = 7f,
+            boostFOV = 67f,
+            speedParticles = speedLines,
+            spectatorCameraModes = [SPECTATE_FOLLOW, SPECTATE_TRACK, LOOK_AT_PLAYER],
+        };
+
+        var eye = new SceneObject("Camera") { Tag = Camera.MainTag };
+        eye.With(
+            new Camera { FieldOfView = follow.normalFOV, NearClip = 0.4f, FarClip = 1500f, LayerMask = ~Layers.Mask("garage") },
+            new MyInterpolateController(),
+            new TrackMirroringController());
+
+        // An oval ring ahead of the lens, near the edge of the picture, whose lines rush towards the viewer.
+        eye.WithChildren(new SceneObject("SpeedLines").With(speedLines).At(Vec3.Forward * 7f).Turned(0f, 180f, 0f).Scaled(new Vec3(1.55f, 1f, 1f)));
+
+        // Stands close to the road and fairly low keep the kart large and the scenery out of the way.
+        var stands = new CameraPositionsGenerator { minDistance = 40f, maxDistance = 70f, distanceFromRoad = 7f, height = 5f };
+        return new SceneObject("RaceCamera").With(new InterpolateData(), stands, follow).WithChildren(eye);
+    }
+
+    private static ParticleEmitter SpeedLines() => new()
+    {
+        Material = new Material(Shaders.Additive) { MainTexture = SoftTextures.Disc, Queue = DrawQueue.Overlay, IgnoresDepth = true },
+        Tint = new Color(0.85f, 0.95f, 1f, 0.75f),
+        PlaysWhenEnabled = false,
+        IsInWorldSpace = false,
+        Shape = EmitterShape.Ring,
+        Radius = 2.7f,
+        ConeAngle = 0f,
+        Facing = ParticleFacing.Velocity,
+        Speed = (8f, 13f),
+        Stretch = 0.17f,
+        Size = (0.018f, 0.04f),
+        Lifetime = 0.42f,
+        AlphaOverLife = Curve.Linear((0f, 0f), (0.25f, 1f), (1f, 1f)),
+    };
+}

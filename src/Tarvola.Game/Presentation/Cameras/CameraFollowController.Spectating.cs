@@ -1,0 +1,174 @@
+namespace Tarvola.Game.Presentation.Cameras;
+
+// After the finish the camera shows the kart like a broadcast, changing its view every few seconds.
+public sealed partial class CameraFollowController
+{
+    private const float SecondsPerView = 8f;
+    private const float AxisDriftPerSecond = 0.12f;
+    private const float SpectateDistanceFactor = 1.5f;
+    private const float StandCheckSeconds = 2f;
+    private const float StandTurnRate = 10f;
+    private const float ProjectionWindowMetres = 5f;
+    private const float LookAheadRate = 5f;
+
+    // A larger step back along the lap is the start line, which must be crossed at once and not the long way round.
+    private const float LargestSmoothedStepBack = 0.2f;
+
+    public List<CameraMode> spectatorCameraModes = [];
+    public float lookAtPlayerOffset = 16f;
+    public float lookAtPlayerDistance = 7f;
+    public float lookAtPlayerYOffset = 3f;
+
+    private float spectateTimer;
+    private Vec3 spectateAxis = Vec3.Up;
+    private Vec3 spectateAxisTo = Vec3.Up;
+    private float spectateTrackTimer;
+    private int lastClosestPointIndex = 100;
+    private Vec3 spectateTarget;
+    private float prevCamPercent = 10f;
+
+    public bool spectating { get; private set; }
+
+    private static SplineSampler? splineSampler => SceneReferences.Instance.IfAlive()?.defaultSplineSampler;
+
+    private List<Vec3> spectateTrackPositions => field ??= Get<CameraPositionsGenerator>()?.positions ?? [];
+
+    public void SetSpectate()
+    {
+        spectating = true;
+        GetRandomSpectateMode();
+    }
+
+    /// <summary>Enters a mode other than the present one, if the list has one.</summary>
+    public void GetRandomSpectateMode()
+    {
+        List<CameraMode> others = spectatorCameraModes.FindAll(mode => mode != currentMode);
+        currentMode = others.Count > 0 ? Rng.Pick(others) : currentMode;
+        switch (currentMode)
+        {
+            case CameraMode.LOOK_AT_PLAYER:
+                SetLookAtPlayer();
+                break;
+            case CameraMode.SPECTATE_TRACK:
+                spectateTrackTimer = 0f;
+                break;
+            case CameraMode.SPECTATE_FOLLOW:
+                SetNewSpectateFollow();
+                break;
+        }
+    }
+
+    public void SetNewSpectateFollow() => (spectateAxis, spectateAxisTo) = (DrawViewDirection(), DrawViewDirection());
+
+    public void SetLookAtPlayer()
+    {
+        if (Kart is { Laps: { } laps } followed && splineSampler is { } line)
+        {
+            spectateTarget = followed.ShownPosition;
+            PlaceAhead(line, PercentAhead(laps));
+        }
+    }
+
+    /// <summary>The lap fraction nearest to the shown kart, searched around its last known one.</summary>
+    public float GetSpectateTargetPercent(float percent)
+    {
+        if (splineSampler is not { } line || Kart?.Laps is not { } laps)
+        {
+            return 0f;
+        }
+
+        float window = ProjectionWindowMetres / laps.splineLength;
+        return line.Project(spectateTarget, Scalar.Clamp01(percent - window), Scalar.Clamp01(percent + window)).percent;
+    }
+
+    private static Vec3 DrawViewDirection()
+    {
+        Vec2 around = Rng.InsideCircle;
+        return new Vec3(around.X, -Rng.Range(0f, 0.5f), around.Y).Normalized;
+    }
+
+    /// <summary>Returns whether the view has changed.</summary>
+    private bool AdvanceSpectateTimer()
+    {
+        spectateTimer += Clock.StepLength;
+        if (spectateTimer < SecondsPerView)
+        {
+            return false;
+        }
+
+        spectateTimer = 0f;
+        GetRandomSpectateMode();
+        return true;
+    }
+
+    private void StepSpectateFollow(FollowedKart followed)
+    {
+        Vec3 focus = FocusOver(followed.StepPosition);
+        Vec3 direction = followed.Root.TransformDirection(Vec3.Slerp(spectateAxis, spectateAxisTo, spectateTimer * AxisDriftPerSecond));
+        Vec3 desired = focus + (direction * (offset.Z * SpectateDistanceFactor)) + (Vec3.Up * offset.Y);
+        Owner.CutTo(Vec3.Lerp(Owner.Position, desired, stickiness * Clock.StepLength), focus);
+    }
+
+    private void StepSpectateTrack(FollowedKart followed)
+    {
+        spectateTarget = followed.ShownPosition;
+        if (spectateTrackTimer <= StandCheckSeconds)
+        {
+            Owner.Rotation = Quat.Slerp(Owner.Rotation, Owner.RotationTowards(spectateTarget), Clock.StepLength * StandTurnRate);
+            spectateTrackTimer += Clock.StepLength;
+            return;
+        }
+
+        spectateTrackTimer = 0f;
+        if (NearestStand(followed.Laps?.result.GetPosition() ?? spectateTarget) is int nearest && nearest != lastClosestPointIndex)
+        {
+            lastClosestPointIndex = nearest;
+            Owner.CutTo(spectateTrackPositions[nearest], spectateTarget);
+        }
+    }
+
+    private int? NearestStand(Vec3 point)
+    {
+        int? nearest = null;
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < spectateTrackPositions.Count; i++)
+        {
+            float distance = Vec3.DistanceSquared(spectateTrackPositions[i], point);
+            if (distance < best)
+            {
+                (nearest, best) = (i, distance);
+            }
+        }
+
+        return nearest;
+    }
+
+    private void StepLookAtPlayer(FollowedKart followed)
+    {
+        if (followed.Laps is { } laps && splineSampler is { } line)
+        {
+            spectateTarget = followed.ShownPosition;
+            float percent = PercentAhead(laps);
+            bool isSmoothed = prevCamPercent < percent + LargestSmoothedStepBack;
+            PlaceAhead(line, isSmoothed ? Scalar.Lerp(prevCamPercent, percent, Clock.StepLength * LookAheadRate) : percent);
+        }
+    }
+
+    private float PercentAhead(LapCheck laps)
+    {
+        float percent = GetSpectateTargetPercent(laps.result.percent) + (lookAtPlayerOffset / laps.splineLength);
+        return percent switch
+        {
+            > 1f => percent - 1f,
+            < 0f => percent + 1f,
+            _ => percent,
+        };
+    }
+
+    private void PlaceAhead(SplineSampler line, float percent)
+    {
+        prevCamPercent = percent;
+        Vec3 ahead = (line.Evaluate(percent).GetPosition() - spectateTarget).Normalized;
+        Owner.CutTo(spectateTarget + (ahead * lookAtPlayerDistance) + (Vec3.Up * lookAtPlayerYOffset), spectateTarget);
+    }
+}

@@ -1,0 +1,88 @@
+namespace Tarvola.Engine.Tests.Drawing;
+
+public sealed class CullingTests
+{
+    private readonly Camera camera = new();
+
+    public CullingTests()
+    {
+        GameLoop.Reset();
+        World.Spawn(new SceneObject("Camera").With(camera));
+    }
+
+    [Fact]
+    public void VisibilityHooksFollowTheFrustumWithoutADevice()
+    {
+        var listener = new Listener();
+        SceneObject kart = World.Spawn(new SceneObject("Kart").With(new MeshRenderer(Mesh.Quad), listener).At(new Vec3(0f, 0f, -10f)));
+
+        foreach (Vec3 position in (Vec3[])[new(0, 0, -10), new(0, 0, 10), new(10, 0, 10), new(12, 0, 10), new(0, 0, 999), new(0, 0, 1002)])
+        {
+            kart.Position = position;
+            GameLoop.Tick(0.02);
+        }
+
+        Assert.Equal([true, false, true, false], listener.Heard);
+    }
+
+    [Fact]
+    public void SolidsAreDrawnNearToFarThenTheSkyThenGlassFarToNear()
+    {
+        Add("near glass", Shaders.Alpha, 5f);
+        Add("far solid", Shaders.Lit, 50f);
+        Add("far glass", Shaders.Alpha, 40f);
+        Add("near solid", Shaders.Glossy, 10f);
+        Add("sorted glass", Shaders.Alpha, 90f).SortingOrder = 500;
+        Atmosphere.Current.Sky!.Name = "sky";
+
+        Assert.Equal(["near solid", "far solid", "sky", "far glass", "near glass", "sorted glass"], Drawn());
+    }
+
+    [Fact]
+    public void LayersDistancesAndDetailLevelsCull()
+    {
+        camera.Clear = CameraClear.Color;
+        camera.LayerMask = ~(1 << 3);
+        camera.LayerCullDistances[4] = 20f;
+        Add("masked", Shaders.Lit, 5f).Owner.Layer = 3;
+        Add("too far", Shaders.Lit, 21f).Owner.Layer = 4;
+        Renderer fine = Add("fine", Shaders.Lit, 15f);
+        Renderer coarse = Add("coarse", Shaders.Lit, 15f);
+        fine.Owner.Add(new DetailGroup { Levels = [new(0.05f, [fine]), new(0f, [coarse])] }).RecalculateBounds();
+        Assert.Equal(["fine"], Drawn());
+
+        camera.Owner.Position = new Vec3(0f, 0f, -5f);
+        Assert.Equal(["coarse"], Drawn());
+        Assert.True(fine.Enabled);
+    }
+
+    [Fact]
+    public void ScreenPointsRoundTripAndFlipInAMirroredView()
+    {
+        camera.Owner.At(new Vec3(3f, 4f, 5f)).Turned(10f, 70f, 0f);
+        Vec3 point = camera.Owner.TransformPoint(new Vec3(2f, 1f, 9f));
+        Vec3 plain = camera.WorldToScreen(point);
+        Assert.True(plain.X > Display.Width / 2f && plain.Y > Display.Height / 2f);
+        Assert.Equal(0f, Vec3.Distance(point, camera.ScreenToWorld(plain)), 0.001f);
+
+        camera.CustomProjection = camera.NaturalProjection * Mat4.Scale(new Vec3(-1f, 1f, 1f));
+        Assert.Equal(Display.Width - plain.X, camera.WorldToScreen(point).X, 0.01f);
+    }
+
+    private static MeshRenderer Add(string name, string shader, float distance) =>
+        World.Spawn(new SceneObject(name).At(Vec3.Forward * distance)).Add(new MeshRenderer(Mesh.Quad, new Material(shader) { Name = name }));
+
+    private string[] Drawn()
+    {
+        var plan = new DrawPlan();
+        plan.Build(new CameraView(camera), Atmosphere.Current);
+        return [.. Enumerable.Range(0, plan.Count).Select(i => plan[i].Material.Name)];
+    }
+
+    private sealed class Listener : Component, IVisibilityListener
+    {
+        public List<bool> Heard { get; } = [];
+
+        public void OnVisibilityChanged(bool isVisible) => Heard.Add(isVisible);
+    }
+}

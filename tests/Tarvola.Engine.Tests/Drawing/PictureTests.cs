@@ -1,0 +1,124 @@
+using System.Reflection;
+using Tarvola.Platform.Windowing;
+
+namespace Tarvola.Engine.Tests.Drawing;
+
+/// <summary>Runs the real renderer without a display.</summary>
+public sealed class PictureTests
+{
+    private const int Size = 64;
+
+    private readonly Camera camera = new() { Clear = CameraClear.Color, Background = Color.Blue, FieldOfView = 90f };
+
+    public PictureTests()
+    {
+        GameLoop.Reset();
+        World.Spawn(new SceneObject("Camera").With(camera));
+    }
+
+    [Fact]
+    public void EveryShaderDrawsWithAndWithoutTextures() => InWindow(window =>
+    {
+        IEnumerable<string> shaders = typeof(Shaders).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetValue(null)!);
+        MeshRenderer quad = AddQuad(Vec3.Forward, new Material(Shaders.Lit));
+        foreach (string shader in shaders)
+        {
+            foreach (Texture? texture in (Texture?[])[null, Texture.White])
+            {
+                quad.Material = new Material(shader) { Color = Color.Red, MainTexture = texture }.SetTexture("_AmbientTexBack", texture);
+                bool isShown = window.Capture().GetPixel(Size / 2, Size / 2) != Color.Blue;
+                Assert.True(isShown == (shader != Shaders.GhostDepth), shader);
+            }
+        }
+    });
+
+    [Theory]
+    [InlineData(false, 1f, 0)]
+    [InlineData(true, 1f, 0)]
+    [InlineData(false, 0.5f, 2)]
+    public void AQuadShowsInItsCornerAndOnlyFromTheFront(bool isMirrored, float resolution, int samples) => InWindow(window =>
+    {
+        (GraphicsQuality.ResolutionScale, GraphicsQuality.AntiAliasing) = (resolution, samples);
+        camera.CustomProjection = camera.NaturalProjection * Mat4.Scale(new Vec3(isMirrored ? -1f : 1f, 1f, 1f));
+        camera.InvertsWinding = isMirrored;
+        AddQuad(new Vec3(0.5f, 0.5f, 1f), new Material(Shaders.Unlit) { Color = Color.Red });
+        AddQuad(new Vec3(-0.5f, 0.5f, 1f), new Material(Shaders.Unlit)).Owner.Turned(0f, 180f, 0f);
+
+        Texture picture = window.Capture();
+
+        Assert.Equal(Color.Red, picture.GetPixel(isMirrored ? 16 : 48, 48));
+        Assert.Equal(Color.Blue, picture.GetPixel(isMirrored ? 48 : 16, 48));
+        Assert.Equal(Color.Blue, picture.GetPixel(isMirrored ? 16 : 48, 16));
+    });
+
+    [Fact]
+    public void ATargetDrawnOnceKeepsItsPictureUprightAndItsAlpha() => InWindow(window =>
+    {
+        var target = new RenderTarget(Size, Size, mipmaps: true) { IsAntiAliased = true };
+        MeshRenderer model = AddQuad(new Vec3(0f, 0.5f, 1f), new Material(Shaders.Unlit) { Color = Color.Green });
+        AddQuad(new Vec3(0f, -0.5f, 1f), model.Material).Owner.Layer = 1;
+        World.Spawn(new SceneObject("Studio")).Add(
+            new Camera { Enabled = false, Target = target, Subject = model.Owner, FieldOfView = 90f, Clear = CameraClear.Color }).Render();
+        model.Enabled = false;
+        camera.LayerMask = 1;
+        World.Spawn(new SceneObject("Portrait").With(new WorldSprite(target)).At(Vec3.Forward).Scaled(2f));
+
+        Texture picture = window.Capture();
+
+        Assert.Equal((Color.Green, Color.Blue), (picture.GetPixel(32, 48), picture.GetPixel(32, 16)));
+    });
+
+    [Fact]
+    public void ASteadyFrameAllocatesNothing() => InWindow(window =>
+    {
+        var effect = new Material(Shaders.Additive) { MainTexture = SoftTextures.Glow };
+        var skin = new SkinnedRenderer { Mesh = Mesh.Quad.Copy(), Bones = [new SceneObject("Bone")], Material = new Material(Shaders.Glossy) };
+        (skin.Mesh.BoneWeights, skin.Mesh.BindPoses) = ([new(0), new(0), new(0), new(0)], [Mat4.Identity]);
+        var projector = new ShadowProjector();
+        var shadow = new ShadowReceiver { Projector = projector, Surface = new MeshSearchTree(Mesh.Quad), Material = new(Shaders.Shadow) };
+        skin.Bones[0].With(new Trail { Material = effect, Lifetime = 0.3f }, new WorldSprite(SoftTextures.Disc) { FacesCamera = true });
+        World.Spawn(new SceneObject("Figure").At(Vec3.Forward * 5f).WithChildren(skin.Bones).With(
+            skin,
+            new StateAnimator(new AnimationClip("sway", 1f).Move("Bone", (0f, Vec3.Zero), (0.5f, Vec3.Right), (1f, Vec3.Zero))),
+            new ParticleEmitter { Material = effect, Rate = 500f, Loops = true, MaxParticles = 20 }));
+        World.Spawn(new SceneObject("Shadow").With(projector, shadow).At(Vec3.Back));
+        camera.Clear = CameraClear.Sky;
+        Run(window, shadow, frames: 150);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(window, shadow, frames: 100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, window.Statistics.DrawCalls);
+    });
+
+    private static void Run(GameWindow window, ShadowReceiver shadow, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            ControlFeed.Press(Key.Left);
+            GameLoop.Tick(1.0 / 60);
+            shadow.Rebuild();
+            window.Draw();
+        }
+    }
+
+    /// <summary>The window belongs to the thread that opened it, which a test's constructor need not share.</summary>
+    private static void InWindow(Action<GameWindow> test)
+    {
+        (int width, int height) = (Display.Width, Display.Height);
+        try
+        {
+            using GameWindow window = GameWindow.OpenOffscreen(Size, Size);
+            test(window);
+        }
+        finally
+        {
+            Display.Resize(width, height);
+            (GraphicsQuality.ResolutionScale, GraphicsQuality.AntiAliasing) = (1f, 0);
+        }
+    }
+
+    private static MeshRenderer AddQuad(Vec3 position, Material material) =>
+        World.Spawn(new SceneObject("Quad").At(position)).Add(new MeshRenderer(Mesh.Quad, material));
+}

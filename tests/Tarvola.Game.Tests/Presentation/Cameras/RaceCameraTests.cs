@@ -1,0 +1,103 @@
+using static Tarvola.Game.Presentation.Cameras.CameraFollowController;
+
+namespace Tarvola.Game.Tests.Presentation.Cameras;
+
+public sealed class RaceCameraTests
+{
+    private readonly InterpolateData kartPoses = new();
+    private readonly SceneObject kart;
+    private readonly CameraFollowController camera;
+
+    public RaceCameraTests()
+    {
+        GameLoop.Reset();
+        Rng.Seed(1);
+        kart = World.Spawn(new SceneObject("Kart").With(kartPoses));
+        camera = RaceCameraTemplate.Template.Instantiate<CameraFollowController>();
+        camera.Require<CameraPositionsGenerator>().Enabled = false;
+        camera.SetTarget(kart);
+        camera.SetFollow(true);
+    }
+
+    [Fact]
+    public void AtSpeedTheKartSitsInTheLowerMiddleUnderAHorizonAThirdFromTheTop()
+    {
+        Run(2f, metresPerSecond: 30f);
+
+        Vec3 onScreen = camera.cam.WorldToViewport(kart.Position);
+        Assert.Equal(0.5f, onScreen.X, 0.01f);
+        Assert.InRange(onScreen.Y, 0.15f, 0.4f);
+        Assert.InRange(camera.cam.WorldToViewport(Vec3.Forward * 100_000f).Y, 0.6f, 0.72f);
+    }
+
+    [Fact]
+    public void TheKartIsMovedOnlyWhenTheResetGlideEnds()
+    {
+        var spot = new Vec3(40f, 0f, 9f);
+        camera.InitReset(spot, Quat.Euler(0f, 90f, 0f), Vec3.Right);
+
+        Run(0.96f);
+        Assert.True(camera.isReseting);
+        Assert.Equal(Vec3.Zero, kart.Position);
+
+        Run(0.1f);
+        Assert.False(camera.isReseting);
+        Assert.Equal((spot, spot), (kart.Position, kartPoses.interpolatePositionFrom));
+        Assert.InRange(Vec3.Distance(camera.cam.Owner.Position, spot), 4f, 8f);
+    }
+
+    [Fact]
+    public void ABoostStillShowsAfterAnEndWithoutAStart()
+    {
+        camera.OnBoostStart(BoostType.PAD);
+        camera.OnBoostEnd(BoostType.PAD);
+        camera.OnBoostEnd(BoostType.PAD);
+        camera.OnBoostStart(BoostType.PAD);
+        camera.OnBoostUpdate(1.5f);
+
+        Run(2f);
+        Assert.Equal(camera.boostFOV, camera.cam.FieldOfView, 0.1f);
+        Assert.NotEqual(0, camera.speedParticles!.Count);
+
+        camera.OnBoostEnd(BoostType.PAD);
+        Run(2f);
+        Assert.Equal(camera.normalFOV, camera.cam.FieldOfView, 0.1f);
+    }
+
+    [Fact]
+    public void TheSpectatorViewChangesEveryEightSecondsAndNeverRepeats()
+    {
+        camera.SetSpectate();
+        Run(4f);
+        for (int i = 0; i < 12; i++)
+        {
+            CameraMode before = camera.currentMode;
+            Run(8f);
+            Assert.NotEqual(before, camera.currentMode);
+        }
+    }
+
+    [Theory]
+    [InlineData(CameraMode.FOLLOW)]
+    [InlineData(CameraMode.SPECTATE_TRACK, CameraMode.SPECTATE_TRACK)]
+    public void WithNoOtherViewTheSpectatorKeepsItsOwn(CameraMode expected, params CameraMode[] modes)
+    {
+        camera.spectatorCameraModes = [.. modes];
+
+        camera.SetSpectate();
+        Run(9f);
+
+        Assert.Equal(expected, camera.currentMode);
+    }
+
+    private void Run(float seconds, float metresPerSecond = 0f)
+    {
+        for (int i = 0; i < Scalar.RoundToInt(seconds / Clock.StepLength); i++)
+        {
+            Vec3 from = kart.Position;
+            kart.Position += kart.Forward * (metresPerSecond * Clock.StepLength);
+            kartPoses.Set(from, kart.Rotation, kart.Position, kart.Rotation);
+            GameLoop.Tick(Clock.StepLength);
+        }
+    }
+}
