@@ -226,7 +226,7 @@ public sealed class ParticleEmitter : LiveRenderer
     {
         Vec3 fall = (IsInWorldSpace ? Vec3.Down : Owner.InverseTransformDirection(Vec3.Down)) * (Gravity * seconds);
         float keptSpeed = MathF.Exp(-Drag * seconds);
-        (Vec3 min, Vec3 max, float largest) = (particles[0].Position, particles[0].Position, 0f);
+        (Vec3 min, Vec3 max, float largest) = (Vec3.One * float.MaxValue, Vec3.One * float.MinValue, 0f);
         foreach (ref Particle particle in CollectionsMarshal.AsSpan(particles))
         {
             particle.Age += seconds / MathF.Max(particle.Lifetime, float.Epsilon);
