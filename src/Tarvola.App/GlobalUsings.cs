@@ -56,6 +56,8 @@ global using Tarvola.Game.Presentation.Scenery.Lighting;
 global using Tarvola.Game.Progression.Careers;
 global using Tarvola.Game.Progression.Emotes;
 global using Tarvola.Game.Progression.Leagues;
+global using Tarvola.Game.Progression.Offers;
+global using Tarvola.Game.Progression.Quests;
 global using Tarvola.Game.Race.Flow;
 global using Tarvola.Game.Race.Ghosts;
 global using Tarvola.Game.Race.Laps;

@@ -1,15 +1,24 @@
 namespace Tarvola.Game.Progression.Careers;
 
-// TODO: placeholder
+/// <summary>One race of the career: its track, rivals, rules and goals.</summary>
 public sealed class CareerLevelDef : Definition
 {
     public string trackID = "";
-    public string friendlyName = "";
     public bool mirroredTrack;
+    public string friendlyName = "";
     public List<DataFile> ghosts = [];
     public List<AIDef> opponents = [];
+    public string friendlyGameModeText = "";
+
+    /// <summary>A multiplayer level is raced through matchmaking.</summary>
     public GameType gameType = GameType.CAREER;
+    public CareerType careerType;
     public int lapCount = 3;
+    public CareerGoalDef? raceGoal;
+    public CareerGoalDef? extraGoal1;
+    public CareerGoalDef? extraGoal2;
+
+    /// <summary>Seconds on a challenge's clock at the start.</summary>
     public float startTime = 10f;
     public bool disableStartBoost;
     public List<WeaponDef> bannedItems = [];

@@ -1,0 +1,7 @@
+namespace Tarvola.Game.Progression.Quests;
+
+// TODO: placeholder
+public sealed class QuestManager : SceneSingleton<QuestManager>
+{
+    public int playersHitTotal;
+}
