@@ -1,6 +1,6 @@
 namespace Tarvola.Engine.Animation;
 
-/// <summary>A movement of named objects, given by keys or by functions of the time in seconds. Without tracks it is the rest pose.</summary>
+/// <summary>A movement of named objects, by keys or by functions of seconds. Without tracks it is the rest pose.</summary>
 public sealed class AnimationClip(string name, float length, ClipEnding ending = ClipEnding.Loop)
 {
     public string Name { get; } = name;
@@ -23,7 +23,8 @@ public sealed class AnimationClip(string name, float length, ClipEnding ending =
 
     public AnimationClip Scale(string target, params (float Time, Vec3 Scale)[] keys) => Scale(target, Through(keys));
 
-    internal float Wrap(float time) => Ending == ClipEnding.Loop && Length > 0f ? Scalar.Repeat(time, Length) : Math.Clamp(time, 0f, Length);
+    internal float Wrap(float time) =>
+        Ending == ClipEnding.Loop && Length > 0f ? Scalar.Repeat(time, Length) : Math.Clamp(time, 0f, Length);
 
     private static Func<float, Vec3> Through((float Time, Vec3 Value)[] keys)
     {

@@ -45,8 +45,11 @@ public sealed class StateAnimator(params AnimationClip[] states) : Component
     }
 
     /// <summary>Poses the objects for the present state and time now.</summary>
-    public void Sample() =>
-        RestPose.Of(Owner).Apply(current, time, previous, previousTime, previous is null ? 1f : Scalar.SmoothStep(0f, 1f, fadeTime / fadeLength));
+    public void Sample()
+    {
+        float weight = previous is null ? 1f : Scalar.SmoothStep(0f, 1f, fadeTime / fadeLength);
+        RestPose.Of(Owner).Apply(current, time, previous, previousTime, weight);
+    }
 
     protected override void OnLateFrame()
     {

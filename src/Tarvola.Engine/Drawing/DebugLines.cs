@@ -36,7 +36,8 @@ public static class DebugLines
         {
             Vec3 middle = (from + to) * 0.5f;
             Vec3 toEye = view.Position - middle;
-            triangles.AddQuad(middle, to - middle, Vec3.Cross(to - from, toEye).Normalized * (toEye.Length * HalfWidthPerMetre), color, default);
+            Vec3 halfWidth = Vec3.Cross(to - from, toEye).Normalized * (toEye.Length * HalfWidthPerMetre);
+            triangles.AddQuad(middle, to - middle, halfWidth, color, default);
         }
 
         return new DrawItem(triangles, 0, material, Mat4.Identity, Color.White);

@@ -1,6 +1,6 @@
 namespace Tarvola.Engine.Drawing;
 
-/// <summary>Drawing order. Before the sky, things are drawn near to far, so hidden pixels are never shaded; after it, far to near.</summary>
+/// <summary>Drawing order. Before the sky it is near to far, so hidden pixels are never shaded; after it, far to near.</summary>
 public static class DrawQueue
 {
     public const int Opaque = 100;

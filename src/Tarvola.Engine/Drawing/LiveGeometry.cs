@@ -34,7 +34,7 @@ public sealed class LiveGeometry : Geometry
         }
     }
 
-    /// <summary>Adds the parallelogram that reaches <paramref name="right"/> and <paramref name="up"/> to both sides of its centre.</summary>
+    /// <summary>Adds a parallelogram, given by its centre and half of each side.</summary>
     public void AddQuad(Vec3 centre, Vec3 right, Vec3 up, Color color, Rect uv) => AddPolygon(
         new DrawVertex(centre - right - up, Vec3.Up, new Vec2(uv.X, uv.Y), color),
         new DrawVertex(centre - right + up, Vec3.Up, new Vec2(uv.X, uv.Y + uv.Height), color),

@@ -1,6 +1,6 @@
 namespace Tarvola.Engine.Drawing;
 
-/// <summary>The shaders that a material can name. All multiply vertex colour, main texture and "_Color" unless they say otherwise.</summary>
+/// <summary>The shaders that a material can name. Most multiply vertex colour, main texture and "_Color".</summary>
 public static class Shaders
 {
     /// <summary>Scenery: sun, sky and ground light, haze. "_Emission" adds a colour. The cheapest lit shader.</summary>

@@ -11,7 +11,7 @@ public static class Desktop
         set => Current.Clipboard = value;
     }
 
-    /// <summary>Opens a web or mail link. Links can come from a server, so any other scheme, which might run a program, is refused.</summary>
+    /// <summary>Opens a web or mail link. Links can come from a server, and any other scheme might run a program.</summary>
     public static bool OpenLink(string? link)
     {
         if (Uri.TryCreate(link, UriKind.Absolute, out Uri? uri) && uri.Scheme is "https" or "http" or "mailto")

@@ -47,7 +47,7 @@ public static class Controls
 
     public static string TypedText { get; internal set; } = "";
 
-    /// <summary>Set by a focused text field. Turns on the system's text input, and keeps letters and Space from counting as actions.</summary>
+    /// <summary>Set by a focused text field. Turns on text input, and keeps the keys of typing from counting as actions.</summary>
     public static bool IsEditingText { get; set; }
 
     /// <summary>Whether the last press came from a pad, for showing the right hints.</summary>
@@ -124,7 +124,8 @@ public static class Controls
                 return false;
             }
 
-            touch = new Touch(id, position, touch.Delta + (position - touch.Position), phase == TouchPhase.Began ? TouchPhase.Moved : phase);
+            Vec2 delta = touch.Delta + (position - touch.Position);
+            touch = new Touch(id, position, delta, phase == TouchPhase.Began ? TouchPhase.Moved : phase);
             PointerPosition = position;
             return true;
         }

@@ -83,7 +83,8 @@ internal sealed unsafe class GlGeometry : GlObject
         Gl.BufferData<DrawVertex>(BufferTargetARB.ArrayBuffer, vertices.AsSpan(0, geometry.VertexCount), usage);
         ArrayPool<DrawVertex>.Shared.Return(vertices);
 
-        Gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(CornersBefore(geometry, geometry.SubMeshCount) * sizeof(int)), null, usage);
+        int corners = CornersBefore(geometry, geometry.SubMeshCount);
+        Gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(corners * sizeof(int)), null, usage);
         for (int i = 0; i < geometry.SubMeshCount; i++)
         {
             Gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, CornersBefore(geometry, i) * sizeof(int), geometry.GetTriangles(i));

@@ -47,7 +47,8 @@ internal sealed record ShaderRecipe(string Defines, string File = "world")
         "_Rim" => new Vec4(Rim, 0f, 0f, 0f),
         "_WaveScale" => new Vec4(0.025f, 0f, 0f, 0f),
         "_TopColor" => new Vec4(0.16f, 0.52f, 1f, 1f),
-        "_CloudColor" or "_FoamColor" or "_SkinColor" or "_Lightness" or "_Saturation" or "_MaxValue" or "_SunSize" => new Vec4(1f, 1f, 1f, 1f),
+        "_CloudColor" or "_FoamColor" or "_SkinColor" => new Vec4(1f, 1f, 1f, 1f),
+        "_Lightness" or "_Saturation" or "_MaxValue" or "_SunSize" => new Vec4(1f, 0f, 0f, 0f),
         _ => default,
     };
 }

@@ -67,7 +67,8 @@ internal static class ShaderTextures
         int puffs = random.Next(5, 9);
         float halfWidth = size * puffs * 0.3f;
         canvas.Save();
-        canvas.ClipRoundRect(new SKRoundRect(new SKRect(x - halfWidth - (size * 0.5f), 0f, x + halfWidth + (size * 0.5f), floor), size * 0.4f), antialias: true);
+        var aboveFloor = new SKRect(x - halfWidth - (size * 0.5f), 0f, x + halfWidth + (size * 0.5f), floor);
+        canvas.ClipRoundRect(new SKRoundRect(aboveFloor, size * 0.4f), antialias: true);
 
         // Two rows of puffs, each lit from above; the front row overlaps the tall one behind it.
         foreach (float row in (ReadOnlySpan<float>)[1f, 0.62f])

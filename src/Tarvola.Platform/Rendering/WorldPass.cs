@@ -68,7 +68,8 @@ internal sealed class WorldPass(GlContext context)
     {
         Rect area = camera.Viewport;
         (int x, int y) = (Scalar.RoundToInt(area.X * width), Scalar.RoundToInt(area.Y * height));
-        (uint w, uint h) = ((uint)Math.Max(Scalar.RoundToInt(area.Width * width), 0), (uint)Math.Max(Scalar.RoundToInt(area.Height * height), 0));
+        uint w = (uint)Math.Max(Scalar.RoundToInt(area.Width * width), 0);
+        uint h = (uint)Math.Max(Scalar.RoundToInt(area.Height * height), 0);
         gl.Viewport(x, y, w, h);
         gl.Scissor(x, y, w, h);
         Switch(EnableCap.ScissorTest, w != width || h != height);

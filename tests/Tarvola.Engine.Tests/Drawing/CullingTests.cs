@@ -70,7 +70,8 @@ public sealed class CullingTests
     }
 
     private static MeshRenderer Add(string name, string shader, float distance) =>
-        World.Spawn(new SceneObject(name).At(Vec3.Forward * distance)).Add(new MeshRenderer(Mesh.Quad, new Material(shader) { Name = name }));
+        World.Spawn(new SceneObject(name).At(Vec3.Forward * distance))
+            .Add(new MeshRenderer(Mesh.Quad, new Material(shader) { Name = name }));
 
     private string[] Drawn()
     {

@@ -19,7 +19,8 @@ public sealed class PictureTests
     [Fact]
     public void EveryShaderDrawsWithAndWithoutTextures() => InWindow(window =>
     {
-        IEnumerable<string> shaders = typeof(Shaders).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetValue(null)!);
+        IEnumerable<string> shaders = typeof(Shaders).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(name => (string)name.GetValue(null)!);
         MeshRenderer quad = AddQuad(Vec3.Forward, new Material(Shaders.Lit));
         foreach (string shader in shaders)
         {
@@ -72,7 +73,7 @@ public sealed class PictureTests
     public void ASteadyFrameAllocatesNothing() => InWindow(window =>
     {
         var effect = new Material(Shaders.Additive) { MainTexture = SoftTextures.Glow };
-        var skin = new SkinnedRenderer { Mesh = Mesh.Quad.Copy(), Bones = [new SceneObject("Bone")], Material = new Material(Shaders.Glossy) };
+        var skin = new SkinnedRenderer { Mesh = Mesh.Quad.Copy(), Bones = [new SceneObject("Bone")], Material = new(Shaders.Glossy) };
         (skin.Mesh.BoneWeights, skin.Mesh.BindPoses) = ([new(0), new(0), new(0), new(0)], [Mat4.Identity]);
         var projector = new ShadowProjector();
         var shadow = new ShadowReceiver { Projector = projector, Surface = new MeshSearchTree(Mesh.Quad), Material = new(Shaders.Shadow) };

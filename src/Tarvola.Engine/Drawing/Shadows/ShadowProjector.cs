@@ -14,6 +14,7 @@ public sealed class ShadowProjector : Component
     public Texture? ShadowTexture { get; set; }
 
     /// <summary>From the unit cube, whose x and y are the picture's u and v, to the world.</summary>
-    internal Mat4 BoxToWorld => Mat4.Trs(Owner.Position, Owner.Rotation, new Vec3(2f * OrthographicSize * Aspect, 2f * OrthographicSize, Depth))
+    internal Mat4 BoxToWorld =>
+        Mat4.Trs(Owner.Position, Owner.Rotation, new Vec3(2f * OrthographicSize * Aspect, 2f * OrthographicSize, Depth))
         * Mat4.Translate(new Vec3(-0.5f, -0.5f, 0f));
 }

@@ -17,7 +17,8 @@ public sealed class CameraPositionsGenerator : Component
         {
             MySplineResult result = splineSampler.Evaluate(splinePercent);
             float side = Scalar.Sign(Rng.Range(-1, 1));
-            positions.Add(result.GetPosition() + (Vec3.Cross(result.GetDirection(), Vec3.Up) * (side * distanceFromRoad)) + (Vec3.Up * height));
+            Vec3 outwards = Vec3.Cross(result.GetDirection(), Vec3.Up) * side;
+            positions.Add(result.GetPosition() + (outwards * distanceFromRoad) + (Vec3.Up * height));
             splinePercent += Rng.Range(minDistance, maxDistance) / splineSampler.SplineLength;
         }
     }

@@ -1,6 +1,6 @@
 namespace Tarvola.Game.Presentation.Cameras;
 
-/// <summary>What the race camera reads of its kart. Parts are looked up late, as a kart is still being built when it is handed over.</summary>
+/// <summary>What the race camera reads of its kart. Parts are looked up late, as the kart may still be unfinished.</summary>
 internal sealed class FollowedKart(SceneObject root)
 {
     public SceneObject Root { get; } = root;

@@ -11,7 +11,8 @@ public sealed class MenuCameraTests
     public void TheGarageIntroStartsCloseAndGlidesToItsView()
     {
         var camera = new Camera();
-        var garage = new GarageCameraController { camera = camera, garageRoot = subject, cameraLooks = [new("GARAGE", stand, subject, 40f)] };
+        var garage = new GarageCameraController { camera = camera, garageRoot = subject, cameraLooks = [] };
+        garage.cameraLooks.Add(new("GARAGE", stand, subject, 40f));
         World.Spawn(new SceneObject("Garage").With(garage, camera));
         World.Spawn(subject);
 
@@ -29,7 +30,13 @@ public sealed class MenuCameraTests
     public void TheResultsAppearOnceAfterAClickOrWithNothingToFly(bool isClicked)
     {
         SceneObject canvas = new SceneObject("Canvas").Inactive();
-        var camera = new ResultsCameraController { cameraPathSets = [], resultsCanvas = canvas, endCameraPosition = stand, endLookTarget = subject };
+        var camera = new ResultsCameraController
+        {
+            cameraPathSets = [],
+            resultsCanvas = canvas,
+            endCameraPosition = stand,
+            endLookTarget = subject,
+        };
         World.Spawn(new SceneObject("Results").With(camera));
         int finishes = 0;
         void Count() => finishes++;

@@ -13,7 +13,7 @@ public sealed class RaceCameraTests
         GameLoop.Reset();
         Rng.Seed(1);
         kart = World.Spawn(new SceneObject("Kart").With(kartPoses));
-        camera = RaceCameraTemplate.Template.Instantiate<CameraFollowController>();
+        camera = RaceCamera.Template.Instantiate<CameraFollowController>();
         camera.Require<CameraPositionsGenerator>().Enabled = false;
         camera.SetTarget(kart);
         camera.SetFollow(true);

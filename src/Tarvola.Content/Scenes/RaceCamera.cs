@@ -3,7 +3,7 @@ using static Tarvola.Game.Presentation.Cameras.CameraFollowController.CameraMode
 namespace Tarvola.Content.Scenes;
 
 /// <summary>The race camera's rig, tuned so that the horizon lies a third from the top and the kart in the lower middle.</summary>
-public static class RaceCameraTemplate
+public static class RaceCamera
 {
     public static Template Template { get; } = new("RaceCamera", Build);
 
@@ -26,7 +26,8 @@ public static class RaceCameraTemplate
             new TrackMirroringController());
 
         // An oval ring ahead of the lens, near the edge of the picture, whose lines rush towards the viewer.
-        eye.WithChildren(new SceneObject("SpeedLines").With(speedLines).At(Vec3.Forward * 7f).Turned(0f, 180f, 0f).Scaled(new Vec3(1.55f, 1f, 1f)));
+        SceneObject ring = new SceneObject("SpeedLines").With(speedLines).At(Vec3.Forward * 7f).Turned(0f, 180f, 0f);
+        eye.WithChildren(ring.Scaled(new Vec3(1.55f, 1f, 1f)));
 
         // Stands close to the road and fairly low keep the kart large and the scenery out of the way.
         var stands = new CameraPositionsGenerator { minDistance = 40f, maxDistance = 70f, distanceFromRoad = 7f, height = 5f };
