@@ -16,4 +16,8 @@ global using Tarvola.Server.Backend.Routing;
 global using Tarvola.Server.Backend.Rules;
 global using Tarvola.Server.Hosting;
 global using Tarvola.Server.Realtime;
+global using Tarvola.Server.Realtime.Peers;
+global using Tarvola.Server.Realtime.Races;
+global using Tarvola.Server.Realtime.Rooms;
+global using Tarvola.Server.Realtime.Services;
 global using Tarvola.Server.Storage;

@@ -67,4 +67,5 @@ global using Tarvola.Game.Ui.Home;
 global using Tarvola.Game.Ui.Hud;
 global using Tarvola.Game.Ui.Tutorials;
 global using Tarvola.Tools;
+global using Tarvola.Tools.Load;
 global using Action = System.Action;

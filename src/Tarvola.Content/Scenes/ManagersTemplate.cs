@@ -31,8 +31,11 @@ public static class ManagersTemplate
         yield return Manager(new SettingsManager { defaultSettings = Assets.Load<DataFile>("Settings/DefaultSettings")?.Text });
         yield return Manager(new SettingsApplyController());
 
+        yield return Manager(new SocketHelper());
         yield return Manager(new GameHelper());
         yield return Manager(new MatchmakingHelper());
+        yield return Manager(new CustomRaceHelper { AllowedMenusStates = [OnlineMenus.Lobby, OnlineMenus.RoomSettings] });
+        yield return Manager(new CustomRaceChatHelper { KeepConnected = true });
 
         yield return Manager(new KartManager());
 

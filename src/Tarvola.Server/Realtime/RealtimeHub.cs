@@ -1,26 +1,147 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Connections;
 using Newtonsoft.Json.Linq;
 
 namespace Tarvola.Server.Realtime;
 
-// TODO: placeholder
+/// <summary>The game, matchmaking and chat servers: takes the host's connections and keeps the rooms' time.</summary>
 internal sealed class RealtimeHub : IAsyncDisposable
 {
+    private static readonly TimeSpan TickInterval = TimeSpan.FromMilliseconds(100);
+
+    private readonly ServerOptions options;
+    private readonly RaceServices services;
+    private readonly GameService games;
+    private readonly MatchmakingService matchmaking;
+    private readonly ChatService chats;
+    private readonly ITimer ticker;
+    private readonly ConcurrentDictionary<uint, Peer> peers = new();
+    private readonly CancellationTokenSource shutdown = new();
+    private UdpPingResponder? udpPings;
+
     public RealtimeHub(ServerOptions options, IAccountDirectory accounts)
     {
+        this.options = options;
+        services = new RaceServices(options.Time, accounts, options.Seed);
+        games = new GameService(services);
+        matchmaking = new MatchmakingService(services, games);
+        chats = new ChatService(services, games);
+        games.PlayerLeft += chats.EvictFromRoomChat;
+        accounts.ClanMemberRemoved += chats.EvictFromClanChat;
+        ticker = options.Time.CreateTimer(_ => Tick(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
 
-    public Task ServeGame(ConnectionContext connection) => Task.Delay(Timeout.Infinite, connection.ConnectionClosed);
-
-    public Task ServeMatchmaking(ConnectionContext connection) => ServeGame(connection);
-
-    public Task ServeChat(ConnectionContext connection) => ServeGame(connection);
-
+    /// <summary>Called once the ports are bound.</summary>
     public void Start(ServerPorts ports)
     {
+        matchmaking.GamePort = ports.Game;
+        ScheduleTick();
+        try
+        {
+            udpPings = new UdpPingResponder(new IPEndPoint(options.ListenAddress, ports.Game), options.Time);
+        }
+        catch (SocketException e)
+        {
+            options.Log($"UDP pings are not answered: {e.Message}");
+        }
     }
 
-    public JObject Stats() => [];
+    public Task ServeGame(ConnectionContext connection) => Serve(connection, games);
 
-    public ValueTask DisposeAsync() => default;
+    public Task ServeMatchmaking(ConnectionContext connection) => Serve(connection, matchmaking);
+
+    public Task ServeChat(ConnectionContext connection) => Serve(connection, chats);
+
+    public JObject Stats() => new()
+    {
+        ["roomList"] = games.RoomList(),
+        ["connections"] = peers.Count,
+        ["searching"] = matchmaking.QueueLength,
+    };
+
+    public async ValueTask DisposeAsync()
+    {
+        services.IsShuttingDown = true;
+        await ticker.DisposeAsync();
+        udpPings?.Dispose();
+        await shutdown.CancelAsync();
+    }
+
+    private static IPAddress AddressOf(ConnectionContext connection) => (connection.LocalEndPoint as IPEndPoint)?.Address switch
+    {
+        null => IPAddress.Loopback,
+        { IsIPv4MappedToIPv6: true } mapped => mapped.MapToIPv4(),
+        var address => address,
+    };
+
+    private async Task Serve(ConnectionContext connection, IRoomService service)
+    {
+        var peer = new Peer(services.NextMemberId(), AddressOf(connection), options.Time);
+        peers[peer.Id] = peer;
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
+        Task writing = Guarded(peer, peer.WriteAsync(connection.Transport.Output, stop.Token));
+        Task reading = Guarded(peer, new PeerSession(peer, service, options.Time).ReadAsync(connection.Transport.Input, stop.Token));
+        await Task.WhenAny(reading, writing, peer.Dropped);
+
+        await stop.CancelAsync();
+        peer.StopWriting();
+        await Task.WhenAll(reading, writing);
+        peers.TryRemove(peer.Id, out _);
+        if (peer.Dropped.IsCompleted)
+        {
+            options.Log($"Dropped client {peer.Id}: {await peer.Dropped}.");
+        }
+
+        // An orderly close waits until everything is sent, which is never if the client does not read.
+        if (!shutdown.IsCancellationRequested)
+        {
+            connection.Abort();
+        }
+    }
+
+    private async Task Guarded(Peer peer, Task work)
+    {
+        try
+        {
+            await work;
+        }
+        catch (InvalidDataException e)
+        {
+            peer.Drop(e.Message);
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException)
+        {
+            // The connection has ended, from one side or the other.
+        }
+        catch (Exception e)
+        {
+            options.Log($"Serving client {peer.Id} failed: {e}");
+        }
+    }
+
+    // Set anew each time rather than periodic, so that ticks never overlap or pile up after a pause.
+    private void ScheduleTick() => ticker.Change(TickInterval, Timeout.InfiniteTimeSpan);
+
+    private void Tick()
+    {
+        try
+        {
+            foreach ((_, Peer peer) in peers)
+            {
+                peer.DropIfOverdue();
+            }
+
+            matchmaking.Tick();
+            chats.Tick();
+            games.Tick();
+        }
+        catch (Exception e)
+        {
+            options.Log($"A real-time tick failed: {e}");
+        }
+
+        ScheduleTick();
+    }
 }

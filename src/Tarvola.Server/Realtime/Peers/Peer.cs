@@ -1,0 +1,99 @@
+using System.IO.Pipelines;
+using System.Net;
+using System.Text;
+using System.Threading.Channels;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Server.Realtime.Peers;
+
+/// <summary>One connected client. Sending never waits: what it has not read yet is queued, up to a limit at which it is dropped.</summary>
+internal sealed class Peer(uint id, IPAddress serverAddress, TimeProvider time)
+{
+    private const int MaxQueuedBytes = 1 << 20;
+
+    // Clients ping every two seconds, but not while a track is loading.
+    private static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(30);
+
+    // Closing a socket can destroy what is still on its way, so a refused client gets time to read why and hang up itself.
+    private static readonly TimeSpan DismissalGrace = TimeSpan.FromSeconds(2);
+
+    private readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly TaskCompletionSource<string> dropped = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int queuedBytes;
+    private long lastHeard = time.GetTimestamp();
+    private volatile bool isDismissed;
+
+    public uint Id => id;
+
+    /// <summary>The account, once a join has proved it.</summary>
+    public int? UserId { get; set; }
+
+    /// <summary>The address under which this client reached the server, and so one that it can reach again.</summary>
+    public IPAddress ServerAddress => serverAddress;
+
+    /// <summary>Turned away or kicked: nothing that it still sends counts.</summary>
+    public bool IsDismissed => isDismissed;
+
+    /// <summary>Completes, with the reason, when the connection must be cut.</summary>
+    public Task<string> Dropped => dropped.Task;
+
+    public static byte[] FrameOf(JObject command) => Frames.Encode(Encoding.UTF8.GetBytes(command.ToString(Formatting.None)), Frames.Command);
+
+    public void Send(JObject command) => Send(FrameOf(command));
+
+    public void Send(byte[] frame)
+    {
+        if (Interlocked.Add(ref queuedBytes, frame.Length) > MaxQueuedBytes)
+        {
+            Drop("it does not read what it is sent");
+        }
+        else
+        {
+            outbox.Writer.TryWrite(frame);
+        }
+    }
+
+    public void Kick(string reason)
+    {
+        Send(new JObject { [CommandKeys.Kicked] = true, [CommandKeys.Reason] = reason });
+        Heard();
+        isDismissed = true;
+    }
+
+    public void Drop(string reason) => dropped.TrySetResult(reason);
+
+    public void Heard() => Volatile.Write(ref lastHeard, time.GetTimestamp());
+
+    public void DropIfOverdue()
+    {
+        if (time.GetElapsedTime(Volatile.Read(ref lastHeard)) > (isDismissed ? DismissalGrace : SilenceLimit))
+        {
+            Drop(isDismissed ? "it was dismissed" : "it fell silent");
+        }
+    }
+
+    /// <summary>Writes the queue out, everything that is waiting in one flush, until the connection ends.</summary>
+    public async Task WriteAsync(PipeWriter output, CancellationToken stop)
+    {
+        while (await outbox.Reader.WaitToReadAsync(CancellationToken.None))
+        {
+            int written = 0;
+            while (outbox.Reader.TryRead(out byte[]? frame))
+            {
+                frame.CopyTo(output.GetSpan(frame.Length));
+                output.Advance(frame.Length);
+                written += frame.Length;
+            }
+
+            if ((await output.FlushAsync(stop)).IsCompleted)
+            {
+                return;
+            }
+
+            Interlocked.Add(ref queuedBytes, -written);
+        }
+    }
+
+    public void StopWriting() => outbox.Writer.TryComplete();
+}

@@ -1,0 +1,63 @@
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Server.Realtime.Peers;
+
+/// <summary>Parses and applies what clients send, within limits that keep every room small enough to describe to a newcomer.</summary>
+internal static class PeerData
+{
+    // Well under what the clients' parser accepts, with the levels that the server wraps around it.
+    private const int MaxDepth = 24;
+    private const int MaxCharacters = 32 * 1024;
+
+    public static JObject Parse(byte[] payload)
+    {
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(Encoding.UTF8.GetString(payload)));
+            reader.DateParseHandling = DateParseHandling.None;
+            reader.MaxDepth = MaxDepth;
+            return JObject.Load(reader);
+        }
+        catch (JsonException)
+        {
+            throw new InvalidDataException("it sent a command that is not a JSON object");
+        }
+    }
+
+    /// <summary>A patched copy of the data. An absent or null delta changes nothing.</summary>
+    public static JObject Patch(JObject data, JToken? delta)
+    {
+        JObject patched;
+        try
+        {
+            patched = delta is null or { Type: JTokenType.Null } ? data : JsonExtensions.Patch(data, (JObject)delta);
+        }
+        catch (Exception)
+        {
+            // The delta library reports a malformed delta with whatever exception it happens to run into.
+            throw new InvalidDataException("it sent a diff that does not apply");
+        }
+
+        return Bounded(patched);
+    }
+
+    /// <summary>Also checks the account, because other clients would not list a member whose account they cannot read.</summary>
+    public static JObject PatchClientData(JObject data, JToken? delta)
+    {
+        JObject patched = Patch(data, delta);
+        try
+        {
+            _ = patched[ClientKeys.User]?.ToObject<UserRecord>();
+            return patched;
+        }
+        catch (Exception)
+        {
+            throw new InvalidDataException("it sent an account that cannot be read");
+        }
+    }
+
+    public static JObject Bounded(JObject data) =>
+        data.ToString(Formatting.None).Length <= MaxCharacters ? data : throw new InvalidDataException("it stored too much data");
+}

@@ -1,0 +1,80 @@
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Server.Realtime.Races;
+
+/// <summary>A room that a player has made. It races whenever everyone is ready, as often as they like, without bots or trophies.</summary>
+internal sealed class CustomRoom(string name, JObject data, RaceServices services) : RaceRoom(name, data, services)
+{
+    private const string PasswordMarker = "*";
+
+    protected override JObject? DropTable => Data[RoomKeys.Weapons] as JObject;
+
+    // Whoever has loaded turns "not ready" again. A slow client that learnt of it too soon would never see everyone ready at once.
+    protected override bool IsHoldingClientData => Phase == RacePhase.Loading;
+
+    private string Password => Data.Text(RoomKeys.Password) ?? "";
+
+    private int MaxPlayers => Math.Clamp(
+        Data.Integer(RoomKeys.MaxPlayers, CustomRoomLimits.DefaultPlayers),
+        CustomRoomLimits.MinPlayers,
+        CustomRoomLimits.MaxPlayers);
+
+    /// <summary>The room's line in the browser, or null until its creator has published the settings, the password among them.</summary>
+    public JObject? Listing()
+    {
+        lock (Gate)
+        {
+            return !Data.Flag(RoomKeys.CustomRace) ? null : new JObject
+            {
+                [CommandKeys.Name] = Name,
+                ["FriendlyName"] = Data.Text(RoomKeys.FriendlyName),
+                ["InProgress"] = Phase != RacePhase.Gathering,
+                ["Password"] = Password.Length > 0 ? PasswordMarker : "",
+                ["PlayerCount"] = Members.Count,
+                [nameof(MaxPlayers)] = MaxPlayers,
+            };
+        }
+    }
+
+    protected override string? FindRefusal(UserRecord? account, JoinRequest request)
+    {
+        byte[] offered = Encoding.UTF8.GetBytes(request.RoomData.Text(RoomKeys.Password) ?? "");
+        if (Password.Length > 0 && !CryptographicOperations.FixedTimeEquals(offered, Encoding.UTF8.GetBytes(Password)))
+        {
+            return Refusals.WrongPassword;
+        }
+
+        return base.FindRefusal(account, request) ?? (Members.Count >= MaxPlayers ? Refusals.Full : null);
+    }
+
+    protected override void OnJoined(Member member) => PublishSpawnOrder(Members);
+
+    // While a race loads, the clients that have spawned and those that have not must agree on the grid.
+    protected override void OnLeft(Member member)
+    {
+        if (Phase == RacePhase.Gathering)
+        {
+            PublishSpawnOrder(Members);
+        }
+    }
+
+    protected override bool Gather() =>
+        Members.Count >= CustomRoomLimits.MinPlayers
+        && Members.All(member => member.Data.Flag(ClientKeys.CustomReady) && !member.Data.ContainsKey(ClientKeys.TotalTime));
+
+    // "isReady" stays true from the first race on; from then only the withdrawn readiness tells that the track has loaded.
+    protected override bool HasLoadedTrack(Member member) => member.Data.Flag(ClientKeys.IsReady) && !member.Data.Flag(ClientKeys.CustomReady);
+
+    protected override void OnRaceOver(List<Standing> standings)
+    {
+        Publish(RoomKeys.Results, new JArray(standings.Select(row => row.ToJson(trophies: 0))));
+
+        // Clients read the results as they arrive. Left in place, they would end the next race, and the old time would start it.
+        Publish(RoomKeys.Results, null);
+        Publish(RoomKeys.StartTime, null);
+        PublishSpawnOrder(Members);
+        Phase = RacePhase.Gathering;
+    }
+}

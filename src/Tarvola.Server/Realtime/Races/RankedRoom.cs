@@ -1,0 +1,101 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Server.Realtime.Races;
+
+/// <summary>The room of one matched race: open only to the matched players, filled up with bots, and played for trophies.</summary>
+internal sealed class RankedRoom(string name, IReadOnlyList<UserRecord> invited, RaceServices services)
+    : RaceRoom(name, DataFor(invited), services)
+{
+    public const string NamePrefix = "ranked-";
+
+    private const double ArrivalSeconds = 8;
+    private const double BotLooksSeconds = 3;
+
+    private readonly HashSet<int> awaited = [.. invited.Select(user => user.Id)];
+    private readonly double arrivalDeadline = services.Now + ArrivalSeconds;
+    private readonly Dictionary<Member, JObject> botsAsIssued = [];
+    private readonly Dictionary<Member, int> penalties = [];
+    private BotFactory? bots;
+    private double botLooksDeadline;
+
+    protected override JObject? DropTable => null;
+
+    protected override bool IsExpectingArrivals => awaited.Count > 0 && Services.Now < arrivalDeadline;
+
+    protected override string? FindRefusal(UserRecord? account, JoinRequest request)
+    {
+        if (account is null || !awaited.Contains(account.Id))
+        {
+            return Refusals.NotInvited;
+        }
+
+        return IsExpectingArrivals ? null : Refusals.RaceActive;
+    }
+
+    protected override void OnJoined(Member member) => awaited.Remove(member.Account!.Id);
+
+    // Nobody may make a rival lose trophies by throwing him out.
+    protected override void OnKick(Member target, Peer peer)
+    {
+    }
+
+    protected override void OnLeft(Member member)
+    {
+        if (Phase is RacePhase.Loading or RacePhase.Racing && !member.HasFinished && !Services.IsShuttingDown)
+        {
+            penalties[member] = Services.Accounts.PenalizeLeaver(member.Account!.Id);
+        }
+    }
+
+    protected override bool Gather()
+    {
+        if (IsExpectingArrivals || Master is null)
+        {
+            return false;
+        }
+
+        FillWithBots();
+
+        // The grid makes everyone load, so it waits until the master's choice of the bots' looks has gone round.
+        if (botsAsIssued.Any(bot => bot.Key.Data == bot.Value) && Services.Now < botLooksDeadline)
+        {
+            return false;
+        }
+
+        Member[] grid = [.. Members];
+        Random.Shuffle(grid);
+        PublishSpawnOrder(grid);
+        return true;
+    }
+
+    protected override bool HasLoadedTrack(Member member) => member.Data.Flag(ClientKeys.IsReady);
+
+    // The accounts are credited first, because the clients log in again as soon as they see the results.
+    protected override void OnRaceOver(List<Standing> standings)
+    {
+        IReadOnlyList<int> trophies = Services.Accounts.CreditRace([.. standings.Select(ToEntry)]);
+        Publish(RoomKeys.Results, new JArray(standings.Select((row, i) => row.ToJson(penalties.GetValueOrDefault(row.Member, trophies[i])))));
+    }
+
+    private static JObject DataFor(IReadOnlyList<UserRecord> users) => new()
+    {
+        [RoomKeys.IsRanked] = true,
+        [RoomKeys.PlayerCount] = users.Count,
+        [RoomKeys.AverageRank] = users.Average(user => user.SkillRating),
+    };
+
+    private static RaceEntry ToEntry(Standing row) =>
+        new(row.Member.IsBot ? null : row.Member.Account!.Id, row.Member.Account!.SkillRating, row.Placement, row.Left);
+
+    private void FillWithBots()
+    {
+        while (Members.Count < Services.Shared.Settings.Matchmaking.PlayerCount)
+        {
+            bots ??= new BotFactory(Services, Random, Data.Integer(RoomKeys.AverageRank));
+            Member bot = bots.Create();
+            botsAsIssued[bot] = bot.Data;
+            botLooksDeadline = Services.Now + BotLooksSeconds;
+            Add(bot);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Server.Realtime.Rooms;
+
+/// <summary>A human or a bot in a room.</summary>
+internal sealed class Member(uint id, Peer? peer, UserRecord? account, JObject data)
+{
+    public uint Id => id;
+
+    /// <summary>Null for a bot.</summary>
+    public Peer? Peer => peer;
+
+    /// <summary>The backend's word on who this is, unlike the "User" in the data, which the client wrote.</summary>
+    public UserRecord? Account => account;
+
+    public bool IsBot => peer is null;
+
+    public JObject Data { get; set; } = data;
+
+    /// <summary>The data as the other members know it.</summary>
+    public JObject PublishedData { get; set; } = data;
+
+    public double TotalTime => Data.Number(ClientKeys.TotalTime);
+
+    public bool HasFinished => TotalTime > 0;
+
+    /// <summary>Clients take a missing "IsBot" as false, so every entry carries it.</summary>
+    public JObject Entry(JToken? diff) => new() { [CommandKeys.Id] = Id, [CommandKeys.ClientData] = diff, [CommandKeys.IsBot] = IsBot };
+
+    public JObject FullEntry() => Entry(JsonExtensions.GetDiff(PublishedData));
+}

@@ -1,0 +1,270 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Server.Realtime.Rooms;
+
+/// <summary>The room core behind all three ports: members, a master, shared data kept in step by diffs, and relays.</summary>
+/// <remarks>The public methods take the room's lock; the protected ones are called with it held.</remarks>
+internal class ServerRoom(string name, JObject data)
+{
+    private static readonly string[] ServerOwnedKeys = [RoomKeys.SpawnOrder, RoomKeys.StartTime, RoomKeys.Results];
+
+    private readonly List<Member> members = [];
+
+    public string Name => name;
+
+    /// <summary>Nobody is left and nobody is expected.</summary>
+    public bool IsAbandoned
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return Master is null && !IsExpectingArrivals;
+            }
+        }
+    }
+
+    protected Lock Gate { get; } = new();
+
+    protected JObject Data { get; private set; } = WithServerKeysOf([], data);
+
+    protected IReadOnlyList<Member> Members => members;
+
+    protected IEnumerable<Member> Humans => members.Where(member => !member.IsBot);
+
+    /// <summary>The human who has been here longest.</summary>
+    protected Member? Master => members.Find(static member => !member.IsBot);
+
+    protected virtual bool IsExpectingArrivals => false;
+
+    /// <summary>While set, changes of client data are stored but not yet passed on.</summary>
+    protected virtual bool IsHoldingClientData => false;
+
+    /// <summary>Lets the client in, or tells it why not before it learns anything of the room.</summary>
+    public bool TryAdmit(Peer peer, UserRecord? account, JoinRequest request)
+    {
+        lock (Gate)
+        {
+            if (FindRefusal(account, request) is { } refusal)
+            {
+                peer.Kick(refusal);
+                return false;
+            }
+
+            var member = new Member(peer.Id, peer, account, request.ClientData);
+            Add(member);
+            peer.Send(new JObject { [CommandKeys.ClientId] = peer.Id, [CommandKeys.Room] = Describe() });
+            OnJoined(member);
+            Advance();
+            return true;
+        }
+    }
+
+    public void Leave(Peer peer)
+    {
+        lock (Gate)
+        {
+            if (Find(peer.Id) is { } member)
+            {
+                Remove(member);
+                Advance();
+            }
+        }
+    }
+
+    public void Command(Peer peer, JObject command)
+    {
+        lock (Gate)
+        {
+            if (Find(peer.Id) is { } sender)
+            {
+                OnCommand(sender, command);
+                Advance();
+            }
+        }
+    }
+
+    public void Relay(Peer peer, byte[] payload, byte[] frame)
+    {
+        lock (Gate)
+        {
+            if (Find(peer.Id) is { } sender && MayRelay(sender, payload))
+            {
+                Broadcast(frame, except: sender);
+            }
+        }
+    }
+
+    public void Tick()
+    {
+        lock (Gate)
+        {
+            Advance();
+        }
+    }
+
+    public List<Peer> PeersOf(int userId)
+    {
+        lock (Gate)
+        {
+            return [.. Humans.Where(member => member.Account?.Id == userId).Select(member => member.Peer!)];
+        }
+    }
+
+    protected virtual string? FindRefusal(UserRecord? account, JoinRequest request) => null;
+
+    protected virtual bool MayRelay(Member sender, byte[] payload) => true;
+
+    protected virtual void OnJoined(Member member)
+    {
+    }
+
+    protected virtual void OnLeft(Member member)
+    {
+    }
+
+    /// <summary>Moves the room on. Runs after everything that changes it, and several times a second besides.</summary>
+    protected virtual void Advance()
+    {
+    }
+
+    // A command that the sender has no right to is ignored, not punished: it may have crossed a change of master on the wire.
+    protected virtual void OnCommand(Member sender, JObject command)
+    {
+        if (command.ContainsKey(CommandKeys.ClientData))
+        {
+            if (FindControlled(sender, command.MemberId(CommandKeys.Id)) is { } subject)
+            {
+                PatchClientData(subject, command[CommandKeys.ClientData]);
+            }
+        }
+        else if (sender == Master && command.ContainsKey(CommandKeys.RoomData))
+        {
+            SetData(WithServerKeysOf(Data, PeerData.Patch(Data, command[CommandKeys.RoomData])), except: sender);
+        }
+        else if (sender == Master && Find(command.MemberId(CommandKeys.Kick)) is { Peer: { } peer } target && target != sender)
+        {
+            OnKick(target, peer);
+        }
+    }
+
+    protected virtual void OnKick(Member target, Peer peer)
+    {
+        peer.Kick(Refusals.KickedByHost);
+        Remove(target);
+    }
+
+    /// <summary>The member for whom the sender may speak under that id: itself (also as 0) or, for the master, a bot.</summary>
+    protected Member? FindControlled(Member sender, uint id)
+    {
+        if (id == 0 || id == sender.Id)
+        {
+            return sender;
+        }
+
+        return sender == Master && Find(id) is { IsBot: true } bot ? bot : null;
+    }
+
+    protected void Add(Member member)
+    {
+        members.Add(member);
+        Broadcast(new JObject { [CommandKeys.Client] = member.FullEntry() }, except: member);
+    }
+
+    /// <summary>Writes one of the server's own keys; null deletes it.</summary>
+    protected void Publish(string key, JToken? value)
+    {
+        var changed = (JObject)Data.DeepClone();
+        changed.Remove(key);
+        if (value != null)
+        {
+            changed[key] = value;
+        }
+
+        SetData(changed, except: null);
+    }
+
+    // The diff is made afresh rather than passed on, so that the others only ever get one that fits what they hold.
+    protected void PublishClientData(Member member)
+    {
+        if (JsonExtensions.Diff(member.PublishedData, member.Data) is { } diff)
+        {
+            member.PublishedData = member.Data;
+            Broadcast(new JObject { [CommandKeys.Client] = member.Entry(diff) }, except: member.IsBot ? Master : member);
+        }
+    }
+
+    private static JObject WithServerKeysOf(JObject current, JObject proposed)
+    {
+        var merged = (JObject)proposed.DeepClone();
+        foreach (string key in ServerOwnedKeys)
+        {
+            merged.Remove(key);
+            if (current[key] is { } value)
+            {
+                merged[key] = value;
+            }
+        }
+
+        return merged;
+    }
+
+    private Member? Find(uint id)
+    {
+        foreach (Member member in members)
+        {
+            if (member.Id == id)
+            {
+                return member;
+            }
+        }
+
+        return null;
+    }
+
+    private void PatchClientData(Member member, JToken? diff)
+    {
+        member.Data = PeerData.PatchClientData(member.Data, diff);
+        if (!IsHoldingClientData)
+        {
+            PublishClientData(member);
+        }
+    }
+
+    private void SetData(JObject changed, Member? except)
+    {
+        if (JsonExtensions.Diff(Data, changed) is { } diff)
+        {
+            Data = changed;
+            Broadcast(new JObject { [CommandKeys.RoomData] = diff }, except);
+        }
+    }
+
+    private void Remove(Member member)
+    {
+        members.Remove(member);
+        Broadcast(new JObject { [CommandKeys.ClientLeft] = member.Id, [CommandKeys.MasterId] = Master?.Id ?? 0 }, except: null);
+        OnLeft(member);
+    }
+
+    private JObject Describe() => new()
+    {
+        [CommandKeys.MasterClientId] = Master?.Id ?? 0,
+        [CommandKeys.Name] = Name,
+        [CommandKeys.RoomData] = JsonExtensions.GetDiff(Data),
+        [CommandKeys.Clients] = new JObject(members.Select(member => new JProperty($"{member.Id}", member.FullEntry()))),
+    };
+
+    private void Broadcast(JObject command, Member? except) => Broadcast(Peer.FrameOf(command), except);
+
+    private void Broadcast(byte[] frame, Member? except)
+    {
+        foreach (Member member in members)
+        {
+            if (member != except)
+            {
+                member.Peer?.Send(frame);
+            }
+        }
+    }
+}

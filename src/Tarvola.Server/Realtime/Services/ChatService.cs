@@ -1,0 +1,52 @@
+using System.Collections.Concurrent;
+
+namespace Tarvola.Server.Realtime.Services;
+
+/// <summary>The chat port: a room for each clan and each custom room, open only to their members. Nothing is stored.</summary>
+internal sealed class ChatService(RaceServices services, GameService games) : IRoomService
+{
+    // Long enough to say goodbye, and to hear that one has been removed.
+    private const double EvictionSeconds = 3;
+
+    private readonly RoomDirectory rooms = new();
+    private readonly ConcurrentQueue<(Peer Peer, double Due)> evictions = new();
+
+    public ServerRoom? Join(Peer peer, JoinRequest request)
+    {
+        // No kick: its popup and change of menu would be out of place for a chat that connects in the background.
+        if (services.Accounts.FindPlayer(request.UniqueId) is not { } user || !MayEnter(user, request.RoomName))
+        {
+            peer.Drop("it asked for a chat that it does not belong to");
+            return null;
+        }
+
+        return rooms.Join(peer, user.Profile, request, () => new ServerRoom(request.RoomName, request.RoomData));
+    }
+
+    public void Leave(Peer peer, ServerRoom room) => rooms.Leave(peer, room);
+
+    public void EvictFromClanChat(int clanId, int userId) => Evict(RoomNames.ClanPrefix + clanId, userId);
+
+    public void EvictFromRoomChat(string roomName, int userId) => Evict(roomName + RoomNames.ChatSuffix, userId);
+
+    public void Tick()
+    {
+        while (evictions.TryPeek(out (Peer Peer, double Due) next) && next.Due <= services.Now && evictions.TryDequeue(out _))
+        {
+            next.Peer.Drop("it no longer belongs to its chat");
+        }
+    }
+
+    private bool MayEnter(RealtimeUser user, string roomName) =>
+        roomName.EndsWith(RoomNames.ChatSuffix, StringComparison.Ordinal)
+            ? games.HasMember(roomName[..^RoomNames.ChatSuffix.Length], user.Profile.Id)
+            : user.ClanId is { } clanId && roomName == RoomNames.ClanPrefix + clanId;
+
+    private void Evict(string roomName, int userId)
+    {
+        foreach (Peer peer in rooms.Find(roomName)?.PeersOf(userId) ?? [])
+        {
+            evictions.Enqueue((peer, services.Now + EvictionSeconds));
+        }
+    }
+}

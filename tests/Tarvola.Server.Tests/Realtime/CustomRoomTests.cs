@@ -1,0 +1,95 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Server.Tests.Realtime;
+
+public sealed class CustomRoomTests : RealtimeBench
+{
+    private JArray Listed => (JArray)Stats["roomList"]!;
+
+    [Fact]
+    public async Task ARoomIsListedWithoutItsPasswordAndGuardedByIt()
+    {
+        BareClient host = await Join("room");
+        Assert.Empty(Listed);
+        host.SetRoom(new JObject { ["custom_race"] = true, ["password"] = "sesame", ["max_players"] = 2, ["friendly_name"] = "Ours" });
+        await Settle();
+
+        BareClient wrong = await Join("room", roomData: new JObject { ["password"] = "Sesame" });
+        BareClient right = await Join("room", roomData: new JObject { ["password"] = "sesame" });
+        BareClient third = await Join("room", roomData: new JObject { ["password"] = "sesame" });
+
+        Assert.Equal(("Wrong password.", null, "This room is full."), (wrong.KickReason, right.KickReason, third.KickReason));
+        Assert.Single(wrong.Commands);
+        Assert.Equal(
+            """[{"Name":"room","FriendlyName":"Ours","InProgress":false,"Password":"*","PlayerCount":2,"MaxPlayers":2}]""",
+            Listed.GetJsonString());
+
+        await Leave(host);
+        await Leave(right);
+        Assert.Empty(Listed);
+    }
+
+    [Fact]
+    public async Task ARematchHasItsOwnStartAndItsOwnResults()
+    {
+        (BareClient a, BareClient b) = (await Join("room"), await Join("room"));
+
+        foreach ((BareClient winner, BareClient loser) in new[] { (a, b), (b, a) })
+        {
+            await ReadyUp(a, b);
+            Assert.Equal("RACE_ACTIVE", (await Join("room")).KickReason);
+
+            await LoadTrack(a);
+            Assert.False(b.RoomData.ContainsKey("startTime"));
+            Assert.True(b.Members[a.Id].Flag("customReady"), "the slower client must still see everyone ready");
+            await LoadTrack(b);
+            Assert.Equal(Now + 10, b.RoomData.Number("startTime"));
+
+            await Pass(12);
+            winner.Set("TotalTime", 60.5);
+            loser.Set("TotalTime", 0);
+            await Pass(5);
+            loser.Set("TotalTime", 65.5);
+            await Settle();
+
+            Assert.Equal([(winner.Id, 60.5, 1), (loser.Id, 65.5, 2)], a.LastResults!.Select(Row));
+            Assert.Equal(["spawnOrder"], a.RoomData.Keys());
+        }
+
+        Assert.Equal(500, TrophiesOf(a.User));
+    }
+
+    [Fact]
+    public async Task WeaponsComeFromTheRoomsOwnTable()
+    {
+        (BareClient a, BareClient b) = (await Join("room"), await Join("room"));
+        a.SetRoom(JObject.Parse("""{"Weapons":{"itemDrops":[[{"length":10,"possibleItems":{"MINE":1}}]]}}"""));
+        await ReadyUp(a, b);
+
+        b.Wire.Send(new JObject { ["RequestWeapon"] = 3.5, ["Position"] = -1, ["ID"] = b.Id });
+        b.Wire.Send(new JObject { ["RequestWeapon"] = 3.5, ["Position"] = 0, ["ID"] = a.Id });
+        await Settle();
+
+        Assert.Equal($$"""{"Weapon":"MINE","ID":{{b.Id}}}""", b.Last("Weapon").GetJsonString());
+        Assert.Null(a.Last("Weapon"));
+    }
+
+    private static (uint, double, int) Row(JToken row) => ((uint)row["ClientID"]!, (double)row["TotalTime"]!, (int)row["Placement"]!);
+
+    private Task ReadyUp(params BareClient[] members)
+    {
+        foreach (BareClient member in members)
+        {
+            member.SendDiff(JObject.Parse("""{"customReady":[true],"TotalTime":[1,0,0]}"""));
+        }
+
+        return Settle();
+    }
+
+    private Task LoadTrack(BareClient member)
+    {
+        member.Set("customReady", false);
+        member.Set("isReady", true);
+        return Settle();
+    }
+}

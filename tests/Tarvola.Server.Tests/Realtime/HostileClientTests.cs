@@ -1,0 +1,112 @@
+using System.Text;
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Server.Tests.Realtime;
+
+public sealed class HostileClientTests : RealtimeBench
+{
+    public static TheoryData<string, byte> Rubbish => new()
+    {
+        { "not json", Frames.Command },
+        { "[1,2]", Frames.Command },
+        { """{"ClientData":{"User":{"Id":{"_t":"a","x":[]}}}}""", Frames.Command },
+        { """{"ClientData":{"User":[{"Id":"seven"}]}}""", Frames.Command },
+        { $$$"""{"ClientData":{"junk":["{{{new string('x', 40_000)}}}"]}}""", Frames.Command },
+        { string.Concat(Enumerable.Repeat("{\"a\":", 5000)), Frames.Command },
+        { "short", Frames.Ping },
+        { "", 200 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rubbish), DisableDiscoveryEnumeration = true)]
+    public Task RubbishEndsOnlyItsSender(string payload, byte type) =>
+        AssertDropped(hostile => hostile.Wire.Send(type, Encoding.UTF8.GetBytes(payload)));
+
+    [Fact]
+    public Task AFrameWithoutEndEndsOnlyItsSender() => AssertDropped(hostile => hostile.Wire.SendRaw(new byte[200_000]));
+
+    [Fact]
+    public Task AFloodEndsOnlyItsSender() => AssertDropped(hostile =>
+    {
+        byte[] packet = ItemPacket.Build(hostile.Id, 0, new byte[58]);
+        for (int i = 0; i < 10_000; i++)
+        {
+            hostile.Relay(packet);
+        }
+    });
+
+    [Fact]
+    public async Task AClientThatNeverReadsIsDroppedAndHoldsNobodyUp()
+    {
+        (BareClient sender, BareClient reader) = (await Join("room"), await Join("room"));
+        using var deaf = new WireClient(Server.Ports.Game);
+        deaf.Join("room", NewAccount().UserGuid);
+        await Until(() => reader.Members.Count == 3);
+
+        int sent = 0;
+        for (; reader.Members.Count == 3 && sent < 1000; sent++)
+        {
+            deaf.Send(Frames.Ping, PingPayload.Request(0));
+            sender.Relay(ItemPacket.Build(sender.Id, 1, new byte[60_000]));
+            await Pass(1);
+        }
+
+        Assert.Equal((2, sent), (reader.Members.Count, reader.Relays.Count));
+        await Until(() => ServerLog.Any(line => line.Contains("does not read")));
+    }
+
+    [Fact]
+    public async Task ASilentClientIsDropped()
+    {
+        BareClient witness = await Join("room");
+        using var mute = new WireClient(Server.Ports.Game);
+        mute.Join("room", NewAccount().UserGuid);
+        await Until(() => witness.Members.Count == 2);
+
+        await Pass(29);
+        Assert.Equal(2, witness.Members.Count);
+        await Pass(2);
+        await Until(() => witness.Members.Count == 1);
+    }
+
+    // The bench fails the test if the server logs a failure of its own; the witness faults if it is sent what it cannot apply.
+    [Fact]
+    public async Task MutatedTrafficBreaksNeitherTheServerNorTheRoom()
+    {
+        BareClient witness = await Join("room", roomData: new JObject { ["max_players"] = 8 });
+        UserRecord account = NewAccount();
+        var fuzzer = new WireFuzzer(seed: 7);
+        for (int round = 0; round < 400; round++)
+        {
+            using var hostile = new BareClient(Server.Ports.Game, account);
+            hostile.Wire.Join(round % 2 == 0 ? "room" : $"own-{round}", account.UserGuid);
+            await hostile.Sync();
+            for (int i = 0; i < 20; i++)
+            {
+                hostile.Wire.SendRaw(fuzzer.NextFrame(hostile.Id, "track"));
+            }
+
+            hostile.Wire.SendRaw([0x80]);
+            await hostile.Closed.WaitAsync(BareClient.Patience);
+        }
+
+        await Settle();
+        Assert.False(witness.Closed.IsCompleted);
+        Assert.NotEmpty(witness.Relays);
+        Assert.Equal(2, (await Join("room")).Members.Count);
+    }
+
+    private async Task AssertDropped(Action<BareClient> misbehave)
+    {
+        (BareClient a, BareClient b, BareClient hostile) = (await Join("room"), await Join("room"), await Join("room"));
+
+        misbehave(hostile);
+        await hostile.Closed.WaitAsync(BareClient.Patience);
+        byte[] packet = ItemPacket.Build(a.Id, 0, [42]);
+        a.Relay(packet);
+        await Settle();
+
+        Assert.Equal(packet, b.Relays.Last());
+        Assert.Equal(new[] { a.Id, b.Id }.Order(), b.Members.Keys.Order());
+    }
+}

@@ -1,0 +1,112 @@
+using System.Net;
+using System.Net.Sockets;
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Server.Tests.Realtime;
+
+public sealed class RoomCoreTests : RealtimeBench
+{
+    [Fact]
+    public async Task DataAndRelaysReachTheOthersButNeverTheSender()
+    {
+        BareClient a = await Join("room");
+        BareClient b = await Join("room");
+        int heard = a.Commands.Count;
+
+        a.Set("mood", "keen");
+        a.Set("mood", "calm", a.Id);
+        a.Wire.Send(new JObject { ["ID"] = a.Id, ["ClientData"] = null });
+        a.SetRoom(new JObject { ["lap_count"] = 2 });
+        a.Relay(ItemPacket.Build(a.Id, 0, [1, 2, 3]));
+        await Settle();
+        Assert.Equal((heard, 0), (a.Commands.Count, a.Relays.Count));
+
+        BareClient late = await Join("room");
+        Assert.Single(b.Relays);
+        Assert.All([b, late], client => Assert.Equal("calm", client.Members[a.Id].Text("mood")));
+        Assert.All([b, late], client => Assert.Equal(2, client.RoomData.Integer("lap_count")));
+        Assert.DoesNotContain(late.Commands, command => command.ToString().Contains(a.User.UserGuid));
+    }
+
+    [Fact]
+    public async Task NobodySpeaksForAnotherOrWritesTheServersKeys()
+    {
+        BareClient master = await Join("room", roomData: new JObject { ["startTime"] = 5 });
+        BareClient guest = await Join("room");
+
+        guest.Set("TotalTime", 1, master.Id);
+        guest.SetRoom(new JObject { ["lap_count"] = 6 });
+        guest.Wire.Send(new JObject { ["Kick"] = master.Id });
+        guest.Relay(ItemPacket.Build(master.Id, 0, [1]));
+        guest.Relay(RpcPayload.Encode(new RPC_Object("RemoteSpawn", [master.Id], "track")));
+        guest.Relay(RpcPayload.Encode(new RPC_Object("ReceiveDamageRemote", [master.Id], "track")));
+        master.SetRoom(new JObject { ["Results"] = new JArray(1), ["spawnOrder"] = new JArray(7) });
+        await Settle();
+
+        BareClient witness = await Join("room");
+        Assert.Equal("ReceiveDamageRemote", RpcPayload.Decode(Assert.Single(master.Relays))!.func);
+        Assert.Equal(["spawnOrder"], witness.RoomData.Keys());
+        Assert.Equal([master.Id, guest.Id, witness.Id], guest.RoomData["spawnOrder"]!.Values<uint>());
+        Assert.Equal(["User"], witness.Members[master.Id].Keys());
+    }
+
+    [Fact]
+    public async Task TheMasterKicksAndIsSucceededByTheNextMember()
+    {
+        (BareClient a, BareClient b, BareClient c) = (await Join("room"), await Join("room"), await Join("room"));
+
+        a.Wire.Send(new JObject { ["Kick"] = b.Id });
+        await Settle();
+        await Leave(a);
+
+        Assert.Equal("You were kicked from the room.", b.KickReason);
+        Assert.Equal([c.Id], c.Members.Keys);
+        Assert.Equal(c.Id, c.MasterId);
+        await Pass(3);
+        await b.Closed.WaitAsync(BareClient.Patience);
+    }
+
+    [Fact]
+    public async Task OnlyPingRoomsAreOpenWithoutAnAccount()
+    {
+        (BareClient first, BareClient second) = (await Join("ping-", new UserRecord()), await Join("ping-", new UserRecord()));
+        BareClient stranger = await Join("room", new UserRecord { UserGuid = Guid.NewGuid().ToString() });
+
+        Assert.All([first, second], client => Assert.Single(client.Members));
+        Assert.NotNull(stranger.KickReason);
+        Assert.Null(stranger.Last("Room"));
+    }
+
+    [Fact]
+    public async Task ARoomsChatIsForItsMembersWhileTheyAreMembers()
+    {
+        (BareClient a, BareClient b) = (await Join("room"), await Join("room"));
+        BareClient chatA = await Join("roomchat", a.User, port: Server.Ports.Chat);
+        BareClient chatB = await Join("roomchat", b.User, port: Server.Ports.Chat);
+        BareClient outsider = await Join("roomchat", port: Server.Ports.Chat);
+        BareClient clanless = await Join("clan_1", a.User, port: Server.Ports.Chat);
+
+        chatA.Relay("hello"u8.ToArray());
+        await Settle();
+        Assert.Equal("hello"u8.ToArray(), Assert.Single(chatB.Relays));
+        Assert.All([outsider, clanless], client => Assert.Empty(client.Commands));
+
+        await Leave(b);
+        await Pass(4);
+        await chatB.Closed.WaitAsync(BareClient.Patience);
+        Assert.False(chatA.Closed.IsCompleted);
+    }
+
+    [Fact]
+    public async Task AUdpPingIsAnsweredWithItsPrefixKept()
+    {
+        using var socket = new UdpClient();
+        byte[] request = [7, 0, 0, 0, .. PingPayload.Request(12.5)];
+        await socket.SendAsync(Frames.Encode(request, Frames.Ping), new IPEndPoint(IPAddress.Loopback, Server.Ports.Game));
+
+        byte[] reply = Frames.Decode((await socket.ReceiveAsync().WaitAsync(BareClient.Patience)).Buffer.AsSpan()[..^1])!;
+
+        Assert.Equal(7, reply[0]);
+        Assert.Equal((12.5, Now), PingPayload.ReadReply(reply.AsSpan(4)));
+    }
+}
