@@ -1,0 +1,89 @@
+namespace Tarvola.Game.Presentation.Scenery.Switches;
+
+/// <summary>A clock with an on phase and an off phase that warns of each change. Online, every device is in the same phase.</summary>
+public sealed class TimedSwitch : Component
+{
+    public required float onLength;
+    public required float offLength;
+    public float indicateBeforeChangeTime = 2;
+
+    private float timer;
+    private bool announced;
+    private bool indicatedMiddle;
+    private bool invokedMiddle;
+    private bool indicatedEnd;
+
+    public event Action<bool>? OnStateChanged;
+
+    public event Action<bool>? OnIndication;
+
+    private float CycleLength => onLength + offLength;
+
+    public void OnCountdownStart()
+    {
+        if (GameManager.gameType != GameType.MULTIPLAYER)
+        {
+            Reset();
+        }
+    }
+
+    public void Reset()
+    {
+        OnIndication?.Invoke(false);
+        OnStateChanged?.Invoke(true);
+        indicatedMiddle = invokedMiddle = indicatedEnd = false;
+        timer = 0;
+    }
+
+    protected override void OnStart() => RaceController.OnCountdownStart += OnCountdownStart;
+
+    protected override void OnDestroyed() => RaceController.OnCountdownStart -= OnCountdownStart;
+
+    protected override void OnFrame()
+    {
+        if (announced)
+        {
+            timer += Clock.Delta;
+        }
+        else
+        {
+            // Not at start: whatever the switch drives has to start first.
+            announced = true;
+            RestartAt(GameHelper.Instance.ServerTimeTcp);
+        }
+
+        RaiseMarksPassed();
+        if (timer >= CycleLength)
+        {
+            RestartAt(timer);
+        }
+    }
+
+    private void RestartAt(double seconds)
+    {
+        Reset();
+        timer = (float)(seconds % CycleLength);
+    }
+
+    private void RaiseMarksPassed()
+    {
+        if (!indicatedMiddle && timer >= onLength - indicateBeforeChangeTime)
+        {
+            OnIndication?.Invoke(true);
+            indicatedMiddle = true;
+        }
+
+        if (!invokedMiddle && timer >= onLength)
+        {
+            OnIndication?.Invoke(false);
+            OnStateChanged?.Invoke(false);
+            invokedMiddle = true;
+        }
+
+        if (!indicatedEnd && timer >= CycleLength - indicateBeforeChangeTime)
+        {
+            OnIndication?.Invoke(true);
+            indicatedEnd = true;
+        }
+    }
+}
