@@ -72,4 +72,5 @@ global using Tarvola.Game.Services.Ads;
 global using Tarvola.Game.Ui.Home;
 global using Tarvola.Game.Ui.Hud;
 global using Tarvola.Game.Ui.Tutorials;
+global using Tarvola.Play.Tests;
 global using Action = System.Action;

@@ -1,0 +1,56 @@
+using Newtonsoft.Json.Linq;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
+
+namespace Tarvola.Harness;
+
+/// <summary>Makes the account and the preferences of a player who has been around for a few days.</summary>
+internal static class LivedInAccount
+{
+    private const int FirstCupLevels = 4;
+    private const int DaysPlayed = 10;
+
+    private static readonly string[] WaitingChests = ["woodenChest", "silverChest"];
+
+    public static Dictionary<string, string> Create(StageServer server, PlayerSetup setup, DateTime now)
+    {
+        var first = LogIn(server, guid: "");
+        server.Backend.Edit(first.Value<int>(nameof(User.Id)), account => Age(account, setup, server.Backend.Shared, now));
+        var guid = first.Value<string>(nameof(User.UserGuid))!;
+        return new Dictionary<string, string>
+        {
+            [Backend.GuidKey] = guid,
+            [Backend.UserKey] = LogIn(server, guid).ToString(),
+            [StartupLoadingController.FirstSessionKey] = "1",
+            [StartupLoadingController.FirstRaceFinishedKey] = "1",
+            [StartupLoadingController.SessionCountKey] = "1",
+            ["first_launch"] = "0",
+        };
+    }
+
+    private static JToken LogIn(StageServer server, string guid)
+    {
+        var body = JObject.FromObject(new LoginRequest { UserGuid = guid, Version = AppState.Version });
+        var answer = server.Backend.Handle(new ApiRequest("POST", "/user/login", body.ToString(), null, Hosts.LocalHost));
+        return JObject.Parse(answer.Body)[nameof(User)]!;
+    }
+
+    private static void Age(Account account, PlayerSetup setup, SharedData shared, DateTime now)
+    {
+        account.Created = now.AddDays(-DaysPlayed);
+        account.Profile.Username = setup.Name;
+        account.Profile.SkillRating = setup.Trophies;
+        account.Purses[Currencies.Coins].Amount = setup.Coins;
+        account.Purses[Currencies.Diamonds].Amount = setup.Diamonds;
+        account.FirstChestsGiven = FirstCupLevels;
+        account.Career = [.. Enumerable.Range(0, FirstCupLevels).Select(level => new CareerReward { TrackId = level, RewardBits = 1 })];
+        account.Cars.ForEach(car => car.IsUnlocked |= setup.OwnsAllKarts);
+        account.Chests = Array.ConvertAll(WaitingChests, name => new HeldChest
+        {
+            Id = ++account.LastChestId,
+            Name = name,
+            Source = ChestSlots.RaceSource,
+            WaitSeconds = shared.FindChest(name)!.WaitSeconds,
+        }).ToList();
+    }
+}

@@ -1,0 +1,49 @@
+using Tarvola.Server.Backend;
+using Tarvola.Server.Hosting;
+
+namespace Tarvola.Harness;
+
+/// <summary>A stage's real server. It can be stopped and started again with the same ports and database.</summary>
+public sealed class StageServer
+{
+    // Clear of a game that is being played, and below the ports that the system gives to outgoing connections.
+    private const int FirstOffset = 6000;
+    private const int LastOffset = 26000;
+    private const int Attempts = 20;
+
+    private TarvolaServer? running;
+
+    internal StageServer(string folder, TimeProvider time, int seed)
+    {
+        Options = new ServerOptions { DataFolder = folder, Time = time, Seed = seed, TestMode = true, Country = "FI", Log = Note };
+        for (var attempt = 1; running is null; attempt++)
+        {
+            Options = Options with { PortOffset = Random.Shared.Next(FirstOffset, LastOffset) };
+            try
+            {
+                Start();
+            }
+            catch (IOException) when (attempt < Attempts)
+            {
+            }
+        }
+    }
+
+    /// <summary>Takes effect at the next <see cref="Start"/>.</summary>
+    public ServerOptions Options { get; set; }
+
+    public int PortOffset => Options.PortOffset;
+
+    /// <summary>Edits and bans accounts outside the game's rules.</summary>
+    public BackendService Backend => running?.Backend ?? throw new InvalidOperationException("The server is stopped.");
+
+    public void Start() => running ??= TarvolaServer.StartAsync(Options).GetAwaiter().GetResult();
+
+    public void Stop()
+    {
+        running?.DisposeAsync().AsTask().Wait();
+        running = null;
+    }
+
+    private static void Note(string line) => Log.Info("Server: " + line);
+}

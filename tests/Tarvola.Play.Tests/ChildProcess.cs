@@ -1,0 +1,43 @@
+using System.Diagnostics;
+
+namespace Tarvola.Play.Tests;
+
+/// <summary>A .NET program that a test started. It does not outlive the test.</summary>
+internal sealed class ChildProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly Task<string> output;
+    private readonly Task<string> errors;
+
+    private ChildProcess(ProcessStartInfo start)
+    {
+        process = Process.Start(start)!;
+        output = process.StandardOutput.ReadToEndAsync();
+        errors = process.StandardError.ReadToEndAsync();
+    }
+
+    public static ChildProcess Start(string assemblyPath, params string[] arguments)
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        return new ChildProcess(new ProcessStartInfo(host, [assemblyPath, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        });
+    }
+
+    /// <summary>Waits for the end, passes on what the program printed, and returns its exit code and error output.</summary>
+    public (int ExitCode, string Errors) Finish(TimeSpan timeout)
+    {
+        Assert.True(process.WaitForExit(timeout), $"The process was still running after {timeout}.");
+        Console.Write(output.Result);
+        return (process.ExitCode, errors.Result);
+    }
+
+    public void Dispose()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        process.Dispose();
+    }
+}
