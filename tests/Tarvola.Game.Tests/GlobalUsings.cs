@@ -69,6 +69,7 @@ global using Tarvola.Game.Race.Laps;
 global using Tarvola.Game.Race.Levels;
 global using Tarvola.Game.Race.Results;
 global using Tarvola.Game.Services.Ads;
+global using Tarvola.Game.Tests.Net;
 global using Tarvola.Game.Tests.Presentation.Cameras;
 global using Tarvola.Game.Ui.Home;
 global using Tarvola.Game.Ui.Hud;

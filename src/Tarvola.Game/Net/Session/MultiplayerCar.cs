@@ -42,7 +42,6 @@ public sealed class MultiplayerCar : Component
         Get<KartInputController>()?.Enabled = enabled;
         Get<KartAIController>()?.Enabled = enabled;
         Get<KartResetController>()?.Enabled = enabled || Player is { IsBot: true };
-        Get<Body>()?.IsKinematic = !enabled;
         Get<KartUpdateController>()?.Init();
         GetInChildren<KartSoundController>(includeInactive: true)?.Owner.SetActive(enabled);
         GetInChildren<MyInterpolateController>(includeInactive: true)?.Enabled = enabled;

@@ -26,7 +26,7 @@ public static class WireLog
 
         string text = copy?.ToString(Formatting.None) ?? "null";
         // The GUID is what logs the player in, and some room names contain it.
-        text = User.Me.UserGuid is { Length: > 0 } login ? text.Replace(login, Blank) : text;
+        text = Backend.Current?.User.UserGuid is { Length: > 0 } login ? text.Replace(login, Blank) : text;
         return text.Length <= MaxJsonCharacters ? text : text[..MaxJsonCharacters] + "...";
     }
 
