@@ -59,6 +59,14 @@ public sealed class UiMesh
         }
     }
 
+    public void AddTriangles(ReadOnlySpan<int> corners)
+    {
+        for (int i = 0; i + 2 < corners.Length; i += 3)
+        {
+            AddTriangle(corners[i], corners[i + 1], corners[i + 2]);
+        }
+    }
+
     /// <summary>Two triangles between four vertices given in order around the edge.</summary>
     public void AddQuad(int a, int b, int c, int d)
     {

@@ -31,7 +31,7 @@ public sealed class GhostPopupHelper : Component
 
         entry.GetMetadata(success => ChooseRival(entry, success ? GhostDataProcessor.Read(entry) : null));
         PopupManager.Instance.ClosePopup();
-        MenuStateController.garageForwardMenuState = "START_TIME_TRIAL";
+        MenuStateController.Instance.garageForwardMenuState = "START_TIME_TRIAL";
         MenuStateController.Instance.OpenMenu("GARAGE");
     }
 

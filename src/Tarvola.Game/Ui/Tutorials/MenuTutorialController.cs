@@ -3,6 +3,9 @@ namespace Tarvola.Game.Ui.Tutorials;
 // TODO: placeholder
 public sealed class MenuTutorialController : SceneSingleton<MenuTutorialController>
 {
+    /// <summary>Whether the pointer is blocked ahead of a step; the back key is ignored meanwhile.</summary>
+    public static bool IsBlockingInput { get; set; }
+    public static bool IsTutorial { get; set; }
     public static bool startCareerTutorial;
 
     public void MenuLockedTutorial(string localization)

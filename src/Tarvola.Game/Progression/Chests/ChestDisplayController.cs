@@ -1,0 +1,8 @@
+namespace Tarvola.Game.Progression.Chests;
+
+// TODO: placeholder
+public sealed class ChestDisplayController : SceneSingleton<ChestDisplayController>
+{
+    public void OpenChestDisplay() { }
+    public void CloseChestDisplay() { }
+}

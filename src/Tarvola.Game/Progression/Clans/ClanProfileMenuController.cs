@@ -1,0 +1,7 @@
+namespace Tarvola.Game.Progression.Clans;
+
+// TODO: placeholder
+public sealed class ClanProfileMenuController : Component
+{
+    public static Clan? clan;
+}
