@@ -1,5 +1,7 @@
 global using Tarvola.Engine.Animation;
 global using Tarvola.Engine.Audio;
+global using Tarvola.Engine.Collision;
+global using Tarvola.Engine.Curves;
 global using Tarvola.Engine.Diagnostics;
 global using Tarvola.Engine.Drawing;
 global using Tarvola.Engine.Drawing.Shadows;

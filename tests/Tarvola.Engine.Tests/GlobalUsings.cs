@@ -1,5 +1,7 @@
 global using Tarvola.Engine.Animation;
 global using Tarvola.Engine.Audio;
+global using Tarvola.Engine.Collision;
+global using Tarvola.Engine.Curves;
 global using Tarvola.Engine.Diagnostics;
 global using Tarvola.Engine.Drawing;
 global using Tarvola.Engine.Drawing.Shadows;
@@ -12,6 +14,8 @@ global using Tarvola.Engine.Particles;
 global using Tarvola.Engine.Scenes;
 global using Tarvola.Engine.Storage;
 global using Tarvola.Engine.Tests.Animation;
+global using Tarvola.Engine.Tests.Collision;
+global using Tarvola.Engine.Tests.Curves;
 global using Tarvola.Engine.Tests.Drawing;
 global using Tarvola.Engine.Tests.Input;
 global using Tarvola.Engine.Tests.Modelling;

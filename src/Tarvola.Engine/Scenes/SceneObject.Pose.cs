@@ -11,6 +11,9 @@ public sealed partial class SceneObject
     private bool isPoseStale = true;
     private int poseVersion;
 
+    /// <summary>Raised when the world pose changes after it was last read. Handlers must not read it yet.</summary>
+    internal event Action? Moved;
+
     public Vec3 LocalPosition { get => localPosition; set => Change(ref localPosition, value); }
 
     public Quat LocalRotation { get => localRotation; set => Change(ref localRotation, value); }
@@ -169,6 +172,7 @@ public sealed partial class SceneObject
         if (!isPoseStale)
         {
             isPoseStale = true;
+            Moved?.Invoke();
             foreach (var child in children)
             {
                 child.InvalidatePose();

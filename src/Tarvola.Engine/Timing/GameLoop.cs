@@ -47,6 +47,7 @@ public static class GameLoop
     private static void PhysicsStep()
     {
         Scheduler.Run(Hooks.PhysicsStep);
+        CollisionWorld.Step();
     }
 
     private static void Frame()

@@ -1,0 +1,10 @@
+namespace Tarvola.Game.Presentation.Characters;
+
+// TODO: placeholder
+/// <summary>Sets up a kart's materials.</summary>
+public sealed class KartMaterialController : Component
+{
+    public void Init()
+    {
+    }
+}
