@@ -80,6 +80,7 @@ global using Tarvola.Game.Race.Laps;
 global using Tarvola.Game.Race.Levels;
 global using Tarvola.Game.Race.Results;
 global using Tarvola.Game.Services.Ads;
+global using Tarvola.Game.Tests.Accounts;
 global using Tarvola.Game.Tests.Net;
 global using Tarvola.Game.Tests.Presentation.Cameras;
 global using Tarvola.Game.Ui.Decor;

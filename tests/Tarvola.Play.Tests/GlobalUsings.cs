@@ -92,4 +92,6 @@ global using Tarvola.Game.Ui.Tutorials;
 global using Tarvola.Game.Ui.Widgets;
 global using Tarvola.Game.Ui.Widgets.SettingRows;
 global using Tarvola.Play.Tests;
+global using Tarvola.Play.Tests.Accounts;
+global using Tarvola.Play.Tests.Launching;
 global using Action = System.Action;

@@ -9,7 +9,7 @@ public static class StartupCatalog
     public static void Register()
     {
         SceneLoader.Register(StartupLoadingController.SceneName, BuildStartup);
-        SceneLoader.Register(SplashScene, () => []);
+        SceneLoader.Register(SplashScene, () => [LoadingPicture.Build()]);
     }
 
     private static IEnumerable<SceneObject> BuildStartup()
@@ -20,6 +20,7 @@ public static class StartupCatalog
             yield return ManagersTemplate.Template.Build();
         }
 
+        yield return LoadingPicture.Build();
         yield return new SceneObject("Startup").With(new StartupLoadingController());
     }
 }

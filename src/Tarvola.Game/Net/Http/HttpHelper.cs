@@ -6,7 +6,7 @@ public sealed class HttpHelper : SceneSingleton<HttpHelper>
     /// <summary>Seconds that a whole exchange may take.</summary>
     public const int timeout = 10;
 
-    public Func<HttpRequest> RequestFactory { get; init; } = () => new DotNetHttpRequest();
+    public Func<HttpRequest> RequestFactory { get; set; } = () => new DotNetHttpRequest();
 
     /// <summary>A request that is ready for <see cref="HttpRequest.StartRequest"/>.</summary>
     public HttpRequest CreateWebRequest(

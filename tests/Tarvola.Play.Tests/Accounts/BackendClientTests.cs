@@ -1,0 +1,150 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Play.Tests.Accounts;
+
+public sealed class BackendClientTests
+{
+    private const string Note = "Note";
+
+    [Fact]
+    public void AChoiceMadeOfflineSurvivesARestartAndReachesTheServer() => Playtest.OnStage(stage =>
+    {
+        var player = stage.Join(new PlayerSetup());
+        stage.Server.Stop();
+        player.Do(_ => User.Me.ChangeUserData(Note, "offline"));
+        player.Quit();
+
+        stage.Server.Start();
+        stage.Join(new PlayerSetup()).Do(game =>
+        {
+            Assert.Equal(3, Prefs.GetInt("SESSION_COUNT"));
+            PlayerDataHelper.SaveMyUserData();
+            game.WaitUntil(() => !User.Me.HasUserdataChanged);
+            Assert.Equal("offline", (string?)OnServer(game)[Note]);
+        });
+    });
+
+    [Fact]
+    public void AnEditDuringASaveIsStillToBeSaved() => Playtest.Run(game =>
+    {
+        var saved = false;
+        User.Me.ChangeUserData(Note, "first");
+        PlayerDataHelper.SaveMyUserData(success => saved = success);
+        User.Me.ChangeUserData(Note, "second");
+        game.WaitUntil(() => saved);
+
+        Assert.Equal("second", (string?)User.Me.UserData[Note]);
+        PlayerDataHelper.SaveMyUserData();
+        game.Frames(2);
+        Assert.Equal("second", (string?)OnServer(game)[Note]);
+    });
+
+    [Fact]
+    public void SenselessAnswersReplaceNothing() => Playtest.Run(game =>
+    {
+        game.Log.AllowsExceptions = true;
+        game.Wait(1);
+        var (cached, updates) = (Prefs.GetString("shared"), 0);
+        Shared.OnSharedUpdated += () => updates++;
+        CannedRequest.AnswerNext(200, "<html>");
+        Shared.Instance.UpdateShared();
+        game.Wait(1);
+        Assert.Equal((cached, 0), (Prefs.GetString("shared"), updates));
+        game.WaitUntil(() => updates == 1, timeout: 2);
+
+        foreach (var answer in new[] { """{"User":null}""", """{"User":{"Token":"leak""", "<html>" })
+        {
+            var before = User.Me;
+            CannedRequest.AnswerNext(200, answer);
+            Assert.False(game.Call(Backend.Instance.Login).IsSuccess);
+            Assert.Same(before, User.Me);
+            game.WaitUntil(() => User.Me.Token != before.Token, timeout: 2);
+        }
+
+        Assert.Equal(0, game.Log.Count("leak"));
+    });
+
+    [Fact]
+    public void ScoresSetOfflineArePostedOnceEachAfterTheNextLogin() => Playtest.Run(game =>
+    {
+        Prefs.SetString(Backend.HighscoreCacheKey, "damaged");
+        game.Log.AllowsExceptions = true;
+        game.Stage.Server.Stop();
+        foreach (var track in new[] { "City_Speedway", "Harbour_Dash" })
+        {
+            game.Call(done => Backend.Instance.PostHighscore(track, "KART_SPORT", 61, """{"Data":""}""".ToBytes(), done));
+        }
+
+        Assert.Equal(["City_Speedway", "Harbour_Dash"], Backend.Instance.PostScoreCache.Select(post => (string?)post["Leaderboard"]));
+        game.Stage.Server.Start();
+        Backend.Instance.Login();
+        Backend.Instance.Login();
+        game.Wait(1);
+
+        Assert.Empty(Backend.Instance.PostScoreCache);
+        Assert.Equal(2, game.Log.Count("Successfully posted highscore from cache!"));
+        var page = game.Call(done => Backend.Instance.ListHighscoresAtMe("Harbour_Dash", "", "", 0, 10, done));
+        var mine = page.Response.ParseJson<HighscoreResult>()!.scores.Single(score => score.User.IsPlayer);
+        mine.GetMetadata(Assert.True);
+        game.WaitUntil(() => mine.MetadataJson is not null);
+    });
+
+    [Fact]
+    public void LeaderboardsAreCachedForThirtySecondsAndIdsCannotChangeTheRoute() => Playtest.Run(game =>
+    {
+        HttpRequest Ranks() => game.Call(done => Backend.Instance.ListRanks("a&count=1 /", 0, 5, done));
+        var first = Ranks();
+        Assert.EndsWith("country=a%26count%3D1%20%2F", first.Url);
+        Assert.True(first.IsSuccess, first.Response);
+        game.Wait(29);
+        Assert.Same(first, Ranks());
+        game.Wait(2);
+        Assert.NotSame(first, Ranks());
+
+        var refused = game.Call(done => Backend.Instance.Purchase("..", done));
+        Assert.Equal((true, 0), (refused.IsError, refused.ResponseCode));
+    });
+
+    [Fact]
+    public void StatisticsSurviveAFailedSaveAndCountOnce() => Playtest.Run(game =>
+    {
+        game.Wait(1);
+        foreach (var won in new[] { true, true, true, false })
+        {
+            PlayerStatsManager.Instance.CountMatchmadeRace(won);
+        }
+
+        Backend.Instance.Login();
+        CannedRequest.AnswerNext(500, "");
+        game.Wait(1);
+        game.Call(Backend.Instance.Login);
+        game.Wait(1);
+
+        var stats = PlayerStatsManager.GetStats(new User { UserData = OnServer(game) });
+        Assert.Equal(["3", "340", "3", "0m 0s", "0"], stats.Select(stat => stat.Text));
+    });
+
+    [Fact]
+    public void LevelsFollowTheGameDataAndUnknownThingsStayAtZero() => Playtest.Run(_ =>
+    {
+        var car = User.Me.Cars[0];
+        var steps = Shared.Instance.GetCarDef(car.Name)!.LevelXps;
+        car.XP = steps.Take(steps.Count / 2).Sum();
+        Assert.Equal([0.5f, 0.5f, 0.5f, 0.5f], User.Me.GetKartUpgrades(car.Name));
+        Assert.Equal(new float[4], User.Me.GetKartUpgrades("NO_SUCH_KART"));
+        Assert.Equal(0, new BackendPerk { Name = "NO_SUCH_PERK", UsedCount = 9 }.GetLevelScalar());
+
+        car.Perks = Shared.Instance.GetPerkList(car.Name).ConvertAll(name => new BackendPerk { Name = name, Count = 99999 });
+        var rare = car.Perks[1];
+        Assert.Single(car.Perks.Select(perk => perk.GetMaxLevelUI()).Distinct());
+        Assert.True(User.Me.CanUpgrade(rare.Name));
+        rare.UsedCount = 99999;
+        Assert.False(User.Me.CanUpgrade(rare.Name));
+
+        User.Me.SelectPerks(car.Name, [new BackendPerk { Name = "LOST" }, null, rare]);
+        Assert.Equal([rare], User.Me.GetSelectedPerks(car.Name));
+    });
+
+    private static JObject OnServer(GameDriver game) =>
+        game.Call(done => Backend.Instance.UserProfile(User.Me.Id, done)).Response.ParseJson<User>()!.UserData;
+}

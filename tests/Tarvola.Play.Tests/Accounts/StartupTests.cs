@@ -1,0 +1,105 @@
+namespace Tarvola.Play.Tests.Accounts;
+
+public sealed class StartupTests
+{
+    private const string OfflineText = "You need to be online to play Tarvola!";
+
+    [Fact]
+    public void ANewPlayerLandsInTheFirstRaceAndNoSecretIsStoredOrLogged() => Playtest.Run(PlayerSetup.NewPlayer, game =>
+    {
+        game.WaitForScene("City_Speedway");
+        game.WaitUntil(() => Backend.Instance.HasLoggedIn && ServerHelper.Instance.BestServer is not null);
+
+        Assert.Equal(GameType.CAREER, GameManager.gameType);
+        Assert.Equal(1, Prefs.GetInt("SESSION_COUNT"));
+        Assert.Equal(User.Me.UserGuid, Prefs.GetString("PLAYER_GUID"));
+        Assert.True(Prefs.Has("shared"));
+        Assert.DoesNotContain(User.Me.Token!, Prefs.GetString("user"));
+        Assert.All([User.Me.UserGuid, User.Me.Token!, Backend.Instance.DeviceId], secret => Assert.Equal(0, game.Log.Count(secret)));
+    });
+
+    [Fact]
+    public void WithTheServerDownThePlayerCanTryAgain() => Playtest.Run(new PlayerSetup { WaitsUntilReady = false }, game =>
+    {
+        game.Stage.Server.Stop();
+        Backend.Instance.OnlineCheck();
+        game.Wait(9);
+        Assert.False(game.Sees(OfflineText));
+        game.WaitForText(OfflineText, timeout: 3);
+        game.Wait(1);
+        Assert.Single(UiProbe.ReachableControls());
+
+        game.Stage.Server.Start();
+        game.Click("TRY AGAIN");
+        game.WaitForScene("mainmenu");
+        PopupManager.Instance.TextPopup("Hello", "Note", null);
+        game.WaitUntil(() => game.CanClick("OK"));
+    });
+
+    [Fact]
+    public void ALoginOnAnotherDeviceLogsThePlayerOutUntilTheyConfirm() => Playtest.Run(game =>
+    {
+        game.Stage.Join(new PlayerSetup { Name = "Tablet", Preferences = { ["PLAYER_GUID"] = User.Me.UserGuid } }).Quit();
+        var calledBack = false;
+        Backend.Instance.PostHighscore("City_Speedway", "KART_SPORT", 70, "{}".ToBytes(), _ => calledBack = true);
+        game.WaitForText("Unauthorized");
+        Assert.False(calledBack);
+        Assert.Single(Backend.Instance.PostScoreCache);
+
+        game.Click("OK");
+        game.WaitForScene("startup");
+        game.WaitForScene("mainmenu");
+        game.WaitUntil(() => Backend.Instance.PostScoreCache.Count == 0);
+        Assert.Single(World.FindAll<Backend>(includeInactive: true));
+    });
+
+    [Fact]
+    public void ARequiredUpdateCannotBeDismissed() => Playtest.Run(game =>
+    {
+        game.Stage.Server.Stop();
+        game.Stage.Server.Options = game.Stage.Server.Options with { MinimumVersion = new Version(99, 0, 0) };
+        game.Stage.Server.Start();
+        Backend.Instance.Login();
+
+        game.WaitForText("Update required!");
+        game.Click("OK");
+        game.Tap(Key.Escape);
+        game.Wait(1);
+        Assert.True(game.Sees("Update required!"));
+        Assert.Single(UiProbe.ReachableControls());
+        Assert.NotNull(((HeadlessDesktop)Desktop.Current).LastLink);
+    });
+
+    [Fact]
+    public void ABanLeavesNoButton() => Playtest.Run(game =>
+    {
+        game.Stage.Server.Backend.SetBanned(User.Me.Id, true);
+        Backend.Instance.Login();
+        game.WaitForText("You have been banned.");
+        game.Wait(2);
+        Assert.Empty(UiProbe.ReachableControls());
+    });
+
+    [Fact]
+    public void OnlyALongStayInTheBackgroundLogsInAgain() => Playtest.Run(game =>
+    {
+        foreach (var (minutes, logsIn) in new[] { (4.9, false), (5.0, true) })
+        {
+            var token = User.Me.Token;
+            AppState.SetPaused(true);
+            game.Stage.Time.Advance(TimeSpan.FromMinutes(minutes));
+            AppState.SetPaused(false);
+            game.Frames(5);
+            Assert.Equal(logsIn, token != User.Me.Token);
+        }
+    });
+
+    [Fact]
+    public void TheMenuNoticesTheServerGoingAndComingBack() => Playtest.Run(game =>
+    {
+        game.Stage.Server.Stop();
+        game.WaitUntil(() => !OnlineChecker.isOnline, timeout: 16);
+        game.Stage.Server.Start();
+        game.WaitUntil(() => OnlineChecker.isOnline, timeout: 6);
+    });
+}
