@@ -5,4 +5,5 @@ global using Tarvola.Contracts.GameData;
 global using Tarvola.Contracts.Highscores;
 global using Tarvola.Contracts.Json;
 global using Tarvola.Contracts.Signing;
+global using Tarvola.Contracts.WeaponDraws;
 global using Tarvola.Contracts.Wire;

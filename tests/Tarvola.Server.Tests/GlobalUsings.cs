@@ -5,6 +5,7 @@ global using Tarvola.Contracts.GameData;
 global using Tarvola.Contracts.Highscores;
 global using Tarvola.Contracts.Json;
 global using Tarvola.Contracts.Signing;
+global using Tarvola.Contracts.WeaponDraws;
 global using Tarvola.Contracts.Wire;
 global using Tarvola.Server;
 global using Tarvola.Server.Backend;

@@ -10,8 +10,9 @@ public sealed class ActionRollNumber : Action
     public ActionRollNumber(SceneObject target, int startNumber, int targetNumber, string suffix, float duration, Easing.EasingType easing = default)
         : base(target, duration, easing)
     {
+        var text = target.Get<UiText>();
         (this.startNumber, this.targetNumber) = (startNumber, targetNumber);
-        updateCallback = _ => { };
+        updateCallback = value => text?.Text = $"{value}{suffix}";
     }
 
     public ActionRollNumber(int startNumber, int targetNumber, Action<int> updateCallback, float duration, Easing.EasingType easing = default)

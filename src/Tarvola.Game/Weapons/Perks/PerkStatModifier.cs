@@ -1,0 +1,7 @@
+namespace Tarvola.Game.Weapons.Perks;
+
+/// <summary>A perk's factor on one of the kart's stats.</summary>
+public sealed class PerkStatModifier : BaseValueRange
+{
+    public KartUpgradeType UpgradeType { get; init; }
+}
