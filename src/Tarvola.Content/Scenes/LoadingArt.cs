@@ -28,7 +28,7 @@ internal static class LoadingArt
         .Fill(Figure.Polygon(12, 4, 76, 4, 64, 26, 0, 26) + Figure.Polygon(140, 4, 204, 4, 192, 26, 128, 26), Red)
         .Fill(Figure.Polygon(70, 98, 190, 98, 184, 106, 64, 106), Paper.WithAlpha(0.55f)));
 
-    public static Sprite Logo { get; } = new("Logo", 900, 250, PaintLogo);
+    public static Sprite Logo { get; } = new("Logo", 900, 270, PaintLogo);
     public static Sprite Skyline { get; } = new("Skyline", 1900, 220, PaintSkyline) { MaxDensity = 1 };
     public static Sprite Kart { get; } = new("KartBody", 560, 260, PaintKart);
 
@@ -45,7 +45,7 @@ internal static class LoadingArt
     {
         var letters = Figure.Letters("TARVOLA", 450, 104, 164, slanted: true).Grown(3);
         var ribbon = Figure.Polygon(130, 180, 770, 180, 763, 224, 123, 224);
-        var outline = letters.Grown(13) + ribbon.Grown(8);
+        var outline = letters.Grown(13) + ribbon.Grown(8) + Figure.Box(130, 50, 660, 130);
         painter.Soft(outline.Moved(0, 12), Ink.WithAlpha(0.35f), 6).Fill(outline.Grown(5), Paper).Fill(outline, Ink)
             .Fill(letters.Moved(0, 7), Color.Hex(0xC8481A))
             .Fill(letters, Color.Hex(0xFFE66B), Orange)

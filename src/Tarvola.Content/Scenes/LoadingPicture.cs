@@ -48,6 +48,10 @@ public static class LoadingPicture
     private static SceneObject Piece(string name, UiGraphic graphic, Vec2 anchor, Vec2 position, Vec2 size) =>
         Placed(new SceneObject(name), anchor, position, size).With(graphic);
 
-    private static SceneObject Placed(SceneObject node, Vec2 anchor, Vec2 position, Vec2 size) =>
-        node.With(new UiRect { AnchorMin = anchor, AnchorMax = anchor, Position = position, SizeOffset = size });
+    private static SceneObject Placed(SceneObject node, Vec2 anchor, Vec2 position, Vec2 size)
+    {
+        var rect = node.UiRect;
+        (rect.AnchorMin, rect.AnchorMax, rect.Position, rect.SizeOffset) = (anchor, anchor, position, size);
+        return node;
+    }
 }
