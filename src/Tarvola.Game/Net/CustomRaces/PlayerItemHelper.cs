@@ -29,10 +29,8 @@ public sealed class PlayerItemHelper : Component
         player.User.FetchUserData(ShowProfile);
     }
 
-    public void KickPlayer() => PopupManager.Instance.OpenPopup(
-        "ConfirmationPopup",
-        popup => popup.SetHeader(Terms.Get("POPUP_TITLE_KICK")).SetContentText(Terms.Get("POPUP_CONTENT_KICK")),
-        OnKickAnswered);
+    public void KickPlayer() =>
+        PopupManager.Instance.ConfirmationPopup(Terms.Get("POPUP_CONTENT_KICK"), Terms.Get("POPUP_TITLE_KICK"), OnKickAnswered);
 
     protected override void OnFrame()
     {
@@ -50,7 +48,7 @@ public sealed class PlayerItemHelper : Component
         }
         else
         {
-            ProfileMenuController.SetUser(user, null);
+            ProfileMenuController.Instance.SetUser(user, null);
         }
     }
 

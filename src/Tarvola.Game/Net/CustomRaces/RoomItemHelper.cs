@@ -60,7 +60,8 @@ public sealed class RoomItemHelper : Component
         }
         else
         {
-            PopupManager.Instance.InputPopup(Terms.Get("SETTINGS_CUSTOMRACE_PASSWORD1"), Terms.Get("INPUTPOPUP_PASSWORD_ENTER"), OnPasswordTyped).input!.Text = "";
+            PopupManager.Instance.InputPopup(
+                Terms.Get("SETTINGS_CUSTOMRACE_PASSWORD1"), Terms.Get("INPUTPOPUP_PASSWORD_ENTER"), OnPasswordTyped);
         }
     }
 

@@ -1,4 +1,5 @@
 using Corvantis;
+using Newtonsoft.Json.Linq;
 
 namespace Tarvola.Game.Net.Matching;
 
@@ -125,8 +126,8 @@ public sealed class MatchmakingDisplayController : SceneSingleton<MatchmakingDis
 
     private static SceneObject BuildCharacter(Player player)
     {
-        CharacterDef look = PlayerDataHelper.LoadCharacter(player.User.UserData[UserDataKeys.Character] as Newtonsoft.Json.Linq.JObject);
-        return CharacterBuilder.Instance.GetHardInstance(look, CharacterBuilder.Instance.GetSoftInstance(look));
+        CharacterDef look = PlayerDataHelper.LoadCharacter(player.User.UserData[UserDataKeys.Character] as JObject);
+        return CharacterBuilder.Instance.CreateHardInstance(CharacterBuilder.Instance.CreateSoftInstance(look), look);
     }
 
     private static void OnBackButton(string menuState)

@@ -13,9 +13,9 @@ public static class OnlineMenus
     /// <summary>Opens a state now or, when the connection ends on a track, as soon as the menu is back.</summary>
     public static void Open(string state)
     {
-        if (MenuStateController.Instance.IsAlive())
+        if (MenuStateController.Current is { } menu)
         {
-            MenuStateController.Instance.OpenMenu(state);
+            menu.OpenMenu(state);
         }
         else
         {

@@ -1,0 +1,6 @@
+namespace Tarvola.Game.Progression.Clans;
+
+// TODO: placeholder
+public sealed class ClanChatHelper : ChatHelper<ClanChatHelper>
+{
+}
