@@ -64,7 +64,7 @@ public static class RoomBots
             return room.CreateBot(null, randomSharedName: true, botDef.kartID);
         }
 
-        Player bot = NewBot(room, botDef.character.Name);
+        Player bot = NewBot(room, botDef.playerName);
         bot.User.SetUserData(botDef.character, botDef.kartID, botDef.kartSkinID, null, null, null);
         bot.SetUser(bot.User);
         return bot;
