@@ -81,6 +81,7 @@ global using Tarvola.Game.Race.Laps;
 global using Tarvola.Game.Race.Levels;
 global using Tarvola.Game.Race.Results;
 global using Tarvola.Game.Services.Ads;
+global using Tarvola.Game.Services.Sound;
 global using Tarvola.Game.Tests.Accounts;
 global using Tarvola.Game.Tests.Net;
 global using Tarvola.Game.Tests.Presentation.Cameras;

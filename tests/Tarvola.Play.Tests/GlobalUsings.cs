@@ -81,6 +81,7 @@ global using Tarvola.Game.Race.Laps;
 global using Tarvola.Game.Race.Levels;
 global using Tarvola.Game.Race.Results;
 global using Tarvola.Game.Services.Ads;
+global using Tarvola.Game.Services.Sound;
 global using Tarvola.Game.Ui.Decor;
 global using Tarvola.Game.Ui.Decor.Procedural;
 global using Tarvola.Game.Ui.Decor.Sparkles;

@@ -10,7 +10,8 @@ public sealed class ActionFadeTo : Action
     public ActionFadeTo(SceneObject target, float targetAlpha, float duration, Easing.EasingType easing = default)
         : base(target, duration, easing)
     {
-        faded = target.Get<UiGroup>() ?? target.Get<UiText>() ?? target.Get<MeshRenderer>() ?? (Component?)target.Get<UiGraphic>();
+        faded = target.Get<UiGroup>() ?? target.Get<UiText>() ?? target.Get<MeshRenderer>() ?? target.Get<WorldSprite>()
+            ?? (Component?)target.Get<UiGraphic>();
         startAlpha = ReadAlpha();
         this.targetAlpha = targetAlpha;
     }
@@ -30,6 +31,7 @@ public sealed class ActionFadeTo : Action
         UiGroup group => group.Alpha,
         UiGraphic graphic => graphic.Color.A,
         MeshRenderer mesh => mesh.Material.Color.A,
+        WorldSprite sprite => sprite.Color.A,
         _ => 0f,
     };
 
@@ -42,6 +44,9 @@ public sealed class ActionFadeTo : Action
                 break;
             case UiGraphic graphic:
                 graphic.Color = graphic.Color.WithAlpha(alpha);
+                break;
+            case WorldSprite sprite:
+                sprite.Color = sprite.Color.WithAlpha(alpha);
                 break;
             case MeshRenderer mesh:
                 mesh.OwnMaterial.Color = mesh.Material.Color.WithAlpha(alpha);

@@ -112,7 +112,7 @@ public sealed partial class KartBoostController : Component, ITriggerListener
         StartBoost(new BoostDef(BoostType.PAD, 0.7f, speed: 1.04f, acceleration: 1.05f, offroad: 1f, intensity: 0.9f));
         if (physicsSettings.IsMe)
         {
-            HapticsManager.PlayHaptic(TarvolaHapticType.Boost);
+            HapticsManager.Instance.PlayHaptic(TarvolaHapticType.Boost);
         }
     }
 
@@ -179,7 +179,7 @@ public sealed partial class KartBoostController : Component, ITriggerListener
     {
         if (physicsSettings.IsMe)
         {
-            SoundManager.PlaySound2D(sound);
+            SoundManager.Instance.PlaySound2D(sound);
         }
     }
 

@@ -76,7 +76,7 @@ public sealed class KartCollisionManager : Component
         kart.GetInChildren<KartVisualController>()?.WobbleAnimation(Scalar.Sign(side));
         if (kart.isLocal)
         {
-            HapticsManager.PlayHaptic(TarvolaHapticType.Bump);
+            HapticsManager.Instance.PlayHaptic(TarvolaHapticType.Bump);
         }
     }
 

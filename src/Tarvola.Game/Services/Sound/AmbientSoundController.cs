@@ -1,0 +1,43 @@
+namespace Tarvola.Game.Services.Sound;
+
+/// <summary>Tells the music which ambient stretch the local kart is in.</summary>
+public sealed class AmbientSoundController : Component
+{
+    private List<SoundArea> areas = [];
+    private LapCheck lapCheck = null!;
+    private SoundArea? currentArea;
+
+    protected override void OnStart()
+    {
+        areas = SceneReferences.Instance.Require<AmbientSoundAreas>().areas;
+        lapCheck = Require<LapCheck>();
+    }
+
+    protected override void OnFrame()
+    {
+        if (lapCheck.result is not { } onTrack || currentArea?.Contains(onTrack.percent) == true)
+        {
+            return;
+        }
+
+        var area = FindArea(onTrack.percent);
+        if (area != currentArea)
+        {
+            currentArea = area;
+            MusicManager.Instance.HandleNewAmbientSoundArea(area);
+        }
+    }
+
+    private SoundArea? FindArea(float lapFraction)
+    {
+        foreach (var area in areas)
+        {
+            if (area.Contains(lapFraction))
+            {
+                return area;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,71 @@
+namespace Tarvola.Game.Services.Sound;
+
+/// <summary>Plays one-shot effects by id, and owns the master volume.</summary>
+public sealed class SoundManager : SceneSingleton<SoundManager>
+{
+    private const float HearingRange = 100f;
+
+    private Dictionary<string, SoundClip> soundItemsDict = [];
+
+    public static float masterVolume { get; set; } = 1f;
+
+    public float soundVolume { get; set; } = 1f;
+
+    public List<SoundItem> soundItems { get; init; } = [];
+
+    public required SoundPlayer sound2D { get; init; }
+
+    public required SoundPlayer sound3D { get; init; }
+
+    public void PlaySound2D(string soundID) => Play(sound2D, soundID);
+
+    public void PlaySound3D(string soundID, Vec3 position)
+    {
+        sound3D.Owner.Position = position;
+        Play(sound3D, soundID);
+    }
+
+    public float GetVolume() => masterVolume * soundVolume;
+
+    public float GetVolumeWithDistance(Vec3 soundPosition, Vec3 playerPosition) =>
+        (1f - Scalar.Clamp01(Vec3.Distance(soundPosition, playerPosition) / HearingRange)) * GetVolume();
+
+    public void SetSoundVolume(float newVolume) => soundVolume = newVolume;
+
+    public void OnVolumeChanged() => Log.Info("sound volume changed");
+
+    protected override void OnStart()
+    {
+        soundItemsDict = soundItems.ToDictionary(item => item.soundID, item => item.clip);
+        AnimatedButton.OnButtonClick += OnButtonClick;
+        LapCheck.OnPlayerFinished += OnPlayerFinished;
+    }
+
+    protected override void OnDestroyed()
+    {
+        AnimatedButton.OnButtonClick -= OnButtonClick;
+        LapCheck.OnPlayerFinished -= OnPlayerFinished;
+    }
+
+    private void Play(SoundPlayer output, string soundID)
+    {
+        if (soundItemsDict.TryGetValue(soundID, out var clip))
+        {
+            output.PlayOnce(clip, GetVolume());
+        }
+        else
+        {
+            Log.Error("cannot play sound " + soundID);
+        }
+    }
+
+    private void OnButtonClick() => PlaySound2D("BUTTON_CLICK1");
+
+    private void OnPlayerFinished(LapCheck kart)
+    {
+        if (kart.Player is { IsMe: true })
+        {
+            PlaySound2D("RACE_FINISHED");
+        }
+    }
+}
