@@ -1,6 +1,7 @@
 global using Corvantis;
 global using Tarvola.App;
 global using Tarvola.Content;
+global using Tarvola.Content.Karts;
 global using Tarvola.Content.Scenes;
 global using Tarvola.Contracts.Accounts;
 global using Tarvola.Contracts.Clans;

@@ -1,5 +1,6 @@
 global using Corvantis;
 global using Tarvola.Content;
+global using Tarvola.Content.Karts;
 global using Tarvola.Content.Scenes;
 global using Tarvola.Contracts.Accounts;
 global using Tarvola.Contracts.Clans;

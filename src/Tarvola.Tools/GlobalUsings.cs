@@ -1,5 +1,6 @@
 global using Corvantis;
 global using Tarvola.Content;
+global using Tarvola.Content.Karts;
 global using Tarvola.Content.Scenes;
 global using Tarvola.Contracts.Accounts;
 global using Tarvola.Contracts.Clans;
@@ -100,4 +101,5 @@ global using Tarvola.Game.Weapons.Perks;
 global using Tarvola.Game.Weapons.Pickups;
 global using Tarvola.Tools;
 global using Tarvola.Tools.Load;
+global using Tarvola.Tools.Races;
 global using Action = System.Action;

@@ -8,5 +8,6 @@ internal static class Verbs
     public static IEnumerable<Command> All() =>
     [
         LoadVerb.Create(),
+        RaceVerb.Create(),
     ];
 }

@@ -37,7 +37,7 @@ public static class ManagersTemplate
         yield return Manager(new CustomRaceHelper { AllowedMenusStates = [OnlineMenus.Lobby, OnlineMenus.RoomSettings] });
         yield return Manager(new CustomRaceChatHelper { KeepConnected = true });
 
-        yield return Manager(new KartManager());
+        yield return Manager(KartCatalog.CreateManager());
 
         yield return Manager(new LevelManager());
 

@@ -177,7 +177,7 @@ public sealed partial class KartPhysicsController : Component
             return target;
         }
 
-        var from = hitCollider.Owner.Position;
+        var from = hitCollider.WorldBounds.Center;
         var delta = target - Owner.Position;
         if (!CollisionWorld.CastLine(from, from + delta, enviroRaycastLayers, out var hit))
         {

@@ -1,0 +1,4 @@
+namespace Tarvola.Content.Karts;
+
+/// <summary>What sets one kart apart from the others: its name, stats and paint jobs.</summary>
+public sealed record KartDesign(string Id, string Name, KartStatsDef Stats, IReadOnlyList<KartSkinDef> Skins);

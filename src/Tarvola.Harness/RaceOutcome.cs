@@ -1,0 +1,24 @@
+namespace Tarvola.Harness;
+
+/// <summary>How a <see cref="RaceRun"/> went. The counts are over all karts, but for those that name the player.</summary>
+public sealed record RaceOutcome(
+    string Track,
+    int Karts,
+    int Finished,
+    int Stuck,
+    int Resets,
+    int Exceptions,
+    double SimulatedSeconds,
+    double WallSeconds,
+    long BytesPerFrame,
+    int WallHits,
+    int DriftBoosts,
+    int WeaponsUsed,
+    int Shortcuts,
+    int PlayerPlace,
+    double PlayerSeconds,
+    int PlayerWallHits,
+    int PlayerDriftBoosts)
+{
+    public bool IsClean() => Finished == Karts && Stuck == 0 && Exceptions == 0 && Resets <= Karts;
+}

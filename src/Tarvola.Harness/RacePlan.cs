@@ -1,0 +1,15 @@
+namespace Tarvola.Harness;
+
+/// <summary>A single race of eight karts for <see cref="RaceRun"/>.</summary>
+public sealed record RacePlan(string Track)
+{
+    public int Seed { get; init; } = 1;
+    public int Fps { get; init; } = 60;
+    public int Laps { get; init; } = 3;
+
+    /// <summary>A <see cref="KeyDriver"/> has the player's kart, instead of the AI.</summary>
+    public bool UsesKeys { get; init; }
+
+    /// <summary>Replaces the bots' skill and upgrades, 0 to 1.</summary>
+    public float? BotSkill { get; init; }
+}

@@ -1,0 +1,146 @@
+using System.Diagnostics;
+
+namespace Tarvola.Harness;
+
+/// <summary>Loads a single race against seven bots, drives it to the end and counts what happened.</summary>
+public sealed class RaceRun
+{
+    private const int Bots = 7;
+    private const double LongestLapSeconds = 120;
+
+    private readonly GameDriver game;
+    private readonly RacePlan plan;
+    private readonly LapCheck[] karts;
+    private readonly KeyDriver? keyDriver;
+    private readonly HashSet<LapCheck> onShortcut = [];
+    private int stuck;
+    private int resets;
+    private int exceptions;
+    private int wallHits;
+    private int playerWallHits;
+    private int weaponsUsed;
+    private int shortcuts;
+
+    /// <summary>Loads the track, and returns with the karts on the grid.</summary>
+    public RaceRun(GameDriver game, RacePlan plan)
+    {
+        (this.game, this.plan) = (game, plan);
+        game.Stage.FrameSeconds = 1.0 / plan.Fps;
+        LoadTrack();
+        karts = [.. GameHelper.Instance.Karts];
+        PlayerKart = GameHelper.Instance.GetPlayer().Kart!;
+        keyDriver = plan.UsesKeys ? new KeyDriver(PlayerKart) : null;
+        Array.ForEach(karts, SeatDriver);
+    }
+
+    public SceneObject PlayerKart { get; }
+
+    private bool IsOver => Array.TrueForAll(karts, static kart => kart.GetCompletedLaps() >= RaceController.Instance.lapCount);
+
+    /// <summary>One frame of the race.</summary>
+    public void Frame()
+    {
+        keyDriver?.Drive();
+        game.Frames();
+        foreach (var kart in karts)
+        {
+            shortcuts += kart.OnShortcut && onShortcut.Add(kart) ? 1 : 0;
+        }
+    }
+
+    /// <summary>Races until every kart is home, the game logs an exception, or far too much time has passed.</summary>
+    public RaceOutcome Finish()
+    {
+        game.WaitUntil(static () => RaceController.Instance.HasStarted);
+        var (startTime, startFrame, startBytes) = (Clock.PreciseTime, Clock.FrameCount, GC.GetAllocatedBytesForCurrentThread());
+        var stopwatch = Stopwatch.StartNew();
+        RaceUntil(startTime + (plan.Laps * LongestLapSeconds));
+        long bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - startBytes) / Math.Max(1, Clock.FrameCount - startFrame);
+        var player = PlayerKart.Require<LapCheck>();
+        return new RaceOutcome(
+            plan.Track,
+            karts.Length,
+            Finished: karts.Count(kart => kart.GetCompletedLaps() >= plan.Laps),
+            stuck,
+            resets,
+            exceptions,
+            SimulatedSeconds: Clock.PreciseTime - startTime,
+            stopwatch.Elapsed.TotalSeconds,
+            bytesPerFrame,
+            wallHits,
+            DriftBoosts: karts.Sum(DriftBoostsOf),
+            weaponsUsed,
+            shortcuts,
+            PlayerPlace: 1 + karts.Count(kart => SecondsOf(kart) < SecondsOf(player)),
+            PlayerSeconds: player.playerResult.totalTime,
+            playerWallHits,
+            DriftBoostsOf(player));
+    }
+
+    private static int DriftBoostsOf(LapCheck kart) => kart.Require<KartBoostController>().driftBoosts.Count;
+
+    private static float SecondsOf(LapCheck kart) => kart.playerResult.finished ? kart.playerResult.totalTime : float.MaxValue;
+
+    private void LoadTrack()
+    {
+        game.WaitUntil(static () => !LevelManager.Instance.IsLoading);
+        var previous = RaceController.Current;
+        Rng.Seed(plan.Seed);
+        SinglePlayerMenuController.settings = new SinglePlayerSettings { botCount = Bots, lapCount = plan.Laps };
+        LevelManager.Instance.Load(plan.Track, GameType.SINGLE_PLAYER);
+        game.WaitUntil(() => RaceController.Current is { } race && race != previous && GameHelper.Instance.GetPlayer().Kart is not null);
+    }
+
+    private void SeatDriver(LapCheck kart)
+    {
+        bool isPlayer = kart.Owner == PlayerKart;
+        if (isPlayer ? !plan.UsesKeys : plan.BotSkill is not null)
+        {
+            float skill = plan.BotSkill ?? 0.5f;
+            var driver = kart.RequireInChildren<KartAIController>();
+            driver.SetDynamicBot(skill, difficultyVariance: 0f, upgrades: skill, speedMultiplier: 1f);
+            driver.ActivateAI(true);
+        }
+
+        kart.RequireInChildren<WeaponController>().OnWeaponChanged += (weapon, _) => weaponsUsed += weapon is null ? 1 : 0;
+    }
+
+    private void RaceUntil(double deadline)
+    {
+        Log.Written += CountLine;
+        KartPhysicsController.OnWallCollision += CountWallHit;
+        LapCheck.OnFinishedLap += BeginLap;
+        try
+        {
+            while (!IsOver && Clock.PreciseTime < deadline)
+            {
+                Frame();
+            }
+        }
+        catch (PlayException failure) when (exceptions > 0)
+        {
+            Console.Error.WriteLine(failure.Message);
+        }
+        finally
+        {
+            Log.Written -= CountLine;
+            KartPhysicsController.OnWallCollision -= CountWallHit;
+            LapCheck.OnFinishedLap -= BeginLap;
+        }
+    }
+
+    private void BeginLap(LapCheck kart) => onShortcut.Remove(kart);
+
+    private void CountLine(LogEntry line)
+    {
+        exceptions += line.Exception is null ? 0 : 1;
+        resets += line.Message == KartResetController.ResetMessage ? 1 : 0;
+        stuck += line.Message.Contains(KartAIController.StuckMessage, StringComparison.Ordinal) ? 1 : 0;
+    }
+
+    private void CountWallHit(KartPhysicsController kart, Contact contact)
+    {
+        wallHits++;
+        playerWallHits += kart.isLocal ? 1 : 0;
+    }
+}

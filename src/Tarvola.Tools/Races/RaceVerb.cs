@@ -1,0 +1,46 @@
+using System.CommandLine;
+
+namespace Tarvola.Tools.Races;
+
+/// <summary>Runs races without a window, as fast as they go, and reports how cleanly they went.</summary>
+internal static class RaceVerb
+{
+    private const string AllTracks = "all";
+
+    public static Command Create()
+    {
+        var track = new Option<string>("--track") { Description = "A track's id, or \"all\".", DefaultValueFactory = _ => AllTracks };
+        var seed = new Option<int>("--seed") { Description = "The same seed gives the same race.", DefaultValueFactory = _ => 1 };
+        var fps = new Option<int>("--fps") { Description = "Simulated frames a second.", DefaultValueFactory = _ => 60 };
+        var laps = new Option<int>("--laps") { Description = "Laps of each race.", DefaultValueFactory = _ => 3 };
+        var keys = new Option<bool>("--keys") { Description = "Drive the player's kart with the arrow keys instead of the AI." };
+        var skill = new Option<float?>("--bot-skill") { Description = "The bots' skill and upgrades, 0 to 1." };
+        var verb = new Command("race", "Eight karts race with weapons on, without a window.") { track, seed, fps, laps, keys, skill };
+        verb.SetAction(command =>
+        {
+            var plan = new RacePlan(command.GetRequiredValue(track))
+            {
+                Seed = command.GetValue(seed),
+                Fps = Math.Max(1, command.GetValue(fps)),
+                Laps = Math.Max(1, command.GetValue(laps)),
+                UsesKeys = command.GetValue(keys),
+                BotSkill = command.GetValue(skill),
+            };
+            var races = Stage.Play(new PlayerSetup { Seed = plan.Seed }, game => RunAll(game, plan));
+            return races.Count == 0 ? 1 : Report.Print(command, new { Races = races }, succeeded: races.TrueForAll(race => race.IsClean()));
+        });
+        return verb;
+    }
+
+    private static List<RaceOutcome> RunAll(GameDriver game, RacePlan plan)
+    {
+        string[] known = [.. LevelManager.Instance.Levels.Select(level => level.trackID)];
+        string[] chosen = Array.FindAll(known, id => plan.Track == AllTracks || id == plan.Track);
+        if (chosen.Length == 0)
+        {
+            Console.Error.WriteLine($"There is no track \"{plan.Track}\": give --track {AllTracks} or one of {string.Join(", ", known)}.");
+        }
+
+        return [.. chosen.Select(id => new RaceRun(game, plan with { Track = id }).Finish())];
+    }
+}
