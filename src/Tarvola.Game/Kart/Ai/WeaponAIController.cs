@@ -141,7 +141,7 @@ public sealed class WeaponAIController : Component
                 break;
             case (WeaponType.EXP_BOOST, true) when weaponController?.spawned is ExplosiveBoostController boost:
                 float error = BySkill(0.5f, 0f);
-                ResetTimer(Rng.Range(boost.explodeTime - error, boost.explodeTime + (error / 3f)) - 0.04f);
+                ResetTimer(Rng.Range(boost.ExplodeTime - error, boost.ExplodeTime + (error / 3f)) - 0.04f);
                 break;
         }
     }

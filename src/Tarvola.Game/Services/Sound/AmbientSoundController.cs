@@ -15,12 +15,12 @@ public sealed class AmbientSoundController : Component
 
     protected override void OnFrame()
     {
-        if (lapCheck.result is not { } onTrack || currentArea?.Contains(onTrack.percent) == true)
+        if (currentArea?.Contains(lapCheck.result.percent) == true)
         {
             return;
         }
 
-        var area = FindArea(onTrack.percent);
+        var area = FindArea(lapCheck.result.percent);
         if (area != currentArea)
         {
             currentArea = area;

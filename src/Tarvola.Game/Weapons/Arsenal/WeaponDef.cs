@@ -5,6 +5,8 @@ public sealed class WeaponDef : Definition
 {
     private const int DefaultProbability = 10;
 
+    private SceneObject? dormantItem;
+
     /// <summary>The index in the catalogue, which is what travels on the wire.</summary>
     public ushort ID { get; set; }
 
@@ -22,6 +24,10 @@ public sealed class WeaponDef : Definition
     public bool isMultiPhase { get; init; }
 
     public bool ignoreRemoteSpawn { get; init; }
+
+    /// <summary>The item's authored values, read from a copy that never wakes.</summary>
+    public T ReadItem<T>()
+        where T : BaseSpawnable => (dormantItem ??= itemTemplate!.Build()).Require<T>();
 
     public int GetProbability(int position) =>
         positionProbability.Count == 0 ? DefaultProbability : positionProbability[Math.Clamp(position, 0, positionProbability.Count - 1)];

@@ -43,7 +43,7 @@ public abstract partial class HomingRocket
         splineSampler = track;
         initFollow = true;
         accelerationTimer = 0f;
-        shortcut = OwnerKart?.Get<LapCheck>() is { onShortcut: true } laps ? laps.currentShortcut : null;
+        shortcut = OwnerKart?.Get<LapCheck>()?.CurrentShortcut;
         AimAlong((shortcut?.sampler ?? track).Project(Owner.Position + Owner.Forward * FirstLookAhead, 0f, 1f, true), FirstLookAhead);
         velocity = Owner.Forward * (speed * LaunchSpeedFactor);
     }
@@ -104,21 +104,21 @@ public abstract partial class HomingRocket
     /// <summary>Null for a kart that is behind, unwanted, or near only as the crow flies.</summary>
     private float? DistanceAhead(Player candidate)
     {
-        if (candidate.Kart?.Get<LapCheck>() is not { result: { } onTrack } kart || !IsWanted(kart))
+        if (candidate.Kart?.Get<LapCheck>() is not { } kart || !IsWanted(kart))
         {
             return null;
         }
 
         var offset = kart.Owner.Position - Owner.Position;
-        var lapsApart = MathF.Abs(onTrack.percent - previousValue);
-        var isNearOnTrack = MathF.Min(lapsApart, 1f - lapsApart) <= TargetTrackRange / splineSampler.splineLength;
+        var lapsApart = MathF.Abs(kart.result.percent - previousValue);
+        var isNearOnTrack = MathF.Min(lapsApart, 1f - lapsApart) <= TargetTrackRange / splineSampler.SplineLength;
         return isNearOnTrack && Vec3.Dot(offset, Owner.Forward) >= 0f ? offset.Length : null;
     }
 
     private (SplineSampler Spline, float From, float To) NextStretch()
     {
         var spline = shortcut?.sampler ?? splineSampler;
-        var reach = maxDistance / spline.splineLength;
+        var reach = maxDistance / spline.SplineLength;
         if (previousValue + reach <= 1f)
         {
             return (spline, previousValue, previousValue + reach);

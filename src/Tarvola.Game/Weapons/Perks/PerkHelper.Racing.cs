@@ -39,7 +39,9 @@ public sealed partial class PerkHelper
     }
 
     private static bool IsDrivingCleanly(SceneObject kart) =>
-        kart.Require<KartBoostController>().isBoosting || !kart.Require<KartPhysicsController>().HasWheelOffroad();
+        kart.Require<KartBoostController>().isBoosting
+        || kart.Require<KartPhysicsController>() is not { grounded: true } physics
+        || !physics.wheels.Exists(static wheel => wheel.IsGrounded && wheel.wheelData.GetSurfaceDef().isOffroad);
 
     private void BoostOnHomeStretch(SceneObject kart)
     {

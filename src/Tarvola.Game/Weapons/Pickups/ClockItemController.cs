@@ -8,7 +8,7 @@ public sealed class ClockItemController() : SpinningCollectable(defaultRotateSpe
     public override void Collect(SceneObject collector)
     {
         base.Collect(collector);
-        RaceController.Instance.AddChallengeTime(timeIncrease, RaceController.TimeBonusType.CHALLENGE);
+        RaceController.Instance.AddChallengeTime(timeIncrease, GameType.CHALLENGE);
     }
 
     public void ManualUpdate()
