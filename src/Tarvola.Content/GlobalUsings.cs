@@ -61,6 +61,7 @@ global using Tarvola.Game.Presentation.Baking.Merging;
 global using Tarvola.Game.Presentation.Baking.MeshDecals;
 global using Tarvola.Game.Presentation.Cameras;
 global using Tarvola.Game.Presentation.Characters;
+global using Tarvola.Game.Presentation.Effects;
 global using Tarvola.Game.Presentation.KartLooks;
 global using Tarvola.Game.Presentation.Scenery;
 global using Tarvola.Game.Presentation.Scenery.Animators;

@@ -60,7 +60,7 @@ public sealed class KartCollisionManager : Component
         float strength = Math.Clamp(closingSpeed, WeakestBump, StrongestBump);
         a.kartPhysics.ApplyCollisionImpact(direction * strength);
         b.kartPhysics.ApplyCollisionImpact(-direction * strength);
-        ParticleManager.Current?.CreateKartCollisionEffect(a.Owner, b.kartPositionFrom + (delta * 0.5f) + Vec3.Up);
+        ParticleManager.ptr?.CreateKartCollisionEffect(a.Owner, b.kartPositionFrom + (delta * 0.5f) + Vec3.Up);
         ShowSideHit(a.kartPhysics, -direction);
         ShowSideHit(b.kartPhysics, direction);
     }
@@ -73,7 +73,7 @@ public sealed class KartCollisionManager : Component
             return;
         }
 
-        kart.GetInChildren<KartVisualController>()?.WobbleAnimation(Scalar.Sign(side));
+        kart.GetInChildren<KartVisualController>()?.WobbleAnimation(Math.Sign(side));
         if (kart.isLocal)
         {
             HapticsManager.Instance.PlayHaptic(TarvolaHapticType.Bump);

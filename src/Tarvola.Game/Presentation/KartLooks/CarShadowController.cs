@@ -1,14 +1,55 @@
 namespace Tarvola.Game.Presentation.KartLooks;
 
-// TODO: placeholder
-/// <summary>A kart's projected shadow.</summary>
+/// <summary>Throws a kart's shadow onto the track, from halfway between the sun and straight above.</summary>
 public sealed class CarShadowController : Component
 {
-    public void DetachReceiver()
+    private const float ProjectorDistance = 3f;
+
+    public required ShadowProjector binaryProjector;
+    public required ShadowReceiver shadowReceiver;
+
+    /// <summary>What casts the shadow; the kart's model, if none is given.</summary>
+    public SceneObject? visualTarget;
+    public float maxAngle = 30f;
+
+    private Vec3 lightForward = Vec3.Down;
+
+    protected override int RunOrder => RunOrders.ShadowsAndTrails;
+
+    private SceneObject kartTransform => field ??= RequireInParent<KartPhysicsController>().Owner;
+
+    public void DetachReceiver() => shadowReceiver.Owner.SetParent(null, keepWorldPose: true);
+
+    public void SwitchOff() => Owner.SetActive(false);
+
+    protected override void OnStart()
     {
+        if (SceneReferences.Instance.IfAlive() is { } scene)
+        {
+            lightForward = scene.light.Forward;
+            (shadowReceiver.SurfaceRoot, shadowReceiver.Surface) = (scene.binaryRoot, scene.binaryTree);
+        }
+
+        var kartDef = kartTransform.RequireInChildren<KartDef>();
+        visualTarget ??= kartDef.visualRoot;
+        shadowReceiver.Projector = binaryProjector;
+        shadowReceiver.OwnMaterial.MainTexture = binaryProjector.ShadowTexture = kartDef.shadowSprite?.Texture;
+        DetachReceiver();
+        kartTransform.GetInChildren<MultiplayerCar>()?.LinkedItems.Add(shadowReceiver.Owner);
     }
 
-    public void SwitchOff()
+    protected override void OnLateFrame()
     {
+        Vec3 down = -kartTransform.Up;
+        Vec3 direction = (lightForward + down).Normalized;
+        if (Vec3.Angle(down, direction) > maxAngle)
+        {
+            direction = Quat.AngleAxis(maxAngle, Vec3.Cross(down, direction)) * down;
+        }
+
+        SceneObject target = visualTarget ?? kartTransform;
+        Owner.Position = target.Position - (direction * ProjectorDistance);
+        Owner.Rotation = Quat.LookRotation(direction, target.Forward);
+        shadowReceiver.Rebuild();
     }
 }

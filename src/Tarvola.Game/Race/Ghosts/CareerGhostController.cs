@@ -48,7 +48,7 @@ public sealed class CareerGhostController : Component
             effectsController.DisableGhost();
         }
 
-        foreach (Component part in Owner.GetAllInChildren<Component>().Where(part => part is TireVisualController or WheelEffects))
+        foreach (Component part in Owner.GetAllInChildren<Component>().Where(part => part is TireVisualController or WheelEffects2))
         {
             part.Enabled = on;
         }

@@ -133,14 +133,14 @@ public sealed class DamageController : Component, ITriggerListener
         switch (weaponID)
         {
             case WeaponIds.Mine or WeaponIds.Horn or WeaponIds.Emp:
-                visual.PlaySpinAnimation();
+                visual.SpinAnimation();
                 break;
             case WeaponIds.Minecart or WeaponIds.Axe:
-                visual.PlaySpinAnimation();
+                visual.SpinAnimation();
                 ParticleManager.ptr?.CreateKartHazardHitEffect(Owner, Owner.Position + Vec3.Up * HazardEffectHeight);
                 break;
             default:
-                visual.PlayFlipAnimation();
+                visual.FlipAnimation();
                 RequireInChildren<KartEffectsController>().PlayDamageTrail(DamageTrailTime);
                 break;
         }
