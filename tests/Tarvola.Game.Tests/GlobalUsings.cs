@@ -85,6 +85,7 @@ global using Tarvola.Game.Race.Results;
 global using Tarvola.Game.Services.Ads;
 global using Tarvola.Game.Services.Sound;
 global using Tarvola.Game.Tests.Accounts;
+global using Tarvola.Game.Tests.Kart;
 global using Tarvola.Game.Tests.Net;
 global using Tarvola.Game.Tests.Presentation.Cameras;
 global using Tarvola.Game.Ui.Decor;

@@ -102,5 +102,6 @@ global using Tarvola.Game.Weapons.Perks;
 global using Tarvola.Game.Weapons.Pickups;
 global using Tarvola.Play.Tests;
 global using Tarvola.Play.Tests.Accounts;
+global using Tarvola.Play.Tests.Driving;
 global using Tarvola.Play.Tests.Launching;
 global using Action = System.Action;

@@ -4,6 +4,14 @@ namespace Tarvola.Game.Presentation.Characters;
 /// <summary>Sets up a kart's materials.</summary>
 public sealed class KartMaterialController : Component
 {
+    public void ChangeColor(Color color)
+    {
+    }
+
+    public void ResetMaterials()
+    {
+    }
+
     public void Init()
     {
     }

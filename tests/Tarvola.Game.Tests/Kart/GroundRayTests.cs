@@ -1,0 +1,108 @@
+using CsCheck;
+
+namespace Tarvola.Game.Tests.Kart;
+
+public sealed class GroundRayTests
+{
+    private readonly byte[] baked;
+
+    // Rolling ground with a slanted deck just above its middle.
+    public GroundRayTests()
+    {
+        GameLoop.Reset();
+        var hills = Hills();
+        var deck = new BoxCollider { Size = new Vec3(12f, 0.2f, 30f) };
+        var track = new SceneObject("Track").WithChildren(
+            new SceneObject("Hills").At(new Vec3(-40f, 0f, -40f)).With(
+                new MeshCollider(hills.Positions, hills.Triangles),
+                new SurfaceData { isRoad = true },
+                new MeshColliderGUID { guid = 2, collisionMesh = hills }),
+            new SceneObject("Deck").At(Vec3.Up * 2.5f).Turned(3f, 30f, 0f).With(deck, new MeshColliderGUID { guid = 1, boxCollider = deck }));
+        baked = CollisionBaker.Bake(track);
+        World.Spawn(track);
+        Raycast.InitRaycast(baked);
+    }
+
+    [Fact]
+    public void BakedRaysAgreeWithTheCollisionWorldInsideAndOutsideTheGrid()
+    {
+        var hit = default(RaycastHit);
+        int hits = 0;
+        Gen.Select(Gen.Float[-60, 60], Gen.Float[-1, 4], Gen.Float[-60, 60], Gen.Float[-15, 15]).Sample(
+            (x, y, z, tilt) =>
+            {
+                var start = new Vec3(x + 0.0137f, y + 0.0071f, z + 0.0291f);
+                var end = start + (Quat.Euler(tilt, 0f, tilt) * Vec3.Down * 3f);
+                bool expected = CollisionWorld.CastLine(start, end, Layers.Everything, out var worldHit);
+
+                Assert.Equal(expected, Raycast.DoRaycast(start, end, ref hit));
+                Assert.True(!expected || (Vec3.Distance(worldHit.Point, hit.point) < 0.002f && Vec3.Angle(worldHit.Normal, hit.normal) < 9f));
+                hits += expected ? 1 : 0;
+            },
+            seed: "0000000000001",
+            iter: 5000,
+            threads: 1);
+        Assert.True(hits > 500);
+    }
+
+    [Fact]
+    public void AQuickRayFollowsTheLastPlaneBeyondItsTriangleUntilItLosesIt()
+    {
+        var hit = default(RaycastHit);
+        Assert.True(Raycast.DoRaycast(new Vec3(0f, 4f, 0.3f), new Vec3(0f, 2f, 0.3f), ref hit));
+
+        Assert.True(Raycast.DoQuickRaycast(new Vec3(20f, 4f, 0f), new Vec3(20f, 1f, 0f), ref hit));
+        Assert.False(Raycast.DoQuickRaycast(new Vec3(0f, 9f, 0f), new Vec3(0f, 7f, 0f), ref hit));
+        Assert.Null(hit.triangle);
+    }
+
+    [Fact]
+    public void DataThatDoesNotFitTheSceneIsDropped()
+    {
+        var references = new SceneReferences { collisionTree = baked };
+        World.FindByName("Deck")!.DestroyNow();
+
+        World.Spawn(new SceneObject("References").With(references));
+
+        Assert.Null(references.collisionTree);
+        Assert.Null(Raycast.triangleContainer);
+    }
+
+    [Fact]
+    public void DamagedDataIsRefusedOrStillSafeToCastAgainst() => Gen.Select(Gen.Int[0, baked.Length - 1], Gen.Byte).Sample(
+        (index, value) =>
+        {
+            Assert.Null(CollisionDataFormat.Read(baked[..index]));
+            Raycast.InitRaycast([.. baked[..index], value, .. baked[(index + 1)..]]);
+            var hit = default(RaycastHit);
+            for (float x = -45f; x < 45f; x += 2.3f)
+            {
+                Raycast.DoRaycast(new Vec3(x, 5f, x), new Vec3(x, -5f, x), ref hit);
+            }
+        },
+        threads: 1);
+
+    [Fact]
+    public void TooManyTrianglesAreRefused() => Assert.Throws<InvalidOperationException>(() =>
+    {
+        var triangles = Enumerable.Repeat(new Triangle(Vec3.Zero, Vec3.Forward, Vec3.Right), TriangleContainer.MostEntries + 1);
+        var tree = new TriangleQuadtree(triangles, new QuadtreeBoundingBox(0f, 0f, 9f, 9f), maxObjects: 4, maxLevels: 1);
+        tree.CalculateRaycastNodes();
+        return new TriangleContainer(tree);
+    });
+
+    private static Mesh Hills()
+    {
+        const int Side = 21;
+        var corners = Enumerable.Range(0, Side * Side);
+        return new Mesh
+        {
+            Positions = [.. corners.Select(i => new Vec3(i % Side * 4f, 0.5f * MathF.Sin((i % Side * 0.4f) + (i / Side * 0.3f)), i / Side * 4f))],
+            Triangles =
+            [
+                .. corners.Where(i => i % Side < Side - 1 && i / Side < Side - 1)
+                    .SelectMany(i => new[] { i, i + Side, i + 1, i + 1, i + Side, i + Side + 1 }),
+            ],
+        };
+    }
+}
