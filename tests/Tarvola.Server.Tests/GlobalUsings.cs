@@ -22,4 +22,5 @@ global using Tarvola.Server.Realtime.Races;
 global using Tarvola.Server.Realtime.Rooms;
 global using Tarvola.Server.Realtime.Services;
 global using Tarvola.Server.Storage;
+global using Tarvola.Server.Tests.Backend;
 global using Tarvola.Server.Tests.Realtime;

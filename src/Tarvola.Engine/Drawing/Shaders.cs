@@ -14,6 +14,9 @@ public static class Shaders
     /// <summary>Karts, drivers and items: lit, with a rim ("_Rim", 0..1) and a highlight ("_Gloss", 0..1).</summary>
     public const string Glossy = "RizeDuzoda/DynamicObjectsLightmap";
 
+    /// <summary>Glossy, with a band of light that x of "_Offset" (0..1) sweeps across the view; z is its strength.</summary>
+    public const string Shine = "Tarvola/Shine";
+
     /// <summary>Like <see cref="Glossy"/>, with a softer finish.</summary>
     public const string Character = "Character/Diffuse";
 
@@ -60,7 +63,7 @@ public static class Shaders
     /// <summary>The place of a shader in the drawing order, or null when no shader has that name.</summary>
     public static int? QueueOf(string shader) => shader switch
     {
-        Lit or Glossy or Character or CharacterMask or Unlit or Water => DrawQueue.Opaque,
+        Lit or Glossy or Shine or Character or CharacterMask or Unlit or Water => DrawQueue.Opaque,
         LitCutout or Cutout => DrawQueue.Cutout,
         Sky => DrawQueue.Sky,
         Decal or BoostPad => DrawQueue.Decal,

@@ -7,6 +7,7 @@ uniform vec4 time;
 uniform vec4 straightAlpha;
 uniform vec4 _Gloss;
 uniform vec4 _Rim;
+uniform vec4 _Offset;
 uniform vec4 _FoamColor;
 uniform vec4 _SkinColor;
 uniform vec4 _SkinColor2;
@@ -76,6 +77,9 @@ void main()
     vec3 shine = (skyLight.rgb * 0.6 + c.rgb * 0.5) * (rim * rim * _Rim.x) + (sunColor.rgb * 0.5 + 0.5) * (glint * glint * _Gloss.x);
 #ifdef BLEND
     shine *= c.a * 2.0;
+#endif
+#ifdef SHINE
+    shine += _Offset.z * smoothstep(0.06, 0.03, abs(toEye.x + toEye.y * 0.5 + _Offset.x * 0.7 - 0.5));
 #endif
     c.rgb += shine;
 #endif

@@ -9,6 +9,7 @@ internal sealed record ShaderRecipe(string Defines, string File = "world")
         [Shaders.LitTransparent] = new("LIT BLEND"),
         [Shaders.LitCutout] = new("LIT CUTOUT") { IsTwoSided = true },
         [Shaders.Glossy] = new("LIT GLOSSY") { Gloss = 0.4f, Rim = 0.55f },
+        [Shaders.Shine] = new("LIT GLOSSY SHINE") { Gloss = 0.3f, Rim = 0.45f },
         [Shaders.Character] = new("LIT GLOSSY") { Gloss = 0.14f, Rim = 0.45f },
         [Shaders.CharacterMask] = new("SKIN"),
         [Shaders.Unlit] = new(""),

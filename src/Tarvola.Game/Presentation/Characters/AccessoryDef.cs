@@ -1,4 +1,9 @@
 namespace Tarvola.Game.Presentation.Characters;
 
 // TODO: placeholder
-public sealed class AccessoryDef : Definition { public AccessoryType type { get; init; } }
+public sealed class AccessoryDef : Definition
+{
+    public AccessoryType type { get; init; }
+    public string friendlyName = "";
+    public Sprite? menuIcon;
+}

@@ -1,4 +1,9 @@
 namespace Tarvola.Game.Presentation.Characters;
 
 // TODO: placeholder
-public sealed class CharacterSkinDef : Definition;
+public sealed class CharacterSkinDef : Definition
+{
+    public string friendlyName = "";
+    public Sprite? sprite;
+    public Color skinColor;
+}

@@ -49,7 +49,7 @@ public sealed record RaceFeats
             Bolts = kart.RequireInChildren<KartBatteryController>().collectedCoinAmount,
             DriftDistance = (int)MathF.Sqrt(kart.RequireInChildren<KartPhysicsController>().GetDistanceDrifted()),
             DriftBoosts = boosts.driftBoosts.Count,
-            PurpleBoosts = boosts.driftBoosts.Count(type => type == BoostType.DRIFT_RED),
+            PurpleBoosts = boosts.driftBoosts.Count(boost => boost.boostType == BoostType.DRIFT_RED),
             JumpBoosts = boosts.landingBoostsCount,
         };
     }

@@ -104,6 +104,15 @@ public sealed class ParticleSystemUI : Component
             sizeCurve);
     }
 
+    /// <summary>Launches particles now, as far as the pool has them.</summary>
+    public void Emit(int count)
+    {
+        foreach (var particle in pooledParticles.Where(static particle => !particle.Owner.IsActiveSelf).Take(count))
+        {
+            LaunchParticle(particle);
+        }
+    }
+
     protected override void OnStart()
     {
         for (int i = 0; i < maxParticleCount; i++)

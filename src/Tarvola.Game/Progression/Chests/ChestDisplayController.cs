@@ -1,8 +1,0 @@
-namespace Tarvola.Game.Progression.Chests;
-
-// TODO: placeholder
-public sealed class ChestDisplayController : SceneSingleton<ChestDisplayController>
-{
-    public void OpenChestDisplay() { }
-    public void CloseChestDisplay() { }
-}

@@ -1,0 +1,71 @@
+namespace Tarvola.Game.Progression.Chests.Daily;
+
+/// <summary>One daily chest of the row, and its claim.</summary>
+public sealed class DailyChestVisualHelper : Component
+{
+    private DailyChestSlotState currentState = DailyChestSlotState.WAITING;
+
+    public static event Action? OnClaimQuest;
+
+    public required SceneObject claimableRoot { get; init; }
+
+    public required SceneObject claimedRoot { get; init; }
+
+    public required SceneObject waitingRoot { get; init; }
+
+    public required SceneObject unavailableRoot { get; init; }
+
+    public required UiText timerText { get; init; }
+
+    public int slotIndex { get; private set; }
+
+    public DailyQuestDef? qDef { get; private set; }
+
+    private RequestLatch Claiming => field ??= new RequestLatch(isHeld => Require<UiButton>().Interactable = !isHeld);
+
+    public void SetData(DailyQuestDef def, int slot) => (qDef, slotIndex) = (def, slot);
+
+    public DailyChestSlotState GetCurrentState() => currentState;
+
+    public void SetCurrentState(DailyChestSlotState state)
+    {
+        currentState = state;
+        if (state == DailyChestSlotState.EMPTY)
+        {
+            return;
+        }
+
+        claimableRoot.SetActive(state == DailyChestSlotState.CLAIMABLE);
+        claimedRoot.SetActive(state == DailyChestSlotState.CLAIMED);
+        waitingRoot.SetActive(state == DailyChestSlotState.WAITING);
+        unavailableRoot.SetActive(state == DailyChestSlotState.UNAVAILABLE);
+        if (state == DailyChestSlotState.WAITING && qDef != null)
+        {
+            timerText.Text = DailyChestManager.Current?.GetRemainingTimeUntilNewDailyQuest(slotIndex) ?? "?";
+        }
+    }
+
+    public void Claim()
+    {
+        if (currentState == DailyChestSlotState.CLAIMABLE && Claiming.TryHold())
+        {
+            Backend.Instance.ClaimDailyQuest(slotIndex, OnAnswer);
+        }
+    }
+
+    private void OnAnswer(HttpRequest answer)
+    {
+        Claiming.Release();
+        PopupManager.Instance.ClosePopup();
+        ChestOpenMenuController.PrepareChest(Shared.Instance.sharedData.Quests.DailyReward.typeInfo);
+        if (!answer.IsSuccess)
+        {
+            ChestOpenMenuController.ShowError("Claiming daily quest chest failed!");
+            return;
+        }
+
+        ChestOpenMenuController.OnOpenChest();
+        ChestOpenMenuController.AfterViewCloses(() => PopupManager.Instance.OpenPopup("QuestPopup"));
+        OnClaimQuest?.Invoke();
+    }
+}

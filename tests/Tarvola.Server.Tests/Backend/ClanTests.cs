@@ -1,0 +1,119 @@
+namespace Tarvola.Server.Tests.Backend;
+
+public sealed class ClanTests : IDisposable
+{
+    private readonly TestBackend backend = new();
+    private readonly TestPlayer leader;
+    private readonly int clanId;
+
+    public ClanTests()
+    {
+        leader = backend.NewPlayer(trophies: 400);
+        clanId = leader.Do("/clan/create", new ClanCreateRequest { Name = "Night Owls", Location = "Finland" }).Clan!.Id;
+    }
+
+    private ClanJoinRequest JoinRequest => new() { ClanId = clanId };
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void JoiningNeedsTrophiesRoomAndNoOtherClan()
+    {
+        backend.NewPlayer(trophies: 99).IsRefused("/clan/join", JoinRequest);
+        backend.NewPlayer(trophies: 100).IsRefused("/clan/create", new ClanCreateRequest { Name = " night owls" });
+        leader.IsRefused("/clan/create", new ClanCreateRequest { Name = "Second" });
+        var clan = Member().User.Clan!;
+        Assert.Equal((300, 300), (clan.Score, clan.AvgRank));
+        Assert.All(clan.Members, member => Assert.Equal(backend.Time.GetUtcNow().UtcDateTime, member.PublicUser.LastLogin));
+
+        for (int count = 2; count < backend.Shared.Clans.MaxMembers; count++)
+        {
+            Member();
+        }
+
+        backend.NewPlayer(trophies: 100).IsRefused("/clan/join", JoinRequest);
+    }
+
+    [Fact]
+    public void RightsFollowLevels()
+    {
+        var (senior, member, other) = (Member(), Member(), Member());
+        leader.Do("/clan/changelevel", new ClanChangeLevelRequest { UserId = senior.Id, NewLevel = 5 });
+        List<int> removed = [];
+        backend.Service.ClanMemberRemoved += (_, userId) => removed.Add(userId);
+
+        member.IsRefused("/clan/kick", Kick(other));
+        senior.IsRefused("/clan/kick", Kick(leader));
+        senior.IsRefused("/clan/changelevel", new ClanChangeLevelRequest { UserId = member.Id, NewLevel = 5 });
+        senior.IsRefused("/clan/settings", new Clan { Id = clanId, Description = "Mine" });
+        leader.IsRefused("/clan/changelevel", new ClanChangeLevelRequest { UserId = leader.Id, NewLevel = 1 });
+        senior.Do("/clan/kick", Kick(member));
+
+        Assert.Equal([member.Id], removed);
+        Assert.Null(backend.Service.FindPlayer(member.User.UserGuid)!.ClanId);
+    }
+
+    [Fact]
+    public void AClosedClanTakesOnlyTheInvited()
+    {
+        var member = Member();
+        var clan = leader.Do("/clan/settings", new Clan { Id = clanId, Name = "Forged", ClanType = ClanType.CLOSED, Badge = "owl" }).Clan!;
+        Assert.Equal(("Night Owls", "owl", 2), (clan.Name, clan.Badge, clan.Members.Count));
+        var (guest, linked) = (backend.NewPlayer(trophies: 100), backend.NewPlayer(trophies: 100));
+        var invite = new ClanInviteRequest { UserId = guest.Id, Message = "Come" };
+
+        member.IsRefused("/clan/invite", invite);
+        leader.Do("/clan/invite", invite);
+        leader.IsRefused("/clan/invite", invite);
+        Assert.Equal("Come", Assert.Single(guest.Login().User.ClanInvites).Message);
+        guest.Do("/clan/reject", new ClanRejectRequest { ClanId = clanId });
+        guest.IsRefused("/clan/join", JoinRequest);
+        leader.Do("/clan/invite", invite);
+        Assert.Empty(guest.Do("/clan/join", JoinRequest).ClanInvites);
+
+        string password = Guid.NewGuid().ToString();
+        leader.Do("/clan/invite", new ClanInviteRequest { Password = password });
+        linked.IsRefused("/clan/join", new ClanJoinRequest { ClanId = clanId, Password = Guid.NewGuid().ToString() });
+        Assert.NotNull(linked.Do("/clan/join", new ClanJoinRequest { ClanId = clanId, Password = password }).Clan);
+    }
+
+    [Fact]
+    public void TheHighestMemberInheritsAndTheLastOneEndsTheClan()
+    {
+        var (member, senior) = (Member(), Member());
+        var guest = backend.NewPlayer();
+        leader.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id });
+        leader.Do("/clan/changelevel", new ClanChangeLevelRequest { UserId = senior.Id, NewLevel = 5 });
+
+        Assert.Null(leader.Do("/clan/kick", Kick(leader)).Clan);
+        Assert.Equal([1, 10], member.Login().User.Clan!.Members.Select(entry => entry.Level));
+        senior.Do("/clan/kick", Kick(member));
+        senior.Do("/clan/kick", Kick(senior));
+
+        leader.IsRefused($"/clan/profile/{clanId}");
+        Assert.Empty(guest.Login().User.ClanInvites);
+    }
+
+    [Theory]
+    [InlineData("%%", null, 2)]
+    [InlineData("%OWL%", null, 1)]
+    [InlineData("%%%", null, 1)]
+    [InlineData("%N_ght%", null, 0)]
+    [InlineData("%' OR 1=1 --%", null, 0)]
+    [InlineData("%%", "Finland", 1)]
+    public void SearchTextIsLiteral(string name, string? location, int found)
+    {
+        backend.NewPlayer(trophies: 100).Do("/clan/create", new ClanCreateRequest { Name = "100% Speed" });
+        var search = new ClanSearchRequest { Name = name, Locations = location == null ? null : [location] };
+        Assert.Equal(found, leader.Read<List<Clan>>("/clan/search", search).Count);
+    }
+
+    private ClanKickRequest Kick(TestPlayer player) => new() { ClanId = clanId, UserId = player.Id };
+
+    private TestPlayer Member()
+    {
+        var player = backend.NewPlayer(trophies: 200);
+        player.Do("/clan/join", JoinRequest);
+        return player;
+    }
+}

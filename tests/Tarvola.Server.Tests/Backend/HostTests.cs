@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Tarvola.Server.Tests.Backend;
+
+/// <summary>The backend over real sockets and a real file.</summary>
+public sealed class HostTests : IDisposable
+{
+    private const string BuyDiamonds = $"/economy/purchase/diamondsSmall/{TestPlayer.Kart}";
+    private const int Price = 600;
+    private const int DiamondsBought = 15;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("tarvola").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task FiftyParallelRequestsSpendABalanceAndOpenAChestOnce()
+    {
+        await using var server = await Start();
+        var player = TestPlayer.OverHttp(server.Ports.Backend).Login();
+        server.Backend.Edit(player.Id, account =>
+        {
+            account.Purses[Currencies.Coins].Amount = Price;
+            account.Chests.Add(new HeldChest { Id = 7, Name = "woodenChest", UnlocksAt = DateTime.UnixEpoch });
+        });
+
+        foreach (var request in new[] { player.Signed(BuyDiamonds), player.Signed("/economy/chest/open/7") })
+        {
+            var answers = await Task.WhenAll(Enumerable.Range(0, 50).Select(_ => OnThread(() => Send(server, request))));
+            Assert.Single(answers, answer => answer.IsSuccess);
+        }
+
+        Assert.InRange(player.Login().Coins, 60, 90);
+    }
+
+    [Fact]
+    public async Task HttpCarriesRawTargetsServerListsAndSizeLimits()
+    {
+        await using var server = await Start();
+        var player = TestPlayer.OverHttp(server.Ports.Backend).Login();
+
+        Assert.Empty(player.Read<RankResult>("/highscore/rank/list?start=0&count=5&country=F%26%C3%84").scores);
+        Assert.Equal("Äiti 🏁", player.Do("/user/update", new { Username = "Äiti 🏁" }).Username);
+        var listed = Assert.Single(player.Read<List<GameServerRecord>>("/servers"));
+        Assert.Equal(("127.0.0.1", server.Ports.Game, server.Ports.Matchmaking), (listed.Host, listed.GamePort, listed.MatchmakingPort));
+        string oversized = new(' ', 2 * BackendService.MaxBodyBytes);
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, player.Try("/user/save", oversized).Status);
+    }
+
+    [Fact]
+    public async Task ATakenPortIsNamed()
+    {
+        await using var first = await Start();
+        var second = new ServerOptions { PortOffset = first.Ports.Backend - ServerPorts.WithOffset(0).Backend };
+        var failure = await Assert.ThrowsAsync<IOException>(() => TarvolaServer.StartAsync(second));
+        Assert.Contains($":{first.Ports.Backend}", failure.Message);
+    }
+
+    [Fact]
+    public async Task AKilledServerKeepsWhatItAnsweredAndHalfAppliesNothing()
+    {
+        const int Coins = 1_000_000_000;
+        const int Buyers = 4;
+        UserRecord user;
+        using (var backend = new BackendService(new ServerOptions { DataFolder = folder }))
+        {
+            user = new TestPlayer(backend.Handle, TimeProvider.System).Login().User;
+            backend.Edit(user.Id, account => account.Purses[Currencies.Coins].Amount = Coins);
+            backend.Edit(user.Id, account => account.Purses[Currencies.Diamonds].Amount = 0);
+        }
+
+        int bought = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            int answered = await BuyUntilKilled(user, Buyers, killAfter: 40 + 17 * round);
+
+            using var restarted = new BackendService(new ServerOptions { DataFolder = folder });
+            var player = new TestPlayer(restarted.Handle, TimeProvider.System) { User = user };
+            player.Snapshot();
+            Assert.InRange(player.Diamonds / DiamondsBought, bought + answered, bought + answered + Buyers);
+            bought = player.Diamonds / DiamondsBought;
+            Assert.Equal(Coins - bought * Price, player.Coins);
+        }
+
+        string stored = string.Concat(Directory.GetFiles(folder).Select(File.ReadAllText));
+        Assert.DoesNotContain(user.UserGuid, stored);
+        Assert.DoesNotContain(user.Token!, stored);
+    }
+
+    private static ApiAnswer Send(TarvolaServer server, ApiRequest request) => TestPlayer.SendOverHttp(server.Ports.Backend, request);
+
+    private static Task<T> OnThread<T>(Func<T> work) => Task.Factory.StartNew(work, TaskCreationOptions.LongRunning);
+
+    private Task<TarvolaServer> Start() => TarvolaServer.StartAsync(new ServerOptions { DataFolder = folder, UseFreePorts = true });
+
+    /// <summary>Answers how many purchases the server confirmed.</summary>
+    private async Task<int> BuyUntilKilled(UserRecord user, int buyers, int killAfter)
+    {
+        var (process, port) = await StartProcess();
+        using var server = process;
+        int answered = 0;
+        try
+        {
+            await Task.WhenAll(Enumerable.Range(0, buyers).Select(_ => OnThread(Buy)));
+        }
+        finally
+        {
+            server.Kill();
+            await server.WaitForExitAsync();
+        }
+
+        Assert.True(answered >= killAfter);
+        return answered;
+
+        Exception Buy() => Record.Exception(() =>
+        {
+            var player = TestPlayer.OverHttp(port);
+            player.User = user;
+            while (player.Try(BuyDiamonds).IsSuccess)
+            {
+                if (Interlocked.Increment(ref answered) == killAfter)
+                {
+                    server.Kill();
+                }
+            }
+        });
+    }
+
+    private async Task<(Process Process, int Port)> StartProcess()
+    {
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            int offset = Random.Shared.Next(10_000, 25_000);
+            string[] arguments = [typeof(TarvolaServer).Assembly.Location, "--data", folder, "--port-offset", $"{offset}"];
+            var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+            if (await process.StandardOutput.ReadLineAsync() != null)
+            {
+                return (process, ServerPorts.WithOffset(offset).Backend);
+            }
+
+            process.Dispose();
+        }
+
+        throw new SocketException((int)SocketError.AddressAlreadyInUse, "The server process did not start.");
+    }
+}

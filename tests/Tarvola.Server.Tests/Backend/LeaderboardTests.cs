@@ -1,0 +1,76 @@
+using System.Text;
+
+namespace Tarvola.Server.Tests.Backend;
+
+public sealed class LeaderboardTests
+{
+    private const string Track = "City_Speedway";
+    private const string Ghost = """{"Metadata":{"TrackName":"City_Speedway","Time":70.5,"KART":{"KART":"KART_SPORT"}},"Data":""}""";
+
+    internal static HighscorePost Run(float seconds, string kart = TestPlayer.Kart, string ghost = Ghost) =>
+        new() { Leaderboard = Track, Filter = kart, Score = seconds, Metadata = Encoding.UTF8.GetBytes(ghost) };
+
+    internal static string Page(string list, int start = 0, string filter = "", string country = "") =>
+        $"/highscore/{list}?leaderboard={Track}&filter={filter}&start={start}&count=100&country={country}";
+
+    [Fact]
+    public void EachPlayerIsListedOnceWithTheirBestTime()
+    {
+        using var backend = new TestBackend();
+        var (ann, bob) = (backend.NewPlayer(), backend.NewPlayer());
+        ann.Do("/highscore/post", Run(60));
+        ann.Do("/highscore/post", Run(65));
+        ann.Do("/highscore/post", Run(55, "KART_BUGGY"));
+        bob.Do("/highscore/post", Run(58));
+
+        var all = bob.Read<HighscoreResult>(Page("list")).scores;
+        Assert.Equal([(ann.Id, 55, "KART_BUGGY"), (bob.Id, 58f, TestPlayer.Kart)], all.Select(s => (s.User.Id, s.Score, s.Filter)));
+        Assert.Equal([58, 60], bob.Read<HighscoreResult>(Page("list", filter: TestPlayer.Kart)).scores.Select(score => score.Score));
+        Assert.Equal([Ghost, Ghost], [all[0].Metadata!, bob.Try($"/highscore/metadata/{all[0].Id}").Body]);
+        Assert.Equal(55, ann.User.GetHighscore(Track));
+        HighscorePost[] invalid = [Run(0), Run(float.NaN), Run(9, ghost: "no"), Run(9, ghost: """{"User":{}}"""), Run(9, "KART_NONE")];
+        Assert.All(invalid, post => ann.IsRefused("/highscore/post", post));
+    }
+
+    [Fact]
+    public void ListsArePagedFilteredByCountryAndCentredOnThePlayer()
+    {
+        using var backend = new TestBackend();
+        var players = Enumerable.Range(0, 130)
+            .Select(i => backend.NewPlayer(1000 - i, account => account.Profile.Country = i % 10 == 0 ? "SE" : "FI")).ToList();
+        players.ForEach(player => player.Do("/highscore/post", Run(2000 - player.User.SkillRating)));
+        var me = players[120];
+
+        foreach (var (list, start, country, first, count) in new[]
+        {
+            ("list", 0, "", 0, 100), ("list", 100, "", 100, 30), ("list", 0, "SE", 0, 13), ("list/me", 0, "", 70, 60),
+        })
+        {
+            var times = me.Read<HighscoreResult>(Page(list, start, country: country));
+            var ranks = me.Read<RankResult>(Page($"rank/{list}", start, country: country));
+            Assert.Equal((first, players[first].Id, count), (times.start, times.scores[0].User.Id, times.scores.Count));
+            Assert.Equal((first, players[first].Id, count), (ranks.start, ranks.scores[0].Id, ranks.scores.Count));
+        }
+    }
+
+    [Fact]
+    public void ShippedGhostsGiveTimesToBeatButNoRankedPlayers()
+    {
+        string folder = Directory.CreateTempSubdirectory("tarvola").FullName;
+        string data = Directory.CreateDirectory(Path.Combine(folder, "Backend")).FullName;
+        foreach (var file in new DirectoryInfo(Path.Combine(new ServerOptions().ResourceFolder, "Backend")).GetFiles())
+        {
+            file.CopyTo(Path.Combine(data, file.Name));
+        }
+
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "Ghosts")).FullName, "one.json"), Ghost);
+        using var backend = new TestBackend(options => options with { ResourceFolder = folder });
+        Directory.Delete(folder, recursive: true);
+        var player = backend.NewPlayer();
+
+        var seeded = Assert.Single(player.Read<HighscoreResult>(Page("list")).scores);
+        Assert.Equal((70.5f, Ghost), (seeded.Score, seeded.Metadata));
+        Assert.EndsWith("(bot)", player.Read<UserRecord>($"/user/profile/{seeded.User.Id}").Username);
+        Assert.Equal(100000, Assert.Single(player.Read<RankResult>(Page("rank/list")).scores).Id);
+    }
+}

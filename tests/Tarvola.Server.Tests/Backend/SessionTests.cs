@@ -1,0 +1,135 @@
+using System.Net;
+using System.Security.Cryptography;
+using Newtonsoft.Json;
+
+namespace Tarvola.Server.Tests.Backend;
+
+public sealed class SessionTests : IDisposable
+{
+    private const string AnyPath = "/highscore/rank/list?start=0&count=1&country=";
+
+    private readonly TestBackend backend = new(options => options with { MinimumVersion = new(0, 5, 0), LatestVersion = new(1, 0, 0) });
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void ANewAccountMatchesTheOneShippedWithTheClient()
+    {
+        var user = backend.NewPlayer().User;
+        string path = Path.Combine(new ServerOptions().ResourceFolder, "Backend", "DefaultUser.json");
+        var shipped = JsonConvert.DeserializeObject<UserRecord>(File.ReadAllText(path))!;
+
+        Assert.Equal((100000, "FI", VersionResults.UpToDate), (user.Id, user.Country, user.VersionResult));
+        Assert.Matches("^[A-Za-z]+[0-9]{2}$", user.Username);
+        Assert.Equivalent(shipped.Cars, user.Cars, strict: true);
+        Assert.Equivalent(shipped.Balances, user.Balances, strict: true);
+        Assert.Equal(3, user.QuestTimers.Count);
+        Assert.Equal(100001, backend.NewPlayer().Id);
+    }
+
+    [Fact]
+    public void TheSignatureIsTheHashThatClientsCompute() => Assert.Equal(
+        Convert.ToHexStringLower(SHA1.HashData("saltguidgoogletoken17/a?b=c{}"u8)),
+        new AuthHeader { UserGuid = "guid", DeviceId = "x", GoogleId = "google", Token = "token", Timestamp = 17 }
+            .Sign("salt", "/a?b=c", "{}").Hash);
+
+    [Fact]
+    public void UnsignedForgedAndStaleRequestsAreRefusedWithoutLoggingOut()
+    {
+        var request = backend.NewPlayer().Signed("/user/update", new { Username = "A" });
+        ApiRequest[] forged = [request with { Authorization = null }, request with { Body = "{}" }, request with { Target = "/user/save" }];
+
+        Assert.All(forged, bad => Assert.Equal(HttpStatusCode.Forbidden, backend.Service.Handle(bad).Status));
+        Assert.True(backend.Service.Handle(request).IsSuccess);
+        backend.Wait(601);
+        Assert.Equal(HttpStatusCode.Forbidden, backend.Service.Handle(request).Status);
+    }
+
+    [Fact]
+    public void ATokenEndsAtOnceForAnotherDeviceAndSoonForTheSame()
+    {
+        var player = backend.NewPlayer();
+        var inFlight = player.Signed("/user/update", new { Username = "A" });
+        player.Login();
+        Assert.Contains(player.User.Token!, backend.Service.Handle(inFlight).Body);
+        backend.Wait(31);
+        Assert.Equal(HttpStatusCode.Unauthorized, backend.Service.Handle(inFlight).Status);
+
+        var fromFirstDevice = player.Signed(AnyPath);
+        player.TryLogin(device: "other");
+        Assert.Equal(HttpStatusCode.Unauthorized, backend.Service.Handle(fromFirstDevice).Status);
+    }
+
+    [Fact]
+    public void ATokenWorksOnlyForItsOwnAccount()
+    {
+        var (thief, victim) = (backend.NewPlayer(), backend.NewPlayer());
+        thief.User.UserGuid = victim.User.UserGuid;
+        Assert.Equal(HttpStatusCode.Unauthorized, thief.Try(AnyPath).Status);
+    }
+
+    [Fact]
+    public void BansAndRequiredUpdatesAreEnforced()
+    {
+        var player = backend.NewPlayer();
+        player.TryLogin(version: "0.9.0");
+        Assert.Equal(VersionResults.UpdateAvailable, player.User.VersionResult);
+        player.TryLogin(version: "0.1.0");
+        Assert.Equal(VersionResults.UpdateRequired, player.User.VersionResult);
+        Assert.Equal(HttpStatusCode.UpgradeRequired, player.Try(AnyPath).Status);
+
+        backend.Service.SetBanned(player.Id, true);
+        Assert.Equal("BANNED", player.Try(AnyPath).Body);
+        Assert.Equal("BANNED", player.TryLogin().Body);
+        Assert.Null(backend.Service.FindPlayer(player.User.UserGuid));
+    }
+
+    [Fact]
+    public void UserDataIsKeptExactlyAndBounded()
+    {
+        var player = backend.NewPlayer();
+        const string Data = """{"KART":{"KART":"KART_SPORT"},"When":"2030-01-01T00:00:00+02:00","$type":"x"}""";
+        player.Do("/user/save", Data);
+        Assert.Equal(Data, player.Login().User.UserData.ToString(Formatting.None));
+
+        player.IsRefused("/user/save", "[]");
+        player.IsRefused("/user/save", new { Long = new string('x', 9000) });
+        player.IsRefused("/user/save", $$"""{"a":{{new string('[', 15)}}{{new string(']', 15)}}}""");
+        player.IsRefused("/user/update", new { Username = " " });
+        player.IsRefused("/user/update", new { Username = new string('x', 21) });
+    }
+
+    [Fact]
+    public void FriendsNeedBothPlayersConsent()
+    {
+        var (ann, bob) = (backend.NewPlayer(), backend.NewPlayer());
+        ann.Do($"/user/friend/add/{bob.Id}");
+        ann.IsRefused($"/user/friend/confirm/{bob.Id}");
+        Assert.Empty(bob.Do($"/user/friend/decline/{ann.Id}").FriendRequests);
+
+        ann.Do($"/user/friend/add/{bob.Id}");
+        Assert.Equal(ann.Id, Assert.Single(bob.Login().User.FriendRequests).Id);
+        Assert.Equal(ann.Id, Assert.Single(bob.Do($"/user/friend/confirm/{ann.Id}").Friends).Id);
+        Assert.Equal(bob.Id, Assert.Single(ann.Login().User.Friends).Id);
+    }
+
+    [Fact]
+    public void NoAnswerCarriesAnotherPlayersSecrets()
+    {
+        var (ann, bob) = (backend.NewPlayer(trophies: 200), backend.NewPlayer(trophies: 200));
+        int clanId = ann.Do("/clan/create", new ClanCreateRequest { Name = "Owls" }).Clan!.Id;
+        ann.Do("/highscore/post", LeaderboardTests.Run(50));
+        ann.Do($"/user/friend/add/{bob.Id}");
+        ann.Do("/clan/invite", new ClanInviteRequest { UserId = bob.Id });
+        string[] paths = [$"/user/profile/{ann.Id}", $"/clan/profile/{clanId}", AnyPath, LeaderboardTests.Page("list")];
+        string[] answers = [.. paths.Select(path => bob.Try(path).Body), bob.Try("/clan/search", new ClanSearchRequest()).Body];
+
+        Assert.All(answers, answer => Assert.DoesNotMatch("""^\{"User":|UserGuid|DeviceId|Token|GoogleId""", answer));
+        Assert.All(answers.Append(bob.Snapshot()), answer =>
+        {
+            Assert.Contains(ann.User.Username, answer);
+            Assert.DoesNotContain(ann.User.UserGuid, answer);
+            Assert.DoesNotContain(ann.User.Token!, answer);
+        });
+    }
+}

@@ -1,0 +1,37 @@
+using Microsoft.Extensions.Time.Testing;
+
+namespace Tarvola.Server.Tests.Backend;
+
+/// <summary>The real backend on an in-memory database and a fake clock, called without sockets.</summary>
+internal sealed class TestBackend : IDisposable
+{
+    public TestBackend(Func<ServerOptions, ServerOptions>? adjust = null)
+    {
+        var options = new ServerOptions { Time = Time, Seed = 1, Country = "FI", Log = message => Assert.Fail(message) };
+        Service = new BackendService(adjust?.Invoke(options) ?? options);
+    }
+
+    public FakeTimeProvider Time { get; } = new(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
+
+    public BackendService Service { get; }
+
+    public SharedData Shared => Service.Shared;
+
+    public TestPlayer NewPlayer(int trophies = 0, Action<Account>? edit = null)
+    {
+        var player = new TestPlayer(Service.Handle, Time).Login();
+        Service.Edit(player.Id, account =>
+        {
+            account.Profile.SkillRating = trophies;
+            edit?.Invoke(account);
+        });
+        return player.Login();
+    }
+
+    public int Race(TestPlayer player, int placement) =>
+        Service.CreditRace([new RaceEntry(player.Id, player.User.SkillRating, placement)])[0];
+
+    public void Wait(double seconds) => Time.Advance(TimeSpan.FromSeconds(seconds));
+
+    public void Dispose() => Service.Dispose();
+}
