@@ -6,6 +6,7 @@ public static class ContentCatalog
     public static void RegisterAll()
     {
         StartupCatalog.Register();
+        MenuCatalog.Register();
         KartCatalog.Register();
     }
 }

@@ -28,6 +28,7 @@ public static class ManagersTemplate
         yield return Manager(new AccountStatusPopups());
         yield return Manager(new PlayerDataHelper());
         yield return Manager(new PlayerStatsManager());
+        yield return Manager(new CurrencyManager { currencies = CurrencyLooks.All });
         yield return Manager(new SettingsManager { defaultSettings = Assets.Load<DataFile>("Settings/DefaultSettings")?.Text });
         yield return Manager(new SettingsApplyController());
 
@@ -46,7 +47,7 @@ public static class ManagersTemplate
         yield return Manager(new RaceGoalManager());
         yield return Manager(new FtueCupController());
 
-        yield return Manager(new PopupManager());
+        yield return PopupLayer.Build();
 
         yield return Manager(new SoundManager());
         yield return Manager(new MusicManager());

@@ -1,0 +1,22 @@
+namespace Tarvola.Content.Screens;
+
+/// <summary>Every menu screen and popup, one line each.</summary>
+public static class MenuCatalog
+{
+    public static void Register()
+    {
+        SceneLoader.Register(LevelManager.MainmenuScene, MenuScene.Build);
+
+        AddScreen(MenuIds.Modes, ModesScreen.Build);
+
+        AddPopup("TextPopup", CommonPopups.Notice);
+        AddPopup("LoadingPopup", CommonPopups.Loading);
+        AddPopup("InputPopup", CommonPopups.Input);
+        AddPopup("ConfirmationPopup", CommonPopups.Confirmation);
+        AddPopup("Settings", SettingsPopup.Build);
+    }
+
+    public static void AddScreen(string id, Func<SceneObject> build) => Assets.Add("MenuStates/" + id, () => new Template(id, build));
+
+    public static void AddPopup(string name, Func<SceneObject> build) => Assets.Add("Popups/" + name, () => new Template(name, build));
+}

@@ -1,0 +1,12 @@
+namespace Tarvola.Content.Screens;
+
+/// <summary>The menu scene: the shell, and the stages and layers that screens share, one line each.</summary>
+public static class MenuScene
+{
+    public static IEnumerable<SceneObject> Build()
+    {
+        var shell = new MenuShell();
+        yield return shell.Backdrop;
+        yield return shell.Front;
+    }
+}
