@@ -7,6 +7,7 @@ public static class ContentCatalog
     {
         StartupCatalog.Register();
         MenuCatalog.Register();
+        ChestCatalog.Register();
         KartCatalog.Register();
     }
 }

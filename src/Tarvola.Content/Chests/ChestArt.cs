@@ -1,8 +1,15 @@
 namespace Tarvola.Content.Chests;
 
-/// <summary>Small pictures of the chest screens.</summary>
-internal static class ChestArt
+/// <summary>Heaps of money, for rewards.</summary>
+public static class ChestArt
 {
-    public static Sprite Sparkle { get; } =
-        new("Sparkle", 32, 32, painter => painter.Fill(Figure.Path("M16 1 Q18 14 31 16 Q18 18 16 31 Q14 18 1 16 Q14 14 16 1 Z"), Color.White));
+    public static Sprite CoinPile { get; } = Icons.Draw("coin pile", painter => Heap(painter, Icons.Coin));
+
+    public static Sprite DiamondPile { get; } = Icons.Draw("diamond pile", painter => Heap(painter, Icons.Diamond));
+
+    private static void Heap(Painter painter, Sprite piece) => painter
+        .Stamp(piece, 33, 17, 28, 6)
+        .Stamp(piece, 16, 33, 30, -18)
+        .Stamp(piece, 48, 34, 30, 16)
+        .Stamp(piece, 32, 44, 38);
 }

@@ -29,7 +29,7 @@ internal sealed record ChestLook(string Id, string Model, uint Body, uint Trim, 
         new("style", "StyleChest", 0xFF63B1, 0xFFF0C9, 0xF0453A, Heart),
     ];
 
-    public static Color Darker(uint rgb, float share) => Color.Lerp(Color.Hex(rgb), Color.Hex(0x171B3A), share);
+    public static Color Darker(uint rgb, float share) => Color.Lerp(Color.Hex(rgb), Palette.Ink, share);
 
     public static Color Lighter(uint rgb, float share) => Color.Lerp(Color.Hex(rgb), Color.White, share);
 

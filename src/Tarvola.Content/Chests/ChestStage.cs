@@ -88,7 +88,7 @@ public static class ChestStage
 
     private static ParticleEmitter Sparks() => new()
     {
-        Material = new Material(Shaders.Alpha) { MainTexture = ChestArt.Sparkle.Texture },
+        Material = new Material(Shaders.Alpha) { MainTexture = Skins.Sparkle.Texture },
         PlaysWhenEnabled = false,
         Loops = true,
         Rate = 12f,

@@ -46,6 +46,8 @@ public static class ManagersTemplate
 
         yield return Manager(new RaceGoalManager());
         yield return Manager(new FtueCupController());
+        yield return Manager(new DailyChestController());
+        yield return Manager(new OfferController());
 
         yield return PopupLayer.Build();
 

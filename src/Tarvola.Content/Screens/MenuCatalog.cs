@@ -8,12 +8,15 @@ public static class MenuCatalog
         SceneLoader.Register(LevelManager.MainmenuScene, MenuScene.Build);
 
         AddScreen(MenuIds.Modes, ModesScreen.Build);
+        AddScreen(MenuIds.ChestOpen, ChestOpenScreen.Build);
 
         AddPopup("TextPopup", CommonPopups.Notice);
         AddPopup("LoadingPopup", CommonPopups.Loading);
         AddPopup("InputPopup", CommonPopups.Input);
         AddPopup("ConfirmationPopup", CommonPopups.Confirmation);
         AddPopup("Settings", SettingsPopup.Build);
+        AddPopup("PurchasePopup", PurchasePopup.Build);
+        AddPopup(OfferController.PopupName, StarterBundlePopup.Build);
     }
 
     public static void AddScreen(string id, Func<SceneObject> build) => Assets.Add("MenuStates/" + id, () => new Template(id, build));

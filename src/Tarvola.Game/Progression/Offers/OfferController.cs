@@ -58,7 +58,13 @@ public sealed class OfferController : SceneSingleton<OfferController>
 
     public void ShowStarterBundlePopup()
     {
-        PopupManager.Instance.OpenPopup(PopupName);
+        PopupManager.Instance.OpenPopup(PopupName, closeCallback: isAccepted =>
+        {
+            if (isAccepted)
+            {
+                StarterOfferHelper.Buy();
+            }
+        });
         SetStarterBundlePopupShown();
     }
 

@@ -9,5 +9,6 @@ public sealed class ShopController : Component
         public Sprite? itemSprite;
         public string priceAmount = "";
         public Sprite? costSprite;
+        public List<ShopReward> rewards = [];
     }
 }

@@ -1,0 +1,32 @@
+using static Tarvola.Content.Style.Kit;
+
+namespace Tarvola.Content.Chests;
+
+/// <summary>The screen over the chest stage: the row of reward cards and the button that leaves it.</summary>
+public static class ChestOpenScreen
+{
+    public static SceneObject Build()
+    {
+        var cards = Stack().Width(RewardRow.ViewWidth).At(Corner.TopLeft).Named("Cards");
+        var scrollView = new UiScrollView { Content = cards.UiRect, IsHorizontal = true };
+        var row = new RewardRow { cardTemplate = RewardCard.Template, adCardTemplate = RewardCard.AdTemplate, scrollView = scrollView };
+        var screen = Screen.Bare(
+                MenuIds.ChestOpen,
+                MenuIds.Multiplayer,
+                Stack().Named("Opening").Out(out var opening),
+                Stack(
+                        Stack(cards).Size(RewardRow.ViewWidth, 360).At(Corner.Center, 0, 160).With(scrollView, row),
+                        PrimaryButton("BUTTON_CLAIM").Width(280).At(Corner.BottomRight, Margin, Margin).Out(out var claim))
+                    .Named("Rewards").With(new ActionHandler()).Inactive().Out(out var rewards))
+            .Set<MenuStateItem>(state => (state.isMultiLink, state.showChestDisplay) = (true, true));
+        var controller = screen.Add(new ChestOpenMenuController
+        {
+            openRoot = opening,
+            rewardsRoot = rewards,
+            row = row,
+            chestItemVisuals = RewardCard.Looks(),
+        });
+        claim.OnClick(controller.OnClaimButton);
+        return screen;
+    }
+}
