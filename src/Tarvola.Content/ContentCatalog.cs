@@ -9,5 +9,7 @@ public static class ContentCatalog
         MenuCatalog.Register();
         ChestCatalog.Register();
         KartCatalog.Register();
+        ItemCatalog.Register();
+        SoundCatalog.Register();
     }
 }

@@ -13,6 +13,7 @@ global using Tarvola.Engine.Painting;
 global using Tarvola.Engine.Particles;
 global using Tarvola.Engine.Scenes;
 global using Tarvola.Engine.Storage;
+global using Tarvola.Engine.Synthesis;
 global using Tarvola.Engine.Text;
 global using Tarvola.Engine.Timing;
 global using Tarvola.Engine.Ui;

@@ -13,6 +13,7 @@ global using Tarvola.Engine.Painting;
 global using Tarvola.Engine.Particles;
 global using Tarvola.Engine.Scenes;
 global using Tarvola.Engine.Storage;
+global using Tarvola.Engine.Synthesis;
 global using Tarvola.Engine.Tests.Animation;
 global using Tarvola.Engine.Tests.Collision;
 global using Tarvola.Engine.Tests.Curves;

@@ -51,8 +51,12 @@ public static class ManagersTemplate
 
         yield return PopupLayer.Build();
 
-        yield return Manager(new SoundManager());
-        yield return Manager(new MusicManager());
+        yield return Manager(ItemCatalog.CreateManager());
+        yield return Manager(new PerkHelper());
+
+        yield return SoundCatalog.CreateSoundManager();
+        yield return SoundCatalog.CreateMusicManager();
+        yield return Manager(new HapticsManager());
     }
 
     private static SceneObject Manager(params Component[] components) => new SceneObject(components[0].GetType().Name).With(components);

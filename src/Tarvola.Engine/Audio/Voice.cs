@@ -34,6 +34,7 @@ internal sealed class Voice(SoundPlayer player, SoundClip clip, float volumeScal
 
     public void MixInto(Span<float> stereo)
     {
+        clip.Prepare();
         var frames = stereo.Length / 2;
         var target = Gain;
         var start = float.IsNaN(appliedGain) ? target : appliedGain;

@@ -1,0 +1,94 @@
+namespace Tarvola.Engine.Synthesis;
+
+/// <summary>A sound being recorded note by note. On a loop, whatever rings past the end comes round to the start, so there is no seam.</summary>
+public sealed class Tape
+{
+    private const float FadeOutSeconds = 0.02f;
+
+    private readonly Random noise = new(1);
+    private readonly float[] samples;
+    private readonly int channels;
+    private readonly int sampleRate;
+    private readonly bool isLoop;
+
+    private Tape(int frameCount, int channels, int sampleRate, bool isLoop)
+    {
+        samples = new float[frameCount * channels];
+        (this.channels, this.sampleRate, this.isLoop) = (channels, sampleRate, isLoop);
+    }
+
+    /// <summary>A clip whose loudest sample is <paramref name="peak"/>. The recording runs later, on a worker thread.</summary>
+    public static SoundClip Record(
+        string name, float seconds, float peak, Action<Tape> play, bool isLoop = false, int channels = 1, int sampleRate = Mixer.SampleRate)
+    {
+        var frameCount = (int)MathF.Round(seconds * sampleRate);
+        return new SoundClip(name, frameCount, Make, channels, sampleRate);
+
+        float[] Make()
+        {
+            var tape = new Tape(frameCount, channels, sampleRate, isLoop);
+            play(tape);
+            return tape.Finish(peak);
+        }
+    }
+
+    /// <summary>The frequency of a note number, where 69 is the A of 440 Hz.</summary>
+    public static float Pitch(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
+
+    /// <param name="pan">From -1, left, to 1.</param>
+    public Tape Play(Tone tone, float frequency, float start, float seconds, float gain = 1f, float pan = 0f)
+    {
+        var note = new Note(tone, frequency, seconds, sampleRate, noise);
+        var index = (int)(start * sampleRate) * channels;
+        for (var frame = 0; frame < note.FrameCount && (isLoop || index < samples.Length); frame++, index += channels)
+        {
+            index %= samples.Length;
+            var sample = note.Next() * gain;
+            samples[index] += sample * (1f - pan) * 0.5f;
+            samples[index + channels - 1] += sample * (1f + pan) * 0.5f;
+        }
+
+        return this;
+    }
+
+    /// <summary>Notes one after another, each ringing for <paramref name="seconds"/>.</summary>
+    public Tape Run(Tone tone, float start, float interval, float seconds, float gain, params ReadOnlySpan<int> notes)
+    {
+        for (var i = 0; i < notes.Length; i++)
+        {
+            Play(tone, Pitch(notes[i]), start + i * interval, seconds, gain);
+        }
+
+        return this;
+    }
+
+    /// <summary>Adds three fading repeats of everything so far, from side to side.</summary>
+    public Tape Echo(float delay, float gain)
+    {
+        var dry = samples.ToArray();
+        for (var repeat = 1; repeat <= 3; repeat++)
+        {
+            var shift = (int)(delay * repeat * sampleRate) * channels;
+            var swap = channels == 2 ? repeat % 2 : 0;
+            var level = MathF.Pow(gain, repeat);
+            for (var i = 0; i < (isLoop ? dry.Length : dry.Length - shift); i++)
+            {
+                samples[(i + shift) % samples.Length] += dry[i ^ swap] * level;
+            }
+        }
+
+        return this;
+    }
+
+    private float[] Finish(float peak)
+    {
+        var scale = peak / MathF.Max(1e-6f, samples.Max(MathF.Abs));
+        var fadeLength = FadeOutSeconds * sampleRate * channels;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] *= isLoop ? scale : scale * Scalar.Clamp01((samples.Length - 1 - i) / fadeLength);
+        }
+
+        return samples;
+    }
+}
