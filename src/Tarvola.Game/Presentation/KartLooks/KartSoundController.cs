@@ -35,7 +35,7 @@ public sealed class KartSoundController : Component
     public void UpdateVolumeBasedOnDistance()
     {
         Vec3 listener = (localPlayerKart.IfAlive() ?? Owner).Position;
-        volumeMultiplier = SoundManager.GetVolumeWithDistance(Owner.Position, listener) * (kartPhysics.isLocal ? 1f : RivalVolume);
+        volumeMultiplier = SoundManager.Instance.GetVolumeWithDistance(Owner.Position, listener) * (kartPhysics.isLocal ? 1f : RivalVolume);
         engineSound?.volumeMultiplier = volumeMultiplier;
     }
 

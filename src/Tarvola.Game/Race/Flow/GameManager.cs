@@ -61,10 +61,10 @@ public sealed class GameManager : Component
 
         LightDataController.Instance.IfAlive()?.SetShaderProperties();
         CharacterBuilder.Current?.UnloadCharacterTextures();
-        PerkHelper.Reset();
+        PerkHelper.Instance.Reset();
         foreach (BackendPerk perk in User.Me.GetSelectedPerks(KartManager.Instance.GetSelectedKart().kartID))
         {
-            PerkHelper.ActivatePerk(perk);
+            PerkHelper.Instance.ActivatePerk(perk);
         }
     }
 

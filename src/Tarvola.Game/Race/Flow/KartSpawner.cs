@@ -100,8 +100,8 @@ internal sealed class KartSpawner(GameManager manager, Room room)
         }
 
         var kartJson = userData["KART"] as JObject;
-        string kartID = PlayerDataHelper.LoadKartID(kartJson);
-        SceneObject kart = CreateKart(member, slot, kartID, PlayerDataHelper.LoadKartSkin(kartJson));
+        string kartID = PlayerDataHelper.LoadKartID(kartJson) ?? "";
+        SceneObject kart = CreateKart(member, slot, kartID, PlayerDataHelper.LoadKartSkin(kartJson) ?? "");
 
         Log.Info($"{member.Username} load character data{userData.ToString(Formatting.None)}");
         CharacterDef character = PlayerDataHelper.LoadCharacter(userData["CHARACTER"] as JObject);

@@ -167,7 +167,7 @@ public sealed class GhostPlayer : Component
         }
 
         SetSimulated(true);
-        RequireInChildren<MultiplayerCar>().Player.IsBot = true;
+        RequireInChildren<MultiplayerCar>().Player?.IsBot = true;
         RequireInChildren<KartAIController>().ActivateAI(true);
     }
 }

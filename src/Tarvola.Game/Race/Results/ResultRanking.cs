@@ -12,19 +12,19 @@ public static class ResultRanking
         int nextPlace = 1;
         foreach (JObject entry in results.OfType<JObject>().OrderBy(entry => Player.SortedTime(entry.GetValue(ClientKeys.TotalTime, -1f))))
         {
-            uint id = entry.GetValue("ClientID", 0u);
+            uint id = entry.GetValueOrDefault("ClientID", 0u);
             if (room.GetPlayer(id, includeDisconnected: true) is not { } player)
             {
                 Log.Error($"Player not found for results: {id}");
                 continue;
             }
 
-            float time = entry.GetValue(ClientKeys.TotalTime, 0f);
+            float time = entry.GetValueOrDefault(ClientKeys.TotalTime, 0f);
             rows.Add(new RaceResult
             {
                 Player = player,
                 OriginalSkillRating = player.User.SkillRating,
-                DeltaSkillRating = entry.GetValue("DeltaSkillRating", 0),
+                DeltaSkillRating = entry.GetValueOrDefault("DeltaSkillRating", 0),
                 Placement = entry.GetValue("Placement", time > 0f ? nextPlace++ : results.Count),
                 TotalTime = time,
                 LapTimes = ReadLapTimes(player),

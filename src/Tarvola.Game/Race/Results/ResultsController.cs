@@ -99,7 +99,7 @@ public sealed class ResultsController : Component
 
     private static void RecordBestTime()
     {
-        float time = (GameHelper.Instance.GetRoom().Results.First as JObject).GetValue(ClientKeys.TotalTime, 0f);
+        float time = (GameHelper.Instance.GetRoom().Results.First as JObject).GetValueOrDefault(ClientKeys.TotalTime, 0f);
         string kartID = KartManager.Instance.GetSelectedKart().kartID;
         if (PersonalBests.Record(User.Me.Highscores, LevelManager.Instance.SelectedLevelId, kartID, time))
         {

@@ -1,0 +1,16 @@
+namespace Tarvola.Game.Presentation.Characters;
+
+/// <summary>The faces that a driver pulls.</summary>
+public enum ExpressionType
+{
+    Default,
+    Blink,
+    TakingDamage,
+    MakingDamage,
+    Drifting,
+    Bypass,
+    Targeted,
+    Victory,
+    Lose,
+    Upgrade,
+}
