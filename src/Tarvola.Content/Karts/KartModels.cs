@@ -29,7 +29,7 @@ public static class KartModels
             characterRoot = seat,
             visualRoot = visuals,
             kartModel = body.Owner,
-            tireVisuals = [.. tires.Select(tire => tire.Add(new TireVisualController()))],
+            tireVisuals = [.. tires.Select(tire => tire.Add(new TireVisualController { tireModel = new SceneObject("Tyre") }))],
         });
     });
 
