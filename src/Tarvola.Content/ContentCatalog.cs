@@ -9,6 +9,7 @@ public static class ContentCatalog
         MenuCatalog.Register();
         ChestCatalog.Register();
         KartCatalog.Register();
+        RaceCatalog.Register();
         ItemCatalog.Register();
         SoundCatalog.Register();
     }

@@ -1,9 +1,12 @@
 global using Corvantis;
 global using Tarvola.Content;
 global using Tarvola.Content.Chests;
+global using Tarvola.Content.Effects;
+global using Tarvola.Content.Hud;
 global using Tarvola.Content.Items;
 global using Tarvola.Content.Karts;
 global using Tarvola.Content.Popups;
+global using Tarvola.Content.Races;
 global using Tarvola.Content.Scenes;
 global using Tarvola.Content.Screens;
 global using Tarvola.Content.Sounds;

@@ -40,7 +40,9 @@ public static class ManagersTemplate
 
         yield return Manager(KartCatalog.CreateManager());
 
-        yield return Manager(new LevelManager());
+        yield return Manager(new LevelManager { Levels = [.. Assets.LoadAll<TrackDef>("Tracks")], randomIcon = TrackChoice.RandomPicture });
+        yield return LoadingScreen.Build();
+        yield return Manager(new CareerGhostRecorderHelper());
 
         yield return Manager(new CharacterBuilder());
 

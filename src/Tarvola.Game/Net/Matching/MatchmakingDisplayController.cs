@@ -127,7 +127,7 @@ public sealed class MatchmakingDisplayController : SceneSingleton<MatchmakingDis
     private static SceneObject BuildCharacter(Player player)
     {
         CharacterDef look = PlayerDataHelper.LoadCharacter(player.User.UserData[UserDataKeys.Character] as JObject);
-        return CharacterBuilder.Instance.CreateHardInstance(CharacterBuilder.Instance.CreateSoftInstance(look), look);
+        return CharacterBuilder.Instance.GetHardInstance(look, CharacterBuilder.Instance.GetSoftInstance(look));
     }
 
     private static void OnBackButton(string menuState)

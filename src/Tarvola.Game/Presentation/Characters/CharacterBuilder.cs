@@ -8,8 +8,8 @@ public sealed class CharacterBuilder : SceneSingleton<CharacterBuilder>
     public CharacterDef GetDefaultCharacter() => new();
     public CharacterDef GetCharacterDefInstance() => new();
     public CharacterDef GetRandomCharacter() => new();
-    public SceneObject CreateSoftInstance(CharacterDef charDef) => new("Character");
-    public SceneObject CreateHardInstance(SceneObject character, CharacterDef charDef) => character;
+    public SceneObject GetSoftInstance(CharacterDef charDef) => new("Character");
+    public SceneObject GetHardInstance(CharacterDef charDef, SceneObject character) => character;
     public void UnloadCharacterTextures() { }
     public CharacterDef GetFullyRandomCharacter() => new();
     public CharacterPieceDef? GetPiece(string pieceID) => null;

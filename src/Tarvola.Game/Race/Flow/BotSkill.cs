@@ -10,12 +10,12 @@ public readonly record struct BotSkill(float Difficulty, float Variance, float S
     /// <summary>Reads a bot's data: its difficulty rises through the rank range of its league.</summary>
     public static BotSkill Read(JObject botData)
     {
-        int rank = botData.GetValueOrDefault("averageRank", 0);
+        int rank = botData.GetValueOrDefault<int>("averageRank");
         League league = LeagueManager.Instance.GetLeague(rank);
         int range = league.endRank - league.startRank;
         float t = range == 0 ? 0f : (float)(rank - league.startRank) / range;
         var spread = botData["Difficulty"] as JObject;
-        float difficulty = Scalar.Lerp(spread.GetValueOrDefault("atStartRank", 0f), spread.GetValueOrDefault("atEndRank", 0f), t);
-        return new BotSkill(difficulty, spread.GetValueOrDefault("variance", 0f), botData.GetValueOrDefault("speedMultiplier", 0f));
+        float difficulty = Scalar.Lerp(spread.GetValueOrDefault<float>("atStartRank"), spread.GetValueOrDefault<float>("atEndRank"), t);
+        return new BotSkill(difficulty, spread.GetValueOrDefault<float>("variance"), botData.GetValueOrDefault<float>("speedMultiplier"));
     }
 }

@@ -13,6 +13,8 @@ public sealed class GameInitializer : Component
 
     /// <summary>Replaces the race with a camera flight over a formation of karts, to judge the cost of drawing alone.</summary>
     public bool enableDebugMode;
+
+    /// <summary>A camera that follows the track's main spline.</summary>
     public Template? debugCamera;
     public Template? debugCanvas;
 
@@ -83,7 +85,6 @@ public sealed class GameInitializer : Component
     private void InitDebugFlight(Template camera, Template canvas)
     {
         SceneObject follower = camera.Instantiate();
-        follower.Require<MySplineFollower>().splineSampler = SceneReferences.Instance.defaultSplineSampler;
         for (int i = 0; i < FormationSize; i++)
         {
             AddFormationKart(follower, i);

@@ -100,8 +100,8 @@ internal sealed class KartSpawner(GameManager manager, Room room)
         }
 
         var kartJson = userData["KART"] as JObject;
-        string kartID = PlayerDataHelper.LoadKartID(kartJson) ?? "";
-        SceneObject kart = CreateKart(member, slot, kartID, PlayerDataHelper.LoadKartSkin(kartJson) ?? "");
+        string kartID = KartManager.Instance.GetKartDef(PlayerDataHelper.LoadKartID(kartJson)).kartID;
+        SceneObject kart = CreateKart(member, slot, kartID, PlayerDataHelper.LoadKartSkin(kartJson));
 
         Log.Info($"{member.Username} load character data{userData.ToString(Formatting.None)}");
         CharacterDef character = PlayerDataHelper.LoadCharacter(userData["CHARACTER"] as JObject);
@@ -131,7 +131,7 @@ internal sealed class KartSpawner(GameManager manager, Room room)
         kart.Name = member.Username + (member.IsGhost ? "'s Ghost" : "'s Kart");
     }
 
-    private SceneObject CreateKart(Player member, int slot, string kartID, string skinID)
+    private SceneObject CreateKart(Player member, int slot, string kartID, string? skinID)
     {
         SceneObject kart = KartManager.Instance.GetKartInstance(kartID);
         manager.PositionKart(slot, kart);

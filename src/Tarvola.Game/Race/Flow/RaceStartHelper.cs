@@ -16,8 +16,8 @@ public sealed class RaceStartHelper
         get
         {
             Room room = Session.GetRoom();
-            double start = room.RoomData.GetValueOrDefault(RoomKeys.StartTime, 0.0);
-            double earlyStart = room.RoomData.GetValueOrDefault("startTimeSkip", 0.0);
+            double start = room.RoomData.GetValueOrDefault<double>(RoomKeys.StartTime);
+            double earlyStart = room.RoomData.GetValueOrDefault<double>("startTimeSkip");
             return IsOnline && earlyStart > 0 && room.CheckBooleanOnPlayers("skipIntro") ? Math.Min(start, earlyStart) : start;
         }
 

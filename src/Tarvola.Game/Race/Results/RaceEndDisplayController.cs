@@ -59,7 +59,7 @@ public sealed class RaceEndDisplayController : Component
         if (GameManager.gameType == GameType.TIME_TRIAL)
         {
             ShowStripe(timeTrialRoot);
-            timeTrialTime.Text = "Your time " + NetUtils.HumanTime(player.ClientData.GetValueOrDefault(ClientKeys.TotalTime, 0f));
+            timeTrialTime.Text = "Your time " + NetUtils.HumanTime((float)Math.Max(0, player.TotalTime));
         }
         else if (GameManager.gameType.IsChallenge())
         {

@@ -10,22 +10,22 @@ public static class ResultRanking
         JArray results = room.Results;
         List<RaceResult> rows = [];
         int nextPlace = 1;
-        foreach (JObject entry in results.OfType<JObject>().OrderBy(entry => Player.SortedTime(entry.GetValue(ClientKeys.TotalTime, -1f))))
+        foreach (JObject entry in results.OfType<JObject>().OrderBy(entry => Player.SortedTime(entry.GetValueOrDefault(ClientKeys.TotalTime, -1f))))
         {
-            uint id = entry.GetValueOrDefault("ClientID", 0u);
+            uint id = entry.GetValueOrDefault<uint>("ClientID");
             if (room.GetPlayer(id, includeDisconnected: true) is not { } player)
             {
                 Log.Error($"Player not found for results: {id}");
                 continue;
             }
 
-            float time = entry.GetValueOrDefault(ClientKeys.TotalTime, 0f);
+            float time = entry.GetValueOrDefault<float>(ClientKeys.TotalTime);
             rows.Add(new RaceResult
             {
                 Player = player,
                 OriginalSkillRating = player.User.SkillRating,
-                DeltaSkillRating = entry.GetValueOrDefault("DeltaSkillRating", 0),
-                Placement = entry.GetValue("Placement", time > 0f ? nextPlace++ : results.Count),
+                DeltaSkillRating = entry.GetValueOrDefault<int>("DeltaSkillRating"),
+                Placement = entry.GetValueOrDefault("Placement", time > 0f ? nextPlace++ : results.Count),
                 TotalTime = time,
                 LapTimes = ReadLapTimes(player),
             });

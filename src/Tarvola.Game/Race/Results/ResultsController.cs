@@ -99,7 +99,7 @@ public sealed class ResultsController : Component
 
     private static void RecordBestTime()
     {
-        float time = (GameHelper.Instance.GetRoom().Results.First as JObject).GetValueOrDefault(ClientKeys.TotalTime, 0f);
+        float time = (GameHelper.Instance.GetRoom().Results.First as JObject).GetValueOrDefault<float>(ClientKeys.TotalTime);
         string kartID = KartManager.Instance.GetSelectedKart().kartID;
         if (PersonalBests.Record(User.Me.Highscores, LevelManager.Instance.SelectedLevelId, kartID, time))
         {
@@ -142,7 +142,7 @@ public sealed class ResultsController : Component
         bool isOnPodium = index < podiumPoints.Count;
         SceneObject place = isOnPodium ? podiumPoints[index] : losersArea.Children[index - podiumPoints.Count];
         CharacterDef look = PlayerDataHelper.LoadCharacter(driver.User.UserData?["CHARACTER"] as JObject);
-        SceneObject character = CharacterBuilder.Instance.CreateHardInstance(CharacterBuilder.Instance.CreateSoftInstance(look), look);
+        SceneObject character = CharacterBuilder.Instance.GetHardInstance(look, CharacterBuilder.Instance.GetSoftInstance(look));
         character.SetParent(place, keepWorldPose: false);
         character.GetInChildren<StateAnimator>()?.Play(isOnPodium ? "character_victory" : "character_lose");
         character.GetInChildren<ExpressionController>()?.SetExpression(isOnPodium ? ExpressionType.Victory : ExpressionType.Lose, true);

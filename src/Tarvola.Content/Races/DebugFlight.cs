@@ -1,0 +1,14 @@
+using static Tarvola.Content.Style.Kit;
+
+namespace Tarvola.Content.Races;
+
+/// <summary>The camera and the overlay of the flight that can replace a race, to judge the cost of drawing a track.</summary>
+internal static class DebugFlight
+{
+    public static Template Camera { get; } = new("DebugCamera", () => new SceneObject("DebugCamera")
+        .With(new MySplineFollower { splineSampler = SceneReferences.Instance.defaultSplineSampler, speed = 35f })
+        .WithChildren(new SceneObject("View").At(0f, 5f, 0f).Turned(10f, 0f, 0f).With(new Camera())));
+
+    public static Template Overlay { get; } = new("DebugCanvas", () =>
+        Canvas("DebugCanvas", CanvasOrders.Screen, SmallButton("HUD_EXIT", Palette.Red).At(Corner.TopLeft, Margin, Margin)));
+}

@@ -1,0 +1,25 @@
+namespace Tarvola.Content.Races;
+
+/// <summary>The objects that turn a track scene into a race.</summary>
+public static class RaceObjects
+{
+    /// <param name="skybox">The track's sky; it carries a <see cref="FollowPosition"/>.</param>
+    /// <param name="skyTriggers">For a track whose sky changes along the way.</param>
+    public static IEnumerable<SceneObject> Build(Template skybox, SkyboxTriggerController? skyTriggers = null)
+    {
+        var initializer = new SceneObject("GameInitializer").With(new GameInitializer
+        {
+            cameraTemplate = RaceCamera.Template,
+            gameUITemplate = RaceHud.Template,
+            skyboxTemplate = skybox,
+            particlesTemplate = RaceParticles.Template,
+            singletonTemplate = ManagersTemplate.Template,
+            debugCamera = DebugFlight.Camera,
+            debugCanvas = DebugFlight.Overlay,
+        });
+        yield return skyTriggers is null ? initializer : initializer.With(skyTriggers);
+        yield return new SceneObject("FrameDistributor").With(new FrameDistributor());
+        yield return new SceneObject("GameManager").With(
+            new GameManager { playerNameTemplate = NameTag.Template }, new RaceController(), new KartCollisionManager());
+    }
+}

@@ -1,0 +1,57 @@
+using static Tarvola.Content.Style.Kit;
+
+namespace Tarvola.Content.Races;
+
+/// <summary>The table of results beside the podium.</summary>
+internal sealed class ResultsPanel
+{
+    private const float Width = 580;
+    private const float RowHeight = 58;
+
+    private static readonly List<Sprite> PlaceBadges = [.. new[] { Palette.Yellow, Palette.Steel, Palette.Wood, Palette.Navy }.Select(Skins.Knob)];
+
+    public ResultsPanel()
+    {
+        SceneObject table = Column(0, Banner("RESULTS_TITLE", Palette.Blue, 320).At(Corner.Top, 0, -32), Rows)
+            .Pad(new Insets(12, 40, 12, 16)).Width(Width).On(Skins.Panel).At(Corner.Top, 0, 48);
+        SceneObject side = Stack(table, ContinueButton.At(Corner.BottomRight, 0, 16), Spinner.At(Corner.BottomRight, 96, Margin).Inactive())
+            .Width(Width).At(Corner.Right, Margin).With(Group);
+        Canvas = Kit.Canvas("ResultsCanvas", CanvasOrders.Screen, side).Inactive();
+    }
+
+    public static Template RowTemplate { get; } = new("ResultRow", BuildRow);
+
+    public SceneObject Canvas { get; }
+
+    public UiGroup Group { get; } = new();
+
+    public SceneObject Rows { get; } = Column(4).FillWidth().Named("Rows");
+
+    public SceneObject ContinueButton { get; } =
+        PrimaryButton("HUD_CONTINUE").Size(300, 84).Named("ResultsContinue").PressedBy(InputAction.Confirm);
+
+    public SceneObject Spinner { get; } = Kit.Spinner();
+
+    private static SceneObject BuildRow()
+    {
+        SceneObject row = ListRow(
+            Palette.Slate,
+            Stack(Heading("", 22).Part(out UiText position)).Size(48, 48).On(PlaceBadges[^1]).Part(out UiImage badge),
+            Column(-2, Heading("", 22).Literal().Part(out UiText name), Caption("", 15).Part(out UiText lapTimes)).Align(Corner.Left).FillWidth(),
+            Row(4, Icon(Icons.Trophy, 28), Heading("", 19).Part(out UiText rank), Heading("", 19).Part(out UiText delta)).Out(out SceneObject rankRoot),
+            Heading("", 24).Align(Corner.Right).Width(122).Part(out UiText time)).Pad(new Insets(8, 2, 16, 6)).Height(RowHeight);
+        return Stack(row).Height(RowHeight).Named("ResultRow").With(new ResultItemHelper
+        {
+            positionImage = badge,
+            position = position,
+            name = name,
+            time = time,
+            lapTimes = lapTimes,
+            rankRoot = rankRoot,
+            rankText = rank,
+            deltaText = delta,
+            moveRoot = row,
+            positionSprites = PlaceBadges,
+        });
+    }
+}

@@ -1,0 +1,73 @@
+namespace Tarvola.Content.Races;
+
+/// <summary>The scene that is loaded on top of a track when its race is over.</summary>
+public static class ResultsScene
+{
+    private const int LoserPlaces = 7;
+
+    public static IEnumerable<SceneObject> Build()
+    {
+        SceneObject stage = PodiumStage.Build(out List<SceneObject> podiumPoints);
+        var losers = new SceneObject("Losers").WithChildren(Enumerable.Range(0, LoserPlaces).Select(LoserPlace));
+        var kartRoot = new SceneObject("WinnerKart").At(3.3f, PodiumStage.FloorHeight, 3.4f).Turned(0f, -38f, 0f);
+        var panel = new ResultsPanel();
+        var results = new ResultsController
+        {
+            resultItemTemplate = ResultsPanel.RowTemplate,
+            resultRoot = panel.Rows,
+            resultGroup = panel.Group,
+            continueButton = panel.ContinueButton,
+            loadingIndicator = panel.Spinner,
+            podiumPoints = podiumPoints,
+            losersArea = losers,
+            kartRoot = kartRoot,
+            Environment = stage,
+            RotationReference = stage,
+        };
+        panel.ContinueButton.Require<UiButton>().Clicked += results.OnContinueButton;
+
+        yield return new SceneObject("Results")
+            .With(results, new ActionHandler())
+            .WithChildren(stage.WithChildren(losers, kartRoot))
+            .WithChildren(CameraRig(panel.Canvas));
+        yield return panel.Canvas;
+    }
+
+    private static SceneObject LoserPlace(int index) => new SceneObject($"Loser{index + 1}")
+        .At(-4.1f - (index % 2 * 1.15f) + (index / 2 * 0.15f), PodiumStage.FloorHeight, 0.2f + (index * 0.72f))
+        .Turned(0f, 25f, 0f);
+
+    // The end view leaves the right half of the screen to the panel.
+    private static SceneObject[] CameraRig(SceneObject canvas) =>
+    [
+        new SceneObject("EndPosition").At(-1.6f, 3.6f, 14f).Out(out SceneObject endPosition),
+        new SceneObject("EndTarget").At(-3.7f, 2.7f, 0f).Out(out SceneObject endTarget),
+        new SceneObject("ResultsCamera").With(
+            new Camera { FieldOfView = 40f, Order = 1 },
+            new ResultsCameraController
+            {
+                cameraPathSets = [Flight(side: 1f), Flight(side: -1f)],
+                resultsCanvas = canvas,
+                endCameraPosition = endPosition,
+                endLookTarget = endTarget,
+                pathTime = 2.2f,
+                activateCanvasTime = 0.4f,
+            }),
+    ];
+
+    /// <summary>A low sweep across the stage, then a rise to the winner.</summary>
+    private static CameraPathSet Flight(float side) => new()
+    {
+        cameraPaths =
+        [
+            Shot([new(6.5f * side, 1.6f, 9f), new(3f * side, 1.9f, 10f), new(-1.5f * side, 2.2f, 9.5f)], lookFrom: 1.6f, lookTo: 2.2f),
+            Shot([new(-2.4f * side, 2f, 6f), new(-1.1f * side, 2.7f, 5.4f), new(0.4f * side, 3.3f, 5.2f)], lookFrom: 2.4f, lookTo: 3f),
+        ],
+    };
+
+    private static CameraPathHelper Shot(Vec3[] route, float lookFrom, float lookTo) => new()
+    {
+        moveSpline = new SplineSampler(new SplinePath(route, closed: false), 0.05f),
+        lookSpline = new SplineSampler(new SplinePath([Vec3.Up * lookFrom, Vec3.Up * lookTo], closed: false), 0.02f),
+    };
+}

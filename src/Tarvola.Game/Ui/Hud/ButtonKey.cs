@@ -1,0 +1,15 @@
+namespace Tarvola.Game.Ui.Hud;
+
+/// <summary>Lets a key or a pad button press the button on its object, unless a popup lies over it.</summary>
+public sealed class ButtonKey : Component
+{
+    public required InputAction Action { get; init; }
+
+    protected override void OnFrame()
+    {
+        if (Controls.WasPressed(Action) && PopupManager.Current?.IsPopupActive() != true && LevelManager.Current is not { IsLoading: true })
+        {
+            Require<UiButton>().Click();
+        }
+    }
+}
