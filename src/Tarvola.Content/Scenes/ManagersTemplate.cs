@@ -35,7 +35,7 @@ public static class ManagersTemplate
         yield return Manager(new SocketHelper());
         yield return Manager(new GameHelper());
         yield return Manager(new MatchmakingHelper());
-        yield return Manager(new CustomRaceHelper { AllowedMenusStates = [OnlineMenus.Lobby, OnlineMenus.RoomSettings] });
+        yield return Manager(new CustomRaceHelper { AllowedMenusStates = LobbyScreen.StatesInsideTheRoom });
         yield return Manager(new CustomRaceChatHelper { KeepConnected = true });
 
         yield return Manager(KartCatalog.CreateManager());

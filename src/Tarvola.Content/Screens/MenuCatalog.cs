@@ -9,6 +9,10 @@ public static class MenuCatalog
 
         AddScreen(MenuIds.Modes, ModesScreen.Build);
         AddScreen(MenuIds.ChestOpen, ChestOpenScreen.Build);
+        AddScreen(MenuIds.Matchmaking, SearchScreen.Build);
+        AddScreen(MenuIds.CustomRace, RoomBrowserScreen.Build);
+        AddScreen(MenuIds.CustomRaceSettings, RoomSettingsScreen.Build);
+        AddScreen(MenuIds.CustomRaceLobby, LobbyScreen.Build);
 
         AddPopup("TextPopup", CommonPopups.Notice);
         AddPopup("LoadingPopup", CommonPopups.Loading);

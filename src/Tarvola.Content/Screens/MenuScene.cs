@@ -8,6 +8,7 @@ public static class MenuScene
         var shell = new MenuShell();
         yield return shell.Backdrop;
         yield return ChestStage.Build(shell.Backdrop);
+        yield return MatchmakingStage.Build(shell.Backdrop);
         yield return shell.Front;
     }
 }

@@ -117,7 +117,7 @@ public sealed class CustomRaceHelper : SceneSingleton<CustomRaceHelper>
         Stop();
         if (reason != DisconnectReason.GRACEFUL)
         {
-            OnlineMenus.Open(OnlineMenus.RoomBrowser);
+            OnlineMenus.Open(MenuIds.CustomRace);
         }
     }
 

@@ -32,6 +32,8 @@ public sealed class CustomRaceLobbyController : SceneSingleton<CustomRaceLobbyCo
 
     public required UiButton readyButton { get; init; }
 
+    public required UiText readyLabel { get; init; }
+
     public required SceneObject playerRoot { get; init; }
 
     public required Template playerItemTemplate { get; init; }
@@ -100,6 +102,8 @@ public sealed class CustomRaceLobbyController : SceneSingleton<CustomRaceLobbyCo
         }
     }
 
+    protected override void OnFrame() => readyLabel.Text = Terms.Get(CustomRaceHelper.IsLocalPlayerReady() ? "LOBBY_NOT_READY" : "LOBBY_READY");
+
     protected override void OnDisabled()
     {
         GameHelper.OnJoinedRoom -= OnJoinedRoom;
@@ -134,7 +138,7 @@ public sealed class CustomRaceLobbyController : SceneSingleton<CustomRaceLobbyCo
 
         Log.Error("SERVER IN LOBBY IS null");
         Log.Error("best server not found");
-        OnlineMenus.Open(OnlineMenus.RoomBrowser);
+        OnlineMenus.Open(MenuIds.CustomRace);
         PopupManager.Instance.ErrorPopup("No servers found. Please try again later.", "Error", null);
         return false;
     }
@@ -155,6 +159,8 @@ public sealed class CustomRaceLobbyController : SceneSingleton<CustomRaceLobbyCo
         roomNameText.Text = ConnectingText;
         playerCountText.Text = "";
         settingsText.Text = "";
+        trackName.Text = "";
+        trackImage.Enabled = false;
         playerRoot.DestroyChildren();
     }
 
@@ -165,6 +171,7 @@ public sealed class CustomRaceLobbyController : SceneSingleton<CustomRaceLobbyCo
         string? itemMode = WeaponManager.Instance.weaponsModes.ElementAtOrDefault(data.Integer(RoomKeys.ItemMode))?.name;
         roomNameText.Text = PeerText.Name(data.Text(RoomKeys.FriendlyName) ?? current.Name);
         trackImage.Sprite = track?.trackImage;
+        trackImage.Enabled = track != null;
         trackName.Text = track?.friendlyName ?? "";
         settingsText.Text = $"LAP COUNT: {data.Integer(RoomKeys.LapCount, CustomRoomLimits.DefaultLaps)}\nITEM MODE: {itemMode}";
         playerCountText.Text = $"{current.Clients.Count}/{data.Integer(RoomKeys.MaxPlayers, CustomRoomLimits.DefaultPlayers)}";

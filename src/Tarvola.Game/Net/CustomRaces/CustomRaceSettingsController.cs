@@ -60,7 +60,7 @@ public sealed class CustomRaceSettingsController : Component
     {
         bool isLive = GameHelper.Instance.IsConnected;
         MenuStateItem state = RequireInParent<MenuStateItem>();
-        state.previousID = state.parentID = isLive ? OnlineMenus.Lobby : OnlineMenus.RoomBrowser;
+        state.previousID = state.parentID = isLive ? MenuIds.CustomRaceLobby : MenuIds.CustomRace;
         currentWeaponsModeIndex = 0;
         if (isLive)
         {

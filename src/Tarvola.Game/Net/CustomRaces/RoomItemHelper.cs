@@ -70,7 +70,7 @@ public sealed class RoomItemHelper : Component
         Log.Info($"Selecting server {server}");
         Log.Info($"Selecting room: {RoomId}");
         CustomRaceLobbyController.Choose(server, RoomId, password);
-        OnlineMenus.Open(OnlineMenus.Lobby);
+        OnlineMenus.Open(MenuIds.CustomRaceLobby);
     }
 
     private static void Refuse(string term) => PopupManager.Instance.ErrorPopup(Terms.Get(term), Terms.Get("POPUP_TITLE_CANNOT_JOIN"), null);

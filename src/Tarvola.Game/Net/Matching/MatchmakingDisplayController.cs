@@ -78,7 +78,7 @@ public sealed class MatchmakingDisplayController : SceneSingleton<MatchmakingDis
         spawnPoints[slot].DestroyChildren();
         SceneObject character = BuildCharacter(player);
         character.SetParent(spawnPoints[slot], keepWorldPose: false);
-        character.OnLayer(StageLayer);
+        character.AllOnLayer(StageLayer);
         StageMoves.DropIn(spawnPoints[slot].Require<ActionHandler>(), character);
         players[slot] = player;
         playerCharacters[slot] = character;
@@ -132,7 +132,7 @@ public sealed class MatchmakingDisplayController : SceneSingleton<MatchmakingDis
 
     private static void OnBackButton(string menuState)
     {
-        if (menuState == OnlineMenus.Matchmaking)
+        if (menuState == MenuIds.Matchmaking)
         {
             OnCancelMatchmaking?.Invoke();
         }

@@ -159,7 +159,7 @@ public sealed class MatchmakingHelper : NetHelper<MatchmakingHelper>
         if (reason != DisconnectReason.GRACEFUL && !IsMatchFound)
         {
             PopupManager.Instance.ErrorPopup("Connection to matchmaking server failed", "Error", null);
-            OnlineMenus.Open(OnlineMenus.Multiplayer);
+            OnlineMenus.Open(MenuIds.Multiplayer);
         }
     }
 

@@ -52,7 +52,7 @@ public sealed class MatchmakingMenu : Component
         if (reason != DisconnectReason.GRACEFUL)
         {
             PopupManager.Instance.ErrorPopup("Connection to server failed", "Error", null);
-            OnlineMenus.Open(OnlineMenus.Multiplayer);
+            OnlineMenus.Open(MenuIds.Multiplayer);
         }
     }
 
@@ -124,6 +124,6 @@ public sealed class MatchmakingMenu : Component
         yield return Wait.RealSeconds(Rng.Range(3f, 5f));
         OnMatchFound(null);
         yield return Wait.RealSeconds(Rng.Range(1f, 2f));
-        OnlineMenus.Open(OnlineMenus.StartCareerRace);
+        OnlineMenus.Open(MenuIds.StartCareerRace);
     }
 }

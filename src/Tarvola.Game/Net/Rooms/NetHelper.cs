@@ -88,7 +88,7 @@ public abstract class NetHelper<T> : SceneSingleton<T>
         string reason = message.Json.Text(CommandKeys.Reason) ?? "You were kicked from the room.";
         Disconnect(reason == CommandKeys.RaceActiveReason ? DisconnectReason.RACE_ACTIVE : DisconnectReason.KICKED);
         PopupManager.Instance.ErrorPopup(Markup.Literal(reason, MaxKickReasonLength), "Kicked", null);
-        OnlineMenus.Open(OnlineMenus.Multiplayer);
+        OnlineMenus.Open(MenuIds.Multiplayer);
     }
 
     protected static void RaisePlayerDataChanged(Player player) => OnPlayerDataChanged?.Invoke(player);

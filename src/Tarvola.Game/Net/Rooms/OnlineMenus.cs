@@ -1,15 +1,8 @@
 namespace Tarvola.Game.Net.Rooms;
 
-/// <summary>The menu states to which the online flows lead.</summary>
+/// <summary>Leads the player through the menu from network events, which can come in any scene.</summary>
 public static class OnlineMenus
 {
-    public const string Multiplayer = "MULTIPLAYER";
-    public const string Matchmaking = "MATCHMAKING";
-    public const string StartCareerRace = "START_CAREER_RACE";
-    public const string RoomBrowser = "CUSTOM_RACE";
-    public const string Lobby = "CUSTOM_RACE_LOBBY";
-    public const string RoomSettings = "CUSTOM_RACE_SETTINGS";
-
     /// <summary>Opens a state now or, when the connection ends on a track, as soon as the menu is back.</summary>
     public static void Open(string state)
     {

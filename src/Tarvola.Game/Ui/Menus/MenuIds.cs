@@ -22,6 +22,7 @@ public static class MenuIds
     public const string ClanBrowser = "CLAN_BROWSER";
     public const string CustomRace = "CUSTOM_RACE";
     public const string CustomRaceLobby = "CUSTOM_RACE_LOBBY";
+    public const string CustomRaceSettings = "CUSTOM_RACE_SETTINGS";
     public const string Matchmaking = "MATCHMAKING";
 
     public const string Home = "HOME";

@@ -1,0 +1,93 @@
+namespace Tarvola.Play.Tests.Online;
+
+public sealed class LobbyTests
+{
+    private static readonly PlayerSetup Pebble = new() { Name = "Pebble" };
+
+    [Fact]
+    public void ALockedRoomAdmitsOnlyWithItsPassword() => Playtest.Run(game =>
+    {
+        game.CreateRoom("sesame", laps: 2);
+        RemoteClient guest = game.Stage.Join(Pebble);
+
+        guest.Do(other =>
+        {
+            other.EnterRoom("guess");
+            other.WaitForText("Wrong password.");
+            Assert.False(OnlinePlay.OwesPenalty);
+            other.Click("Ok");
+            other.EnterRoom("sesame");
+            other.WaitForText("2/4");
+            Assert.True(other.Sees("LAP COUNT: 2") && other.Sees("Marble") && other.Sees("Our room"));
+            Assert.False(other.CanClick("LOBBY_SETTINGS") || other.CanClick("Kick"));
+            Assert.Equal(0, other.Log.Count("sesame") + other.Log.Count(User.Me.UserGuid));
+        });
+
+        Assert.True(game.Sees("Pebble"));
+        Assert.Equal(0, game.Log.Count("sesame") + game.Log.Count(User.Me.UserGuid));
+    });
+
+    [Fact]
+    public void AChatLineIsShownOnceMaskedAndWithoutItsMarkup() => Playtest.Run(game =>
+    {
+        game.CreateRoom();
+        game.WaitForText("Connected.");
+        RemoteClient guest = game.Stage.Join(Pebble);
+        guest.Do(other => other.EnterRoom());
+        game.WaitForText("Pebble is online");
+
+        game.Click("ChatInput");
+        game.Type("<color=red>oh shit");
+        game.Tap(Key.Enter);
+        game.Wait(0.2);
+
+        string line = $"<color=green>Marble</color> {Markup.Literal("<color=red>oh ****")}";
+        Assert.Equal($"Connected.\nPebble is online\n{line}", World.Find<ChatMenu>()!.chatText.Text);
+        Assert.Equal($"Connected.\n{line}", guest.Ask(_ => World.Find<ChatMenu>()!.chatText.Text));
+    });
+
+    [Fact]
+    public void TheHostKicksAndHisRightsPassOnWhenHeLeaves() => Playtest.Run(game =>
+    {
+        game.CreateRoom();
+        game.Click("LOBBY_SETTINGS");
+        game.Click("ItemMode/Next");
+        game.Click("ROOM_RULES_DONE");
+        RemoteClient guest = game.Stage.Join(Pebble);
+        guest.Do(other => other.EnterRoom());
+
+        game.Click("Kick");
+        game.Click("Ok");
+        guest.Do(other =>
+        {
+            other.WaitForText("You were kicked");
+            other.Click("Ok");
+            other.Wait(6);
+            Assert.False(OnlinePlay.OwesPenalty || CustomRaceChatHelper.Instance.IsConnected);
+            other.EnterRoom();
+            other.WaitForText("2/4");
+        });
+
+        game.Click("BACK");
+        game.Click("Ok");
+        game.WaitForMenu(MenuIds.CustomRace);
+        guest.Do(other =>
+        {
+            other.Click("LOBBY_SETTINGS");
+            other.Click("ROOM_RULES_DONE");
+            other.WaitForMenu(MenuIds.CustomRaceLobby);
+            Assert.Equal((1, "Our room"), (OnlinePlay.Room.RoomData.Integer(RoomKeys.ItemMode), OnlinePlay.Room.RoomData.Text(RoomKeys.FriendlyName)));
+        });
+    });
+
+    [Fact]
+    public void ACancelledSearchLoadsNoRace() => Playtest.Run(game =>
+    {
+        game.Open(MenuIds.Matchmaking);
+        game.Click("BUTTON_CANCEL");
+        game.Wait(20);
+
+        Assert.Equal(LevelManager.MainmenuScene, SceneLoader.Active.Name);
+        Assert.Empty(SocketHelper.Instance.AllConnections);
+    });
+}

@@ -1,0 +1,87 @@
+namespace Tarvola.Play.Tests.Online;
+
+/// <summary>What a player does on the way into and through an online race. Each step acts on the client that it is called in.</summary>
+internal static class OnlinePlay
+{
+    public const double RaceTimeout = 400;
+
+    public static Room Room => GameHelper.Instance.GetRoom();
+
+    public static SceneObject OwnKart => GameHelper.Instance.GetPlayer().Kart!;
+
+    public static bool OwesPenalty => Prefs.GetInt(GameHelper.DisconnectPenaltyPref) > 0;
+
+    public static void Open(this GameDriver game, string state)
+    {
+        game.WaitUntil(static () => ServerHelper.Instance.BestServer != null && MenuStateController.Current is { openingMenu: false });
+        MenuStateController.Instance.OpenMenu(state);
+        game.WaitForMenu(state);
+    }
+
+    public static void WaitForMenu(this GameDriver game, string state) => game.WaitUntil(
+        () => MenuStateController.Current is { openingMenu: false } menu && menu.currentMenuState == state && !LevelManager.Instance.IsLoading,
+        what: $"the menu \"{state}\"");
+
+    public static void CreateRoom(this GameDriver game, string password = "", int laps = 1)
+    {
+        game.Open(MenuIds.CustomRace);
+        game.Click("ROOMS_CREATE");
+        game.Click("RoomName/TextField");
+        game.Type("Our room");
+        game.Click("Password/TextField");
+        game.Type(password);
+        var settings = World.Find<CustomRaceSettingsController>()!;
+        settings.maxPlayersSlider.slider.Value = 4;
+        settings.lapCountSlider.slider.Value = laps;
+        game.Click("ROOM_RULES_DONE");
+        game.WaitForText("1/4");
+    }
+
+    public static void EnterRoom(this GameDriver game, string password = "")
+    {
+        game.Open(MenuIds.CustomRace);
+        game.Click("Room");
+        if (password.Length > 0)
+        {
+            game.WaitForText("Enter password");
+            game.Type(password);
+            game.Click("Ok");
+        }
+    }
+
+    /// <summary>Waits for the grid and hands the player's kart to a good driver.</summary>
+    public static void TakeTheGrid(this GameDriver game, double timeout = GameDriver.DefaultTimeout)
+    {
+        game.WaitUntil(static () => RaceController.Current != null && GameHelper.Instance.GetPlayer().Kart != null, timeout);
+        var driver = OwnKart.RequireInChildren<KartAIController>();
+        driver.SetDynamicBot(0.8f, difficultyVariance: 0, upgrades: 0.8f, speedMultiplier: 1);
+        driver.ActivateAI(true);
+    }
+
+    public static void WaitForRace(this GameDriver game, RaceState state) =>
+        game.WaitUntil(() => RaceController.Current?.raceState >= state, RaceTimeout, $"the race to reach {state}");
+
+    public static string Results() =>
+        string.Join("; ", ResultsController.SortedResults.Select(row => $"{row.Placement} {row.Player.Username} {row.TotalTime}"));
+
+    public static string Grid() => string.Join(
+        "; ",
+        Room.RoomData[RoomKeys.SpawnOrder]!.Values<uint>().Select(id => Room.GetPlayer(id)!).Select(player =>
+            $"{player.Username} {player.Kart!.RequireInChildren<KartDef>().kartID} {player.User.UserData.GetJsonString()}"));
+
+    public static Vec3 PositionOf(string name) => Room.Clients.Single(player => player.Username == name).Kart!.Position;
+
+    public static void LeaveThePodium(this GameDriver game)
+    {
+        game.WaitForRace(RaceState.FINISHED);
+        game.Wait(1);
+        if (World.Find<ResultsController>() is null && !LevelManager.Instance.IsLoading)
+        {
+            GameManager.Instance.ShowResults();
+        }
+
+        game.WaitUntil(static () => World.Find<ResultsController>() != null && !LevelManager.Instance.IsLoading);
+        ResultsController.Instance.OnContinueButton();
+        game.WaitForScene(LevelManager.MainmenuScene);
+    }
+}

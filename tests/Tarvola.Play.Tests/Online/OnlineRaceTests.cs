@@ -1,0 +1,188 @@
+using Tarvola.Server.Hosting;
+using Tarvola.Server.Tests.Realtime;
+
+namespace Tarvola.Play.Tests.Online;
+
+public sealed class OnlineRaceTests
+{
+    private static readonly PlayerSetup Pebble = new() { Name = "Pebble", Seed = 2 };
+
+    [Fact]
+    public void TheServerPicksOnlyTracksThatTheGameHas() =>
+        Playtest.Run(_ => Assert.Equal(LevelManager.Instance.Levels.Select(track => track.trackID).Order(), TrackIds.All.Order()));
+
+    [Fact]
+    public void TwoPlayersSeeTheSameRankedRaceAndArePaidForIt() => Playtest.Run(game =>
+    {
+        RemoteClient rival = StartRankedRace(game);
+        int trophies = User.Me.SkillRating;
+        Assert.Equal(6, OnlinePlay.Room.Clients.Count);
+        Assert.Equal(OnlinePlay.Grid(), rival.Ask(_ => OnlinePlay.Grid()));
+
+        game.WaitForRace(RaceState.RACE);
+        game.Wait(10);
+        Assert.Equal(RaceController.Instance.elapsedTime, rival.Ask(_ => RaceController.Instance.elapsedTime), tolerance: 0.1);
+        Assert.InRange(Vec3.Distance(OnlinePlay.PositionOf("Pebble"), rival.Ask(_ => OnlinePlay.PositionOf("Pebble"))), 0, 12);
+
+        int weaponsGranted = 0;
+        WeaponManager.OnWeaponResponse += (_, _) => weaponsGranted++;
+        game.WaitForRace(RaceState.FINISHED);
+        game.Wait(0.5);
+        Assert.Equal(OnlinePlay.Results(), rival.Ask(_ => OnlinePlay.Results()));
+        Assert.NotEqual(0, weaponsGranted);
+        Assert.NotEqual(0, rival.Ask(other => other.Log.Count("rpc: ReceiveDamageRemote")));
+
+        RaceResult mine = ResultsController.SortedResults.Single(row => row.Player.IsMe);
+        game.LeaveThePodium();
+        Assert.Equal(trophies + mine.DeltaSkillRating, User.Me.SkillRating);
+        Assert.False(OnlinePlay.OwesPenalty);
+    });
+
+    [Fact]
+    public void WhenTheMasterLeavesTheBotsDriveOnWithoutAJump() => Playtest.Run(game =>
+    {
+        RemoteClient master = StartRankedRace(game, rivalIsMaster: true);
+        Assert.False(GameHelper.Instance.GetPlayer().IsMaster);
+        game.WaitForRace(RaceState.RACE);
+        game.Wait(5);
+
+        List<SceneObject> bots = [.. OnlinePlay.Room.Clients.Where(player => player.IsBot).Select(bot => bot.Kart!)];
+        master.Quit();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            List<Vec3> before = bots.ConvertAll(bot => bot.Position);
+            game.Frames();
+            Assert.All(bots.Zip(before), bot => Assert.InRange(Vec3.Distance(bot.First.Position, bot.Second), 0, 2.5f));
+        }
+
+        Assert.Equal(5, GameHelper.Instance.Karts.Count);
+        game.WaitForRace(RaceState.FINISHED);
+        Assert.Equal("6 Pebble -1", OnlinePlay.Results().Split("; ")[^1]);
+        Assert.All(bots, bot => Assert.InRange(bot.Require<LapCheck>().GetCompletedLaps(), 2, 4));
+    });
+
+    [Fact]
+    public void LosingTheServerInARaceLeadsBackToTheMenu() => Playtest.Run(game =>
+    {
+        game.Open(MenuIds.Matchmaking);
+        game.WaitForText(MatchmakingHelper.MatchFoundText);
+        game.Frames(3);
+        Assert.True(game.Sees(MatchmakingHelper.MatchFoundText));
+        game.TakeTheGrid(timeout: 5);
+        game.WaitForRace(RaceState.RACE);
+
+        game.Stage.Server.Stop();
+
+        game.WaitForText("DISCONNECTED!");
+        Assert.True(OnlinePlay.OwesPenalty);
+        game.WaitForScene(LevelManager.MainmenuScene);
+    });
+
+    [Fact]
+    public void ACustomRoomRacesTwice() => Playtest.Run(game =>
+    {
+        game.CreateRoom();
+        RemoteClient guest = game.Stage.Join(Pebble);
+        guest.Do(other => other.EnterRoom());
+
+        string first = RaceTogether(game, guest);
+        game.LeaveThePodium();
+        guest.Do(other => other.LeaveThePodium());
+        string second = RaceTogether(game, guest);
+
+        Assert.NotEqual(first, second);
+    });
+
+    [Fact]
+    public void APoorLinkStillGivesBothPlayersTheSameResults() => Playtest.Run(game =>
+    {
+        using var proxy = new DelayingProxy(ServerPorts.WithOffset(game.Stage.Server.PortOffset).Game, game.Stage.Time);
+        int port = proxy.Port;
+        RemoteClient guest = game.Stage.Join(Pebble);
+        EnterThrough(port, game);
+        guest.Do(other => EnterThrough(port, other));
+
+        RaceTogether(game, guest, midRace: () => proxy.Stall(2));
+
+        Assert.InRange(GameHelper.Instance.netClient.Tcp!.Ping!.Latency, 0.1, 0.17);
+    });
+
+    [Fact]
+    public void MutatedTrafficDoesNotStopARacingClient() => Playtest.Run(game =>
+    {
+        game.CreateRoom();
+        RemoteClient hostile = game.Stage.Join(Pebble);
+        hostile.Do(other => other.EnterRoom());
+
+        RaceTogether(game, hostile, midRace: () =>
+        {
+            // A handler that refuses its arguments is logged with its exception. Nothing else may fail.
+            game.Log.AllowsExceptions = true;
+            hostile.Do(SendMutatedRelays);
+            hostile.Do(other => other.Log.AllowsExceptions = true);
+        });
+
+        Assert.All(game.Log.Exceptions, failure => Assert.Contains(nameof(RPCHelper), failure.ToString()));
+    });
+
+    private static RemoteClient StartRankedRace(GameDriver game, bool rivalIsMaster = false)
+    {
+        RemoteClient rival = game.Stage.Join(Pebble);
+        rival.Do(other => other.Open(MenuIds.Matchmaking));
+        game.Open(MenuIds.Matchmaking);
+        game.WaitUntil(static () => MatchmakingHelper.Instance.IsMatchFound);
+        if (rivalIsMaster)
+        {
+            // Starting the connection over costs a frame, which lets the rival reach the room first and become its master.
+            game.Frames();
+            GameHelper.Instance.Reconnect();
+        }
+
+        game.TakeTheGrid(timeout: 5);
+        rival.Do(other => other.TakeTheGrid());
+        return rival;
+    }
+
+    private static string RaceTogether(GameDriver game, RemoteClient guest, Action? midRace = null)
+    {
+        guest.Do(other => other.Click("LOBBY_READY"));
+        game.Click("LOBBY_READY");
+        game.TakeTheGrid();
+        guest.Do(other => other.TakeTheGrid());
+
+        game.WaitForRace(RaceState.STARTING);
+        Assert.InRange(RaceController.Instance.startHelper.TimeLeft, 2.8, 3);
+        game.Wait(10);
+        midRace?.Invoke();
+        game.WaitForRace(RaceState.FINISHED);
+        game.Wait(1);
+
+        Assert.Equal(OnlinePlay.Results(), guest.Ask(_ => OnlinePlay.Results()));
+        Assert.Equal([true, true], ResultsController.SortedResults.Select(row => row.TotalTime > 10));
+        return OnlinePlay.Results();
+    }
+
+    private static void EnterThrough(int port, GameDriver game)
+    {
+        game.Open(MenuIds.CustomRaceSettings);
+        World.Find<CustomRaceSettingsController>()!.lapCountSlider.slider.Value = 1;
+        CustomRaceLobbyController.Choose(new GameServer { Host = Hosts.LocalHost, GamePort = port }, "far away", null);
+        game.Open(MenuIds.CustomRaceLobby);
+        game.WaitForText("LAP COUNT: 1");
+    }
+
+    private static void SendMutatedRelays(GameDriver game)
+    {
+        var fuzzer = new WireFuzzer(seed: 3);
+        for (int i = 0; i < 3000; i++)
+        {
+            byte[] frame = fuzzer.NextFrame(GameHelper.Instance.GetPlayer().ID, SceneLoader.Active.Name);
+            if (frame[^1] == Frames.Relay)
+            {
+                GameHelper.Instance.Send(new Message(Frames.Decode(frame.AsSpan()[..^1])!, Frames.Relay));
+            }
+
+            game.Frames(i % 10 == 0 ? 1 : 0);
+        }
+    }
+}
