@@ -8,6 +8,7 @@ public static class ContentCatalog
         StartupCatalog.Register();
         MenuCatalog.Register();
         ChestCatalog.Register();
+        CareerCatalog.Register();
         KartCatalog.Register();
         RaceCatalog.Register();
         ItemCatalog.Register();

@@ -25,6 +25,7 @@ internal static class LivedInAccount
             [StartupLoadingController.FirstRaceFinishedKey] = "1",
             [StartupLoadingController.SessionCountKey] = "1",
             ["first_launch"] = "0",
+            [OfferController.ShownKey] = "1",
         };
     }
 

@@ -1,5 +1,6 @@
 global using Corvantis;
 global using Tarvola.Content;
+global using Tarvola.Content.Careers;
 global using Tarvola.Content.Chests;
 global using Tarvola.Content.Effects;
 global using Tarvola.Content.Hud;

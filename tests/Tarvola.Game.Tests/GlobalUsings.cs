@@ -1,5 +1,6 @@
 global using Corvantis;
 global using Tarvola.Content;
+global using Tarvola.Content.Careers;
 global using Tarvola.Content.Chests;
 global using Tarvola.Content.Effects;
 global using Tarvola.Content.Hud;
@@ -104,6 +105,7 @@ global using Tarvola.Game.Tests.Accounts;
 global using Tarvola.Game.Tests.Kart;
 global using Tarvola.Game.Tests.Net;
 global using Tarvola.Game.Tests.Presentation.Cameras;
+global using Tarvola.Game.Tests.Progression;
 global using Tarvola.Game.Tests.Race;
 global using Tarvola.Game.Ui.Decor;
 global using Tarvola.Game.Ui.Decor.Procedural;

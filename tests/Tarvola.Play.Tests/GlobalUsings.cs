@@ -1,5 +1,6 @@
 global using Corvantis;
 global using Tarvola.Content;
+global using Tarvola.Content.Careers;
 global using Tarvola.Content.Chests;
 global using Tarvola.Content.Effects;
 global using Tarvola.Content.Hud;
@@ -122,4 +123,5 @@ global using Tarvola.Play.Tests.Accounts;
 global using Tarvola.Play.Tests.Driving;
 global using Tarvola.Play.Tests.Launching;
 global using Tarvola.Play.Tests.Online;
+global using Tarvola.Play.Tests.Progression;
 global using Action = System.Action;

@@ -7,6 +7,7 @@ public static class MenuCatalog
     {
         SceneLoader.Register(LevelManager.MainmenuScene, MenuScene.Build);
 
+        AddScreen(MenuIds.Multiplayer, HomeScreen.Build);
         AddScreen(MenuIds.Modes, ModesScreen.Build);
         AddScreen(MenuIds.ChestOpen, ChestOpenScreen.Build);
         AddScreen(MenuIds.Matchmaking, SearchScreen.Build);

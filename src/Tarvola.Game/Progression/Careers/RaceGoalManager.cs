@@ -7,7 +7,6 @@ namespace Tarvola.Game.Progression.Careers;
 /// <summary>Judges career races, keeps their medals, and keeps those in step with the account.</summary>
 public sealed class RaceGoalManager : SceneSingleton<RaceGoalManager>
 {
-    public const string FirstRaceFinishedKey = "FIRST_CAREER_RACE_FINISHED";
     public const int MedalsPerLevel = 3;
 
     private const string ProgressKey = "CareerLevelProgress";
@@ -67,7 +66,7 @@ public sealed class RaceGoalManager : SceneSingleton<RaceGoalManager>
             return;
         }
 
-        Prefs.SetInt(FirstRaceFinishedKey, 1);
+        Prefs.SetInt(StartupLoadingController.FirstRaceFinishedKey, 1);
         isMultiplayerCareer = false;
         currentLevel = GameManager.careerLevel;
         bool isFirstTimeRace = FtueCupController.Instance.IsFtueCupRace();

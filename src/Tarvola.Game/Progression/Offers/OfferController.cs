@@ -4,9 +4,8 @@ namespace Tarvola.Game.Progression.Offers;
 public sealed class OfferController : SceneSingleton<OfferController>
 {
     public const string PopupName = "StarterBundlePopup";
+    public const string ShownKey = "STARTER_BUNDLE_POPUP_SHOWN";
 
-    private const string ShownKey = "STARTER_BUNDLE_POPUP_SHOWN";
-    private const string SessionCountKey = "SESSION_COUNT";
     private const float RetrySeconds = 1f;
 
     /// <summary>If not, the account's age decides.</summary>
@@ -21,14 +20,14 @@ public sealed class OfferController : SceneSingleton<OfferController>
     {
         if (showStarterBundleAfterSecondSession)
         {
-            return IsAtLeastSecondSession() && Prefs.Has(RaceGoalManager.FirstRaceFinishedKey);
+            return IsAtLeastSecondSession() && Prefs.Has(StartupLoadingController.FirstRaceFinishedKey);
         }
 
         double hoursOpen = (Clock.UtcNow - User.Me.Created).TotalHours - requiredHoursForStarterBundle;
         return hoursOpen >= 0 && (!expireStarterBundle || hoursOpen <= expirationHoursForStarterBundle);
     }
 
-    public bool IsAtLeastSecondSession() => Prefs.GetInt(SessionCountKey, 0) >= 2;
+    public bool IsAtLeastSecondSession() => Prefs.GetInt(StartupLoadingController.SessionCountKey, 0) >= 2;
 
     public bool IsStarterBundlePopupShown() => Prefs.GetInt(ShownKey, 0) == 1;
 

@@ -21,7 +21,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
 
     public static event Action? OnLevelLoaded;
 
-    public List<CareerCupDef> CareerCups { get; set; } = [];
+    public List<CareerCupDef> CareerCups { get; set; } = [.. Assets.LoadAll<CareerCupDef>("Cups")];
 
     public bool IsLoading { get; private set; }
 

@@ -1,0 +1,46 @@
+namespace Tarvola.Content.Careers;
+
+/// <summary>A new player's first four races. They cannot be left, so their rivals are slow and their goals easy.</summary>
+internal static class FirstTimeCup
+{
+    public static CareerCupDef Build() => new()
+    {
+        Name = FtueCupController.ftueCupID,
+        cupName = "Rookie Cup",
+        secret = true,
+        careerLevelDefs =
+        [
+            Level("First Lap", "City_Speedway", laps: 1, rivals: 2, place: 3),
+            Level("Flying Start", "City_Speedway", laps: 2, rivals: 3, place: 3),
+            Level("Down to the Sea", "Harbour_Dash", laps: 2, rivals: 4, place: 4),
+            Level("Graduation", "Canyon_Mine", laps: 2, rivals: 5, place: 4),
+        ],
+    };
+
+    private static CareerLevelDef Level(string name, string track, int laps, int rivals, int place) => new()
+    {
+        Name = name,
+        friendlyName = name,
+        trackID = track,
+        lapCount = laps,
+        opponents = [.. Enumerable.Range(0, rivals).Select(Rival)],
+        raceGoal = new CareerGoalDef { friendlyName = $"Finish in the top {place}", requiredValue = place },
+    };
+
+    /// <summary>Each starts near the player and lets them pull further ahead than the one before.</summary>
+    private static AIDef Rival(int index) => new()
+    {
+        randomizedCharacter = true,
+        difficulty = 0.3f,
+        itemDifficulty = 0.1f,
+        speedMultiplier = 0.92f,
+        maxSpeedUpMultiplier = 1.1f,
+        maxSlowDownMultiplier = 0.5f,
+        targetDistanceA = -20f + 8f * index,
+        targetDistanceB = 25f + 15f * index,
+        nostartBoostChance = 1f,
+        boostPadChance = 0.3f,
+        itemBoxChance = 0.4f,
+        coinChance = 0.2f,
+    };
+}

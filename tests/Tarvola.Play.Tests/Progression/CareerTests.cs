@@ -1,0 +1,57 @@
+namespace Tarvola.Play.Tests.Progression;
+
+public sealed class CareerTests
+{
+    [Fact]
+    public void PassingAFirstTimeRaceEarnsAMedalAChestAndTrophies() => Playtest.Run(Rookie(), game =>
+    {
+        var cup = FtueCupController.Instance;
+        List<int> ended = [];
+        RaceGoalManager.OnCareerRaceEnd += ended.Add;
+
+        EndRace(cup.GetNextLevel()!, placement: 8);
+        Assert.Empty(ended);
+        Assert.Equal(0, RaceGoalManager.Instance.totalMedals);
+
+        // The medal belongs to the level's own cup, whichever is selected.
+        LevelManager.selectedCup = null;
+        EndRace(cup.GetNextLevel()!, placement: 1);
+        game.WaitUntil(() => User.Me.Chests.Count == 1 && User.Me.Career.Count == 1);
+
+        Assert.Single(ended);
+        Assert.Equal((25, "ftueLeagueChest1"), (User.Me.SkillRating, User.Me.Chests[0].Name));
+        Assert.Equal((cup.cupIndex, 0), (User.Me.Career[0].CupId, User.Me.Career[0].TrackId));
+        Assert.Same(cup.GetFtueCup().careerLevelDefs[1], cup.GetNextLevel());
+
+        EndRace(new CareerLevelDef { raceGoal = new() { goalType = CareerGoalType.CHALLENGE } }, placement: 1);
+        Assert.Equal(User.Me.Career[0].RewardBits, Assert.Single(new CareerCache().Entries).RewardBits);
+    });
+
+    [Fact]
+    public void WhatWasWonOfflineReachesTheAccountAtTheNextLogin() => Playtest.Run(Rookie(), game =>
+    {
+        int cup = FtueCupController.Instance.cupIndex;
+        game.Stage.Server.Backend.Edit(User.Me.Id, account => account.Career = [new() { CupId = cup, RewardBits = 0b100 }]);
+        game.Stage.Server.Stop();
+        EndRace(FtueCupController.Instance.GetNextLevel()!, placement: 1);
+        EndRace(FtueCupController.Instance.GetNextLevel()!, placement: 1);
+        game.Wait(1);
+
+        game.Stage.Server.Start();
+        Backend.Instance.Login();
+        game.WaitUntil(() => User.Me.SkillRating == 50 && User.Me.Career.Count == 2);
+
+        Assert.Equal(0b101, User.Me.Career[0].RewardBits & 0b101);
+        Assert.Equal(User.Me.Career[0].RewardBits, RaceGoalManager.Instance.GetCareerBits(cup, 0));
+        Assert.Equal(2, User.Me.Chests.Count);
+    });
+
+    private static PlayerSetup Rookie() => new() { IsLivedIn = false, Launch = new() { Scene = LevelManager.MainmenuScene } };
+
+    private static void EndRace(CareerLevelDef level, int placement)
+    {
+        (GameManager.gameType, GameManager.careerLevel) = (GameType.CAREER, level);
+        ResultsController.SortedResults = [new() { Player = GameHelper.Instance.GetPlayer(), Placement = placement, TotalTime = 60 }];
+        RaceGoalManager.Instance.CareerRaceEnd();
+    }
+}

@@ -1,0 +1,121 @@
+namespace Tarvola.Play.Tests.Progression;
+
+public sealed class ChestTests
+{
+    private static ChestSlotManager Slots => World.Find<ChestSlotManager>()!;
+
+    private static string OpenMenu => MenuStateController.Instance.currentMenuState;
+
+    [Fact]
+    public void AChestUnlocksAloneAndOpensEarlyForDiamonds() => Playtest.Run(game =>
+    {
+        List<float> landings = [];
+        ChestOpenMenuController.onChestItemReceived += () => landings.Add(Clock.Time);
+        int coins = User.Me.GetBalance("coins");
+        int paid = 0;
+        ChestSlotManager.OnOpenEarlyChest += price => paid = price;
+
+        game.Click("ChestSlot1");
+        game.WaitForText("08:02");
+        game.Click("ChestSlot0");
+        game.WaitForText("You can only unlock one chest at a time");
+        game.Click("ChestSlot1");
+        game.Click("PurchasePopup/Ok");
+        game.WaitUntil(() => landings.Count > 0 && landings.Count == ChestOpenMenuController.Instance.chestItems.Count);
+
+        Assert.Equal(5, paid);
+        Assert.True(User.Me.GetBalance("coins") > coins);
+        Assert.All(landings.Zip(landings.Skip(1)), pair => Assert.Equal(0.35f, pair.Second - pair.First, 0.04f));
+        game.Click("BUTTON_CLAIM");
+        game.WaitUntil(() => OpenMenu == MenuIds.Multiplayer);
+        Assert.Equal([ChestSlotState.START_UNLOCK, ChestSlotState.EMPTY], Slots.chestSlots.Take(2).Select(slot => slot.GetState()));
+    });
+
+    [Fact]
+    public void AFailedOrUnauthorizedOpeningLeavesTheSlotsUsable() => Playtest.Run(game =>
+    {
+        game.Click("ChestSlot0");
+        game.WaitUntil(() => !Slots.CanStartOpen());
+        game.Stage.Time.Advance(TimeSpan.FromMinutes(3));
+        game.Stage.Server.Stop();
+        game.Click("ChestSlot0");
+        game.WaitForText("Open chest fail (Chest slots)");
+        game.Click("OK");
+        game.WaitUntil(() => OpenMenu == MenuIds.Multiplayer && game.CanClick("ChestSlot0"));
+
+        game.Stage.Server.Start();
+        game.Stage.Server.Backend.Edit(User.Me.Id, account => account.Session = new());
+        var slots = Slots;
+        game.Click("ChestSlot0");
+        game.WaitForText("Unauthorized");
+        Assert.False(slots.claiming);
+    });
+
+    [Fact]
+    public void RewardsGrantedDuringAScreenSwitchAreStillShown() => Playtest.Run(game =>
+    {
+        game.Call(done => Backend.Instance.Purchase("goldChest", done));
+        int rewards = User.Me.Rewards.Count;
+        MenuStateController.Instance.OpenMenu(MenuIds.Modes);
+        ChestOpenMenuController.PreparePurchasableChest("goldChest");
+        ChestOpenMenuController.OnOpenChest();
+        Backend.Instance.Login();
+
+        game.WaitUntil(() => game.CanClick("BUTTON_CLAIM"));
+        Assert.Equal(rewards, ChestOpenMenuController.Instance.chestItems.Count(card => card.Get<ChestItemHelper>() != null));
+    });
+
+    [Fact]
+    public void ARewardWithoutALookIsNotShownAsAnAd() => Playtest.Run(_ =>
+    {
+        var cards = new RewardCards([new(ChestItemVisualDef.AdItemID, "Ad", null)])
+            .ParseChestContents([new BackendReward { Type = RewardType.CURRENCY, TypeInfo = "pearls", Amount = 3 }]);
+        Assert.Equal(("PEARLS", "3"), (cards[0].itemID, cards[0].description));
+    });
+
+    [Fact]
+    public void DailyChestsAreClaimedInTurnAndThenAwaitTheNextDay() => Playtest.Run(game =>
+    {
+        if (Assets.Load<Template>("Popups/QuestPopup") == null)
+        {
+            MenuCatalog.AddPopup("QuestPopup", () => Popup.Frame("QUESTS", 700, DailyChestRow.Build()));
+        }
+
+        PopupManager.Instance.OpenPopup("QuestPopup");
+        for (int slot = 0; slot < 3; slot++)
+        {
+            game.WaitUntil(DailyChestController.Instance.IsAnyChestSlotClaimable);
+            game.Click($"DailyChest{slot}");
+            game.Click("CHEST_OPEN/BUTTON_CLAIM");
+            game.WaitUntil(() => game.CanClick("DailyChest0"));
+            if (slot < 2)
+            {
+                Assert.Equal(DailyChestSlotState.WAITING, DailyChestManager.Instance.dailyChestVisualHelpers[slot + 1].GetCurrentState());
+                game.Stage.Time.Advance(TimeSpan.FromMinutes(20));
+            }
+        }
+
+        Assert.All(DailyChestManager.Instance.dailyChestVisualHelpers, view => Assert.Equal(DailyChestSlotState.CLAIMED, view.GetCurrentState()));
+        Assert.True(game.Sees("23:19:"));
+    });
+
+    [Fact]
+    public void TheStarterOfferWaitsForOtherPopupsAndComesOnce() => Playtest.Run(game =>
+    {
+        int openings = 0;
+        PopupManager.OnPopupOpened += name => openings += name == OfferController.PopupName ? 1 : 0;
+        Prefs.Delete("STARTER_BUNDLE_POPUP_SHOWN");
+        PopupManager.Instance.TextPopup("Hello", "Note");
+        game.Call(Backend.Instance.Login);
+        game.Call(Backend.Instance.Login);
+        game.Wait(3);
+        Assert.Equal(0, openings);
+
+        int coins = User.Me.GetBalance("coins");
+        game.Click("OK");
+        game.Click("StarterBundlePopup/Ok");
+        game.Click("BUTTON_CLAIM");
+        game.Wait(3);
+        Assert.Equal((1, coins + 1500), (openings, User.Me.GetBalance("coins")));
+    });
+}
