@@ -13,5 +13,6 @@ public static class ContentCatalog
         RaceCatalog.Register();
         ItemCatalog.Register();
         SoundCatalog.Register();
+        TrackCatalog.Register();
     }
 }

@@ -8,6 +8,10 @@ internal static class Verbs
     public static IEnumerable<Command> All() =>
     [
         LoadVerb.Create(),
+        BakeVerb.Create(),
+        SurveyVerb.Create(),
+        UnmergeVerb.Create(),
+        TerrainDecalVerb.Create(),
         RaceVerb.Create(),
     ];
 }

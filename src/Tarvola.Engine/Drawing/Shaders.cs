@@ -60,6 +60,12 @@ public static class Shaders
     /// </summary>
     public const string Sky = "Tarvola/Sky";
 
+    /// <summary>A picture of the world from above that multiplies a surface, with mid grey leaving it as it is.</summary>
+    public const string LightmapProperty = "_Lightmap";
+
+    /// <summary>The scale (x, y) and offset (z, w) from a world position's x and z to the lightmap.</summary>
+    public const string LightmapPlacementProperty = "_LightmapPlacement";
+
     /// <summary>The place of a shader in the drawing order, or null when no shader has that name.</summary>
     public static int? QueueOf(string shader) => shader switch
     {

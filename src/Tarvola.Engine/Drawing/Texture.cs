@@ -39,6 +39,13 @@ public class Texture : GpuResource
 
     public static Texture Solid(Color color, int size = 1) => Generate(size, size, (_, _) => color);
 
+    /// <summary>Reads an opaque picture from the bytes of an image file.</summary>
+    public static Texture Decode(byte[] file)
+    {
+        using var picture = SKImage.FromEncodedData(file) ?? throw new InvalidDataException("The bytes are not a picture.");
+        return Paint(picture.Width, picture.Height, canvas => canvas.DrawImage(picture, 0, 0));
+    }
+
     /// <summary>Fills a texture from a function of (u, v), sampled at the pixel centres.</summary>
     public static Texture Generate(int width, int height, Func<float, float, Color> colorAt, TextureWrap wrap = TextureWrap.Repeat)
     {

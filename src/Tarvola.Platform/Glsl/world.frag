@@ -24,6 +24,11 @@ in vec2 vUv;
 in vec3 vNormal;
 in vec3 vToEye;
 
+#ifdef LIGHTMAP
+uniform sampler2D _Lightmap;
+in vec2 vLightmapUv;
+#endif
+
 out vec4 result;
 
 const vec3 LUMA = vec3(0.299, 0.587, 0.114);
@@ -83,6 +88,10 @@ void main()
 #endif
     c.rgb += shine;
 #endif
+#endif
+
+#ifdef LIGHTMAP
+    c.rgb *= texture(_Lightmap, vLightmapUv).rgb * 2.0;
 #endif
 
     // Haze gathers quickly at first, then levels off.

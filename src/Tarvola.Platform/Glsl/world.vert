@@ -25,6 +25,11 @@ out vec2 vUv;
 out vec3 vNormal;
 out vec3 vToEye;
 
+#ifdef LIGHTMAP
+uniform vec4 _LightmapPlacement;
+out vec2 vLightmapUv;
+#endif
+
 #ifdef LIGHT_DATA
 uniform vec4 _CameraData;
 uniform vec4 _CameraSize;
@@ -42,6 +47,9 @@ void main()
     vNormal = normalize(mat3(normalMatrix) * normal);
     vColor = color * tint;
 
+#ifdef LIGHTMAP
+    vLightmapUv = world.xz * _LightmapPlacement.xy + _LightmapPlacement.zw;
+#endif
 #ifdef PAD
     vUv.y += fract(_Offset.x);
 #endif

@@ -10,7 +10,7 @@ internal sealed class WorldPass(GlContext context)
 
     private readonly GL gl = context.Gl;
     private readonly DrawPlan plan = new();
-    private readonly Dictionary<(string Shader, bool IsTextured, bool HasLightData), GlProgram> programs = [];
+    private readonly Dictionary<(string Shader, bool IsTextured, bool HasLightData, bool HasLightmap), GlProgram> programs = [];
 
     /// <param name="isBlank">Whether the buffer holds nothing worth keeping.</param>
     public void Draw(Camera camera, int width, int height, bool isBlank)
@@ -120,10 +120,12 @@ internal sealed class WorldPass(GlContext context)
     {
         bool isTextured = material.MainTexture is not null;
         bool hasLightData = material.GetTexture("_AmbientTexBack") is not null;
-        if (!programs.TryGetValue((material.Shader, isTextured, hasLightData), out GlProgram? program))
+        bool hasLightmap = material.GetTexture(Shaders.LightmapProperty) is not null;
+        if (!programs.TryGetValue((material.Shader, isTextured, hasLightData, hasLightmap), out GlProgram? program))
         {
-            string defines = recipe.Defines + (isTextured ? " TEXTURED" : "") + (hasLightData ? " LIGHT_DATA" : "");
-            programs[(material.Shader, isTextured, hasLightData)] = program = new GlProgram(gl, recipe.File, defines);
+            string defines = recipe.Defines + (isTextured ? " TEXTURED" : "") + (hasLightData ? " LIGHT_DATA" : "")
+                + (hasLightmap ? " LIGHTMAP" : "");
+            programs[(material.Shader, isTextured, hasLightData, hasLightmap)] = program = new GlProgram(gl, recipe.File, defines);
         }
 
         return program;

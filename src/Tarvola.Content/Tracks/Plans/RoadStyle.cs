@@ -1,0 +1,31 @@
+namespace Tarvola.Content.Tracks.Plans;
+
+/// <summary>The cross-section of a stretch of road.</summary>
+public sealed record RoadStyle
+{
+    public float Width { get; init; } = 22;
+
+    public required uint Color { get; init; }
+
+    public Paving Paving { get; init; } = Paving.Asphalt;
+
+    public SurfaceDef.SurfaceID Surface { get; init; } = SurfaceDef.SurfaceID.ASPHALT;
+
+    /// <summary>The colour of the edge lines and lane dashes, if it has them.</summary>
+    public Color? Lines { get; init; }
+
+    /// <summary>The two colours of the kerb's stripes, if it has one.</summary>
+    public (Color Even, Color Odd)? Kerb { get; init; }
+
+    /// <summary>The drivable strip between kerb and barrier.</summary>
+    public (float Width, uint Color, SurfaceDef.SurfaceID Surface) Verge { get; init; }
+
+    public required Roadside Barrier { get; init; }
+
+    /// <summary>Set when the right side differs from the left.</summary>
+    public Roadside? RightBarrier { get; init; }
+
+    public Footing Footing { get; init; }
+
+    public Roadside BarrierOn(Side side) => side == Side.Right ? RightBarrier ?? Barrier : Barrier;
+}
