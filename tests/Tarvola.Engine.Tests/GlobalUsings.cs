@@ -21,6 +21,7 @@ global using Tarvola.Engine.Tests.Drawing;
 global using Tarvola.Engine.Tests.Input;
 global using Tarvola.Engine.Tests.Modelling;
 global using Tarvola.Engine.Tests.Particles;
+global using Tarvola.Engine.Tests.Ui;
 global using Tarvola.Engine.Text;
 global using Tarvola.Engine.Timing;
 global using Tarvola.Engine.Ui;

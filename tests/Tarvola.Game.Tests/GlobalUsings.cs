@@ -114,6 +114,7 @@ global using Tarvola.Game.Tests.Net;
 global using Tarvola.Game.Tests.Presentation.Cameras;
 global using Tarvola.Game.Tests.Progression;
 global using Tarvola.Game.Tests.Race;
+global using Tarvola.Game.Tests.Ui;
 global using Tarvola.Game.Ui.Decor;
 global using Tarvola.Game.Ui.Decor.Procedural;
 global using Tarvola.Game.Ui.Decor.Sparkles;

@@ -129,6 +129,7 @@ global using Tarvola.Play.Tests;
 global using Tarvola.Play.Tests.Accounts;
 global using Tarvola.Play.Tests.Driving;
 global using Tarvola.Play.Tests.Launching;
+global using Tarvola.Play.Tests.Menus;
 global using Tarvola.Play.Tests.Online;
 global using Tarvola.Play.Tests.Progression;
 global using Action = System.Action;

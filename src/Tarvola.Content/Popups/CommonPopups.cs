@@ -11,11 +11,13 @@ public static class CommonPopups
 
     public static SceneObject Confirmation() => Popup.Frame("", Width, MessageWell(), Row(24, Popup.Cancel(), Popup.Ok()));
 
-    public static SceneObject Input() => Popup.Frame("", Width, Popup.Message(), TextField("INPUT_PLACEHOLDER", out _).Named("Input"), Popup.Ok());
+    public static SceneObject Input() =>
+        Popup.Frame("", Width, Popup.Message(), TextField("INPUT_PLACEHOLDER", out _).Named("Input"), Popup.Ok());
 
     // Forced, or Escape would dismiss it in the middle of a purchase.
     public static SceneObject Loading() =>
-        Popup.Frame("", 540, Spinner(88), Popup.Message()).Set<PopupController>(popup => popup.ForcedPopup(hideOkButton: true, hideCloseButton: true));
+        Popup.Frame("", 540, Spinner(88), Popup.Message())
+            .Set<PopupController>(popup => popup.ForcedPopup(hideOkButton: true, hideCloseButton: true));
 
     private static SceneObject MessageWell() => Well(Popup.Message()).Pad(24, 32);
 }

@@ -7,7 +7,8 @@ public static class PopupLayer
 {
     public static SceneObject Build()
     {
-        var dimming = Piece("Dimming", VertexImage.Vertical(Color.Hex(0x141C5C, 0.84f), Color.Hex(0x090C26, 0.92f)), new UiGroup()).Fill().Solid();
+        var dimming = Piece("Dimming", VertexImage.Vertical(Color.Hex(0x141C5C, 0.84f), Color.Hex(0x090C26, 0.92f)), new UiGroup()).Fill()
+            .Solid();
         var canvas = Canvas(
             "PopupLayer",
             CanvasOrders.Popup,

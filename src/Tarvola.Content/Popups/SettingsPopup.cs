@@ -48,7 +48,8 @@ public static class SettingsPopup
 
     private static SceneObject LinkRow()
     {
-        var row = SettingRow("", out var header, SmallButton("SETTINGS_OPEN_LINK", Palette.Blue).Part(out UiButton button)).Height(RowHeight);
+        var row = SettingRow("", out var header, SmallButton("SETTINGS_OPEN_LINK", Palette.Blue).Part(out UiButton button))
+            .Height(RowHeight);
         button.Clicked += row.Add(new SettingsItemController { header = header, button = button }).OpenUrl;
         return row;
     }

@@ -25,8 +25,8 @@ public sealed class MenuShell
         };
         var states = Stack().Named("States");
         states.With(new ActionHandler(), new MenuStateController { menuStateRoot = states, chrome = chrome });
-        Front = Canvas("Menu", CanvasOrders.Screen, BehindScreens, states, Stack(topBar, windowBar).Named("Bars").With(new ActionHandler(), chrome), ToolTips())
-            .With(new UiGroup());
+        var bars = Stack(topBar, windowBar).Named("Bars").With(new ActionHandler(), chrome);
+        Front = Canvas("Menu", CanvasOrders.Screen, BehindScreens, states, bars, ToolTips()).With(new UiGroup());
     }
 
     /// <summary>The canvas behind the 3D stages, whose cameras should clear only depth.</summary>
@@ -41,7 +41,8 @@ public sealed class MenuShell
     private static SceneObject BuildBackdrop(out UiImage first, out UiImage second)
     {
         var scrolling = Picture(Backdrops.Blue).Fill().Part(out first).WithChildren(Picture(Backdrops.Blue).Fill().Part(out second));
-        var rays = Piece("Rays", new SunburstImage { Color = Palette.Sky.WithAlpha(0.3f) }, new UIAnimationHelper { rotateAnglePerSecond = 0.025f });
+        var rays = Piece(
+            "Rays", new SunburstImage { Color = Palette.Sky.WithAlpha(0.3f) }, new UIAnimationHelper { rotateAnglePerSecond = 0.025f });
         return Canvas(
             "Backdrop",
             CanvasOrders.Backdrop,
@@ -55,23 +56,20 @@ public sealed class MenuShell
         var shadow = Piece("Shadow", VertexImage.Vertical(Palette.Ink.WithAlpha(0.4f), Palette.Ink.WithAlpha(0)));
         return Row(8, content).Pad(new Insets(16, 0, 16, 3)).FillWidth().Height(Screen.BarHeight).At(Corner.Top, 0, -100).Named(name)
             .With(VertexImage.Vertical(Color.Hex(0x252F78), Color.Hex(0x181E4E))).Solid().Inactive()
-            .WithChildren(Block(Palette.Ink).Height(Skins.InkWidth).At(Corner.Bottom), shadow.FillWidth().Height(12).At(Corner.Bottom, 0, -12));
+            .WithChildren(
+                Block(Palette.Ink).Height(Skins.InkWidth).At(Corner.Bottom), shadow.FillWidth().Height(12).At(Corner.Bottom, 0, -12));
     }
 
-    private static SceneObject MenuTab(string term, Sprite icon, string target, params string[] alsoSelectedIn) => Tab(term, icon).FillWidth()
-        .With(new MenuLink { menuState = target, clearGarage = target == MenuIds.Garage })
-        .Set<TabItemController>(tab => tab.menuStates = [target, .. alsoSelectedIn]);
+    private static SceneObject MenuTab(string term, Sprite icon, string target, params string[] alsoSelectedIn) =>
+        Tab(term, icon).FillWidth()
+            .With(new MenuLink { menuState = target, clearGarage = target == MenuIds.Garage })
+            .Set<TabItemController>(tab => tab.menuStates = [target, .. alsoSelectedIn]);
 
     private static SceneObject ToolTips()
     {
         var root = Stack().Named("ToolTips");
-        return root.With(new ToolTipManager { toolTipRoot = root, toolTipTemplate = new Template("ToolTip", ToolTip) });
+        return root.With(new ToolTipManager { toolTipRoot = root, toolTipTemplate = ToolTipBubble.Template });
     }
-
-    private static SceneObject ToolTip() =>
-        Row(14, Icon(Icons.Info, 44), Paragraph().Tint(Palette.Ink).Align(Corner.Left).Part(out UiText text))
-            .Pad(new Insets(20, 16, 24, 20)).Width(520).On(Skins.Tile(Color.Hex(0xE4EAFB))).Solid().At(Corner.Center, 0, -60).Named("ToolTip")
-            .With(new UiGroup(), new ActionHandler(), new ToolTipController { contentText = text });
 
     private SceneObject TopBar(out TabController tabs) => BarOf(
         "TopBar",
@@ -82,7 +80,8 @@ public sealed class MenuShell
             MenuTab("TAB_GARAGE", Icons.Garage, MenuIds.Garage),
             MenuTab("TAB_SHOP", Icons.Shop, MenuIds.Shop),
             MenuTab("TAB_CLAN", Icons.Shield, MenuIds.ClanOpen, MenuIds.ClanMenu, MenuIds.ClanBrowser)
-                .Set<TabItemController>(tab => tab.RequireBackendLogin = true)).FillWidth().Named("MenuTabs").With(tabs = new TabController()),
+                .Set<TabItemController>(tab => tab.RequireBackendLogin = true)).FillWidth().Named("MenuTabs")
+                .With(tabs = new TabController()),
         Gap(8),
         Wallet(CurrencyLooks.Coins),
         Wallet(CurrencyLooks.Diamonds));

@@ -30,7 +30,8 @@ public static class Backdrops
             for (float x = (row % 2 - 4 + row * Lean) * Square; x < Width + Square; x += 2 * Square)
             {
                 float slant = half * Lean;
-                var square = Polygon(x - half + slant, y - half, x + half + slant, y - half, x + half - slant, y + half, x - half - slant, y + half);
+                var square = Polygon(
+                    x - half + slant, y - half, x + half + slant, y - half, x + half - slant, y + half, x - half - slant, y + half);
                 painter.Fill(square, Palette.Sky.WithAlpha(0.085f));
             }
         }

@@ -51,7 +51,8 @@ public static class Icons
         .Fill(Circle(32, 39, 5) + Box(29.5f, 40, 5, 10, 2), Ink));
 
     public static Sprite Key { get; } = Draw("key", p => p
-        .Toy((Circle(17, 32, 14) + Box(26, 28, 36, 8, 3) + Box(44, 30, 6, 15, 2) + Box(54, 30, 6, 13, 2) - Circle(15, 32, 6)).Turned(-40, 32, 32), Yellow));
+        .Toy((Circle(17, 32, 14) + Box(26, 28, 36, 8, 3) + Box(44, 30, 6, 15, 2) + Box(54, 30, 6, 13, 2) - Circle(15, 32, 6))
+            .Turned(-40, 32, 32), Yellow));
 
     public static Sprite Flag { get; } = Draw("flag", p =>
     {
@@ -98,7 +99,8 @@ public static class Icons
         .Toy(Circle(32, 31, 15), Yellow, 2).Fill(Circle(32, 22, 2.4f).Around(5, 32, 31), Ink).Toy(Circle(32, 31, 3.5f), Paper, 1.25f));
 
     public static Sprite Wrench { get; } = Draw("wrench", p => p
-        .Toy((Circle(32, 15, 14) + Box(26.5f, 20, 11, 44, 5.5f) - Box(26.5f, -4, 11, 21, 3) - Circle(32, 57, 2.4f)).Turned(45, 32, 32), Steel));
+        .Toy((Circle(32, 15, 14) + Box(26.5f, 20, 11, 44, 5.5f) - Box(26.5f, -4, 11, 21, 3) - Circle(32, 57, 2.4f)).Turned(45, 32, 32),
+            Steel));
 
     public static Sprite Garage { get; } = Draw("garage", p => p
         .Toy(Polygon(10, 24, 32, 12, 54, 24, 54, 57, 10, 57), Paper)
@@ -122,7 +124,8 @@ public static class Icons
     public static Sprite Video { get; } = Draw("video", p => p
         .Toy(Box(6, 12, 52, 39, 9), Purple).Toy(Polygon(25, 21, 44, 31, 25, 41).Rounded(3), Paper, 1.75f));
 
-    public static Sprite Bolt { get; } = Draw("bolt", p => p.Toy(Polygon(39, 4, 12, 36, 28, 36, 23, 59, 52, 25, 35, 25).Rounded(1.5f), Yellow));
+    public static Sprite Bolt { get; } =
+        Draw("bolt", p => p.Toy(Polygon(39, 4, 12, 36, 28, 36, 23, 59, 52, 25, 35, 25).Rounded(1.5f), Yellow));
 
     public static Sprite Blueprint { get; } = Draw("blueprint", p => p
         .Toy(Box(9, 12, 49, 40, 3), Blue)
@@ -160,7 +163,8 @@ public static class Icons
     public static Sprite People { get; } = Draw("people", p => p.Stamp(Person, 44, 27, 40).Stamp(Person, 24, 36, 50));
 
     public static Sprite Chat { get; } = Draw("chat", p => p
-        .Toy(Box(6, 9, 52, 37, 12) + Polygon(16, 42, 32, 44, 14, 57), Paper).Fill(Circle(20, 27, 3.8f).Mirrored(32) + Circle(32, 27, 3.8f), Blue));
+        .Toy(Box(6, 9, 52, 37, 12) + Polygon(16, 42, 32, 44, 14, 57), Paper)
+        .Fill(Circle(20, 27, 3.8f).Mirrored(32) + Circle(32, 27, 3.8f), Blue));
 
     public static Sprite Dice { get; } = Draw("dice", p => p
         .Toy(Box(10, 9, 44, 44, 10).Turned(12, 32, 31), Paper)
@@ -184,9 +188,11 @@ public static class Icons
         .Fill(Polygon(28.5f, 56, 35.5f, 56, 32, 63).Turned(45, 32, 32), Ink));
 
     public static Sprite Search { get; } = Draw("search", p => p
-        .Toy(Path("M40 40 L53 53").Stroked(9), Orange).Toy(Circle(27, 26, 20), Paper).Toy(Circle(27, 26, 13), Sky, 1.25f).Gleam("M19 25 Q20 19 26 18"));
+        .Toy(Path("M40 40 L53 53").Stroked(9), Orange).Toy(Circle(27, 26, 20), Paper).Toy(Circle(27, 26, 13), Sky, 1.25f)
+        .Gleam("M19 25 Q20 19 26 18"));
 
-    public static Sprite Info { get; } = Draw("info", p => p.Toy(Circle(32, 31, 26), Sky).Toy(Circle(32, 18, 4) + Box(28, 26, 8, 21, 3), Paper, 1.5f));
+    public static Sprite Info { get; } =
+        Draw("info", p => p.Toy(Circle(32, 31, 26), Sky).Toy(Circle(32, 18, 4) + Box(28, 26, 8, 21, 3), Paper, 1.5f));
 
     public static Sprite Warning { get; } = Draw("warning", p => p
         .Toy(Polygon(32, 3, 62, 55, 2, 55).Rounded(8), Yellow).Fill(Box(28.5f, 19, 7, 19, 3.5f) + Circle(32, 45, 4), Ink));

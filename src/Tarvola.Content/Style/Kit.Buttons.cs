@@ -26,11 +26,13 @@ public static partial class Kit
         Button(term, Palette.Yellow, icon, 42).Size(320, 96).WithChildren(Gleam());
 
     public static SceneObject IconButton(string name, Sprite icon, Color color, float size = 56) =>
-        Pressable(name, Skins.Button(color), Icon(icon, size * 0.56f)).Pad(new Insets(0, 0, 0, MathF.Min(Skins.Lip, size / 10))).Size(size, size);
+        Pressable(name, Skins.Button(color), Icon(icon, size * 0.56f)).Pad(new Insets(0, 0, 0, MathF.Min(Skins.Lip, size / 10)))
+            .Size(size, size);
 
     /// <summary>A green button with a word over a price.</summary>
     public static SceneObject BuyButton(string term, out UiImage currency, out UiText price) =>
-        Pressable(term, Skins.Button(Palette.Green), Column(-2, Heading(term, 18), Amount(Icons.Coin, out price, 28).Part(out currency))).Size(260, 84);
+        Pressable(term, Skins.Button(Palette.Green), Column(-2, Heading(term, 18), Amount(Icons.Coin, out price, 28).Part(out currency)))
+            .Size(260, 84);
 
     /// <summary>A card that is a button; its content is laid out as a column.</summary>
     public static SceneObject CardButton(string name, Color color, params IEnumerable<SceneObject?> content) =>
@@ -43,7 +45,8 @@ public static partial class Kit
     /// <summary>One tab, named "Tab" and its term. With an icon, the term may be left unshown.</summary>
     public static SceneObject Tab(string term, Sprite? icon = null, bool showsText = true)
     {
-        SceneObject Look(Color textColor) => Row(6, icon is null ? null : Icon(icon, 34), showsText ? Heading(term, 20).Tint(textColor) : null)
+        SceneObject Look(Color textColor) =>
+            Row(6, icon is null ? null : Icon(icon, 34), showsText ? Heading(term, 20).Tint(textColor) : null)
             .Pad(new Insets(10, 0, 10, 5)).Fill();
 
         var tab = new TabItemController
@@ -52,7 +55,8 @@ public static partial class Kit
             selected = Look(Color.White).On(Skins.Button(Palette.Blue)).Named("Selected").Inactive(),
         };
         var highlight = Picture(Skins.Rounded).Tint(Color.White.WithAlpha(0.1f)).Fill(2).With(new UiGroup { Alpha = 0 });
-        return Stack(highlight, tab.unselected, tab.selected).Size(showsText ? 160 : 72, 54).Named("Tab" + term).OnClick(tab.OnButtonPressed)
+        return Stack(highlight, tab.unselected, tab.selected).Size(showsText ? 160 : 72, 54).Named("Tab" + term)
+            .OnClick(tab.OnButtonPressed)
             .With(tab, new UiGroup(), new ButtonLook { Face = tab.selected.Require<UiImage>(), Highlight = highlight.Require<UiGroup>() });
     }
 }

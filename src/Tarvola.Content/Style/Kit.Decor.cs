@@ -18,8 +18,16 @@ public static partial class Kit
 
     /// <summary>Two glints that run around its parent's edge: for whatever waits to be claimed.</summary>
     public static SceneObject Glints() =>
-        Stack(Picture(Skins.Glow).Size(72, 72).Out(out var first), Picture(Skins.Glow).Size(72, 72).Out(out var second)).Overlay().Named("Glints")
-            .With(new RectShineEffectController { imageARect = first.UiRect, imageBRect = second.UiRect, speed = 110, offset = -3, maxAlpha = 1 });
+        Stack(Picture(Skins.Glow).Size(72, 72).Out(out var first), Picture(Skins.Glow).Size(72, 72).Out(out var second)).Overlay()
+            .Named("Glints")
+            .With(new RectShineEffectController
+            {
+                imageARect = first.UiRect,
+                imageBRect = second.UiRect,
+                speed = 110,
+                offset = -3,
+                maxAlpha = 1,
+            });
 
     /// <summary>Stars that twinkle within an area around its parent's centre.</summary>
     public static SceneObject Twinkles(float width, float height) => Piece("Twinkles", new ParticleSystemUI
@@ -68,7 +76,8 @@ public static partial class Kit
     public static SceneObject TickingClock(float size = 28)
     {
         var hand = Stack(Picture(Skins.Pill).Tint(Palette.Ink).Size(size * 0.12f, size * 0.36f).At(Corner.Center, 0, size * 0.12f));
-        return Icon(Skins.Knob(Palette.Paper), size).Named("TickingClock").WithChildren(hand.With(new ActionHandler(), new ClockUIRotate()));
+        return Icon(Skins.Knob(Palette.Paper), size).Named("TickingClock")
+            .WithChildren(hand.With(new ActionHandler(), new ClockUIRotate()));
     }
 
     /// <summary>Wraps a piece so that it floats gently on the spot.</summary>

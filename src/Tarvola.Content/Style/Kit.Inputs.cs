@@ -7,7 +7,8 @@ public static partial class Kit
 
     /// <summary>A name on the left and controls on the right.</summary>
     public static SceneObject SettingRow(string term, out UiText header, params IEnumerable<SceneObject?> controls) =>
-        Well([Heading(term, 20).FillWidth().Align(Corner.Left).Part(out header), .. controls]).Pad(new Insets(16, 4, 10, 4)).Height(SettingHeight).Named(term);
+        Well([Heading(term, 20).FillWidth().Align(Corner.Left).Part(out header), .. controls]).Pad(new Insets(16, 4, 10, 4))
+            .Height(SettingHeight).Named(term);
 
     /// <summary>A setting that steps through options; call the controller's Init.</summary>
     public static SceneObject Stepper(string term, out SelectionSettingController controller)

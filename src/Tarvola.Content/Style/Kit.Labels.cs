@@ -35,7 +35,8 @@ public static partial class Kit
         Piece("Icon", new UiImage { Sprite = sprite, KeepAspect = true }).Size(size, size);
 
     /// <summary>A sprite stretched over its rectangle, which starts at the sprite's own size.</summary>
-    public static SceneObject Picture(Sprite sprite) => Piece("Picture", new UiImage { Sprite = sprite }).Size(sprite.Size.X, sprite.Size.Y);
+    public static SceneObject Picture(Sprite sprite) =>
+        Piece("Picture", new UiImage { Sprite = sprite }).Size(sprite.Size.X, sprite.Size.Y);
 
     /// <summary>A picture that covers its parent, cropped and with round corners.</summary>
     public static SceneObject Photo(out FillImage image, float cornerRadius = 12) =>
@@ -69,7 +70,8 @@ public static partial class Kit
 
     /// <summary>Says why a list is empty.</summary>
     public static SceneObject EmptyNote(string term, Sprite icon) =>
-        Column(12, Icon(icon, 80).Tint(Color.White.WithAlpha(0.75f)), Paragraph(term).Tint(Palette.Mist)).Width(420).At(Corner.Center).Named("EmptyNote");
+        Column(12, Icon(icon, 80).Tint(Color.White.WithAlpha(0.75f)), Paragraph(term).Tint(Palette.Mist)).Width(420).At(Corner.Center)
+            .Named("EmptyNote");
 
     /// <summary>A progress bar as wide as its parent. Set the fill's <see cref="UiImage.FillAmount"/>.</summary>
     public static SceneObject Bar(Color color, out UiImage fill, float height = 24) =>

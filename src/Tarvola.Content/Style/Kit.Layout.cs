@@ -11,14 +11,16 @@ public static partial class Kit
     public static SceneObject Stack(params IEnumerable<SceneObject?> children) => Piece("Stack").Fill().WithChildren(children);
 
     /// <summary>As large as its children, unless sized or filled.</summary>
-    public static SceneObject Row(float gap, params IEnumerable<SceneObject?> children) => Fitted("Row", new UiRow { Gap = gap }).WithChildren(children);
+    public static SceneObject Row(float gap, params IEnumerable<SceneObject?> children) =>
+        Fitted("Row", new UiRow { Gap = gap }).WithChildren(children);
 
     public static SceneObject Column(float gap, params IEnumerable<SceneObject?> children) =>
         Fitted("Column", new UiColumn { Gap = gap }).WithChildren(children);
 
     /// <summary>As many equal cells across as fit its parent's width.</summary>
     public static SceneObject Grid(float cellWidth, float cellHeight, float gap, params IEnumerable<SceneObject?> children) =>
-        Fitted("Grid", new UiGrid { CellSize = new Vec2(cellWidth, cellHeight), Gap = gap, Align = Corner.Top }).FillWidth().WithChildren(children);
+        Fitted("Grid", new UiGrid { CellSize = new Vec2(cellWidth, cellHeight), Gap = gap, Align = Corner.Top }).FillWidth()
+            .WithChildren(children);
 
     /// <summary>Takes up the spare room of a row or column.</summary>
     public static SceneObject Spacer() => Piece("Spacer").Fill();
@@ -40,7 +42,8 @@ public static partial class Kit
         Row(12, children).Pad(new Insets(16, 6, 16, 10)).Align(Corner.Left).On(Skins.Tile(color)).FillWidth().Height(68).Named("ListRow");
 
     public static SceneObject Divider() =>
-        Piece("Divider", new StripeImage { midColor = Palette.Sky.WithAlpha(0.4f), capColor = Palette.Sky.WithAlpha(0) }).FillWidth().Height(2);
+        Piece("Divider", new StripeImage { midColor = Palette.Sky.WithAlpha(0.4f), capColor = Palette.Sky.WithAlpha(0) }).FillWidth()
+            .Height(2);
 
     /// <summary>A titled block; its <see cref="SlotContainer"/> moves rows into the given layout.</summary>
     public static SceneObject Section(string term, SceneObject rows) =>
@@ -62,7 +65,9 @@ public static partial class Kit
     public static SceneObject Scroller(SceneObject content, bool horizontal = false)
     {
         var thumb = Picture(Skins.Pill).Tint(Palette.Sky.WithAlpha(0.6f)).Fill().Named("Thumb");
-        var track = horizontal ? Stack(thumb).Height(6).FillWidth(8, 8).At(Corner.Bottom) : Stack(thumb).Width(6).FillHeight(6, 6).At(Corner.Right, 2);
+        var track = horizontal
+            ? Stack(thumb).Height(6).FillWidth(8, 8).At(Corner.Bottom)
+            : Stack(thumb).Width(6).FillHeight(6, 6).At(Corner.Right, 2);
         var rect = (horizontal ? content.FillHeight() : content.FillWidth(0, ScrollBarRoom)).At(Corner.TopLeft).Named("Content").UiRect;
         return Stack(content, track).Masked().Named("Scroller")
             .With(new UiScrollView { Content = rect, IsHorizontal = horizontal, Thumb = thumb.UiRect });
@@ -73,7 +78,8 @@ public static partial class Kit
         Piece(name, new UiCanvas { Order = order }).WithChildren(children);
 
     /// <summary>A bare rectangle with components of your own.</summary>
-    public static SceneObject Piece(string name, params ReadOnlySpan<Component> components) => new SceneObject(name).With(new UiRect()).With(components);
+    public static SceneObject Piece(string name, params ReadOnlySpan<Component> components) =>
+        new SceneObject(name).With(new UiRect()).With(components);
 
     private static SceneObject Fitted(string name, Component content) =>
         new SceneObject(name).With(new UiRect { FitsWidth = true, FitsHeight = true }, content);

@@ -29,7 +29,8 @@ public static class Placing
         public SceneObject FillWidth(float left = 0, float right = 0)
         {
             var rect = node.UiRect;
-            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (rect.AnchorMin with { X = 0 }, rect.AnchorMax with { X = 1 }, rect.Pivot with { X = 0.5f });
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) =
+                (rect.AnchorMin with { X = 0 }, rect.AnchorMax with { X = 1 }, rect.Pivot with { X = 0.5f });
             (rect.SizeOffset, rect.Position) = (rect.SizeOffset with { X = -left - right }, rect.Position with { X = (left - right) / 2 });
             return node;
         }
@@ -37,7 +38,8 @@ public static class Placing
         public SceneObject FillHeight(float top = 0, float bottom = 0)
         {
             var rect = node.UiRect;
-            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (rect.AnchorMin with { Y = 0 }, rect.AnchorMax with { Y = 1 }, rect.Pivot with { Y = 0.5f });
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) =
+                (rect.AnchorMin with { Y = 0 }, rect.AnchorMax with { Y = 1 }, rect.Pivot with { Y = 0.5f });
             (rect.SizeOffset, rect.Position) = (rect.SizeOffset with { Y = -top - bottom }, rect.Position with { Y = (bottom - top) / 2 });
             return node;
         }
@@ -125,8 +127,11 @@ public static class Placing
         }
 
         /// <summary>A click asks the menu for a state or pseudo-state, or opens a web address.</summary>
-        public SceneObject LinkTo(string menuState, bool throughGarage = false, bool clearGarage = false) =>
-            node.OnClick(node.Add(new MenuLink { menuState = menuState, goThroughGarage = throughGarage, clearGarage = clearGarage }).ActivateLink);
+        public SceneObject LinkTo(string menuState, bool throughGarage = false, bool clearGarage = false)
+        {
+            var link = new MenuLink { menuState = menuState, goThroughGarage = throughGarage, clearGarage = clearGarage };
+            return node.With(link).OnClick(link.ActivateLink);
+        }
 
         public SceneObject Opens(string popupName) => node.OnClick(node.Add(new OpenPopup { Popup = popupName }).Open);
     }

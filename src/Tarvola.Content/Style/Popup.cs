@@ -8,7 +8,8 @@ public static class Popup
     /// <summary>A panel with a title and a close button. Its children form a column, and it is as tall as they are.</summary>
     public static SceneObject Frame(string titleTerm, float width, params IEnumerable<SceneObject?> children)
     {
-        var panel = Column(20, children).Pad(new Insets(32, 60, 32, 32)).Width(width).On(Skins.Panel).Solid().At(Corner.Center, 0, -14).Named("Frame");
+        var panel = Column(20, children).Pad(new Insets(32, 60, 32, 32)).Width(width).On(Skins.Panel).Solid().At(Corner.Center, 0, -14)
+            .Named("Frame");
         var sheen = Picture(Skins.Glow).Tint(Palette.Blue.WithAlpha(0.55f)).FillWidth().Height(360).At(Corner.Top, 0, -180);
         panel.WithChildren(
             Stack(sheen).Overlay(Skins.InkWidth).Masked().Named("Sheen").Out(out var backing),

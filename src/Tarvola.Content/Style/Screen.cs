@@ -22,8 +22,9 @@ public static class Screen
     public static SceneObject Bare(string id, string parent, params IEnumerable<SceneObject?> children) =>
         Root(id, parent, MenuStateType.EMPTY, Stack(children));
 
-    private static SceneObject Root(string id, string parent, MenuStateType type, SceneObject body) => Stack(body.Named("Body")).Named(id).With(
-        new UiGroup(),
-        new ActionHandler(),
-        new MenuStateItem { ID = id, parentID = parent, type = type, headerTranslationID = "MENU_" + id });
+    private static SceneObject Root(string id, string parent, MenuStateType type, SceneObject body) =>
+        Stack(body.Named("Body")).Named(id).With(
+            new UiGroup(),
+            new ActionHandler(),
+            new MenuStateItem { ID = id, parentID = parent, type = type, headerTranslationID = "MENU_" + id });
 }

@@ -13,7 +13,8 @@ internal static class Atlas
     private static AtlasRegion? solid;
 
     /// <summary>Plain white, for graphics that have no picture.</summary>
-    public static AtlasRegion Solid => solid ??= Add(SolidSize, SolidSize, [.. Enumerable.Repeat(byte.MaxValue, SolidSize * SolidSize * 4)]);
+    public static AtlasRegion Solid =>
+        solid ??= Add(SolidSize, SolidSize, [.. Enumerable.Repeat(byte.MaxValue, SolidSize * SolidSize * 4)]);
 
     public static AtlasRegion Add(int width, int height, byte[] pixels)
     {

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Tarvola.Engine.Text;
 
-/// <summary>The tags that labels understand: <c>&lt;color=#RRGGBB&gt;</c>, <c>&lt;size=24&gt;</c> or <c>=80%</c>, and <c>&lt;br&gt;</c>.</summary>
+/// <summary>The tags that labels understand: color (#RRGGBB or a name), size (24, +4 or 80%) and br.</summary>
 public static class Markup
 {
     /// <summary>A private-use character that is drawn as an opening angle bracket but never starts a tag.</summary>
@@ -63,7 +63,8 @@ public static class Markup
         {
             cell.Tint = color;
         }
-        else if (tag.StartsWith("size=") && float.TryParse(tag["size=".Length..].TrimEnd('%'), CultureInfo.InvariantCulture, out float value))
+        else if (tag.StartsWith("size=")
+            && float.TryParse(tag["size=".Length..].TrimEnd('%'), CultureInfo.InvariantCulture, out float value))
         {
             bool isRelative = tag["size=".Length] is '+' or '-';
             float scale = tag[^1] == '%' ? value / 100 : value / size + (isRelative ? 1 : 0);

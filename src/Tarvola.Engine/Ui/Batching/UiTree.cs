@@ -31,7 +31,9 @@ internal static class UiTree
         if (!canvas.IsInWorld)
         {
             return new UiProjection(
-                new Vec3(toWorld[0, 0], toWorld[1, 0], 0), new Vec3(toWorld[0, 1], toWorld[1, 1], 0), new Vec3(toWorld[0, 3], toWorld[1, 3], 1));
+                new Vec3(toWorld[0, 0], toWorld[1, 0], 0),
+                new Vec3(toWorld[0, 1], toWorld[1, 1], 0),
+                new Vec3(toWorld[0, 3], toWorld[1, 3], 1));
         }
 
         if (UiSystem.CameraFor(canvas) is not { } camera)

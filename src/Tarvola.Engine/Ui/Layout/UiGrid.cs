@@ -21,7 +21,8 @@ public sealed class UiGrid : UiLayout
         for (int i = 0; i < children.Count; i++)
         {
             var (row, column) = Math.DivRem(i, columns);
-            children[i].Place(new Rect(left + column * (CellSize.X + Gap), top - row * (CellSize.Y + Gap) - CellSize.Y, CellSize.X, CellSize.Y));
+            children[i].Place(
+                new Rect(left + column * (CellSize.X + Gap), top - row * (CellSize.Y + Gap) - CellSize.Y, CellSize.X, CellSize.Y));
         }
     }
 

@@ -38,7 +38,8 @@ public sealed class RectShineEffectController : Component
         float stretch = Scalar.LerpUnclamped(minScale, maxScale, strength);
 
         (imageARect.Position, imageBRect.Position) = (place, -place);
-        imageBRect.Owner.LocalScale = imageARect.Owner.LocalScale = isOnTop ? new Vec3(stretch, minScale, 1) : new Vec3(minScale, stretch, 1);
+        imageBRect.Owner.LocalScale = imageARect.Owner.LocalScale =
+            isOnTop ? new Vec3(stretch, minScale, 1) : new Vec3(minScale, stretch, 1);
         imageARect.Require<UiGraphic>().Alpha = Scalar.LerpUnclamped(minAlpha, maxAlpha, strength);
         imageBRect.Require<UiGraphic>().Color = imageARect.Require<UiGraphic>().Color;
     }

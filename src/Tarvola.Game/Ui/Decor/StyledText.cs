@@ -9,7 +9,8 @@ public sealed class StyledText : Component
     {
         if (Get<UiText>() is { } label && textStyleDef is { } style)
         {
-            (label.Font, label.Color, label.Size, label.MinSize) = (style.fontAsset, style.fontColor, style.defaultFontSize, style.minFontSize);
+            (label.Font, label.Color, label.Size, label.MinSize) =
+                (style.fontAsset, style.fontColor, style.defaultFontSize, style.minFontSize);
         }
     }
 }

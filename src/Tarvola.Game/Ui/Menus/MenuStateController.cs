@@ -411,12 +411,15 @@ public sealed class MenuStateController : Component
     {
         rootGroup.Interactable = false;
         actionHandler.Func(() => chrome.EnableButtons(false)).Delay(animationLength).FadeTo(screen, 0, 1, animationLength, Ease);
-        actionHandler.Delay(animationLength).ScaleTo(screen, Enlarged, Vec3.One, animationLength, Ease).Delay(SettleSeconds).Func(FinishSwitch);
+        actionHandler.Delay(animationLength).ScaleTo(screen, Enlarged, Vec3.One, animationLength, Ease).Delay(SettleSeconds)
+            .Func(FinishSwitch);
     }
 
     private void FadeOut(SceneObject? screen)
     {
-        var fade = screen is null ? actionHandler.Delay(animationLength) : actionHandler.FadeTo(screen, 1, 0, animationLength, Ease).Disable(screen);
+        var fade = screen is null
+            ? actionHandler.Delay(animationLength)
+            : actionHandler.FadeTo(screen, 1, 0, animationLength, Ease).Disable(screen);
         fade.Func(() => rootGroup.Interactable = true);
         if (screen is not null)
         {

@@ -138,7 +138,8 @@ public sealed class ParticleSystemUI : Component
 
     private static Vec2 RandomInSquare() => new(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f));
 
-    private static Color RandomColor(Color a, Color b) => new(Rng.Range(a.R, b.R), Rng.Range(a.G, b.G), Rng.Range(a.B, b.B), Rng.Range(a.A, b.A));
+    private static Color RandomColor(Color a, Color b) =>
+        new(Rng.Range(a.R, b.R), Rng.Range(a.G, b.G), Rng.Range(a.B, b.B), Rng.Range(a.A, b.A));
 
     private (Vec2 Position, Vec2 Outwards) PointInBox()
     {

@@ -14,7 +14,8 @@ public sealed class UIParticle : Component
     private float lifeTimeTimer;
 
     public void Launch(
-        float speed, float lifetime, Color startColor, Color endColor, float rotationSpeed, float size, float gravity, Vec2 direction, Curve curve)
+        float speed, float lifetime, Color startColor, Color endColor, float rotationSpeed, float size, float gravity, Vec2 direction,
+        Curve curve)
     {
         (this.lifetime, this.startColor, this.endColor, this.rotationSpeed) = (lifetime, startColor, endColor, rotationSpeed);
         (startSize, sizeCurve, velocity) = (size, curve, direction * speed);

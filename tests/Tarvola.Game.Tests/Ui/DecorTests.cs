@@ -1,0 +1,98 @@
+using static Tarvola.Content.Style.Kit;
+
+namespace Tarvola.Game.Tests.Ui;
+
+public sealed class DecorTests : ScreenBench
+{
+    [Fact]
+    public void ProceduralGraphicsCoverExactlyTheirShapes()
+    {
+        Assert.Equal(100 * 50 - 90 * 40, AreaDrawnBy(new BorderImage { borderWidth = 5 }), 0.1f);
+        Assert.Equal(100 * 50, AreaDrawnBy(new StripeImage()), 0.1f);
+        Assert.Equal(100 * 50, AreaDrawnBy(new VertexImage()), 0.1f);
+        Assert.Equal(100 * 50, AreaDrawnBy(new GeneratedSprite()), 0.1f);
+        Assert.Equal(100 * 50 * 0.375f, AreaDrawnBy(new UiImage { Fill = FillMode.Clockwise, FillAmount = 0.375f }), 0.1f);
+    }
+
+    [Fact]
+    public void ARenderImageFollowsItsSizeDownToOnePixelAndLetsGoWhenHidden()
+    {
+        Root.WithChildren(Piece("View", new RenderImage()).Size(200, 100).Part(out RenderImage view));
+        Run(0.02);
+        Assert.Equal((200, 100), (view.Target?.Width, view.Target?.Height));
+        view.Owner.Size(0, 0);
+        Run(0.02);
+        Assert.Equal((1, 1), (view.Target?.Width, view.Target?.Height));
+        view.Enabled = false;
+        Assert.Null(view.Target);
+    }
+
+    [Fact]
+    public void BlurKeepsTheMiddleAndFadesTheBorders()
+    {
+        var white = Texture.Solid(Color.White, 5);
+        var blurred = GaussianBlur.BlurTexture(white, 3, 1);
+
+        Assert.Equal(white.Pixels, GaussianBlur.BlurTexture(white, 1, 1).Pixels);
+        Assert.Equal(Color.White, blurred.GetPixel(2, 2));
+        Assert.Equal(0.527f, blurred.GetPixel(0, 0).A, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(ParticleSystemUI.EmitMode.CONTINOUS)]
+    [InlineData(ParticleSystemUI.EmitMode.BURST)]
+    public void ParticlesLeaveABoxStraightOutwardsAndThePoolIsReused(ParticleSystemUI.EmitMode mode)
+    {
+        var emitter = new ParticleSystemUI
+        {
+            particleMaterial = Skins.Sparkle,
+            maxParticleCount = 5,
+            emitMode = mode,
+            emitShape = ParticleSystemUI.EmitShape.BOX,
+            boxHalfExtents = Vec2.One,
+            continousInterval = 0,
+            burstInterval = 0,
+            minSpeed = 100,
+            maxSpeed = 100,
+        };
+        Root.WithChildren(Piece("Emitter", emitter));
+        Run(1.6);
+
+        Assert.Equal(5, emitter.Owner.Children.Count(particle => particle.IsActive));
+        Assert.All(emitter.Owner.Children.Select(particle => particle.UiRect.Position), place =>
+        {
+            Assert.InRange(MathF.Min(MathF.Abs(place.X), MathF.Abs(place.Y)), 0, 1);
+            Assert.InRange(place.Length, 40, 65);
+        });
+    }
+
+    [Fact]
+    public void GlintsStayOppositeEachOtherOnTheEdge()
+    {
+        Root.WithChildren(Stack(Glints().Part(out RectShineEffectController glints)).Size(206, 106));
+        for (int look = 0; look < 20; look++)
+        {
+            Run(0.2);
+            var place = glints.imageARect.Position;
+            Assert.Equal(-place, glints.imageBRect.Position);
+            Assert.True(place.X == 100 || place.Y == 50);
+        }
+    }
+
+    [Fact]
+    public void AStyleIsAppliedWhenItsLabelIsShown()
+    {
+        Root.WithChildren(
+            Text("x").With(new StyledText { textStyleDef = new TextDef(Font.Bold, 30, 10, Color.Red) }).Part(out UiText label));
+        Assert.Equal((Font.Bold, 30, 10, Color.Red), (label.Font, label.Size, label.MinSize, label.Color));
+    }
+
+    private float AreaDrawnBy(UiGraphic graphic)
+    {
+        Root.DestroyChildren();
+        Root.WithChildren(Piece("Graphic", graphic).Size(100, 50));
+        return UiSystem.BuildDrawLists()[0].Vertices.ToArray().Chunk(3)
+            .Sum(corners => MathF.Abs(Vec2.Cross(corners[1].Position - corners[0].Position,
+                corners[2].Position - corners[0].Position)) / 2);
+    }
+}

@@ -1,0 +1,29 @@
+namespace Tarvola.Game.Tests.Ui;
+
+/// <summary>A bare engine with an empty canvas and the popup layer.</summary>
+public abstract class ScreenBench : IDisposable
+{
+    protected ScreenBench()
+    {
+        GameLoop.Reset();
+        MenuCatalog.Register();
+        World.Spawn(PopupLayer.Build());
+        Root = World.Spawn(Kit.Canvas("Screen", CanvasOrders.Screen));
+    }
+
+    protected SceneObject Root { get; }
+
+    public void Dispose()
+    {
+        GameLoop.Reset();
+        GC.SuppressFinalize(this);
+    }
+
+    protected static void Run(double seconds)
+    {
+        for (int frame = 0; frame < seconds * 60; frame++)
+        {
+            GameLoop.Tick(1 / 60.0);
+        }
+    }
+}
