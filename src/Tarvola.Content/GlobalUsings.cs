@@ -6,6 +6,7 @@ global using Tarvola.Content.Effects;
 global using Tarvola.Content.Hud;
 global using Tarvola.Content.Items;
 global using Tarvola.Content.Karts;
+global using Tarvola.Content.Karts.Shapes;
 global using Tarvola.Content.Online;
 global using Tarvola.Content.Popups;
 global using Tarvola.Content.Races;

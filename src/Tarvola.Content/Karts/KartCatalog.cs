@@ -7,7 +7,7 @@ public static class KartCatalog
     {
         foreach (var skin in KartDesigns.All.SelectMany(design => design.Skins))
         {
-            Assets.Add(skin.textureName, () => Texture.Solid(skin.color));
+            Assets.Add(skin.textureName, () => KartSkins.Paint(skin));
         }
 
         // Bots find their obstacles by query, and the coin sphere must not set off boxes, pads or checkpoints.

@@ -1,48 +1,116 @@
 namespace Tarvola.Content.Karts;
 
-// TODO: placeholder
 /// <summary>Builds the karts' models, for the race and for the garage.</summary>
 public static class KartModels
 {
-    private const float TireRadius = 0.3f;
+    /// <summary>Beyond this many metres a kart is one small mesh, tyres and all.</summary>
+    private const float FarDistance = 30f;
+    private const float RodDistance = 12f;
+    private const float TireTravel = 0.12f;
 
-    private static readonly Material Paint = new(Shaders.Glossy);
-
-    private static readonly Mesh BodyMesh = new MeshBuilder(
-        Solids.Box(1f, 0.35f, 2f, bevel: 0.12f).At(0f, 0.35f, 0f),
-        Solids.Box(0.7f, 0.5f, 0.2f, bevel: 0.08f).At(0f, 0.7f, -0.55f),
-        Solids.Box(1.3f, 0.08f, 0.35f, bevel: 0.03f).At(0f, 0.95f, -0.95f)).Shaded().ToMesh("Body");
-
-    private static readonly Mesh TireMesh = Solids.Cylinder(TireRadius, 0.3f, bevel: 0.06f).Turned(0f, 0f, 90f).Painted(0x171B3A).ToMesh("Tire");
-
-    public static Template ForRace(KartDesign design) => new(design.Id, () =>
+    private static readonly Dictionary<string, Lazy<KartShape>> Shapes = new()
     {
-        var visuals = Visuals(out var body, out var tires);
-        var seat = new SceneObject("Seat").At(new Vec3(0f, 0.5f, -0.25f));
-        return new SceneObject(design.Id).WithChildren(visuals.WithChildren(seat)).With(new MyInterpolateController(), new KartDef
+        ["KART_SPORT"] = new(SportShape.Build),
+        ["KART_BUGGY"] = new(BuggyShape.Build),
+        ["KART_FORMULA"] = new(FormulaShape.Build),
+        ["KART_HOTROD"] = new(HotrodShape.Build),
+        ["KART_TRUCK"] = new(TruckShape.Build),
+        ["KART_ROCKET"] = new(RocketShape.Build),
+    };
+
+    private static readonly Dictionary<KartSkinDef, Sprite> Icons = [];
+    private static readonly Mesh RodMesh = Solids.Rod(Vec3.Back / 2f, Vec3.Forward / 2f, 0.04f, 4).Painted(KartParts.Steel).ToMesh("Rod");
+
+    public static Template ForRace(KartDesign design) => new(design.Id, () => BuildForRace(design));
+
+    public static Template ForGarage(KartDesign design) => new(design.Id, () =>
+    {
+        KartShape shape = Shapes[design.Id].Value;
+        MeshRenderer body = Body(shape, design.Skins[0]);
+        SceneObject springs = new SceneObject("Springs").WithChildren(body.Owner, new SceneObject("Seat").At(shape.Seat));
+        var shadow = new WorldSprite(KartShadows.Picture.Texture, Shaders.Shadow) { Size = KartShadows.Size };
+        return new SceneObject(design.Id)
+            .With(new GarageKartController { kartModel = body, suspensionRoot = springs })
+            .WithChildren(springs, new SceneObject("Shadow").With(shadow).At(Vec3.Up * 0.01f).Turned(90f, 0f, 0f))
+            .WithChildren([.. Tires(shape, springs).Select(tire => tire.Owner)]);
+    });
+
+    /// <summary>A picture of a kart in one of its skins.</summary>
+    public static Sprite Icon(KartDesign design, KartSkinDef skin)
+    {
+        if (!Icons.TryGetValue(skin, out Sprite? icon))
+        {
+            SceneObject model = ForGarage(design).Build();
+            model.Require<GarageKartController>().ShowSkin(Assets.Load<Texture>(skin.textureName));
+            Icons[skin] = icon = Portraits.Take(skin.skinID, model, new PortraitView(Vec3.Up * 0.5f, Height: 2.15f) { Pixels = (384, 256) });
+        }
+
+        return icon;
+    }
+
+    private static SceneObject BuildForRace(KartDesign design)
+    {
+        KartShape shape = Shapes[design.Id].Value;
+        MeshRenderer body = Body(shape, design.Skins[0]);
+        (body.FarMesh, body.FarDistance) = (shape.FarMesh, FarDistance);
+
+        SceneObject visuals = new SceneObject("Visuals").WithChildren(body.Owner.With(new KartVisibilityController()));
+        List<TireVisualController> tires = Tires(shape, visuals);
+        foreach (TireVisualController tire in tires)
+        {
+            tire.tireModel.Require<Renderer>().DrawDistance = FarDistance + 1f;
+            visuals.WithChildren(tire.Owner);
+        }
+
+        tires[2..].ForEach(tire => tire.Owner.Add(new WheelEffects2 { SkidTrailTemplate = DrivingEffects.SkidMark }));
+        return new SceneObject(design.Id).WithChildren(visuals).With(new MyInterpolateController(), new KartDef
         {
             kartID = design.Id,
             friendlyName = design.Name,
             kartStats = design.Stats,
             kartSkins = [.. design.Skins],
+            skinIcon = skin => Icon(design, skin),
+            shadowSprite = KartShadows.Picture,
             template = ForRace(design),
-            characterRoot = seat,
             visualRoot = visuals,
             kartModel = body.Owner,
-            tireVisuals = [.. tires.Select(tire => tire.Add(new TireVisualController { tireModel = new SceneObject("Tyre") }))],
+            tireVisuals = tires,
+            characterRoot = Fit(new SceneObject("Seat").At(shape.Seat)),
+            driftParticlesLeft = Fit(DrivingEffects.Sparks(side: -1f)).Require<ParticleEmitter>(),
+            driftParticlesRight = Fit(DrivingEffects.Sparks(side: 1f)).Require<ParticleEmitter>(),
+            blueBoost = Fit(BoostFlames.Build(shape, BoostFlames.Blue)),
+            yellowBoost = Fit(BoostFlames.Build(shape, BoostFlames.Yellow)),
+            violetBoost = Fit(BoostFlames.Build(shape, BoostFlames.Violet)),
+            damageTrailParticles = Fit(DrivingEffects.DamageSmoke()),
         });
-    });
 
-    public static Template ForGarage(KartDesign design) => new(design.Id, () =>
-    {
-        var visuals = Visuals(out var body, out _);
-        return new SceneObject(design.Id).WithChildren(visuals).With(new GarageKartController { kartModel = body, suspensionRoot = body.Owner });
-    });
+        SceneObject Fit(SceneObject part)
+        {
+            visuals.WithChildren(part);
+            return part;
+        }
+    }
 
-    private static SceneObject Visuals(out MeshRenderer body, out SceneObject[] tires)
+    private static MeshRenderer Body(KartShape shape, KartSkinDef skin)
     {
-        body = new SceneObject("Body").Add(new MeshRenderer(BodyMesh, Paint));
-        tires = [.. SharedKart.WheelPositions.Select(at => new SceneObject("Tire").At(at + (Vec3.Up * TireRadius)).With(new MeshRenderer(TireMesh, Paint)))];
-        return new SceneObject("Visuals").WithChildren([body.Owner, .. tires]);
+        var paint = new Material(Shaders.Glossy) { MainTexture = Assets.Load<Texture>(skin.textureName) };
+        return new SceneObject("Body").Add(new MeshRenderer(shape.NearMesh, paint));
+    }
+
+    /// <summary>Front right, front left, rear right, rear left. Each gets a rod to the chassis.</summary>
+    private static List<TireVisualController> Tires(KartShape shape, SceneObject chassis) =>
+        [Tire(shape.Front, 1f, chassis), Tire(shape.Front, -1f, chassis), Tire(shape.Rear, 1f, chassis), Tire(shape.Rear, -1f, chassis)];
+
+    private static TireVisualController Tire(Axle axle, float side, SceneObject chassis)
+    {
+        SceneObject model = new SceneObject("Model")
+            .At(Vec3.Up * axle.Radius)
+            .With(new MeshRenderer(side > 0f ? axle.RightTire : axle.LeftTire, Axle.SlowMaterial));
+        SceneObject tire = new SceneObject("Tire").At(new Vec3(side * axle.HalfTrack, 0f, axle.Z)).WithChildren(model);
+        SceneObject mount = new SceneObject("RodMount").At(new Vec3(side * 0.1f, axle.Radius + 0.06f, axle.Z));
+        var rod = new SuspensionVisualController { startPoint = mount, endPoint = model };
+        chassis.WithChildren(mount, new SceneObject("Rod").With(rod, new MeshRenderer(RodMesh, Axle.FastMaterial) { DrawDistance = RodDistance }));
+        rod.Stretch();
+        return tire.Add(new TireVisualController { tireModel = model, tireRadius = axle.Radius, maxDistance = TireTravel });
     }
 }

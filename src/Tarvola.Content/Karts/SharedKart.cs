@@ -18,6 +18,8 @@ public static class SharedKart
     private const float SecondDriftStage = 1.3f;
     private const float PerfectReleaseSeconds = 0.35f;
 
+    private static readonly Color TireSmoke = new(0.97f, 0.98f, 1f, 0.5f);
+
     public static Template Template { get; } = new("sharedKart", Build);
 
     /// <summary>Front right, front left, back right, back left.</summary>
@@ -39,10 +41,10 @@ public static class SharedKart
             .With(Driving(hull, wheels))
             .With(new KartAIController(), new DrivingLaneController { Enabled = false }, new WeaponAIController { Enabled = false })
             .With(new KartBatteryController(), new WeaponController(), new DamageController())
-            .With(new KartVisualController(), new KartEffectsController(), new KartVisibilityController())
+            .With(new KartVisualController(), new KartEffectsController { sparkDefs = DrivingEffects.SparkStages, particleColor = TireSmoke })
             .With(new KartCharacterController(), new KartMaterialController())
             .WithChildren([.. wheels.Select(wheel => wheel.Owner)])
-            .WithChildren(CoinCollector());
+            .WithChildren(CoinCollector(), KartShadows.Projected(), KartShadows.Blob(), KartSounds.Build());
     }
 
     private static Component[] Driving(SphereCollider hull, List<WheelController> wheels) =>

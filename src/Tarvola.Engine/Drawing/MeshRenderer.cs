@@ -15,7 +15,13 @@ public sealed class MeshRenderer : Renderer
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>A cheaper mesh of about the same size, drawn with the same materials beyond <see cref="FarDistance"/>.</summary>
+    public Mesh? FarMesh { get; set; }
+
+    public float FarDistance { get; set; }
+
     public override Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Owner.LocalToWorld);
 
-    protected internal override Geometry? GetGeometry(in CameraView view) => Mesh;
+    protected internal override Geometry? GetGeometry(in CameraView view) =>
+        FarMesh is not null && Vec3.Distance(view.Position, Owner.Position) > FarDistance ? FarMesh : Mesh;
 }

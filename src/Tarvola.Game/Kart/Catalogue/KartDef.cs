@@ -5,7 +5,6 @@ public sealed class KartDef : Component
 {
     public string kartID = "";
     public string friendlyName = "";
-    public Sprite? kartIcon;
     public required KartStatsDef kartStats;
     public KartUpgradeDef? kartUpgrades;
     public required List<KartSkinDef> kartSkins;
@@ -27,6 +26,13 @@ public sealed class KartDef : Component
     public SceneObject? yellowBoost;
     public SceneObject? violetBoost;
     public SceneObject? damageTrailParticles;
+
+    /// <summary>Gives the kart's picture in a skin. Pictures are drawn when first asked for.</summary>
+    public Func<KartSkinDef, Sprite>? skinIcon;
+
+    public Sprite? kartIcon => GetSkinIcon(0);
+
+    public Sprite? GetSkinIcon(int skinIndex) => skinIcon?.Invoke(SkinAt(skinIndex));
 
     public bool IsUnLocked() => User.Me.GetBlueprintCount(kartID) >= Shared.Instance.GetBlueprintCount(kartID);
 

@@ -15,6 +15,8 @@ public sealed class GarageKartController : Component
     private float fakeSuspensionTimer;
     private float startY;
 
+    public void ShowSkin(Texture? skin) => kartModel.OwnMaterial.MainTexture = skin;
+
     protected override void OnEnabled() => startY = suspensionRoot.LocalPosition.Y;
 
     protected override void OnLateFrame()

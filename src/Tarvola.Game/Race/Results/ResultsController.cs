@@ -154,8 +154,10 @@ public sealed class ResultsController : Component
     {
         var record = driver.User.UserData?["KART"] as JObject;
         KartManager catalogue = KartManager.Instance;
-        SceneObject kart = catalogue.GetVisualKartInstance(catalogue.GetKart(PlayerDataHelper.LoadKartID(record)));
-        kart.RequireInChildren<KartDef>().UseSkin(PlayerDataHelper.LoadKartSkin(record));
+        int index = catalogue.GetKart(PlayerDataHelper.LoadKartID(record));
+        KartDef kartDef = catalogue.GetKart(index);
+        SceneObject kart = catalogue.GetVisualKartInstance(index);
+        kart.Require<GarageKartController>().ShowSkin(kartDef.GetSkinTexture(kartDef.GetSkinIndex(PlayerDataHelper.LoadKartSkin(record))));
         kart.SetParent(kartRoot, keepWorldPose: false);
         kart.LocalPosition = Vec3.Zero;
         kart.LocalScale = Vec3.One;

@@ -1,0 +1,96 @@
+using static Tarvola.Content.Effects.Bursts;
+
+namespace Tarvola.Content.Effects;
+
+/// <summary>The one-shot effects of weapons, bumps and pickups.</summary>
+public static class HitEffects
+{
+    private const uint White = 0xFFFFFF;
+    private const uint Yellow = 0xFFD83D;
+    private const uint Orange = 0xFF7A1A;
+    private const uint Red = 0xF0453A;
+    private const uint Sky = 0x58C4FF;
+    private const uint Pink = 0xFF9BD6;
+    private const uint Purple = 0xA678FF;
+    private const uint Green = 0x5BF08A;
+    private const float KartMiddle = 0.7f;
+
+    public static Template Explosion { get; } = Effect("Explosion", () => Blast(1.9f, 0.5f), KartMiddle);
+
+    public static Template BigRocket { get; } = Effect("BigRocketBlast", () => [.. Blast(5f, 0.9f), Shockwave(Orange, 34f, 0.8f, 0.1f)], KartMiddle);
+
+    public static Template Soap { get; } = Effect(
+        "SoapExplosion",
+        () =>
+        [
+            Cloud(9, 1.3f, 0.5f, White, 0xFFE3F5, 0xD6F1FF),
+            Scatter(EffectMaterials.Bubble, 22, 8f, 0.7f, White, Pink, Sky).Changed(bubbles => (bubbles.Gravity, bubbles.Spin, bubbles.Lifetime) = (-3f, 0f, (0.6f, 1.2f))),
+        ],
+        KartMiddle);
+
+    public static Template Horn { get; } = Effect(
+        "HornBlast",
+        () => [Shockwave(Yellow, 16f, 0.45f), Shockwave(White, 13f, 0.45f, 0.1f), Shockwave(Orange, 10f, 0.45f, 0.2f), Flash(Yellow, 3f), Streaks(18, 16f, Yellow, White)],
+        KartMiddle);
+
+    public static Template EmpShot { get; } = Effect(
+        "EmpPulse",
+        () => [Shockwave(Sky, 24f, 0.55f), Shockwave(Purple, 16f, 0.5f, 0.1f), Flash(Sky, 3.5f), Arcs(1.8f, 0.35f)],
+        KartMiddle);
+
+    public static Template EmpHit { get; } = Effect("EmpHit", () => [Flash(Sky, 3.5f, 0.3f), Arcs(0.9f, 1f), Streaks(16, 9f, Sky, White)], KartMiddle);
+
+    public static Template BoxBurst { get; } = Effect("BoxBurst", () =>
+    [
+        Flash(Purple, 2.6f),
+        Scatter(EffectMaterials.Chip, 20, 9f, 0.4f, Purple, Sky, Yellow, Pink).Changed(chips => chips.Facing = ParticleFacing.Tumbling),
+        Scatter(EffectMaterials.Twinkle, 6, 6f, 0.6f, White),
+    ]);
+
+    public static Template Charge { get; } = Effect(
+        "Charge",
+        () => [Shockwave(Yellow, 3.2f, 0.3f), Scatter(EffectMaterials.Twinkle, 9, 5f, 0.5f, Yellow, White, Green).Changed(stars => stars.Gravity = -3f)],
+        KartMiddle);
+
+    public static Template Overcharge { get; } = Effect("Overcharge", () =>
+    [
+        Shockwave(Red, 7f, 0.4f),
+        Flash(Red, 2.8f, 0.3f).Changed(aura => (aura.Loops, aura.Duration) = (true, 0.2f)),
+        Arcs(1f, 1f, 0xFFE9A0).Changed(arcs => (arcs.Loops, arcs.Rate) = (true, 28f)),
+        Streaks(3, 7f, Red, Orange, Yellow).Changed(embers => (embers.Loops, embers.Duration, embers.Radius) = (true, 0.06f, 0.8f)),
+    ]);
+
+    public static Template Bump { get; } = Replayable("Bump", () =>
+        [Flash(Yellow, 1.8f, 0.12f), Streaks(12, 9f, Yellow, White), Scatter(EffectMaterials.Star, 3, 5f, 0.4f, Yellow)]);
+
+    public static Template HazardHit { get; } = Replayable("HazardHit", () =>
+        [Cloud(6, 1f, 0.4f, White, 0xC9D2E3), Flash(White, 2.6f), Scatter(EffectMaterials.Star, 8, 8f, 0.6f, Yellow, Orange)]);
+
+    public static Template LightningRod { get; } = new("LightningRod", () =>
+    {
+        SceneObject end = new SceneObject("BoltEnd").With(Arcs(0.7f, 0.5f));
+        var bolt = new LighteningScript
+        {
+            target = end,
+            mat = EffectMaterials.BoltSheet,
+            framesPerSecond = 60f,
+            points = 7,
+            pointsDisplacement = 0.3f,
+            lineScale = 1.3f,
+        };
+        return new SceneObject("LightningRod").With(new Line(), bolt).WithChildren(end);
+    });
+
+    /// <summary>The puff in which a cleared item vanishes. It stays where it was emitted.</summary>
+    public static ParticleEmitter ItemPuff() =>
+        Cloud(0, 1.2f, 0.5f, White, 0xD6DDF0).Changed(puff => (puff.IsInWorldSpace, puff.PlaysWhenEnabled) = (true, false));
+
+    private static ParticleEmitter[] Blast(float radius, float seconds) =>
+    [
+        Shockwave(0xFFF3C4, radius * 5f, seconds * 0.7f),
+        Cloud(8, radius * 1.1f, seconds * 1.7f, Orange, 0x62566B, 0x6E7390, 0x9AA0B8).Changed(smoke => smoke.Delay = 0.06f),
+        Cloud(11, radius, seconds, 0xFFFBD6, Yellow, Orange, Red),
+        Flash(0xFFE9A0, radius * 3f),
+        Streaks(20, radius * 9f, Yellow, Orange, White),
+    ];
+}
