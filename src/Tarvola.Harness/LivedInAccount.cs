@@ -44,7 +44,6 @@ internal static class LivedInAccount
         account.Purses[Currencies.Coins].Amount = setup.Coins;
         account.Purses[Currencies.Diamonds].Amount = setup.Diamonds;
         account.FirstChestsGiven = FirstCupLevels;
-        account.Career = [.. Enumerable.Range(0, FirstCupLevels).Select(level => new CareerReward { TrackId = level, RewardBits = 1 })];
         account.Cars.ForEach(car => car.IsUnlocked |= setup.OwnsAllKarts);
         account.Chests = Array.ConvertAll(WaitingChests, name => new HeldChest
         {

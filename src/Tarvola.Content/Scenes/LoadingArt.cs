@@ -1,22 +1,14 @@
+using static Tarvola.Content.Style.Palette;
+
 namespace Tarvola.Content.Scenes;
 
 /// <summary>The drawings of the loading picture.</summary>
 internal static class LoadingArt
 {
-    public static readonly Color Ink = Color.Hex(0x171B3A);
-
     private const float OutlineWidth = 5;
 
-    private static readonly Color Blue = Color.Hex(0x2F6BFF);
-    private static readonly Color SkyBlue = Color.Hex(0x58C4FF);
-    private static readonly Color Yellow = Color.Hex(0xFFC727);
-    private static readonly Color Orange = Color.Hex(0xFF7A1A);
-    private static readonly Color Red = Color.Hex(0xF0453A);
-    private static readonly Color Paper = Color.Hex(0xF4F7FF);
-    private static readonly Color Steel = Color.Hex(0x9AA5CF);
-
     public static Texture Sky => field ??= Painter.Paint(4, 256, painter =>
-        painter.Blend(Figure.Box(0, 0, 4, 256), Vec2.Zero, new Vec2(0, 256), Color.Hex(0x2447D6), Blue, SkyBlue, Paper), TextureWrap.Clamp);
+        painter.Blend(Figure.Box(0, 0, 4, 256), Vec2.Zero, new Vec2(0, 256), Color.Hex(0x2447D6), Blue, Palette.Sky, Paper), TextureWrap.Clamp);
 
     public static Texture Rays => field ??= Painter.Paint(1024, 1024, painter => painter.Radial(
         Figure.Polygon(512, 512, 462, 0, 562, 0).Around(16, 512, 512), 512, 512, 500, Paper.WithAlpha(0.26f), Paper.WithAlpha(0)));
@@ -95,9 +87,9 @@ internal static class LoadingArt
             .Solid(Figure.Polygon(166, 92, 182, 92, 204, 152, 186, 152), Steel, Steel)
             .Solid(Figure.Path("M128 62 L212 78 Q220 96 204 100 L138 96 Z"), Red, darkRed)
             .Solid(Figure.Box(204, 122, 52, 40, 8), Paper, Steel)
-            .Solid(Figure.Box(266, 108, 72, 80, 26), SkyBlue, Blue)
+            .Solid(Figure.Box(266, 108, 72, 80, 26), Palette.Sky, Blue)
             .Solid(Figure.Box(366, 104, 10, 50, 5).Turned(-22, 371, 129), Steel, Ink)
-            .Solid(Figure.Path("M300 134 L330 144 L356 128").Stroked(20), SkyBlue, Blue)
+            .Solid(Figure.Path("M300 134 L330 144 L356 128").Stroked(20), Palette.Sky, Blue)
             .Solid(Figure.Circle(364, 124, 12), Paper, Paper)
             .Solid(hull, Color.Hex(0xFF6A52), darkRed)
             .Fill(hull & Figure.Box(160, 190, 400, 10), Paper)

@@ -29,18 +29,8 @@ public static class LoadingPicture
                 Drawn(LoadingArt.Shadow, bottom, 0, 84),
                 Placed(new SceneObject("Kart"), bottom, new Vec2(-50, 214), Vec2.Zero).WithChildren([body, .. wheels]),
                 Drawn(LoadingArt.Logo, middle, 0, 190),
-                Piece("Status", Status(), bottom, new Vec2(0, 32), new Vec2(400, 40)));
+                Placed(Kit.Heading("STARTUP_LOADING"), bottom, new Vec2(0, 32), new Vec2(400, 40)));
     }
-
-    private static UiText Status() => new()
-    {
-        Text = Terms.Get("STARTUP_LOADING"),
-        Font = Font.Bold,
-        Size = 26,
-        Slant = 9,
-        Outline = 3,
-        OutlineColor = LoadingArt.Ink,
-    };
 
     private static SceneObject Drawn(Sprite sprite, Vec2 anchor, float x, float y) =>
         Piece(sprite.Name, new UiImage { Sprite = sprite }, anchor, new Vec2(x, y), sprite.Size);

@@ -43,7 +43,6 @@ public static class ManagersTemplate
         yield return Manager(new LevelManager { Levels = [.. Assets.LoadAll<TrackDef>("Tracks")], randomIcon = TrackChoice.RandomPicture });
         yield return LoadingScreen.Build();
         yield return Manager(new CareerGhostRecorderHelper());
-        yield return Manager(new LevelManager());
         yield return Manager(TrackCatalog.CreateSkyboxController());
 
         yield return Manager(new CharacterBuilder());

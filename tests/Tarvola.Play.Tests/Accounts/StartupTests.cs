@@ -43,8 +43,8 @@ public sealed class StartupTests
         var calledBack = false;
         Backend.Instance.PostHighscore("City_Speedway", "KART_SPORT", 70, "{}".ToBytes(), _ => calledBack = true);
         game.WaitForText("Unauthorized");
+        game.WaitUntil(() => Backend.Instance.PostScoreCache.Count == 1);
         Assert.False(calledBack);
-        Assert.Single(Backend.Instance.PostScoreCache);
 
         game.Click("OK");
         game.WaitForScene("startup");
