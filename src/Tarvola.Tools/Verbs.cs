@@ -13,5 +13,6 @@ internal static class Verbs
         UnmergeVerb.Create(),
         TerrainDecalVerb.Create(),
         RaceVerb.Create(),
+        RecordGhostsVerb.Create(),
     ];
 }

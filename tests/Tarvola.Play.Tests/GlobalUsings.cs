@@ -133,4 +133,5 @@ global using Tarvola.Play.Tests.Launching;
 global using Tarvola.Play.Tests.Menus;
 global using Tarvola.Play.Tests.Online;
 global using Tarvola.Play.Tests.Progression;
+global using Tarvola.Play.Tests.Races;
 global using Action = System.Action;

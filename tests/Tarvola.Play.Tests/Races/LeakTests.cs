@@ -1,0 +1,73 @@
+using System.Reflection;
+using static Tarvola.Play.Tests.Races.RaceSteps;
+
+namespace Tarvola.Play.Tests.Races;
+
+public sealed class LeakTests
+{
+    private const long MemoryNoiseBytes = 8 << 20;
+
+    [Fact]
+    public void TwentyRacesWithRestartsAndExitsLeaveNothingBehind() => Playtest.Run(new PlayerSetup { Drawing = DrawMode.Pictures }, game =>
+    {
+        // The first round fills every cache: tracks, drivers' textures, glyphs.
+        int tracks = LevelManager.Instance.Levels.Count;
+        Footprint before = RunRaces(game, count: tracks * 2);
+
+        Footprint after = RunRaces(game, count: 20);
+
+        Console.Error.WriteLine($"{before} -> {after}");
+        Assert.Equal((before.Objects, before.Subscriptions), (after.Objects, after.Subscriptions));
+        Assert.InRange(after.Bytes, 0, before.Bytes + MemoryNoiseBytes);
+    });
+
+    private static Footprint RunRaces(GameDriver game, int count)
+    {
+        for (int race = 0; race < count; race++)
+        {
+            game.LoadSingleRace(laps: 1, bots: 7, LevelManager.Instance.Levels[race % LevelManager.Instance.Levels.Count].trackID);
+            game.SkipToStart();
+            game.HandOverToAi();
+            game.Wait(10);
+            game.Picture();
+            if (race % 3 == 0)
+            {
+                game.LoadBy(() => game.Click("HudReset"));
+                game.SkipToStart();
+            }
+
+            Leave(game, finishes: race % 2 == 1);
+        }
+
+        game.Wait(2);
+        long bytes = GC.GetTotalMemory(forceFullCollection: true);
+        GC.WaitForPendingFinalizers();
+        game.Picture();
+        return new Footprint(World.Roots.Sum(root => root.SelfAndDescendants().Count()), CountSubscriptions(), bytes);
+    }
+
+    private static void Leave(GameDriver game, bool finishes)
+    {
+        if (finishes)
+        {
+            OwnKart.FakeFinish();
+            game.LeaveThroughResults();
+        }
+        else
+        {
+            game.Click("HudExit");
+            game.WaitForMenu();
+        }
+    }
+
+    private static int CountSubscriptions()
+    {
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        IEnumerable<Type> types = new[] { typeof(World), typeof(GameManager) }.SelectMany(type => type.Assembly.GetTypes());
+        return types.SelectMany(type => new[] { type, type.BaseType }).OfType<Type>().Distinct().Where(type => !type.ContainsGenericParameters)
+            .SelectMany(type => type.GetEvents(statics).Select(member => type.GetField(member.Name, statics)?.GetValue(null)))
+            .OfType<Delegate>().Sum(handlers => handlers.GetInvocationList().Length);
+    }
+
+    private sealed record Footprint(int Objects, int Subscriptions, long Bytes);
+}

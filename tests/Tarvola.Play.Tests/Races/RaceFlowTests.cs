@@ -1,0 +1,144 @@
+using static Tarvola.Play.Tests.Races.RaceSteps;
+
+namespace Tarvola.Play.Tests.Races;
+
+public sealed class RaceFlowTests
+{
+    [Fact]
+    public void ASingleRaceLeadsFromTheIntroOverThePodiumBackToTheMenu() => Playtest.Run(game =>
+    {
+        game.LoadSingleRace(laps: 3, bots: 5);
+        float loadedAt = Clock.Time;
+        LapCheck[] karts = [.. GameHelper.Instance.Karts];
+        Vec3[] grid = [.. karts.Select(kart => kart.Owner.Position)];
+        game.WaitForText(LevelManager.Instance.GetCurrentLevel()!.friendlyName);
+
+        game.WaitUntil(() => Race.raceState == RaceState.STARTING);
+        Assert.Equal(7f, Clock.Time - loadedAt, 0.1f);
+        game.WaitUntil(() => Race.HasStarted);
+        Assert.Equal(10f, Clock.Time - loadedAt, 0.1f);
+        Assert.All(karts.Zip(grid), pair => Assert.InRange(Vec3.Distance(pair.First.Owner.Position, pair.Second), 0f, 0.5f));
+        Assert.True(game.Sees("6th") && game.Sees("1/3"), game.Describe());
+
+        game.HandOverToAi();
+        game.WaitForText("2/3", 100);
+        game.WaitForText("FINAL LAP", 100);
+        game.DriveToEnd();
+        RaceResult own = ResultsController.SortedResults.Single(result => result.Player.IsMe);
+        Assert.Equal(own.TotalTime, own.LapTimes!.Sum(), 0.01f);
+        Assert.Equal([1, 2, 3, 4, 5, 6], ResultsController.SortedResults.Select(result => result.Placement));
+
+        game.OpenResults();
+        game.WaitForText(string.Join(", ", own.LapTimes!.Select(lap => NetUtils.HumanTime(lap))));
+        Assert.All(ResultsController.Instance.podiumPoints, place => Assert.Single(place.Children));
+        Assert.Single(ResultsController.Instance.kartRoot.Children);
+        game.Click("ResultsContinue");
+        game.WaitForMenu();
+    });
+
+    [Fact]
+    public void AKeySkipsTheIntroAndTheHudRestartsAndLeaves() => Playtest.Run(game =>
+    {
+        game.LoadSingleRace(laps: 1, bots: 2);
+        game.Wait(2);
+        float skippedAt = Clock.Time;
+        game.SkipToStart();
+        Assert.Equal(3f, Clock.Time - skippedAt, 0.1f);
+
+        game.LoadBy(() => game.Click("HudReset"));
+        Assert.Equal((RaceState.WAITING_FOR_PLAYERS, 3), (Race.raceState, GameHelper.Instance.Karts.Count));
+        game.SkipToStart();
+        game.Tap(Key.Escape);
+        game.WaitForMenu();
+    });
+
+    [Fact]
+    public void ALapCountsOnlyWithEveryCheckpointInOrder() => Playtest.Run(game =>
+    {
+        game.LoadSingleRace(laps: 3, bots: 0);
+        game.SkipToStart();
+        List<SceneObject> checkpoints = CheckpointManager.Instance.checkpoints;
+
+        SceneObject[] backwards = [checkpoints[0], checkpoints[0], .. Enumerable.Reverse(checkpoints)];
+        Array.ForEach(backwards, OwnKart.PassCheckpoint);
+        Assert.Equal(0, OwnKart.GetCompletedLaps());
+
+        game.SkipLap();
+        Assert.Equal(1, OwnKart.GetCompletedLaps());
+    });
+
+    [Fact]
+    public void AChallengeThatRunsOutOffersExitAndRestartOnly() => Playtest.Run(game =>
+    {
+        game.LoadCareerLevel(new CareerLevelDef { trackID = Track, gameType = GameType.CHALLENGE, startTime = 2f });
+        game.SkipToStart();
+        Race.AddChallengeTime(1f, GameType.CHALLENGE);
+        game.WaitForText("EXTRA TIME");
+
+        game.WaitUntil(() => Race.raceState == RaceState.FINISHED);
+        Assert.Equal(3f, Race.elapsedTime, 0.04f);
+        game.Wait(1);
+        Assert.True(game.Sees("OUT OF TIME") && game.CanClick("Restart") && !game.CanClick("Continue"), game.Describe());
+        Assert.Equal("00:00.00", World.Find<TimeDisplayController>()!.RequireInChildren<UiText>().Text);
+        game.Click("Exit");
+        game.WaitForMenu();
+    });
+
+    [Fact]
+    public void TheDriverNameIsAskedForOnlyAfterTheFirstCareerRace() => Playtest.Run(game =>
+    {
+        const string question = "Enter your Driver Name";
+        string name = User.Me.Username!;
+        GameManager.careerLevel = FtueCupController.Instance.GetFtueCup()!.careerLevelDefs[0];
+        FinishAtOnce(GameType.SINGLE_PLAYER);
+        game.Wait(2);
+        Assert.False(game.Sees(question));
+        game.Click("ResultsContinue");
+        game.WaitForMenu();
+
+        FinishAtOnce(GameType.CAREER);
+        game.WaitForText(question);
+        game.Stage.Server.Stop();
+        PopupManager.Instance.currentOpenPopup!.input!.Text = "Refused";
+        game.Click("Ok");
+        game.Wait(5);
+        Assert.True(game.Sees(name) && !game.Sees("Refused"), game.Describe());
+
+        void FinishAtOnce(GameType type)
+        {
+            game.Load(type);
+            Race.StartRace();
+            game.Frames(6);
+            OwnKart.FakeFinish();
+            game.OpenResults();
+        }
+    });
+
+    [Fact]
+    public void ALoadThatFailsDoesNotBlockTheNext() => Playtest.Run(game =>
+    {
+        game.Log.AllowsExceptions = true;
+        LevelManager.Instance.LoadTransition("No_Such_Scene");
+        game.WaitForMenu();
+
+        game.LoadSingleRace(laps: 1, bots: 1);
+    });
+
+    [Fact]
+    public void TheDebugFlightReplacesTheRaceAndLeadsBackToTheMenu() => Playtest.Run(game =>
+    {
+        SceneLoader.Register(Track, () =>
+        {
+            List<SceneObject> roots = [.. TrackScene.BuildRace(TrackCatalog.All[0])];
+            roots.Select(root => root.Get<GameInitializer>()).OfType<GameInitializer>().Single().enableDebugMode = true;
+            return roots;
+        });
+        LevelManager.Instance.Load(Track, GameType.SINGLE_PLAYER);
+        game.WaitForScene(Track);
+        game.Wait(2);
+
+        Assert.Equal(7, World.FindByName("DebugCamera")!.Children.Count);
+        game.Click("EXIT");
+        game.WaitForMenu();
+    });
+}
