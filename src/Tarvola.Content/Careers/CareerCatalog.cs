@@ -1,7 +1,7 @@
 namespace Tarvola.Content.Careers;
 
-/// <summary>The cups, in the order of their paths. Stored medals name a cup by that order, and the first-time cup comes last.</summary>
+/// <summary>The cups, in order. Stored medals name a cup by that order, and the first-time cup comes last.</summary>
 public static class CareerCatalog
 {
-    public static void Register() => Assets.Add("Cups/5_FirstTime", FirstTimeCup.Build);
+    public static void Register() => Assets.Add("Cups/FirstTime", FirstTimeCup.Build);
 }

@@ -23,7 +23,8 @@ internal static class ChestIcon
                 .Fill(Figure.Box(12, 11, 72, 6, 3), Color.White.WithAlpha(0.28f)));
         foreach (var metal in new[] { straps, foot, rim, plate })
         {
-            painter.Fill(metal.Grown(1.6f), Palette.Ink).Fill(metal, ChestLook.Lighter(look.Trim, 0.3f), ChestLook.Darker(look.Trim, 0.15f));
+            painter.Fill(metal.Grown(1.6f), Palette.Ink)
+                .Fill(metal, ChestLook.Lighter(look.Trim, 0.3f), ChestLook.Darker(look.Trim, 0.15f));
         }
 
         painter.Fill((Figure.Circle(22.5f, 41, 1.8f) + Figure.Circle(22.5f, 73.5f, 1.8f)).Mirrored(48), Palette.Ink.WithAlpha(0.55f))

@@ -13,16 +13,16 @@ internal sealed record ChestLook(string Id, string Model, uint Body, uint Trim, 
         Outlines.Of((-0.3f, -1f), (0.7f, 0.25f), (0.1f, 0.25f), (0.3f, 1f), (-0.7f, -0.25f), (-0.1f, -0.25f));
 
     private static readonly Vec2[] Heart = Outlines.Of(
-        (0f, -0.9f), (0.85f, 0f), (0.92f, 0.5f), (0.6f, 0.82f), (0.25f, 0.78f), (0f, 0.45f), (-0.25f, 0.78f), (-0.6f, 0.82f), (-0.92f, 0.5f),
-        (-0.85f, 0f));
+        (0f, -0.9f), (0.85f, 0f), (0.92f, 0.5f), (0.6f, 0.82f), (0.25f, 0.78f), (0f, 0.45f),
+        (-0.25f, 0.78f), (-0.6f, 0.82f), (-0.92f, 0.5f), (-0.85f, 0f));
 
     /// <summary>The first is the fallback.</summary>
     public static IReadOnlyList<ChestLook> All { get; } =
     [
         new("wooden", ChestManager.FallbackModel, 0xC9792F, 0x8791B5, 0x2A2F55, Keyhole),
         new("silver", "Tier2Chest", 0x3F7BE8, 0xE3EAFA, 0x2F6BFF, Spiked(4, 0.4f)),
-        new("gold", "Tier3Chest", 0xE8532F, 0xFFC727, 0xF0453A, Spiked(5, 0.48f)),
-        new("magic", "Tier4Chest", 0x7C45EE, 0x7DF2FF, 0xFF4FC0, Gem),
+        new("gold", "Tier3Chest", 0xFFC21F, 0xF2701B, 0xFFF6C9, Spiked(5, 0.48f)),
+        new("magic", "Tier4Chest", 0x9B4DFF, 0x6FE3F5, 0xFF4FC0, Gem),
         new("daily", "DailyChest", 0x2FBF62, 0xFFE27A, 0xFF7A1A, Spiked(8, 0.66f)),
         new("blueprint", "BlueprintChest", 0x1FA9E8, 0xF4F7FF, 0x232E78, Bolt),
         new("part", "PartChest", 0x566084, 0xFF8F2E, 0xF4F7FF, Spiked(6, 0.86f)),

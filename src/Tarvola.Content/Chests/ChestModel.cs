@@ -45,24 +45,44 @@ internal static class ChestModel
             Solids.Sphere(0.05f, 8, 4).At(StrapX, 0.32f, -Depth / 2 - 0.04f).Repeated(2, new Vec3(0f, 0.28f, 0f)).Mirrored(),
             Solids.Torus(0.2f, 0.04f, 14, 6).Turned(0f, 0f, 90f).At(Width / 2 + 0.05f, 0.44f, 0f).Mirrored());
 
-        // An alpha below 1 makes the treasure glow.
-        var treasure = Solids.Dome(1f, 14, 4).Scaled(Width * 0.46f, 0.3f, Depth * 0.44f).Roughened(0.05f).Flat()
-            .Painted(Color.Hex(0xFFD83D).WithAlpha(0.5f)).At(0f, BoxHeight - 0.03f, 0f);
-        return new MeshBuilder(planks, metal.Painted(look.Trim), treasure);
+        return new MeshBuilder(planks, Polished(metal, look), Treasure().At(0f, BoxHeight - 0.03f, 0f));
     }
+
+    private static MeshBuilder Treasure()
+    {
+        const int Coins = 46;
+        const float GoldenAngle = 2.4f;
+        var size = new Vec3(Width * 0.42f, 0.28f, Depth * 0.38f);
+        var heap = Solids.Dome(1f, 14, 4).Scaled(size.X * 1.1f, size.Y, size.Z * 1.15f).Painted(0xD9820F);
+        for (int i = 0; i < Coins; i++)
+        {
+            float reach = MathF.Sqrt((i + 0.5f) / Coins);
+            var spot = new Vec3(reach * MathF.Cos(i * GoldenAngle), MathF.Sqrt(1f - reach * reach), reach * MathF.Sin(i * GoldenAngle));
+            var gold = Color.Lerp(Color.Hex(0xFFB019), Color.Hex(0xFFE96B), 0.5f + 0.5f * Noise.Scatter(i));
+            heap.Add(Solids.Cylinder(0.12f, 0.04f, 10).Painted(gold)
+                .Turned(-15f + 25f * Noise.Scatter(i, 1), 0f, 30f * Noise.Scatter(i, 2)).At(spot * size + Vec3.Up * 0.02f));
+        }
+
+        return heap;
+    }
+
+    /// <summary>Bright on top and darker on the sides, which the stage's even light would not bring out.</summary>
+    private static MeshBuilder Polished(MeshBuilder metal, ChestLook look) =>
+        metal.Painted(vertex => ChestLook.Darker(look.Trim, 0.2f - 0.2f * vertex.Normal.Y));
 
     private static MeshBuilder LidOf(ChestLook look)
     {
         const float Radius = Depth / 2;
-        var plate = Outlines.Of((0f, -0.46f), (0.24f, -0.36f), (0.32f, -0.16f), (0.32f, 0.3f), (-0.32f, 0.3f), (-0.32f, -0.16f), (-0.24f, -0.36f));
+        var plate = Outlines.Of(
+            (0f, -0.46f), (0.24f, -0.36f), (0.32f, -0.16f), (0.32f, 0.3f), (-0.32f, 0.3f), (-0.32f, -0.16f), (-0.24f, -0.36f));
         var metal = new MeshBuilder(
             Frame(0.16f).At(0f, 0.1f, 0f),
             Arch(Radius + 0.05f, 0.26f).At(StrapX, 0.1f, 0f).Mirrored(),
             Sweeps.Extrude(plate, 0.14f, 0.03f).At(0f, 0.04f, -Radius - 0.1f));
         var wood = Arch(Radius, Width).At(0f, 0.1f, 0f).Flat()
-            .PaintedByFace((_, normal) => normal.Y < -0.9f ? ChestLook.Darker(look.Body, 0.45f) : ChestLook.Lighter(look.Body, 0.1f * normal.Y));
+            .PaintedByFace((_, normal) => ChestLook.Darker(look.Body, 0.25f - 0.25f * normal.Y));
         var emblem = Sweeps.Extrude(look.Emblem, 0.4f, 0.06f).Scaled(0.23f).Painted(look.Jewel).At(0f, 0.01f, -Radius - 0.18f);
-        return new MeshBuilder(wood, metal.Painted(look.Trim), emblem);
+        return new MeshBuilder(wood, Polished(metal, look), emblem);
     }
 
     /// <summary>An open band of metal round the chest.</summary>

@@ -26,7 +26,7 @@ public static class ChestOpenScreen
             row = row,
             chestItemVisuals = RewardCard.Looks(),
         });
-        claim.OnClick(controller.OnClaimButton);
+        claim.OnClick(controller.OnClaimButton).With(new ButtonKey { Action = InputAction.Confirm });
         return screen;
     }
 }

@@ -30,13 +30,13 @@ public static class ChestSlotStrip
     {
         UiImage[] stars = [.. Enumerable.Range(0, StarCount).Select(_ => Icon(Icons.StarEmpty, 36).Require<UiImage>())];
         var starRow = Row(2, stars.Select(star => star.Owner));
+        var tap = Heading("CHEST_SLOT_UNLOCK", 22);
+        var cost = Amount(Icons.Diamond, out var price, 22);
         var slot = Stack(
             Hollow(Caption("CHEST_SLOT_EMPTY")).Out(out var empty),
             Hollow(starRow).Inactive().Out(out var filling),
-            Face(Palette.Blue, Timer(Icon(Icons.Clock, 24), out var wait), Chest(out var waitingIcon), Heading("CHEST_SLOT_UNLOCK", 22).Out(out var tap))
-                .Out(out var waiting),
-            Face(Palette.Green, Timer(TickingClock(24), out var timer), Chest(out var unlockingIcon), Amount(Icons.Diamond, out var price, 22))
-                .Out(out var unlocking),
+            Face(Palette.Blue, Timer(Icon(Icons.Clock, 24), out var wait), Chest(out var waitingIcon), tap).Out(out var waiting),
+            Face(Palette.Green, Timer(TickingClock(24), out var timer), Chest(out var unlockingIcon), cost).Out(out var unlocking),
             Face(Palette.Yellow, Heading("CHEST_SLOT_READY", 20), Floating(Chest(out var readyIcon), 3), Heading("CHEST_SLOT_OPEN", 24))
                 .WithChildren(Gleam(), Glints()).Out(out var ready));
         return slot.Size(SlotWidth, SlotHeight).Named($"ChestSlot{index}").With(new ClipPlayer(Spawn()), new ChestSlotVisualHelper
@@ -60,7 +60,8 @@ public static class ChestSlotStrip
     }
 
     private static SceneObject Hollow(SceneObject note) => Stack(
-        Icon(ChestCatalog.Icon("wooden"), 80).Tint(Palette.Ink.WithAlpha(0.4f)).At(Corner.Center, 0, 16),
+        Icon(ChestCatalog.Icon("wooden"), 80).Tint(Palette.Mist.WithAlpha(0.3f)).Set<UiImage>(image => image.Effect = UiEffect.Grey)
+            .At(Corner.Center, 0, 16),
         note.At(Corner.Bottom, 0, 16)).On(Skins.Rounded, Palette.Ink.WithAlpha(0.42f));
 
     private static SceneObject Face(Color color, SceneObject top, SceneObject chest, SceneObject bottom) => Stack(

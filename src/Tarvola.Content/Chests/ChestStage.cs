@@ -5,6 +5,8 @@ public static class ChestStage
 {
     private const int RayCount = 14;
 
+    private static readonly Color Night = Color.Hex(0x090826);
+
     // Far from whatever else the menu shows in 3D.
     private static readonly Vec3 Place = new(0f, -400f, 0f);
 
@@ -22,13 +24,13 @@ public static class ChestStage
             new SceneObject("Dust").At(Vec3.Up * 0.15f).Turned(-90f, 0f, 0f).With(dust),
             new SceneObject("Sparks").At(Vec3.Up).Turned(-90f, 0f, 0f).With(sparks),
             new SceneObject("Glow").At(new Vec3(0f, 1.4f, -0.2f)).Inactive().Out(out var glow).With(
-                new WorldSprite(SoftTextures.Glow, Shaders.Additive) { Size = new Vec2(4f, 4f), Color = Color.Hex(0xFFC24A), FacesCamera = true }));
+                new WorldSprite(SoftTextures.Glow, Shaders.Additive) { Size = new Vec2(4f, 4f), Color = Color.Hex(0xC98A24) }));
         var camera = new Camera
         {
             Order = CanvasOrders.Backdrop - 1,
             FieldOfView = 38f,
             Clear = CameraClear.Color,
-            Background = Color.Hex(0x1B1558),
+            Background = Night,
             Subject = stage,
             Atmosphere = new Atmosphere { Sky = null },
         };
@@ -47,18 +49,18 @@ public static class ChestStage
     }
 
     private static Mesh Pedestal() => new MeshBuilder(
-        Solids.Cylinder(1.9f, 0.24f, 48, 0.06f).Painted(0xE6ECFF).At(0f, -0.12f, 0f),
+        Solids.Cylinder(1.9f, 0.24f, 48, 0.06f).Painted(0xB9C6F2).At(0f, -0.12f, 0f),
         Solids.Cylinder(2.05f, 0.26f, 48, 0.06f).Painted(0xFF7A1A).At(0f, -0.32f, 0f),
         Solids.Cylinder(1.85f, 3f, 48).Graded(Color.Hex(0x0E0C33), Color.Hex(0x30308F)).At(0f, -1.9f, 0f)).ToMesh("pedestal");
 
     /// <summary>A fan of lighter and darker wedges that both fade to the dark of the edge.</summary>
     private static Mesh Rays()
     {
-        const float Radius = 19f;
+        const float Radius = 17f;
         var fan = new MeshBuilder();
         for (int i = 0; i < 2 * RayCount; i++)
         {
-            var (heart, edge) = i % 2 == 0 ? (Color.Hex(0xB07CFF), Color.Hex(0x231A6B)) : (Color.Hex(0x8B5CF6), Color.Hex(0x1B1558));
+            var (heart, edge) = i % 2 == 0 ? (Color.Hex(0x5B6CF0), Color.Hex(0x0D0B30)) : (Color.Hex(0x4147C8), Night);
             var wedge = new MeshBuilder().Face(heart, Vec3.Zero, Spoke(i + 1), Spoke(i));
             fan.Add(wedge.Painted(vertex => vertex.Position == Vec3.Zero ? heart : edge));
         }
@@ -75,7 +77,7 @@ public static class ChestStage
     {
         Material = new Material(Shaders.Alpha) { MainTexture = SoftTextures.Disc },
         PlaysWhenEnabled = false,
-        Burst = 26,
+        Burst = 44,
         Shape = EmitterShape.Ring,
         Radius = 1.1f,
         ConeAngle = 82f,
@@ -83,7 +85,7 @@ public static class ChestStage
         Drag = 4f,
         Lifetime = (0.4f, 0.7f),
         Size = (0.4f, 0.8f),
-        StartColor = Color.White.WithAlpha(0.75f),
+        StartColor = Color.White.WithAlpha(0.45f),
     };
 
     private static ParticleEmitter Sparks() => new()

@@ -10,7 +10,7 @@ public static class DailyChestRow
     public static SceneObject Build()
     {
         SceneObject[] chests = [.. Enumerable.Range(0, DailyChestController.SlotCount).Select(Chest)];
-        var countdown = Row(8, Heading("DAILY_CHEST_NEXT", 18), TickingClock(24), Heading("", 20).Tint(Palette.Yellow).Part(out UiText timer))
+        var countdown = Row(8, Heading("DAILY_CHEST_NEXT", 18), Countdown(out var timer))
             .Pad(new Insets(20, 6, 20, 10)).On(Skins.Tile(Palette.Slate)).At(Corner.Bottom, 0, 2).Inactive();
         var manager = new DailyChestManager
         {
@@ -30,7 +30,7 @@ public static class DailyChestRow
             Face(Skins.Button(Palette.Yellow), Floating(Picture(), 3), Heading("BUTTON_CLAIM", 24)).WithChildren(Gleam(), Glints())
                 .Out(out var claimable),
             Face(Skins.Well, Greyed(), Icon(Signs.GreenTick, 52).At(Corner.Center, 0, 12)).Out(out var claimed),
-            Face(Skins.Tile(Palette.Blue), Picture(), Row(4, TickingClock(24), Heading("", 20).Part(out UiText timer))).Out(out var waiting),
+            Face(Skins.Tile(Palette.Blue), Picture(), Countdown(out var timer)).Out(out var waiting),
             Face(Skins.Well, Greyed(), Icon(Icons.Lock, 36)).Out(out var unavailable))
         .Size(ChestSize, ChestSize).Named($"DailyChest{index}").With(new DailyChestVisualHelper
         {
@@ -43,6 +43,8 @@ public static class DailyChestRow
 
     private static SceneObject Face(Sprite skin, SceneObject chest, SceneObject note) =>
         Stack(chest, note.UiRect.IgnoresLayout ? note : note.At(Corner.Bottom, 0, 14)).On(skin).Inactive();
+
+    private static SceneObject Countdown(out UiText timer) => Row(4, TickingClock(24), Heading("", 20).Part(out timer));
 
     private static SceneObject Picture() => Icon(ChestCatalog.Icon("daily"), 92).At(Corner.Center, 0, 16);
 

@@ -37,7 +37,7 @@ internal static class RewardCard
             Background(Palette.Yellow).Out(out var yellow),
             Background(Palette.Purple).Out(out var purple),
             Heading("", 26).FillWidth(14, 14).Height(44).At(Corner.Top, 0, 8).Part(out UiText title),
-            Art(150, out var icon).Out(out var generic),
+            Stack(Art(150, out var icon)).Out(out var generic),
             Stack(
                 Icon(Icons.Blueprint, 60).At(Corner.TopLeft, 16, 58).Turned(0, 0, 10),
                 Art(190, out var blueprintKart),

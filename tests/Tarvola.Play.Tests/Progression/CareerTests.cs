@@ -46,7 +46,11 @@ public sealed class CareerTests
         Assert.Equal(2, User.Me.Chests.Count);
     });
 
-    private static PlayerSetup Rookie() => new() { IsLivedIn = false, Launch = new() { Scene = LevelManager.MainmenuScene } };
+    private static PlayerSetup Rookie() => new()
+    {
+        IsLivedIn = false,
+        Preferences = { [StartupLoadingController.FirstSessionKey] = "1", [StartupLoadingController.FirstRaceFinishedKey] = "1" },
+    };
 
     private static void EndRace(CareerLevelDef level, int placement)
     {

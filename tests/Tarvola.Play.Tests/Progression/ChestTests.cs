@@ -95,7 +95,8 @@ public sealed class ChestTests
             }
         }
 
-        Assert.All(DailyChestManager.Instance.dailyChestVisualHelpers, view => Assert.Equal(DailyChestSlotState.CLAIMED, view.GetCurrentState()));
+        var views = DailyChestManager.Instance.dailyChestVisualHelpers;
+        Assert.All(views, view => Assert.Equal(DailyChestSlotState.CLAIMED, view.GetCurrentState()));
         Assert.True(game.Sees("23:19:"));
     });
 

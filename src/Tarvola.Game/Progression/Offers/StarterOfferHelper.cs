@@ -41,7 +41,8 @@ public sealed class StarterOfferHelper : Component
         parts.Text = $"x{AmountOf(RewardType.PERK)}";
     }
 
-    private static int AmountOf(RewardType type) => Bundle?.rewards.Where(reward => reward.type == $"{type}").Sum(reward => reward.min) ?? 0;
+    private static int AmountOf(RewardType type) =>
+        Bundle?.rewards.Where(reward => reward.type == $"{type}").Sum(reward => reward.min) ?? 0;
 
     private static void ShowRewards(HttpRequest answer)
     {

@@ -121,7 +121,8 @@ public sealed class ChestOpenMenuController : SceneSingleton<ChestOpenMenuContro
         {
             if (isRewarded && videoRequest.TryHold())
             {
-                Backend.Instance.VideoUpgrade(Shared.Instance.sharedData.Settings.VideoRewardChest, answer => OnVideoAnswer(answer, adCard));
+                string chest = Shared.Instance.sharedData.Settings.VideoRewardChest;
+                Backend.Instance.VideoUpgrade(chest, answer => OnVideoAnswer(answer, adCard));
             }
         });
     }

@@ -61,7 +61,8 @@ public sealed class RewardRow : Component
             });
             if (index >= VisibleCards)
             {
-                actions.Delay(start).Func(itemRoot, null, (_, t) => scrollView.Offset = (index - VisibleCards + t) * Pitch, DealSeconds / 2);
+                int slides = index - VisibleCards;
+                actions.Delay(start).Func(itemRoot, null, (_, t) => scrollView.Offset = (slides + t) * Pitch, DealSeconds / 2);
             }
         }
 
