@@ -42,7 +42,7 @@ public sealed class MenuShell
     {
         var scrolling = Picture(Backdrops.Blue).Fill().Part(out first).WithChildren(Picture(Backdrops.Blue).Fill().Part(out second));
         var rays = Piece(
-            "Rays", new SunburstImage { Color = Palette.Sky.WithAlpha(0.3f) }, new UIAnimationHelper { rotateAnglePerSecond = 0.025f });
+            "Rays", new SunburstImage { Color = Palette.Sky.WithAlpha(0.22f) }, new UIAnimationHelper { rotateAnglePerSecond = 0.025f });
         return Canvas(
             "Backdrop",
             CanvasOrders.Backdrop,

@@ -24,6 +24,7 @@ public static class ModesScreen
             Picture(Skins.Glow).Tint(Palette.Ink.WithAlpha(0.55f)).Size(200, 44).At(Corner.Center, 0, -112),
             Floating(Icon(emblem, 176).At(Corner.Center, 0, -14)),
             Twinkles(220, 260)).On(Skins.Rounded, color.Deeper(0.9f)).Masked(12),
-        Heading("MODE_" + id, 32).Height(48),
-        Well(Paragraph($"MODE_{id}_HINT", 18).FillHeight()).Pad(12, 8).Height(104)).Fill().LinkTo(id);
+        Heading("MODE_" + id, 28).Height(48),
+        Well(Paragraph($"MODE_{id}_HINT", 18).FillHeight()).Pad(12, 8).Height(104).On(Skins.Rounded, color.Deeper(1.8f)))
+        .Fill().LinkTo(id);
 }

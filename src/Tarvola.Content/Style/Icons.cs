@@ -108,11 +108,13 @@ public static class Icons
         .Toy(Path("M8 25 L32 10 L56 25").Stroked(8), Red));
 
     public static Sprite Kart { get; } = Draw("kart", p => p
-        .Toy(Polygon(4, 20, 15, 22, 14, 26, 11, 26, 13, 36, 8, 36, 7, 25, 4, 25), Yellow, 2)
-        .Toy(Circle(27, 22, 10), Paper, 2.25f).Fill(Circle(27, 22, 10) & Box(27, 18, 12, 7, 3), Navy)
-        .Toy(Path("M7 33 H22 Q28 38 35 31 L58 39 Q61 46 55 46 H7 Z").Rounded(2), Red, 2.25f)
-        .Toy(Circle(16, 46, 9), Color.Hex(0x4A5280), 2).Fill(Circle(16, 46, 4), Yellow)
-        .Toy(Circle(47, 47, 8), Color.Hex(0x4A5280), 2).Fill(Circle(47, 47, 3.5f), Yellow));
+        .Toy(Polygon(9, 28, 12, 28, 14, 38, 10, 38), Steel, 1.75f).Toy(Polygon(3, 23, 16, 25, 16, 29, 4, 28).Rounded(1), Yellow, 1.75f)
+        .Toy(Box(22, 27, 14, 14, 5), Blue, 2).Line("M42 28 L45 35", Ink, 3).Toy(Path("M30 33 L41 30").Stroked(4), Blue, 1.5f)
+        .Toy(Circle(29, 18, 11), Paper, 2.25f).Inside(Circle(29, 18, 11), helmet => helmet.Line("M18 20 Q20 9 35 9", Red, 3.5f))
+        .Toy(Circle(29, 18, 11) & Box(27, 14.5f, 16, 8, 3.5f), Sky, 1.25f)
+        .Toy(Path("M7 36 H20 Q28 43 38 34 L58 40 Q62 48 55 48 H7 Z").Rounded(2), Red, 2.25f).Fill(Box(27, 43, 11, 2.5f, 1), Paper)
+        .Toy(Circle(16, 47, 9), Color.Hex(0x4A5280), 2).Toy(Circle(16, 47, 4), Yellow, 1)
+        .Toy(Circle(48, 48, 8), Color.Hex(0x4A5280), 2).Toy(Circle(48, 48, 3.5f), Yellow, 1));
 
     public static Sprite Helmet { get; } = Draw("helmet", p =>
     {
@@ -156,11 +158,9 @@ public static class Icons
         .Toy(Box(5, 36, 19, 21, 2), Steel, 2.25f).Toy(Box(40, 42, 19, 15, 2), Orange, 2.25f).Toy(Box(22, 27, 20, 30, 2), Yellow, 2.25f)
         .Fill(Letters("1", 32, 41, 20), Ink).Toy(Figure.Star(32, 13.5f, 10, 5).Rounded(1.5f), Yellow, 2));
 
-    public static Sprite Person { get; } = Draw("person", p => p
-        .Toy(Path("M10 57 Q10 35 32 35 Q54 35 54 57 Z").Rounded(4), Sky).Toy(Circle(32, 20, 13), Color.Hex(0xFFD0A0))
-        .Fill(Ellipse(27, 20, 1.8f, 2.4f).Mirrored(32), Ink).Line("M28 26 Q32 29 36 26", Ink, 1.75f));
+    public static Sprite Person { get; } = DriverIn(Red, Blue);
 
-    public static Sprite People { get; } = Draw("people", p => p.Stamp(Person, 44, 27, 40).Stamp(Person, 24, 36, 50));
+    public static Sprite People { get; } = Draw("people", p => p.Stamp(DriverIn(Yellow, Green), 45, 28, 42).Stamp(Person, 24, 36, 52));
 
     public static Sprite Chat { get; } = Draw("chat", p => p
         .Toy(Box(6, 9, 52, 37, 12) + Polygon(16, 42, 32, 44, 14, 57), Paper)
@@ -216,6 +216,12 @@ public static class Icons
         var face = shield.Scaled(0.76f, 32, 31);
         p.Toy(shield, Paper).Toy(face, color, 1.25f).Fill(face & Box(32, 0, 32, 64), Ink.WithAlpha(0.14f));
     });
+
+    public static Sprite DriverIn(Color helmet, Color suit) => Draw("driver", p => p
+        .Toy(Path("M12 58 Q12 40 32 40 Q52 40 52 58 Z").Rounded(4), suit).Fill(Box(29.5f, 42, 5, 16), Paper)
+        .Toy(Circle(32, 24, 19), helmet).Fill(Circle(32, 24, 19) & Box(28.5f, 0, 7, 18), Paper)
+        .Toy(Box(18.5f, 17, 27, 20, 9), Color.Hex(0xFFD0A0), 1.5f)
+        .Fill(Ellipse(26.5f, 25, 2, 2.8f).Mirrored(32), Ink).Line("M28 31 Q32 34.5 36 31", Ink, 1.75f));
 
     public static Sprite GearIn(Color color) => Draw("gear", p => p
         .Toy(Circle(32, 31, 20) + Polygon(27, 5, 37, 5, 39, 16, 25, 16).Rounded(2).Around(8, 32, 31) - Circle(32, 31, 9), color));

@@ -22,11 +22,15 @@ public static partial class Kit
     public static SceneObject SmallButton(string term, Color color, Sprite? icon = null) => Button(term, color, icon, 19).Size(160, 48);
 
     /// <summary>The screen's one main action: large, yellow, with a passing gleam.</summary>
-    public static SceneObject PrimaryButton(string term, Sprite? icon = null) =>
-        Button(term, Palette.Yellow, icon, 42).Size(320, 96).WithChildren(Gleam());
+    public static SceneObject PrimaryButton(string term, Sprite? icon = null)
+    {
+        var button = Button(term, Palette.Yellow, icon, 44).Size(320, 96).WithChildren(Gleam().Out(out var gleam));
+        gleam.SiblingIndex = 1; // Over the face, under the words.
+        return button;
+    }
 
     public static SceneObject IconButton(string name, Sprite icon, Color color, float size = 56) =>
-        Pressable(name, Skins.Button(color), Icon(icon, size * 0.56f)).Pad(new Insets(0, 0, 0, MathF.Min(Skins.Lip, size / 10)))
+        Pressable(name, Skins.Button(color), Icon(icon, size * 0.62f)).Pad(new Insets(0, 0, 0, MathF.Min(Skins.Lip, size / 10)))
             .Size(size, size);
 
     /// <summary>A green button with a word over a price.</summary>
@@ -46,7 +50,7 @@ public static partial class Kit
     public static SceneObject Tab(string term, Sprite? icon = null, bool showsText = true)
     {
         SceneObject Look(Color textColor) =>
-            Row(6, icon is null ? null : Icon(icon, 34), showsText ? Heading(term, 20).Tint(textColor) : null)
+            Row(6, icon is null ? null : Icon(icon, 38), showsText ? Heading(term, 20).Tint(textColor) : null)
             .Pad(new Insets(10, 0, 10, 5)).Fill();
 
         var tab = new TabItemController

@@ -18,7 +18,7 @@ public static partial class Kit
 
     /// <summary>Two glints that run around its parent's edge: for whatever waits to be claimed.</summary>
     public static SceneObject Glints() =>
-        Stack(Picture(Skins.Glow).Size(72, 72).Out(out var first), Picture(Skins.Glow).Size(72, 72).Out(out var second)).Overlay()
+        Stack(Picture(Skins.Glow).Size(110, 110).Out(out var first), Picture(Skins.Glow).Size(110, 110).Out(out var second)).Overlay()
             .Named("Glints")
             .With(new RectShineEffectController
             {
@@ -26,6 +26,8 @@ public static partial class Kit
                 imageBRect = second.UiRect,
                 speed = 110,
                 offset = -3,
+                maxScale = 1,
+                minAlpha = 0.4f,
                 maxAlpha = 1,
             });
 

@@ -4,13 +4,13 @@ namespace Tarvola.Content.Style;
 public static partial class Kit
 {
     private const float HeadingSlant = 9;
-    private const float SmallestText = 13;
+    private const float SmallestText = 15;
 
     /// <summary>Bold, slanted and outlined: titles, buttons and figures.</summary>
     public static SceneObject Heading(string term = "", float size = 28) => Text(term, size).Named("Heading").Set<UiText>(label =>
     {
-        (label.Font, label.Slant, label.Color, label.Tracking) = (Font.Bold, HeadingSlant, Color.White, 0.01f);
-        (label.OutlineColor, label.Outline, label.Drop) = (Palette.Ink, Math.Clamp(3 / size, 0.085f, 0.12f), 0.06f);
+        (label.Font, label.Slant, label.Color, label.Heft, label.Tracking) = (Font.Bold, HeadingSlant, Color.White, 0.018f, 0.02f);
+        (label.OutlineColor, label.Outline, label.Drop) = (Palette.Ink, Math.Clamp(3 / size, 0.08f, 0.11f), 0.065f);
     });
 
     /// <summary>One line of plain text.</summary>

@@ -122,7 +122,7 @@ public static class Placing
         /// <summary>Adds to what a click does. Anything that is not a button yet becomes one.</summary>
         public SceneObject OnClick(Action action)
         {
-            (node.Get<UiButton>() ?? node.Add(new AnimatedButton { colorRoot = new SceneObject("Nothing") })).Clicked += action;
+            (node.Get<UiButton>() ?? node.Add(new AnimatedButton { colorRoot = new SceneObject("NoTint") })).Clicked += action;
             return node;
         }
 

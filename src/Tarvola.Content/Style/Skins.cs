@@ -75,8 +75,9 @@ public static class Skins
     {
         var face = Box(inner.X, inner.Y, inner.Width, inner.Height - 4, Radius - InkWidth);
         p.Fill(Box(inner.X, inner.Y, inner.Width, inner.Height, Radius - InkWidth), color.Deeper(0.75f))
-            .Fill(face, Color.Lerp(color, color.Shaded(1.3f), 0.8f).Lighter(0.02f), color)
-            .Fill(face - face.Moved(0, 2.5f), color.Shaded(1.4f).Lighter(0.25f));
+            .Fill(face, Lifted(color, 0.25f), color)
+            .Fill(face - face.Grown(-1.5f), Lifted(color, 0.6f), Lifted(color, 0.2f))
+            .Fill(face - face.Moved(0, 2.5f), Lifted(color, 0.6f).Lighter(0.18f));
     });
 
     public static Sprite BarFill(Color color) => Cached("bar", color, () => Slice("bar fill", 22, 10, p => p
@@ -92,6 +93,13 @@ public static class Skins
         .Fill(Polygon(42, 62, 60, 62, 60, 76).Mirrored(100), Ink.WithAlpha(0.7f))
         .Toy(Box(41, 4, 118, 58, 9), color, InkWidth).Fill(Box(46, 9, 108, 22, 6), White(0.25f), White(0.03f)))
     { Border = new Insets(72, 30, 72, 48), Overhang = new Insets(38, 1, 38, 19) });
+
+    /// <summary>Brighter in the same hue; only a colour that cannot get brighter gets paler.</summary>
+    private static Color Lifted(Color color, float amount)
+    {
+        float gain = MathF.Min(1 + amount, 1 / MathF.Max(color.R, MathF.Max(color.G, color.B)));
+        return color.Shaded(gain).Lighter((1 + amount - gain) * 0.6f);
+    }
 
     private static Color White(float alpha) => Color.White.WithAlpha(alpha);
 

@@ -45,7 +45,10 @@ public sealed class UiText : UiGraphic, IMeasurable
     /// <summary>Degrees of lean to the right.</summary>
     public float Slant { get; set; }
 
-    /// <summary>The outline's width in ems, up to about 0.17.</summary>
+    /// <summary>Fattens the letters by this many ems on every side.</summary>
+    public float Heft { get; set; }
+
+    /// <summary>The outline's width in ems. With the heft it can reach about 0.17.</summary>
     public float Outline { get; set; }
 
     public Color OutlineColor { get; set; } = Color.Black;
@@ -125,15 +128,15 @@ public sealed class UiText : UiGraphic, IMeasurable
         var outline = OutlineColor.WithAlpha(OutlineColor.A * Color.A);
         if (Drop > 0)
         {
-            AddLayer(mesh, new Rect(area.X, area.Y - Drop * block.Size, area.Width, area.Height), Outline, outline);
+            AddLayer(mesh, new Rect(area.X, area.Y - Drop * block.Size, area.Width, area.Height), Heft + Outline, outline);
         }
 
         if (Outline > 0)
         {
-            AddLayer(mesh, area, Outline, outline);
+            AddLayer(mesh, area, Heft + Outline, outline);
         }
 
-        AddLayer(mesh, area, 0, null);
+        AddLayer(mesh, area, Heft, null);
     }
 
     private void Parse()

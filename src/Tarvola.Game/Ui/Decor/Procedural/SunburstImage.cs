@@ -1,22 +1,29 @@
 namespace Tarvola.Game.Ui.Decor.Procedural;
 
-/// <summary>Rays that fan out from the pivot and fade towards their ends.</summary>
+/// <summary>Rays that fan out from the pivot, fading both where they meet and towards their ends.</summary>
 public sealed class SunburstImage : UiGraphic
 {
+    private const float BrightestAt = 0.25f;
+
     public int RayCount { get; init; } = 14;
 
     protected override void BuildMesh(UiMesh mesh, Rect area)
     {
-        int centre = mesh.AddVertex(Vec2.Zero, Color);
+        var clear = Color.WithAlpha(0);
+        int centre = mesh.AddVertex(Vec2.Zero, clear);
         for (int ray = 0; ray < RayCount; ray++)
         {
-            mesh.AddTriangle(centre, AddTip(mesh, area, ray), AddTip(mesh, area, ray + 0.5f));
+            var (first, second) = (Tip(area, ray), Tip(area, ray + 0.5f));
+            int firstPeak = mesh.AddVertex(first * BrightestAt, Color);
+            int secondPeak = mesh.AddVertex(second * BrightestAt, Color);
+            mesh.AddTriangle(centre, firstPeak, secondPeak);
+            mesh.AddQuad(firstPeak, mesh.AddVertex(first, clear), mesh.AddVertex(second, clear), secondPeak);
         }
     }
 
-    private int AddTip(UiMesh mesh, Rect area, float ray)
+    private Vec2 Tip(Rect area, float ray)
     {
         var (sin, cos) = MathF.SinCos(ray * MathF.Tau / RayCount);
-        return mesh.AddVertex(new Vec2(cos, sin) * area.Size / 2, Color.WithAlpha(0));
+        return new Vec2(cos, sin) * area.Size / 2;
     }
 }
