@@ -49,6 +49,7 @@ public static class ManagersTemplate
 
         yield return Manager(new RaceGoalManager());
         yield return Manager(new FtueCupController());
+        yield return Manager(new LeagueManager());
         yield return Manager(new DailyChestController());
         yield return Manager(new OfferController());
 

@@ -68,7 +68,7 @@ public sealed class OnlineRaceTests
         game.WaitForText(MatchmakingHelper.MatchFoundText);
         game.Frames(3);
         Assert.True(game.Sees(MatchmakingHelper.MatchFoundText));
-        game.TakeTheGrid(timeout: 5);
+        game.TakeTheGrid(timeout: 8);
         game.WaitForRace(RaceState.RACE);
 
         game.Stage.Server.Stop();
@@ -138,7 +138,7 @@ public sealed class OnlineRaceTests
             GameHelper.Instance.Reconnect();
         }
 
-        game.TakeTheGrid(timeout: 5);
+        game.TakeTheGrid(timeout: 8);
         rival.Do(other => other.TakeTheGrid());
         return rival;
     }

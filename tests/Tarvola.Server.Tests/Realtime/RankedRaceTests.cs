@@ -94,9 +94,11 @@ public sealed class RankedRaceTests : RealtimeBench
         (UserRecord first, UserRecord second) = (NewAccount(), NewAccount());
         string room = await Match(first, second);
         (BareClient master, BareClient other) = (await Join(room, first), await Join(room, second));
+        await Pass(2.5);
         Assert.False(other.RoomData.ContainsKey("spawnOrder"), "nobody may load before the bots have their looks");
 
         master.Bots.ToList().ForEach(bot => master.Set("look", "smart", bot));
+        await Settle();
         master.Set("isReady", true);
         other.Set("isReady", true);
         await Pass(11);

@@ -7,6 +7,8 @@ namespace Tarvola.Server.Tests.Realtime;
 /// <summary>A real server on free ports and a fake clock, with bare clients to talk to it.</summary>
 public abstract class RealtimeBench : IAsyncLifetime
 {
+    private const double StepSeconds = 0.25;
+
     private readonly List<BareClient> clients = [];
 
     protected FakeTimeProvider Time { get; } = new(new DateTimeOffset(2030, 1, 1, 0, 0, 0, TimeSpan.Zero));
@@ -76,10 +78,10 @@ public abstract class RealtimeBench : IAsyncLifetime
 
     protected async Task Pass(double seconds)
     {
-        for (double left = seconds; left > 0; left--)
+        for (double left = seconds; left > 0; left -= StepSeconds)
         {
             await Settle();
-            Time.Advance(TimeSpan.FromSeconds(Math.Min(1, left)));
+            Time.Advance(TimeSpan.FromSeconds(Math.Min(StepSeconds, left)));
         }
 
         await Settle();

@@ -392,6 +392,12 @@ public sealed class GameHelper : NetHelper<GameHelper>
         else if (!additive && LevelManager.Instance.GetLevel(scene.Name) != null)
         {
             SetRaceFinished(false);
+
+            // Backed out while the track was loading: no start time would ever come.
+            if (GameManager.gameType == GameType.MULTIPLAYER && !IsConnected)
+            {
+                unreportedLoss ??= DisconnectReason.GRACEFUL;
+            }
         }
     }
 

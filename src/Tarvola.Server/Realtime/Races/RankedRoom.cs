@@ -11,12 +11,16 @@ internal sealed class RankedRoom(string name, IReadOnlyList<UserRecord> invited,
     private const double ArrivalSeconds = 8;
     private const double BotLooksSeconds = 3;
 
+    // The players watch their rivals drop in one by one, and get a moment to look at the field.
+    private const double BotIntervalSeconds = 0.18;
+    private const double LineUpSeconds = 1;
+
     private readonly HashSet<int> awaited = [.. invited.Select(user => user.Id)];
     private readonly double arrivalDeadline = services.Now + ArrivalSeconds;
     private readonly Dictionary<Member, JObject> botsAsIssued = [];
     private readonly Dictionary<Member, int> penalties = [];
     private BotFactory? bots;
-    private double botLooksDeadline;
+    private double lastArrival;
 
     protected override JObject? DropTable => null;
 
@@ -32,7 +36,11 @@ internal sealed class RankedRoom(string name, IReadOnlyList<UserRecord> invited,
         return IsExpectingArrivals ? null : Refusals.RaceActive;
     }
 
-    protected override void OnJoined(Member member) => awaited.Remove(member.Account!.Id);
+    protected override void OnJoined(Member member)
+    {
+        awaited.Remove(member.Account!.Id);
+        lastArrival = Services.Now;
+    }
 
     // Nobody may make a rival lose trophies by throwing him out.
     protected override void OnKick(Member target, Peer peer)
@@ -54,10 +62,19 @@ internal sealed class RankedRoom(string name, IReadOnlyList<UserRecord> invited,
             return false;
         }
 
-        FillWithBots();
+        double sinceLastArrival = Services.Now - lastArrival;
+        if (Members.Count < Services.Shared.Settings.Matchmaking.PlayerCount)
+        {
+            if (sinceLastArrival >= BotIntervalSeconds)
+            {
+                AddBot();
+            }
+
+            return false;
+        }
 
         // The grid makes everyone load, so it waits until the master's choice of the bots' looks has gone round.
-        if (botsAsIssued.Any(bot => bot.Key.Data == bot.Value) && Services.Now < botLooksDeadline)
+        if (sinceLastArrival < (botsAsIssued.Any(bot => bot.Key.Data == bot.Value) ? BotLooksSeconds : LineUpSeconds))
         {
             return false;
         }
@@ -87,15 +104,12 @@ internal sealed class RankedRoom(string name, IReadOnlyList<UserRecord> invited,
     private static RaceEntry ToEntry(Standing row) =>
         new(row.Member.IsBot ? null : row.Member.Account!.Id, row.Member.Account!.SkillRating, row.Placement, row.Left);
 
-    private void FillWithBots()
+    private void AddBot()
     {
-        while (Members.Count < Services.Shared.Settings.Matchmaking.PlayerCount)
-        {
-            bots ??= new BotFactory(Services, Random, Data.Integer(RoomKeys.AverageRank));
-            Member bot = bots.Create();
-            botsAsIssued[bot] = bot.Data;
-            botLooksDeadline = Services.Now + BotLooksSeconds;
-            Add(bot);
-        }
+        bots ??= new BotFactory(Services, Random, Data.Integer(RoomKeys.AverageRank));
+        Member bot = bots.Create();
+        botsAsIssued[bot] = bot.Data;
+        lastArrival = Services.Now;
+        Add(bot);
     }
 }
