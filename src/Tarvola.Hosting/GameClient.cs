@@ -67,7 +67,12 @@ public sealed class GameClient : IDisposable
         Prefs.Open(Profile.PrefsPath);
         DeviceIdentity.DeviceId = Profile.ReadDeviceId();
         Hosts.Configure(options.ServerHost ?? Hosts.LocalHost, options.PortOffset);
-        LaunchOptions.Current = options.Launch with { ServerType = options.ServerHost is null ? ServerType.LOCAL : ServerType.LIVE };
+        LaunchOptions.Current = options.Launch with
+        {
+            ServerType = options.ServerHost is null ? ServerType.LOCAL : ServerType.LIVE,
+            ProfileFolder = Profile.Folder,
+            HasGraphics = options.Window is not null,
+        };
         ContentCatalog.RegisterAll();
         if (options.Launch.Scene is { } scene && SceneLoader.Find(scene) is null)
         {

@@ -61,6 +61,10 @@ public static class ManagersTemplate
         yield return SoundCatalog.CreateSoundManager();
         yield return SoundCatalog.CreateMusicManager();
         yield return Manager(new HapticsManager());
+        yield return Manager(DesktopServices.CreateAds());
+        yield return Manager(DesktopServices.CreateAnalytics());
+        yield return Manager(new AnalyticsManager());
+        yield return Manager(DesktopServices.CreateNotifications());
     }
 
     private static SceneObject Manager(params Component[] components) => new SceneObject(components[0].GetType().Name).With(components);

@@ -19,6 +19,9 @@ public static class MenuCatalog
         AddPopup("LoadingPopup", CommonPopups.Loading);
         AddPopup("InputPopup", CommonPopups.Input);
         AddPopup("ConfirmationPopup", CommonPopups.Confirmation);
+        AddPopup("InterstitialPopup", ServicePopups.Interstitial);
+        AddPopup("ConsentPopup", ServicePopups.Consent);
+        AddPopup("RatePopup", ServicePopups.Rate);
         AddPopup("Settings", SettingsPopup.Build);
         AddPopup("PurchasePopup", PurchasePopup.Build);
         AddPopup(OfferController.PopupName, StarterBundlePopup.Build);

@@ -26,6 +26,6 @@ public static class Desktop
     /// <summary>Shakes the pads; strength runs from 0 to 1.</summary>
     public static void Rumble(float strength, float seconds) => Current.Rumble(Scalar.Clamp01(strength), seconds);
 
-    /// <summary>Flashes the window in the task bar if the player is looking elsewhere.</summary>
-    public static void RequestAttention() => Current.RequestAttention();
+    /// <summary>Shows a notification of the desktop's own or, where there is none, flashes the window.</summary>
+    public static void Notify(string title, string body) => Current.Notify(title, body);
 }

@@ -9,7 +9,7 @@ public sealed class HeadlessDesktop : IDesktop
 
     public int RumbleCount { get; private set; }
 
-    public int AttentionCount { get; private set; }
+    public List<string> NotifiedTitles { get; } = [];
 
     public bool OpenLink(Uri link)
     {
@@ -19,5 +19,5 @@ public sealed class HeadlessDesktop : IDesktop
 
     public void Rumble(float strength, float seconds) => RumbleCount++;
 
-    public void RequestAttention() => AttentionCount++;
+    public void Notify(string title, string body) => NotifiedTitles.Add(title);
 }

@@ -9,5 +9,5 @@ public interface IDesktop
 
     void Rumble(float strength, float seconds);
 
-    void RequestAttention();
+    void Notify(string title, string body);
 }

@@ -134,6 +134,9 @@ public abstract class Component : Destructible
         }
     }
 
+    /// <summary>For a wake hook that finds the component is not wanted: it then gets no destroyed hook either.</summary>
+    protected void AbandonWake() => HasWoken = false;
+
     protected virtual void OnWake() { }
 
     protected virtual void OnEnabled() { }

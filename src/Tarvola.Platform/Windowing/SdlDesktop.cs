@@ -1,3 +1,5 @@
+using System.ComponentModel;
+using System.Diagnostics;
 using SDL;
 using static SDL.SDL3;
 
@@ -16,9 +18,13 @@ internal sealed unsafe class SdlDesktop(SDL_Window* window, Gamepads pads) : IDe
 
     public void Rumble(float strength, float seconds) => pads.Rumble(strength, seconds);
 
-    public void RequestAttention()
+    public void Notify(string title, string body)
     {
-        if (!AppState.IsFocused)
+        try
+        {
+            Process.Start("notify-send", ["--app-name=Tarvola", "--", title, body]).Dispose();
+        }
+        catch (Win32Exception)
         {
             SDL_FlashWindow(window, SDL_FlashOperation.SDL_FLASH_UNTIL_FOCUSED);
         }

@@ -9,7 +9,7 @@ public sealed class AccountStatusPopups : SceneSingleton<AccountStatusPopups>
     private bool updatePopup = true;
 
     /// <summary>The page that offers the game's newest version. An operator sets it.</summary>
-    public static string GetMarketURL() => AppSettings.Get("StoreUrl") ?? "https://tarvola.example/download";
+    public static string? GetMarketURL() => Addresses.Store;
 
     public void OpenStore() => Desktop.OpenLink(GetMarketURL());
 

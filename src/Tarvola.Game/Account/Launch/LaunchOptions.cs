@@ -10,6 +10,11 @@ public sealed record LaunchOptions
     /// <summary>The scene to open in place of the start-up scene.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Where this player's files go.</summary>
+    public string ProfileFolder { get; init; } = "";
+
+    public bool HasGraphics { get; init; }
+
     public bool Debug { get; init; }
     public bool SelfPlay { get; init; }
     public bool Stress { get; init; }

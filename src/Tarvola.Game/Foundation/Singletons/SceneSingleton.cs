@@ -42,6 +42,8 @@ public abstract class SceneSingleton<T> : Component
     {
         if (_instance.IsAlive() && _instance != this)
         {
+            // Its clean-up would otherwise remove the static handlers that the real instance added.
+            AbandonWake();
             Owner.SetActive(false);
             Log.Info("Another instance found for singletons. Destroying new one...");
             Owner.Destroy();

@@ -37,12 +37,22 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     protected override void OnStart()
     {
         soundItemsDict = soundItems.ToDictionary(item => item.soundID, item => item.clip);
+        UpgradeMenuController.OnPerkUpgraded += OnPerkUpgraded;
+        KartUnlockMenuController.OnKartUnlocked += OnKartUnlocked;
+        ChestOpenMenuController.onChestItemReceived += OnChestItemReceived;
+        ChestOpenMenuController.onChestOpen += OnChestOpen;
+        ChestOpenMenuController.onChestDrop += OnChestDrop;
         AnimatedButton.OnButtonClick += OnButtonClick;
         LapCheck.OnPlayerFinished += OnPlayerFinished;
     }
 
     protected override void OnDestroyed()
     {
+        UpgradeMenuController.OnPerkUpgraded -= OnPerkUpgraded;
+        KartUnlockMenuController.OnKartUnlocked -= OnKartUnlocked;
+        ChestOpenMenuController.onChestItemReceived -= OnChestItemReceived;
+        ChestOpenMenuController.onChestOpen -= OnChestOpen;
+        ChestOpenMenuController.onChestDrop -= OnChestDrop;
         AnimatedButton.OnButtonClick -= OnButtonClick;
         LapCheck.OnPlayerFinished -= OnPlayerFinished;
     }
@@ -58,6 +68,16 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
             Log.Error("cannot play sound " + soundID);
         }
     }
+
+    private void OnPerkUpgraded(string perkName) => PlaySound2D("KART_UPGRADE");
+
+    private void OnKartUnlocked(string kartID) => OnChestItemReceived();
+
+    private void OnChestItemReceived() => PlaySound2D("CHEST_ITEM_RECEIVED");
+
+    private void OnChestOpen(string chestName) => PlaySound2D("CHEST_OPEN");
+
+    private void OnChestDrop() => PlaySound2D("CHEST_DROP");
 
     private void OnButtonClick() => PlaySound2D("BUTTON_CLICK1");
 
