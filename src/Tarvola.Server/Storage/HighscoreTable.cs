@@ -44,8 +44,18 @@ internal sealed class HighscoreTable(Sql sql)
     public string? Ghost(int scoreId) =>
         sql.Rows("SELECT ghost FROM highscores WHERE id = @0", row => row.GetString(0), scoreId).FirstOrDefault();
 
-    /// <summary>Answers whether this is the first time that the shipped ghost is seen.</summary>
-    public bool MarkSeeded(string file) => sql.Run("INSERT OR IGNORE INTO seeded_ghosts VALUES (@0)", file) > 0;
+    /// <summary>Clears the bots' times and answers true, unless they came from the ghosts with this digest.</summary>
+    public bool BeginSeeding(string digest)
+    {
+        if (sql.Run("INSERT OR IGNORE INTO seeded_ghosts VALUES (@0)", digest) == 0)
+        {
+            return false;
+        }
+
+        sql.Run("DELETE FROM seeded_ghosts WHERE rowid <> last_insert_rowid()");
+        sql.Run("DELETE FROM highscores WHERE user_id IN (SELECT id FROM accounts WHERE guid_digest IS NULL)");
+        return true;
+    }
 
     private static HighscoreItem Read(SqliteDataReader row, BoardQuery board) => new()
     {

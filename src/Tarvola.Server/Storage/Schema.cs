@@ -29,7 +29,7 @@ internal static class Schema
             ghost TEXT NOT NULL,
             UNIQUE (user_id, track, kart));
         CREATE INDEX highscores_by_track ON highscores (track, score);
-        CREATE TABLE seeded_ghosts (file TEXT PRIMARY KEY);
+        CREATE TABLE seeded_ghosts (digest TEXT PRIMARY KEY);
 
         CREATE TABLE friendships (
             asker_id INTEGER NOT NULL REFERENCES accounts,

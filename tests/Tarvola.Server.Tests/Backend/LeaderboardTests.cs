@@ -4,8 +4,8 @@ namespace Tarvola.Server.Tests.Backend;
 
 public sealed class LeaderboardTests
 {
-    private const string Track = "City_Speedway";
-    private const string Ghost = """{"Metadata":{"TrackName":"City_Speedway","Time":70.5,"KART":{"KART":"KART_SPORT"}},"Data":""}""";
+    private const string Track = "Test_Track";
+    private const string Ghost = """{"Metadata":{"TrackName":"Test_Track","Time":70.5,"KART":{"KART":"KART_SPORT"}},"Data":""}""";
 
     internal static HighscorePost Run(float seconds, string kart = TestPlayer.Kart, string ghost = Ghost) =>
         new() { Leaderboard = Track, Filter = kart, Score = seconds, Metadata = Encoding.UTF8.GetBytes(ghost) };
@@ -63,14 +63,20 @@ public sealed class LeaderboardTests
             file.CopyTo(Path.Combine(data, file.Name));
         }
 
-        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "Ghosts")).FullName, "one.json"), Ghost);
-        using var backend = new TestBackend(options => options with { ResourceFolder = folder });
-        Directory.Delete(folder, recursive: true);
+        string ghostFile = Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "Ghosts")).FullName, "one.json");
+        File.WriteAllText(ghostFile, Ghost.Replace("70.5", "60"));
+        new TestBackend(options => options with { ResourceFolder = folder, DataFolder = folder }).Dispose();
+
+        // A ghost that is recorded anew replaces the old one, even when it is slower.
+        File.WriteAllText(ghostFile, Ghost);
+        using var backend = new TestBackend(options => options with { ResourceFolder = folder, DataFolder = folder });
         var player = backend.NewPlayer();
 
         var seeded = Assert.Single(player.Read<HighscoreResult>(Page("list")).scores);
         Assert.Equal((70.5f, Ghost), (seeded.Score, seeded.Metadata));
         Assert.EndsWith("(bot)", player.Read<UserRecord>($"/user/profile/{seeded.User.Id}").Username);
         Assert.Equal(100000, Assert.Single(player.Read<RankResult>(Page("rank/list")).scores).Id);
+        backend.Dispose();
+        Directory.Delete(folder, recursive: true);
     }
 }

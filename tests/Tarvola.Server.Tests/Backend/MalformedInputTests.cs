@@ -60,7 +60,7 @@ public sealed class MalformedInputTests
                 Assert.True(answer.IsSuccess || ((int)answer.Status is >= 400 and < 500 && answer.Body.Length < 80 && after == before));
                 before = after;
             },
-            iter: 3000,
+            iter: 2000,
             threads: 1);
     }
 

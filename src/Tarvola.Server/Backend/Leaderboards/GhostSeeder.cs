@@ -5,35 +5,29 @@ namespace Tarvola.Server.Backend.Leaderboards;
 /// <summary>Enters the shipped ghosts on the leaderboards under bots' names, so that a lone player has times to beat.</summary>
 internal static class GhostSeeder
 {
-    /// <summary>Answers how many ghosts were entered. Those of earlier runs are left as they are.</summary>
+    /// <summary>Answers how many ghosts were entered: all when they have changed since the last run, and otherwise none.</summary>
     public static int Seed(Store store, GameRules rules, ServerOptions options)
     {
         string folder = Path.Combine(options.ResourceFolder, "Ghosts");
-        if (!Directory.Exists(folder))
+        string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories) : [];
+        string[] ghosts = [.. files.Order().Select(File.ReadAllText)];
+        if (!store.Highscores.BeginSeeding(Secrets.Digest(string.Concat(ghosts.Select(Secrets.Digest)))))
         {
             return 0;
         }
 
         var now = options.Time.GetUtcNow().UtcDateTime;
         string[] names = rules.Shared.BotNames.Regions[BackendService.Region];
-        int entered = 0;
-        foreach (var (index, path) in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories).Order().Index())
+        foreach (var (index, ghost) in ghosts.Index())
         {
-            if (!store.Highscores.MarkSeeded(Path.GetRelativePath(folder, path)))
-            {
-                continue;
-            }
-
-            string ghost = File.ReadAllText(path);
             var run = ApiJson.ReadOwn<JObject>(ghost)["Metadata"]!;
             var bot = Bot(index % names.Length, names, run, now);
             store.Accounts.AddBot(new Account { Profile = bot, Created = now });
             string kart = (string?)run.SelectToken("KART.KART") ?? "";
             store.Highscores.KeepBest(bot.Id, (string)run["TrackName"]!, kart, (float)run["Time"]!, ghost, now);
-            entered++;
         }
 
-        return entered;
+        return ghosts.Length;
     }
 
     private static UserRecord Bot(int index, string[] names, JToken run, DateTime now) => new()
