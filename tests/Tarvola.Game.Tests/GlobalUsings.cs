@@ -114,6 +114,7 @@ global using Tarvola.Game.Tests.Accounts;
 global using Tarvola.Game.Tests.Kart;
 global using Tarvola.Game.Tests.Net;
 global using Tarvola.Game.Tests.Presentation.Cameras;
+global using Tarvola.Game.Tests.Presentation.Effects;
 global using Tarvola.Game.Tests.Progression;
 global using Tarvola.Game.Tests.Race;
 global using Tarvola.Game.Tests.Ui;

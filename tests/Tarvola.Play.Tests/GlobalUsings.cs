@@ -131,6 +131,7 @@ global using Tarvola.Play.Tests;
 global using Tarvola.Play.Tests.Accounts;
 global using Tarvola.Play.Tests.Driving;
 global using Tarvola.Play.Tests.Launching;
+global using Tarvola.Play.Tests.Looks;
 global using Tarvola.Play.Tests.Menus;
 global using Tarvola.Play.Tests.Online;
 global using Tarvola.Play.Tests.Progression;

@@ -3,7 +3,7 @@ namespace Tarvola.Content.Effects;
 /// <summary>The three boost flames: a streaked jet at each exhaust, with a flickering glow.</summary>
 internal static class BoostFlames
 {
-    private const float Length = 0.95f;
+    private const float Length = 1.15f;
 
     private static readonly Texture Streaks = Texture.Generate(32, 32, (u, v) =>
         Color.White.WithAlpha(0.8f + (0.35f * MathF.Sin((v * MathF.Tau) + (3f * MathF.Sin(u * MathF.Tau * 3f))))));
@@ -16,7 +16,7 @@ internal static class BoostFlames
 
     public static Mesh MeshFor(Vec3[] exhausts, float size)
     {
-        MeshBuilder jet = KartParts.Barrel(8, (0f, -Length), (0.09f, -0.62f), (0.16f, -0.25f), (0.075f, 0.02f))
+        MeshBuilder jet = KartParts.Barrel(8, (0f, -Length), (0.12f, -0.68f), (0.2f, -0.28f), (0.075f, 0.02f))
             .Painted(vertex => Color.White.WithAlpha(1f + (0.6f * vertex.Position.Z / Length)))
             .Scaled(size, size, MathF.Sqrt(size))
             .Turned(KartParts.ExhaustRise, 0f, 0f);
@@ -25,7 +25,8 @@ internal static class BoostFlames
 
     public static SceneObject Build(KartShape shape, Look look) => new SceneObject("Flame")
         .With(new MeshRenderer(shape.FlameMesh, look.Jet))
-        .WithChildren([.. shape.Exhausts.Select(mouth => Flicker(look, shape.FlameSize).At(mouth).Turned(-KartParts.ExhaustRise, 180f, 0f))])
+        .WithChildren([.. shape.Exhausts.Select(mouth => Flicker(look, shape.FlameSize).At(mouth)
+            .Turned(-KartParts.ExhaustRise, 180f, 0f))])
         .Inactive();
 
     private static SceneObject Flicker(Look look, float size) => new SceneObject("Flicker").With(new ParticleEmitter
@@ -49,6 +50,7 @@ internal static class BoostFlames
     {
         public Color Color => Color.Hex(Rgb);
 
-        public Material Jet => field ??= new Material(Shaders.Alpha) { Color = Color, MainTexture = Streaks, TextureScroll = new Vec2(1.3f, 7f) };
+        public Material Jet => field ??= new Material(Shaders.Alpha) { Color = Color, MainTexture = Streaks,
+            TextureScroll = new Vec2(1.3f, 7f) };
     }
 }

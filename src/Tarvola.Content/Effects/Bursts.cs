@@ -67,7 +67,7 @@ public static class Bursts
 
     public static ParticleEmitter Streaks(int count, float speed, params uint[] colors)
     {
-        ParticleEmitter streaks = Scatter(EffectMaterials.Spark, count, speed, 0.05f + (speed * 0.005f), colors);
+        ParticleEmitter streaks = Scatter(EffectMaterials.Spark, count, speed, 0.05f + (speed * 0.002f), colors);
         (streaks.Facing, streaks.Lifetime) = (ParticleFacing.Velocity, (0.2f, 0.45f));
         return streaks;
     }
@@ -92,9 +92,9 @@ public static class Bursts
     };
 
     /// <summary>Electricity that crackles about a point.</summary>
-    public static ParticleEmitter Arcs(float radius, float seconds, uint rgb = 0xFFFFFF) => new()
+    public static ParticleEmitter Arcs(float radius, float seconds, Material? sheet = null) => new()
     {
-        Material = EffectMaterials.BoltSheet,
+        Material = sheet ?? EffectMaterials.BoltSheet,
         Sheet = (2, 8),
         IsInWorldSpace = false,
         Rate = 45f,
@@ -104,7 +104,6 @@ public static class Bursts
         Rotation = (0f, 360f),
         Size = (0.7f, 1.2f),
         Lifetime = (0.07f, 0.13f),
-        StartColor = Color.Hex(rgb),
     };
 
     public static ParticleEmitter Changed(this ParticleEmitter emitter, Action<ParticleEmitter> change)

@@ -20,22 +20,23 @@ internal static class DrivingEffects
     /// <summary>Each stage has the colour of the flame that releasing the drift would light.</summary>
     public static IReadOnlyList<KartEffectsController.SparkDef> SparkStages { get; } =
     [
-        new(Color.Hex(0x58D0FF), size: 0.075f, lifeTime: 0.16f),
-        new(Color.Hex(0xE07BFF), size: 0.13f, lifeTime: 0.24f),
-        new(Color.Hex(0xFFC727), size: 0.095f, lifeTime: 0.2f),
+        new(Color.Hex(0x38B4FF), size: 0.11f, lifeTime: 0.22f),
+        new(Color.Hex(0xCC5CFF), size: 0.15f, lifeTime: 0.28f),
+        new(Color.Hex(0xFFA830), size: 0.125f, lifeTime: 0.25f),
     ];
 
-    public static SceneObject Sparks(float side) => new SceneObject("Sparks").Turned(-32f, 180f - (side * 35f), 0f).With(new ParticleEmitter
+    // The glow is drawn twice over each spark, which burns its middle white.
+    public static SceneObject Sparks(float side) => new SceneObject("Sparks").Turned(-40f, 180f - (side * 35f), 0f).With(new ParticleEmitter
     {
-        Material = EffectMaterials.Spark,
+        Materials = [EffectMaterials.Spark, EffectMaterials.Glow, EffectMaterials.Glow],
         SortingOrder = 2,
         PlaysWhenEnabled = false,
         IsInWorldSpace = false,
         ConeAngle = 36f,
-        Speed = (3f, 8f),
+        Speed = (4f, 9f),
         Gravity = 12f,
         Facing = ParticleFacing.Velocity,
-        Stretch = 0.05f,
+        Stretch = 0.065f,
         SizeOverLife = Curve.Linear(0f, 1.3f, 1f, 0.4f),
     }).Inactive();
 
@@ -49,11 +50,12 @@ internal static class DrivingEffects
         Radius = 0.3f,
         Speed = 0.8f,
         Gravity = -3f,
+        Rotation = (-50f, 50f),
         Lifetime = (0.45f, 0.7f),
         Size = (0.7f, 1.1f),
         SizeOverLife = Curve.Linear(0f, 0.5f, 1f, 1.3f),
         StartColor = Color.White.WithAlpha(0.8f),
-        ColorOverLife = [Color.Hex(0xFF9A3D), Color.Hex(0x4A4D66), Color.Hex(0x62667F), Color.Hex(0x8A8FA8)],
+        ColorOverLife = [Color.Hex(0x33364D), Color.Hex(0x8A8FA8), Color.Hex(0xC4C8DC)],
     });
 
     // The kart asks for large puffs. Shown smaller and thinner, they neither hide the road nor slow a software driver.
@@ -64,7 +66,7 @@ internal static class DrivingEffects
         MaxParticles = 260,
         Gravity = -5f,
         SizeOverLife = Curve.Linear((0f, 0.25f), (0.45f, 0.6f), (0.7f, 0f)),
-        AlphaOverLife = Curve.Linear((0f, 0.6f), (0.3f, 0.35f), (0.6f, 0f)),
+        AlphaOverLife = Curve.Linear((0f, 0.85f), (0.3f, 0.5f), (0.6f, 0f)),
     };
 
     public static ParticleEmitter GrassSpray() => new()

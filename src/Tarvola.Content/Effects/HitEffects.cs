@@ -15,22 +15,24 @@ public static class HitEffects
     private const uint Green = 0x5BF08A;
     private const float KartMiddle = 0.7f;
 
-    public static Template Explosion { get; } = Effect("Explosion", () => Blast(1.9f, 0.5f), KartMiddle);
+    public static Template Explosion { get; } = Effect("Explosion", () => Blast(1.5f, 0.45f), KartMiddle);
 
-    public static Template BigRocket { get; } = Effect("BigRocketBlast", () => [.. Blast(5f, 0.9f), Shockwave(Orange, 34f, 0.8f, 0.1f)], KartMiddle);
+    public static Template BigRocket { get; } = Effect("BigRocketBlast", () => [.. Blast(6f, 0.9f), Shockwave(Orange, 34f, 0.8f, 0.1f)],
+        1.5f);
 
     public static Template Soap { get; } = Effect(
         "SoapExplosion",
         () =>
         [
             Cloud(9, 1.3f, 0.5f, White, 0xFFE3F5, 0xD6F1FF),
-            Scatter(EffectMaterials.Bubble, 22, 8f, 0.7f, White, Pink, Sky).Changed(bubbles => (bubbles.Gravity, bubbles.Spin, bubbles.Lifetime) = (-3f, 0f, (0.6f, 1.2f))),
+            Scatter(EffectMaterials.Bubble, 22, 8f, 0.7f, White, Pink, Sky)
+                .Changed(bubbles => (bubbles.Gravity, bubbles.Spin, bubbles.Lifetime) = (-3f, 0f, (0.6f, 1.2f))),
         ],
         KartMiddle);
 
     public static Template Horn { get; } = Effect(
         "HornBlast",
-        () => [Shockwave(Yellow, 16f, 0.45f), Shockwave(White, 13f, 0.45f, 0.1f), Shockwave(Orange, 10f, 0.45f, 0.2f), Flash(Yellow, 3f), Streaks(18, 16f, Yellow, White)],
+        () => [Shockwave(Yellow, 16f, 0.45f), Shockwave(White, 13f, 0.45f, 0.1f), Shockwave(Orange, 10f, 0.45f, 0.2f), Flash(Yellow, 3f)],
         KartMiddle);
 
     public static Template EmpShot { get; } = Effect(
@@ -38,7 +40,8 @@ public static class HitEffects
         () => [Shockwave(Sky, 24f, 0.55f), Shockwave(Purple, 16f, 0.5f, 0.1f), Flash(Sky, 3.5f), Arcs(1.8f, 0.35f)],
         KartMiddle);
 
-    public static Template EmpHit { get; } = Effect("EmpHit", () => [Flash(Sky, 3.5f, 0.3f), Arcs(0.9f, 1f), Streaks(16, 9f, Sky, White)], KartMiddle);
+    public static Template EmpHit { get; } = Effect("EmpHit", () => [Flash(Sky, 3.5f, 0.3f), Arcs(0.9f, 1f), Streaks(16, 9f, Sky, White)],
+        KartMiddle);
 
     public static Template BoxBurst { get; } = Effect("BoxBurst", () =>
     [
@@ -49,14 +52,16 @@ public static class HitEffects
 
     public static Template Charge { get; } = Effect(
         "Charge",
-        () => [Shockwave(Yellow, 3.2f, 0.3f), Scatter(EffectMaterials.Twinkle, 9, 5f, 0.5f, Yellow, White, Green).Changed(stars => stars.Gravity = -3f)],
+        () => [Shockwave(Yellow, 3.2f, 0.3f), Scatter(EffectMaterials.Twinkle, 9, 5f, 0.5f, Yellow, White, Green)
+            .Changed(stars => stars.Gravity = -3f)],
         KartMiddle);
 
     public static Template Overcharge { get; } = Effect("Overcharge", () =>
     [
         Shockwave(Red, 7f, 0.4f),
-        Flash(Red, 2.8f, 0.3f).Changed(aura => (aura.Loops, aura.Duration) = (true, 0.2f)),
-        Arcs(1f, 1f, 0xFFE9A0).Changed(arcs => (arcs.Loops, arcs.Rate) = (true, 28f)),
+        Flash(0xFF3B1F, 3f, 0.3f).Changed(aura => (aura.Loops, aura.Duration) = (true, 0.13f)),
+        Shockwave(Orange, 4.2f, 0.35f).Changed(pulse => (pulse.Loops, pulse.Duration) = (true, 0.3f)),
+        Arcs(1.1f, 1f, EffectMaterials.HotBoltSheet).Changed(arcs => arcs.Loops = true),
         Streaks(3, 7f, Red, Orange, Yellow).Changed(embers => (embers.Loops, embers.Duration, embers.Radius) = (true, 0.06f, 0.8f)),
     ]);
 
@@ -88,8 +93,9 @@ public static class HitEffects
     private static ParticleEmitter[] Blast(float radius, float seconds) =>
     [
         Shockwave(0xFFF3C4, radius * 5f, seconds * 0.7f),
-        Cloud(8, radius * 1.1f, seconds * 1.7f, Orange, 0x62566B, 0x6E7390, 0x9AA0B8).Changed(smoke => smoke.Delay = 0.06f),
-        Cloud(11, radius, seconds, 0xFFFBD6, Yellow, Orange, Red),
+        Cloud(6, radius, seconds * 1.5f, 0xC8704A, 0xA89AA8, 0xC4C8DC, 0xE4E8F4).Changed(smoke => smoke.Delay = 0.06f),
+        Cloud(12, radius, seconds, White, White, 0xFFC8A0, 0xE0604A)
+            .Changed(fire => (fire.Material, fire.Size) = (EffectMaterials.Fire, (radius * 0.4f, radius * 0.9f))),
         Flash(0xFFE9A0, radius * 3f),
         Streaks(20, radius * 9f, Yellow, Orange, White),
     ];

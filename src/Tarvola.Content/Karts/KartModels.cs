@@ -42,7 +42,8 @@ public static class KartModels
         {
             SceneObject model = ForGarage(design).Build();
             model.Require<GarageKartController>().ShowSkin(Assets.Load<Texture>(skin.textureName));
-            Icons[skin] = icon = Portraits.Take(skin.skinID, model, new PortraitView(Vec3.Up * 0.5f, Height: 2.15f) { Pixels = (384, 256) });
+            Icons[skin] = icon = Portraits.Take(skin.skinID, model,
+                new PortraitView(Vec3.Up * 0.42f, Height: 2.4f) { Pixels = (384, 256) });
         }
 
         return icon;
@@ -109,7 +110,8 @@ public static class KartModels
         SceneObject tire = new SceneObject("Tire").At(new Vec3(side * axle.HalfTrack, 0f, axle.Z)).WithChildren(model);
         SceneObject mount = new SceneObject("RodMount").At(new Vec3(side * 0.1f, axle.Radius + 0.06f, axle.Z));
         var rod = new SuspensionVisualController { startPoint = mount, endPoint = model };
-        chassis.WithChildren(mount, new SceneObject("Rod").With(rod, new MeshRenderer(RodMesh, Axle.FastMaterial) { DrawDistance = RodDistance }));
+        chassis.WithChildren(mount, new SceneObject("Rod")
+            .With(rod, new MeshRenderer(RodMesh, Axle.FastMaterial) { DrawDistance = RodDistance }));
         rod.Stretch();
         return tire.Add(new TireVisualController { tireModel = model, tireRadius = axle.Radius, maxDistance = TireTravel });
     }

@@ -29,7 +29,7 @@ internal static class KartShadows
     {
         (float x, float z) = (MathF.Abs(u - 0.5f) * Size.X, MathF.Abs(v - 0.5f) * Size.Y);
         float outside = MathF.Min(Beyond(x - 0.42f, z - 0.98f), Beyond(MathF.Abs(x - 0.56f) - 0.1f, MathF.Abs(z - 0.76f) - 0.16f));
-        return new Color(0.03f, 0.04f, 0.14f, 0.6f * Scalar.SmoothStep(1f, 0f, (outside - 0.12f) / 0.3f));
+        return new Color(0.03f, 0.04f, 0.14f, 0.52f * Scalar.SmoothStep(1f, 0f, (outside - 0.12f) / 0.3f));
 
         static float Beyond(float x, float z) => new Vec2(MathF.Max(x, 0f), MathF.Max(z, 0f)).Length;
     }

@@ -12,7 +12,8 @@ internal static class KartSounds
             engineSounds =
             [
                 new(GameSounds.Engine(0), Curve.Linear((0f, 0.8f), (0.35f, 0.8f), (0.6f, 0f)), Curve.Linear(0.3f, 0.9f, 0.6f, 1.5f)),
-                new(GameSounds.Engine(1), Curve.Linear((0.32f, 0f), (0.55f, 0.9f), (0.7f, 0.8f), (0.9f, 0.2f)), Curve.Linear(0.3f, 0.7f, 1f, 1.55f)),
+                new(GameSounds.Engine(1), Curve.Linear((0.32f, 0f), (0.55f, 0.9f), (0.7f, 0.8f), (0.9f, 0.2f)),
+                    Curve.Linear(0.3f, 0.7f, 1f, 1.55f)),
                 new(GameSounds.Engine(2), Curve.Linear((0.6f, 0f), (0.85f, 0.9f), (1f, 1f)), Curve.Linear(0.6f, 0.8f, 1f, 1.25f)),
             ],
         };

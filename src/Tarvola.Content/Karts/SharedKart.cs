@@ -41,7 +41,8 @@ public static class SharedKart
             .With(Driving(hull, wheels))
             .With(new KartAIController(), new DrivingLaneController { Enabled = false }, new WeaponAIController { Enabled = false })
             .With(new KartBatteryController(), new WeaponController(), new DamageController())
-            .With(new KartVisualController(), new KartEffectsController { sparkDefs = DrivingEffects.SparkStages, particleColor = TireSmoke })
+            .With(new KartVisualController(), new KartEffectsController { sparkDefs = DrivingEffects.SparkStages,
+                particleColor = TireSmoke })
             .With(new KartCharacterController(), new KartMaterialController())
             .WithChildren([.. wheels.Select(wheel => wheel.Owner)])
             .WithChildren(CoinCollector(), KartShadows.Projected(), KartShadows.Blob(), KartSounds.Build());
@@ -75,7 +76,8 @@ public static class SharedKart
     };
 
     private static WheelController Wheel(Vec3 position) =>
-        new SceneObject("Wheel").At(position).Add(new WheelController { length = WheelRayLength, layerMask = Layers.Mask("ground", "dynamic_ground") });
+        new SceneObject("Wheel").At(position)
+            .Add(new WheelController { length = WheelRayLength, layerMask = Layers.Mask("ground", "dynamic_ground") });
 
     private static SceneObject CoinCollector() => new SceneObject("CoinCollector")
         .OnLayer(CoinCollectorLayer)

@@ -12,7 +12,7 @@ public static class RaceCamera
         ParticleEmitter speedLines = SpeedLines();
         var follow = new CameraFollowController
         {
-            offset = new Vec3(0f, 0.4f, -5f),
+            offset = new Vec3(0f, 0.5f, -5f),
             driftRotateAngle = 7f,
             boostFOV = 67f,
             speedParticles = speedLines,
@@ -20,10 +20,9 @@ public static class RaceCamera
         };
 
         var eye = new SceneObject("Camera") { Tag = Camera.MainTag };
-        eye.With(
-            new Camera { FieldOfView = follow.normalFOV, NearClip = 0.4f, FarClip = 1500f, LayerMask = ~Layers.Mask("garage") },
-            new MyInterpolateController(),
-            new TrackMirroringController());
+        var camera = new Camera { FieldOfView = follow.normalFOV, NearClip = 0.4f, FarClip = 1500f, LayerMask = ~Layers.Mask("garage") };
+        var smallThings = new LayerCullManager { mainCamera = camera, cullLayers = [new(SharedKart.CoinLayer, 0.08f), new("weapons", 0.12f)] };
+        eye.With(camera, smallThings, new MyInterpolateController(), new TrackMirroringController());
 
         // An oval ring ahead of the lens, near the edge of the picture, whose lines rush towards the viewer.
         SceneObject ring = new SceneObject("SpeedLines").With(speedLines).At(Vec3.Forward * 7f).Turned(0f, 180f, 0f);

@@ -35,7 +35,8 @@ internal sealed record Axle(float Z, float HalfTrack, float Radius, float Width,
         (float half, float rim, float shoulder) = (Width / 2f, Radius * 0.6f, Radius * 0.2f);
         var plain = new Vec2(0.5f, 0.75f);
         MeshBuilder rubber = Sweeps
-            .Lathe(Sides, (0f, -half), (Radius - shoulder, -half), (Radius, shoulder - half), (Radius, half - shoulder), (Radius - shoulder, half), (rim, half))
+            .Lathe(Sides, (0f, -half), (Radius - shoulder, -half), (Radius, shoulder - half), (Radius, half - shoulder),
+                (Radius - shoulder, half), (rim, half))
             .Painted(Rubber)
             .Mapped(vertex => new Vec2(vertex.Uv.X * TreadBlocks, 0.25f + (0.3f * vertex.Position.Y / half)));
 

@@ -12,8 +12,10 @@ internal static class BuggyShape
         Hull = new MeshBuilder(
             Shell((-0.98f, 0.7f, 0.4f, 0.6f), (-0.45f, 0.92f, 0.26f, 0.66f), (0.3f, 0.96f, 0.26f, 0.6f)).Liveried(),
             Shell((0.24f, 0.92f, 0.28f, 0.82f), (0.62f, 0.8f, 0.3f, 0.8f), (1.05f, 0.56f, 0.44f, 0.66f)).Liveried(),
-            Bar(0.045f, (-0.46f, 0.58f, -0.48f), (-0.45f, 1.14f, -0.6f), (-0.32f, 1.27f, -0.63f), (0.32f, 1.27f, -0.63f), (0.45f, 1.14f, -0.6f), (0.46f, 0.58f, -0.48f)).Accented(),
-            Fin(0.42f, (-0.3f, 0.66f), (-0.5f, 0.93f), (-1f, 0.95f), (-1.14f, 0.84f), (-0.98f, 0.89f), (-0.53f, 0.87f)).At(0.68f, 0f, 0f).Liveried().Mirrored()),
+            Bar(0.045f, (-0.46f, 0.58f, -0.48f), (-0.45f, 1.14f, -0.6f), (-0.32f, 1.27f, -0.63f), (0.32f, 1.27f, -0.63f),
+                (0.45f, 1.14f, -0.6f), (0.46f, 0.58f, -0.48f)).Accented(),
+            Fin(0.42f, (-0.3f, 0.66f), (-0.5f, 0.93f), (-1f, 0.95f), (-1.14f, 0.84f), (-0.98f, 0.89f), (-0.53f, 0.87f)).At(0.68f, 0f, 0f)
+                .Liveried().Mirrored()),
         Details = new MeshBuilder(
             Motor().At(0f, 0.58f, -0.82f),
             TwinPipes(Exhaust, 0.085f),

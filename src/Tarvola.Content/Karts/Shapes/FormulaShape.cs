@@ -11,11 +11,14 @@ internal static class FormulaShape
     {
         Hull = new MeshBuilder(
             Shell((-1.15f, 0.36f, 0.18f, 0.38f), (-0.5f, 0.68f, 0.1f, 0.42f), (0.3f, 0.68f, 0.1f, 0.38f)).Liveried(),
-            Shell((0.2f, 0.62f, 0.12f, 0.57f), (0.55f, 0.56f, 0.14f, 0.56f), (1.1f, 0.3f, 0.2f, 0.42f), (1.46f, 0.14f, 0.17f, 0.26f)).Liveried(),
-            Shell((-0.62f, 0.14f, 0.1f, 0.26f), (-0.25f, 0.38f, 0.1f, 0.46f), (0.22f, 0.34f, 0.14f, 0.46f)).At(0.46f, 0f, 0f).Liveried().Mirrored(),
+            Shell((0.2f, 0.62f, 0.12f, 0.57f), (0.55f, 0.56f, 0.14f, 0.56f), (1.1f, 0.3f, 0.2f, 0.42f), (1.46f, 0.14f, 0.17f, 0.26f))
+                .Liveried(),
+            Shell((-0.62f, 0.14f, 0.1f, 0.26f), (-0.25f, 0.38f, 0.1f, 0.46f), (0.22f, 0.34f, 0.14f, 0.46f)).At(0.46f, 0f, 0f).Liveried()
+                .Mirrored(),
             Wing(1.44f, 0.3f).At(0f, 0.11f, 1.32f).Accented(),
             Wing(1.06f, 0.32f).At(0f, 0.9f, -1.16f).Liveried(),
-            Fin(0.04f, (-0.9f, 0.5f), (-0.96f, 1f), (-1.36f, 1.06f), (-1.36f, 0.72f), (-1.2f, 0.5f)).At(0.54f, 0f, 0f).Accented().Mirrored()),
+            Fin(0.04f, (-0.9f, 0.5f), (-0.96f, 1f), (-1.36f, 1.06f), (-1.36f, 0.72f), (-1.2f, 0.5f)).At(0.54f, 0f, 0f).Accented()
+                .Mirrored()),
         Details = new MeshBuilder(
             Motor().Scaled(0.85f).At(0f, 0.36f, -0.88f),
             Shell((-0.82f, 0.08f, 0.5f, 0.66f), (-0.56f, 0.3f, 0.4f, 0.9f)).Liveried(),

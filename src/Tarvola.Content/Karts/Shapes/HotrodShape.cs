@@ -18,7 +18,8 @@ internal static class HotrodShape
             Motor().Scaled(0.9f).At(0f, 0.56f, 0.78f),
             Pipe(0.06f, 0.26f).Turned(0f, 180f, 0f).At(0.06f, 0.92f, 0.95f).Mirrored(),
             Solids.Box(0.045f, 0.38f, 0.02f).Repeated(4, Vec3.Right * 0.1f).Turned(-8f, 0f, 0f).At(-0.15f, 0.39f, 1.265f).Plain(Dark),
-            Bar(0.04f, (0.3f, 0.52f, 0.62f), (0.5f, 0.44f, 0.5f), (0.56f, 0.26f, 0.3f)).Repeated(2, Vec3.Back * 0.17f).Plain(Chrome).Mirrored(),
+            Bar(0.04f, (0.3f, 0.52f, 0.62f), (0.5f, 0.44f, 0.5f), (0.56f, 0.26f, 0.3f)).Repeated(2, Vec3.Back * 0.17f).Plain(Chrome)
+                .Mirrored(),
             Bar(0.06f, (0.56f, 0.25f, 0.34f), (0.57f, 0.27f, -0.28f)).Plain(Chrome).Mirrored(),
             TwinPipes(Exhaust, 0.11f),
             Headlamp(0.1f).At(0.38f, 0.58f, 1.2f).Mirrored(),

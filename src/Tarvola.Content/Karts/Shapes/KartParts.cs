@@ -15,10 +15,12 @@ internal static class KartParts
     private const float Glow = 0.25f;
 
     /// <summary>A rounded body through cross-sections.</summary>
-    public static MeshBuilder Shell(params (float Z, float Width, float Bottom, float Top)[] sections) => Sweeps.Loft([.. sections.Select(section =>
+    public static MeshBuilder Shell(params (float Z, float Width, float Bottom, float Top)[] sections) =>
+        Sweeps.Loft([.. sections.Select(section =>
     {
         float height = section.Top - section.Bottom;
-        return Outlines.RoundedRect(section.Width, height, 0.36f * MathF.Min(section.Width, height)).At(0f, section.Bottom + (height / 2f), section.Z);
+        return Outlines.RoundedRect(section.Width, height, 0.36f * MathF.Min(section.Width, height))
+            .At(0f, section.Bottom + (height / 2f), section.Z);
     })]);
 
     /// <summary>A plate seen from the side, its outline given as (z, y).</summary>
@@ -29,7 +31,8 @@ internal static class KartParts
         Fin(span, (chord / 2f, 0f), (chord * 0.3f, 0.045f), (-chord / 2f, 0.1f), (-chord / 2f, 0.055f), (0f, -0.025f));
 
     /// <summary>Spins a profile of (radius, z) points, listed from back to front.</summary>
-    public static MeshBuilder Barrel(int sides, params (float Radius, float Z)[] profile) => Sweeps.Lathe(sides, profile).Turned(90f, 0f, 0f);
+    public static MeshBuilder Barrel(int sides, params (float Radius, float Z)[] profile) => Sweeps.Lathe(sides, profile)
+        .Turned(90f, 0f, 0f);
 
     /// <summary>The seat and the steering wheel, about the driver's hips.</summary>
     public static MeshBuilder Cockpit() => new(
@@ -55,7 +58,8 @@ internal static class KartParts
         Barrel(8, (0f, 0.05f), (radius * 0.75f, 0f)).Plain(0x14162B));
 
     /// <summary>A pipe on each side, the right one's mouth at the given point.</summary>
-    public static MeshBuilder TwinPipes(Vec3 mouth, float radius = 0.095f) => Pipe(radius, 0.42f).Turned(ExhaustRise, 0f, 0f).At(mouth).Mirrored();
+    public static MeshBuilder TwinPipes(Vec3 mouth, float radius = 0.095f) => Pipe(radius, 0.42f).Turned(ExhaustRise, 0f, 0f).At(mouth)
+        .Mirrored();
 
     public static Vec3[] BothSides(Vec3 point) => [point, point with { X = -point.X }];
 

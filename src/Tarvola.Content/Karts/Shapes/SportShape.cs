@@ -11,8 +11,10 @@ internal static class SportShape
     {
         Hull = new MeshBuilder(
             Shell((-1.05f, 0.74f, 0.22f, 0.44f), (-0.5f, 0.86f, 0.14f, 0.46f), (0.35f, 0.86f, 0.14f, 0.42f)).Liveried(),
-            Shell((0.24f, 0.74f, 0.16f, 0.62f), (0.55f, 0.74f, 0.14f, 0.62f), (1f, 0.62f, 0.14f, 0.45f), (1.24f, 0.44f, 0.17f, 0.3f)).Liveried(),
-            Shell((-0.38f, 0.3f, 0.16f, 0.54f), (0.1f, 0.36f, 0.14f, 0.48f), (0.45f, 0.22f, 0.16f, 0.32f)).At(0.53f, 0f, 0f).Liveried().Mirrored(),
+            Shell((0.24f, 0.74f, 0.16f, 0.62f), (0.55f, 0.74f, 0.14f, 0.62f), (1f, 0.62f, 0.14f, 0.45f), (1.24f, 0.44f, 0.17f, 0.3f))
+                .Liveried(),
+            Shell((-0.38f, 0.3f, 0.16f, 0.54f), (0.1f, 0.36f, 0.14f, 0.48f), (0.45f, 0.22f, 0.16f, 0.32f)).At(0.53f, 0f, 0f).Liveried()
+                .Mirrored(),
             Wing(1.24f, 0.34f).At(0f, 0.86f, -1.06f).Liveried(),
             Fin(0.05f, (-0.84f, 0.83f), (-0.94f, 0.97f), (-1.28f, 1.03f), (-1.24f, 0.83f)).At(0.64f, 0f, 0f).Accented().Mirrored()),
         Details = new MeshBuilder(

@@ -15,7 +15,8 @@ internal static class TruckShape
             Solids.Box(1.14f, 0.42f, 0.86f, 0.07f).At(0f, 0.52f, -0.06f).Liveried(),
             Solids.Box(1.66f, 0.2f, 0.8f, 0.07f).At(0f, 0.87f, -0.86f).Liveried(),
             Solids.Box(0.9f, 0.34f, 0.7f).At(0f, 0.62f, -0.87f).Liveried(),
-            Fin(0.36f, (1.2f, 0.58f), (1.06f, 0.82f), (0.56f, 0.82f), (0.36f, 0.5f), (0.6f, 0.75f), (1.02f, 0.75f)).At(0.63f, 0f, 0f).Accented().Mirrored(),
+            Fin(0.36f, (1.2f, 0.58f), (1.06f, 0.82f), (0.56f, 0.82f), (0.36f, 0.5f), (0.6f, 0.75f), (1.02f, 0.75f)).At(0.63f, 0f, 0f)
+                .Accented().Mirrored(),
             Solids.Box(1.5f, 0.2f, 0.16f, 0.05f).At(0f, 0.36f, 1.25f).Plain(Chrome)),
         Details = new MeshBuilder(
             Motor().Scaled(0.9f).At(0f, 0.9f, -0.95f),

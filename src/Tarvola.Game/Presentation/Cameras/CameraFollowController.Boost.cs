@@ -67,7 +67,7 @@ public sealed partial class CameraFollowController
         speedParticles?.StartColor = Color.Lerp(Color.Black, Color.White, boostIntensity);
         if (IsBoosting())
         {
-            speedParticles?.Emit(Rng.Range(0, 3));
+            speedParticles?.Emit(EffectChance.Range(0, 3));
         }
     }
 }

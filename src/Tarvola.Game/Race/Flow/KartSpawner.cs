@@ -50,6 +50,10 @@ internal sealed class KartSpawner(GameManager manager, Room room)
     {
         World.Find<CameraFollowController>()?.SetTarget(kart);
         UIController.Instance.SetKart(kart);
+        if (SceneReferences.Instance.occlusionSegments is not null)
+        {
+            kart.Add(new CustomOcclusionController());
+        }
     }
 
     private static void HideBlobShadow(SceneObject kart) => kart.GetInChildren<SimpleKartShadowController>()?.Owner.SetActive(false);

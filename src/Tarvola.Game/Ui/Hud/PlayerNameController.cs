@@ -5,6 +5,10 @@ public sealed class PlayerNameController : Component
 {
     private const float FadeStep = 0.05f;
 
+    // A rival just behind the player passes right under the race camera, where its tag would fill the screen.
+    private const float HiddenWithin = 5f;
+    private const float ClearBeyond = 8f;
+
     public required SceneObject normalRoot;
     public required UiImage backgroundRendererNormal;
     public required UiText playerNameTextNormal;
@@ -21,6 +25,7 @@ public sealed class PlayerNameController : Component
     private SceneObject? target;
     private SceneObject? cameraTransform;
     private bool isBoss;
+    private bool fadesNearby;
     private float originalBgAlpha;
     private float originalNameAlpha;
 
@@ -42,6 +47,7 @@ public sealed class PlayerNameController : Component
 
         this.isBoss = isBoss;
         target = newTarget;
+        fadesNearby = cam is null;
         normalRoot.SetActive(!isBoss);
         bossRoot.SetActive(isBoss);
         Label.IsLiteral = true;
@@ -73,7 +79,8 @@ public sealed class PlayerNameController : Component
             Vec3 position = target.Position + offset;
             Vec3 fromCamera = position - cameraTransform.Position;
             Owner.SetPose(position, Quat.LookRotation(fromCamera));
-            Fade((fromCamera.Length - fadeEndDistance) / (fadeStartDistance - fadeEndDistance));
+            float far = (fromCamera.Length - fadeEndDistance) / (fadeStartDistance - fadeEndDistance);
+            Fade(fadesNearby ? MathF.Min(far, (fromCamera.Length - HiddenWithin) / (ClearBeyond - HiddenWithin)) : far);
         }
     }
 
