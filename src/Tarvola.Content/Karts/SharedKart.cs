@@ -22,6 +22,9 @@ public static class SharedKart
 
     public static Template Template { get; } = new("sharedKart", Build);
 
+    /// <summary>The rig's physics alone, with nothing to see or to hit, for predicting where a kart is going.</summary>
+    public static Template Prediction { get; } = new("predictionKart", BuildPrediction);
+
     /// <summary>Front right, front left, back right, back left.</summary>
     public static IReadOnlyList<Vec3> WheelPositions { get; } =
     [
@@ -46,6 +49,14 @@ public static class SharedKart
             .With(new KartCharacterController(), new KartMaterialController())
             .WithChildren([.. wheels.Select(wheel => wheel.Owner)])
             .WithChildren(CoinCollector(), KartShadows.Projected(), KartShadows.Blob(), KartSounds.Build());
+    }
+
+    private static SceneObject BuildPrediction()
+    {
+        List<WheelController> wheels = [.. WheelPositions.Select(Wheel)];
+        return new SceneObject("PredictionKart")
+            .With(new KartPhysicsSettings(), new KartPhysicsController { wheels = wheels }, new KartPhysicsHelper(), new DriftController())
+            .WithChildren([.. wheels.Select(wheel => wheel.Owner)]);
     }
 
     private static Component[] Driving(SphereCollider hull, List<WheelController> wheels) =>

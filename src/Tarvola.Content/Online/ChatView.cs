@@ -9,10 +9,10 @@ public static class ChatView
 
     public static SceneObject Build(ChatType channel)
     {
+        var log = Column(0, Paragraph("", 19).Align(Corner.TopLeft).Part(out UiText lines)).Pad(4, 4);
         var view = Column(
             8,
-            Stack(Scroller(Column(0, Paragraph("", 19).Align(Corner.TopLeft).Part(out UiText lines)).Pad(4, 4)).Fill(8).Part(out UiScrollView scroll))
-                .On(Skins.Well),
+            Stack(Scroller(log).Fill(8).Part(out UiScrollView scroll)).On(Skins.Well),
             Row(
                 8,
                 TextField("CHAT_PLACEHOLDER", out var field, MaxLineLength).Height(52).Named("ChatInput"),

@@ -18,12 +18,14 @@ public static class LobbyScreen
     {
         var race = Panel(
             Heading("", 26).FillWidth().Tint(Palette.Yellow).Part(out UiText roomName),
-            Stack(Photo(out var trackImage), Heading("", 24).FillWidth(8, 8).At(Corner.Bottom, 0, 8).Part(out UiText trackName)).On(Skins.Well),
+            Stack(Photo(out var trackImage), Heading("", 24).FillWidth(8, 8).At(Corner.Bottom, 0, 8).Part(out UiText trackName))
+                .On(Skins.Well),
             Well(Paragraph("", 19).Align(Corner.Left).Part(out UiText rules)).Height(72),
             Row(
                 8,
                 SmallButton("LOBBY_GARAGE", Palette.Blue, Icons.Garage).FillWidth().LinkTo(MenuIds.CustomRaceLobby, throughGarage: true),
-                SmallButton("LOBBY_SETTINGS", Palette.Blue, Icons.Gear).FillWidth().LinkTo(MenuIds.CustomRaceSettings).Out(out var settings))
+                SmallButton("LOBBY_SETTINGS", Palette.Blue, Icons.Gear).FillWidth().LinkTo(MenuIds.CustomRaceSettings)
+                    .Out(out var settings))
                 .FillWidth());
         var drivers = Panel(
             Row(8, Heading("LOBBY_DRIVERS"), Spacer(), Icon(Icons.Helmet, 36), Heading("", 26).Part(out UiText count)).FillWidth(),

@@ -1,6 +1,8 @@
 namespace Tarvola.Content.Online;
 
-/// <summary>The starting line on which the drivers of a ranked race gather. It lies behind the menu's backdrop, which fades to show it.</summary>
+/// <summary>
+/// The starting line on which the drivers of a ranked race gather. It lies behind the menu's backdrop, which fades to show it.
+/// </summary>
 public static class MatchmakingStage
 {
     private const float PadSpacing = 2.5f;
@@ -42,7 +44,8 @@ public static class MatchmakingStage
     private static Vec3 PadPosition(float column) => new(column * PadSpacing, 0, -0.14f * column * column);
 
     private static SceneObject SpawnPoint(float column) =>
-        new SceneObject("SpawnPoint").At(PadPosition(column) + (Vec3.Up * PadHeight)).Turned(0, 180 + (column * 8), 0).With(new ActionHandler());
+        new SceneObject("SpawnPoint").At(PadPosition(column) + (Vec3.Up * PadHeight)).Turned(0, 180 + (column * 8), 0)
+            .With(new ActionHandler());
 
     private static MeshBuilder Model() => new MeshBuilder(StartingLineModel.Build()).Add([.. PadColumns.Zip(PadColors, Pad)]);
 

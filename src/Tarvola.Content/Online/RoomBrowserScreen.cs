@@ -16,7 +16,8 @@ public static class RoomBrowserScreen
                         ScrollList(out var rooms).Fill(8),
                         EmptyNote("ROOMS_EMPTY", Icons.Search).Out(out var empty),
                         Heading("", 26).At(Corner.Center).Part(out UiText status)).On(Skins.Well)).Fill(),
-                Column(16, Invitation(), PrimaryButton("ROOMS_CREATE", Signs.Plus).LinkTo(MenuIds.CustomRaceSettings)).Width(320).FillHeight()).Fill())
+                Column(16, Invitation(), PrimaryButton("ROOMS_CREATE", Signs.Plus).LinkTo(MenuIds.CustomRaceSettings))
+                    .Width(320).FillHeight()).Fill())
         .Set<MenuStateItem>(state => state.requireBackendLogin = true)
         .With(new CustomRaceMenuController
         {

@@ -19,6 +19,7 @@ public static class RaceObjects
         });
         yield return skyTriggers is null ? initializer : initializer.With(skyTriggers);
         yield return new SceneObject("FrameDistributor").With(new FrameDistributor());
+        yield return new SceneObject("Extrapolation").With(new ExtrapolateController { kartTemplate = SharedKart.Prediction });
         yield return new SceneObject("GameManager").With(
             new GameManager { playerNameTemplate = NameTag.Template }, new RaceController(), new KartCollisionManager());
     }

@@ -5,7 +5,9 @@ using Newtonsoft.Json.Linq;
 
 namespace Tarvola.Tools.Load;
 
-/// <summary>One racer of a load run. Its kart packets carry the moment they left, which their receivers compare with their own clock.</summary>
+/// <summary>
+/// One racer of a load run. Its kart packets carry the moment they left, which their receivers compare with their own clock.
+/// </summary>
 internal sealed class LoadClient : IDisposable
 {
     private readonly WireClient wire;

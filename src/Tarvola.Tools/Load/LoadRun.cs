@@ -39,7 +39,8 @@ internal static class LoadRun
 
             double memory = Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMiB;
             long relayed = latencies.Count;
-            return new LoadResult(clients.Count, relayed, latencies.Percentile(0.5), latencies.Percentile(0.99), expected - relayed, memory);
+            return new LoadResult(
+                clients.Count, relayed, latencies.Percentile(0.5), latencies.Percentile(0.99), expected - relayed, memory);
         }
         finally
         {

@@ -55,7 +55,8 @@ public sealed class FramingTests : NetBench
     {
         static byte[] Item(uint owner, long item, byte state) => Frames.Encode(ItemPacket.Build(owner, item, [state]), Frames.Relay);
         byte[] command = Frames.Encode("{}"u8, Frames.Command);
-        var queue = new Queue<byte[]>([[.. Item(5, 0, 1), .. Item(5, 7, 1)], [.. Item(9, 0, 2), .. command], [.. Item(5, 0, 3), .. Item(5, 7, 2)]]);
+        var queue = new Queue<byte[]>(
+            [[.. Item(5, 0, 1), .. Item(5, 7, 1)], [.. Item(9, 0, 2), .. command], [.. Item(5, 0, 3), .. Item(5, 7, 2)]]);
 
         Assert.Equal([.. Item(5, 7, 1), .. command, .. Item(5, 7, 2), .. Item(5, 0, 3), .. Item(9, 0, 2)], WriteBacklog.Merge(queue));
     }

@@ -9,7 +9,14 @@ public sealed class KartReplayTests : NetBench
     [Fact]
     public void ASampleSurvivesTheWireAndABrokenOneIsRefused()
     {
-        var sample = new MultiplayerData { position = new Vec3(1, 2, 3), drifting = 2, boosting = 3, itemUsage = 1, timestamp = Start + 0.02 };
+        var sample = new MultiplayerData
+        {
+            position = new Vec3(1, 2, 3),
+            drifting = 2,
+            boosting = 3,
+            itemUsage = 1,
+            timestamp = Start + 0.02,
+        };
         byte[] bytes = sample.GetBytes();
 
         Assert.Equal((58, 0x23, 0x01), (bytes.Length, bytes[48], bytes[49]));
@@ -61,5 +68,6 @@ public sealed class KartReplayTests : NetBench
         Assert.Equal(Speed, replay.Advance(Start + 0.52, Frame)!.position.Z, precision: 3);
     }
 
-    private static MultiplayerData At(double seconds) => new() { position = Vec3.Forward * (float)(seconds * Speed), timestamp = Start + seconds };
+    private static MultiplayerData At(double seconds) =>
+        new() { position = Vec3.Forward * (float)(seconds * Speed), timestamp = Start + seconds };
 }

@@ -6,7 +6,10 @@ public sealed class RpcTests : NetBench
 {
     [Fact]
     public void ACallHasTheAgreedLayout() => Assert.Equal(
-        [.. "RPC_"u8, 0x83, 0xA4, .. "func"u8, 0xA1, .. "f"u8, 0xAA, .. "parameters"u8, 0x91, 0xD1, 0, 7, 0xA5, .. "scene"u8, 0xA1, .. "S"u8],
+        [
+            .. "RPC_"u8, 0x83, 0xA4, .. "func"u8, 0xA1, .. "f"u8, 0xAA, .. "parameters"u8, 0x91, 0xD1, 0, 7,
+            0xA5, .. "scene"u8, 0xA1, .. "S"u8,
+        ],
         RpcPayload.Encode(new RPC_Object("f", [(short)7], "S")));
 
     [Fact]

@@ -76,7 +76,8 @@ public sealed class LobbyTests
             other.Click("LOBBY_SETTINGS");
             other.Click("ROOM_RULES_DONE");
             other.WaitForMenu(MenuIds.CustomRaceLobby);
-            Assert.Equal((1, "Our room"), (OnlinePlay.Room.RoomData.Integer(RoomKeys.ItemMode), OnlinePlay.Room.RoomData.Text(RoomKeys.FriendlyName)));
+            Assert.Equal(1, OnlinePlay.Room.RoomData.Integer(RoomKeys.ItemMode));
+            Assert.Equal("Our room", OnlinePlay.Room.RoomData.Text(RoomKeys.FriendlyName));
         });
     });
 

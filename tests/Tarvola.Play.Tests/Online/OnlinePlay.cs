@@ -13,13 +13,14 @@ internal static class OnlinePlay
 
     public static void Open(this GameDriver game, string state)
     {
-        game.WaitUntil(static () => ServerHelper.Instance.BestServer != null && MenuStateController.Current is { openingMenu: false });
+        game.WaitUntil(static () => ServerHelper.Instance.BestServer != null && !LevelManager.Instance.IsLoading);
+        game.WaitUntil(static () => MenuStateController.Current is { openingMenu: false });
         MenuStateController.Instance.OpenMenu(state);
         game.WaitForMenu(state);
     }
 
     public static void WaitForMenu(this GameDriver game, string state) => game.WaitUntil(
-        () => MenuStateController.Current is { openingMenu: false } menu && menu.currentMenuState == state && !LevelManager.Instance.IsLoading,
+        () => MenuStateController.Current is { openingMenu: false } menu && menu.currentMenuState == state,
         what: $"the menu \"{state}\"");
 
     public static void CreateRoom(this GameDriver game, string password = "", int laps = 1)

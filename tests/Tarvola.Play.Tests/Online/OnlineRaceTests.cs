@@ -79,6 +79,18 @@ public sealed class OnlineRaceTests
     });
 
     [Fact]
+    public void BackingOutWhileTheTrackLoadsDoesNotStrandThePlayer() => Playtest.Run(game =>
+    {
+        game.Open(MenuIds.Matchmaking);
+        game.WaitUntil(static () => LevelManager.Instance.IsLoading);
+
+        MenuStateController.Instance.BackInHierarchy();
+
+        game.WaitForText("DISCONNECTED!");
+        game.WaitForScene(LevelManager.MainmenuScene);
+    });
+
+    [Fact]
     public void ACustomRoomRacesTwice() => Playtest.Run(game =>
     {
         game.CreateRoom();

@@ -81,7 +81,8 @@ public sealed class CustomRaceHelper : SceneSingleton<CustomRaceHelper>
         Room room = session.GetRoom();
         if (room.HasJoinedRoom && session.IsSpawnOrderSet() && IsAllReady())
         {
-            LevelManager.Instance.Load(room.RoomData.Text(RoomKeys.SelectedLevel) ?? LevelManager.Instance.SelectedLevelId, GameType.MULTIPLAYER);
+            LevelManager.Instance.Load(
+                room.RoomData.Text(RoomKeys.SelectedLevel) ?? LevelManager.Instance.SelectedLevelId, GameType.MULTIPLAYER);
             room.DisconnectedClients.Clear();
         }
     }
@@ -107,7 +108,8 @@ public sealed class CustomRaceHelper : SceneSingleton<CustomRaceHelper>
     }
 
     private static void OnJoinedRoom() =>
-        CustomRaceChatHelper.Instance.Connect(Hosts.ChatHost, Hosts.ChatPort, udpPort: 0, GameHelper.Instance.GetRoom().Name + RoomNames.ChatSuffix);
+        CustomRaceChatHelper.Instance.Connect(
+            Hosts.ChatHost, Hosts.ChatPort, udpPort: 0, GameHelper.Instance.GetRoom().Name + RoomNames.ChatSuffix);
 
     private void OnConnectionFailed(ProtocolType protocol) => OnDisconnected(DisconnectReason.CONNECTION_FAILED);
 

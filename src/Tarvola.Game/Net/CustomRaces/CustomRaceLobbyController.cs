@@ -102,7 +102,8 @@ public sealed class CustomRaceLobbyController : SceneSingleton<CustomRaceLobbyCo
         }
     }
 
-    protected override void OnFrame() => readyLabel.Text = Terms.Get(CustomRaceHelper.IsLocalPlayerReady() ? "LOBBY_NOT_READY" : "LOBBY_READY");
+    protected override void OnFrame() =>
+        readyLabel.Text = Terms.Get(CustomRaceHelper.IsLocalPlayerReady() ? "LOBBY_NOT_READY" : "LOBBY_READY");
 
     protected override void OnDisabled()
     {

@@ -25,7 +25,9 @@ public sealed class CustomRaceSettingsController : Component
     public required SelectionSettingController itemModeSelection { get; init; }
 
     private List<ItemDistanceAreaList> currentItemList =>
-        currentWeaponsModeIndex == 0 ? WeaponManager.Instance.itemDrops : WeaponManager.Instance.weaponsModes[currentWeaponsModeIndex].itemList;
+        currentWeaponsModeIndex == 0
+            ? WeaponManager.Instance.itemDrops
+            : WeaponManager.Instance.weaponsModes[currentWeaponsModeIndex].itemList;
 
     public static void UpdateSettings()
     {
@@ -41,7 +43,8 @@ public sealed class CustomRaceSettingsController : Component
 
     public void OnLapCountChanged(float value) => lapCount = Scalar.RoundToInt(value);
 
-    public void OnItemModeChanged(int index) => currentWeaponsModeIndex = Math.Clamp(index, 0, WeaponManager.Instance.weaponsModes.Count - 1);
+    public void OnItemModeChanged(int index) =>
+        currentWeaponsModeIndex = Math.Clamp(index, 0, WeaponManager.Instance.weaponsModes.Count - 1);
 
     public void OnRoomNameChanged(string name) => roomName = BadWords.Mask(name);
 

@@ -73,7 +73,8 @@ public sealed class RoomItemHelper : Component
         OnlineMenus.Open(MenuIds.CustomRaceLobby);
     }
 
-    private static void Refuse(string term) => PopupManager.Instance.ErrorPopup(Terms.Get(term), Terms.Get("POPUP_TITLE_CANNOT_JOIN"), null);
+    private static void Refuse(string term) =>
+        PopupManager.Instance.ErrorPopup(Terms.Get(term), Terms.Get("POPUP_TITLE_CANNOT_JOIN"), null);
 
     private void OnPasswordTyped(string? password)
     {

@@ -35,7 +35,8 @@ public sealed class Player(uint id)
     public JObject ClientDataMessage => new() { [CommandKeys.Id] = ID, [CommandKeys.ClientData] = ClientDataDiff };
 
     /// <summary>The kart, while it exists.</summary>
-    public SceneObject? Kart => PlayerItems.TryGetValue(ItemPacket.KartId, out PlayerItem? item) && item.Object.IsAlive() ? item.Object : null;
+    public SceneObject? Kart =>
+        PlayerItems.TryGetValue(ItemPacket.KartId, out PlayerItem? item) && item.Object.IsAlive() ? item.Object : null;
 
     public bool IsMaster => Room != null && Room.MasterClientID == ID;
 

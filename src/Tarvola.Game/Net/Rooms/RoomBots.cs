@@ -111,7 +111,8 @@ public static class RoomBots
 
     private static void DressAtRandom(Player bot, KartDef kart, SharedLeagueBot? leagueBot)
     {
-        bot.User.SetUserData(CharacterBuilder.Instance.GetFullyRandomCharacter(), kart.kartID, kart.GetRandomSkinID(), null, null, leagueBot);
+        bot.User.SetUserData(
+            CharacterBuilder.Instance.GetFullyRandomCharacter(), kart.kartID, kart.GetRandomSkinID(), null, null, leagueBot);
         bot.SetUser(bot.User);
     }
 }

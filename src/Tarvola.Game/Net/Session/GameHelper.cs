@@ -348,7 +348,8 @@ public sealed class GameHelper : NetHelper<GameHelper>
         }
     }
 
-    private static void OnAllPlayersJoined(MatchmakingResult result) => LevelManager.Instance.Load(result.Game!.Scene, GameType.MULTIPLAYER);
+    private static void OnAllPlayersJoined(MatchmakingResult result) =>
+        LevelManager.Instance.Load(result.Game!.Scene, GameType.MULTIPLAYER);
 
     // A load cannot be interrupted, so a connection lost during one is dealt with when it has ended.
     private void LeaveTrackAfterLoss()

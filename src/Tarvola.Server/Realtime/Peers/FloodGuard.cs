@@ -1,6 +1,8 @@
 namespace Tarvola.Server.Realtime.Peers;
 
-/// <summary>A client's allowance of traffic: several times what a master with seven bots sends, with room for a burst after a stall.</summary>
+/// <summary>
+/// A client's allowance of traffic: several times what a master with seven bots sends, with room for a burst after a stall.
+/// </summary>
 internal sealed class FloodGuard(TimeProvider time)
 {
     private const double BytesPerSecond = 128 * 1024;

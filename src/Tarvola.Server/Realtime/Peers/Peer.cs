@@ -38,7 +38,8 @@ internal sealed class Peer(uint id, IPAddress serverAddress, TimeProvider time)
     /// <summary>Completes, with the reason, when the connection must be cut.</summary>
     public Task<string> Dropped => dropped.Task;
 
-    public static byte[] FrameOf(JObject command) => Frames.Encode(Encoding.UTF8.GetBytes(command.ToString(Formatting.None)), Frames.Command);
+    public static byte[] FrameOf(JObject command) =>
+        Frames.Encode(Encoding.UTF8.GetBytes(command.ToString(Formatting.None)), Frames.Command);
 
     public void Send(JObject command) => Send(FrameOf(command));
 

@@ -46,7 +46,8 @@ internal sealed class UdpPingResponder : IDisposable
     {
         while (Frames.IndexOfEnd(datagram) is >= 0 and int end)
         {
-            if (datagram[end] == Frames.Ping && Frames.Decode(datagram[..end]) is { Length: PingPayload.UdpPrefixBytes + PingPayload.RequestBytes } ping)
+            if (datagram[end] == Frames.Ping
+                && Frames.Decode(datagram[..end]) is { Length: PingPayload.UdpPrefixBytes + PingPayload.RequestBytes } ping)
             {
                 return Frames.Encode(PingPayload.Reply(ping, time.UnixSeconds()), Frames.Ping);
             }

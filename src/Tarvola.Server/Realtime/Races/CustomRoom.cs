@@ -65,7 +65,8 @@ internal sealed class CustomRoom(string name, JObject data, RaceServices service
         && Members.All(member => member.Data.Flag(ClientKeys.CustomReady) && !member.Data.ContainsKey(ClientKeys.TotalTime));
 
     // "isReady" stays true from the first race on; from then only the withdrawn readiness tells that the track has loaded.
-    protected override bool HasLoadedTrack(Member member) => member.Data.Flag(ClientKeys.IsReady) && !member.Data.Flag(ClientKeys.CustomReady);
+    protected override bool HasLoadedTrack(Member member) =>
+        member.Data.Flag(ClientKeys.IsReady) && !member.Data.Flag(ClientKeys.CustomReady);
 
     protected override void OnRaceOver(List<Standing> standings)
     {

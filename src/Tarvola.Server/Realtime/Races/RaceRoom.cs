@@ -59,7 +59,8 @@ internal abstract class RaceRoom(string name, JObject data, RaceServices service
         }
         else if (weapons != null && FindControlled(sender, command.MemberId(CommandKeys.Id)) is { } driver)
         {
-            string weapon = weapons.Draw(driver.Id, command.Integer(CommandKeys.Position), (float)command.Number(CommandKeys.RequestWeapon));
+            string weapon = weapons.Draw(
+                driver.Id, command.Integer(CommandKeys.Position), (float)command.Number(CommandKeys.RequestWeapon));
             sender.Peer!.Send(new JObject { [CommandKeys.Weapon] = weapon, [CommandKeys.Id] = driver.Id });
         }
     }
@@ -80,7 +81,8 @@ internal abstract class RaceRoom(string name, JObject data, RaceServices service
         };
     }
 
-    protected void PublishSpawnOrder(IEnumerable<Member> grid) => Publish(RoomKeys.SpawnOrder, new JArray(grid.Select(member => member.Id)));
+    protected void PublishSpawnOrder(IEnumerable<Member> grid) =>
+        Publish(RoomKeys.SpawnOrder, new JArray(grid.Select(member => member.Id)));
 
     private bool Controls(Member sender, uint ownerId) => FindControlled(sender, ownerId)?.Id == ownerId;
 

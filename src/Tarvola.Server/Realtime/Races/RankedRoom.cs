@@ -91,7 +91,8 @@ internal sealed class RankedRoom(string name, IReadOnlyList<UserRecord> invited,
     protected override void OnRaceOver(List<Standing> standings)
     {
         IReadOnlyList<int> trophies = Services.Accounts.CreditRace([.. standings.Select(ToEntry)]);
-        Publish(RoomKeys.Results, new JArray(standings.Select((row, i) => row.ToJson(penalties.GetValueOrDefault(row.Member, trophies[i])))));
+        Publish(
+            RoomKeys.Results, new JArray(standings.Select((row, i) => row.ToJson(penalties.GetValueOrDefault(row.Member, trophies[i])))));
     }
 
     private static JObject DataFor(IReadOnlyList<UserRecord> users) => new()

@@ -82,7 +82,8 @@ internal sealed class MatchmakingService(RaceServices services, GameService game
             return null;
         }
 
-        return [.. waiting.OrderBy(ticket => Math.Abs(ticket.User.SkillRating - first.User.SkillRating)).Take(Math.Max(1, settings.PlayerCount))];
+        int rating = first.User.SkillRating;
+        return [.. waiting.OrderBy(ticket => Math.Abs(ticket.User.SkillRating - rating)).Take(Math.Max(1, settings.PlayerCount))];
     }
 
     private void Announce(List<Ticket> match)
