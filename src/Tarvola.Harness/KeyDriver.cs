@@ -4,8 +4,12 @@ namespace Tarvola.Harness;
 public sealed class KeyDriver(SceneObject kart)
 {
     private const float ReactionSeconds = 0.08f;
-    private const float LookAheadSeconds = 0.7f;
+    private const double RevSeconds = 0.77;
+    private const float PickupSight = 20f;
+    private const float LookAheadSeconds = 0.85f;
     private const float LeastLookAhead = 12f;
+    private const float InsideLineGain = 4f;
+    private const float FarthestInside = 5f;
     private const float PressBeyondDegrees = 5f;
     private const float ReleaseWithinDegrees = 1f;
 
@@ -15,13 +19,22 @@ public sealed class KeyDriver(SceneObject kart)
     private readonly KartPhysicsController physics = kart.Require<KartPhysicsController>();
     private readonly LapCheck progress = kart.Require<LapCheck>();
     private readonly WeaponController weapon = kart.RequireInChildren<WeaponController>();
+    private readonly AIPathDef racingLine = SceneReferences.Instance.defaultSpline.RequireInChildren<AIPathDef>();
+    private readonly int pickupLayer = Layers.Mask(AIObstacle.LayerName);
+    private readonly Collider[] seen = new Collider[8];
     private float nextDecision;
     private Key held = Key.None;
 
     /// <summary>Call once a frame.</summary>
     public void Drive()
     {
-        if (Clock.Time < nextDecision || !physics.engineRunning)
+        if (!physics.engineRunning)
+        {
+            Hold(RaceController.Instance is { raceState: RaceState.STARTING, startHelper.TimeLeft: < RevSeconds } ? Key.Space : Key.None);
+            return;
+        }
+
+        if (Clock.Time < nextDecision)
         {
             return;
         }
@@ -38,9 +51,26 @@ public sealed class KeyDriver(SceneObject kart)
     {
         var road = SceneReferences.Instance.defaultSplineSampler;
         float metres = MathF.Max(LeastLookAhead, physics.velocityMagnitude * LookAheadSeconds);
-        var aim = road.Evaluate((progress.result.percent + (metres / road.SplineLength)) % 1f).GetPosition();
+        var ahead = road.Evaluate((progress.result.percent + (metres / road.SplineLength)) % 1f);
+        var aim = ahead.GetPosition() + (PickupOffset(ahead) is { } aside ? ahead.GetRight() * aside : InsideLine(ahead));
         var heading = Vec3.Lerp(physics.velocityNormalized, physics.transformForward, TrustInNose);
         return Vec3.SignedAngle(heading with { Y = 0f }, (aim - kart.Position) with { Y = 0f }, Vec3.Up);
+    }
+
+    private Vec3 InsideLine(MySplineResult ahead) => Vec3.ClampLength(racingLine.GetOffset(ahead.percent) * InsideLineGain, FarthestInside);
+
+    private float? PickupOffset(MySplineResult ahead)
+    {
+        int count = CollisionWorld.FindInSphere(ahead.GetPosition(), PickupSight, pickupLayer, seen, seeTriggers: true);
+        foreach (var collider in seen.AsSpan(0, count))
+        {
+            if (collider.Get<AIObstacle>() is { isAttractor: true, attractorType: not AttractorType.ITEM_BOX } pickup)
+            {
+                return pickup.Offset;
+            }
+        }
+
+        return null;
     }
 
     private Key ChooseKey(float degreesToTheRight)

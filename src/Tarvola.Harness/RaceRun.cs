@@ -44,14 +44,18 @@ public sealed class RaceRun
         game.Frames();
         foreach (var kart in karts)
         {
-            shortcuts += kart.OnShortcut && onShortcut.Add(kart) ? 1 : 0;
+            shortcuts += kart.OnShortcut && kart.Require<KartAIController>().OnShortcut && onShortcut.Add(kart) ? 1 : 0;
         }
     }
 
     /// <summary>Races until every kart is home, the game logs an exception, or far too much time has passed.</summary>
     public RaceOutcome Finish()
     {
-        game.WaitUntil(static () => RaceController.Instance.HasStarted);
+        while (!RaceController.Instance.HasStarted)
+        {
+            Frame();
+        }
+
         var (startTime, startFrame, startBytes) = (Clock.PreciseTime, Clock.FrameCount, GC.GetAllocatedBytesForCurrentThread());
         var stopwatch = Stopwatch.StartNew();
         RaceUntil(startTime + (plan.Laps * LongestLapSeconds));
@@ -84,11 +88,12 @@ public sealed class RaceRun
     private void LoadTrack()
     {
         game.WaitUntil(static () => !LevelManager.Instance.IsLoading);
-        var previous = RaceController.Current;
+        LevelManager.Instance.LoadMenu();
+        game.WaitUntil(static () => !LevelManager.Instance.IsLoading && LevelManager.Instance.IsMainmenu());
         Rng.Seed(plan.Seed);
         SinglePlayerMenuController.settings = new SinglePlayerSettings { botCount = Bots, lapCount = plan.Laps };
         LevelManager.Instance.Load(plan.Track, GameType.SINGLE_PLAYER);
-        game.WaitUntil(() => RaceController.Current is { } race && race != previous && GameHelper.Instance.GetPlayer().Kart is not null);
+        game.WaitUntil(static () => RaceController.Current is not null && GameHelper.Instance.GetPlayer().Kart is not null);
     }
 
     private void SeatDriver(LapCheck kart)

@@ -14,9 +14,14 @@ public static class SharedKart
 
     // Shorter rays lose the road at the foot of a steep ramp, or after a long fall.
     private const float WheelRayLength = 0.9f;
-    private const float FirstDriftStage = 0.6f;
-    private const float SecondDriftStage = 1.3f;
-    private const float PerfectReleaseSeconds = 0.35f;
+
+    // Tyres hold completely up to about 28 degrees a second of yaw: a tap runs on rails, and any real bend slides.
+    private const float FullGripShare = 0.01f;
+    private const float FirstDriftStage = 0.35f;
+    private const float SecondDriftStage = 0.85f;
+
+    // Long enough to see the sparks turn and then counter-steer, which itself takes about 0.4 s.
+    private const float PerfectReleaseSeconds = 0.75f;
 
     private static readonly Color TireSmoke = new(0.97f, 0.98f, 1f, 0.5f);
 
@@ -61,7 +66,7 @@ public static class SharedKart
 
     private static Component[] Driving(SphereCollider hull, List<WheelController> wheels) =>
     [
-        new KartPhysicsSettings { hitCollider = hull, driftFriction = 0.048f },
+        new KartPhysicsSettings { hitCollider = hull, driftFriction = 0.044f, frictionLimit = FullGripShare },
         new KartPhysicsController { wheels = wheels, enviroRaycastLayers = Layers.Mask("walls") },
         new KartPhysicsHelper(),
         new InterpolateData(),

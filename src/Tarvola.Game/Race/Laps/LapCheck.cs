@@ -5,6 +5,10 @@ public sealed class LapCheck : Component, ITriggerListener
 {
     private const int ProgressInterval = 3;
     private const float GridSearchDistance = 100f;
+    private const float RunUpToCheckpoint = 4f;
+
+    // In laps. Farther on than this, the checkpoint is one that still lies ahead.
+    private const float LongestOvershoot = 0.25f;
 
     /// <summary>Race progress of the leader and of the local player, as of the last position sort.</summary>
     public static float firstProgress;
@@ -102,10 +106,18 @@ public sealed class LapCheck : Component, ITriggerListener
     /// <summary>The gap to the leader as a share of <paramref name="range"/> laps.</summary>
     public float GetRubberbandMultiplier(float range) => Scalar.Clamp01((firstProgress - GetRaceProgress()) / range);
 
-    public MySplineResult GetRespawnResult() =>
-        splineSampler is null || respawnPreventionAreas is null || respawnPreventionAreas.CanSpawn(result.percent, out float edge)
+    public MySplineResult GetRespawnResult()
+    {
+        if (splineSampler is null)
+        {
+            return result;
+        }
+
+        MySplineResult point = respawnPreventionAreas is null || respawnPreventionAreas.CanSpawn(result.percent, out float edge)
             ? result
             : splineSampler.Evaluate(edge, false);
+        return BeforeMissedCheckpoint(splineSampler, point.percent) ?? point;
+    }
 
     public void UpdatePosition(int position)
     {
@@ -186,6 +198,19 @@ public sealed class LapCheck : Component, ITriggerListener
     }
 
     private float MetresTo(float progress) => (progress - GetRaceProgress()) * splineLength;
+
+    // A kart that has fallen past its next checkpoint would lose the whole lap if it were put back beyond it.
+    private MySplineResult? BeforeMissedCheckpoint(SplineSampler spline, float percent)
+    {
+        if (CheckpointManager.Instance.IfAlive()?.checkpoints.ElementAtOrDefault(TargetCheckpoint) is not { } checkpoint)
+        {
+            return null;
+        }
+
+        float gate = spline.Project(checkpoint.Position).percent;
+        bool isPast = Scalar.Repeat(percent - gate, 1f) < LongestOvershoot;
+        return isPast ? spline.Evaluate(Scalar.Repeat(gate - (RunUpToCheckpoint / splineLength), 1f), false) : null;
+    }
 
     private void OnStartLap()
     {
