@@ -96,8 +96,10 @@ public static class RaceHud
     private static SceneObject Minimap()
     {
         SceneObject map = Piece("Map").WithChildren(
-            Piece("Ribbon", new MinimapImage { sprite = HudArt.MapRoad, minimapScale = 0.42f, minimapWidth = 8f }));
-        return Stack(Picture(HudArt.MapDisc), Stack(map).Fill(6).Masked(94), Picture(HudArt.MapFrame))
+            Piece("Ribbon", new MinimapImage { sprite = HudArt.MapRoad, minimapScale = 0.3f, minimapWidth = 7.5f }));
+
+        // The player is always in the middle; an arrow there keeps him from being lost under the rivals' markers.
+        return Stack(Picture(HudArt.MapDisc), Stack(map).Fill(6).Masked(94), Icon(HudArt.MapPlayer, 25), Picture(HudArt.MapFrame))
             .Size(188, 188).At(Corner.TopRight, Margin, 16).Named("Minimap").With(new MinimapController
             {
                 minimapRoot = map.UiRect,

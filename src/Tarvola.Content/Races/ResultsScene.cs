@@ -9,7 +9,7 @@ public static class ResultsScene
     {
         SceneObject stage = PodiumStage.Build(out List<SceneObject> podiumPoints);
         var losers = new SceneObject("Losers").WithChildren(Enumerable.Range(0, LoserPlaces).Select(LoserPlace));
-        var kartRoot = new SceneObject("WinnerKart").At(3.3f, PodiumStage.FloorHeight, 3.4f).Turned(0f, -38f, 0f);
+        var kartRoot = new SceneObject("WinnerKart").At(2.7f, PodiumStage.FloorHeight, 4.3f).Turned(0f, -38f, 0f);
         var panel = new ResultsPanel();
         var results = new ResultsController
         {
@@ -37,13 +37,14 @@ public static class ResultsScene
         .At(-4.1f - (index % 2 * 1.15f) + (index / 2 * 0.15f), PodiumStage.FloorHeight, 0.2f + (index * 0.72f))
         .Turned(0f, 25f, 0f);
 
-    // The end view leaves the right half of the screen to the panel.
+    // The end view leaves the right half of the screen to the panel. The stage has its own sun, as the track's may stand behind it.
     private static SceneObject[] CameraRig(SceneObject canvas) =>
     [
-        new SceneObject("EndPosition").At(-1.6f, 3.6f, 14f).Out(out SceneObject endPosition),
-        new SceneObject("EndTarget").At(-3.7f, 2.7f, 0f).Out(out SceneObject endTarget),
+        new SceneObject("EndPosition").At(-1.2f, 4.3f, 15.5f).Out(out SceneObject endPosition),
+        new SceneObject("EndTarget").At(-3.5f, 2.3f, 0f).Out(out SceneObject endTarget),
+        new SceneObject("StageLight").Turned(32f, 205f, 0f).With(new Light { Enabled = false }.Out(out Light stageLight)),
         new SceneObject("ResultsCamera").With(
-            new Camera { FieldOfView = 40f, Order = 1 },
+            new Camera { FieldOfView = 40f, Order = 1, Sun = stageLight },
             new ResultsCameraController
             {
                 cameraPathSets = [Flight(side: 1f), Flight(side: -1f)],

@@ -16,6 +16,8 @@ internal sealed class GlContext(GL gl)
 
     public FrameStatistics Statistics { get; set; }
 
+    public int LiveObjects { get; set; }
+
     public void CountDraw(int corners) => Statistics = new(Statistics.DrawCalls + 1, Statistics.Triangles + (corners / 3));
 
     public void Abandon(GlObject garbage) => abandoned.Enqueue(garbage);
@@ -25,6 +27,7 @@ internal sealed class GlContext(GL gl)
         while (abandoned.TryDequeue(out GlObject? garbage))
         {
             garbage.Delete();
+            LiveObjects--;
         }
     }
 }

@@ -31,6 +31,8 @@ internal sealed class GlRenderer : IGraphicsDevice
 
     public FrameStatistics Statistics => context.Statistics;
 
+    public int GpuObjects => context.LiveObjects;
+
     public void DrawFrame()
     {
         context.DeleteAbandoned();

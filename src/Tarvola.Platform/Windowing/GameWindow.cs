@@ -47,6 +47,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Counts for the frame drawn last.</summary>
     public FrameStatistics Statistics => renderer.Statistics;
 
+    /// <summary>How many meshes, textures, targets and programs the driver holds for us.</summary>
+    public int GpuObjects => renderer.GpuObjects;
+
     /// <exception cref="PlatformException">There is no display or no OpenGL 3.3.</exception>
     public static GameWindow Open(WindowOptions options) => new(options);
 

@@ -7,6 +7,9 @@ public sealed class LeakTests
 {
     private const long MemoryNoiseBytes = 8 << 20;
 
+    // Bots and their weapons are random, so a shared mesh can still be drawn for the first time. A leak of one a race is more.
+    private const int GpuNoise = 15;
+
     [Fact]
     public void TwentyRacesWithRestartsAndExitsLeaveNothingBehind() => Playtest.Run(new PlayerSetup { Drawing = DrawMode.Pictures }, game =>
     {
@@ -16,8 +19,8 @@ public sealed class LeakTests
 
         Footprint after = RunRaces(game, count: 20);
 
-        Console.Error.WriteLine($"{before} -> {after}");
         Assert.Equal((before.Objects, before.Subscriptions), (after.Objects, after.Subscriptions));
+        Assert.InRange(after.GpuObjects, 0, before.GpuObjects + GpuNoise);
         Assert.InRange(after.Bytes, 0, before.Bytes + MemoryNoiseBytes);
     });
 
@@ -43,7 +46,7 @@ public sealed class LeakTests
         long bytes = GC.GetTotalMemory(forceFullCollection: true);
         GC.WaitForPendingFinalizers();
         game.Picture();
-        return new Footprint(World.Roots.Sum(root => root.SelfAndDescendants().Count()), CountSubscriptions(), bytes);
+        return new Footprint(World.Roots.Sum(root => root.SelfAndDescendants().Count()), CountSubscriptions(), game.Window.GpuObjects, bytes);
     }
 
     private static void Leave(GameDriver game, bool finishes)
@@ -69,5 +72,5 @@ public sealed class LeakTests
             .OfType<Delegate>().Sum(handlers => handlers.GetInvocationList().Length);
     }
 
-    private sealed record Footprint(int Objects, int Subscriptions, long Bytes);
+    private sealed record Footprint(int Objects, int Subscriptions, int GpuObjects, long Bytes);
 }

@@ -18,7 +18,7 @@ public sealed class RaceFlowTests
         game.WaitUntil(() => Race.HasStarted);
         Assert.Equal(10f, Clock.Time - loadedAt, 0.1f);
         Assert.All(karts.Zip(grid), pair => Assert.InRange(Vec3.Distance(pair.First.Owner.Position, pair.Second), 0f, 0.5f));
-        Assert.True(game.Sees("6th") && game.Sees("1/3"), game.Describe());
+        Assert.True(game.Sees("6<size=80>th") && game.Sees("1/3"), game.Describe());
 
         game.HandOverToAi();
         game.WaitForText("2/3", 100);

@@ -129,6 +129,12 @@ public sealed class Player(uint id)
         Func<byte[]>? writeFunc,
         float sendInterval)
     {
+        // The kart of an earlier race must not hold the place of this race's.
+        if (itemId == ItemPacket.KartId && Kart is null)
+        {
+            PlayerItems.Remove(itemId);
+        }
+
         PlayerItems.TryAdd(itemId, new PlayerItem
         {
             ItemId = itemId,

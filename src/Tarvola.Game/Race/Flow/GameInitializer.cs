@@ -93,6 +93,7 @@ public sealed class GameInitializer : Component
         CreateSkybox(follower);
         canvas.Instantiate().RequireInChildren<UiButton>().Clicked += LeaveDebugFlight;
 
+        World.Find<GameManager>()?.Owner.SetActive(false);
         Owner.Destroy();
         SceneReferences.Instance.Owner.Destroy();
         World.FindByName("Track")?.Destroy();

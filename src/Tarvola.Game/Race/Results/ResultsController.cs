@@ -87,6 +87,9 @@ public sealed class ResultsController : Component
 
         EmoteManager.Current?.SetPlayers(players, characters, RequireInChildren<Camera>());
         resultGroup.Alpha = 0f;
+
+        // The race's view is covered from here on, and drawing it would cost as much again.
+        CameraFollowController.Instance.IfAlive()?.cam.Enabled = false;
         MoveToPodiumLocation();
         ResultsCameraController.Instance.Initpathing();
     }
