@@ -13,7 +13,7 @@ public static class PopupLayer
             "PopupLayer",
             CanvasOrders.Popup,
             dimming,
-            Stack().Named("Popups").Out(out var popups),
+            Stack().Named("Popups").With(new MinimumRoom()).Out(out var popups),
             Stack(QuestBanner(out var banner)).Named("Banner").With(new ActionHandler { UseUnscaledTime = true }).Out(out var bannerRoot));
         return new SceneObject("PopupManager").WithChildren(canvas).With(
             new ActionHandler { UseUnscaledTime = true, UseClampedTime = true },

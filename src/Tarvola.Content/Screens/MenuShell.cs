@@ -26,7 +26,8 @@ public sealed class MenuShell
         var states = Stack().Named("States");
         states.With(new ActionHandler(), new MenuStateController { menuStateRoot = states, chrome = chrome });
         var bars = Stack(topBar, windowBar).Named("Bars").With(new ActionHandler(), chrome);
-        Front = Canvas("Menu", CanvasOrders.Screen, BehindScreens, states, bars, ToolTips()).With(new UiGroup());
+        var layers = Stack(BehindScreens, states, bars, ToolTips()).With(new MinimumRoom());
+        Front = Canvas("Menu", CanvasOrders.Screen, layers).With(new UiGroup());
     }
 
     /// <summary>The canvas behind the 3D stages, whose cameras should clear only depth.</summary>

@@ -3,7 +3,5 @@ namespace Tarvola.Game.Ui.Home;
 // TODO: placeholder
 public sealed class ProfileMenuController : SceneSingleton<ProfileMenuController>
 {
-    public void SetUser(User user, Action<bool>? onProfileClose)
-    {
-    }
+    public void SetUser(User user, Action<bool>? onProfileClose) => PopupManager.Instance.ClosePopup();
 }
