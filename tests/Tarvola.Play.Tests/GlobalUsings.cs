@@ -136,4 +136,5 @@ global using Tarvola.Play.Tests.Menus;
 global using Tarvola.Play.Tests.Online;
 global using Tarvola.Play.Tests.Progression;
 global using Tarvola.Play.Tests.Races;
+global using Tarvola.Play.Tests.Tracks;
 global using Action = System.Action;

@@ -101,7 +101,7 @@ public static class TrackScene
         {
             binaryTree = new MeshSearchTree(new MeshBuilder([.. site.Ground.Values]).ToMesh()),
             binaryRoot = site.Colliders,
-            lightData = site.Lightmap.ToLightData(BridgePoints(site.Lap)),
+            lightData = site.Lightmap.ToLightData(OverpassPoints(site.Lap)),
             collisionTree = site.Design.HasMovingGround ? null : Assets.Load<DataFile>(TrackCatalog.CollisionPath(site.Design))?.Bytes,
             defaultSpline = spline,
             defaultSplineSampler = spline.Require<SplineSampler>(),
@@ -122,9 +122,9 @@ public static class TrackScene
             .WithChildren([spline, zone, site.Podium, .. runs, .. shortcuts]);
     }
 
-    private static IEnumerable<Vec3> BridgePoints(Route lap) =>
+    private static IEnumerable<Vec3> OverpassPoints(Route lap) =>
         from metre in Enumerable.Range(0, lap.Length)
-        where lap.StyleAt(metre).Footing == Footing.Bridge
+        where lap.StyleAt(metre).IsOverpass
         from across in Enumerable.Range(-10, 21)
         select lap.At(metre).Point(across * 1.5f);
 

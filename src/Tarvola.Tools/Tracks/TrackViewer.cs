@@ -20,9 +20,9 @@ internal sealed class TrackViewer
             World.Spawn(root);
         }
 
-        foreach (var extra in World.FindAll<DriftChallengeSurface>().Concat<Component>(World.FindAll<ClockItemController>()))
+        foreach (var extra in OfOtherGameTypes())
         {
-            extra.Owner.SetActive(false);
+            extra.SetActive(false);
         }
 
         GameLoop.Tick(Clock.StepLength);
@@ -39,4 +39,11 @@ internal sealed class TrackViewer
 
     /// <summary>What the race camera sees behind a kart on the centre line.</summary>
     public Texture Chase(float metre) => Look(new Spot(metre - 5, 0, 2.6f), new Spot(metre + 4, 0, 1));
+
+    private static IEnumerable<SceneObject> OfOtherGameTypes() =>
+    [
+        .. World.FindAll<DriftChallengeSurface>().Select(surface => surface.Owner),
+        .. World.FindAll<ClockItemController>().Select(clock => clock.Owner.Parent!),
+        .. World.FindAll<ItemBoxController>().Where(box => box.overrideItemID != "").Select(box => box.Owner.Parent!),
+    ];
 }

@@ -44,7 +44,7 @@ internal sealed class BarrierBuilder(TrackSite site, Route route, Side side, Roa
             }
 
             var mesh = site.Draw(side == Side.Left ? piece : piece.InsideOut(), material).Mesh!;
-            if (!moulding.IsGround && style.Footing == Footing.Ground)
+            if (!moulding.IsGround && !style.IsOverpass && moulding.Profile.Any(corner => corner.Up > 0))
             {
                 site.Lightmap.Cast(mesh, Mat4.Identity, route.At(joints[segments[segments.Length / 2]]).Beside(side, 0).Y);
             }
@@ -70,7 +70,7 @@ internal sealed class BarrierBuilder(TrackSite site, Route route, Side side, Roa
         for (var i = 0; i + 1 < near.Length; i++)
         {
             var color = Color.Hex(isStriped ? moulding.Stripe ?? moulding.Profile[i].Color : moulding.Profile[i].Color);
-            var face = new MeshBuilder().Face(color.WithAlpha(moulding.Glows ? 0 : 1), near[i], near[i + 1], far[i + 1], far[i]);
+            var face = new MeshBuilder().Face(color.WithAlpha(1 - moulding.Glow), near[i], near[i + 1], far[i + 1], far[i]);
             if (moulding.Trim is { } row)
             {
                 face.Mapped(TrimSheet.Cell(row, from / TrimMetres * -(int)side, (to - from) / TrimMetres * -(int)side));
@@ -89,7 +89,7 @@ internal sealed class BarrierBuilder(TrackSite site, Route route, Side side, Roa
     private static MeshBuilder Cap(Moulding moulding, Vec3[] section)
     {
         var cap = new MeshBuilder();
-        var color = Color.Hex(moulding.Profile[moulding.Profile.Length / 2].Color).WithAlpha(moulding.Glows ? 0 : 1);
+        var color = Color.Hex(moulding.Profile[moulding.Profile.Length / 2].Color).WithAlpha(1 - moulding.Glow);
         foreach (var (a, b, c) in Outlines.Triangulate([.. moulding.Profile.Select(corner => new Vec2(-corner.Out, corner.Up))]))
         {
             cap.Face(color, section[a], section[c], section[b]);

@@ -11,6 +11,7 @@ public sealed class Furnisher(TrackSite site)
     private const float RampLength = 10;
     private const float RampHeight = 2.6f;
     private const float RunUp = 70;
+    private const float FallDepth = 4.5f;
 
     private short nextBreakableId;
 
@@ -124,33 +125,32 @@ public sealed class Furnisher(TrackSite site)
         }
     }
 
-    /// <summary>A ramp from barrier to barrier whose lip is at a metre. Where a gap follows, the ground under it puts karts back.</summary>
+    /// <summary>A ramp from barrier to barrier whose lip is at a metre, and the furthest that a kart flies from it.</summary>
     public void Jump(float lip, float flight, uint color)
     {
         var (foot, top) = (Lap.At(lip - RampLength), Lap.At(lip));
         var slope = Sweeps.Grid(2, 2, (row, column) => new ModelVertex(OnRamp(column * 2 - 1, row), top.Up, Color.White, default));
         var ramp = new MeshBuilder().Face(Color.Hex(color), top.Point(top.Reach, -1), OnRamp(1, 1), OnRamp(-1, 1), top.Point(-top.Reach, -1));
-        var arrows = new MeshBuilder();
-        for (var lane = 0; lane < 5; lane++)
+        ramp.Add(slope.Copy().Painted(Color.Hex(color, 0.2f)));
+        for (var lane = -2; lane <= 2; lane++)
         {
-            var (left, right) = (lane * 0.4f - 1, lane * 0.4f - 0.6f);
-            arrows.Add(new MeshBuilder()
-                .Face(Color.Hex(color).WithAlpha(0.3f), OnRamp(left, 0), OnRamp(left, 1), OnRamp(right, 1), OnRamp(right, 0))
-                .Mapped(vertex => new Vec2(vertex.Uv.Y, vertex.Uv.X))
-                .Mapped(TrimSheet.Cell(TrimRow.Chevrons, 0, 0.5f)));
+            foreach (var start in (float[])[0.06f, 0.5f])
+            {
+                var (tip, notch) = (Painted(lane, start + 0.44f), Painted(lane, start + 0.24f));
+                ramp.Face(Color.White.WithAlpha(0), Painted(lane - 0.42f, start), Painted(lane - 0.42f, start + 0.2f), tip, notch)
+                    .Face(Color.White.WithAlpha(0), notch, tip, Painted(lane + 0.42f, start + 0.2f), Painted(lane + 0.42f, start));
+            }
         }
 
         site.Draw(ramp, TrackMaterials.Plain);
-        site.Draw(arrows, TrackMaterials.Trim);
         site.AddGround(slope, SurfaceID.ASPHALT);
         site.Leaps.Add((lip - RunUp, lip + flight));
-        foreach (var (from, to, _) in Lap.Stretches.Where(stretch => stretch.Style.Footing == Footing.Gap && stretch.From == (int)lip))
-        {
-            var pit = Solids.Panel(2 * top.Reach + 8, to - from + 24).Turned(90, top.Yaw, 0);
-            site.AddGround(pit.At(Lap.At((from + to) / 2f + 6).Centre with { Y = Lap.At(to).Centre.Y - 4.5f }), SurfaceID.RESET);
-        }
+        CatchFalls(lip - RampLength, lip + flight);
 
-        Vec3 OnRamp(float across, int row) => row == 0 ? foot.Point(foot.Reach * across, -0.02f) : top.Point(top.Reach * across, RampHeight);
+        Vec3 OnRamp(float across, float along) =>
+            Vec3.Lerp(foot.Point(foot.Reach * across, -0.02f), top.Point(top.Reach * across, RampHeight), along);
+
+        Vec3 Painted(float lane, float along) => OnRamp(lane * 0.4f, along) + Vec3.Up * 0.04f;
     }
 
     public void LowGravity(float from, float to, float multiplier) =>
@@ -197,6 +197,15 @@ public sealed class Furnisher(TrackSite site)
         var edges = RoadBuilder.Joints(from, to).Select(Lap.At).SelectMany(s => new[] { s.Point(-s.Reach - 1, -3), s.Point(s.Reach + 1, height) });
         var box = Bounds.Around([.. edges.Select(volume.InverseTransformPoint)]);
         return volume.With(new BoxCollider { IsTrigger = true, Center = box.Center, Size = box.Size });
+    }
+
+    /// <summary>Unseen ground under a jump, which puts back whoever falls short before they can slip under a checkpoint.</summary>
+    private void CatchFalls(float from, float to)
+    {
+        var joints = RoadBuilder.Joints(from, to);
+        var net = Sweeps.Grid(joints.Length, 2, (row, column) =>
+            new ModelVertex(Lap.At(joints[row]).Beside(column == 0 ? Side.Left : Side.Right, 4, -FallDepth), Vec3.Up, Color.White, default));
+        site.AddGround(net, SurfaceID.RESET);
     }
 
     private SceneObject Project(string name, Decal decal, Station station, float across, float width, float length)

@@ -67,12 +67,12 @@ public sealed class Lightmap
         int Softened(int at) => shadow[at - 1] + 2 * shadow[at] + shadow[at + 1];
     }
 
-    /// <summary>The baked light at a coarser grain, for karts and items. Bridges stand above the shadows that they cast.</summary>
-    public LightDataAsset ToLightData(IEnumerable<Vec3> bridgePoints)
+    /// <summary>The baked light at a coarser grain, for karts and items. Overpasses stand above the shadows that they cast.</summary>
+    public LightDataAsset ToLightData(IEnumerable<Vec3> overpassPoints)
     {
         const int stride = Size / LightDataSize;
         var sunlit = Texture.Generate(LightDataSize, LightDataSize, (u, v) => Sunlit((int)(u * Size), (int)(v * Size)), TextureWrap.Clamp);
-        foreach (var pixel in bridgePoints.Select(ToPixel))
+        foreach (var pixel in overpassPoints.Select(ToPixel))
         {
             sunlit.SetPixel((int)pixel.X / stride, (int)pixel.Y / stride, Color.White);
         }

@@ -49,8 +49,8 @@ internal sealed class RaceLayout(TrackSite site)
             var gate = new BoxCollider
             {
                 IsTrigger = true,
-                Center = new Vec3(0, 4, CheckpointThickness / 2),
-                Size = new Vec3(2 * station.Reach + 6, 16, CheckpointThickness),
+                Center = new Vec3(0, 6, CheckpointThickness / 2),
+                Size = new Vec3(2 * station.Reach + 6, 32, CheckpointThickness),
             };
             root.WithChildren(new SceneObject($"Checkpoint{root.Children.Count}").Tagged("checkpoint").At(station.Centre).Turned(station.Rotation).With(gate));
             metre += CheckpointSpacing;

@@ -8,11 +8,12 @@ internal sealed class RoadBuilder(TrackSite site, Route route)
     private const float PaintLift = 0.015f;
     private const float KerbStripeLength = 2.5f;
     private const float WidestDriftRadius = 125;
+    private const float GridLength = 45;
     private const float WallHeight = 14;
     private const float WallDepth = 3;
 
     // Across the road as a fraction of its half width, and how bright it is there: tyres darken two lanes.
-    private static readonly (float Across, float Brightness)[] Wear = [(-1, 1.06f), (-0.45f, 0.93f), (0, 1), (0.45f, 0.93f), (1, 1.06f)];
+    private static readonly (float Across, float Brightness)[] Wear = [(-1, 1.06f), (-0.5f, 0.92f), (0, 1.02f), (0.5f, 0.92f), (1, 1.06f)];
 
     public void Build()
     {
@@ -47,15 +48,17 @@ internal sealed class RoadBuilder(TrackSite site, Route route)
     private void LayPiece(int from, int to, RoadStyle style)
     {
         var joints = Joints(from, to);
-        var isBridge = style.Footing == Footing.Bridge;
         var road = Sweeps.Grid(joints.Length, Wear.Length, (row, column) =>
         {
             var station = route.At(joints[row]);
             var across = Wear[column].Across * (style is { Kerb: null, Verge.Width: 0 } ? station.Reach : station.HalfWidth);
-            var color = Color.Hex(style.Color).Shaded(Wear[column].Brightness + 0.03f * Noise.Scatter(station.Point(across)));
+            var mottle = Noise.Scatter(station.Point(across));
+            var fringe = MathF.Pow(Wear[column].Across, 4) * (0.85f + 0.15f * mottle);
+            var color = Color.Lerp(Color.Hex(style.Color), Color.Hex(style.Fringe ?? style.Color), fringe)
+                .Shaded(Wear[column].Brightness + 0.03f * mottle);
             return new ModelVertex(station.Point(across), station.Up, color, new Vec2(across, joints[row]) / TrackMaterials.PavingMetres);
         });
-        site.Paved.Add(site.Draw(road, site.Materials.Road(style.Paving, isShadowed: !isBridge)));
+        site.Paved.Add(site.Draw(road, site.Materials.Road(style.Paving, isShadowed: !style.IsOverpass)));
         var isDriftZone = route.IsLap && MathF.Abs(route.At((from + to) / 2f).Curvature) > 1 / WidestDriftRadius;
         site.AddGround(road, style.Surface, isDriftZone);
         if (isDriftZone)
@@ -66,12 +69,12 @@ internal sealed class RoadBuilder(TrackSite site, Route route)
             paintwork.Mesh!.Colors = [];
         }
 
-        if (isBridge)
+        if (style.IsOverpass)
         {
             site.Lightmap.Cast(road.ToMesh(), Mat4.Identity, site.Land.HeightAt(route.At(from).Centre));
         }
 
-        var plain = isBridge ? TrackMaterials.Plain : site.Materials.Land;
+        var plain = style.IsOverpass ? TrackMaterials.Plain : site.Materials.Land;
         foreach (var side in Enum.GetValues<Side>())
         {
             LayEdge(joints, side, style, plain);
@@ -116,13 +119,15 @@ internal sealed class RoadBuilder(TrackSite site, Route route)
         foreach (var side in Enum.GetValues<Side>())
         {
             lines.Add(Band(joints, side, s => s.HalfWidth - 0.85f, s => s.HalfWidth - 0.5f, PaintLift));
-            foreach (var metre in joints[..^1].Where(metre => (int)metre % (3 * Route.SegmentLength) == Route.SegmentLength))
+            foreach (var metre in joints[..^1].Where(HasDash))
             {
                 lines.Add(Band([metre, metre + Route.SegmentLength], side, s => s.HalfWidth / 3 - 0.15f, s => s.HalfWidth / 3 + 0.15f, PaintLift));
             }
         }
 
         return lines.Painted(paint);
+
+        bool HasDash(float metre) => (int)metre % (3 * Route.SegmentLength) == Route.SegmentLength && metre < route.Length - GridLength;
     }
 
     private MeshBuilder Band(float[] joints, Side side, Func<Station, float> inner, Func<Station, float> outer, float lift) =>

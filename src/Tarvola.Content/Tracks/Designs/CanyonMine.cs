@@ -17,15 +17,15 @@ public sealed class CanyonMine : TrackDesign
 
     public override TrackTheme Theme { get; } = new()
     {
-        SkyTop = 0x3A8FE0,
-        Haze = 0xFFDDB0,
+        SkyTop = 0x1F9BF0,
+        Haze = 0xFFE6CC,
         Clouds = 0xFFF3E0,
         CloudCover = 0.25f,
         Sun = (42, 110),
         Sunlight = 0x8F7040,
         SkyLight = 0xB0A8C4,
-        GroundLight = 0xAD8C88,
-        Shadow = 0xA38FBA,
+        GroundLight = 0xC2A09C,
+        Shadow = 0xADA0CC,
         Water = (-7, 0x25B4D0),
         LandColor = (at, normal) => Color.Lerp(
             Color.Hex(Rust),
@@ -72,7 +72,7 @@ public sealed class CanyonMine : TrackDesign
                 ],
                 Heights = [(70, 0), (360, 17), (520, 17), (800, 2), (940, 0), (1065, 0), (1140, 3), (1210, 0)],
                 Banks = [(470, 0), (520, 6), (575, 0), (815, 0), (865, 8), (925, 0)],
-                Stretches = [(0, trail), (140, trail with { Verge = default, Barrier = new(cliff) }), (360, trestle), (470, trail), (570, mine), (800, trail)],
+                Stretches = [(0, trail), (140, trail with { Verge = default, Barrier = new(cliff) }), (335, trail), (360, trestle), (470, trail), (570, mine), (800, trail)],
             };
         }
     }
@@ -81,7 +81,7 @@ public sealed class CanyonMine : TrackDesign
     {
         get
         {
-            var track = Trail() with { Width = 13, Color = 0xC98A58, Kerb = null, Verge = default };
+            var track = Trail() with { Width = 13, Color = 0xB5845E, Kerb = null, Verge = default };
             return
             [
                 new(995, 1280, track, (245, -191), (190, -187), (135, -174))
@@ -96,7 +96,7 @@ public sealed class CanyonMine : TrackDesign
     public override float Relief(float x, float z)
     {
         var plateau = Scalar.SmoothStep(0, 17, (z - 90) / 110) + 2.5f * Noise.Rolling(x / 60, z / 60);
-        var gorge = MathF.Abs(x - 236 - (z - 230) * 0.15f) + MathF.Max(0, 90 - z) + MathF.Max(0, z - 290) * 1.5f;
+        var gorge = MathF.Abs(x - 236 - (z - 230) * 0.15f) + MathF.Max(0, 90 - z) + MathF.Max(0, z - 290) * 1.5f - Scalar.SmoothStep(0, 22, (z - 235) / 30);
         return Scalar.SmoothStep(-14, plateau, (gorge - 16) / 36);
     }
 
@@ -145,7 +145,8 @@ public sealed class CanyonMine : TrackDesign
 
     private static RoadStyle Trail() => new()
     {
-        Color = 0xBE8660,
+        Color = 0x8C6F6B,
+        Fringe = 0xD9A06A,
         Paving = Paving.Dirt,
         Kerb = (Color.Hex(0xC9402F), Color.Hex(Cream)),
         Verge = (2.2f, Dust, SurfaceID.GRAVEL),
@@ -178,7 +179,7 @@ public sealed class CanyonMine : TrackDesign
             land.Animate(Frontier.Fan(foot + Quat.Euler(0, yaw, 0) * new Vec3(0, 22, -1.8f), yaw, 5.5f));
         }
 
-        land.Put(Landforms.Mesa(Strata, 42, 62), new Vec3(296, -8, 326));
-        land.Animate(Frontier.Waterfall(new Vec3(255, -8, 286), 45, 15, 62));
+        land.Put(Landforms.Mesa(Strata, 42, 62), new Vec3(318, -8, 300));
+        land.Animate(Frontier.Waterfall(new Vec3(266, -8, 272), 62, 20, 62));
     }
 }

@@ -8,7 +8,7 @@ public sealed class CastleForest : TrackDesign
     private const uint Grass = 0x4FAE3C;
     private const uint Timber = 0x7A4A2C;
     private const uint Cream = 0xFFF6E0;
-    private static readonly float[] Axes = [648, 680, 712];
+    private static readonly Spot[] Axes = [new(648, 3), new(680, -3), new(712, 3)];
 
     public override string Id => "Castle_Forest";
 
@@ -19,10 +19,10 @@ public sealed class CastleForest : TrackDesign
         Clouds = 0xFFE9DC,
         HazeStart = 70,
         HazeEnd = 1100,
-        Sun = (36, -125),
+        Sun = (42, -125),
         Sunlight = 0x99733D,
-        SkyLight = 0xA6ABD1,
-        Shadow = 0x929CC9,
+        SkyLight = 0xB5B8DB,
+        Shadow = 0xA3ADD9,
         Water = (-4, 0x2A9AC0),
         LandColor = (at, normal) => Color.Lerp(
             Color.Hex(0x8A8470),
@@ -153,7 +153,8 @@ public sealed class CastleForest : TrackDesign
     private static RoadStyle Lane() => new()
     {
         Width = 21,
-        Color = 0xB5A088,
+        Color = 0xC4AD8F,
+        Fringe = 0x8FA862,
         Paving = Paving.Cobbles,
         Kerb = (Color.Hex(Keep.Slate), Color.Hex(Cream)),
         Verge = (3.2f, Grass, SurfaceID.GRASS),
@@ -172,7 +173,7 @@ public sealed class CastleForest : TrackDesign
         }
 
         land.Put(tower, 665, Side.Left, 1);
-        Array.ForEach(Axes, metre => land.Span(Keep.Gallows, metre));
+        Array.ForEach(Axes, axe => land.Span(Keep.Gallows, axe.Metre));
 
         var brazier = Keep.Brazier();
         Vec3[] fires = [.. ((float[])[490, 532, 577, 637, 667, 697]).SelectMany(metre => Enum.GetValues<Side>().Select(side => land.Lap.At(metre).Beside(side, -0.3f)))];

@@ -154,7 +154,7 @@ public sealed class CitySpeedway : TrackDesign
     private static void DressStreets(Dresser land)
     {
         Prop[] trees = [Plants.Leafy(0x5CC83C, 8), Plants.Leafy(0xFF9EC8, 7.5f), Plants.Leafy(0x2FB35A, 8)];
-        foreach (var (from, to, houses) in new[] { (150, 440, Town.Houses(3, 5)), (1035, 1295, Town.Houses(1, 3)) })
+        foreach (var (from, to, houses) in new[] { (150, 440, Town.Houses(2, 4)), (1035, 1295, Town.Houses(1, 2)) })
         {
             land.Rows(houses, from, to, 7.5f, 0.3f);
             land.Rows(trees, from, to, 0.6f, 13);
@@ -165,9 +165,9 @@ public sealed class CitySpeedway : TrackDesign
         }
 
         var towers = Town.Towers();
-        land.Row(towers, 60, 440, Side.Left, 34, 9);
-        land.Row(towers, -150, 420, Side.Left, 85, 26);
-        land.Row(towers, 170, 330, Side.Right, 34, 12);
+        land.Row(towers, 60, 440, Side.Left, 52, 22);
+        land.Row(towers, -150, 420, Side.Left, 115, 36);
+        land.Row(towers, 170, 330, Side.Right, 45, 30);
         land.Row(towers, 1000, 1290, Side.Left, 60, 34);
     }
 

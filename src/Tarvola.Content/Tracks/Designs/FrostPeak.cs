@@ -7,8 +7,8 @@ public sealed class FrostPeak : TrackDesign
 {
     private const uint Snow = Alps.Snow;
     private const uint Red = 0xF0453A;
-    private const uint Rock = 0x7482AD;
-    private const uint Ice = 0x8FDCFA;
+    private const uint Rock = 0x5468AD;
+    private const uint Ice = 0x7FCDF2;
 
     public override string Id => "Frost_Peak";
 
@@ -20,8 +20,8 @@ public sealed class FrostPeak : TrackDesign
         HazeStrength = 0.6f,
         Sun = (38, -40),
         Sunlight = 0x6B5C3D,
-        SkyLight = 0xB3C2E6,
-        GroundLight = 0x9CA8CC,
+        SkyLight = 0xB0C4EE,
+        GroundLight = 0xADC2EB,
         Shadow = 0xA8BDEB,
         LandColor = (at, normal) => Color.Lerp(
             Color.Hex(0xA9BBE3), Color.Hex(Snow), (normal.Y - 0.74f + 0.05f * Noise.Rolling(at.X / 20, at.Z / 20)) * 6),
@@ -37,14 +37,17 @@ public sealed class FrostPeak : TrackDesign
             var pass = new RoadStyle
             {
                 Width = 23,
-                Color = 0x6F7FA8,
+                Color = 0x7888B5,
+                Fringe = 0xE3EEFF,
                 Lines = Color.Hex(Snow),
                 Kerb = (Color.Hex(Red), Color.Hex(Snow)),
                 Barrier = new Roadside(drift) { Post = Barriers.Post(0xFF7A1A, 3, 0.22f), PostSpacing = 15 },
             };
+            var piste = pass with { Color = 0xC4D6F5, Paving = Paving.Dirt, Lines = null };
             var viaduct = pass with
             {
                 Footing = Footing.Bridge,
+                IsOverpass = true,
                 Barrier = new Roadside(Barriers.Blocks(Red, Snow, 0.9f), Barriers.Deck(0x9AA6CC, 2.4f)),
             };
             var lake = pass with { Width = 25, Color = Ice, Paving = Paving.Ice, Surface = SurfaceID.ICE, Lines = null, Kerb = (Color.Hex(0x2F6BFF), Color.Hex(Snow)) };
@@ -58,11 +61,11 @@ public sealed class FrostPeak : TrackDesign
             return new LapPlan
             {
                 Bends = [new(0, 260, 80), new(175, 260, 80), new(175, 90, 80), new(-150, 90, 120), new(-310, 10, 75), new(-245, -180, 85), new(0, -150, 75)],
-                Heights = [(100, 0), (200, 4), (600, 31), (730, 31), (745, 27), (800, 21), (950, 2), (1010, 0), (1230, 0), (1330, 3), (1450, 0)],
+                Heights = [(100, 0), (200, 4), (600, 31), (730, 31), (745, 26), (805, 13), (950, 2), (1010, 0), (1230, 0), (1330, 3), (1450, 0)],
                 Banks = [(160, 0), (240, 13), (520, 13), (600, 0), (915, 0), (990, -10), (1075, -3), (1170, -10), (1245, 0), (1330, 0), (1395, -9), (1465, 0)],
                 Stretches =
                 [
-                    (0, pass), (580, viaduct), (730, viaduct with { Footing = Footing.Gap, Barrier = new() }), (745, viaduct), (790, pass),
+                    (0, pass), (165, piste), (580, viaduct), (730, viaduct with { Footing = Footing.Gap, Barrier = new() }), (745, viaduct), (790, piste),
                     (1050, lake), (1235, lake with { Barrier = new(cave) }), (1335, pass),
                 ],
             };
@@ -77,7 +80,7 @@ public sealed class FrostPeak : TrackDesign
 
     public override void Furnish(Furnisher road)
     {
-        road.Jump(730, 75, 0x58C4FF);
+        road.Jump(730, 90, 0xFF7A1A);
         road.Boxes(315, 880, 1345);
         road.TrialBoxes(new(315, 3), new(1345));
         road.Pads(new(140, 4), new(270, -6), new(450, -5), new(705, -6), new(705, 0), new(705, 6), new(1085, 0), new(1290, -4));
@@ -113,14 +116,14 @@ public sealed class FrostPeak : TrackDesign
         land.Rows([Frontier.Crystals(0x9FE8FF, 6), Frontier.Crystals(0x7FC4FF, 9)], 1050, 1230, 3, 14);
         land.Scatter([Plants.Fir(0x1F7A62, 20, Snow, tiers: 2)], 170, (14, 110));
         land.Scatter([Landforms.Boulder(Rock, 6, Snow), Landforms.Boulder(Rock, 3.5f, Snow)], 40, (7, 50));
-        land.Horizon([Landforms.Mountain(Rock, Snow, 240, 250, 0.4f), Landforms.Mountain(0x8494C2, Snow, 210, 180, 0.3f)], 17, 720);
-        land.Horizon([Landforms.Mountain(0x8FA3D6, Snow, 380, 480, 0.45f)], 8, 1200);
+        land.Horizon([Landforms.Mountain(Rock, Snow, 220, 190, 0.52f), Landforms.Mountain(0x6A80C4, Snow, 200, 140, 0.45f)], 17, 790);
+        land.Horizon([Landforms.Mountain(0x6F8AD6, Snow, 360, 380, 0.55f)], 8, 1300);
     }
 
     private static void DressLandmarks(Dresser land)
     {
         land.Put(Landforms.Mountain(Rock, Snow, 58, 105, 0.42f), new Vec3(88, 14, 175));
-        land.Put(Alps.Snowman(30), land.Ground(-318, 28), 245);
+        land.Put(Alps.Snowman(30), land.Ground(-310, 22), 245);
         Alps.CableCar(land, land.Ground(-70, 170), land.Ground(55, 205), 30);
         Alps.CableCar(land, land.Ground(-190, -20), land.Ground(-340, -130), 24);
 

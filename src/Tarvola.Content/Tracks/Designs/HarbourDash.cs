@@ -19,7 +19,7 @@ public sealed class HarbourDash : TrackDesign
         Haze = 0xD6F7FF,
         CloudCover = 0.4f,
         Sun = (54, -70),
-        GroundLight = 0xA39C9C,
+        GroundLight = 0xBDB5B3,
         Plain = -12,
         Water = (-2.2f, 0x0FB0DC),
         LandColor = (at, _) => at is { X: < -135, Z: < 20, Y: > -1.2f and < 1.5f }
@@ -43,6 +43,7 @@ public sealed class HarbourDash : TrackDesign
             var beach = promenade with
             {
                 Width = 21,
+                Fringe = Sand,
                 Verge = (5, Sand, SurfaceID.SAND),
                 Barrier = new Roadside(Barriers.Pavement(Sand, 2, 0, -0.05f), Barriers.Rail(White, 1, 0.18f, 0.2f))
                 {
@@ -94,7 +95,7 @@ public sealed class HarbourDash : TrackDesign
 
     public override void Furnish(Furnisher road)
     {
-        road.Jump(700, 45, 0xFFC727);
+        road.Jump(700, 45, 0x2F6BFF);
         road.Boxes(262, 770, 1222);
         road.TrialBoxes(new(262, -3), new(1222, -3));
         road.Pads(new(95, 4), new(430, -5), new(675, -6), new(675, 0), new(675, 6), new(1065, 4), new(1375, -4));

@@ -20,9 +20,9 @@ public sealed class NeonNights : TrackDesign
         CloudCover = 0.2f,
         Stars = 1,
         Sun = (30, 200),
-        Sunlight = 0x3D4773,
-        SkyLight = 0x9C94D6,
-        GroundLight = 0x9466B0,
+        Sunlight = 0x40476B,
+        SkyLight = 0xA8A0D1,
+        GroundLight = 0xB080C0,
         Shadow = 0xC9C4E0,
         LandColor = (_, _) => Color.Hex(0x2E2A5C),
     };
@@ -36,14 +36,16 @@ public sealed class NeonNights : TrackDesign
             var street = new RoadStyle
             {
                 Width = 23,
-                Color = 0x4A4878,
+                Color = 0x56547A,
+                Fringe = 0xC455B0,
                 Lines = Lit(0xC9E8FF),
                 Kerb = (Lit(Pink), Color.Hex(Dark)),
                 Barrier = Glowing(Cyan, Barriers.Pavement(0x55508C, 7)) with { Post = Town.StreetLamp(Dark, Color.Hex(0xFFD9A0), 13), PostSpacing = 45 },
             };
             var skyway = street with
             {
-                Color = 0x3D3C7A,
+                Color = 0x4A4A80,
+                Fringe = 0x3AB4D9,
                 Footing = Footing.Bridge,
                 Kerb = (Lit(Cyan), Color.Hex(Dark)),
                 Barrier = Glowing(Pink, Barriers.Deck(Dark, 2)) with { Post = Barriers.Post(Dark, 0, 2.4f, 24), PostSpacing = 30 },
@@ -66,7 +68,7 @@ public sealed class NeonNights : TrackDesign
 
     public override void Furnish(Furnisher road)
     {
-        road.Jump(865, 85, Cyan);
+        road.Jump(865, 100, Pink);
         road.LowGravity(850, 945, 0.5f);
         road.Turntable(new Spot(120), 9.5f, 24);
         road.Boxes(280, 705, 1235);
@@ -91,13 +93,13 @@ public sealed class NeonNights : TrackDesign
     public override void Dress(Dresser land)
     {
         land.Podium(-62, Side.Right, 0x6A60B0);
-        land.Span(halfWidth => Trackside.StartGate(halfWidth, Violet, Dark, glow: 1), 0);
+        land.Span(halfWidth => Trackside.StartGate(halfWidth, Violet, Dark), 0);
         land.Light(Vec3.Zero, 26, Color.Hex(0xC9B8FF));
         land.Chevrons(Color.Hex(Lemon));
         DressLandmarks(land);
 
-        var blocks = Towers(3, 7);
-        land.Rows(blocks, -350, 535, 8, 2.5f);
+        var blocks = Towers(2, 5);
+        land.Rows(blocks, -350, 535, 9, 5);
         land.Rows([Palm(Lemon, Cyan), Palm(Cyan, Pink)], -350, 500, 0.5f, 22);
         var spires = Towers(6, 14);
         land.Rows(spires, 545, 1105, 16, 24);
@@ -106,7 +108,7 @@ public sealed class NeonNights : TrackDesign
     }
 
     private static Roadside Glowing(uint tube, Moulding footing) =>
-        new(Barriers.Blocks(Dark, 0x3A3480, 0.9f), Barriers.Rail(tube, 1.05f, 0.32f, 0.1f) with { Glows = true }, footing);
+        new(Barriers.Blocks(Dark, 0x3A3480, 0.9f), Barriers.Rail(tube, 1.05f, 0.32f, 0.1f) with { Glow = 1 }, footing);
 
     private static void DressLandmarks(Dresser land)
     {
@@ -130,6 +132,8 @@ public sealed class NeonNights : TrackDesign
             var station = land.Lap.At(868 + i * 15);
             land.Span(halfWidth => Portal(halfWidth, spectrum[i]), 1265 + i * 22);
             land.Animate(Halo(station.Point(0, 6), station.Yaw, spectrum[i], i % 2 == 0 ? 30 : -30));
+            land.Span(halfWidth => Portal(halfWidth, spectrum[i]), 615 + i * 22);
+            land.Span(halfWidth => Portal(halfWidth, spectrum[i]), 990 + i * 24);
             land.Animate(Searchlight(land.Beside(200 + i * 330, Side.Left, 70), i * 50, spectrum[i]));
         }
     }

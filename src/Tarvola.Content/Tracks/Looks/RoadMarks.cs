@@ -45,7 +45,7 @@ public static class RoadMarks
             .Moved(2 * Cell, 0);
         p.Fill(Figure.Box(14, 20, 228, 170) - Figure.Box(30, 44, 196, 170), paint)
             .Fill(Figure.Polygon(128, 10, 232, 130, 164, 130, 164, 246, 92, 246, 92, 130, 24, 130).Moved(Cell, 0), paint.WithAlpha(0.6f))
-            .Stroke(puddle, Color.Hex(0x9B5CFF), 8)
+            .Stroke(puddle, Color.Hex(0x8CFF6B), 18)
             .Radial(puddle, 2 * Cell + 110, 110, 130, Color.Hex(0x07040F), Color.Hex(0x0C0820), Color.Hex(0x14506A), Color.Hex(0x07040F))
             .Fill(Figure.Ellipse(2 * Cell + 96, 96, 34, 10), Color.White.WithAlpha(0.35f))
             .Stroke(Figure.Circle(3.5f * Cell, 128, 112), paint, 10)

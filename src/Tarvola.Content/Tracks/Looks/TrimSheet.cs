@@ -9,7 +9,7 @@ public static class TrimSheet
     private const float InsetPixels = 3;
 
     private static readonly Color Ink = Color.Hex(0x171B3A);
-    private static readonly Color Wall = Color.Hex(0xE6E6E6);
+    private static readonly Color Wall = Color.Hex(0xF0F0F0);
     private static readonly uint[] Bright = [0xF0453A, 0xFFC727, 0x2F6BFF, 0x39C96B, 0xF4F7FF, 0xFF7A1A, 0x8B5CF6, 0xFF7EB6];
 
     /// <summary>A length of a row, in repeats of its four bays.</summary>
@@ -88,11 +88,13 @@ public static class TrimSheet
             TrimRow.Checks => p.Fill(all, Color.White).Fill(Figure.Box(0, 0, 64, 64) + Figure.Box(64, 64, 64, 64), Ink),
             TrimRow.Chevrons => p.Fill(all, Ink).Fill(Figure.Polygon(20, 14, 62, 14, 110, 64, 62, 114, 20, 114, 68, 64), Color.White),
             TrimRow.Neon => Neon(p.Fill(all, Color.Hex(0x150E33)), bay),
-            TrimRow.NightWindows => Enumerable.Range(0, 4).Aggregate(p.Fill(all, Color.Hex(0x1E1B48)), (on, i) =>
-                on.Fill(Figure.Box(14 + i % 2 * 64, 16 + i / 2 * 64, 36, 34, 2), Noise.Scatter(i, bay, 5) > -0.1f ? Color.White : Color.Hex(0x34326C))),
-            _ => p.Fill(all, Color.Hex(0x17183F)).Fill(Figure.Box(4, 22, 120, 20) + Figure.Box(4, 86, bay % 2 == 0 ? 120 : 50, 20), Color.White),
+            TrimRow.NightWindows => Enumerable.Range(0, 4).Aggregate(p.Fill(all, Color.Hex(0x2E2A6B)), (on, i) =>
+                on.Fill(Figure.Box(18 + i % 2 * 64, 18 + i / 2 * 64, 28, 30, 2), NightPane(Noise.Scatter(i, bay, 5)))),
+            _ => p.Fill(all, Color.Hex(0x25276B)).Fill(Figure.Box(0, 26, Bay, 12) + Figure.Box(4, 90, bay % 2 == 0 ? 120 : 50, 12), Color.Hex(0xB0B0D0)),
         };
     }
+
+    private static Color NightPane(float chance) => Color.Hex(chance > 0.45f ? 0xF0F0F0 : chance > -0.1f ? 0x8A84B0 : 0x413D8Au);
 
     private static Painter Pane(Painter p, Figure opening) => p
         .Stroke(opening, Color.White, 12)
@@ -126,7 +128,7 @@ public static class TrimSheet
     private static void Banner(Painter p, string words, uint ground, uint letters, float size)
     {
         var text = Figure.Letters(words, Width / 2f, Bay / 2f, size, slanted: true);
-        p.Fill(Figure.Box(0, 0, Width, Bay), Color.Hex(ground), Color.Hex(ground).Shaded(0.82f))
+        p.Fill(Figure.Box(0, 0, Width, Bay), Color.Hex(ground), Color.Hex(ground).Shaded(0.92f))
             .Stroke(Figure.Box(11, 12, Width - 22, Bay - 24, 12), Color.White, 5)
             .Fill(text.Moved(3, 5), Ink.WithAlpha(0.55f))
             .Fill(text, Color.Hex(letters));

@@ -11,7 +11,8 @@ public sealed record Moulding(params (float Out, float Up, uint Color)[] Profile
 
     public float Roughness { get; init; }
 
-    public bool Glows { get; init; }
+    /// <summary>At 1 it ignores light altogether; a little keeps paint bright in the shade.</summary>
+    public float Glow { get; init; }
 
     /// <summary>Flat enough to be drawn as land, with the shadows of what stands on it.</summary>
     public bool IsGround { get; init; }

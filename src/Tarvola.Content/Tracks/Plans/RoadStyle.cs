@@ -7,6 +7,9 @@ public sealed record RoadStyle
 
     public required uint Color { get; init; }
 
+    /// <summary>What the colour turns to at the edges: drifted sand or snow, or the glow of the barriers.</summary>
+    public uint? Fringe { get; init; }
+
     public Paving Paving { get; init; } = Paving.Asphalt;
 
     public SurfaceDef.SurfaceID Surface { get; init; } = SurfaceDef.SurfaceID.ASPHALT;
@@ -26,6 +29,9 @@ public sealed record RoadStyle
     public Roadside? RightBarrier { get; init; }
 
     public Footing Footing { get; init; }
+
+    /// <summary>A bridge over another part of the lap. The lightmap has one layer, so this one casts a shadow and takes none.</summary>
+    public bool IsOverpass { get; init; }
 
     public Roadside BarrierOn(Side side) => side == Side.Right ? RightBarrier ?? Barrier : Barrier;
 }

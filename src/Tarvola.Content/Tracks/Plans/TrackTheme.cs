@@ -19,11 +19,11 @@ public sealed record TrackTheme
 
     public float Stars { get; init; }
 
-    public uint Sunlight { get; init; } = 0x85734D;
+    public uint Sunlight { get; init; } = 0x756642;
 
-    public uint SkyLight { get; init; } = 0xA8B5D6;
+    public uint SkyLight { get; init; } = 0xB3BEDC;
 
-    public uint GroundLight { get; init; } = 0x8C8AA3;
+    public uint GroundLight { get; init; } = 0xB0ABC0;
 
     /// <summary>The way the sun shines: degrees below the horizontal, and from +z towards +x.</summary>
     public (float Pitch, float Yaw) Sun { get; init; } = (46, 50);

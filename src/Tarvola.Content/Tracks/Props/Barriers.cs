@@ -5,7 +5,7 @@ public static class Barriers
 {
     /// <summary>Cast blocks in two colours.</summary>
     public static Moulding Blocks(uint even, uint odd, float height = 1.15f) =>
-        new((0, -0.1f, even), (0.18f, height, even), (0.62f, height, even), (0.9f, -2, even)) { Stripe = odd };
+        new((0, -0.1f, even), (0.18f, height, even), (0.62f, height, even), (0.9f, -2, even)) { Stripe = odd, Glow = 0.45f };
 
     /// <summary>A strip of level ground behind the barrier, sloping off into the land.</summary>
     public static Moulding Pavement(uint color, float width, float from = 0.5f, float up = 0.1f) =>
@@ -19,7 +19,7 @@ public static class Barriers
 
     /// <summary>The edge and underside of a bridge.</summary>
     public static Moulding Deck(uint color, float depth = 1.6f) =>
-        new((0, 0, color), (0.07f, 0, color), (0.07f, -depth * 0.6f, color), (-0.4f, -depth, color), (-1, -depth, color)) { Spans = true };
+        new((-1, -0.3f, color), (-0.02f, -0.05f, color), (0.07f, -0.05f, color), (0.03f, -depth, color), (-1, -depth, color)) { Spans = true };
 
     public static Prop Post(uint color, float height, float thickness = 0.45f, float depth = 1) =>
         new("Post", Sweeps.Lathe(5, (thickness / 2, -depth), (thickness / 2, height), (0, height + thickness / 3)).Painted(color).At(0, 0, 0.3f))

@@ -16,12 +16,12 @@ public static class Hazards
         var sleepers = Enumerable.Range(0, (int)(path.Length / 2.5f) + 1).Select(i => path.Evaluate(i * 2.5f / path.Length)).ToList();
         foreach (var sleeper in sleepers)
         {
-            road.Draw(Solids.Panel(3, 0.7f).Turned(90, 0, 0).Painted(0x4A2C1A).At(0, 0.06f, 0).Turned(Quat.LookRotation(sleeper.Direction)).At(sleeper.Position));
+            road.Draw(Solids.Panel(3, 0.7f).Turned(90, 0, 0).Painted(0xA06A3A).At(0, 0.11f, 0).Turned(Quat.LookRotation(sleeper.Direction)).At(sleeper.Position));
         }
 
         foreach (var side in (float[])[-0.9f, 0.9f])
         {
-            Vec3[] rail = [.. sleepers.Where((_, i) => i % 2 == 0).Select(sleeper => sleeper.Position + sleeper.Right * side + Vec3.Up * 0.08f)];
+            Vec3[] rail = [.. sleepers.Where((_, i) => i % 2 == 0).Select(sleeper => sleeper.Position + sleeper.Right * side + Vec3.Up * 0.14f)];
             road.Draw(Sweeps.Tube(rail, 0.11f, 3).Painted(0xC9D0E8));
         }
 
@@ -36,8 +36,8 @@ public static class Hazards
         road.Add(new SceneObject("Railway").With(sampler).WithChildren(cart));
     }
 
-    /// <summary>Hangs an axe over the middle of the road. It first swings towards the side given.</summary>
-    public static void Axe(this Furnisher road, float metre, Side towards)
+    /// <summary>Hangs an axe over the road. It first swings towards the side given.</summary>
+    public static void Axe(this Furnisher road, Spot spot, Side towards)
     {
         var blade = Outlines.Of((0.2f, 0.45f), (1.3f, 0.7f), (2.1f, 1.6f), (2.7f, 0.6f), (2.7f, -0.6f), (2.1f, -1.6f), (1.3f, -0.7f), (0.2f, -0.45f));
         var head = Vec3.Down * (AxePivotHeight - 1.7f);
@@ -52,7 +52,7 @@ public static class Hazards
             easingType = Easing.EasingType.SINE_IN_OUT,
             direction = (int)towards,
         };
-        road.Stand(Harmful(new Prop("Axe", axe).ToObject(), "AXE", head, new Vec3(4.6f, 2.8f, 1.2f)).With(swing), new Spot(metre, 0, AxePivotHeight));
+        road.Stand(Harmful(new Prop("Axe", axe).ToObject(), "AXE", head, new Vec3(3.4f, 2.4f, 1)).With(swing), spot with { Up = AxePivotHeight });
     }
 
     /// <summary>A giant record set into the road, which turns the karts that cross it.</summary>

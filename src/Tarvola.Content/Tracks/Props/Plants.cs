@@ -40,7 +40,7 @@ public static class Plants
             fir.Add(boughs.Turned(0, tier * 25, 0));
             if (snow is { } white)
             {
-                fir.Add(Sweeps.Lathe(7, (radius * 0.8f, Scalar.Lerp(foot, top, 0.27f)), (0, top + 0.01f)).Painted(white).Turned(0, tier * 25, 0));
+                fir.Add(SnowCap(radius, foot, top).Painted(white).Turned(0, tier * 25, 0));
             }
         }
 
@@ -79,6 +79,10 @@ public static class Plants
             Solids.Cone(0.12f, 0.05f, 5).Turned(52, 0, 0).At(0, 0.9f, 0.42f).Around(5, Vec3.Up));
         return Grown("Toadstool", toadstool.Scaled(height), isDetail: true);
     }
+
+    /// <summary>Snow on a tier of boughs: it reaches down the ridges and leaves the hollows between them green.</summary>
+    private static MeshBuilder SnowCap(float radius, float foot, float top) => Sweeps.Lathe(14, (radius * 1.04f, foot), (0, top + 0.02f))
+        .Warped(point => Vec3.Lerp(point, Vec3.Up * (top + 0.02f), Scalar.RoundToInt(MathF.Atan2(point.Z, point.X) / MathF.Tau * 14) % 2 == 0 ? 0.1f : 0.42f));
 
     private static MeshBuilder Puff(float radius, int sides, int rings) => Solids.Sphere(radius, sides, rings).Roughened(radius * 0.07f);
 

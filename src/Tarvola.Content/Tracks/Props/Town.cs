@@ -6,7 +6,7 @@ public static class Town
     private const float Floor = 4;
     private const float ShopHeight = 4.8f;
     private const uint White = 0xFFFDF5;
-    private static readonly uint[] Walls = [0xFF9E80, 0xFFDC7A, 0x8FD3FF, 0xFFF1DC, 0xC3A6FF, 0x9BE8B8, 0xFFA8C5];
+    private static readonly uint[] Walls = [0xFFA080, 0xFFE070, 0x8FD3FF, 0xFFF6E8, 0xC9B0FF, 0x8FF0C0, 0xFFA8C5];
     private static readonly uint[] Awnings = [0x2F6BFF, 0xF0453A, 0xFF7A1A, 0x22A85A, 0x8B5CF6];
     private static readonly uint[] Roofs = [0xE0563C, 0x4A5CA8, 0xC9482F, 0x2F8F9D];
 
@@ -53,7 +53,7 @@ public static class Town
             Solids.Box(width + 1, 0.8f, depth + 1).Painted(White).At(0, top + 0.3f, 0),
             Awning(width - 1.5f, Awnings[variant % Awnings.Length]).At(0, ShopHeight - 0.1f, -depth / 2),
             Rooftop(variant, width, depth, wall).At(0, top + 0.7f, 0));
-        return new Prop("House", body, facade.Painted(Color.Hex(wall, 0.8f)).Shaded(0.12f));
+        return new Prop("House", body, facade.Painted(Color.Hex(wall, 0.6f)).Shaded(0.1f));
     }
 
     private static MeshBuilder Rooftop(int variant, float width, float depth, uint wall) => (variant % 4) switch
@@ -90,6 +90,6 @@ public static class Town
             Solids.Box(width + 1, 1, width + 1).Painted(White).At(0, shoulder, 0),
             Solids.Box(width * 0.72f, 1, width * 0.72f).Painted(White).At(0, top, 0),
             variant % 2 == 0 ? Spire(width * 0.6f, 11, Roofs[variant / 2 % 4]).At(0, top, 0) : Spire(1.2f, 18, 0xF0453A).At(0, top, 0));
-        return new Prop("Tower", body, facade.Painted(Color.Hex(tint, 0.85f)).Shaded(0.2f));
+        return new Prop("Tower", body, facade.Painted(Color.Hex(tint, 0.6f)).Shaded(0.15f));
     }
 }

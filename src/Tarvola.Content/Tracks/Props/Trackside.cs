@@ -9,12 +9,12 @@ public static class Trackside
     private const uint Ink = 0x232E78;
     private static readonly uint[] Festive = [0xF0453A, 0xFFC727, 0x2F6BFF, 0x39C96B, 0xFF7A1A, 0x8B5CF6];
 
-    public static Prop StartGate(float halfWidth, uint color, uint trim, float glow = 0.5f)
+    public static Prop StartGate(float halfWidth, uint color, uint trim)
     {
         var x = halfWidth + 1.6f;
         var tower = new MeshBuilder(
             Solids.Box(3.2f, 3.4f, 3.2f, 0.3f).Painted(trim).At(0, 0.3f, 0),
-            Solids.Box(2.2f, 10.5f, 2.2f, 0.3f).Painted(color).Shaded().At(0, 6.5f, 0),
+            Solids.Box(2.2f, 10.5f, 2.2f, 0.3f).Painted(Color.Hex(color, 0.7f)).Shaded(0.15f).At(0, 6.5f, 0),
             Solids.Box(2.9f, 0.8f, 2.9f, 0.25f).Painted(White).At(0, 11.8f, 0),
             Solids.Sphere(1.1f, 10, 6).Painted(0xFFC727).At(0, 13.1f, 0)).At(x, 0, 0);
         var lamps = Solids.Sphere(0.42f, 8, 4).Painted(Color.Hex(0x57F07A, 0)).At(-2.4f, 7.35f, -0.45f).Repeated(5, Vec3.Right * 1.2f);
@@ -27,7 +27,7 @@ public static class Trackside
         var signs = new MeshBuilder(
             TrimSheet.Panel(TrimRow.Checks, 2 * x, 2.3f, MathF.Round(x / 1.15f) / 4).At(0, 9.5f, -0.63f),
             TrimSheet.Panel(TrimRow.Title, 14, 3.4f).At(0, 10.3f, -0.88f));
-        return new Prop("StartGate", frame, signs.Painted(Color.White.WithAlpha(1 - glow)).Around(2, Vec3.Up));
+        return new Prop("StartGate", frame, signs.Painted(Color.White.WithAlpha(0)).Around(2, Vec3.Up));
     }
 
     /// <summary>A footbridge of advertising.</summary>
@@ -37,7 +37,7 @@ public static class Trackside
         var frame = new MeshBuilder(
             Solids.Box(1.1f, 13, 1.1f, 0.2f).Painted(White).Shaded().At(x, 4.5f, 0).Mirrored(),
             Solids.Box(2 * x + 2, 3.6f, 1.3f, 0.3f).Painted(color).At(0, 9.6f, 0));
-        var sign = TrimSheet.Panel(banner, 2 * x, 2.9f, MathF.Round(x / 6.5f)).Painted(Color.White.WithAlpha(0.5f)).At(0, 9.6f, -0.68f);
+        var sign = TrimSheet.Panel(banner, 2 * x, 2.9f, MathF.Round(x / 6.5f)).Painted(Color.White.WithAlpha(0)).At(0, 9.6f, -0.68f);
         return new Prop("BannerArch", frame, sign.Around(2, Vec3.Up));
     }
 
@@ -77,14 +77,14 @@ public static class Trackside
         new MeshBuilder(
             Solids.Box(width + 0.7f, width / 4 + 0.7f, 0.4f).Painted(White).At(0, height, 0),
             Solids.Box(0.5f, height + 2, 0.5f).Painted(0x6A7399).At(width / 3, height / 2 - 1, 0.45f).Mirrored()),
-        TrimSheet.Panel(banner, width, width / 4).Painted(Color.White.WithAlpha(0.4f)).At(0, height, -0.24f));
+        TrimSheet.Panel(banner, width, width / 4).Painted(Color.White.WithAlpha(0)).At(0, height, -0.24f));
 
     public static Prop Grandstand(uint canopy)
     {
         const float width = 34;
         const int tiers = 4;
         var frame = new MeshBuilder(Solids.Box(width, 4, 0.6f).Painted(White).At(0, 0.6f, -5.6f));
-        var seats = new MeshBuilder(TrimSheet.Panel(TrimRow.Title, width - 1, 1.9f, 4).Painted(Color.White.WithAlpha(0.5f)).At(0, 1.5f, -5.94f));
+        var seats = new MeshBuilder(TrimSheet.Panel(TrimRow.Title, width - 1, 1.9f, 4).Painted(Color.White.WithAlpha(0)).At(0, 1.5f, -5.94f));
         for (var tier = 0; tier < tiers; tier++)
         {
             var row = TrimSheet.Panel(TrimRow.Crowd, width - 1, 3.3f, 3, tier * 0.37f).Painted(Color.White.WithAlpha(0.3f));
