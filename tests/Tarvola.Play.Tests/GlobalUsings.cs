@@ -136,5 +136,7 @@ global using Tarvola.Play.Tests.Menus;
 global using Tarvola.Play.Tests.Online;
 global using Tarvola.Play.Tests.Progression;
 global using Tarvola.Play.Tests.Races;
+global using Tarvola.Play.Tests.Services;
 global using Tarvola.Play.Tests.Tracks;
+global using Tarvola.Play.Tests.Weapons;
 global using Action = System.Action;

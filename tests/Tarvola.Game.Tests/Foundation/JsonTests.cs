@@ -1,0 +1,44 @@
+using CsCheck;
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Game.Tests.Foundation;
+
+public sealed class JsonTests
+{
+    private static readonly Gen<JToken> Leaves = Gen.OneOf<JToken>(
+        Gen.Int[0, 2].Select(number => (JToken)number),
+        Gen.Int[0, 2].Select(number => (JToken)(double)number),
+        Gen.OneOfConst("a", "🏁", "🏆", "%\n").Array[0, 60].Select(parts => (JToken)string.Concat(parts)),
+        Gen.Const<JToken>(() => JValue.CreateNull()));
+
+    private static readonly Gen<JObject> Documents = Gen.Dictionary(
+            Gen.OneOfConst("a", "b", "c", "_t"), Gen.OneOf(Leaves, Leaves.Array[0, 5].Select(items => (JToken)new JArray(items))))[0, 3]
+        .Select(members => new JObject(members.Select(member => new JProperty(member.Key, member.Value))));
+
+    [Fact]
+    public void ADeltaRestoresItsTargetAfterCrossingTheWire() => Gen.Select(Documents, Documents).Sample(
+        (before, after) => JToken.DeepEquals(after, before.Patch(before.Diff(after)?.GetJson())), iter: 3000);
+
+    [Theory]
+    [InlineData("""{"list":{"_t":"a","_9":[0,0,0]}}""")]
+    [InlineData("""{"list":[1,2,3,4]}""")]
+    [InlineData("""{"text":["not a patch",0,2]}""")]
+    public void ABadDeltaThrowsAndChangesNothing(string delta)
+    {
+        const string Text = """{"list":[1],"text":"2026-01-02T03:04:05Z","real":1.0}""";
+        var document = Text.ParseJson()!;
+        Assert.ThrowsAny<Exception>(() => document.Patch(delta.ParseJson()));
+        Assert.Equal(Text, document.GetJsonString());
+    }
+
+    [Fact]
+    public void LookUpsDefaultOnNullAndOnlyTheLenientOneOnAWrongKind()
+    {
+        var json = """{"none":null,"ids":[1,4000000000],"word":"x"}""".ParseJson();
+        Assert.Equal(7, json.GetValue("none", 7));
+        Assert.Equal([1u, 4000000000u], json.GetValue<List<uint>>("ids")!);
+        Assert.Equal(7, json.GetValueOrDefault("word", 7));
+        Assert.ThrowsAny<Exception>(() => json.GetValue<int>("word"));
+        Assert.Null((new string('[', 5000) + new string(']', 5000)).ParseJson<JArray>());
+    }
+}

@@ -1,0 +1,32 @@
+namespace Tarvola.Game.Tests.Services;
+
+public sealed class SoundTests
+{
+    public SoundTests() => SoundCatalog.Register();
+
+    [Fact]
+    public async Task EveryLoopIsAudibleBelowFullScaleAndHasNoSeam()
+    {
+        var loops = Assets.LoadAll<MusicDef>("MusicDefs").Select(music => music.loopClip!)
+            .Concat([GameSounds.Engine(0), GameSounds.Engine(1), GameSounds.Engine(2), GameSounds.DriftLoop, GameSounds.Waves, GameSounds.Cave]).ToList();
+        Assert.Equal(13, loops.Count);
+        foreach (var (clip, samples) in loops.Zip(await Task.WhenAll(loops.Select(clip => clip.Prepare()))))
+        {
+            var channels = clip.Channels;
+            var largestStep = Enumerable.Range(channels, samples.Length - channels).Max(i => MathF.Abs(samples[i] - samples[i - channels]));
+            var quietestMoment = samples.Chunk(clip.SampleRate / 2).SkipLast(1).Min(chunk => chunk.Max());
+            Assert.True(samples.All(sample => MathF.Abs(sample) <= 0.51f) && quietestMoment > 0.002f, clip.Name);
+            Assert.True(MathF.Abs(samples[0] - samples[^channels]) < largestStep * 0.6f, $"{clip.Name} clicks as it loops");
+        }
+    }
+
+    [Fact]
+    public async Task EveryEffectStartsAndEndsInSilence()
+    {
+        foreach (var (id, clip) in SoundEffects.All)
+        {
+            var samples = await clip.Prepare();
+            Assert.True(MathF.Abs(samples[0]) < 0.02f && samples[^1] == 0f && samples.Max(MathF.Abs) is > 0.15f and < 0.7f, id);
+        }
+    }
+}
