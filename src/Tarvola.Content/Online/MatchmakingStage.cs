@@ -5,7 +5,7 @@ namespace Tarvola.Content.Online;
 /// </summary>
 public static class MatchmakingStage
 {
-    private const float PadSpacing = 2.5f;
+    private const float PadSpacing = 2.3f;
     private const float PadHeight = 0.35f;
 
     // Out of sight of the menu's other stages.
@@ -26,7 +26,7 @@ public static class MatchmakingStage
         };
         var points = new SceneObject("SpawnPoints").WithChildren(PadColumns.Select(SpawnPoint));
         var stage = new SceneObject("Stage").WithChildren(
-            new SceneObject("Camera").With(camera).At(new Vec3(0, 3.4f, -16.5f)).Turned(4, 0, 0),
+            new SceneObject("Camera").With(camera).At(new Vec3(0, 3.4f, -16.8f)).Turned(4, 0, 0),
             new SceneObject("Scenery").With(new MeshRenderer(Model().ToMesh("StartingLine"), new Material(Shaders.Lit))),
             points);
         return new SceneObject("MatchmakingStage").At(Place).WithChildren(stage).AllOnLayer(MatchmakingDisplayController.StageLayer).With(
@@ -41,7 +41,7 @@ public static class MatchmakingStage
             });
     }
 
-    private static Vec3 PadPosition(float column) => new(column * PadSpacing, 0, -0.14f * column * column);
+    private static Vec3 PadPosition(float column) => new(column * PadSpacing, 0, -0.06f * column * column);
 
     private static SceneObject SpawnPoint(float column) =>
         new SceneObject("SpawnPoint").At(PadPosition(column) + (Vec3.Up * PadHeight)).Turned(0, 180 + (column * 8), 0)
@@ -50,6 +50,6 @@ public static class MatchmakingStage
     private static MeshBuilder Model() => new MeshBuilder(StartingLineModel.Build()).Add([.. PadColumns.Zip(PadColors, Pad)]);
 
     private static MeshBuilder Pad(float column, Color color) => new MeshBuilder(
-        Solids.Cylinder(1.1f, PadHeight - 0.04f, 28, 0.06f).Standing().Painted(color),
-        Solids.Cylinder(0.92f, PadHeight, 28, 0.03f).Standing().Painted(Palette.Paper)).Shaded().At(PadPosition(column));
+        Solids.Cylinder(1.02f, PadHeight - 0.04f, 28, 0.06f).Standing().Painted(color),
+        Solids.Cylinder(0.84f, PadHeight, 28, 0.03f).Standing().Painted(Palette.Paper)).Shaded().At(PadPosition(column));
 }

@@ -10,6 +10,9 @@ public sealed class MatchmakingDisplayController : SceneSingleton<MatchmakingDis
 
     private const float FadeSeconds = 0.25f;
 
+    // At their size in a race, neighbours' plates would overlap.
+    private const float PlateScale = 0.75f;
+
     private readonly List<Player?> players = [];
     private readonly List<SceneObject?> playerCharacters = [];
     private List<SceneObject> spawnPoints = [];
@@ -84,6 +87,7 @@ public sealed class MatchmakingDisplayController : SceneSingleton<MatchmakingDis
         playerCharacters[slot] = character;
 
         var plate = namePlateTemplate.Instantiate<PlayerNameController>(character);
+        plate.Owner.LocalScale *= PlateScale;
         plate.fadeStartDistance = 2;
         plate.fadeEndDistance = 1;
         plate.offset = new Vec3(0, 3, 0);
