@@ -5,7 +5,7 @@ using System.Text.Json;
 
 namespace Tarvola.Harness;
 
-/// <summary>A lambda as text, to be run in another process or load context. It takes along copies of the plain values it captured.</summary>
+/// <summary>A lambda as text, to be run in another process or load context, with copies of the plain values it captured.</summary>
 public sealed record PortableCall(string AssemblyName, int MethodToken, Dictionary<string, string> Captured)
 {
     internal static JsonSerializerOptions Json { get; } = new() { IncludeFields = true, IgnoreReadOnlyProperties = true };

@@ -34,6 +34,8 @@ public sealed class RemoteClient
     private static Ends Open(string ticket, TimeProvider time, Action stepStage)
     {
         var game = new GameDriver(JsonSerializer.Deserialize<ClientTicket>(ticket)!, time, stepStage);
-        return (game.Tick, game.AwaitRequests, game.Close, text => JsonSerializer.Serialize(PortableCall.Run(text, game), PortableCall.Json));
+        return (game.Tick, game.AwaitRequests, game.Close, Call);
+
+        string Call(string text) => JsonSerializer.Serialize(PortableCall.Run(text, game), PortableCall.Json);
     }
 }

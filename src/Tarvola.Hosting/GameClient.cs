@@ -39,7 +39,18 @@ public sealed class GameClient : IDisposable
     private Action Present => field ??= () => Window?.Draw();
 
     /// <summary>Starts the game proper. The servers should be listening, or the first requests wait for their retries.</summary>
-    public void Begin() => SceneLoader.Load(LaunchOptions.Current.Scene ?? StartupLoadingController.SceneName);
+    public void Begin()
+    {
+        var scene = LaunchOptions.Current.Scene ?? StartupLoadingController.SceneName;
+
+        // A track that is opened on its own makes the managers; the menu expects to find them.
+        if (scene == LevelManager.MainmenuScene)
+        {
+            ManagersTemplate.Template.Instantiate();
+        }
+
+        SceneLoader.Load(scene);
+    }
 
     public void Frame(double seconds, bool draw = true)
     {
@@ -74,9 +85,10 @@ public sealed class GameClient : IDisposable
             HasGraphics = options.Window is not null,
         };
         ContentCatalog.RegisterAll();
-        if (options.Launch.Scene is { } scene && SceneLoader.Find(scene) is null)
+        var openable = SceneLoader.Names.Except([StartupCatalog.SplashScene, LevelManager.ResultsScene]).ToList();
+        if (options.Launch.Scene is { } scene && !openable.Contains(scene))
         {
-            throw new LaunchException($"There is no scene \"{scene}\": give --scene one of {string.Join(", ", SceneLoader.Names)}.");
+            throw new LaunchException($"The scene \"{scene}\" cannot be opened: give --scene one of {string.Join(", ", openable)}.");
         }
     }
 

@@ -8,7 +8,8 @@ internal static class LoadingArt
     private const float OutlineWidth = 5;
 
     public static Texture Sky => field ??= Painter.Paint(4, 256, painter =>
-        painter.Blend(Figure.Box(0, 0, 4, 256), Vec2.Zero, new Vec2(0, 256), Color.Hex(0x2447D6), Blue, Palette.Sky, Paper), TextureWrap.Clamp);
+        painter.Blend(Figure.Box(0, 0, 4, 256), Vec2.Zero, new Vec2(0, 256), Color.Hex(0x2447D6), Blue, Palette.Sky, Paper),
+        TextureWrap.Clamp);
 
     public static Texture Rays => field ??= Painter.Paint(1024, 1024, painter => painter.Radial(
         Figure.Polygon(512, 512, 462, 0, 562, 0).Around(16, 512, 512), 512, 512, 500, Paper.WithAlpha(0.26f), Paper.WithAlpha(0)));
@@ -37,7 +38,7 @@ internal static class LoadingArt
     {
         var letters = Figure.Letters("TARVOLA", 450, 104, 164, slanted: true).Grown(3);
         var ribbon = Figure.Polygon(130, 180, 770, 180, 763, 224, 123, 224);
-        var outline = letters.Grown(13) + ribbon.Grown(8) + Figure.Box(130, 50, 660, 130);
+        var outline = letters.Grown(13) + ribbon.Grown(8) + Figure.Box(96, 50, 700, 116) + Figure.Box(130, 150, 640, 40);
         painter.Soft(outline.Moved(0, 12), Ink.WithAlpha(0.35f), 6).Fill(outline.Grown(5), Paper).Fill(outline, Ink)
             .Fill(letters.Moved(0, 7), Color.Hex(0xC8481A))
             .Fill(letters, Color.Hex(0xFFE66B), Orange)

@@ -70,6 +70,15 @@ public sealed class StartupTests
         Assert.NotNull(((HeadlessDesktop)Desktop.Current).LastLink);
     });
 
+    [Theory]
+    [InlineData("mainmenu")]
+    [InlineData("City_Speedway")]
+    public void ASceneOpenedOnItsOwnGetsTheManagers(string scene) => Playtest.Run(Opening(scene), game =>
+    {
+        game.Wait(2);
+        Assert.Equal(scene, SceneLoader.Active.Name);
+    });
+
     [Fact]
     public void ABanLeavesNoButton() => Playtest.Run(game =>
     {
@@ -102,4 +111,6 @@ public sealed class StartupTests
         game.Stage.Server.Start();
         game.WaitUntil(() => OnlineChecker.isOnline, timeout: 6);
     });
+
+    private static PlayerSetup Opening(string scene) => new() { Launch = new LaunchOptions { Scene = scene } };
 }

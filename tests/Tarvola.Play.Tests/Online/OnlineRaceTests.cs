@@ -35,6 +35,8 @@ public sealed class OnlineRaceTests
         RaceResult mine = ResultsController.SortedResults.Single(row => row.Player.IsMe);
         game.LeaveThePodium();
         Assert.Equal(trophies + mine.DeltaSkillRating, User.Me.SkillRating);
+        Assert.Equal(mine == ResultsController.SortedResults[0] ? "1" : "0", PlayerStatsManager.GetStats(User.Me)[0].Text);
+        Assert.InRange((float)User.Me.UserData[UserDataKeys.Stats]!["TimePlayed"]!, 30, 400);
         Assert.False(OnlinePlay.OwesPenalty);
     });
 

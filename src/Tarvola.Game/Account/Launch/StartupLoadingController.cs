@@ -15,6 +15,7 @@ public sealed class StartupLoadingController : Component
     private static readonly Vec2 RetryButtonSize = new(300, 90);
 
     private float waitTime;
+    private PopupController? retryPopup;
 
     public bool requireOnlineCheck { get; init; } = true;
     public bool requireSocialCheck { get; init; } = true;
@@ -25,6 +26,7 @@ public sealed class StartupLoadingController : Component
     public void BeginOnlineCheck()
     {
         waitTime = 0;
+        retryPopup = null;
         OnlineCheck();
     }
 
@@ -88,6 +90,14 @@ public sealed class StartupLoadingController : Component
         }
     }
 
+    protected override void OnFrame()
+    {
+        if (retryPopup is not null && Controls.WasPressed(InputAction.Confirm))
+        {
+            retryPopup.OkButton();
+        }
+    }
+
     private static void PrepareFirstRace()
     {
         var cup = FtueCupController.Instance.GetFtueCup();
@@ -120,8 +130,7 @@ public sealed class StartupLoadingController : Component
             return;
         }
 
-        var popup = PopupManager.Instance.TextPopup("You need to be online to play Tarvola!", "Error!", RestartOnlineCheck);
-        popup.EnableCloseButton(false);
-        popup.SetOkButton("TRY AGAIN", RetryButtonSize);
+        retryPopup = PopupManager.Instance.TextPopup("You need to be online to play Tarvola!", "Error!", RestartOnlineCheck);
+        retryPopup.EnableCloseButton(false).SetOkButton("TRY AGAIN", RetryButtonSize);
     }
 }
