@@ -7,6 +7,9 @@ public sealed class GameServer : GameServerRecord
 {
     public const int TotalPings = 1;
 
+    // A closed port on this machine refuses at once, and would be tried every few frames.
+    private const float RetrySeconds = 1;
+
     private NetClient? netClient;
 
     /// <summary>Latency samples in seconds.</summary>
@@ -78,7 +81,7 @@ public sealed class GameServer : GameServerRecord
         if (client == netClient && !IsDone)
         {
             Log.Error(Host + ": server monitor disconnect, re-connecting...");
-            client.ConnectTcp(Host, GamePort);
+            InvokeHelper.Invoke(() => netClient?.ConnectTcp(Host, GamePort), RetrySeconds);
         }
     }
 }
