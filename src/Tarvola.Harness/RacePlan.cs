@@ -12,4 +12,7 @@ public sealed record RacePlan(string Track)
 
     /// <summary>Replaces the bots' skill and upgrades, 0 to 1.</summary>
     public float? BotSkill { get; init; }
+
+    /// <summary>Replaces the bots with the rivals of a new player's first cup.</summary>
+    public bool HasEasyBots { get; init; }
 }

@@ -81,6 +81,16 @@ public sealed class RaceRun
             DriftBoostsOf(player));
     }
 
+    private static AIDef BotOfSkill(float skill) => AIDefFactory.CreateDynamic(skill, variance: 0f, upgrades: skill, speedMultiplier: 1f);
+
+    // A bot in the player's seat would otherwise chase a gap to itself.
+    private static AIDef StandIn(float skill)
+    {
+        var bot = BotOfSkill(skill);
+        bot.targetDistanceA = bot.targetDistanceB = 0f;
+        return bot;
+    }
+
     private static int DriftBoostsOf(LapCheck kart) => kart.Require<KartBoostController>().driftBoosts.Count;
 
     private static float SecondsOf(LapCheck kart) => kart.playerResult.finished ? kart.playerResult.totalTime : float.MaxValue;
@@ -96,14 +106,27 @@ public sealed class RaceRun
         game.WaitUntil(static () => RaceController.Current is not null && GameHelper.Instance.GetPlayer().Kart is not null);
     }
 
+    private AIDef? ChooseBot(LapCheck kart)
+    {
+        if (kart.Owner == PlayerKart)
+        {
+            return plan.UsesKeys ? null : StandIn(plan.BotSkill ?? 0.5f);
+        }
+
+        if (plan.HasEasyBots)
+        {
+            return Rng.Pick(FtueCupController.Instance.GetFtueCup().careerLevelDefs.SelectMany(level => level.opponents).ToList());
+        }
+
+        return plan.BotSkill is { } skill ? BotOfSkill(skill) : null;
+    }
+
     private void SeatDriver(LapCheck kart)
     {
-        bool isPlayer = kart.Owner == PlayerKart;
-        if (isPlayer ? !plan.UsesKeys : plan.BotSkill is not null)
+        if (ChooseBot(kart) is { } bot)
         {
-            float skill = plan.BotSkill ?? 0.5f;
             var driver = kart.RequireInChildren<KartAIController>();
-            driver.SetDynamicBot(skill, difficultyVariance: 0f, upgrades: skill, speedMultiplier: 1f);
+            driver.SetAIDef(bot);
             driver.ActivateAI(true);
         }
 

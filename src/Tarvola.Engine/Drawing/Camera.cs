@@ -5,6 +5,9 @@ public sealed class Camera : Component
 {
     public const string MainTag = "MainCamera";
 
+    private CameraView view;
+    private (int PoseVersion, Mat4 Projection) viewedState;
+
     /// <summary>The running camera tagged <see cref="MainTag"/>, else the first that draws to the window.</summary>
     public static Camera? Main => Graphics.FindMainCamera();
 
@@ -65,6 +68,21 @@ public sealed class Camera : Component
     public Mat4 Projection => CustomProjection ?? NaturalProjection;
 
     public Mat4 WorldToView => Mat4.Trs(Owner.Position, Owner.Rotation, Vec3.One).Inverse;
+
+    /// <summary>The frustum, kept until the camera moves or zooms: every pickup asks for it in every frame.</summary>
+    internal ref readonly CameraView View
+    {
+        get
+        {
+            (int, Mat4) state = (Owner.PoseVersion, Projection);
+            if (!state.Equals(viewedState))
+            {
+                (view, viewedState) = (new CameraView(this), state);
+            }
+
+            return ref view;
+        }
+    }
 
     private Vec2 PixelSize => Target is null ? new Vec2(Display.Width, Display.Height) : new Vec2(Target.Width, Target.Height);
 

@@ -85,7 +85,7 @@ public static class Graphics
     {
         foreach (Camera camera in cameras)
         {
-            if (new CameraView(camera).Sees(renderer, out _))
+            if (camera.View.Sees(renderer, out _))
             {
                 return true;
             }

@@ -15,7 +15,8 @@ internal static class RaceVerb
         var laps = new Option<int>("--laps") { Description = "Laps of each race.", DefaultValueFactory = _ => 3 };
         var keys = new Option<bool>("--keys") { Description = "Drive the player's kart with the arrow keys instead of the AI." };
         var skill = new Option<float?>("--bot-skill") { Description = "The bots' skill and upgrades, 0 to 1." };
-        var verb = new Command("race", "Eight karts race with weapons on, without a window.") { track, seed, fps, laps, keys, skill };
+        var easy = new Option<bool>("--easy-bots") { Description = "Race the rivals of the first cup." };
+        var verb = new Command("race", "Eight karts race with weapons, without a window.") { track, seed, fps, laps, keys, skill, easy };
         verb.SetAction(command =>
         {
             var plan = new RacePlan(command.GetRequiredValue(track))
@@ -25,6 +26,7 @@ internal static class RaceVerb
                 Laps = Math.Max(1, command.GetValue(laps)),
                 UsesKeys = command.GetValue(keys),
                 BotSkill = command.GetValue(skill),
+                HasEasyBots = command.GetValue(easy),
             };
             var races = Stage.Play(new PlayerSetup { Seed = plan.Seed }, game => RunAll(game, plan));
             return races.Count == 0 ? 1 : Report.Print(command, new { Races = races }, succeeded: races.TrueForAll(race => race.IsClean()));

@@ -21,9 +21,9 @@ public sealed class BotRaceTests
     [MemberData(nameof(Tracks))]
     public void TwoKeysAreEnoughToBeatEasyBots(string track) => Playtest.Run(game =>
     {
-        var outcome = new RaceRun(game, new RacePlan(track) { UsesKeys = true, BotSkill = 0f }).Finish();
+        var outcome = new RaceRun(game, new RacePlan(track) { UsesKeys = true, HasEasyBots = true }).Finish();
 
-        Assert.True(outcome is { PlayerPlace: <= 3, PlayerDriftBoosts: > 0 } && outcome.IsClean(), $"{outcome}");
+        Assert.True(outcome is { PlayerPlace: <= 2, PlayerDriftBoosts: > 0 } && outcome.IsClean(), $"{outcome}");
     });
 
     [Theory]
