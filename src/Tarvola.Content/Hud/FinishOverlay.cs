@@ -18,9 +18,11 @@ internal static class FinishOverlay
             Message(Icons.Flag, Column(0, Heading("HUD_FINISH", 64), Text("HUD_WAITING_FOR_RESULTS"))).Out(out SceneObject waiting));
         SceneObject buttons = Row(
             24,
-            Button("HUD_EXIT", Palette.Red, Signs.Exit).Named("Exit").OnClick(hud.ExitButton).PressedBy(InputAction.Back).Out(out SceneObject exit),
+            Button("HUD_EXIT", Palette.Red, Signs.Exit).Named("Exit")
+                .OnClick(hud.ExitButton).PressedBy(InputAction.Back).Out(out SceneObject exit),
             Button("HUD_RESTART", Palette.Blue, Signs.Refresh).Named("Restart").OnClick(hud.RestartButton).Out(out SceneObject restart),
-            PrimaryButton("HUD_CONTINUE").Named("Continue").OnClick(hud.OnContinueButton).PressedBy(InputAction.Confirm).Out(out SceneObject next));
+            PrimaryButton("HUD_CONTINUE").Named("Continue")
+                .OnClick(hud.OnContinueButton).PressedBy(InputAction.Confirm).Out(out SceneObject next));
 
         return Stack(stripe.At(Corner.Top, 0, 72).Inactive(), Slot(buttons.Inactive()).At(Corner.Bottom, 0, 88))
             .Named("Finish").With(new ActionHandler(), new RaceEndDisplayController

@@ -106,7 +106,8 @@ internal static class HudArt
         {
             float to = i + 1 < bands.Length ? bands[i + 1].From : 1f;
             Figure wedge = Figure.Path($"M104 104 L{PointAt(bands[i].From)} L{PointAt(to)} Z");
-            paint.Fill((wedge & (Figure.Circle(104, 104, 89) - Figure.Circle(104, 104, 58))).Grown(-1.2f), bands[i].Color.Lighter(), bands[i].Color);
+            Figure band = wedge & (Figure.Circle(104, 104, 89) - Figure.Circle(104, 104, 58));
+            paint.Fill(band.Grown(-1.2f), bands[i].Color.Lighter(), bands[i].Color);
         }
     });
 

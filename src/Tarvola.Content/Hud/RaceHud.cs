@@ -64,7 +64,8 @@ public static class RaceHud
         exitButton.OnClick(hud.ExitButton).PressedBy(InputAction.Back);
 
         SceneObject hudRoot = Stack(elements).Named("HUDRoot").With(new UiGroup());
-        return Canvas("RaceHud", CanvasOrders.Screen, hudRoot, StartOverlay.Build(out RaceIntroController intro), FinishOverlay.Build(hud, hudRoot))
+        SceneObject start = StartOverlay.Build(out RaceIntroController intro);
+        return Canvas("RaceHud", CanvasOrders.Screen, hudRoot, start, FinishOverlay.Build(hud, hudRoot))
             .With(hud, intro, new ActionHandler());
     }
 
@@ -90,7 +91,8 @@ public static class RaceHud
 
         SceneObject frag = Toast(isOwnHit: true, out UIHitHelper fragRow).At(Corner.TopLeft, Margin, 200);
         SceneObject hit = Toast(isOwnHit: false, out UIHitHelper hitRow).At(Corner.TopLeft, Margin, 252);
-        return Stack(frag, hit).Named("Toasts").With(controller = new UIHitController { hitRoot = hitRow, fragRoot = fragRow, showTime = 1.6f });
+        return Stack(frag, hit).Named("Toasts")
+            .With(controller = new UIHitController { hitRoot = hitRow, fragRoot = fragRow, showTime = 1.6f });
     }
 
     private static SceneObject Minimap()

@@ -16,6 +16,7 @@ internal static class GhostPopup
                 16,
                 Button("GHOST_PROFILE", Palette.Blue, Icons.Person, 24).Width(204).Named("GhostProfile").OnClick(helper.OnProfileButton),
                 Button("GHOST_WATCH", Palette.Blue, Icons.Video, 24).Width(204).Named("GhostWatch").OnClick(helper.OnWatchButton),
-                Button("GHOST_RACE", Palette.Yellow, Icons.Flag, 24).Width(204).Named("GhostRace").OnClick(helper.OnRaceButton))).With(helper);
+                Button("GHOST_RACE", Palette.Yellow, Icons.Flag, 24).Width(204).Named("GhostRace").OnClick(helper.OnRaceButton)))
+            .With(helper);
     }
 }

@@ -14,7 +14,8 @@ public static class LoadingScreen
             Halo(900, Palette.Sky).At(Corner.Center, 0, 130),
             Picture(LoadingArt.Logo).Size(720, 216).At(Corner.Center, 0, 140),
             tip.At(Corner.Center, 0, -90),
-            Row(12, Spinner(44), Heading("STARTUP_LOADING")).At(Corner.BottomRight, Margin, Margin)).Named("Transition").With(new UiGroup());
+            Row(12, Spinner(44), Heading("STARTUP_LOADING")).At(Corner.BottomRight, Margin, Margin))
+            .Named("Transition").With(new UiGroup());
 
         // On unscaled time, as a race can be left while a tutorial holds it still.
         return Canvas("LoadingScreen", CanvasOrders.Loading, screen).With(

@@ -15,13 +15,16 @@ internal static class PodiumStage
 
     public static SceneObject Build(out List<SceneObject> podiumPoints)
     {
-        podiumPoints = [.. Steps.Select((step, i) => new SceneObject($"Place{i + 1}").At(step.X, FloorHeight + step.Height, 0f))];
+        podiumPoints = [.. Steps.Select((step, i) => PlaceOn(step).Named($"Place{i + 1}"))];
         return new SceneObject("Environment")
             .With(new MeshRenderer(Model.Value, new Material(Shaders.Glossy)))
             .WithChildren(podiumPoints)
             .WithChildren(Steps.Select(Number))
             .WithChildren(Confetti());
     }
+
+    // The three best stand larger than life, as the camera ends up far from them.
+    private static SceneObject PlaceOn(Step step) => new SceneObject("Place").At(step.X, FloorHeight + step.Height, 0f).Scaled(1.3f);
 
     private static MeshBuilder Floor() => new(
         Solids.Cylinder(7.6f, 1.2f, 40, 0.08f).At(0, -0.42f, 1.2f).Painted(0x232E78),
@@ -75,7 +78,7 @@ internal static class PodiumStage
         Sweeps.Lathe(16, (0, 0.5f), (0.34f, 0.5f), (0.1f, 0.68f), (0.09f, 0.95f), (0.4f, 1.2f), (0.52f, 1.85f), (0.44f, 1.85f), (0, 1.4f))
             .Painted(0xFFC727),
         Solids.Torus(0.24f, 0.05f, 12, 6).Turned(90, 0, 0).At(0.58f, 1.5f, 0).Painted(0xFFC727).Mirrored())
-        .Scaled(0.7f).At(-2.1f, FloorHeight, 5.2f);
+        .Scaled(0.55f).At(-2f, FloorHeight, 5.4f);
 
     private static SceneObject Number(Step step, int index) => new SceneObject($"Number{index + 1}")
         .With(new MeshRenderer(NumberPlate.Value, Numbers.Value[index]))

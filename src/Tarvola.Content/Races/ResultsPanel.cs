@@ -8,7 +8,8 @@ internal sealed class ResultsPanel
     private const float Width = 580;
     private const float RowHeight = 58;
 
-    private static readonly List<Sprite> PlaceBadges = [.. new[] { Palette.Yellow, Palette.Steel, Palette.Wood, Palette.Navy }.Select(Skins.Knob)];
+    private static readonly List<Sprite> PlaceBadges =
+        [.. new[] { Palette.Yellow, Palette.Steel, Palette.Wood, Palette.Navy }.Select(Skins.Knob)];
 
     public ResultsPanel()
     {
@@ -37,9 +38,16 @@ internal sealed class ResultsPanel
         SceneObject row = ListRow(
             Palette.Slate,
             Stack(Heading("", 22).Part(out UiText position)).Size(48, 48).On(PlaceBadges[^1]).Part(out UiImage badge),
-            Column(-2, Heading("", 22).Literal().Part(out UiText name), Caption("", 15).Part(out UiText lapTimes)).Align(Corner.Left).FillWidth(),
-            Row(4, Icon(Icons.Trophy, 28), Heading("", 19).Part(out UiText rank), Heading("", 19).Part(out UiText delta)).Out(out SceneObject rankRoot),
-            Heading("", 24).Align(Corner.Right).Width(122).Part(out UiText time)).Pad(new Insets(8, 2, 16, 6)).Height(RowHeight);
+            Column(
+                -2,
+                Heading("", 22).Literal().FillWidth().Align(Corner.Left).Part(out UiText name),
+                Caption("", 15).FillWidth().Align(Corner.Left).Part(out UiText lapTimes)).FillWidth(),
+            Row(
+                2,
+                Icon(Icons.Trophy, 26),
+                Heading("", 18).Width(46).Part(out UiText rank),
+                Stack(Heading("", 18).Fill(2).Part(out UiText delta)).Size(50, 30).On(Skins.Well)).Out(out SceneObject rankRoot),
+            Heading("", 24).Align(Corner.Right).Width(112).Part(out UiText time)).Pad(new Insets(8, 2, 16, 6)).Height(RowHeight);
         return Stack(row).Height(RowHeight).Named("ResultRow").With(new ResultItemHelper
         {
             positionImage = badge,

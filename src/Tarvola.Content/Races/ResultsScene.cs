@@ -4,6 +4,7 @@ namespace Tarvola.Content.Races;
 public static class ResultsScene
 {
     private const int LoserPlaces = 7;
+    private const float WideFieldOfView = 40f;
 
     public static IEnumerable<SceneObject> Build()
     {
@@ -44,7 +45,7 @@ public static class ResultsScene
         new SceneObject("EndTarget").At(-3.5f, 2.3f, 0f).Out(out SceneObject endTarget),
         new SceneObject("StageLight").Turned(32f, 205f, 0f).With(new Light { Enabled = false }.Out(out Light stageLight)),
         new SceneObject("ResultsCamera").With(
-            new Camera { FieldOfView = 40f, Order = 1, Sun = stageLight },
+            new Camera { FieldOfView = FieldOfView(), Order = 1, Sun = stageLight },
             new ResultsCameraController
             {
                 cameraPathSets = [Flight(side: 1f), Flight(side: -1f)],
@@ -55,6 +56,13 @@ public static class ResultsScene
                 activateCanvasTime = 0.4f,
             }),
     ];
+
+    /// <summary>A narrow window sees more above and below, not less of the stage.</summary>
+    private static float FieldOfView()
+    {
+        float narrowness = MathF.Max(1f, UiCanvas.ReferenceWidth / UiCanvas.ReferenceHeight * Display.Height / Display.Width);
+        return 2f * MathF.Atan(MathF.Tan(WideFieldOfView / 2f * Scalar.Deg2Rad) * narrowness) * Scalar.Rad2Deg;
+    }
 
     /// <summary>A low sweep across the stage, then a rise to the winner.</summary>
     private static CameraPathSet Flight(float side) => new()

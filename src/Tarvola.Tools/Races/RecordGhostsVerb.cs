@@ -33,7 +33,8 @@ internal static class RecordGhostsVerb
     private static Recording Record(GameDriver game, string track, Tier tier, string folder)
     {
         CareerGhostRecorderHelper recorder = CareerGhostRecorderHelper.Instance;
-        User.Me.ChangeUserData(UserDataKeys.Character, PlayerDataHelper.GetCharacterJson(CharacterBuilder.Instance.GetFullyRandomCharacter()));
+        CharacterDef look = CharacterBuilder.Instance.GetFullyRandomCharacter();
+        User.Me.ChangeUserData(UserDataKeys.Character, PlayerDataHelper.GetCharacterJson(look));
         recorder.StartRecording(track);
         game.WaitUntil(() => recorder.Recording && GameHelper.Instance.GetPlayer().Kart is not null);
 

@@ -40,7 +40,8 @@ public sealed class GhostTests
         GameManager.timeTrialData = new HighscoreItem { Metadata = GhostDataProcessor.GetJSON(drive).ToString() };
         game.Load(GameType.TIME_TRIAL);
         game.SkipToStart();
-        Material look = Ghost.GetAllInChildren<Renderer>().SelectMany(part => part.Materials).First(material => material.Shader == Shaders.Ghost);
+        Material look = Ghost.GetAllInChildren<Renderer>().SelectMany(part => part.Materials)
+            .First(material => material.Shader == Shaders.Ghost);
         Assert.Equal(0.15f, look.Color.A);
 
         game.WaitUntil(() => game.Log.Count("Ran out of ghost data!") == 1);
@@ -86,7 +87,8 @@ public sealed class GhostTests
     public void CareerGhostsAppearOnceThePlayerLeads() => Playtest.Run(game =>
     {
         DataFile[] ghosts = Assets.LoadAll<DataFile>("Ghosts/" + Track);
-        game.LoadCareerLevel(new CareerLevelDef { trackID = Track, ghosts = [.. ghosts], opponents = [new AIDef { speedMultiplier = 0.4f }] });
+        var slowBot = new AIDef { speedMultiplier = 0.4f };
+        game.LoadCareerLevel(new CareerLevelDef { trackID = Track, ghosts = [.. ghosts], opponents = [slowBot] });
         game.SkipToStart();
         game.HandOverToAi();
         LapCheck[] rivals = [.. World.FindAll<GhostPlayer>().Select(ghost => ghost.Require<LapCheck>())];
@@ -125,9 +127,9 @@ public sealed class GhostTests
             foreach (DataFile file in files)
             {
                 GhostData ghost = GhostDataProcessor.Read(GhostDataProcessor.GetGhost(file))!;
-                int ground = Layers.Mask("ground", "dynamic_ground");
-                float grounded = ghost.data.Average(sample => CollisionWorld.CastRay(sample.position + Vec3.Up, Vec3.Down, 2f, ground, out _) ? 1f : 0f);
-                float lapLength = ghost.data.Zip(ghost.data.Skip(1)).Sum(pair => Vec3.Distance(pair.First.position, pair.Second.position)) / 3f;
+                Vec3[] path = [.. ghost.data.Select(sample => sample.position)];
+                float grounded = (float)path.Count(IsOnGround) / path.Length;
+                float lapLength = path.Zip(path.Skip(1), (from, to) => Vec3.Distance(from, to)).Sum() / 3f;
 
                 Assert.Equal((track.trackID, 3), (ghost.trackName, ghost.lapTimes.Length));
                 Assert.InRange(Vec3.Distance(ghost.data[0].position, OwnKart.Owner.Position), 0f, 1f);
@@ -136,6 +138,9 @@ public sealed class GhostTests
             }
         }
     });
+
+    private static bool IsOnGround(Vec3 point) =>
+        CollisionWorld.CastRay(point + Vec3.Up, Vec3.Down, 2f, Layers.Mask("ground", "dynamic_ground"), out _);
 
     private static HighscoreItem Shipped(string track) => GhostDataProcessor.GetGhost(Assets.Load<DataFile>($"Ghosts/{track}/Gold")!);
 }

@@ -13,9 +13,8 @@ public sealed class LeakTests
     [Fact]
     public void TwentyRacesWithRestartsAndExitsLeaveNothingBehind() => Playtest.Run(new PlayerSetup { Drawing = DrawMode.Pictures }, game =>
     {
-        // The first round fills every cache: tracks, drivers' textures, glyphs.
-        int tracks = LevelManager.Instance.Levels.Count;
-        Footprint before = RunRaces(game, count: tracks * 2);
+        // The first round fills every cache, and ends on the same track and in the same way as the second.
+        Footprint before = RunRaces(game, count: 8);
 
         Footprint after = RunRaces(game, count: 20);
 
@@ -43,10 +42,15 @@ public sealed class LeakTests
         }
 
         game.Wait(2);
-        long bytes = GC.GetTotalMemory(forceFullCollection: true);
+        game.Picture();
+
+        // GPU objects are given up by finalizers, and deleted with the next picture.
+        GC.Collect();
         GC.WaitForPendingFinalizers();
         game.Picture();
-        return new Footprint(World.Roots.Sum(root => root.SelfAndDescendants().Count()), CountSubscriptions(), game.Window.GpuObjects, bytes);
+        long bytes = GC.GetTotalMemory(forceFullCollection: true);
+        int objects = World.Roots.Sum(root => root.SelfAndDescendants().Count());
+        return new Footprint(objects, CountSubscriptions(), game.Window.GpuObjects, bytes);
     }
 
     private static void Leave(GameDriver game, bool finishes)
@@ -67,7 +71,8 @@ public sealed class LeakTests
     {
         const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         IEnumerable<Type> types = new[] { typeof(World), typeof(GameManager) }.SelectMany(type => type.Assembly.GetTypes());
-        return types.SelectMany(type => new[] { type, type.BaseType }).OfType<Type>().Distinct().Where(type => !type.ContainsGenericParameters)
+        return types.SelectMany(type => new[] { type, type.BaseType }).OfType<Type>().Distinct()
+            .Where(type => !type.ContainsGenericParameters)
             .SelectMany(type => type.GetEvents(statics).Select(member => type.GetField(member.Name, statics)?.GetValue(null)))
             .OfType<Delegate>().Sum(handlers => handlers.GetInvocationList().Length);
     }

@@ -27,7 +27,7 @@ public sealed class GameManager : Component
 
     private static GameHelper Session => GameHelper.Instance;
 
-    /// <summary>Chooses the ghosts of the race about to be loaded. A ghost recorded on another track than the given one stays out.</summary>
+    /// <summary>Chooses the ghosts of the race about to be loaded. A ghost from another track stays out.</summary>
     public static void SetupGhosts(string? trackID = null)
     {
         ghosts.Clear();
@@ -250,10 +250,12 @@ public sealed class GameManager : Component
         }
     }
 
+    private static KartAIController DriverOf(Player bot) => bot.Kart!.RequireInChildren<KartAIController>();
+
     private static void SlowDownEasiestBot(Room room)
     {
         KartAIController[] bots =
-            [.. room.Clients.Where(member => member.IsBot).Select(bot => bot.Kart?.GetInChildren<KartAIController>()).OfType<KartAIController>()];
+            [.. room.Clients.Where(member => member is { IsBot: true, Kart: not null }).Select(DriverOf)];
         if (bots.Length > LargestFieldWithoutSlowBot)
         {
             bots.MinBy(bot => bot.aiDef?.difficulty)!.UpdateBotSpeedMultiplier(Rng.Range(0.94f, 1f));

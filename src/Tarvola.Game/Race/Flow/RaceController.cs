@@ -84,7 +84,7 @@ public sealed class RaceController : SceneSingleton<RaceController>
 
     public float GetChallengeTime() => challengeStartTime + collectedTime - elapsedTime;
 
-    /// <summary>Adds a bonus; <paramref name="gameType"/> names its kind: wheels on drift ground for one step, or a clock's seconds.</summary>
+    /// <summary>Adds a bonus; <paramref name="gameType"/> names its kind: wheels on drift ground, or a clock's seconds.</summary>
     public void AddChallengeTime(float count, GameType gameType)
     {
         if (gameType == GameType.DRIFT_CHALLENGE)

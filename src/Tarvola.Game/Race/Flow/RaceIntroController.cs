@@ -48,7 +48,7 @@ public sealed class RaceIntroController : Component
 
     public void StartCountDown(float timeleft)
     {
-        string? tutorial = FindTutorial();
+        string? tutorial = GameManager.gameType.IsCareerMode() ? FindTutorial(LevelManager.Instance.GetCurrentCareerLevelID()) : null;
         HideStripe();
         Require<UIController>().ShowUI(tutorial);
         if (tutorial is null)
@@ -120,7 +120,7 @@ public sealed class RaceIntroController : Component
         }
     }
 
-    private static string? FindTutorial() => !GameManager.gameType.IsCareerMode() ? null : LevelManager.Instance.GetCurrentCareerLevelID() switch
+    private static string? FindTutorial(int careerLevelID) => careerLevelID switch
     {
         SteeringTutorialLevel => "STEERING",
         StartBoostTutorialLevel => "STARTBOOST",

@@ -72,7 +72,8 @@ public sealed class CareerGhostController : Component
     {
         Player player = GameHelper.Instance.GetPlayer();
         playerKart = player.Kart;
-        playerPosition = (GameHelper.Instance.GetRoom().RoomData[RoomKeys.SpawnOrder] as JArray)?.Values<uint>().ToList().IndexOf(player.ID) ?? -1;
+        var spawnOrder = GameHelper.Instance.GetRoom().RoomData[RoomKeys.SpawnOrder] as JArray;
+        playerPosition = spawnOrder?.Values<uint>().ToList().IndexOf(player.ID) ?? -1;
         playerKart?.Require<LapCheck>().OnPositionChanged += OnPositionChanged;
         namePlate = RequireInChildren<MultiplayerCar>().LinkedItems.Find(item => item.Get<PlayerNameController>() is not null);
         namePlate?.SetActive(false);

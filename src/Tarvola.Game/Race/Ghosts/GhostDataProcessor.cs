@@ -7,7 +7,7 @@ namespace Tarvola.Game.Race.Ghosts;
 /// <summary>Writes and reads ghosts: JSON with "Metadata" and with "Data", the packed samples, gzipped, in Base64.</summary>
 public static class GhostDataProcessor
 {
-    /// <summary>The most text, and the most inflated bytes, read of a ghost: other players upload them. An hour's drive is 840 kB.</summary>
+    /// <summary>The most text or inflated data read of a ghost, as other players upload them. An hour's drive is 840 kB.</summary>
     public const int MaxBytes = 4 << 20;
     private const int MaxLaps = 100;
     private const float FarthestCoordinate = 1e6f;

@@ -5,6 +5,9 @@ internal static class GhostLook
 {
     private const float FaintestOpacity = 0.15f;
 
+    // Without a light of its own a ghost is lost on the dark tracks.
+    private static readonly Color Glow = new(0.2f, 0.45f, 0.55f);
+
     public static Color Tint => new(0.5f, 1f, 1f, 0.5f);
 
     /// <summary>Gives every mesh of the kart a depth pass and a ghost copy of its material, and returns the copies.</summary>
@@ -17,7 +20,7 @@ internal static class GhostLook
             // Shadows and flames are see-through already, and would turn into solid cards.
             if (renderer.Materials is [{ Queue: <= DrawQueue.Cutout } original, ..])
             {
-                var copy = new Material(original) { Shader = Shaders.Ghost, Color = Tint };
+                var copy = new Material(original) { Shader = Shaders.Ghost, Color = Tint }.SetColor("_Emission", Glow);
                 renderer.Materials = [depthOnly, copy];
                 materials.Add(copy);
             }

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Tarvola.Game.Race.Ghosts;
 
-/// <summary>A ghost sample as it is stored: seven little-endian 16-bit words. Setters only set bits, in a word that starts at zero.</summary>
+/// <summary>A ghost sample as it is stored: seven little-endian 16-bit words. Setters set bits, and never clear them.</summary>
 public struct SerializableGhostDataSample
 {
     public const int Size = 14;

@@ -97,7 +97,8 @@ public sealed class RaceEndDisplayController : Component
         hud.Alpha = 0f;
         hud.Interactable = false;
         chargeEffectHUD.SetActive(false);
-        foreach (SceneObject content in new[] { placementRoot, timeTrialRoot, challengeFailedRoot, challengeCompletedRoot, waitingForResults })
+        SceneObject[] contents = [placementRoot, timeTrialRoot, challengeFailedRoot, challengeCompletedRoot, waitingForResults];
+        foreach (SceneObject content in contents)
         {
             content.SetActive(content == shown);
         }

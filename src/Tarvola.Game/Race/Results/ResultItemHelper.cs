@@ -4,8 +4,8 @@ namespace Tarvola.Game.Race.Results;
 public sealed class ResultItemHelper : Component
 {
     private static readonly Color OwnNameColor = new(1f, 0.75f, 0.13f, 1f);
-    private static readonly Color GainColor = new(0f, 1f, 0f, 1f);
-    private static readonly Color LossColor = new(1f, 0f, 0f, 1f);
+    private static readonly Color GainColor = Color.Hex(0x5CF08C);
+    private static readonly Color LossColor = Color.Hex(0xFF6A5E);
 
     public required UiImage positionImage;
     public required UiText position;

@@ -10,7 +10,7 @@ public static class ResultRanking
         JArray results = room.Results;
         List<RaceResult> rows = [];
         int nextPlace = 1;
-        foreach (JObject entry in results.OfType<JObject>().OrderBy(entry => Player.SortedTime(entry.GetValueOrDefault(ClientKeys.TotalTime, -1f))))
+        foreach (JObject entry in results.OfType<JObject>().OrderBy(SortKey))
         {
             uint id = entry.GetValueOrDefault<uint>("ClientID");
             if (room.GetPlayer(id, includeDisconnected: true) is not { } player)
@@ -33,6 +33,8 @@ public static class ResultRanking
 
         return rows;
     }
+
+    private static double SortKey(JObject entry) => Player.SortedTime(entry.GetValueOrDefault(ClientKeys.TotalTime, -1f));
 
     // Each driver publishes his own lap times, so they can be of any shape.
     private static List<float>? ReadLapTimes(Player player) => (player.ClientData[ClientKeys.LapTimes] as JArray)?

@@ -21,7 +21,8 @@ public sealed class MinimapController : Component
 
     private MinimapImage minimapImage => field ??= minimapRoot.RequireInChildren<MinimapImage>();
 
-    public void AddGhostIndicator(SceneObject ghostTransform) => Track(ghostTransform, enemySprite, SmallMarker, Color.White.WithAlpha(0.5f));
+    public void AddGhostIndicator(SceneObject ghostTransform) =>
+        Track(ghostTransform, enemySprite, SmallMarker, Color.White.WithAlpha(0.5f));
 
     public void AddWeaponIcon(SceneObject weapon) => Track(weapon, tntSprite, LargeMarker, Color.White);
 

@@ -202,7 +202,9 @@ public sealed class UIController : Component
         actions.ClearActions();
 
         // A move with a start writes that start at once, so the one that runs first is made last.
-        actions.Delay(BannerLeaveDelay).MoveTo(banner, Vec3.Zero, BannerOffScreen, BannerSlideTime, Easing.EasingType.SINE_OUT).Disable(banner);
+        actions.Delay(BannerLeaveDelay)
+            .MoveTo(banner, Vec3.Zero, BannerOffScreen, BannerSlideTime, Easing.EasingType.SINE_OUT)
+            .Disable(banner);
         actions.MoveTo(banner, BannerOffScreen, Vec3.Zero, BannerSlideTime, Easing.EasingType.BOUNCE_OUT);
     }
 

@@ -1,0 +1,63 @@
+using static Tarvola.Content.Style.Kit;
+
+namespace Tarvola.Game.Tests.Race;
+
+public sealed class HudWidgetTests : ScreenBench
+{
+    [Theory]
+    [InlineData(1, "1<size=80>st</size>", 0, 0)]
+    [InlineData(3, "3<size=80>rd</size>", 2, 2)]
+    [InlineData(11, "11<size=80>th</size>", 4, 3)]
+    public void APositionIsShownAsTextOrAsSprites(int place, string text, int number, int suffix)
+    {
+        List<Sprite> sprites = [Icons.Coin, Icons.Star, Icons.Bolt, Icons.Flag, Icons.Dice];
+        var written = new PositionUIController { useOnlyText = true, positionText = new UiText() };
+        Root.WithChildren(Icon(null).Part(out UiImage digit), Icon(null).Part(out UiImage ending));
+        var drawn = new PositionUIController { numberSprites = sprites, suffixSprites = sprites[..4] };
+        (drawn.position, drawn.positionSuffix) = (digit, ending);
+
+        written.SetPosition(place);
+        drawn.SetPosition(place);
+
+        Assert.Equal((text, sprites[number], sprites[suffix]), (written.positionText.Text, digit.Sprite, ending.Sprite));
+    }
+
+    [Fact]
+    public void TheRoundMinimapShowsTheGroundAroundTheCameraAndTurnsWithIt()
+    {
+        SceneObject zone = World.Spawn(new SceneObject("Zone").Scaled(100f));
+        SceneObject camera = World.Spawn(new SceneObject("Camera").At(50f, 0f, 0f).Turned(0f, 90f, 0f));
+        var map = new MinimapController2 { texture = Texture.White, driveZone = zone, camera = camera };
+        Root.WithChildren(Piece("Map", map).Size(200, 200));
+        Run(0.1);
+
+        UiVertex[] corners = UiSystem.BuildDrawLists()[0].Vertices.ToArray();
+
+        // The camera looks along +x, so the top of the disc shows the texture's right edge.
+        UiVertex top = corners.MaxBy(corner => corner.Position.Y);
+        Assert.Equal((20 * 3 * 3, 0f), (corners.Length, top.Tint.A));
+        Assert.InRange(Vec2.Distance(top.Uv, new Vec2(1f, 0.5f)), 0f, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(3f, "3210")]
+    [InlineData(1.2f, "10")]
+    [InlineData(-2f, "")]
+    public void ACountdownShowsOnlyTheImagesStillAhead(float timeLeft, string expected)
+    {
+        World.Spawn(SoundCatalog.CreateSoundManager());
+        List<SceneObject> images = [.. Enumerable.Range(0, 4).Select(number => Icon(null).Named($"{number}").Inactive())];
+        var countdown = new StartAnimationController { images = images };
+        Root.WithChildren(Piece("Countdown", countdown, new ActionHandler()).WithChildren(images));
+        List<string> shown = [];
+
+        countdown.PlayAnimation(timeLeft);
+        for (int i = 0; i < 20; i++)
+        {
+            Run(0.25);
+            shown.AddRange(images.Where(image => image.IsActive).Select(image => image.Name));
+        }
+
+        Assert.Equal(expected, string.Concat(shown.Distinct()));
+    }
+}

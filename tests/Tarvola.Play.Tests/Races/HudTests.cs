@@ -1,0 +1,75 @@
+using static Tarvola.Play.Tests.Races.RaceSteps;
+
+namespace Tarvola.Play.Tests.Races;
+
+public sealed class HudTests
+{
+    [Fact]
+    public void HitsOfOneFrameMakeOneToastAndANewToastGetsItsFullTime() => Playtest.Run(game =>
+    {
+        game.LoadSingleRace(laps: 3, bots: 3);
+        game.SkipToStart();
+        UIHitController toasts = UIController.Instance.uiHitController;
+        Player me = GameHelper.Instance.GetPlayer();
+        List<Player> bots = GameHelper.Instance.GetRoom().Clients.FindAll(member => member.IsBot);
+        bots[^1].User.Username = "<size=999>Dusty";
+
+        bots.ForEach(bot => bot.Kart!.RequireInChildren<DamageController>().ReceiveDamageThisClient(me.ID, "BOMB"));
+        game.Wait(toasts.showTime);
+        Assert.Equal(("<size=999>Dusty(3)", true), (toasts.fragRoot.name.Text, toasts.fragRoot.name.IsLiteral));
+
+        toasts.ShowFrag("Pebble", "MINE", 1);
+        game.Wait(toasts.showTime);
+        Assert.True(game.Sees("Pebble"));
+        game.Wait(1);
+        Assert.False(game.Sees("Pebble"));
+    });
+
+    [Fact]
+    public void ATutorialThatIsDueAfterTheFinishStaysShut() => Playtest.Run(game =>
+    {
+        game.LoadSingleRace(laps: 1, bots: 1);
+        game.SkipToStart();
+        UIController.Instance.OpenTutorial("WEAPON", delay: 0.5f);
+
+        game.SkipLap();
+        game.Wait(2);
+
+        Assert.Equal(1f, Clock.Scale);
+        Assert.True(game.CanClick("Continue"), game.Describe());
+    });
+
+    [Fact]
+    public void ARowSurvivesMissingLapTimesAndAnImpossiblePlace() => Playtest.Run(game =>
+    {
+        game.LoadSingleRace(laps: 1, bots: 1);
+        game.SkipToStart();
+        game.SkipLap();
+        game.WaitUntil(() => Race.raceState == RaceState.FINISHED);
+        RaceResult winner = ResultsController.SortedResults[0];
+        (winner.LapTimes, winner.Placement) = (null, 0);
+        ResultsController.SortedResults[1].TotalTime = -1f;
+
+        game.OpenResults();
+        game.WaitForText("DISCONNECTED");
+
+        ResultItemHelper row = World.Find<ResultItemHelper>()!;
+        Assert.Equal(("", row.positionSprites[3]), (row.lapTimes.Text, row.positionImage.Sprite));
+    });
+
+    [Fact]
+    public void TheTrackListChoosesATrackOrARandomOneAndLeadsBack() => Playtest.Run(game =>
+    {
+        foreach (string choice in (string[])["RANDOM", "Frost_Peak"])
+        {
+            game.Open(MenuIds.Modes);
+            game.Open(TrackChoice.ScreenId);
+            Assert.Equal(LevelManager.Instance.Levels.Count + 1, World.FindAll<LevelButton>().Count);
+            game.Click(choice);
+            game.WaitForMenu(MenuIds.Modes);
+            Assert.Equal(choice == "RANDOM", LevelManager.Instance.IsRandomLevel);
+        }
+
+        Assert.Equal("Frost_Peak", LevelManager.Instance.SelectedLevelId);
+    });
+}
