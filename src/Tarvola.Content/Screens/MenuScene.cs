@@ -7,6 +7,7 @@ public static class MenuScene
     {
         var shell = new MenuShell();
         yield return shell.Backdrop;
+        yield return GarageStage.Build(shell);
         yield return ChestStage.Build(shell.Backdrop);
         yield return MatchmakingStage.Build(shell.Backdrop);
         yield return shell.Front;

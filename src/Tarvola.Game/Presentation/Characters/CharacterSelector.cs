@@ -1,0 +1,7 @@
+namespace Tarvola.Game.Presentation.Characters;
+
+// TODO: placeholder
+public sealed class CharacterSelector : Component
+{
+    public required SceneObject characterRoot;
+}
