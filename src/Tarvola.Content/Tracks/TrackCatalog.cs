@@ -27,7 +27,9 @@ public static class TrackCatalog
                 Name = design.Id,
                 trackID = design.Id,
                 friendlyName = design.Title,
-                PaintImage = () => Assets.Load<DataFile>(PicturePath(design)) is { } file ? new Sprite(design.Id, Texture.Decode(file.Bytes)) : null,
+                PaintImage = () => Assets.Load<DataFile>(PicturePath(design)) is { } file
+                    ? new Sprite(design.Id, Texture.Decode(file.Bytes))
+                    : null,
             });
         }
     }

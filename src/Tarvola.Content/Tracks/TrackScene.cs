@@ -37,7 +37,9 @@ public static class TrackScene
 
         design.Furnish(furnisher);
         var grid = layout.StartingGrid(furnisher);
-        design.Dress(new Dresser(site));
+        var dresser = new Dresser(site);
+        dresser.PlaceFixtures();
+        design.Dress(dresser);
         LayLand(site);
         site.Lightmap.Bake();
         AddColliders(site);

@@ -44,7 +44,7 @@ public sealed class MeshBuilder
         AddTriangle(a, c, d);
     }
 
-    /// <summary>Adds a flat convex face, its corners clockwise as seen from the front. A quad starts at the bottom left of its texture.</summary>
+    /// <summary>Adds a flat convex face, clockwise as seen from the front. A quad starts at the bottom left of its texture.</summary>
     public MeshBuilder Face(Color color, params ReadOnlySpan<Vec3> corners)
     {
         var normal = Vec3.Zero;

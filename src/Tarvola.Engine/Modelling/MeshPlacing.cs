@@ -54,7 +54,8 @@ public static class MeshPlacing
 
     /// <summary>Makes a ring of copies spread evenly about an axis through the origin.</summary>
     public static MeshBuilder Around(this MeshBuilder model, int count, Vec3 axis) =>
-        model.Become(new MeshBuilder([.. Enumerable.Range(0, count).Select(i => model.Copy().Turned(Quat.AngleAxis(360f * i / count, axis)))]));
+        model.Become(
+            new MeshBuilder([.. Enumerable.Range(0, count).Select(i => model.Copy().Turned(Quat.AngleAxis(360f * i / count, axis)))]));
 
     /// <summary>Moves every point by a rule, to taper, bend or roughen. Follow a strong change with Smooth or Flat.</summary>
     public static MeshBuilder Warped(this MeshBuilder model, Func<Vec3, Vec3> move)

@@ -34,6 +34,10 @@ public static class MeshShading
             return vertex with { Color = colorOf((a + b + c) / 3, MeshBuilder.Unit(MeshBuilder.AreaNormal(a, b, c))) };
         });
 
+    /// <summary>Paints sectors about the y axis in two colours by turns, as on a tent or a beach ball.</summary>
+    public static MeshBuilder Striped(this MeshBuilder model, int sectors, Color even, Color odd) =>
+        model.PaintedByFace((centre, _) => (int)((MathF.Atan2(centre.Z, centre.X) / MathF.Tau + 1) * sectors) % 2 == 0 ? even : odd);
+
     /// <summary>Bakes in the shade that the ground and a model's own bulk cast: darker towards the foot and on undersides.</summary>
     public static MeshBuilder Shaded(this MeshBuilder model, float strength = 0.3f)
     {
@@ -89,8 +93,9 @@ public static class MeshShading
         });
     }
 
-    private static Vec3[] FaceNormals(MeshBuilder model) =>
-        [.. Enumerable.Range(0, model.TriangleCount).Select(model.Corners).Select(t => MeshBuilder.Unit(MeshBuilder.AreaNormal(t.A, t.B, t.C)))];
+    private static Vec3[] FaceNormals(MeshBuilder model) => [.. Enumerable.Range(0, model.TriangleCount)
+        .Select(model.Corners)
+        .Select(t => MeshBuilder.Unit(MeshBuilder.AreaNormal(t.A, t.B, t.C)))];
 
     // Weighting by the corner's angle keeps the result independent of how quads were split.
     private static Dictionary<(int, int, int), List<(int Triangle, float Angle)>> FacesByCorner(MeshBuilder model)

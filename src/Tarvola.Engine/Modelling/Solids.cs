@@ -23,7 +23,8 @@ public static class Solids
         Sweeps.Lathe(sides, Arc(0, 0, radius, -90, 90, rings), 180);
 
     /// <summary>The upper half of a sphere, open below, with its rim at y = 0.</summary>
-    public static MeshBuilder Dome(float radius, int sides = 12, int rings = 4) => Sweeps.Lathe(sides, Arc(0, 0, radius, 0, 90, rings), 180);
+    public static MeshBuilder Dome(float radius, int sides = 12, int rings = 4) =>
+        Sweeps.Lathe(sides, Arc(0, 0, radius, 0, 90, rings), 180);
 
     public static MeshBuilder Capsule(float radius, float height, int sides = 10, int rings = 3)
     {
@@ -35,7 +36,8 @@ public static class Solids
     {
         var top = height / 2;
         return bevel > 0
-            ? Sweeps.Lathe(sides, (0, -top), (radius - bevel, -top), (radius, bevel - top), (radius, top - bevel), (radius - bevel, top), (0, top))
+            ? Sweeps.Lathe(
+                sides, (0, -top), (radius - bevel, -top), (radius, bevel - top), (radius, top - bevel), (radius - bevel, top), (0, top))
             : Cone(radius, height, sides, radius);
     }
 

@@ -14,7 +14,11 @@ internal static class BakeVerb
     public static Command Create()
     {
         var folder = new Option<string>("--out") { Description = "The resources folder.", DefaultValueFactory = _ => "resources" };
-        var verb = new Command("bake", "Bake the collision data and menu picture of tracks. Run it after changing one.") { TrackOptions.Track, folder };
+        var verb = new Command("bake", "Bake the collision data and menu picture of tracks. Run it after changing one.")
+        {
+            TrackOptions.Track,
+            folder,
+        };
         verb.SetAction(command =>
         {
             using var window = GameWindow.OpenOffscreen(PictureWidth * Oversampling, PictureHeight * Oversampling);

@@ -11,7 +11,12 @@ internal static class SurveyVerb
     {
         var folder = TrackOptions.Out("The folder for the pictures.");
         var views = new Option<int>("--views") { Description = "Pictures for each lap.", DefaultValueFactory = _ => 12 };
-        var verb = new Command("survey", "Picture a track's scenery from the chase view, with its cost.") { TrackOptions.Track, folder, views };
+        var verb = new Command("survey", "Picture a track's scenery from the chase view, with its cost.")
+        {
+            TrackOptions.Track,
+            folder,
+            views,
+        };
         verb.SetAction(command =>
         {
             using var window = GameWindow.OpenOffscreen();

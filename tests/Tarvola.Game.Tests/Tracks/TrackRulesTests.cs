@@ -46,7 +46,9 @@ public sealed class TrackRulesTests
         ];
 
         Assert.Empty(features.Except(parts.Select(part => part.GetType())));
-        Assert.Equal([SurfaceID.DEFAULT], Enum.GetValues<SurfaceID>().Except(parts.OfType<SurfaceData>().Select(data => data.surfaceDef!.surfaceID)));
+        Assert.Equal(
+            [SurfaceID.DEFAULT],
+            Enum.GetValues<SurfaceID>().Except(parts.OfType<SurfaceData>().Select(data => data.surfaceDef!.surfaceID)));
         Assert.Equal(["AXE", "MINECART"], parts.OfType<TrackHazard>().Select(hazard => hazard.HazardId).Distinct().Order());
     }
 
@@ -83,13 +85,17 @@ public sealed class TrackRulesTests
             for (var metre = 0.3f; metre < route.Length; metre++)
             {
                 var (station, isGap) = (route.At(metre), route.StyleAt(metre).Footing == Footing.Gap);
-                Assert.False(isGap && noRespawn.CanSpawn(route.PercentAt(metre), out _), $"A kart could be put back in the gap at {metre}.");
+                Assert.False(
+                    isGap && noRespawn.CanSpawn(route.PercentAt(metre), out _),
+                    $"A kart could be put back in the gap at {metre}.");
                 foreach (var across in (float[])[-0.97f, -0.6f, 0, 0.6f, 0.97f])
                 {
                     var point = station.Point(across * station.Reach, 3);
                     Assert.True(zone.Contains(point));
                     Assert.True(CollisionWorld.CastRay(point, Vec3.Down, 12, Ground, out var hit), $"No ground at {metre}, {across}.");
-                    Assert.True(isGap == (hit.Collider.Require<SurfaceData>().surfaceDef!.surfaceID == SurfaceID.RESET), $"Wrong ground at {metre}.");
+                    Assert.True(
+                        isGap == (hit.Collider.Require<SurfaceData>().surfaceDef!.surfaceID == SurfaceID.RESET),
+                        $"Wrong ground at {metre}.");
                 }
 
                 foreach (var side in Enum.GetValues<Side>())
@@ -138,9 +144,11 @@ public sealed class TrackRulesTests
         Assert.Equal(2, References.cameraRuns.Count);
         Assert.NotEmpty(References.defaultSpline.RequireInChildren<AIPathDef>().points);
         Assert.NotEmpty(References.Require<AmbientSoundAreas>().areas);
-        Assert.True(roads.Clearance(References.podiumLocation.Position) > 15);
+        Assert.True(roads.Clearance(References.podiumLocation.Position) > PodiumPlan.Radius);
         Assert.All(References.shortcuts, shortcut => Assert.True(roads.Lap.Clearance(shortcut.sampler.Evaluate(0.85f).GetPosition()) < 0));
-        Assert.All(["Collider Combine Root", "Mesh Combine Root", "Props", "startFrame"], (string name) => Assert.NotNull(World.FindByName(name)));
+        Assert.All(
+            ["Collider Combine Root", "Mesh Combine Root", "Props", "startFrame"],
+            (string name) => Assert.NotNull(World.FindByName(name)));
         Assert.Distinct(World.FindAll<ObjectIDController>().Select(item => item.objectID));
     }
 
@@ -150,7 +158,9 @@ public sealed class TrackRulesTests
         Assert.NotEmpty(World.FindAll<CoinController>());
         Assert.NotEmpty(World.FindAll<ClockItemController>());
         Assert.NotEmpty(World.FindAll<DriftChallengeSurface>());
-        Assert.All(World.FindAll<BaseCollectable>(), pickup => Assert.True(CollisionWorld.CastRay(pickup.Owner.Position, Vec3.Down, 2, Ground, out _)));
+        Assert.All(
+            World.FindAll<BaseCollectable>(),
+            pickup => Assert.True(CollisionWorld.CastRay(pickup.Owner.Position, Vec3.Down, 2, Ground, out _)));
     }
 
     private static void HasBakedGroundThatMatches(Route lap)
@@ -161,7 +171,9 @@ public sealed class TrackRulesTests
             var (from, to) = (station.Point(station.Reach * 0.83f, 0.9f), station.Point(station.Reach * 0.83f, -0.9f));
             var isGround = CollisionWorld.CastLine(from, to, Ground, out var expected);
             Assert.Equal(isGround, Raycast.DoRaycast(from, to, ref hit));
-            Assert.True(!isGround || Vec3.Distance(expected.Point, hit.point) < 0.6f, $"The baked ground differs at {from}: run the bake verb.");
+            Assert.True(
+                !isGround || Vec3.Distance(expected.Point, hit.point) < 0.6f,
+                $"The baked ground differs at {from}: run the bake verb.");
         }
     }
 }

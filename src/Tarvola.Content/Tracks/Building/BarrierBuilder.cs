@@ -8,7 +8,7 @@ internal sealed class BarrierBuilder(TrackSite site, Route route, Side side, Roa
 
     public void Build(float from, float to)
     {
-        var barrier = style.BarrierOn(side);
+        var barrier = style.Barrier;
         var joints = RoadBuilder.Joints(from, to);
         foreach (var moulding in barrier.Mouldings)
         {
@@ -32,7 +32,8 @@ internal sealed class BarrierBuilder(TrackSite site, Route route, Side side, Roa
         var material = moulding.Trim is not null ? TrackMaterials.Trim : moulding.IsGround ? site.Materials.Land : TrackMaterials.Plain;
         foreach (var segments in Enumerable.Range(0, joints.Length - 1).Chunk(SegmentsPerPiece))
         {
-            var piece = new MeshBuilder([.. segments.Select(i => Segment(moulding, sections[i], sections[i + 1], joints[i], joints[i + 1]))]);
+            var piece = new MeshBuilder(
+                [.. segments.Select(i => Segment(moulding, sections[i], sections[i + 1], joints[i], joints[i + 1]))]);
             if (segments[0] == 0)
             {
                 piece.Add(Cap(moulding, sections[0]));

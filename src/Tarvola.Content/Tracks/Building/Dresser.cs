@@ -3,7 +3,6 @@ namespace Tarvola.Content.Tracks.Building;
 /// <summary>Stands scenery on the land, clear of the road and of what stands there already.</summary>
 public sealed class Dresser(TrackSite site)
 {
-    private const float PodiumClearing = 21;
     private const float SteepestNormalY = 0.8f;
 
     private readonly List<(Vec3 Centre, float Radius)> taken = [];
@@ -47,15 +46,24 @@ public sealed class Dresser(TrackSite site)
 
     public void KeepClear(Vec3 centre, float radius) => taken.Add((centre, radius));
 
-    /// <summary>Paves a clearing for the winners, who stand with their backs to the track.</summary>
-    public void Podium(float metre, Side side, uint color)
+    /// <summary>Lays out what every track has: the podium's clearing, and gates that show where shortcuts begin.</summary>
+    internal void PlaceFixtures()
     {
-        var centre = Lap.At(metre).Beside(side, PodiumClearing + 2, 0.1f);
-        site.Podium.At(centre).Turned(0, Lap.At(metre).Yaw + 90 * (int)side, 0);
+        var (plan, centre) = (site.Design.Podium, site.Design.Podium.CentreOn(Lap));
+        site.Podium.At(centre).Turned(0, Lap.At(plan.Metre).Yaw + 90 * (int)plan.Side, 0);
         var rings = Sweeps.Lathe(24, (20, -3), (19, -0.05f), (17.5f, 0), (11, 0), (10, 0), (0, 0))
-            .PaintedByFace((at, _) => Color.Hex(color).Shaded(at.Length is > 17.5f or (> 10 and < 11) ? 1.15f : 1));
+            .PaintedByFace((at, _) => Color.Hex(plan.Color).Shaded(at.Length is > 17.5f or (> 10 and < 11) ? 1.1f : 0.92f));
         site.Draw(rings.At(centre).Mapped(vertex => TrackMaterials.GroundUv(vertex.Position)), site.Materials.Land);
-        KeepClear(centre, PodiumClearing);
+        KeepClear(centre, PodiumPlan.Radius);
+
+        foreach (var (_, route) in site.Roads.Shortcuts)
+        {
+            var mouth = Enumerable.Range(0, route.Length)
+                .Select(metre => route.At(metre))
+                .First(station => Lap.Clearance(station.Centre) > station.Reach + 3);
+            Put(Trackside.ShortcutGate(mouth.Reach), mouth.Centre, mouth.Yaw);
+            KeepClear(mouth.Centre - mouth.Forward * 14, 22);
+        }
     }
 
     /// <summary>Lines a side of the road with props that face it, a gap apart, wherever there is room.</summary>
@@ -82,7 +90,8 @@ public sealed class Dresser(TrackSite site)
     }
 
     /// <summary>Strews up to a number of props on dry land, or afloat, within a band of distances from the barriers.</summary>
-    public void Scatter(Prop[] choices, int count, (float Near, float Far) band, (float From, float To)? stretch = null, bool afloat = false)
+    public void Scatter(
+        Prop[] choices, int count, (float Near, float Far) band, (float From, float To)? stretch = null, bool afloat = false)
     {
         var (from, to) = stretch ?? (0, Lap.Length);
         for (var attempt = 0; count > 0 && attempt < 3000; attempt++)
@@ -118,7 +127,7 @@ public sealed class Dresser(TrackSite site)
             var station = Lap.At(metre);
             var outside = station.Curvature > 0 ? Side.Left : Side.Right;
             var position = station.Beside(outside, beyond);
-            var isRoofed = Lap.StyleAt(metre).BarrierOn(outside).Mouldings.Any(moulding => moulding.Spans);
+            var isRoofed = Lap.StyleAt(metre).Barrier.Mouldings.Any(moulding => moulding.Spans);
             if (MathF.Abs(station.Curvature) > 1 / 95f && !isRoofed && site.Roads.Clearance(position) > 0)
             {
                 Put(outside == Side.Left ? right : left, position, station.Yaw + 62 * (int)outside);

@@ -72,7 +72,8 @@ public sealed class Furnisher(TrackSite site)
         var lure = new AIObstacle { Radius = 2, isAttractor = true, attractorType = AttractorType.BOOST_PAD };
         var pad = Project("BoostPad", decal, (route ?? Lap).At(spot.Metre), spot.Across, PadWidth, PadLength)
             .OnLayer("boosts")
-            .With(new BoxCollider { IsTrigger = true, Center = Vec3.Forward * (DecalReach - 0.5f), Size = new Vec3(PadWidth, PadLength, 2) })
+            .With(
+                new BoxCollider { IsTrigger = true, Center = Vec3.Forward * (DecalReach - 0.5f), Size = new Vec3(PadWidth, PadLength, 2) })
             .WithChildren(Obstacle(lure).At(Vec3.Forward * DecalReach));
         Add(pad);
         return pad;
@@ -101,12 +102,18 @@ public sealed class Furnisher(TrackSite site)
         site.Draw(Trackside.SignalGantry(Lap.At(metre).Reach, across), Lap.At(metre).Centre, Lap.At(metre).Rotation);
 
         static SceneObject Lamp(float x) => new SceneObject("Lamp").At(x, Trackside.SignalHeight, -0.7f).WithChildren(
-            new SceneObject("Glow").With(new WorldSprite(SoftTextures.Disc, Shaders.Additive) { Color = Color.Hex(0xFFB020), Size = new(3, 3) }));
+            new SceneObject("Glow")
+                .With(new WorldSprite(SoftTextures.Disc, Shaders.Additive) { Color = Color.Hex(0xFFB020), Size = new(3, 3) }));
     }
 
     public void Mark(RoadMark mark, Spot spot, float width, float length)
     {
-        var decal = new Decal { decalMaterialType = Decal.DecalMaterialType.TEXTURE_ATLAS, decalAtlas = RoadMarks.Atlas, decalTexture = (int)mark };
+        var decal = new Decal
+        {
+            decalMaterialType = Decal.DecalMaterialType.TEXTURE_ATLAS,
+            decalAtlas = RoadMarks.Atlas,
+            decalTexture = (int)mark,
+        };
         Paint(mark.ToString(), decal, spot, width, length);
     }
 
@@ -120,7 +127,9 @@ public sealed class Furnisher(TrackSite site)
         foreach (var spot in spots)
         {
             Mark(RoadMark.Oil, spot, 7, 8);
-            site.AddGround(Solids.Disc(2.6f, 8).Turned(Lap.At(spot.Metre).Rotation).At(Lap.PointAt(spot with { Up = 0.03f })), SurfaceID.OIL);
+            site.AddGround(
+                Solids.Disc(2.6f, 8).Turned(Lap.At(spot.Metre).Rotation).At(Lap.PointAt(spot with { Up = 0.03f })),
+                SurfaceID.OIL);
             Stand(Obstacle(new AIObstacle { Radius = 3, isStatic = true }), spot);
         }
     }
@@ -130,7 +139,8 @@ public sealed class Furnisher(TrackSite site)
     {
         var (foot, top) = (Lap.At(lip - RampLength), Lap.At(lip));
         var slope = Sweeps.Grid(2, 2, (row, column) => new ModelVertex(OnRamp(column * 2 - 1, row), top.Up, Color.White, default));
-        var ramp = new MeshBuilder().Face(Color.Hex(color), top.Point(top.Reach, -1), OnRamp(1, 1), OnRamp(-1, 1), top.Point(-top.Reach, -1));
+        var ramp = new MeshBuilder()
+            .Face(Color.Hex(color), top.Point(top.Reach, -1), OnRamp(1, 1), OnRamp(-1, 1), top.Point(-top.Reach, -1));
         ramp.Add(slope.Copy().Painted(Color.Hex(color, 0.2f)));
         for (var lane = -2; lane <= 2; lane++)
         {
@@ -188,13 +198,15 @@ public sealed class Furnisher(TrackSite site)
     }
 
     /// <summary>An obstacle changes its object's layer, so it needs an object of its own.</summary>
-    public static SceneObject Obstacle(AIObstacle obstacle) => new SceneObject("AIObstacle").With(new SphereCollider { IsTrigger = true }, obstacle);
+    public static SceneObject Obstacle(AIObstacle obstacle) =>
+        new SceneObject("AIObstacle").With(new SphereCollider { IsTrigger = true }, obstacle);
 
     /// <summary>A trigger box around a stretch of road.</summary>
     public SceneObject Volume(string name, float from, float to, float height)
     {
         var volume = Stand(new SceneObject(name), new Spot((from + to) / 2));
-        var edges = RoadBuilder.Joints(from, to).Select(Lap.At).SelectMany(s => new[] { s.Point(-s.Reach - 1, -3), s.Point(s.Reach + 1, height) });
+        var edges = RoadBuilder.Joints(from, to).Select(Lap.At)
+            .SelectMany(s => new[] { s.Point(-s.Reach - 1, -3), s.Point(s.Reach + 1, height) });
         var box = Bounds.Around([.. edges.Select(volume.InverseTransformPoint)]);
         return volume.With(new BoxCollider { IsTrigger = true, Center = box.Center, Size = box.Size });
     }
@@ -204,7 +216,8 @@ public sealed class Furnisher(TrackSite site)
     {
         var joints = RoadBuilder.Joints(from, to);
         var net = Sweeps.Grid(joints.Length, 2, (row, column) =>
-            new ModelVertex(Lap.At(joints[row]).Beside(column == 0 ? Side.Left : Side.Right, 4, -FallDepth), Vec3.Up, Color.White, default));
+            new ModelVertex(
+                Lap.At(joints[row]).Beside(column == 0 ? Side.Left : Side.Right, 4, -FallDepth), Vec3.Up, Color.White, default));
         site.AddGround(net, SurfaceID.RESET);
     }
 

@@ -10,6 +10,7 @@ public sealed class Landscape
     private const float HorizonDistance = 2400;
     private const float BelowRoad = 0.55f;
     private const float BelowBridge = 3;
+    private const float Clearing = PodiumPlan.Radius + 14;
     private const float CutSlope = 0.75f;
     private const float BankSlope = 0.55f;
 
@@ -24,6 +25,7 @@ public sealed class Landscape
         size = MathF.Max(roads.Bounds.Size.X, roads.Bounds.Size.Z) + 2 * Margin;
         corner = new Vec3(roads.Bounds.Center.X - size / 2, 0, roads.Bounds.Center.Z - size / 2);
         var samples = Array.ConvertAll(roads.Routes, Sample);
+        var podium = design.Podium.CentreOn(roads.Lap);
         var heights = new float[Cells + 1, Cells + 1];
         for (var row = 0; row <= Cells; row++)
         {
@@ -32,6 +34,7 @@ public sealed class Landscape
                 var point = corner + new Vec3(column, 0, row) * CellSize;
                 var fromEdge = Math.Min(Math.Min(row, Cells - row), Math.Min(column, Cells - column)) * CellSize;
                 point.Y = Scalar.SmoothStep(theme.Plain, design.Relief(point.X, point.Z), fromEdge / EdgeBlend);
+                point.Y = Scalar.SmoothStep(podium.Y - BelowRoad, point.Y, Route.GroundDistance(point, podium) / Clearing - 1);
                 heights[row, column] = point.Y = MeetRoads(point, samples);
                 points[row, column] = point;
             }
@@ -107,7 +110,8 @@ public sealed class Landscape
         var (floor, ceiling) = (float.MinValue, float.MaxValue);
         foreach (var samples in routes)
         {
-            var (before, distance) = (Route.GroundDistance(point, samples[^1].Station.Centre), Route.GroundDistance(point, samples[0].Station.Centre));
+            var before = Route.GroundDistance(point, samples[^1].Station.Centre);
+            var distance = Route.GroundDistance(point, samples[0].Station.Centre);
             for (var i = 0; i < samples.Length; i++)
             {
                 var after = Route.GroundDistance(point, samples[(i + 1) % samples.Length].Station.Centre);

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Tarvola.Content.Tracks.Building;
 
-/// <summary>A picture of a track from above in which mid grey leaves the ground alone, shadows are darker and pools of light brighter.</summary>
+/// <summary>
+/// A picture of a track from above in which mid grey leaves the ground alone, shadows are darker and pools of light
+/// brighter.
+/// </summary>
 public sealed class Lightmap
 {
     private const int Size = 1536;

@@ -12,7 +12,8 @@ internal static class OcclusionBaker
     {
         var switched = merged
             .Where(renderer => float.IsFinite(renderer.DrawDistance))
-            .Where(renderer => !IsWithin(renderer, Vec3.Zero, AlwaysShownRadius) && !IsWithin(renderer, site.Podium.Position, AlwaysShownRadius))
+            .Where(renderer => !IsWithin(renderer, Vec3.Zero, AlwaysShownRadius))
+            .Where(renderer => !IsWithin(renderer, site.Podium.Position, AlwaysShownRadius))
             .ToList();
         var count = site.Lap.Length / SectionLength;
         return new OcclusionSegmentListContainer
@@ -25,7 +26,10 @@ internal static class OcclusionBaker
                     startPercent = (float)i / count,
                     endPercent = (i + 1f) / count,
                     visibleRenderers = switched.FindAll(renderer =>
-                        IsWithin(renderer, site.Lap.At((i + 0.5f) / count * site.Lap.Length).Centre, renderer.DrawDistance + SectionLength)),
+                        IsWithin(
+                            renderer,
+                            site.Lap.At((i + 0.5f) / count * site.Lap.Length).Centre,
+                            renderer.DrawDistance + SectionLength)),
                 }),
             ],
         };

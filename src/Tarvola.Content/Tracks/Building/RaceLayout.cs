@@ -35,11 +35,11 @@ internal sealed class RaceLayout(TrackSite site)
     /// <summary>Checkpoints stand only where every route passes, and where no respawn could skip one.</summary>
     public SceneObject Checkpoints()
     {
-        var bypassed = site.Leaps.Concat(site.Roads.Shortcuts.Select(shortcut => ((float)shortcut.Plan.From, (float)shortcut.Plan.To))).ToList();
+        List<(float From, float To)> bypassed = [.. site.Leaps, .. site.Roads.Shortcuts.Select(cut => (cut.Plan.From, cut.Plan.To))];
         var root = new SceneObject("Checkpoints").With(new CheckpointManager());
         for (var metre = 0; metre < Lap.Length - CheckpointSpacing / 2;)
         {
-            if (bypassed.Exists(stretch => metre > stretch.Item1 - 15 && metre < stretch.Item2 + 15))
+            if (bypassed.Exists(stretch => metre > stretch.From - 15 && metre < stretch.To + 15))
             {
                 metre += Route.SegmentLength;
                 continue;
@@ -52,7 +52,9 @@ internal sealed class RaceLayout(TrackSite site)
                 Center = new Vec3(0, 6, CheckpointThickness / 2),
                 Size = new Vec3(2 * station.Reach + 6, 32, CheckpointThickness),
             };
-            root.WithChildren(new SceneObject($"Checkpoint{root.Children.Count}").Tagged("checkpoint").At(station.Centre).Turned(station.Rotation).With(gate));
+            root.WithChildren(
+                new SceneObject($"Checkpoint{root.Children.Count}").Tagged("checkpoint")
+                    .At(station.Centre).Turned(station.Rotation).With(gate));
             metre += CheckpointSpacing;
         }
 
@@ -84,7 +86,6 @@ internal sealed class RaceLayout(TrackSite site)
             startPercent = Lap.PercentAt(plan.From),
             endPercent = Lap.PercentAt(plan.To),
             requiresBoost = plan.RequiresBoost,
-            isAlternativeRoute = plan.IsAlternativeRoute,
             tightShortcut = plan.IsTight,
         });
     }

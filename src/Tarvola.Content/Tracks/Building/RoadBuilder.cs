@@ -121,7 +121,8 @@ internal sealed class RoadBuilder(TrackSite site, Route route)
             lines.Add(Band(joints, side, s => s.HalfWidth - 0.85f, s => s.HalfWidth - 0.5f, PaintLift));
             foreach (var metre in joints[..^1].Where(HasDash))
             {
-                lines.Add(Band([metre, metre + Route.SegmentLength], side, s => s.HalfWidth / 3 - 0.15f, s => s.HalfWidth / 3 + 0.15f, PaintLift));
+                float[] dash = [metre, metre + Route.SegmentLength];
+                lines.Add(Band(dash, side, s => s.HalfWidth / 3 - 0.15f, s => s.HalfWidth / 3 + 0.15f, PaintLift));
             }
         }
 

@@ -35,13 +35,16 @@ public sealed class CanyonMine : TrackDesign
 
     public override (Spot From, Spot Towards) Postcard => (new(62, 5, 6), new(140, -6, 10));
 
+    public override PodiumPlan Podium => new(-70, Side.Left, Chalk);
+
     public override LapPlan Lap
     {
         get
         {
             var trail = Trail();
             var cliff = new Moulding(
-                (0, -0.1f, Ochre), (1.5f, 4, Rust), (2.4f, 10, Chalk), (2, 13, Rust), (5, 20, Ochre), (4.5f, 24, Dust), (16, 25, Rust), (27, -4, Rust))
+                (0, -0.1f, Ochre), (1.5f, 4, Rust), (2.4f, 10, Chalk), (2, 13, Rust), (5, 20, Ochre),
+                (4.5f, 24, Dust), (16, 25, Rust), (27, -4, Rust))
             {
                 Roughness = 1.3f,
             };
@@ -57,7 +60,7 @@ public sealed class CanyonMine : TrackDesign
             };
             var shaft = new Moulding(
                 (0, -0.1f, 0x6E4440), (0.06f, 4.5f, 0x5E3A42), (-0.08f, 9.5f, 0x4E3040), (-0.55f, 11.5f, 0x432A3C), (-1, 12, Rust),
-                (-1, 30, Dust), (0.7f, 28, Rust), (1.1f, 17, Chalk), (1.3f, 13, Ochre), (2.3f, -4, Ochre))
+                (-1, 28, Ochre), (0.7f, 26, Rust), (1.1f, 17, Chalk), (1.3f, 13, Ochre), (2.3f, -4, Ochre))
             {
                 Spans = true,
                 Roughness = 1,
@@ -72,7 +75,11 @@ public sealed class CanyonMine : TrackDesign
                 ],
                 Heights = [(70, 0), (360, 17), (520, 17), (800, 2), (940, 0), (1065, 0), (1140, 3), (1210, 0)],
                 Banks = [(470, 0), (520, 6), (575, 0), (815, 0), (865, 8), (925, 0)],
-                Stretches = [(0, trail), (140, trail with { Verge = default, Barrier = new(cliff) }), (335, trail), (360, trestle), (470, trail), (570, mine), (800, trail)],
+                Stretches =
+                [
+                    (0, trail), (140, trail with { Verge = default, Barrier = new(cliff) }), (335, trail), (360, trestle),
+                    (470, trail), (570, mine), (800, trail),
+                ],
             };
         }
     }
@@ -96,7 +103,8 @@ public sealed class CanyonMine : TrackDesign
     public override float Relief(float x, float z)
     {
         var plateau = Scalar.SmoothStep(0, 17, (z - 90) / 110) + 2.5f * Noise.Rolling(x / 60, z / 60);
-        var gorge = MathF.Abs(x - 236 - (z - 230) * 0.15f) + MathF.Max(0, 90 - z) + MathF.Max(0, z - 290) * 1.5f - Scalar.SmoothStep(0, 22, (z - 235) / 30);
+        var plungePool = Scalar.SmoothStep(0, 22, (z - 235) / 30);
+        var gorge = MathF.Abs(x - 236 - (z - 230) * 0.15f) + MathF.Max(0, 90 - z) + MathF.Max(0, z - 290) * 1.5f - plungePool;
         return Scalar.SmoothStep(-14, plateau, (gorge - 16) / 36);
     }
 
@@ -111,7 +119,7 @@ public sealed class CanyonMine : TrackDesign
         road.Coins(685, 0, 0);
         road.Coins(1100, -2, -6, 4);
         road.Coins(1360, 3, 6);
-        road.Coins(85, 0, 0, 4, road.Shortcut(0));
+        road.Coins(30, 0, 0, 4, road.Shortcut(0));
         road.Clocks(new(170, 4), new(440), new(715, -2), new(930), new(1320));
         road.Minecart(11, 0.1f, new(590, -9), new(615, -5), new(640, 5), new(665, 9));
         road.Minecart(13, 0.7f, new(690, 9), new(715, 6), new(745, -3), new(775, -9));
@@ -124,7 +132,6 @@ public sealed class CanyonMine : TrackDesign
 
     public override void Dress(Dresser land)
     {
-        land.Podium(-70, Side.Left, Chalk);
         land.Span(halfWidth => Trackside.StartGate(halfWidth, Timber, 0xC9482F), 0);
         land.Span(halfWidth => Frontier.RockArch(halfWidth, Rust, Ochre), 128);
         land.Span(halfWidth => Frontier.RockArch(halfWidth, Rust, Chalk), 1140);
@@ -137,7 +144,10 @@ public sealed class CanyonMine : TrackDesign
         Prop[] mesas = [Landforms.Mesa(Strata, 26, 48), Landforms.Mesa(Strata, 12, 42), Landforms.Mesa(Strata, 34, 36)];
         land.Scatter(mesas, 26, (55, 150));
         land.Scatter([Landforms.Mesa(Strata, 5, 19), Landforms.Mesa(Strata, 7, 14)], 22, (13, 45), (800, 1420));
-        Prop[] scrub = [Plants.Cactus(7), Plants.Cactus(5), Plants.Cactus(9), Landforms.Boulder(Rust, 3, Ochre), Plants.Bush(0x9AAE4A, 0xFF7EB6)];
+        Prop[] scrub =
+        [
+            Plants.Cactus(7), Plants.Cactus(5), Plants.Cactus(9), Landforms.Boulder(Rust, 3, Ochre), Plants.Bush(0x9AAE4A, 0xFF7EB6),
+        ];
         land.Scatter(scrub, 130, (2.5f, 22), (800, 1630));
         land.Scatter(scrub, 20, (2.5f, 22), (470, 565));
         land.Horizon([Landforms.Mesa(Strata, 110, 120), Landforms.Mesa(Strata, 50, 150), Landforms.Mesa(Strata, 150, 90)], 20, 760);
@@ -160,6 +170,15 @@ public sealed class CanyonMine : TrackDesign
     private static void DressMine(Dresser land)
     {
         Prop[] crystals = [Frontier.Crystals(0x3DE8FF, 3), Frontier.Crystals(0xD66BFF, 3.6f), Frontier.Crystals(0xFFD23D, 2.6f)];
+        var (buttress, crown) = (Landforms.Mesa(Strata, 13, 38), Landforms.Mesa(Strata, 17, 17));
+        foreach (var portal in (float[])[577, 793])
+        {
+            var station = land.Lap.At(portal);
+            land.Put(buttress, station.Beside(Side.Left, 19), 20);
+            land.Put(buttress, station.Beside(Side.Right, 19), 200, 0.85f);
+            land.Put(crown, station.Point(0, 15.5f), station.Yaw);
+        }
+
         for (var i = 0; i <= 10; i++)
         {
             var (metre, side) = (570 + i * 23, i % 2 == 0 ? Side.Left : Side.Right);
@@ -180,6 +199,6 @@ public sealed class CanyonMine : TrackDesign
         }
 
         land.Put(Landforms.Mesa(Strata, 42, 62), new Vec3(318, -8, 300));
-        land.Animate(Frontier.Waterfall(new Vec3(266, -8, 272), 62, 20, 62));
+        land.Animate(Frontier.Waterfall(new Vec3(268, -8, 279), 67, 13, 58));
     }
 }

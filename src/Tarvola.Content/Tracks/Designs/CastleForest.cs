@@ -32,6 +32,8 @@ public sealed class CastleForest : TrackDesign
 
     public override (Spot From, Spot Towards) Postcard => (new(412, 9, 7), new(500, -12, 17));
 
+    public override PodiumPlan Podium => new(55, Side.Right, 0xD5D0DE);
+
     public override LapPlan Lap
     {
         get
@@ -55,7 +57,10 @@ public sealed class CastleForest : TrackDesign
                 Color = 0xB07A48,
                 Paving = Paving.Planks,
                 Footing = Footing.Bridge,
-                Barrier = new Roadside(Barriers.Rail(0x3A3F5C, 1.2f, 0.2f), Barriers.Deck(Timber)) { Post = Barriers.Post(Timber, 1.8f, 0.9f, 18) },
+                Barrier = new Roadside(Barriers.Rail(0x3A3F5C, 1.2f, 0.2f), Barriers.Deck(Timber))
+                {
+                    Post = Barriers.Post(Timber, 1.8f, 0.9f, 18),
+                },
             };
             return new LapPlan
             {
@@ -119,7 +124,6 @@ public sealed class CastleForest : TrackDesign
 
     public override void Dress(Dresser land)
     {
-        land.Podium(55, Side.Right, 0xD5D0DE);
         land.Span(halfWidth => Trackside.StartGate(halfWidth, Keep.Slate, Keep.Crimson), 0);
         DressCastle(land);
         land.Chevrons(Color.Hex(0xFFC727));
@@ -146,6 +150,7 @@ public sealed class CastleForest : TrackDesign
         }
 
         land.Scatter(woods, 50, (24, 80), (-100, 100));
+        land.Scatter(woods, 30, (26, 80), (430, 620));
         land.Horizon([Landforms.Hill(0x237F4E, 0x4FAE5A, 200, 110), Landforms.Hill(0x2A8A5E, 0x5FB562, 170, 80)], 17, 640);
         land.Horizon([Landforms.Mountain(0x8073B8, 0xF5E6F0, 300, 300, 0.7f)], 10, 1150);
     }
@@ -158,7 +163,7 @@ public sealed class CastleForest : TrackDesign
         Paving = Paving.Cobbles,
         Kerb = (Color.Hex(Keep.Slate), Color.Hex(Cream)),
         Verge = (3.2f, Grass, SurfaceID.GRASS),
-        Barrier = new Roadside(new Moulding((0, -0.1f, 0x237A38), (0.1f, 1.1f, 0x3FA53F), (0.8f, 1.6f, 0x2F9038), (1.9f, -2, 0x237A38)) { Roughness = 0.22f }),
+        Barrier = new Roadside(Barriers.Hedge),
     };
 
     private static void DressCastle(Dresser land)
@@ -176,7 +181,8 @@ public sealed class CastleForest : TrackDesign
         Array.ForEach(Axes, axe => land.Span(Keep.Gallows, axe.Metre));
 
         var brazier = Keep.Brazier();
-        Vec3[] fires = [.. ((float[])[490, 532, 577, 637, 667, 697]).SelectMany(metre => Enum.GetValues<Side>().Select(side => land.Lap.At(metre).Beside(side, -0.3f)))];
+        float[] metres = [490, 532, 577, 637, 667, 697];
+        var fires = metres.SelectMany(metre => Enum.GetValues<Side>().Select(side => land.Lap.At(metre).Beside(side, -0.3f)));
         foreach (var (i, position) in fires.Index())
         {
             land.Put(brazier, position);

@@ -2,7 +2,7 @@ using static Tarvola.Game.Kart.Physics.SurfaceDef;
 
 namespace Tarvola.Content.Tracks.Designs;
 
-/// <summary>Wide, sunny and forgiving: past the grandstands, through downtown, over the river, round the park and home by the old town.</summary>
+/// <summary>Wide, sunny and forgiving: past the grandstands, through downtown, over the river and round the park.</summary>
 public sealed class CitySpeedway : TrackDesign
 {
     private const uint White = 0xF4F7FF;
@@ -24,6 +24,8 @@ public sealed class CitySpeedway : TrackDesign
     };
 
     public override (Spot From, Spot Towards) Postcard => (new(-46, -7, 7), new(20, 1, 8));
+
+    public override PodiumPlan Podium => new(-88, Side.Right, 0xE6DCCF);
 
     public override LapPlan Lap
     {
@@ -56,10 +58,18 @@ public sealed class CitySpeedway : TrackDesign
                     PostSpacing = 5,
                 },
             };
-            var park = speedway with { Verge = (4.5f, 0x62C845, SurfaceID.GRASS), Barrier = new Roadside(Barriers.Blocks(0x22A85A, White)) };
+            var park = speedway with
+            {
+                Verge = (4.5f, 0x62C845, SurfaceID.GRASS),
+                Barrier = new Roadside(Barriers.Blocks(0x22A85A, White)),
+            };
             return new LapPlan
             {
-                Bends = [new(0, 240, 90), new(190, 280, 80), new(340, 150, 60), new(185, 30, 65), new(330, -125, 60), new(165, -225, 100), new(0, -190, 70)],
+                Bends =
+                [
+                    new(0, 240, 90), new(190, 280, 80), new(340, 150, 60), new(185, 30, 65),
+                    new(330, -125, 60), new(165, -225, 100), new(0, -190, 70),
+                ],
                 Heights = [(150, 0), (330, 1.5f), (490, 8), (680, 0.5f), (780, 0), (930, 6), (1130, 2.5f), (1300, 0)],
                 Banks = [(510, 0), (580, 6), (660, 0), (740, -5), (830, 0), (915, 7), (990, 0)],
                 Stretches = [(0, speedway), (150, street), (445, bridge), (530, park), (1030, street), (1290, speedway)],
@@ -94,7 +104,6 @@ public sealed class CitySpeedway : TrackDesign
 
     public override void Dress(Dresser land)
     {
-        land.Podium(-88, Side.Right, 0xE6DCCF);
         DressSpeedway(land);
         DressLandmarks(land);
         land.Chevrons(Color.Hex(Yellow));

@@ -2,7 +2,9 @@ using static Tarvola.Game.Kart.Physics.SurfaceDef;
 
 namespace Tarvola.Content.Tracks.Designs;
 
-/// <summary>A figure of eight: a banked climb round the peak, a viaduct over the village, a long drop, a frozen lake and an ice cave.</summary>
+/// <summary>
+/// A figure of eight: a banked climb round the peak, a viaduct over the village, a long drop, a frozen lake and an ice cave.
+/// </summary>
 public sealed class FrostPeak : TrackDesign
 {
     private const uint Snow = Alps.Snow;
@@ -29,6 +31,8 @@ public sealed class FrostPeak : TrackDesign
 
     public override (Spot From, Spot Towards) Postcard => (new(-42, -7, 6), new(60, 12, 15));
 
+    public override PodiumPlan Podium => new(-60, Side.Right, 0xC9D8F5);
+
     public override LapPlan Lap
     {
         get
@@ -50,7 +54,15 @@ public sealed class FrostPeak : TrackDesign
                 IsOverpass = true,
                 Barrier = new Roadside(Barriers.Blocks(Red, Snow, 0.9f), Barriers.Deck(0x9AA6CC, 2.4f)),
             };
-            var lake = pass with { Width = 25, Color = Ice, Paving = Paving.Ice, Surface = SurfaceID.ICE, Lines = null, Kerb = (Color.Hex(0x2F6BFF), Color.Hex(Snow)) };
+            var lake = pass with
+            {
+                Width = 25,
+                Color = Ice,
+                Paving = Paving.Ice,
+                Surface = SurfaceID.ICE,
+                Lines = null,
+                Kerb = (Color.Hex(0x2F6BFF), Color.Hex(Snow)),
+            };
             var cave = new Moulding(
                 (0, -0.1f, 0x58B8F0), (0.06f, 4.5f, 0x7FD6FF), (-0.15f, 10, 0x4FA0EE), (-0.55f, 12.5f, 0x8FE4FF), (-1, 13.5f, Ice),
                 (-1, 19, Snow), (0.1f, 16, Ice), (0.6f, 8, Snow), (1.4f, -3, Snow))
@@ -60,13 +72,25 @@ public sealed class FrostPeak : TrackDesign
             };
             return new LapPlan
             {
-                Bends = [new(0, 260, 80), new(175, 260, 80), new(175, 90, 80), new(-150, 90, 120), new(-310, 10, 75), new(-245, -180, 85), new(0, -150, 75)],
-                Heights = [(100, 0), (200, 4), (600, 31), (730, 31), (745, 26), (805, 13), (950, 2), (1010, 0), (1230, 0), (1330, 3), (1450, 0)],
-                Banks = [(160, 0), (240, 13), (520, 13), (600, 0), (915, 0), (990, -10), (1075, -3), (1170, -10), (1245, 0), (1330, 0), (1395, -9), (1465, 0)],
+                Bends =
+                [
+                    new(0, 260, 80), new(175, 260, 80), new(175, 90, 80), new(-150, 90, 120),
+                    new(-310, 10, 75), new(-245, -180, 85), new(0, -150, 75),
+                ],
+                Heights =
+                [
+                    (100, 0), (200, 4), (600, 31), (730, 31), (745, 26), (805, 13), (950, 2), (1010, 0), (1230, 0), (1330, 3), (1450, 0),
+                ],
+                Banks =
+                [
+                    (160, 0), (240, 13), (520, 13), (600, 0), (915, 0), (990, -10),
+                    (1075, -3), (1170, -10), (1245, 0), (1330, 0), (1395, -9), (1465, 0),
+                ],
                 Stretches =
                 [
-                    (0, pass), (165, piste), (580, viaduct), (730, viaduct with { Footing = Footing.Gap, Barrier = new() }), (745, viaduct), (790, piste),
-                    (1050, lake), (1235, lake with { Barrier = new(cave) }), (1335, pass),
+                    (0, pass), (165, piste), (580, viaduct), (730, viaduct with { Footing = Footing.Gap, Barrier = new() }),
+                    (745, viaduct), (790, piste), (1050, lake),
+                    (1235, lake with { Barrier = new(cave) }), (1335, pass),
                 ],
             };
         }
@@ -99,7 +123,6 @@ public sealed class FrostPeak : TrackDesign
 
     public override void Dress(Dresser land)
     {
-        land.Podium(-60, Side.Right, 0xC9D8F5);
         land.Span(halfWidth => Trackside.StartGate(halfWidth, Red, 0x2F6BFF), 0);
         land.Span(halfWidth => Trackside.BannerArch(halfWidth, TrimRow.Tyres, Red), 450);
         land.Span(halfWidth => Trackside.BannerArch(halfWidth, TrimRow.Fizz, Snow), 905);

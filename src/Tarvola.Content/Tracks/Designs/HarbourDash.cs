@@ -2,7 +2,7 @@ using static Tarvola.Game.Kart.Physics.SurfaceDef;
 
 namespace Tarvola.Content.Tracks.Designs;
 
-/// <summary>Round an island: along the beach, out on the pier past the lighthouse, over the channel, through the docks and up to the village.</summary>
+/// <summary>Round an island: the beach, the pier and its lighthouse, a leap over the channel, the docks and the village.</summary>
 public sealed class HarbourDash : TrackDesign
 {
     private const uint White = 0xFFFDF5;
@@ -27,7 +27,9 @@ public sealed class HarbourDash : TrackDesign
             : Color.Lerp(Color.Hex(Sand), Color.Hex(0x62C64B), (at.Y + Noise.Rolling(at.X / 30, at.Z / 30) - 0.8f) / 2),
     };
 
-    public override (Spot From, Spot Towards) Postcard => (new(425, -6, 8), new(520, 26, 12));
+    public override (Spot From, Spot Towards) Postcard => (new(447, -9, 6), new(530, 22, 15));
+
+    public override PodiumPlan Podium => new(-25, Side.Left, 0xF5E3C4);
 
     public override LapPlan Lap
     {
@@ -72,8 +74,16 @@ public sealed class HarbourDash : TrackDesign
             };
             return new LapPlan
             {
-                Bends = [new(0, 190, 110), new(-120, 290, 120), new(-360, 280, 70), new(-360, -50, 65), new(-200, -30, 65), new(-170, -210, 62), new(0, -190, 65)],
-                Heights = [(370, 0), (450, 1.5f), (620, 1.5f), (690, 4), (700, 4), (715, 2.5f), (745, 2.5f), (815, 0), (1090, 0), (1250, 11), (1420, 0)],
+                Bends =
+                [
+                    new(0, 190, 110), new(-120, 290, 120), new(-360, 280, 70), new(-360, -50, 65),
+                    new(-200, -30, 65), new(-170, -210, 62), new(0, -190, 65),
+                ],
+                Heights =
+                [
+                    (370, 0), (450, 1.5f), (620, 1.5f), (690, 4), (700, 4), (715, 2.5f),
+                    (745, 2.5f), (815, 0), (1090, 0), (1250, 11), (1420, 0),
+                ],
                 Banks = [(1090, 0), (1150, -6), (1220, -2), (1295, -7), (1370, 0)],
                 Stretches =
                 [
@@ -88,7 +98,7 @@ public sealed class HarbourDash : TrackDesign
     {
         var bay = MathF.Sqrt((x + 340) * (x + 340) + (z - 215) * (z - 215)) - 185;
         var beach = 24 - ((x + 62) * 0.64f + (z - 242) * 0.77f);
-        var inland = MathF.Min(MathF.Min(MathF.Min(x + 378, 308 - z), MathF.Min(bay, beach)), MathF.Min(40 - x, MathF.Min(z + 290, x + z + 440)));
+        var inland = new[] { bay, beach, x + 378, 308 - z, 40 - x, z + 290, x + z + 440 }.Min();
         var hill = Scalar.SmoothStep(26, 0, MathF.Sqrt((x + 85) * (x + 85) + (z + 20) * (z + 20) * 0.35f) / 95);
         return Scalar.SmoothStep(-12, -0.5f, (inland + 50) / 55) + hill;
     }
@@ -113,7 +123,6 @@ public sealed class HarbourDash : TrackDesign
 
     public override void Dress(Dresser land)
     {
-        land.Podium(60, Side.Right, 0xF5E3C4);
         land.Span(halfWidth => Trackside.StartGate(halfWidth, Teal, Coral), 0);
         land.Put(Seaside.Lighthouse(), land.Ground(-372, 305));
         land.Chevrons(Color.Hex(White), 0.5f);

@@ -29,6 +29,8 @@ public sealed class NeonNights : TrackDesign
 
     public override (Spot From, Spot Towards) Postcard => (new(-44, 6, 6), new(30, -2, 10));
 
+    public override PodiumPlan Podium => new(-62, Side.Right, 0x6A60B0);
+
     public override LapPlan Lap
     {
         get
@@ -40,7 +42,11 @@ public sealed class NeonNights : TrackDesign
                 Fringe = 0xC455B0,
                 Lines = Lit(0xC9E8FF),
                 Kerb = (Lit(Pink), Color.Hex(Dark)),
-                Barrier = Glowing(Cyan, Barriers.Pavement(0x55508C, 7)) with { Post = Town.StreetLamp(Dark, Color.Hex(0xFFD9A0), 13), PostSpacing = 45 },
+                Barrier = Glowing(Cyan, Barriers.Pavement(0x55508C, 7)) with
+                {
+                    Post = Town.StreetLamp(Dark, Color.Hex(0xFFD9A0), 13),
+                    PostSpacing = 45,
+                },
             };
             var skyway = street with
             {
@@ -59,7 +65,11 @@ public sealed class NeonNights : TrackDesign
                 ],
                 Heights = [(490, 0), (740, 18), (865, 18), (890, 15), (950, 15), (1140, 0)],
                 Banks = [(580, 0), (645, 10), (730, 3), (795, 6), (845, 0), (960, 0), (1025, 11), (1100, 0)],
-                Stretches = [(0, street), (540, skyway), (865, skyway with { Footing = Footing.Gap, Barrier = new() }), (890, skyway), (1105, street)],
+                Stretches =
+                [
+                    (0, street), (540, skyway), (865, skyway with { Footing = Footing.Gap, Barrier = new() }),
+                    (890, skyway), (1105, street),
+                ],
             };
         }
     }
@@ -92,7 +102,6 @@ public sealed class NeonNights : TrackDesign
 
     public override void Dress(Dresser land)
     {
-        land.Podium(-62, Side.Right, 0x6A60B0);
         land.Span(halfWidth => Trackside.StartGate(halfWidth, Violet, Dark), 0);
         land.Light(Vec3.Zero, 26, Color.Hex(0xC9B8FF));
         land.Chevrons(Color.Hex(Lemon));

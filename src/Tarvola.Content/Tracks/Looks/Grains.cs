@@ -7,7 +7,8 @@ internal static class Grains
 
     private static readonly Dictionary<Paving, Texture> Pavings = [];
 
-    public static Texture Land => field ??= Grey((u, v) => 0.955f + 0.03f * Tiling(u, v, 6) + 0.03f * Tiling(u, v, 28) + 0.02f * Tiling(u, v, 90));
+    public static Texture Land => field ??=
+        Grey((u, v) => 0.955f + 0.03f * Tiling(u, v, 6) + 0.03f * Tiling(u, v, 28) + 0.02f * Tiling(u, v, 90));
 
     public static Texture Of(Paving paving) => Pavings.TryGetValue(paving, out var texture) ? texture : Pavings[paving] = Grey(paving switch
     {

@@ -41,8 +41,8 @@ public static class RoadMarks
     private static void PaintMarks(Painter p)
     {
         var paint = Color.White.WithAlpha(0.85f);
-        var puddle = (Figure.Ellipse(120, 128, 92, 80) + Figure.Circle(190, 80, 42) + Figure.Circle(70, 190, 44) + Figure.Circle(200, 196, 22))
-            .Moved(2 * Cell, 0);
+        var splashes = Figure.Circle(190, 80, 42) + Figure.Circle(70, 190, 44) + Figure.Circle(200, 196, 22);
+        var puddle = (Figure.Ellipse(120, 128, 92, 80) + splashes).Moved(2 * Cell, 0);
         p.Fill(Figure.Box(14, 20, 228, 170) - Figure.Box(30, 44, 196, 170), paint)
             .Fill(Figure.Polygon(128, 10, 232, 130, 164, 130, 164, 246, 92, 246, 92, 130, 24, 130).Moved(Cell, 0), paint.WithAlpha(0.6f))
             .Stroke(puddle, Color.Hex(0x8CFF6B), 18)
@@ -59,7 +59,7 @@ public static class RoadMarks
         {
             var fromMiddle = MathF.Abs(u - 0.5f) * 2;
             var phase = (v + fromMiddle * 0.5f) % 1;
-            return fromMiddle > 0.88f ? Color.Hex(tip) : phase > 0.62f ? Color.Hex(tip) : Color.Lerp(Color.Hex(ground), Color.Hex(trail), phase * 1.6f);
+            return fromMiddle > 0.88f || phase > 0.62f ? Color.Hex(tip) : Color.Lerp(Color.Hex(ground), Color.Hex(trail), phase * 1.6f);
         }),
     };
 }

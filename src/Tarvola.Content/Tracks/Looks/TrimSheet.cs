@@ -26,7 +26,8 @@ public static class TrimSheet
         return new MeshBuilder(Facing(width, depth), Facing(depth, width).Turned(0, 90, 0)).At(0, height / 2, 0);
 
         MeshBuilder Facing(float length, float apart) =>
-            Panel(row, length, height, MathF.Max(1, MathF.Round(length / bayWidth)) / 4, firstBay / 4f).At(0, 0, -apart / 2).Around(2, Vec3.Up);
+            Panel(row, length, height, MathF.Max(1, MathF.Round(length / bayWidth)) / 4, firstBay / 4f)
+                .At(0, 0, -apart / 2).Around(2, Vec3.Up);
     }
 
     internal static Texture Paint() => Painter.Paint(Width, Rows * Bay, sheet =>
@@ -76,10 +77,13 @@ public static class TrimSheet
                 .Fill(Figure.Box(18, 40, 17, 62, 2).Mirrored(64), Color.Hex(0x3E7F8C))
                 .Fill(Figure.Box(34, 100, 60, 12, 3), Color.Hex(bay % 2 == 0 ? 0x3FA34Du : 0xFFFFFF)),
             TrimRow.Glass => p.Fill(Figure.Box(5, 26, 118, 102), Color.Hex(0x3F78C9), Color.Hex(bay % 3 == 0 ? 0xA9DDFFu : 0x7FB8F0))
-                .Fill(Figure.Polygon(30, 128, 80, 26, 104, 26, 54, 128), Color.White.WithAlpha(0.14f)).Fill(Figure.Box(0, 0, Bay, 26), Color.White),
+                .Fill(Figure.Polygon(30, 128, 80, 26, 104, 26, 54, 128), Color.White.WithAlpha(0.14f))
+                .Fill(Figure.Box(0, 0, Bay, 26), Color.White),
             TrimRow.Shops => p.Fill(Figure.Box(9, 34, 110, 94), Color.White)
                 .Fill(Figure.Box(15, 40, 98, bay % 2 == 0 ? 66 : 88), Color.Hex(0x22336E), Color.Hex(0x5D9BDD))
-                .Fill(bay % 2 == 0 ? Figure.Circle(46, 94, 12) + Figure.Box(70, 76, 24, 30, 4) : Figure.Box(61, 40, 6, 88), Color.Hex(Bright[bay + 1])),
+                .Fill(
+                    bay % 2 == 0 ? Figure.Circle(46, 94, 12) + Figure.Box(70, 76, 24, 30, 4) : Figure.Box(61, 40, 6, 88),
+                    Color.Hex(Bright[bay + 1])),
             TrimRow.Masonry => Masonry(p.Fill(all, Color.Hex(0xA9A9B4)), bay),
             TrimRow.Boards => Enumerable.Range(0, 4).Aggregate(p.Fill(all, Color.Hex(0x8C8C8C)), (on, i) =>
                 on.Fill(Figure.Box(i * 32 + 1.5f, 0, 29, Bay), Color.White.Shaded(0.9f + 0.09f * Noise.Scatter(i, bay)))),
@@ -90,7 +94,8 @@ public static class TrimSheet
             TrimRow.Neon => Neon(p.Fill(all, Color.Hex(0x150E33)), bay),
             TrimRow.NightWindows => Enumerable.Range(0, 4).Aggregate(p.Fill(all, Color.Hex(0x2E2A6B)), (on, i) =>
                 on.Fill(Figure.Box(18 + i % 2 * 64, 18 + i / 2 * 64, 28, 30, 2), NightPane(Noise.Scatter(i, bay, 5)))),
-            _ => p.Fill(all, Color.Hex(0x25276B)).Fill(Figure.Box(0, 26, Bay, 12) + Figure.Box(4, 90, bay % 2 == 0 ? 120 : 50, 12), Color.Hex(0xB0B0D0)),
+            _ => p.Fill(all, Color.Hex(0x25276B))
+                .Fill(Figure.Box(0, 26, Bay, 12) + Figure.Box(4, 90, bay % 2 == 0 ? 120 : 50, 12), Color.Hex(0xB0B0D0)),
         };
     }
 

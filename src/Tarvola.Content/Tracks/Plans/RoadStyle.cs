@@ -25,13 +25,8 @@ public sealed record RoadStyle
 
     public required Roadside Barrier { get; init; }
 
-    /// <summary>Set when the right side differs from the left.</summary>
-    public Roadside? RightBarrier { get; init; }
-
     public Footing Footing { get; init; }
 
     /// <summary>A bridge over another part of the lap. The lightmap has one layer, so this one casts a shadow and takes none.</summary>
     public bool IsOverpass { get; init; }
-
-    public Roadside BarrierOn(Side side) => side == Side.Right ? RightBarrier ?? Barrier : Barrier;
 }

@@ -8,7 +8,5 @@ public sealed record ShortcutPlan(int From, int To, RoadStyle Style, params (flo
 
     public bool RequiresBoost { get; init; }
 
-    public bool IsAlternativeRoute { get; init; }
-
     public bool IsTight { get; init; }
 }

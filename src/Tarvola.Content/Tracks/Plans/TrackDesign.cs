@@ -20,6 +20,8 @@ public abstract class TrackDesign
     /// <summary>Moving ground works only on a track whose wheels ask the collision world instead of baked data.</summary>
     public virtual bool HasMovingGround => false;
 
+    public abstract PodiumPlan Podium { get; }
+
     /// <summary>Where the picture for the menus is taken from, and what it looks at.</summary>
     public abstract (Spot From, Spot Towards) Postcard { get; }
 

@@ -13,12 +13,14 @@ public static class Alps
         var rise = width * 0.42f;
         var body = new MeshBuilder(
             Town.Roof(10, width, rise, Timber, paint).Turned(0, 90, 0).At(0, height, 0),
-            Solids.Beam(new(width * 0.62f, height - rise * 0.16f, 0), new(-0.2f, height + rise + 0.5f, 0), 12.4f, 1).Painted(Color.Hex(Snow, 0.7f)).Mirrored(),
+            Solids.Beam(new(width * 0.62f, height - rise * 0.16f, 0), new(-0.2f, height + rise + 0.5f, 0), 12.4f, 1)
+                .Painted(Color.Hex(Snow, 0.7f)).Mirrored(),
             Solids.Box(width + 0.4f, 4, 10.4f).Painted(0xA9B0C8).At(0, -1, 0),
             Solids.Box(1.5f, 4, 1.5f).Painted(0xA9B0C8).At(width / 4f, height + rise * 0.8f, 1),
             Solids.Box(width * 0.8f, 0.9f, 1.2f).Painted(Timber).At(0, height - 0.2f, -5.5f),
             Solids.Panel(1.8f, 1.9f).Painted(Color.Hex(0xFFD86B, 0)).At(width / 4f, 2.9f, -5.08f).Mirrored().Around(2, Vec3.Up),
-            Solids.Panel(1.8f, 1.9f).Painted(Color.Hex(0xFFD86B, 0)).At(2.2f, 2.9f, -width / 2f - 0.08f).Mirrored().Around(2, Vec3.Up).Turned(0, 90, 0),
+            Solids.Panel(1.8f, 1.9f).Painted(Color.Hex(0xFFD86B, 0)).At(2.2f, 2.9f, -width / 2f - 0.08f)
+                .Mirrored().Around(2, Vec3.Up).Turned(0, 90, 0),
             Solids.Panel(1.6f, 1.6f).Painted(Color.Hex(0xFFD86B, 0)).At(0, height + 1.6f, -5.08f));
         return new Prop("Chalet", body, TrimSheet.Storey(TrimRow.Boards, width, height, 10, 3).Painted(Color.Hex(paint, 0.75f)));
     })];
@@ -43,7 +45,9 @@ public static class Alps
     public static void CableCar(Dresser land, Vec3 from, Vec3 to, float mastHeight)
     {
         var (start, end) = (from + Vec3.Up * mastHeight, to + Vec3.Up * mastHeight);
-        var mast = new MeshBuilder(Solids.Cone(1.8f, mastHeight + 4, 4, 0.7f).At(0, mastHeight / 2 - 1, 0), Solids.Box(5, 1, 5).At(0, mastHeight + 1, 0));
+        var mast = new MeshBuilder(
+            Solids.Cone(1.8f, mastHeight + 4, 4, 0.7f).At(0, mastHeight / 2 - 1, 0),
+            Solids.Box(5, 1, 5).At(0, mastHeight + 1, 0));
         var tower = new Prop("Mast", mast.Painted(0xF0453A));
         land.Put(tower, from);
         land.Put(tower, to);

@@ -21,7 +21,10 @@ public static class CityLandmarks
             face.At(0, 48.5f, -8.1f).Around(4, Vec3.Up),
             Town.Spire(16.5f, 20, 0x2FA8A0).At(0, 56.7f, 0),
             Trackside.Pennant(0xFFC727, 8).At(0, 75, 0));
-        return new Prop("ClockTower", body, Town.Storeys(TrimRow.Shutters, 5, 13, 7.2f, 13, 6.5f).Painted(Color.Hex(0xFF9E80, 0.7f)).At(0, 5, 0));
+        return new Prop(
+            "ClockTower",
+            body,
+            Town.Storeys(TrimRow.Shutters, 5, 13, 7.2f, 13, 6.5f).Painted(Color.Hex(0xFF9E80, 0.7f)).At(0, 5, 0));
     }
 
     public static Prop WheelStand(float radius) => new("WheelStand", new MeshBuilder(
@@ -37,13 +40,15 @@ public static class CityLandmarks
         var frame = new MeshBuilder(
             Solids.Torus(radius, 0.6f, 24, 4).Painted(Color.Hex(0xFF4F8B, 1 - glow)),
             Solids.Torus(radius * 0.62f, 0.4f, 24, 3).Painted(Color.Hex(0x58E4FF, 1 - glow)),
-            Solids.Rod(Vec3.Zero, Vec3.Right * radius, 0.32f, 3).Around(cars, Vec3.Up).Painted(Color.Hex(White, 1 - glow))).Turned(90, 0, 0);
+            Solids.Rod(Vec3.Zero, Vec3.Right * radius, 0.32f, 3).Around(cars, Vec3.Up)
+                .Painted(Color.Hex(White, 1 - glow))).Turned(90, 0, 0);
         var wheel = new Prop("Wheel", frame).ToObject().At(Vec3.Up * (radius + 6)).With(Turning(degreesPerSecond));
         return wheel.WithChildren(Enumerable.Range(0, cars).Select(i =>
         {
             var car = Sweeps.Lathe(6, (0, -5), (2.2f, -4.8f), (2.6f, -3.2f), (2.4f, -1.6f), (2.9f, -1.5f), (0, 0))
                 .PaintedByFace((at, _) => Color.Hex(at.Y is > -3.2f and < -1.6f ? 0xCFEFFF : Festive[i % Festive.Length], 1 - glow));
-            return new Prop("Car", car).ToObject().At(Quat.Euler(0, 0, 360f * i / cars) * Vec3.Right * radius).With(Turning(-degreesPerSecond));
+            return new Prop("Car", car).ToObject().At(Quat.Euler(0, 0, 360f * i / cars) * Vec3.Right * radius)
+                .With(Turning(-degreesPerSecond));
         }));
 
         static RotateController Turning(float speed) => new() { axis = Vec3.Forward, rotateSpeed = speed };
@@ -63,13 +68,18 @@ public static class CityLandmarks
             side.Add(Solids.Rod(new(x, 20 + i * 3, 0), new(x - 1, -0.5f, i * -10), 0.16f, 3).Painted(cables));
         }
 
-        return new Prop("BridgePylon", side.Mirrored().Add(Solids.Box(2 * x, 2.2f, 1.8f).Painted(color).At(0, 17, 0).Repeated(2, Vec3.Up * 12)));
+        return new Prop(
+            "BridgePylon",
+            side.Mirrored().Add(Solids.Box(2 * x, 2.2f, 1.8f).Painted(color).At(0, 17, 0).Repeated(2, Vec3.Up * 12)));
     }
 
     /// <summary>One rib of a glass-house roof over the road.</summary>
     public static Prop Hoop(float halfWidth, Color color, float thickness = 0.5f)
     {
-        Vec3[] arc = [.. Enumerable.Range(0, 11).Select(i => Quat.Euler(0, 0, i * 19 - 5) * Vec3.Right * new Vec3(halfWidth + 1.6f, 13, 0))];
+        Vec3[] arc =
+        [
+            .. Enumerable.Range(0, 11).Select(i => Quat.Euler(0, 0, i * 19 - 5) * Vec3.Right * new Vec3(halfWidth + 1.6f, 13, 0)),
+        ];
         return new Prop("Hoop", Sweeps.Tube(arc, thickness, 4).Painted(color));
     }
 }

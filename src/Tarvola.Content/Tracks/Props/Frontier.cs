@@ -32,7 +32,8 @@ public static class Frontier
 
     public static Prop WaterTower() => new("WaterTower", Lattice(4.2f, 3, 14).Add(
         Sweeps.Lathe(10, (0, 14), (4.8f, 14), (4.8f, 15), (4.8f, 15.5f), (4.8f, 19.5f), (4.8f, 20), (4.8f, 21), (5.5f, 21), (0, 24))
-            .PaintedByFace((at, _) => Color.Hex(at.Y > 21 ? 0xC9482F : at.Y is (> 15 and < 15.5f) or (> 19.5f and < 20) ? 0x555C78u : 0xD89A58))));
+            .PaintedByFace(
+                (at, _) => Color.Hex(at.Y > 21 ? 0xC9482F : at.Y is (> 15 and < 15.5f) or (> 19.5f and < 20) ? 0x555C78u : 0xD89A58))));
 
     public static Prop Derrick(float height) => new("Derrick", Lattice(height / 6, height / 22, height));
 

@@ -16,12 +16,17 @@ public static class Hazards
         var sleepers = Enumerable.Range(0, (int)(path.Length / 2.5f) + 1).Select(i => path.Evaluate(i * 2.5f / path.Length)).ToList();
         foreach (var sleeper in sleepers)
         {
-            road.Draw(Solids.Panel(3, 0.7f).Turned(90, 0, 0).Painted(0xA06A3A).At(0, 0.11f, 0).Turned(Quat.LookRotation(sleeper.Direction)).At(sleeper.Position));
+            road.Draw(
+                Solids.Panel(3, 0.7f).Turned(90, 0, 0).Painted(0xA06A3A).At(0, 0.11f, 0)
+                    .Turned(Quat.LookRotation(sleeper.Direction)).At(sleeper.Position));
         }
 
         foreach (var side in (float[])[-0.9f, 0.9f])
         {
-            Vec3[] rail = [.. sleepers.Where((_, i) => i % 2 == 0).Select(sleeper => sleeper.Position + sleeper.Right * side + Vec3.Up * 0.14f)];
+            Vec3[] rail =
+            [
+                .. sleepers.Where((_, i) => i % 2 == 0).Select(sleeper => sleeper.Position + sleeper.Right * side + Vec3.Up * 0.14f),
+            ];
             road.Draw(Sweeps.Tube(rail, 0.11f, 3).Painted(0xC9D0E8));
         }
 
@@ -39,7 +44,8 @@ public static class Hazards
     /// <summary>Hangs an axe over the road. It first swings towards the side given.</summary>
     public static void Axe(this Furnisher road, Spot spot, Side towards)
     {
-        var blade = Outlines.Of((0.2f, 0.45f), (1.3f, 0.7f), (2.1f, 1.6f), (2.7f, 0.6f), (2.7f, -0.6f), (2.1f, -1.6f), (1.3f, -0.7f), (0.2f, -0.45f));
+        var blade = Outlines.Of(
+            (0.2f, 0.45f), (1.3f, 0.7f), (2.1f, 1.6f), (2.7f, 0.6f), (2.7f, -0.6f), (2.1f, -1.6f), (1.3f, -0.7f), (0.2f, -0.45f));
         var head = Vec3.Down * (AxePivotHeight - 1.7f);
         var axe = new MeshBuilder(
             Solids.Rod(Vec3.Zero, head * 1.1f, 0.28f).Painted(Timber),
@@ -52,7 +58,9 @@ public static class Hazards
             easingType = Easing.EasingType.SINE_IN_OUT,
             direction = (int)towards,
         };
-        road.Stand(Harmful(new Prop("Axe", axe).ToObject(), "AXE", head, new Vec3(3.4f, 2.4f, 1)).With(swing), spot with { Up = AxePivotHeight });
+        road.Stand(
+            Harmful(new Prop("Axe", axe).ToObject(), "AXE", head, new Vec3(3.4f, 2.4f, 1)).With(swing),
+            spot with { Up = AxePivotHeight });
     }
 
     /// <summary>A giant record set into the road, which turns the karts that cross it.</summary>
@@ -77,10 +85,13 @@ public static class Hazards
 
     public static Prop Crate() => new(
         "Crate",
-        Solids.Box(0.22f, 1.6f, 0.22f).At(0.74f, 0.8f, 0.74f).Around(4, Vec3.Up).Add(Solids.Box(1.7f, 0.2f, 1.7f).At(0, 1.55f, 0)).Painted(0x9A6130),
+        Solids.Box(0.22f, 1.6f, 0.22f).At(0.74f, 0.8f, 0.74f).Around(4, Vec3.Up)
+            .Add(Solids.Box(1.7f, 0.2f, 1.7f).At(0, 1.55f, 0)).Painted(0x9A6130),
         TrimSheet.Storey(TrimRow.Boards, 1.5f, 1.5f, 1.5f, 1.5f).Painted(0xF0B060)) { IsDetail = true };
 
-    public static Prop Barrel() => new("Barrel", Sweeps.Lathe(8, (0.62f, 0), (0.78f, 0.4f), (0.82f, 0.58f), (0.82f, 1.22f), (0.78f, 1.4f), (0.62f, 1.8f), (0, 1.8f))
+    public static Prop Barrel() => new(
+        "Barrel",
+        Sweeps.Lathe(8, (0.62f, 0), (0.78f, 0.4f), (0.82f, 0.58f), (0.82f, 1.22f), (0.78f, 1.4f), (0.62f, 1.8f), (0, 1.8f))
         .PaintedByFace((at, _) => Color.Hex(MathF.Abs(at.Y - 0.9f) is > 0.32f and < 0.5f ? Iron : 0xD08A44))) { IsDetail = true };
 
     public static Template Splinters(Color color) => new("Splinters", () =>

@@ -30,7 +30,8 @@ public static class Keep
     {
         var x = halfWidth + 5.4f;
         var (tower, towerWalls) = TowerParts(5.5f, 24);
-        var arch = Outlines.Of((0, 20), (0, 12.5f), (halfWidth * 0.5f, 11.8f), (halfWidth * 0.85f, 9.6f), (halfWidth + 0.5f, 6), (halfWidth + 0.5f, 20));
+        var arch = Outlines.Of(
+            (0, 20), (0, 12.5f), (halfWidth * 0.5f, 11.8f), (halfWidth * 0.85f, 9.6f), (halfWidth + 0.5f, 6), (halfWidth + 0.5f, 20));
         var body = new MeshBuilder(
             tower.At(x, 0, 0).Mirrored(),
             Sweeps.Extrude(arch, 6).Painted(Color.Hex(Stone).Shaded(0.88f)).Mirrored(),
@@ -45,7 +46,11 @@ public static class Keep
     {
         var (corner, cornerWalls) = TowerParts(5, 40);
         var (spire, spireWalls) = TowerParts(8, 62);
-        var body = new MeshBuilder(corner.At(14, 0, 14).Around(4, Vec3.Up), spire, Town.Spire(31, 14, Slate).At(0, 30, 0), Banner(8, 16).At(0, 28, -14.4f).Around(4, Vec3.Up));
+        var body = new MeshBuilder(
+            corner.At(14, 0, 14).Around(4, Vec3.Up),
+            spire,
+            Town.Spire(31, 14, Slate).At(0, 30, 0),
+            Banner(8, 16).At(0, 28, -14.4f).Around(4, Vec3.Up));
         var walls = Town.Storeys(TrimRow.Masonry, 6, 28, 6, 28, 6).At(0, -6, 0).Painted(Color.Hex(Stone, 0.75f));
         return new Prop("Donjon", body, walls.Add(cornerWalls.At(14, 0, 14).Around(4, Vec3.Up), spireWalls));
     }
@@ -62,7 +67,9 @@ public static class Keep
         Solids.Beam(new(halfWidth, 8.5f, 0), new(halfWidth - 4, Hazards.AxePivotHeight, 0), 0.8f, 0.8f).Mirrored(),
         Solids.Box(2 * halfWidth + 4, 1.5f, 1.6f).At(0, Hazards.AxePivotHeight + 0.3f, 0)).Painted(Timber));
 
-    public static Prop Brazier() => new("Brazier", Sweeps.Lathe(6, (0.8f, -1), (0.4f, 2.4f), (1.3f, 3.3f), (1.3f, 3.6f), (0, 3.4f)).Painted(0x3A3F5C))
+    public static Prop Brazier() => new(
+        "Brazier",
+        Sweeps.Lathe(6, (0.8f, -1), (0.4f, 2.4f), (1.3f, 3.3f), (1.3f, 3.6f), (0, 3.4f)).Painted(0x3A3F5C))
     {
         IsDetail = true,
         Pool = (Vec3.Zero, 11, Color.Hex(0xFF9A30).Shaded(0.7f)),
@@ -90,7 +97,7 @@ public static class Keep
 
     public static Prop[] Tents() => [.. new uint[] { Crimson, 0x2F6BFF, Gold, Slate }.Select(color => new Prop("Tent", new MeshBuilder(
         Sweeps.Lathe(12, (4.6f, -1), (4.2f, 4), (4.9f, 3.8f), (1.6f, 6.6f), (0, 8.8f))
-            .PaintedByFace((at, _) => Color.Hex((int)((MathF.Atan2(at.Z, at.X) + MathF.PI) / MathF.Tau * 12) % 2 == 0 ? color : 0xFFF6E0, 0.75f)),
+            .Striped(12, Color.Hex(color, 0.75f), Color.Hex(0xFFF6E0, 0.75f)),
         Trackside.Pennant(color, 3).At(0, 8.4f, 0))))];
 
     private static MeshBuilder Banner(float width, float length) => new MeshBuilder()
@@ -101,12 +108,16 @@ public static class Keep
     private static (MeshBuilder Body, MeshBuilder Walls) TowerParts(float radius, float height)
     {
         var courses = (int)(height / 7) + 1;
-        var course = Sweeps.Lathe(10, (radius, 0), (radius, (height + 4) / courses)).Mapped(TrimSheet.Cell(TrimRow.Masonry, 0, MathF.Ceiling(radius / 4)));
+        var course = Sweeps.Lathe(10, (radius, 0), (radius, (height + 4) / courses))
+            .Mapped(TrimSheet.Cell(TrimRow.Masonry, 0, MathF.Ceiling(radius / 4)));
         var body = new MeshBuilder(
             Sweeps.Lathe(10, (radius, -1.5f), (radius * 1.22f, 0), (radius * 1.22f, 2)).Painted(Stone).At(0, height, 0),
-            Sweeps.Lathe(10, (0, 0), (1.42f, 0), (0.6f, 1.1f), (0, 2.7f)).Scaled(radius).Graded(Color.Hex(Slate), Color.Hex(0x8F7BFF)).At(0, height + 2, 0),
+            Sweeps.Lathe(10, (0, 0), (1.42f, 0), (0.6f, 1.1f), (0, 2.7f)).Scaled(radius)
+                .Graded(Color.Hex(Slate), Color.Hex(0x8F7BFF)).At(0, height + 2, 0),
             Solids.Panel(1.2f, 2.8f).Painted(Color.Hex(0xFFD86B, 0)).At(0, height - 5, -radius - 0.05f).Around(5, Vec3.Up),
             Trackside.Pennant(Crimson, 5).At(0, height + 1 + radius * 2.7f, 0));
-        return (body, course.Repeated(courses, Vec3.Up * ((height + 4) / courses)).At(0, -4, 0).Painted(Color.Hex(Stone, 0.8f)).Shaded(0.2f));
+        return (
+            body,
+            course.Repeated(courses, Vec3.Up * ((height + 4) / courses)).At(0, -4, 0).Painted(Color.Hex(Stone, 0.8f)).Shaded(0.2f));
     }
 }

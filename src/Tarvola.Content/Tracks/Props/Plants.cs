@@ -23,7 +23,8 @@ public static class Plants
         var bush = Foliage(leaves, new MeshBuilder(Solids.Dome(1.7f, 7, 2), Solids.Dome(1.2f, 6, 2).At(1.5f, 0, 0.4f)).Roughened(0.12f));
         for (var i = 0; i < 6 && flowers is { } color; i++)
         {
-            bush.Add(Solids.Sphere(0.3f, 4, 2).Painted(Color.Hex(color, 0.5f)).At(Quat.Euler(-20 - i * 9, i * 137, 0) * Vec3.Forward * 1.6f));
+            bush.Add(
+                Solids.Sphere(0.3f, 4, 2).Painted(Color.Hex(color, 0.5f)).At(Quat.Euler(-20 - i * 9, i * 137, 0) * Vec3.Forward * 1.6f));
         }
 
         return Grown("Bush", bush, isDetail: true);
@@ -36,7 +37,8 @@ public static class Plants
         {
             var (radius, foot) = (0.27f * (1 - tier * 0.72f / tiers), 0.14f + tier * 0.68f / tiers);
             var top = MathF.Min(1, foot + 1.25f / tiers);
-            var boughs = Sweeps.Lathe(7, (0, foot + 0.04f), (radius, foot), (0, top)).Graded(Color.Hex(needles).Shaded(0.7f), Color.Hex(needles).Shaded(1.3f));
+            var boughs = Sweeps.Lathe(7, (0, foot + 0.04f), (radius, foot), (0, top))
+                .Graded(Color.Hex(needles).Shaded(0.7f), Color.Hex(needles).Shaded(1.3f));
             fir.Add(boughs.Turned(0, tier * 25, 0));
             if (snow is { } white)
             {
@@ -51,11 +53,13 @@ public static class Plants
     {
         Vec3[] stem = [.. Enumerable.Range(0, 5).Select(i => new Vec3(lean * i * i / 16, i / 4f * (height + 1) - 1, 0))];
         var trunk = Sweeps.Tube(stem, t => 0.55f - 0.25f * t, 5).Graded(Color.Hex(0x8F6238), Color.Hex(0xC99A5E));
-        var frond = Sweeps.Grid(4, 3, (row, column) =>
+        (float Reach, float Rise, float Width)[] ribs = [(0, 0, 0.15f), (1.9f, 1.1f, 0.95f), (3.9f, 0.6f, 0.9f), (5.4f, -1.2f, 0)];
+        var frond = Sweeps.Grid(ribs.Length, 3, (row, column) =>
         {
-            var (reach, rise, width) = row switch { 0 => (0f, 0f, 0.15f), 1 => (1.9f, 1.1f, 0.95f), 2 => (3.9f, 0.6f, 0.9f), _ => (5.4f, -1.2f, 0f) };
+            var (reach, rise, width) = ribs[row];
             var color = Color.Lerp(Color.Hex(0x1F9A48), Color.Hex(0x7FDB4A), row / 3f).WithAlpha(0.7f);
-            return new ModelVertex(new Vec3((column - 1) * width, rise - MathF.Abs(column - 1) * width * 0.5f, reach), Vec3.Up, color, default);
+            return new ModelVertex(
+                new Vec3((column - 1) * width, rise - MathF.Abs(column - 1) * width * 0.5f, reach), Vec3.Up, color, default);
         });
         var nuts = Solids.Sphere(0.42f, 4, 3).Painted(0x6B4426).At(0.45f, -0.35f, 0).Around(3, Vec3.Up);
         return Grown("Palm", trunk.Add(frond.TwoSided().Around(7, Vec3.Up).Add(nuts).At(stem[^1])), isDetail: true);
@@ -63,7 +67,10 @@ public static class Plants
 
     public static Prop Cactus(float height)
     {
-        var arm = Sweeps.Tube([new(0, 0, 0), new(1.2f, 0.1f, 0), new(1.6f, 0.8f, 0), new(1.6f, 2, 0), new(1.6f, 2.35f, 0)], t => t < 1 ? 0.42f : 0.18f, 5);
+        var arm = Sweeps.Tube(
+            [new(0, 0, 0), new(1.2f, 0.1f, 0), new(1.6f, 0.8f, 0), new(1.6f, 2, 0), new(1.6f, 2.35f, 0)],
+            t => t < 1 ? 0.42f : 0.18f,
+            5);
         var cactus = new MeshBuilder(
             Sweeps.Lathe(6, (0.6f, -1), (0.66f, 5.2f), (0.42f, 5.8f), (0, 6)),
             arm.Copy().At(0, 2.7f, 0),
@@ -82,7 +89,11 @@ public static class Plants
 
     /// <summary>Snow on a tier of boughs: it reaches down the ridges and leaves the hollows between them green.</summary>
     private static MeshBuilder SnowCap(float radius, float foot, float top) => Sweeps.Lathe(14, (radius * 1.04f, foot), (0, top + 0.02f))
-        .Warped(point => Vec3.Lerp(point, Vec3.Up * (top + 0.02f), Scalar.RoundToInt(MathF.Atan2(point.Z, point.X) / MathF.Tau * 14) % 2 == 0 ? 0.1f : 0.42f));
+        .Warped(point =>
+        {
+            var isRidge = Scalar.RoundToInt(MathF.Atan2(point.Z, point.X) / MathF.Tau * 14) % 2 == 0;
+            return Vec3.Lerp(point, Vec3.Up * (top + 0.02f), isRidge ? 0.1f : 0.42f);
+        });
 
     private static MeshBuilder Puff(float radius, int sides, int rings) => Solids.Sphere(radius, sides, rings).Roughened(radius * 0.07f);
 
@@ -90,5 +101,6 @@ public static class Plants
     private static MeshBuilder Foliage(uint leaves, MeshBuilder crown) =>
         crown.Graded(Color.Hex(leaves) * new Color(0.62f, 0.76f, 0.92f), Color.Hex(leaves) * new Color(1.18f, 1.12f, 1));
 
-    private static Prop Grown(string name, MeshBuilder model, bool isDetail = false) => new(name, model) { IsNatural = true, IsDetail = isDetail };
+    private static Prop Grown(string name, MeshBuilder model, bool isDetail = false) =>
+        new(name, model) { IsNatural = true, IsDetail = isDetail };
 }

@@ -1,6 +1,8 @@
 namespace Tarvola.Content.Tracks.Props;
 
-/// <summary>A piece of scenery that stands on y = 0 with its front towards -z: a painted model, and one drawn from the trim sheet.</summary>
+/// <summary>
+/// A piece of scenery that stands on y = 0 with its front towards -z: a painted model, and one drawn from the trim sheet.
+/// </summary>
 public sealed class Prop
 {
     public Prop(string name, MeshBuilder painted, MeshBuilder? trimmed = null)

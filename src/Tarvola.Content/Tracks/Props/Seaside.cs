@@ -18,7 +18,7 @@ public static class Seaside
     public static Prop[] Parasols() => [.. Paints.Select(paint => new Prop("Parasol", new MeshBuilder(
         Solids.Rod(Vec3.Down, Vec3.Up * 4.2f, 0.08f, 3).Painted(White),
         Sweeps.Lathe(8, (0, 3.8f), (2.8f, 3.4f), (1.6f, 4.2f), (0, 4.5f))
-            .PaintedByFace((at, _) => Color.Hex(at.X * at.Z * (MathF.Abs(at.X) - MathF.Abs(at.Z)) > 0 ? paint : White, 0.6f))).Turned(8, 0, 0))
+            .Striped(8, Color.Hex(paint, 0.6f), Color.Hex(White, 0.6f))).Turned(8, 0, 0))
     {
         IsDetail = true,
         IsNatural = true,
@@ -43,7 +43,9 @@ public static class Seaside
             .Face(Color.Hex(paint, 0.4f), new(0, 2.2f, 5.2f), new(0, 12.5f, 0.2f), new(1.3f, 2.6f, 0.6f))
             .TwoSided())) { IsNatural = true })];
 
-    public static Prop Buoy() => new("Buoy", Sweeps.Lathe(6, (1.2f, -0.3f), (1.2f, 0.6f), (0.6f, 0.9f), (0.42f, 1.9f), (0.25f, 2.9f), (0, 3.2f))
+    public static Prop Buoy() => new(
+        "Buoy",
+        Sweeps.Lathe(6, (1.2f, -0.3f), (1.2f, 0.6f), (0.6f, 0.9f), (0.42f, 1.9f), (0.25f, 2.9f), (0, 3.2f))
         .PaintedByFace((at, _) => Color.Hex(at.Y is > 0.9f and < 1.9f ? White : Red))) { IsDetail = true };
 
     public static Prop Lighthouse()
@@ -62,12 +64,16 @@ public static class Seaside
 
     public static Prop Freighter()
     {
-        var cargo = new MeshBuilder([.. Enumerable.Range(0, 10).Select(i => StackSides(2 + i % 2, i).Turned(0, 90, 0).At(i % 2 * 6.4f - 3.2f, 9, i / 2 * 13 - 22))]);
+        var cargo = new MeshBuilder([.. Enumerable.Range(0, 10).Select(i =>
+            StackSides(2 + i % 2, i).Turned(0, 90, 0).At(i % 2 * 6.4f - 3.2f, 9, i / 2 * 13 - 22))]);
         var body = new MeshBuilder(
             Hull(112, 22, 9, 0x24408F, Red),
             Solids.Box(19, 1, 13).Painted(White).At(0, 25.5f, -41),
             Solids.Cylinder(3, 8, 8).Painted(0xFFC727).At(0, 29, -43));
-        return new Prop("Freighter", body, cargo.Add(Town.Storeys(TrimRow.Windows, 4, 16, 4, 11, 4).Painted(Color.White.WithAlpha(0.5f)).At(0, 9, -41)));
+        return new Prop(
+            "Freighter",
+            body,
+            cargo.Add(Town.Storeys(TrimRow.Windows, 4, 16, 4, 11, 4).Painted(Color.White.WithAlpha(0.5f)).At(0, 9, -41)));
     }
 
     /// <summary>A gantry crane astride the road, with a container hanging from its boom.</summary>
@@ -94,7 +100,8 @@ public static class Seaside
         StackSides(count, firstPaint));
 
     private static MeshBuilder StackSides(int count, int firstPaint) => new([.. Enumerable.Range(0, count).Select(i =>
-        TrimSheet.Storey(TrimRow.Ribs, 12, 4.4f, 5, 3).Painted(Color.Hex(Paints[(firstPaint + i) % Paints.Length], 0.75f)).At(0, i * 4.4f, 0))]);
+        TrimSheet.Storey(TrimRow.Ribs, 12, 4.4f, 5, 3).Painted(Color.Hex(Paints[(firstPaint + i) % Paints.Length], 0.75f))
+            .At(0, i * 4.4f, 0))]);
 
     private static MeshBuilder Hull(float length, float beam, float height, uint topsides, uint waterline)
     {

@@ -39,7 +39,8 @@ public static class Town
 
     /// <summary>Storeys of one trim, from y = 0 up.</summary>
     public static MeshBuilder Storeys(TrimRow row, int count, float width, float height, float depth, float bayWidth) =>
-        new([.. Enumerable.Range(0, count).Select(floor => TrimSheet.Storey(row, width, height, depth, bayWidth, floor * 3).At(0, floor * height, 0))]);
+        new([.. Enumerable.Range(0, count).Select(floor =>
+            TrimSheet.Storey(row, width, height, depth, bayWidth, floor * 3).At(0, floor * height, 0))]);
 
     private static Prop House(int variant, float width, int floors)
     {
@@ -58,9 +59,11 @@ public static class Town
 
     private static MeshBuilder Rooftop(int variant, float width, float depth, uint wall) => (variant % 4) switch
     {
-        0 => Roof(width + 0.6f, depth + 0.6f, 4.5f, Roofs[variant / 4], wall).Add(Solids.Box(1.4f, 3.5f, 1.4f).Painted(wall).At(width / 4, 3.6f, -2)),
+        0 => Roof(width + 0.6f, depth + 0.6f, 4.5f, Roofs[variant / 4], wall)
+            .Add(Solids.Box(1.4f, 3.5f, 1.4f).Painted(wall).At(width / 4, 3.6f, -2)),
         1 => Roof(depth + 0.6f, width + 0.6f, width * 0.38f, Roofs[variant / 4], wall).Turned(0, 90, 0),
-        2 => Sweeps.Lathe(4, (0.707f, 0), (0.56f, 3.2f), (0, 3.8f)).Turned(0, 45, 0).Scaled(width, 1, depth).Flat().Painted(Roofs[(variant + 1) / 2 % 4]),
+        2 => Sweeps.Lathe(4, (0.707f, 0), (0.56f, 3.2f), (0, 3.8f)).Turned(0, 45, 0)
+            .Scaled(width, 1, depth).Flat().Painted(Roofs[(variant + 1) / 2 % 4]),
         _ => Sweeps.Lathe(7, (0.9f, 0), (1.8f, 1.4f), (1.8f, 4), (0, 5.2f)).Painted(0xC98A55).At(-width / 5, 0, -1)
             .Add(Solids.Box(4, 2.2f, 4).Painted(wall).At(width / 4, 1.1f, 1)),
     };
@@ -72,7 +75,9 @@ public static class Town
         for (var i = 0; i < stripes; i++)
         {
             var (left, right) = (width * ((float)i / stripes - 0.5f), width * ((i + 1f) / stripes - 0.5f));
-            awning.Face(Color.Hex(i % 2 == 0 ? color : White, 0.6f), new(left, -1.5f, -1.7f), new(left, 0, 0), new(right, 0, 0), new(right, -1.5f, -1.7f));
+            awning.Face(
+                Color.Hex(i % 2 == 0 ? color : White, 0.6f), new(left, -1.5f, -1.7f), new(left, 0, 0),
+                new(right, 0, 0), new(right, -1.5f, -1.7f));
         }
 
         return awning;

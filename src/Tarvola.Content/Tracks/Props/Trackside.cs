@@ -84,14 +84,16 @@ public static class Trackside
         const float width = 34;
         const int tiers = 4;
         var frame = new MeshBuilder(Solids.Box(width, 4, 0.6f).Painted(White).At(0, 0.6f, -5.6f));
-        var seats = new MeshBuilder(TrimSheet.Panel(TrimRow.Title, width - 1, 1.9f, 4).Painted(Color.White.WithAlpha(0)).At(0, 1.5f, -5.94f));
+        var seats = new MeshBuilder(
+            TrimSheet.Panel(TrimRow.Title, width - 1, 1.9f, 4).Painted(Color.White.WithAlpha(0)).At(0, 1.5f, -5.94f));
         for (var tier = 0; tier < tiers; tier++)
         {
             var row = TrimSheet.Panel(TrimRow.Crowd, width - 1, 3.3f, 3, tier * 0.37f).Painted(Color.White.WithAlpha(0.3f));
             seats.Add(row.Turned(42, 0, 0).At(0, 3.6f + tier * 2.2f, -4.1f + tier * 2.4f));
         }
 
-        var flank = Sweeps.Extrude(Outlines.Of((-5.8f, -1.5f), (-5.8f, 3), (4.4f, 12.2f), (5.6f, 12.2f), (5.6f, -1.5f)), 0.8f).Turned(0, -90, 0);
+        var flank = Sweeps.Extrude(Outlines.Of((-5.8f, -1.5f), (-5.8f, 3), (4.4f, 12.2f), (5.6f, 12.2f), (5.6f, -1.5f)), 0.8f)
+            .Turned(0, -90, 0);
         frame.Add(
             flank.Painted(White).Shaded().At(width / 2 - 0.2f, 0, 0).Mirrored(),
             Solids.Box(width, 17, 0.6f).Painted(0xC9D2EE).At(0, 7, 5.2f));
@@ -119,18 +121,26 @@ public static class Trackside
         Solids.Rod(Vec3.Zero, Vec3.Up * height, height / 35, 4).Painted(White),
         new MeshBuilder().Face(Color.Hex(color, 0.4f), new(0, 0.6f, 0), new(0, 1, 0), new(0.6f, 0.8f, 0.35f)).TwoSided().Scaled(height));
 
-    public static Prop TyreStack() => new("Tyres", new MeshBuilder([.. Enumerable.Range(0, 3).Select(i =>
-        Solids.Cylinder(1.15f, 0.66f, 8, 0.2f).Painted(i == 1 ? White : 0xF0453A).At(0, 0.3f + i * 0.66f, 0))])) { IsDetail = true };
+    public static Prop ShortcutGate(float halfWidth)
+    {
+        var (x, green) = (halfWidth + 0.8f, Color.Hex(0x39E96B, 0.1f));
+        var arrow = Outlines.Of((0, 1.3f), (1.4f, 0), (0.55f, 0), (0.55f, -1.1f), (-0.55f, -1.1f), (-0.55f, 0), (-1.4f, 0));
+        return new Prop("ShortcutGate", new MeshBuilder(
+            Solids.Box(0.8f, 8.5f, 0.8f).Painted(Color.Hex(White, 0.4f)).At(x, 3.2f, 0).Mirrored(),
+            Solids.Box(2 * x + 1.6f, 3.2f, 0.9f, 0.3f).Painted(green).At(0, 8, 0),
+            Sweeps.Extrude(arrow, 1.2f).Painted(Color.Hex(White, 0)).At(-4.5f, 7.9f, 0).Repeated(3, Vec3.Right * 4.5f)));
+    }
 
     /// <summary>A hot-air balloon that drifts round in a slow circle.</summary>
     public static SceneObject Balloon(Vec3 position, uint color, uint stripe)
     {
         var envelope = Sweeps.Lathe(12, (1.8f, 0), (5, 4.5f), (8.2f, 10), (8.6f, 14), (6.8f, 18), (3.6f, 20.2f), (0, 21))
-            .PaintedByFace((at, _) => Color.Hex((int)((MathF.Atan2(at.Z, at.X) + MathF.PI) / MathF.Tau * 12) % 2 == 0 ? color : stripe, 0.7f));
+            .Striped(12, Color.Hex(color, 0.7f), Color.Hex(stripe, 0.7f));
         var model = new MeshBuilder(
             envelope,
             Solids.Box(2.4f, 1.7f, 2.4f).Painted(0x9A6535).At(0, -3.2f, 0),
             Solids.Rod(new(1, -2.4f, 1), new(1.3f, 0.2f, 1.3f), 0.08f, 3).Painted(Ink).Around(4, Vec3.Up));
-        return new Prop("Balloon", model.At(14, 0, 0)).ToObject().At(position).With(new RotateController { axis = Vec3.Up, rotateSpeed = 4 });
+        return new Prop("Balloon", model.At(14, 0, 0)).ToObject().At(position)
+            .With(new RotateController { axis = Vec3.Up, rotateSpeed = 4 });
     }
 }

@@ -59,7 +59,13 @@ public sealed class DecalTests
     public void QualityKeepsHardCornersTogetherAndCullingDropsTheFarFace()
     {
         AddTarget(Solids.Box(1, 1, 1));
-        var decal = new Decal { decalGenerationType = Decal.DecalGenerationType.QUALITY, backfaceCulling = true, cullThreshold = 0.01f, offset = 0.1f };
+        var decal = new Decal
+        {
+            decalGenerationType = Decal.DecalGenerationType.QUALITY,
+            backfaceCulling = true,
+            cullThreshold = 0.01f,
+            offset = 0.1f,
+        };
 
         var mesh = Bake(decal);
 
@@ -91,7 +97,8 @@ public sealed class DecalTests
     [Fact]
     public void SimplifyingFlatGroundKeepsItsAreaInFarFewerTriangles()
     {
-        AddTarget(Sweeps.Grid(9, 9, (row, column) => new ModelVertex(new Vec3(column - 4, 0, row - 4) * 0.4f, Vec3.Up, Color.White, default)));
+        AddTarget(
+            Sweeps.Grid(9, 9, (row, column) => new ModelVertex(new Vec3(column - 4, 0, row - 4) * 0.4f, Vec3.Up, Color.White, default)));
 
         var mesh = Bake(new Decal { optimizeMesh = true, decalGenerationType = Decal.DecalGenerationType.QUALITY });
 

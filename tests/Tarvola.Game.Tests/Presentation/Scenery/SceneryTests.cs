@@ -7,7 +7,9 @@ public sealed class SceneryTests
     [Fact]
     public void TheSkyVolumeEnteredLastWins()
     {
-        var (near, far) = (new SkyboxTriggerSettings { farClipLength = 300 }, new SkyboxTriggerSettings { farClipLength = 900, skyboxEnabled = true });
+        var (near, far) = (
+            new SkyboxTriggerSettings { farClipLength = 300 },
+            new SkyboxTriggerSettings { farClipLength = 900, skyboxEnabled = true });
         var (sky, camera) = (new SceneObject("Sky"), Spawn(new Camera()));
         var controller = new SkyboxTriggerController { defaultSettings = new() { farClipLength = 2000, skyboxEnabled = true } };
         controller.Set(sky, camera);
@@ -34,13 +36,18 @@ public sealed class SceneryTests
         var container = new OcclusionSegmentListContainer
         {
             allRenderers = all,
-            occlusionSegments = [.. sections.Select((s, i) => new OcclusionSegment { startPercent = s.Start, endPercent = s.End, visibleRenderers = [all[i]] })],
+            occlusionSegments =
+            [
+                .. sections.Select(
+                    (s, i) => new OcclusionSegment { startPercent = s.Start, endPercent = s.End, visibleRenderers = [all[i]] }),
+            ],
         };
         Spawn(new SceneReferences { occlusionSegments = container });
         var lap = new LapCheck { Enabled = false };
         Spawn(lap, new CustomOcclusionController());
 
-        foreach (var (percent, shown) in new[] { (0.27f, "x--"), (0.31f, "xx-"), (0.6f, "xx-"), (0.7f, "-xx"), (0.95f, "-xx"), (0.01f, "x-x") })
+        foreach (
+            var (percent, shown) in new[] { (0.27f, "x--"), (0.31f, "xx-"), (0.6f, "xx-"), (0.7f, "-xx"), (0.95f, "-xx"), (0.01f, "x-x") })
         {
             lap.result.percent = percent;
             GameLoop.Tick(0.01f);
@@ -66,7 +73,10 @@ public sealed class SceneryTests
     public void CameraHelpersApplyAtStart()
     {
         var (camera, layer) = (new Camera { FarClip = 800 }, Layers.Named("boosts"));
-        Spawn(camera, new EnableDepthTexture(), new LayerCullManager { mainCamera = camera, cullLayers = [new("boosts", 0.5f), new("none such", 1)] });
+        Spawn(
+            camera,
+            new EnableDepthTexture(),
+            new LayerCullManager { mainCamera = camera, cullLayers = [new("boosts", 0.5f), new("none such", 1)] });
 
         GameLoop.Tick(0.01f);
 

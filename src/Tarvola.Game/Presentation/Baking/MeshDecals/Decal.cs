@@ -85,7 +85,7 @@ public sealed class Decal : Component
             return;
         }
 
-        IEnumerable<MeshRenderer> candidates = objectsRoot is null ? World.FindAll<MeshRenderer>() : objectsRoot.GetAllInChildren<MeshRenderer>();
+        var candidates = objectsRoot?.GetAllInChildren<MeshRenderer>() ?? [.. World.FindAll<MeshRenderer>()];
         BakeDecal([.. candidates.Where(renderer => renderer.Enabled)]);
     }
 

@@ -48,7 +48,8 @@ public sealed class DecalPatch
         for (var i = 0; i < vertices.Count; i++)
         {
             numbers[i] = unique.FindIndex(other =>
-                Vec3.DistanceSquared(vertices[other], vertices[i]) < distThreshold && Vec3.Angle(normals[other], normals[i]) < angleThreshold);
+                Vec3.DistanceSquared(vertices[other], vertices[i]) < distThreshold
+                && Vec3.Angle(normals[other], normals[i]) < angleThreshold);
             if (numbers[i] < 0)
             {
                 numbers[i] = unique.Count;

@@ -49,7 +49,8 @@ public sealed class DecalSimplifier(DecalPatch patch, float minNormalAngle, floa
         var origin = polyVertices.Aggregate(Vec3.Zero, (sum, vertex) => sum + Points[vertex]) / polyVertices.Count;
         var xAxis = Vec3.Cross(polyNormal, Points[polyVertices[0]] - origin);
         var zAxis = Vec3.Cross(xAxis, polyNormal);
-        var left = polyVertices.ConvertAll(vertex => (Vertex: vertex, Flat: MathHelpers.ProjectOnPlane(Points[vertex], xAxis, zAxis, origin)));
+        var left = polyVertices.ConvertAll(
+            vertex => (Vertex: vertex, Flat: MathHelpers.ProjectOnPlane(Points[vertex], xAxis, zAxis, origin)));
         var triangles = new List<int[]>();
         var corner = 0;
         for (var attempts = 1; left.Count > 3;)

@@ -23,7 +23,8 @@ public static class MathHelpers
         var c = toAABBSpace.TransformPoint(third) - center;
         foreach (var axis in (ReadOnlySpan<Vec3>)[Vec3.Right, Vec3.Up, Vec3.Forward])
         {
-            if (Separates(axis) || Separates(Vec3.Cross(axis, b - a)) || Separates(Vec3.Cross(axis, c - b)) || Separates(Vec3.Cross(axis, a - c)))
+            if (Separates(axis) || Separates(Vec3.Cross(axis, b - a)) || Separates(Vec3.Cross(axis, c - b))
+                || Separates(Vec3.Cross(axis, a - c)))
             {
                 return false;
             }

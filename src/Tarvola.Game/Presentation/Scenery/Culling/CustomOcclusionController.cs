@@ -1,6 +1,8 @@
 namespace Tarvola.Game.Presentation.Scenery.Culling;
 
-/// <summary>Draws only the scenery seen from the section that this kart is in and the one it came from. For the followed kart alone.</summary>
+/// <summary>
+/// Draws only the scenery seen from the section that this kart is in and the one it came from. For the followed kart alone.
+/// </summary>
 public sealed class CustomOcclusionController : Component
 {
     public bool isEnabled = true;
