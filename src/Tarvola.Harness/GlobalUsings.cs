@@ -22,6 +22,7 @@ global using Tarvola.Content.Tracks.Looks;
 global using Tarvola.Content.Tracks.Plans;
 global using Tarvola.Content.Tracks.Props;
 global using Tarvola.Content.Tracks.Routes;
+global using Tarvola.Content.Tutorials;
 global using Tarvola.Contracts.Accounts;
 global using Tarvola.Contracts.Clans;
 global using Tarvola.Contracts.Economy;

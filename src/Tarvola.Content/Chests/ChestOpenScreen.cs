@@ -26,7 +26,8 @@ public static class ChestOpenScreen
             row = row,
             chestItemVisuals = RewardCard.Looks(),
         });
-        claim.OnClick(controller.OnClaimButton).With(new ButtonKey { Action = InputAction.Confirm });
+        claim.OnClick(controller.OnClaimButton).With(new ButtonKey { Action = InputAction.Confirm })
+            .TutorialTarget(TutorialSteps.ChestClaim);
         return screen;
     }
 }

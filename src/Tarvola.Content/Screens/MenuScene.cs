@@ -11,5 +11,6 @@ public static class MenuScene
         yield return ChestStage.Build(shell.Backdrop);
         yield return MatchmakingStage.Build(shell.Backdrop);
         yield return shell.Front;
+        yield return MenuTutorialScreen.Build();
     }
 }

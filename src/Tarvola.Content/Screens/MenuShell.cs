@@ -76,9 +76,9 @@ public sealed class MenuShell
         "TopBar",
         Row(
             4,
-            MenuTab("TAB_RANKED", Icons.Trophy, MenuIds.Multiplayer),
+            MenuTab("TAB_RANKED", Icons.Trophy, MenuIds.Multiplayer).TutorialTarget(TutorialSteps.ViewLocked),
             MenuTab("TAB_RACE", Icons.Flag, MenuIds.Modes),
-            MenuTab("TAB_GARAGE", Icons.Garage, MenuIds.Garage),
+            MenuTab("TAB_GARAGE", Icons.Garage, MenuIds.Garage).TutorialTarget(TutorialSteps.Garage),
             MenuTab("TAB_SHOP", Icons.Shop, MenuIds.Shop),
             MenuTab("TAB_CLAN", Icons.Shield, MenuIds.ClanOpen, MenuIds.ClanMenu, MenuIds.ClanBrowser)
                 .Set<TabItemController>(tab => tab.RequireBackendLogin = true)).FillWidth().Named("MenuTabs")
@@ -89,7 +89,8 @@ public sealed class MenuShell
 
     private SceneObject WindowBar() => BarOf(
         "WindowBar",
-        Button("BUTTON_BACK", Palette.Blue, Signs.Back, 21).Size(148, 54).Named("BACK").LinkTo(MenuIds.Back),
+        Button("BUTTON_BACK", Palette.Blue, Signs.Back, 21).Size(148, 54).Named("BACK").LinkTo(MenuIds.Back)
+            .TutorialTarget(TutorialSteps.Back).TutorialTarget(TutorialSteps.ViewLocked),
         Gap(4),
         Heading("", 32).FillWidth().Align(Corner.Left).Named("Title").With(new WindowTitle()),
         Wallet(CurrencyLooks.Coins),

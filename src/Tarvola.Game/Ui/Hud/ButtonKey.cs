@@ -7,7 +7,8 @@ public sealed class ButtonKey : Component
 
     protected override void OnFrame()
     {
-        if (Controls.WasPressed(Action) && PopupManager.Current?.IsPopupActive() != true && LevelManager.Current is not { IsLoading: true })
+        if (Controls.WasPressed(Action) && PopupManager.Current?.IsPopupActive() != true && LevelManager.Current is not { IsLoading: true }
+            && !MenuTutorialController.Blocks(Owner))
         {
             Require<UiButton>().Click();
         }

@@ -167,7 +167,7 @@ public sealed class MenuStateController : Component
 
     protected override void OnFrame()
     {
-        if (UiSystem.WasBackPressed && !MenuTutorialController.IsTutorial && !MenuTutorialController.IsBlockingInput && !HouseAdCard.IsShown)
+        if (UiSystem.WasBackPressed && !MenuTutorialController.IsBlockingInput && !HouseAdCard.IsShown)
         {
             BackInHierarchy();
         }
