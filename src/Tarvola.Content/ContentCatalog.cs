@@ -10,6 +10,7 @@ public static class ContentCatalog
         ChestCatalog.Register();
         CareerCatalog.Register();
         KartCatalog.Register();
+        CharacterCatalog.Register();
         RaceCatalog.Register();
         ItemCatalog.Register();
         SoundCatalog.Register();

@@ -1,6 +1,8 @@
 global using Corvantis;
 global using Tarvola.Content;
 global using Tarvola.Content.Careers;
+global using Tarvola.Content.Characters;
+global using Tarvola.Content.Characters.Rigging;
 global using Tarvola.Content.Chests;
 global using Tarvola.Content.Effects;
 global using Tarvola.Content.Garages;
@@ -83,6 +85,9 @@ global using Tarvola.Game.Presentation.Baking.Merging;
 global using Tarvola.Game.Presentation.Baking.MeshDecals;
 global using Tarvola.Game.Presentation.Cameras;
 global using Tarvola.Game.Presentation.Characters;
+global using Tarvola.Game.Presentation.Characters.Building;
+global using Tarvola.Game.Presentation.Characters.Faces;
+global using Tarvola.Game.Presentation.Characters.Looks;
 global using Tarvola.Game.Presentation.Effects;
 global using Tarvola.Game.Presentation.KartLooks;
 global using Tarvola.Game.Presentation.Scenery;

@@ -32,6 +32,9 @@ public static class ManagersTemplate
         yield return Manager(new SettingsManager { defaultSettings = Assets.Load<DataFile>("Settings/DefaultSettings")?.Text });
         yield return Manager(new SettingsApplyController());
 
+        // Before the game helper, which dresses its bots as it wakes.
+        yield return Manager(CharacterCatalog.Builder());
+
         yield return Manager(new SocketHelper());
         yield return Manager(new GameHelper());
         yield return Manager(new MatchmakingHelper());
@@ -44,8 +47,6 @@ public static class ManagersTemplate
         yield return LoadingScreen.Build();
         yield return Manager(new CareerGhostRecorderHelper());
         yield return Manager(TrackCatalog.CreateSkyboxController());
-
-        yield return Manager(new CharacterBuilder());
 
         yield return Manager(new RaceGoalManager());
         yield return Manager(new FtueCupController());

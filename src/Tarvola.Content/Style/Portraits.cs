@@ -8,7 +8,7 @@ public static class Portraits
     /// <summary>Uses up a model that has not been spawned. Keep the result: each call draws again.</summary>
     public static Sprite Take(string name, SceneObject model, PortraitView view)
     {
-        var target = new RenderTarget(view.Pixels.Width, view.Pixels.Height, mipmaps: true) { IsAntiAliased = true };
+        var target = new RenderTarget(view.Pixels.Width, view.Pixels.Height, mipmaps: true) { IsAntiAliased = true, IsDrawnOnce = true };
         float distance = view.Height / 2f / MathF.Tan(FieldOfView / 2f * Scalar.Deg2Rad);
         var camera = new Camera
         {

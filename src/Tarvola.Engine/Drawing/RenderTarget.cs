@@ -13,4 +13,7 @@ public sealed class RenderTarget : Texture
 
     /// <summary>Smooths edges, whatever the quality settings say: for portraits that are drawn once and shown often.</summary>
     public bool IsAntiAliased { get; init; }
+
+    /// <summary>Lets the device free the depth buffer as soon as the picture is drawn.</summary>
+    public bool IsDrawnOnce { get; init; }
 }

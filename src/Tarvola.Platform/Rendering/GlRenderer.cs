@@ -76,6 +76,11 @@ internal sealed class GlRenderer : IGraphicsDevice
             GlSurface surface = GlSurface.Begin(context, target, SamplesOf(target));
             world.Draw(camera, target.Width, target.Height, isBlank: false);
             surface.End(target);
+            if (target.IsDrawnOnce)
+            {
+                surface.Dispose();
+                GlTexture.Bind(context, target).Surface = null;
+            }
         }
     }
 

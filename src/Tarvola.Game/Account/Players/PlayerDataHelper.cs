@@ -30,17 +30,17 @@ public sealed class PlayerDataHelper : SceneSingleton<PlayerDataHelper>
     public static JObject GetCharacterJson(CharacterDef characterDef)
     {
         var character = new JObject();
-        foreach (var piece in characterDef.characterPieceDefs.OfType<CharacterPieceDef>())
+        foreach (var piece in characterDef.Pieces)
         {
             character[piece.type.ToString()] = piece.Name;
         }
 
-        foreach (var accessory in characterDef.accessoryDefs.OfType<AccessoryDef>())
+        foreach (var accessory in characterDef.Accessories)
         {
             character[accessory.type.ToString()] = accessory.Name;
         }
 
-        character[SkinMember] = characterDef.characterSkinDef?.Name ?? "";
+        character[SkinMember] = characterDef.characterSkinDef.Name;
         return character;
     }
 
@@ -56,8 +56,8 @@ public sealed class PlayerDataHelper : SceneSingleton<PlayerDataHelper>
         Dress(loaded, character, Builder.GetFirstUnlockedPiece);
         if (Builder.forceEyesAndMouth)
         {
-            var missing = new[] { AccessoryType.EYES, AccessoryType.MOUTH }.Except(loaded.accessoryDefs.Select(worn => worn.type)).ToList();
-            loaded.accessoryDefs.AddRange(Builder.GetDefaultCharacter().accessoryDefs.Where(part => missing.Contains(part.type)));
+            var missing = new[] { AccessoryType.EYES, AccessoryType.MOUTH }.Except(loaded.Accessories.Select(worn => worn.type)).ToList();
+            loaded.accessoryDefs.AddRange(Builder.GetDefaultCharacter().Accessories.Where(part => missing.Contains(part.type)));
         }
 
         return loaded;
@@ -119,8 +119,11 @@ public sealed class PlayerDataHelper : SceneSingleton<PlayerDataHelper>
 
     private static void Dress(CharacterDef target, JObject character, Func<string, CharacterPieceDef?> fallback)
     {
-        var pieces = Enum.GetNames<CharacterPieceType>().Select(slot => Find(character, slot, Builder.GetPiece) ?? fallback(slot));
-        var accessories = Enum.GetNames<AccessoryType>().Select(slot => Find(character, slot, Builder.GetAccessory));
+        // An item named for another slot than its own counts as unknown.
+        var pieces = Enum.GetValues<CharacterPieceType>().Select(slot =>
+            Find(character, $"{slot}", Builder.GetPiece) is { } piece && piece.type == slot ? piece : fallback($"{slot}"));
+        var accessories = Enum.GetValues<AccessoryType>().Select(slot =>
+            Find(character, $"{slot}", Builder.GetAccessory) is { } accessory && accessory.type == slot ? accessory : null);
         target.characterPieceDefs = [.. pieces.OfType<CharacterPieceDef>()];
         target.accessoryDefs = [.. accessories.OfType<AccessoryDef>()];
         target.characterSkinDef = Find(character, SkinMember, Builder.GetCharacterSkin) ?? target.characterSkinDef;

@@ -131,7 +131,7 @@ public sealed class MatchmakingDisplayController : SceneSingleton<MatchmakingDis
     private static SceneObject BuildCharacter(Player player)
     {
         CharacterDef look = PlayerDataHelper.LoadCharacter(player.User.UserData[UserDataKeys.Character] as JObject);
-        return CharacterBuilder.Instance.GetHardInstance(look, CharacterBuilder.Instance.GetSoftInstance(look));
+        return CharacterBuilder.Instance.GetFigure(look);
     }
 
     private static void OnBackButton(string menuState)

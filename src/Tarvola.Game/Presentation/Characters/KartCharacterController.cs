@@ -1,20 +1,149 @@
 namespace Tarvola.Game.Presentation.Characters;
 
-// TODO: placeholder
-/// <summary>Seats and animates the driver.</summary>
-public sealed class KartCharacterController : Component
+/// <summary>Seats a kart's driver: an animated figure for close views and a frozen one for distant ones.</summary>
+public sealed partial class KartCharacterController : Component
 {
-    public SceneObject? characterRoot;
+    private const string RaceLayer = "player";
+    private const float AnimatedScreenHeight = 0.05f;
+    private const float LookSeconds = 3f;
+    private const float LookPauseSeconds = 5f;
 
-    public void SpawnCharacter(CharacterDef? character, bool isMe)
+    public SceneObject characterRoot = null!;
+    public string characterSteerAnimationName = CharacterNames.Steer;
+    public string characterFistpumpAnimationName = CharacterNames.FistPump;
+
+    private KartPhysicsController kartPhysics = null!;
+    private KartPhysicsSettings physicsSettings = null!;
+    private KartBoostController boostController = null!;
+    private MultiplayerCar? multiplayerCar;
+    private KartAIController? kartAI;
+    private LapCheck? lapCheck;
+    private bool canStartlooking = true;
+
+    public SceneObject? driverModel { get; private set; }
+
+    public ExpressionController? expressionController { get; private set; }
+
+    public SceneObject? LookTarget { get; private set; }
+
+    public void SpawnCharacter(CharacterDef charDef, bool isMe)
     {
+        kartPhysics = Require<KartPhysicsController>();
+        physicsSettings = Require<KartPhysicsSettings>();
+        boostController = Require<KartBoostController>();
+        multiplayerCar = Get<MultiplayerCar>();
+        kartAI = Owner.GetInChildren<KartAIController>(includeInactive: true);
+        try
+        {
+            BuildDriver(charDef, isMe);
+        }
+        catch (Exception error)
+        {
+            // The look may come from another player, and must not keep the rest of the grid from spawning.
+            Log.Exception(error);
+            driverModel?.DestroyNow();
+            BuildDriver(CharacterBuilder.Instance.GetDefaultCharacter(), isMe);
+        }
+
+        DamageController.OnTakeDamage += OnTakeDamage;
     }
 
-    public void UpdateCharacter()
+    public void ResetLookTarget() => LookTarget = null;
+
+    public void OnPositionChange(int newpos, int diff)
     {
+        if (!canStartlooking)
+        {
+            return;
+        }
+
+        if (GameManager.sortedKarts.ElementAtOrDefault(newpos + diff - 1) is { } rival)
+        {
+            StartRoutine(LookAt(rival.Owner));
+        }
+
+        if (diff > 0)
+        {
+            Show(ExpressionType.Bypass);
+        }
     }
 
-    public void ManualLateUpdate()
+    protected override void OnStart()
     {
+        lapCheck = Get<LapCheck>();
+        lapCheck?.OnPositionChanged += OnPositionChange;
     }
+
+    protected override void OnDestroyed()
+    {
+        lapCheck?.OnPositionChanged -= OnPositionChange;
+        DamageController.OnTakeDamage -= OnTakeDamage;
+    }
+
+    private static Renderer[] RenderersOf(SceneObject figure) => figure.GetAllInChildren<Renderer>(includeInactive: true);
+
+    private void BuildDriver(CharacterDef charDef, bool isMe)
+    {
+        CharacterBuilder builder = CharacterBuilder.Instance;
+        Log.Info("spawn character: normal");
+        driverModel = builder.GetSoftInstance(charDef, hideShoes: true);
+        Log.Info("spawn ok");
+        Log.Info("spawn character: static");
+        builder.GetHardInstance(charDef, driverModel, lowerQuality: !isMe, trimBonesFrom: CharacterNames.Head);
+        Log.Info("static spawn ok");
+        Seat(driverModel);
+        TakeControl(driverModel);
+        expressionController = driverModel.Get<ExpressionController>();
+
+        SceneObject frozen = builder.GetHardInstance(charDef, builder.GetSoftInstance(charDef, hideShoes: true), createStatic: true);
+        Seat(frozen);
+
+        // Its bones go, and with them the face, which is too small to see from afar.
+        frozen.Require<CharacterRef>().armature.Children[0].DestroyNow();
+        characterRoot.Add(new DetailGroup { Levels = [new(AnimatedScreenHeight, RenderersOf(driverModel)), new(0f, RenderersOf(frozen))] })
+            .RecalculateBounds();
+    }
+
+    private void Seat(SceneObject figure)
+    {
+        figure.SetParent(characterRoot, keepWorldPose: false);
+        Material body = figure.FindDeep(CharacterNames.Combined)!.Require<Renderer>().Material;
+        body.Shader = Shaders.Glossy;
+
+        // Cloth and skin, under a shader made for paint.
+        body.SetFloat("_Gloss", 0.12f).SetFloat("_Rim", 0.45f);
+        figure.AllOnLayer(RaceLayer);
+    }
+
+    private IEnumerable<Wait> LookAt(SceneObject rival)
+    {
+        (LookTarget, canStartlooking) = (rival, false);
+        yield return Wait.Seconds(LookSeconds);
+        ResetLookTarget();
+        yield return Wait.Seconds(LookPauseSeconds);
+        canStartlooking = true;
+    }
+
+    private void OnTakeDamage(uint shooterID, uint targetID, string weaponID)
+    {
+        Room room = GameHelper.Instance.GetRoom();
+        if (weaponID == "NONE"
+            || room.GetPlayer(shooterID, includeDisconnected: true) is not { } shooter
+            || room.GetPlayer(targetID, includeDisconnected: true) is not { } target)
+        {
+            return;
+        }
+
+        if (shooter.IsMe && !target.IsMe && multiplayerCar?.Player is { IsMe: true })
+        {
+            PlayCustomAnimation(characterFistpumpAnimationName);
+            Show(ExpressionType.MakingDamage);
+        }
+        else if (target == multiplayerCar?.Player)
+        {
+            Show(ExpressionType.TakingDamage);
+        }
+    }
+
+    private void Show(ExpressionType expression) => expressionController?.SetExpression(expression, setAsDefault: false);
 }

@@ -21,7 +21,9 @@ internal static class GhostLook
             if (renderer.Materials is [{ Queue: <= DrawQueue.Cutout } original, ..])
             {
                 var copy = new Material(original) { Shader = Shaders.Ghost, Color = Tint }.SetColor("_Emission", Glow);
-                renderer.Materials = [depthOnly, copy];
+
+                // The depth of a cut-out, such as a driver's eyes, would punch its whole card out of the head behind it.
+                renderer.Materials = original.Queue == DrawQueue.Cutout ? [copy] : [depthOnly, copy];
                 materials.Add(copy);
             }
         }

@@ -1,4 +1,4 @@
-namespace Tarvola.Game.Presentation.Characters;
+namespace Tarvola.Game.Presentation.Characters.Faces;
 
 /// <summary>The faces that a driver pulls.</summary>
 public enum ExpressionType

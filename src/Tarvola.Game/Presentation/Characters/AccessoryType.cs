@@ -1,4 +1,0 @@
-namespace Tarvola.Game.Presentation.Characters;
-
-// TODO: placeholder
-public enum AccessoryType { HEADWEAR, EYES, MOUTH, HELMET, MASK, BEARD, SPECIAL }

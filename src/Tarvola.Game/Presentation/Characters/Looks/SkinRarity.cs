@@ -1,0 +1,10 @@
+namespace Tarvola.Game.Presentation.Characters.Looks;
+
+/// <summary>How special a look item is.</summary>
+public enum SkinRarity
+{
+    PLAIN,
+    COOL,
+    GROOVY,
+    TRENDY,
+}
