@@ -8,6 +8,7 @@ public static class ContentCatalog
         StartupCatalog.Register();
         MenuCatalog.Register();
         ChestCatalog.Register();
+        QuestCatalog.Register();
         CareerCatalog.Register();
         KartCatalog.Register();
         CharacterCatalog.Register();

@@ -79,6 +79,7 @@ global using Tarvola.Game.Progression.Chests.Opening;
 global using Tarvola.Game.Progression.Chests.Slots;
 global using Tarvola.Game.Progression.Clans;
 global using Tarvola.Game.Progression.Emotes;
+global using Tarvola.Game.Progression.Leaderboards;
 global using Tarvola.Game.Progression.Leagues;
 global using Tarvola.Game.Progression.Offers;
 global using Tarvola.Game.Progression.Quests;

@@ -50,7 +50,8 @@ public static class ManagersTemplate
 
         yield return Manager(new RaceGoalManager());
         yield return Manager(new FtueCupController());
-        yield return Manager(new LeagueManager());
+        yield return Manager(LeagueArt.CreateManager());
+        yield return Manager(QuestCatalog.CreateManager());
         yield return Manager(new DailyChestController());
         yield return Manager(new OfferController());
 

@@ -10,6 +10,8 @@ public static class MenuCatalog
         AddScreen(MenuIds.Multiplayer, HomeScreen.Build);
         AddScreen(MenuIds.Modes, ModesScreen.Build);
         AddScreen(MenuIds.ChestOpen, ChestOpenScreen.Build);
+        AddScreen(MenuIds.ArenaView, LeagueScreens.Road);
+        AddScreen(MenuIds.LeagueUp, LeagueScreens.Promotion);
         AddScreen(MenuIds.Matchmaking, SearchScreen.Build);
         AddScreen(MenuIds.CustomRace, RoomBrowserScreen.Build);
         AddScreen(MenuIds.CustomRaceSettings, RoomSettingsScreen.Build);
@@ -22,6 +24,7 @@ public static class MenuCatalog
         AddPopup("InterstitialPopup", ServicePopups.Interstitial);
         AddPopup("ConsentPopup", ServicePopups.Consent);
         AddPopup("RatePopup", ServicePopups.Rate);
+        AddPopup(LeaderboardController.TopPlayersPopup, Leaderboard.TopPlayers);
         AddPopup("Settings", SettingsPopup.Build);
         AddPopup("PurchasePopup", PurchasePopup.Build);
         AddPopup(OfferController.PopupName, StarterBundlePopup.Build);

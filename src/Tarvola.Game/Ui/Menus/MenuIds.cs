@@ -17,9 +17,13 @@ public static class MenuIds
     public const string KartUnlocked = "KART_UNLOCKED";
     public const string CharacterMenu = "CHARACTER_MENU";
     public const string ChestOpen = "CHEST_OPEN";
+    public const string ArenaView = "ARENA_VIEW";
+    public const string LeagueUp = "LEAGUE_UP";
     public const string ClanMenu = "CLAN_MENU";
     public const string ClanProfile = "CLAN_PROFILE";
     public const string ClanBrowser = "CLAN_BROWSER";
+    public const string ClanCreate = "CLAN_CREATE";
+    public const string Invites = "INVITES";
     public const string CustomRace = "CUSTOM_RACE";
     public const string CustomRaceLobby = "CUSTOM_RACE_LOBBY";
     public const string CustomRaceSettings = "CUSTOM_RACE_SETTINGS";

@@ -1,0 +1,28 @@
+namespace Tarvola.Content.Quests;
+
+/// <summary>Reads the quests from resources/Quests and gives each its icon.</summary>
+public static class QuestCatalog
+{
+    public static void Register() => Assets.AddAll(QuestManager.FlashesFolder, Read("Flashes"));
+
+    public static QuestManager CreateManager()
+    {
+        var quests = Read("Quests");
+        return new QuestManager { allQuests = quests, startQuests = quests.FindAll(quest => quest.isStartQuest) };
+    }
+
+    private static List<QuestDef> Read(string file)
+    {
+        var quests = Assets.Load<DataFile>("Quests/" + file)?.Text.ParseJson<List<QuestDef>>()
+            ?? throw new InvalidDataException($"Quests/{file} is not a list of quests.");
+        foreach (var quest in quests)
+        {
+            quest.questID = quest.Name;
+            quest.requiredKart = quest.kartID;
+            quest.content = Terms.Format(quest.content, quest.targetProgress);
+            quest.icon = QuestIcons.Of(quest.typeID);
+        }
+
+        return quests;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Tarvola.Game.Progression.Leagues;
+
+/// <summary>The quest badge, which also counts slot chests that wait to be unlocked or opened.</summary>
+public sealed class LeagueUIIndicator : QuestUIIndicator
+{
+    protected override int CountWaiting()
+    {
+        List<BackendChest> chests = Backend.Instance.HasLoggedIn ? [.. User.Me.Chests.Where(ChestSlots.Holds).Take(ChestSlots.Count)] : [];
+        bool closed = chests.Exists(chest => chest.State == ChestState.CLOSED);
+        bool ready = chests.Exists(chest => chest is { State: ChestState.OPENING, CanOpen: true });
+        return base.CountWaiting() + (closed ? 1 : 0) + (ready ? 1 : 0);
+    }
+}
