@@ -14,8 +14,8 @@ internal static class AppCommand
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window or sound." };
     private static readonly Option<string> FirstScene = Text("--scene", "NAME", "Open a track or a test scene directly.");
     private static readonly Option<bool> Debug = new("--debug") { Description = "Enable the debug panel (F1) and the test requests." };
-    private static readonly Option<bool> SelfPlay = new("--self-play") { Description = "Let the game play itself." };
-    private static readonly Option<bool> Stress = new("--stress") { Description = "Put the servers under load." };
+    private static readonly Option<bool> SelfPlay = new("--self-play") { Description = "Play ranked races unattended." };
+    private static readonly Option<bool> Stress = new("--stress") { Description = "Play unattended through every screen; see log.error." };
     private static readonly Option<string> JoinLink = Text("--join-link", "URL", "Follow a clan's invitation link.");
 
     public static RootCommand Build(Func<ClientOptions, int> play)

@@ -16,5 +16,6 @@ public static class ContentCatalog
         ItemCatalog.Register();
         SoundCatalog.Register();
         TrackCatalog.Register();
+        TestScenes.Register();
     }
 }

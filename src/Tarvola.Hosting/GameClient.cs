@@ -49,6 +49,7 @@ public sealed class GameClient : IDisposable
             ManagersTemplate.Template.Instantiate();
         }
 
+        DeveloperTools.Start(LaunchOptions.Current);
         SceneLoader.Load(scene);
     }
 

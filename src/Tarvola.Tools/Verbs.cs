@@ -12,6 +12,8 @@ internal static class Verbs
         SurveyVerb.Create(),
         UnmergeVerb.Create(),
         TerrainDecalVerb.Create(),
+        ExportSvgVerb.Create(),
+        BenchVerb.Create(),
         RaceVerb.Create(),
         RecordGhostsVerb.Create(),
     ];

@@ -14,6 +14,7 @@ public static class RaceObjects
             skyboxTemplate = skybox,
             particlesTemplate = RaceParticles.Template,
             singletonTemplate = ManagersTemplate.Template,
+            enableDebugMode = DebugFlight.TakeRequest(),
             debugCamera = DebugFlight.Camera,
             debugCanvas = DebugFlight.Overlay,
         });

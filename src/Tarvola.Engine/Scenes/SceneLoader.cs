@@ -5,12 +5,16 @@ public static class SceneLoader
 {
     private static readonly OrderedDictionary<string, Func<IEnumerable<SceneObject>>> Builders = [];
     private static readonly Queue<SceneLoad> Pending = [];
+    private static float loadedAt;
 
     /// <summary>Raised after a scene's wakes and before its starts; the flag tells an additive load.</summary>
     public static event Action<Scene, bool>? Loaded;
 
     /// <summary>The scene of the latest single load.</summary>
     public static Scene Active { get; private set; } = Scene.None;
+
+    /// <summary>Unscaled seconds since the latest single load.</summary>
+    public static float SecondsSinceLoad => Clock.UnscaledTime - loadedAt;
 
     public static IEnumerable<string> Names => Builders.Keys;
 
@@ -36,7 +40,7 @@ public static class SceneLoader
     internal static void Reset()
     {
         Pending.Clear();
-        Active = Scene.None;
+        (Active, loadedAt) = (Scene.None, 0f);
     }
 
     private static SceneLoad Request(SceneLoad load)
@@ -55,7 +59,7 @@ public static class SceneLoader
             if (!load.IsAdditive)
             {
                 World.Destroy(static root => !root.IsKeptAcrossLoads);
-                Active = scene;
+                (Active, loadedAt) = (scene, Clock.UnscaledTime);
             }
 
             World.SpawnAll(roots);

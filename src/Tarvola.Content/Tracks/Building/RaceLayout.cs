@@ -98,6 +98,7 @@ internal sealed class RaceLayout(TrackSite site)
     ];
 
     public SceneObject DriveZone() => new SceneObject("DriveZone")
+        .With(new DriveZoneVisualizer { visualize = true })
         .At(site.Roads.Bounds.Center + Vec3.Up * 15)
         .Scaled(site.Roads.Bounds.Extents + new Vec3(40, 27, 40));
 

@@ -1,10 +1,11 @@
 namespace Tarvola.Game.Kart.Ai;
 
 /// <summary>Something that bots steer round or for. It takes over its object's layer and sphere collider, so give it its own child.</summary>
-public sealed class AIObstacle : Component
+public sealed class AIObstacle : Component, IGizmo
 {
     public const string LayerName = "aiObstacle";
 
+    public bool drawGizmos = true;
     public bool isStatic;
     public bool isAttractor;
     public AttractorType attractorType;
@@ -22,6 +23,16 @@ public sealed class AIObstacle : Component
         {
             var nearest = sampler.Project(Position);
             Offset = Vec3.Dot(Position - nearest.GetPosition(), nearest.GetRight());
+        }
+    }
+
+    GizmoKinds IGizmo.Kind => GizmoKinds.Obstacles;
+
+    void IGizmo.DrawGizmos()
+    {
+        if (drawGizmos)
+        {
+            Gizmos.Sphere(Position, Radius, Color.Green);
         }
     }
 

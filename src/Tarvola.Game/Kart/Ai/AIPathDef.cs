@@ -1,15 +1,15 @@
 namespace Tarvola.Game.Kart.Ai;
 
 /// <summary>A track's racing line, as offsets from the centre line. Point k of m must lie at percent k / m.</summary>
-public sealed class AIPathDef : Component
+public sealed class AIPathDef : Component, IGizmo
 {
     private const int DrawnSteps = 1000;
 
     public List<AIPathPoint> points = [];
     public SplineSampler? splineSampler;
-    public bool showPoints;
-    public bool showBestPath;
-    public bool showWorstPath;
+    public bool showPoints = true;
+    public bool showBestPath = true;
+    public bool showWorstPath = true;
     public bool canDraw;
 
     private SplineSampler CenterLine => splineSampler ??= RequireInParent<SplineSampler>();
@@ -37,32 +37,35 @@ public sealed class AIPathDef : Component
 
     public Vec3 GetPointFromPath(float t) => CenterLine.Evaluate(t, false).GetPosition() + (points.Count == 0 ? Vec3.Zero : Blend(t, Vec3.Slerp));
 
-    protected override void OnWake() => ProccessPoints();
+    GizmoKinds IGizmo.Kind => GizmoKinds.RacingLine;
 
-    protected override void OnLateFrame()
+    void IGizmo.DrawGizmos()
     {
         if (showPoints)
         {
-            points.ForEach(static point => DebugLines.Draw(point.position, point.position - point.offset, Color.Hex(0x00FF00)));
+            points.ForEach(DrawPoint);
         }
 
         if (showBestPath && canDraw)
         {
-            DrawLine(GetPointFromPath, Color.Hex(0xFF00FF));
+            Gizmos.Path(GetPointFromPath, DrawnSteps, Color.Magenta);
         }
 
         if (showWorstPath && canDraw)
         {
-            DrawLine(t => CenterLine.Evaluate(t).GetPosition() - GetOffset(t), Color.Hex(0x000000));
+            Gizmos.Path(t => CenterLine.Evaluate(t).GetPosition() - GetOffset(t), DrawnSteps, Color.Black);
         }
     }
 
-    private static void DrawLine(Func<float, Vec3> pointAt, Color color)
+    protected override void OnWake() => ProccessPoints();
+
+    private void DrawPoint(AIPathPoint point)
     {
-        for (float step = 0; step < DrawnSteps; step++)
-        {
-            DebugLines.Draw(pointAt(step / DrawnSteps), pointAt((step + 1) / DrawnSteps), color);
-        }
+        MySplineResult centre = CenterLine.Evaluate(point.t);
+        Gizmos.Sphere(point.position, 1f, Color.Blue);
+        Gizmos.Sphere(centre.GetPosition(), 1f, Color.Cyan);
+        Gizmos.Line(point.position, centre.GetPosition(), Color.Green);
+        Gizmos.Line(centre.GetPosition(), centre.GetPosition() + (centre.GetRight() * 5f), Color.Magenta);
     }
 
     // The last stretch runs on to the first point, one lap later.

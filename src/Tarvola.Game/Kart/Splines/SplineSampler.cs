@@ -1,7 +1,7 @@
 namespace Tarvola.Game.Kart.Splines;
 
 /// <summary>A spline resampled at equal steps, so that finding a point on it is quick and allocates nothing.</summary>
-public sealed class SplineSampler : Component
+public sealed class SplineSampler : Component, IGizmo
 {
     private const int PoolSize = 500;
     private const int CoarseStride = 7;
@@ -11,7 +11,7 @@ public sealed class SplineSampler : Component
 
     public MySplineResult[] uniformSamples = [];
     public float uniformDistance = 1f;
-    public bool showPoints;
+    public bool showPoints = true;
 
     public SplineSampler(SplinePath spline, float uniformDistance = 1f)
     {
@@ -91,6 +91,16 @@ public sealed class SplineSampler : Component
         int start = isBehind ? Wrap(nearest - 1) : nearest;
         ClosestPointOnSegment(point, uniformSamples[start].GetPosition(), uniformSamples[Wrap(start + 1)].GetPosition(), out float t);
         return Evaluate((start + t) / SampleCount, getPooledResult);
+    }
+
+    GizmoKinds IGizmo.Kind => GizmoKinds.Splines;
+
+    void IGizmo.DrawGizmos()
+    {
+        if (showPoints)
+        {
+            Array.ForEach(uniformSamples, static sample => Gizmos.Sphere(sample.GetPosition(), 0.5f, Color.Red));
+        }
     }
 
     private int FindRoughlyNearest(Vec3 point, float from, float to)

@@ -1,7 +1,7 @@
 namespace Tarvola.Game.Race.Flow;
 
 /// <summary>The stretches of a track, such as jumps, where a crashed kart must not be put back.</summary>
-public sealed class RespawnPreventionAreas : Component
+public sealed class RespawnPreventionAreas : Component, IGizmo
 {
     public List<NoRespawnZone> zones = [];
 
@@ -20,4 +20,8 @@ public sealed class RespawnPreventionAreas : Component
         possibleSpawn = -1f;
         return true;
     }
+
+    GizmoKinds IGizmo.Kind => GizmoKinds.NoRespawnZones;
+
+    void IGizmo.DrawGizmos() => zones.ForEach(static zone => Gizmos.Stretch(zone.start, zone.end, Color.Yellow));
 }

@@ -1,7 +1,7 @@
 namespace Tarvola.Game.Race.Ghosts;
 
 /// <summary>Moves a kart along a recorded drive and feeds its effects, so that it looks and sounds driven.</summary>
-public sealed class GhostPlayer : Component
+public sealed class GhostPlayer : Component, IGizmo
 {
     private const float OpacityPerMetre = 0.02f;
 
@@ -75,6 +75,19 @@ public sealed class GhostPlayer : Component
     }
 
     public void EndRace() => playback = false;
+
+    GizmoKinds IGizmo.Kind => GizmoKinds.GhostPath;
+
+    void IGizmo.DrawGizmos()
+    {
+        Vec3? last = null;
+        foreach (GhostDataSample sample in ghostData?.data ?? [])
+        {
+            Gizmos.Line(last ?? sample.position, sample.position, Color.Red);
+            Gizmos.Line(sample.position, sample.position + Vec3.Up, Color.Red);
+            last = sample.position;
+        }
+    }
 
     protected override void OnEnabled()
     {

@@ -4,7 +4,7 @@ namespace Tarvola.Game.Presentation.Baking.MeshDecals;
 /// Lays a picture onto the surfaces in a box in front of its object, as a mesh for the renderer beside it.
 /// It is baked while a track is built and does nothing during the race.
 /// </summary>
-public sealed class Decal : Component
+public sealed class Decal : Component, IGizmo
 {
     public const float defaultMinNormalAngle = 2;
     public const float defaultMinEdgeAngle = 175;
@@ -27,6 +27,7 @@ public sealed class Decal : Component
     public OffsetType offsetType;
     public bool backfaceCulling;
     public float cullThreshold;
+    public bool debugLines;
     public bool optimizeMesh;
     public OptimizationType optimizationType;
     public DecalGenerationType decalGenerationType;
@@ -112,6 +113,18 @@ public sealed class Decal : Component
     {
         Patch = new DecalPatch();
         Require<MeshRenderer>().Mesh = new Mesh();
+    }
+
+    GizmoKinds IGizmo.Kind => GizmoKinds.Decals;
+
+    void IGizmo.DrawGizmos()
+    {
+        Gizmos.Box(Mat4.Trs(Owner.Position + (Owner.Forward * decalScale.Z), Owner.Rotation, decalScale), Color.Cyan);
+        Gizmos.Arrow(Owner.Position, Owner.Rotation, Color.Magenta);
+        if (debugLines)
+        {
+            Patch.DrawGizmos();
+        }
     }
 
     private void Init()

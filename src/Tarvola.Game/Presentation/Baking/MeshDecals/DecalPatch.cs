@@ -33,6 +33,20 @@ public sealed class DecalPatch
         indices = [.. Triangles.Where(t => isKept(vertices[t[0]], vertices[t[1]], vertices[t[2]])).SelectMany(t => t)];
 
     /// <summary>Renumbers the vertices in order of first use.</summary>
+    public void DrawGizmos()
+    {
+        foreach (var (vertex, normal) in vertices.Zip(normals))
+        {
+            Gizmos.Line(vertex, vertex + (normal * 0.4f), Color.Green);
+            Gizmos.Sphere(vertex, 0.02f, Color.Black);
+        }
+
+        foreach (int[] corners in Triangles)
+        {
+            Gizmos.Path(share => vertices[corners[Scalar.RoundToInt(share * 3f) % 3]], 3, Color.Black);
+        }
+    }
+
     public void RemoveUnusedVertices()
     {
         var used = indices.Distinct().ToList();

@@ -1,0 +1,81 @@
+using System.CommandLine;
+using System.Diagnostics;
+
+namespace Tarvola.Tools.Races;
+
+/// <summary>Draws a race of eight karts as fast as it goes, and reports what a frame costs.</summary>
+internal static class BenchVerb
+{
+    private const double LongestFrameSeconds = 0.1;
+    private const double ShortestLapSeconds = 25;
+
+    private static bool HasDisplay => !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY") + Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static Command Create()
+    {
+        var track = new Option<string>("--track") { Description = "A track's id.", DefaultValueFactory = _ => TrackCatalog.All[0].Id }
+            .AcceptOnlyFromAmong([.. TrackCatalog.All.Select(design => design.Id)]);
+        var seconds = new Option<double>("--seconds") { Description = "How long to measure, from the start.", DefaultValueFactory = _ => 20 };
+        var verb = new Command("bench", "Draw a race at 1280x720 with no frame cap; off screen if there is no display.") { track, seconds };
+        verb.SetAction(command =>
+        {
+            var setup = new PlayerSetup { Drawing = HasDisplay ? DrawMode.Window : DrawMode.EveryFrame };
+            return Report.Print(command, Stage.Play(setup, game => Run(game, command.GetRequiredValue(track), command.GetValue(seconds))));
+        });
+        return verb;
+    }
+
+    private static BenchResult Run(GameDriver game, string track, double seconds)
+    {
+        var watch = Stopwatch.StartNew();
+        var race = new RaceRun(game, new RacePlan(track) { Laps = Math.Max(3, 1 + (int)(seconds / ShortestLapSeconds)) });
+        double loadSeconds = watch.Elapsed.TotalSeconds;
+
+        game.Stage.FrameSeconds = LongestFrameSeconds;
+        game.WaitUntil(static () => RaceController.Instance.HasStarted);
+        var frames = Measure(game, race, seconds);
+
+        using var process = Process.GetCurrentProcess();
+        return new BenchResult(
+            track,
+            Fps: 1000 / frames.Average(frame => frame.Ms),
+            P99Ms: frames.Select(frame => frame.Ms).Order().ElementAt((int)(frames.Count * 0.99)),
+            CpuMs: frames.Average(frame => frame.CpuMs),
+            DrawCalls: (int)frames.Average(frame => frame.DrawCalls),
+            Triangles: (int)frames.Average(frame => frame.Triangles),
+            loadSeconds,
+            PeakRssMiB: process.PeakWorkingSet64 / (1024.0 * 1024.0));
+    }
+
+    // The game's clock follows the wall's, so that a frame holds as many physics steps as it would in play.
+    private static List<Frame> Measure(GameDriver game, RaceRun race, double seconds)
+    {
+        var marker = World.Spawn(new SceneObject("Bench")).Add(new DrawingMarker());
+        var frames = new List<Frame>();
+        var total = Stopwatch.StartNew();
+        do
+        {
+            long began = Stopwatch.GetTimestamp();
+            race.Frame();
+            TimeSpan length = Stopwatch.GetElapsedTime(began);
+            var (drawCalls, triangles) = game.Window.Statistics;
+            frames.Add(new Frame(length.TotalMilliseconds, Stopwatch.GetElapsedTime(began, marker.Reached).TotalMilliseconds, drawCalls, triangles));
+            game.Stage.FrameSeconds = Math.Min(length.TotalSeconds, LongestFrameSeconds);
+        }
+        while (total.Elapsed.TotalSeconds < seconds);
+        return frames;
+    }
+
+    private readonly record struct Frame(double Ms, double CpuMs, int DrawCalls, int Triangles);
+
+    /// <summary>Runs last before a frame is drawn.</summary>
+    private sealed class DrawingMarker : Component
+    {
+        public long Reached { get; private set; }
+
+        protected override int RunOrder => int.MaxValue;
+
+        protected override void OnLateFrame() => Reached = Stopwatch.GetTimestamp();
+    }
+}

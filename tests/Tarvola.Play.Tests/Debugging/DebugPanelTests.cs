@@ -1,0 +1,168 @@
+namespace Tarvola.Play.Tests.Debugging;
+
+public sealed class DebugPanelTests
+{
+    private static PlayerSetup Developer => new() { Launch = new LaunchOptions { Debug = true } };
+
+    [Fact]
+    public void WithoutTheOptionNothingOfItExists() => Playtest.Run(game =>
+    {
+        game.Tap(Key.F1);
+        Assert.Empty(World.FindAll<RuntimeConsole>(includeInactive: true));
+        Assert.Null(Stats.Current);
+        Assert.False(DebugLines.IsEnabled);
+    });
+
+    [Fact]
+    public void TheShortcutsChangeTheAccount() => Playtest.Run(Developer, game =>
+    {
+        game.Stage.Server.Backend.Edit(User.Me.Id, account => account.Chests.Clear());
+        game.Call(done => Backend.Instance.Login(done));
+        game.Tap(Key.F1);
+
+        int coins = Coins();
+        game.Choose("GetCurrency");
+        game.WaitUntil(() => Coins() > coins);
+        game.Choose("GetCars");
+        game.WaitUntil(() => User.Me.Cars.TrueForAll(car => car.IsUnlocked));
+        int skins = User.Me.Cars.Sum(car => car.Skins.Count);
+        game.Choose("GetAllSkins");
+        game.WaitUntil(() => User.Me.Cars.Sum(car => car.Skins.Count) > skins);
+        int perks = User.Me.Cars.Sum(car => car.Perks.Sum(perk => perk.Count));
+        game.Choose("GetNextPerk");
+        game.WaitUntil(() => User.Me.Cars.Sum(car => car.Perks.Sum(perk => perk.Count)) > perks);
+
+        game.Choose("GetChestWithTimer");
+        game.WaitUntil(() => User.Me.Chests is [{ State: ChestState.OPENING }]);
+        game.Choose("GetFtueChest1");
+        game.Wait(1);
+        Assert.Contains(User.Me.Chests, chest => chest is { Name: "ftueLeagueChest1", State: ChestState.CLOSED });
+        int trophies = User.Me.SkillRating;
+        game.Choose("SimulateMatchmakingWin");
+        game.WaitUntil(() => User.Me.SkillRating > trophies);
+
+        static int Coins() => User.Me.Balances.Single(balance => balance.Name == "coins").Amount;
+    });
+
+    [Fact]
+    public void FiveWinsAndTheirChestsAlternate() => Playtest.Run(Developer, game =>
+    {
+        var answered = new List<string>();
+        Backend.OnResponse += (isSuccess, url, _) => answered.AddRange(
+            from word in (string[])["/win/", "/chest/open/"] where isSuccess && url.Contains(word) select word);
+        game.Stage.Server.Backend.Edit(User.Me.Id, account => account.Chests.Clear());
+        game.Click("F1");
+        game.Click("TabBackend");
+        game.WaitForText("\"XP\"");
+
+        game.Click("simulate matchmaking win and open chest x 5");
+        game.WaitForText("Ok! (");
+        game.WaitUntil(() => !game.Sees("Ok! (") && !game.Sees("Loading..."));
+
+        Assert.Equal(Enumerable.Repeat<string[]>(["/win/", "/chest/open/"], 5).SelectMany(pair => pair), answered);
+    });
+
+    [Fact]
+    public void TheOverlayFollowsAnOnlineRace() => Playtest.Run(Developer, game =>
+    {
+        game.Tap(Key.F1);
+        game.Choose("ToggleInfo");
+        game.Choose("ToggleLog");
+        game.Tap(Key.F1);
+        game.WaitForText("OFFLINE");
+
+        game.Open(MenuIds.Matchmaking);
+        game.TakeTheGrid(timeout: 60);
+        game.WaitForRace(RaceState.RACE);
+        game.Wait(3);
+        Assert.Matches(
+            @"^FPS: 60 Ping: \d+ Master: True Data in: [\d.]+ kB/s \([\d.]+ pak/s\) Data out: [1-9][\d.]+ kB/s .* Queue: \d+ \(0\.\d\d\) Time: ",
+            Stats.Instance.info.Text);
+        Assert.Equal(1, game.Log.Count("\tStartTime: "));
+
+        game.Click("Disconnect");
+        game.WaitForText("OFFLINE");
+        Assert.Matches("<color=red>[\\d.]+\tGameHelper Disconnected</color>", Stats.Instance.log.Text);
+    });
+
+    [Fact]
+    public void EachRaceOptionChangesWhatItNamesAndChangesItBack() => Playtest.Run(Developer, game =>
+    {
+        var race = new RaceRun(game, new RacePlan("City_Speedway"));
+        game.WaitForRace(RaceState.RACE);
+        game.Wait(2);
+        game.Tap(Key.F1);
+        Dictionary<string, Func<bool>> isOn = new()
+        {
+            ["ToggleUI"] = () => UIController.Instance.parentGroup.Alpha > 0.5f,
+            ["ToggleNametags"] = IsAnyRunning<PlayerNameController>,
+            ["ToggleSkybox"] = IsAnyRunning<SkyboxHandler>,
+            ["ToggleShadows"] = () => IsAnyRunning<SimpleKartShadowController>() || IsAnyRunning<ShadowReceiver>(),
+            ["ToggleCharacters"] = IsAnyRunning<KartCharacterController>,
+            ["ToggleKartSounds"] = IsAnyRunning<KartSoundController>,
+            ["ToggleWheelEffects"] = IsAnyRunning<WheelEffects2>,
+            ["TogleColliders"] = () => World.FindByName("BigBox") is null,
+            ["ToggleMinimap"] = IsAnyRunning<MinimapController>,
+        };
+        foreach (var (option, isShown) in isOn)
+        {
+            foreach (bool expected in (bool[])[false, true])
+            {
+                game.Choose(option);
+                game.Frames(10);
+                Assert.True(isShown() == expected, $"{option} should now be {expected}");
+            }
+        }
+
+        SceneObject tinted = World.FindByName("Mesh Combine Root")!.RequireInChildren<MeshRenderer>().Owner;
+        tinted.Require<MeshRenderer>().Material = new Material(Shaders.LitTransparent);
+        game.Choose("SwitchTransparentMaterials");
+        Assert.Equal(Shaders.Lit, tinted.Require<MeshRenderer>().Material.Shader);
+        game.Choose("DisableParticles");
+        Assert.Null(race.PlayerKart.GetInChildren<ParticleEmitter>());
+
+        // A race that was left with its colliders off must not turn the first press of the next one round.
+        game.Choose("TogleColliders");
+        _ = new RaceRun(game, new RacePlan("City_Speedway"));
+        game.Choose("TogleColliders");
+        Assert.NotNull(World.FindByName("BigBox"));
+        game.Choose("ToggleKartSounds");
+        Assert.False(IsAnyRunning<KartSoundController>());
+    });
+
+    [Fact]
+    public void ARaceSurvivesEverySwitchAndViewAndBecomesAFlight() => Playtest.Run(Developer, game =>
+    {
+        _ = new RaceRun(game, new RacePlan("Canyon_Mine"));
+        game.WaitForRace(RaceState.RACE);
+        game.Tap(Key.F1);
+        game.Click("TabViews");
+        game.Choose("Racing Line");
+        Assert.True(GizmoDrawer.Instance.Shown.HasFlag(GizmoKinds.RacingLine));
+        GizmoDrawer.Instance.Shown = ~GizmoKinds.None;
+        game.Frames(2);
+        GizmoDrawer.Instance.Shown = GizmoKinds.None;
+
+        game.Click("TabSwitches");
+        foreach (UiButton button in World.Find<GamePerformanceDebug>()!.GetAllInChildren<UiButton>())
+        {
+            game.Choose(button.Owner.Name);
+        }
+
+        game.Wait(1);
+        Assert.Null(World.FindByName("HUDRoot") ?? World.FindByName("Props"));
+        Assert.DoesNotContain(World.FindAll<KartAIController>(), driver => driver.IsAIActive());
+        Assert.False(IsAnyRunning<WeaponController>() || IsAnyRunning<CarShadowController>() || IsAnyRunning<SphereCollider>());
+
+        game.Click("TabViews");
+        game.Choose("Debug flight");
+        game.Tap(Key.F1);
+        game.WaitUntil(() => World.FindByName("DebugCamera") is not null);
+        game.Wait(2);
+        game.Click("DebugCanvas/HUD_EXIT");
+        game.WaitForScene(LevelManager.MainmenuScene);
+    });
+
+    private static bool IsAnyRunning<T>()
+        where T : Component => World.FindAll<T>().Exists(component => component.IsRunning);
+}

@@ -1,0 +1,45 @@
+namespace Tarvola.Play.Tests.Debugging;
+
+public sealed class UnattendedTests
+{
+    [Fact]
+    public void AStressClientCompletesThreeRankedRacesAndOpensAChest() =>
+        Playtest.Run(new PlayerSetup { Launch = new LaunchOptions { Stress = true } }, game =>
+        {
+            Environment.CurrentDirectory = game.Profile.Folder;
+            game.Stage.FrameSeconds = 1.0 / 20;
+            ChestOpenMenuController.PrepareChest(User.Me.Chests[0].Name);
+            game.Call(done => Backend.Instance.EarlyChestOpen(User.Me.Chests[0].Id, done));
+            ChestOpenMenuController.OnOpenChest();
+            game.WaitForMenu(MenuIds.ChestOpen);
+
+            for (int race = 0; race < 3; race++)
+            {
+                game.WaitUntil(() => ResultsController.Instance.IsAlive(), OnlinePlay.RaceTimeout);
+                game.WaitForScene(LevelManager.MainmenuScene);
+                Assert.True(GameHelper.Instance.FinishedLastMatchmakingRace);
+            }
+
+            Log.Warning("a warning");
+            Log.Error("an error");
+            string[] errors = File.ReadAllLines(StressTestClient.ErrorFile);
+            Console.WriteLine(string.Join('\n', errors.CountBy(line => line)));
+            Assert.Equal("an error", errors[^1]);
+            Assert.DoesNotContain("a warning", errors);
+
+            File.Delete(StressTestClient.ErrorFile);
+            Directory.CreateDirectory(StressTestClient.ErrorFile);
+            Log.Error("an error that cannot be written");
+            Assert.Equal(1, game.Log.Count("Could not write"));
+        });
+
+    [Fact]
+    public void ASelfPlayingClientGoesOnToItsSecondRace() =>
+        Playtest.Run(new PlayerSetup { Launch = new LaunchOptions { SelfPlay = true } }, game =>
+        {
+            game.Stage.FrameSeconds = 1.0 / 20;
+            game.WaitUntil(() => World.Find<SelfPlayingAI>()!.raceStarts == 2, OnlinePlay.RaceTimeout);
+            Assert.True(game.Sees("Race starts: 2"));
+            Assert.Equal(2, game.Log.Count("Opening matchmaking"));
+        });
+}
