@@ -13,9 +13,9 @@ public sealed class RaceRun
     private readonly LapCheck[] karts;
     private readonly KeyDriver? keyDriver;
     private readonly HashSet<LapCheck> onShortcut = [];
+    private readonly int earlierExceptions;
     private int stuck;
     private int resets;
-    private int exceptions;
     private int wallHits;
     private int playerWallHits;
     private int weaponsUsed;
@@ -25,6 +25,7 @@ public sealed class RaceRun
     public RaceRun(GameDriver game, RacePlan plan)
     {
         (this.game, this.plan) = (game, plan);
+        earlierExceptions = game.Log.Exceptions.Count;
         game.Stage.FrameSeconds = 1.0 / plan.Fps;
         LoadTrack();
         karts = [.. GameHelper.Instance.Karts];
@@ -48,7 +49,7 @@ public sealed class RaceRun
         }
     }
 
-    /// <summary>Races until every kart is home, the game logs an exception, or far too much time has passed.</summary>
+    /// <summary>Races until every kart is home, or far too much time has passed.</summary>
     public RaceOutcome Finish()
     {
         while (!RaceController.Instance.HasStarted)
@@ -67,7 +68,7 @@ public sealed class RaceRun
             Finished: karts.Count(kart => kart.GetCompletedLaps() >= plan.Laps),
             stuck,
             resets,
-            exceptions,
+            Exceptions: game.Log.Exceptions.Count - earlierExceptions,
             SimulatedSeconds: Clock.PreciseTime - startTime,
             stopwatch.Elapsed.TotalSeconds,
             bytesPerFrame,
@@ -145,10 +146,6 @@ public sealed class RaceRun
                 Frame();
             }
         }
-        catch (PlayException failure) when (exceptions > 0)
-        {
-            Console.Error.WriteLine(failure.Message);
-        }
         finally
         {
             Log.Written -= CountLine;
@@ -161,7 +158,6 @@ public sealed class RaceRun
 
     private void CountLine(LogEntry line)
     {
-        exceptions += line.Exception is null ? 0 : 1;
         resets += line.Message == KartResetController.ResetMessage ? 1 : 0;
         stuck += line.Message.Contains(KartAIController.StuckMessage, StringComparison.Ordinal) ? 1 : 0;
     }

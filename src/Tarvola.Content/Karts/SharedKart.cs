@@ -49,8 +49,8 @@ public static class SharedKart
             .With(Driving(hull, wheels))
             .With(new KartAIController(), new DrivingLaneController { Enabled = false }, new WeaponAIController { Enabled = false })
             .With(new KartBatteryController(), new WeaponController(), new DamageController())
-            .With(new KartVisualController(), new KartEffectsController { sparkDefs = DrivingEffects.SparkStages,
-                particleColor = TireSmoke })
+            .With(new KartVisualController())
+            .With(new KartEffectsController { sparkDefs = DrivingEffects.SparkStages, particleColor = TireSmoke })
             .With(new KartCharacterController(), new KartMaterialController())
             .WithChildren([.. wheels.Select(wheel => wheel.Owner)])
             .WithChildren(CoinCollector(), KartShadows.Projected(), KartShadows.Blob(), KartSounds.Build());

@@ -12,7 +12,10 @@ public sealed class ParticleEmitter : LiveRenderer
     // Effects depend on what is on screen, so they must not draw from the simulation's numbers.
     private static readonly Random Chance = new(1);
 
-    private readonly List<Particle> particles = [];
+    // Blasts come and go all race long, so a destroyed emitter hands its grown list on to a later one.
+    private static readonly Stack<List<Particle>> SpareLists = new();
+
+    private List<Particle> particles = [];
     private Bounds bounds;
     private float playTime;
     private float owed;
@@ -110,6 +113,11 @@ public sealed class ParticleEmitter : LiveRenderer
 
     public void Emit(int count, in ParticleOverrides overrides = default)
     {
+        if (count > 0 && particles.Capacity == 0 && SpareLists.TryPop(out List<Particle>? spare))
+        {
+            particles = spare;
+        }
+
         for (int i = 0; i < count && particles.Count < MaxParticles; i++)
         {
             (Vec3 position, Vec3 direction) = DrawBirthplace();
@@ -174,6 +182,17 @@ public sealed class ParticleEmitter : LiveRenderer
         base.OnDisabled();
         Stop();
         Clear();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (particles.Capacity > 0)
+        {
+            particles.Clear();
+            SpareLists.Push(particles);
+            particles = [];
+        }
     }
 
     protected override void OnLateFrame()

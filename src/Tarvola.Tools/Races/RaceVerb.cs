@@ -41,8 +41,18 @@ internal static class RaceVerb
         if (chosen.Length == 0)
         {
             Console.Error.WriteLine($"There is no track \"{plan.Track}\": give --track {AllTracks} or one of {string.Join(", ", known)}.");
+            return [];
         }
 
-        return [.. chosen.Select(id => new RaceRun(game, plan with { Track = id }).Finish())];
+        // One lap that is not reported, so that the first race's time is not half spent on compiling the code.
+        game.Log.AllowsExceptions = true;
+        new RaceRun(game, plan with { Track = chosen[0], Laps = 1 }).Finish();
+        List<RaceOutcome> races = [.. chosen.Select(id => new RaceRun(game, plan with { Track = id }).Finish())];
+        foreach (string failure in game.Log.Exceptions.Select(exception => exception.ToString()).Distinct())
+        {
+            Console.Error.WriteLine(failure);
+        }
+
+        return races;
     }
 }

@@ -4,7 +4,8 @@ public sealed class SplinePathTests
 {
     private const float Radius = 50f;
 
-    private readonly SplinePath ring = new(new float[] { 0, 10, 45, 80, 120, 150, 180, 215, 250, 270, 300, 330 }.Select(OnRing), closed: true);
+    private readonly SplinePath ring =
+        new(new float[] { 0, 10, 45, 80, 120, 150, 180, 215, 250, 270, 300, 330 }.Select(OnRing), closed: true);
 
     [Fact]
     public void PercentIsAFractionOfLengthHoweverThePointsAreSpaced()

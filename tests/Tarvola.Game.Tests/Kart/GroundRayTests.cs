@@ -17,7 +17,8 @@ public sealed class GroundRayTests
                 new MeshCollider(hills.Positions, hills.Triangles),
                 new SurfaceData { isRoad = true },
                 new MeshColliderGUID { guid = 2, collisionMesh = hills }),
-            new SceneObject("Deck").At(Vec3.Up * 2.5f).Turned(3f, 30f, 0f).With(deck, new MeshColliderGUID { guid = 1, boxCollider = deck }));
+            new SceneObject("Deck").At(Vec3.Up * 2.5f).Turned(3f, 30f, 0f)
+                .With(deck, new MeshColliderGUID { guid = 1, boxCollider = deck }));
         baked = CollisionBaker.Bake(track);
         World.Spawn(track);
         Raycast.InitRaycast(baked);
@@ -28,20 +29,19 @@ public sealed class GroundRayTests
     {
         var hit = default(RaycastHit);
         int hits = 0;
-        Gen.Select(Gen.Float[-60, 60], Gen.Float[-1, 4], Gen.Float[-60, 60], Gen.Float[-15, 15]).Sample(
-            (x, y, z, tilt) =>
-            {
-                var start = new Vec3(x + 0.0137f, y + 0.0071f, z + 0.0291f);
-                var end = start + (Quat.Euler(tilt, 0f, tilt) * Vec3.Down * 3f);
-                bool expected = CollisionWorld.CastLine(start, end, Layers.Everything, out var worldHit);
+        Rng.Seed(1);
+        for (int ray = 0; ray < 5000; ray++)
+        {
+            var start = new Vec3(Rng.Range(-60f, 60f), Rng.Range(-1f, 4f), Rng.Range(-60f, 60f));
+            var end = start + (Quat.Euler(Rng.Range(-12f, 12f), 0f, Rng.Range(-12f, 12f)) * Vec3.Down * 3f);
+            bool expected = CollisionWorld.CastLine(start, end, Layers.Everything, out var worldHit);
 
-                Assert.Equal(expected, Raycast.DoRaycast(start, end, ref hit));
-                Assert.True(!expected || (Vec3.Distance(worldHit.Point, hit.point) < 0.002f && Vec3.Angle(worldHit.Normal, hit.normal) < 9f));
-                hits += expected ? 1 : 0;
-            },
-            seed: "0000000000001",
-            iter: 5000,
-            threads: 1);
+            Assert.Equal(expected, Raycast.DoRaycast(start, end, ref hit));
+            Assert.True(!expected || Vec3.Distance(worldHit.Point, hit.point) < 0.002f);
+            Assert.True(!expected || Vec3.Angle(worldHit.Normal, hit.normal) < 1f);
+            hits += expected ? 1 : 0;
+        }
+
         Assert.True(hits > 500);
     }
 
@@ -97,12 +97,14 @@ public sealed class GroundRayTests
         var corners = Enumerable.Range(0, Side * Side);
         return new Mesh
         {
-            Positions = [.. corners.Select(i => new Vec3(i % Side * 4f, 0.5f * MathF.Sin((i % Side * 0.4f) + (i / Side * 0.3f)), i / Side * 4f))],
+            Positions = [.. corners.Select(i => new Vec3(i % Side * 4f, Height(i % Side, i / Side), i / Side * 4f))],
             Triangles =
             [
                 .. corners.Where(i => i % Side < Side - 1 && i / Side < Side - 1)
                     .SelectMany(i => new[] { i, i + Side, i + 1, i + 1, i + Side, i + Side + 1 }),
             ],
         };
+
+        static float Height(int column, int row) => 0.5f * MathF.Sin((column * 0.4f) + (row * 0.3f));
     }
 }

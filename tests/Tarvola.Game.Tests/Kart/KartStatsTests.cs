@@ -20,7 +20,9 @@ public sealed class KartStatsTests
     [InlineData(null, 30f)]
     public void WhatAPlayerPublishesCannotTakeAStatOffItsCurve(string? userData, float topSpeed)
     {
-        settings.kartUpgradeDef = userData is null ? null : KartUpgradeDef.Create("KART_SPORT", new User { UserData = JObject.Parse(userData) });
+        settings.kartUpgradeDef = userData is null
+            ? null
+            : KartUpgradeDef.Create("KART_SPORT", new User { UserData = JObject.Parse(userData) });
 
         settings.SetStats();
 

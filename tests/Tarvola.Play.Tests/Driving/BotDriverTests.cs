@@ -50,7 +50,8 @@ public sealed class BotDriverTests
         while (driver.OnShortcut)
         {
             game.Frames();
-            Assert.True(yard.Kart.Position.Z < way[0].Z || Vec3.Distance(yard.Kart.Position, sampler.Project(yard.Kart.Position).GetPosition()) < 3f);
+            var position = yard.Kart.Position;
+            Assert.True(position.Z < way[0].Z || Vec3.Distance(position, sampler.Project(position).GetPosition()) < 3f);
         }
 
         Assert.True(yard.Kart.Position.Z > way[^2].Z);

@@ -51,17 +51,19 @@ internal sealed class ProvingGround
     public BoxCollider Put(string layer, Vec3 offset, Vec3 size, Vec3 turn = default)
     {
         var box = new BoxCollider { Size = size };
-        World.Spawn(new SceneObject(layer).OnLayer(layer).At((Kart.Position with { Y = 0f }) + offset).Turned(turn.X, turn.Y, turn.Z).With(box));
+        var position = (Kart.Position with { Y = 0f }) + offset;
+        World.Spawn(new SceneObject(layer).OnLayer(layer).At(position).Turned(turn.X, turn.Y, turn.Z).With(box));
         return box;
     }
 
     /// <summary>Covers a stretch ahead with another kind of ground.</summary>
     public void Pave(SurfaceDef.SurfaceID surface, float metres) =>
-        Put("ground", new Vec3(0f, -0.49f, 5f + (metres / 2f)), new Vec3(200f, 1f, metres)).Owner.Add(new SurfaceData { surfaceDef = Surfaces.Of(surface) });
+        Put("ground", new Vec3(0f, -0.49f, 5f + (metres / 2f)), new Vec3(200f, 1f, metres))
+            .Owner.Add(new SurfaceData { surfaceDef = Surfaces.Of(surface) });
 
     private static IEnumerable<SceneObject> Build()
     {
-        var lap = Enumerable.Range(0, 36).Select(i => (Vec3.Right * LapRadius) + (Quat.Euler(0f, i * 10f, 0f) * Vec3.Left * LapRadius));
+        var lap = Enumerable.Range(0, 36).Select(i => (Vec3.Right + (Quat.Euler(0f, i * 10f, 0f) * Vec3.Left)) * LapRadius);
         var sampler = new SplineSampler(new SplinePath(lap, closed: true), uniformDistance: 4f);
         var references = new SceneReferences
         {

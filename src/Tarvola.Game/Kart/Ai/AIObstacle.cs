@@ -1,6 +1,6 @@
 namespace Tarvola.Game.Kart.Ai;
 
-/// <summary>Something that bots steer round or for. It takes over its object's layer and sphere collider, so give it its own child.</summary>
+/// <summary>Something that bots steer round or for. It takes over its object's layer and sphere, so give it its own child.</summary>
 public sealed class AIObstacle : Component, IGizmo
 {
     public const string LayerName = "aiObstacle";

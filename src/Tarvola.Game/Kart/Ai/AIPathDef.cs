@@ -35,7 +35,8 @@ public sealed class AIPathDef : Component, IGizmo
     public Vec3 GetAdjustedTarget(MySplineResult r, float difficulty, float offset) =>
         r.GetPosition() + (GetOffset(r.percent) * ((2f * difficulty) - 1f + offset));
 
-    public Vec3 GetPointFromPath(float t) => CenterLine.Evaluate(t, false).GetPosition() + (points.Count == 0 ? Vec3.Zero : Blend(t, Vec3.Slerp));
+    public Vec3 GetPointFromPath(float t) =>
+        CenterLine.Evaluate(t, false).GetPosition() + (points.Count == 0 ? Vec3.Zero : Blend(t, Vec3.Slerp));
 
     GizmoKinds IGizmo.Kind => GizmoKinds.RacingLine;
 

@@ -48,7 +48,8 @@ public sealed partial class KartAIController
     private void AimAt(AIObstacle attractor)
     {
         bool isPad = attractor.attractorType == AttractorType.BOOST_PAD;
-        if (!attractor.IsRunning || (IsBehind(attractor.Position) && (isPad || Vec3.Distance(attractor.Position, kartPosition) > attractor.Radius)))
+        bool isPassed = IsBehind(attractor.Position) && (isPad || Vec3.Distance(attractor.Position, kartPosition) > attractor.Radius);
+        if (isPassed || !attractor.IsRunning)
         {
             closestAttractor = null;
             timeSinceLastBoostpad = isPad ? MinAttractTime : timeSinceLastBoostpad;
@@ -79,7 +80,8 @@ public sealed partial class KartAIController
             return weaponController?.HasWeapon() == false ? AttractorType.ITEM_BOX : null;
         }
 
-        return rand < coinChance && battery is not null && rand2 < 1f - (battery.currentCharge / battery.maxCharge) ? AttractorType.COIN : null;
+        float emptiness = battery is null ? 0f : 1f - (battery.currentCharge / battery.maxCharge);
+        return rand < coinChance && rand2 < emptiness ? AttractorType.COIN : null;
     }
 
     private AIObstacle? FindAttractor(AttractorType type)

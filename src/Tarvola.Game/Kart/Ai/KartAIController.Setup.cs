@@ -40,7 +40,8 @@ public sealed partial class KartAIController
     {
         var def = AIDefFactory.CreateDynamic(difficulty, difficultyVariance, upgrades, speedMultiplier);
         SetAIDef(def);
-        Log.Info($"create dynamic ai, difficulty: {def.difficulty} upgrades:{upgrades} targetA: {def.targetDistanceA} targetB: {def.targetDistanceB}");
+        Log.Info($"create dynamic ai, difficulty: {def.difficulty} upgrades:{upgrades}"
+            + $" targetA: {def.targetDistanceA} targetB: {def.targetDistanceB}");
     }
 
     public void ActivateAI(bool activate)
@@ -144,7 +145,9 @@ public sealed partial class KartAIController
         }
         else if (roll <= large)
         {
-            var (type, length) = roll < small ? (BoostType.START_1, 1f) : roll < medium ? (BoostType.START_2, 1.5f) : (BoostType.START_3, 2f);
+            var (type, length) = roll < small ? (BoostType.START_1, 1f)
+                : roll < medium ? (BoostType.START_2, 1.5f)
+                : (BoostType.START_3, 2f);
             boostController.StartItemBoost(type, length, false);
         }
         else if (physicsSettings.Player is { } player)

@@ -33,7 +33,8 @@ public sealed partial class KartAIController
         RollForShortcuts();
         if (!OnShortcut)
         {
-            ConsiderShortcuts(lapCheck.result.percent, (aiDef?.shortcutStartWindow ?? AIDefFactory.DefaultShortcutWindow) / mainSpline.SplineLength);
+            float window = aiDef?.shortcutStartWindow ?? AIDefFactory.DefaultShortcutWindow;
+            ConsiderShortcuts(lapCheck.result.percent, window / mainSpline.SplineLength);
         }
 
         if (currentShortcut is { sampler: var sampler })

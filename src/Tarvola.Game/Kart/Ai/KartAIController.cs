@@ -1,6 +1,6 @@
 namespace Tarvola.Game.Kart.Ai;
 
-/// <summary>The AI driver. Every physics step it picks a point ahead on its lane, bends that aim to what it wants or fears, and steers.</summary>
+/// <summary>The AI driver. It picks a point ahead on its lane, bends that aim to what it wants or fears, and steers.</summary>
 public sealed partial class KartAIController : Component
 {
     public const string StuckMessage = " RESET, BOT STUCK :(";
@@ -149,12 +149,14 @@ public sealed partial class KartAIController : Component
         bool isDiverted = currentObstacle is not null || closestAttractor is not null;
         if (!isDiverted)
         {
-            float toLane = Math.Clamp(Vec3.Dot(LaneAt(curRes) - kartPosition, kartPhysics.transformRight), -LongestLanePull, LongestLanePull);
-            kartPhysics.SetAiTightFollow(Vec3.ProjectOnPlane(kartPhysics.transformRight, Vec3.Up) * (toLane * pull * Clock.StepLength));
+            var right = kartPhysics.transformRight;
+            float toLane = Math.Clamp(Vec3.Dot(LaneAt(curRes) - kartPosition, right), -LongestLanePull, LongestLanePull);
+            kartPhysics.SetAiTightFollow(Vec3.ProjectOnPlane(right, Vec3.Up) * (toLane * pull * Clock.StepLength));
         }
 
         var velocity = kartPhysics.velocity;
-        var correction = Vec3.Project((aimPosition - kartPosition).Normalized - velocity.Normalized, Vec3.Cross(Vec3.Up, velocity).Normalized);
+        var sideways = Vec3.Cross(Vec3.Up, velocity).Normalized;
+        var correction = Vec3.Project((aimPosition - kartPosition).Normalized - velocity.Normalized, sideways);
         kartPhysics.velocity += correction * (pull * (isDiverted ? 2.5f : 1f));
     }
 

@@ -45,7 +45,8 @@ public sealed class KartManager : SceneSingleton<KartManager>
         var kart = GetKart(index);
         string skinID = kart.GetSkinID(GarageController.Instance.IfAlive()?.kartSelector.currentSkin ?? 0);
         Log.Info($"selected kart {kart.kartID}");
-        var entry = PlayerDataHelper.GetKartJson(kart.kartID, skinID, User.Me.GetKartUpgrades(kart.kartID), User.Me.GetSelectedPerks(kart.kartID));
+        var perks = User.Me.GetSelectedPerks(kart.kartID);
+        var entry = PlayerDataHelper.GetKartJson(kart.kartID, skinID, User.Me.GetKartUpgrades(kart.kartID), perks);
         User.Me.ChangeUserData(UserDataKeys.Kart, entry);
     }
 

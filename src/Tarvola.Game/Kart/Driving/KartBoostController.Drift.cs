@@ -45,8 +45,9 @@ public sealed partial class KartBoostController
         }
 
         var perks = physicsSettings.Perks;
+        float redLength = RedBoostLength * (perks?.PurpleBoostLength ?? 1f);
         var (type, length, speed) = stage.hasExtraBoost && extraTimer <= stage.extraTime * SpecialWindowScale
-            ? (BoostType.DRIFT_RED, stage.boostLength * RedBoostLength * (perks?.PurpleBoostLength ?? 1f), stage.boostSpeedFactor * RedBoostSpeed)
+            ? (BoostType.DRIFT_RED, stage.boostLength * redLength, stage.boostSpeedFactor * RedBoostSpeed)
             : (stage.boostType, stage.boostLength, stage.boostSpeedFactor);
         speed = 1f + ((perks?.DriftBoostScalar ?? 1f) * (speed - 1f));
         var boost = new BoostDef(type, length, speed, stage.boostAccelerationFactor, offroad: 0.5f, intensity: 0.9f);
@@ -105,8 +106,9 @@ public sealed partial class KartBoostController
     }
 
     // A perk brings the first stage forward, and every later one by as much.
-    private float AmountNeeded(float authored) =>
-        physicsSettings.Perks?.BlueBoostGeneration is { } first ? MathF.Max(0f, authored - (boostStages[0].amountRequired - first)) : authored;
+    private float AmountNeeded(float authored) => physicsSettings.Perks?.BlueBoostGeneration is { } first
+        ? MathF.Max(0f, authored - (boostStages[0].amountRequired - first))
+        : authored;
 
     private BoostStageDef? CheckBoostStage()
     {

@@ -110,7 +110,8 @@ public sealed class KartInputController : Component
         ReadKeys(startDampen);
         ReadTouches(startDampen);
         bool isSteering = steerInputTo != 0f;
-        physicsSettings.steerInput = Scalar.Lerp(physicsSettings.steerInput, steerInputTo, Clock.Delta * (isSteering ? PressRate : ReleaseRate));
+        float rate = isSteering ? PressRate : ReleaseRate;
+        physicsSettings.steerInput = Scalar.Lerp(physicsSettings.steerInput, steerInputTo, Clock.Delta * rate);
         RunTimers(isSteering);
         lastSteerInput = steerInputTo;
         if (Controls.WasPressed(InputAction.Reset) && physicsSettings.IsMe)

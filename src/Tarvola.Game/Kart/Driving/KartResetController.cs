@@ -1,6 +1,6 @@
 namespace Tarvola.Game.Kart.Driving;
 
-/// <summary>Puts a kart back on the track when it has left the world, the road or the ground for too long, or drives the wrong way.</summary>
+/// <summary>Puts a kart back when it has left the world, the road or the ground for too long, or drives the wrong way.</summary>
 public sealed class KartResetController : Component
 {
     public const string ResetMessage = "reset to track";

@@ -20,7 +20,8 @@ public static class CollisionBaker
         var bounds = BoxAround(triangles);
         int levelsThatFit = 1 + (int)MathF.Log2(2f * MathF.Min(bounds.halfWidth, bounds.halfHeight) / SmallestCell);
         var tree = new TriangleQuadtree(triangles, bounds, MaxObjects, Math.Min(MaxLevels, levelsThatFit));
-        tree.ProcessTriangles((lower, upper) => lower.hasTrianglesOnTop = lower.hasTrianglesOnTop || ExtraMath.TriangleOverlaps(lower, upper));
+        tree.ProcessTriangles((lower, upper) =>
+            lower.hasTrianglesOnTop = lower.hasTrianglesOnTop || ExtraMath.TriangleOverlaps(lower, upper));
         tree.CalculateRaycastNodes();
         return new TriangleContainer(tree);
     }

@@ -29,8 +29,8 @@ public sealed class TriangleQuadtreeNode(TriangleQuadtree tree, int index, int l
         }
     }
 
-    private IEnumerable<int> GetIndices(int triangle) =>
-        childIndices.Where(child => ExtraMath.TriangleRectIntersect(tree.triangles[triangle], tree.nodes[child].Bounds, TriangleQuadtree.padding));
+    private IEnumerable<int> GetIndices(int triangle) => childIndices.Where(child =>
+        ExtraMath.TriangleRectIntersect(tree.triangles[triangle], tree.nodes[child].Bounds, TriangleQuadtree.padding));
 
     private bool TryPassDown(int triangle)
     {

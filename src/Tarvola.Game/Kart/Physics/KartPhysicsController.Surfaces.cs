@@ -52,8 +52,9 @@ public sealed partial class KartPhysicsController
 
     private float EasedByBoost(float surfaceFactor) => Scalar.Lerp(surfaceFactor, 1f, physicsSettings.offroadBoostMultiplier);
 
-    private float GripRegained() =>
-        currentOverrideSurface is { overrideSurfaceLength: > 0f } surface ? 1f - (overrideSurfaceTimer / surface.overrideSurfaceLength) : 0f;
+    private float GripRegained() => currentOverrideSurface is { overrideSurfaceLength: > 0f } surface
+        ? 1f - (overrideSurfaceTimer / surface.overrideSurfaceLength)
+        : 0f;
 
     private void Touch(SurfaceDef surface, ref float overrideFriction)
     {

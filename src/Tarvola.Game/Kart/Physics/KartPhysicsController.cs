@@ -238,7 +238,8 @@ public sealed partial class KartPhysicsController : Component
         distanceDrifted += velocity.LengthSquared;
         if (GameManager.gameType == GameType.DRIFT_CHALLENGE)
         {
-            RaceController.Instance.AddChallengeTime(wheels.Count(static wheel => wheel.wheelData.isDriftChallenge), GameType.DRIFT_CHALLENGE);
+            int wheelsInZone = wheels.Count(static wheel => wheel.wheelData.isDriftChallenge);
+            RaceController.Instance.AddChallengeTime(wheelsInZone, GameType.DRIFT_CHALLENGE);
         }
     }
 }

@@ -73,7 +73,8 @@ public sealed class KartPhysicsSettings : Component
 
     public float GetMaxSpeed() => maxSpeed * maxSpeedBoostMultiplier * NoItemBenefit(KartUpgradeType.SPEED);
 
-    public float GetFriction(bool grounded) => friction * frictionMultiplier * (grounded ? 1f : airFrictionMultiplier) * AIFrictionMultiplier;
+    public float GetFriction(bool grounded) =>
+        friction * frictionMultiplier * (grounded ? 1f : airFrictionMultiplier) * AIFrictionMultiplier;
 
     public float GetNitroStrength() => nitroStrength * NoItemBenefit(KartUpgradeType.NITRO);
 
@@ -106,7 +107,8 @@ public sealed class KartPhysicsSettings : Component
         (normalFriction, driftFriction) = (stats.normalFriction, stats.driftFriction);
         Log.Info($"setup stats for non-bot players: {maxSpeed}");
 
-        float Upgraded(KartUpgradeType type, Func<float, float> curve) => curve(upgrades.GetUpgrade(type).t) * upgrades.GetUpgrade(type).perkModifier;
+        float Upgraded(KartUpgradeType type, Func<float, float> curve) =>
+            curve(upgrades.GetUpgrade(type).t) * upgrades.GetUpgrade(type).perkModifier;
     }
 
     public void SetAIStats(float upgradeValue)

@@ -57,7 +57,8 @@ public sealed class MySplineResult
         return GetNormal().Equals(Vec3.Up) ? Vec3.Right : Vec3.Cross(Vec3.Up, GetDirection()).Normalized;
     }
 
-    public void CopyFrom(MySplineResult other) => Set(other.GetPosition(), other.GetNormal(), other.GetDirection(), other.size, other.percent);
+    public void CopyFrom(MySplineResult other) =>
+        Set(other.GetPosition(), other.GetNormal(), other.GetDirection(), other.size, other.percent);
 
     internal void Set(Vec3 position, Vec3 normal, Vec3 direction, float size, float percent)
     {
