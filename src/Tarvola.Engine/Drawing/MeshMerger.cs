@@ -5,11 +5,13 @@ public static class MeshMerger
 {
     public static Mesh Combine(IEnumerable<MeshPlacement> parts, bool mergeSubMeshes = true)
     {
-        var vertices = new List<DrawVertex>();
-        var lightmapUvs = new List<Vec2>();
+        MeshPlacement[] placements = [.. parts];
+        int vertexCount = placements.Sum(placement => placement.Mesh.VertexCount);
+        var vertices = new List<DrawVertex>(vertexCount);
+        var lightmapUvs = new List<Vec2>(vertexCount);
         var subMeshes = new List<int[]>();
         bool hasLightmapUvs = false;
-        foreach ((Mesh mesh, Mat4 matrix, int? subMesh) in parts)
+        foreach ((Mesh mesh, Mat4 matrix, int? subMesh) in placements)
         {
             subMeshes.Add(Shift(subMesh is int index ? mesh.SubMeshes[index] : mesh.Triangles, vertices.Count, matrix.Determinant < 0f));
             hasLightmapUvs |= mesh.LightmapUvs.Length > 0;

@@ -39,7 +39,10 @@ public static class Alps
         var x = (i / 4f - 1) * halfWidth * 0.8f;
         var length = 3.4f + 1.4f * Noise.Scatter(i);
         return Solids.Cone(0.6f, length, 4).Turned(180, 0, 0).At(x, 12.5f - x * x / 40 - length / 2, Noise.Scatter(i, 1) * 3);
-    })]).Flat().Painted(Color.Hex(0xD6F6FF, 0.3f))) { IsDetail = true };
+    })]).Flat().Painted(Color.Hex(0xD6F6FF, 0.3f)))
+    {
+        IsDetail = true,
+    };
 
     /// <summary>A cable between two masts, with cabins that shuttle along it.</summary>
     public static void CableCar(Dresser land, Vec3 from, Vec3 to, float mastHeight)

@@ -87,12 +87,18 @@ public static class Hazards
         "Crate",
         Solids.Box(0.22f, 1.6f, 0.22f).At(0.74f, 0.8f, 0.74f).Around(4, Vec3.Up)
             .Add(Solids.Box(1.7f, 0.2f, 1.7f).At(0, 1.55f, 0)).Painted(0x9A6130),
-        TrimSheet.Storey(TrimRow.Boards, 1.5f, 1.5f, 1.5f, 1.5f).Painted(0xF0B060)) { IsDetail = true };
+        TrimSheet.Storey(TrimRow.Boards, 1.5f, 1.5f, 1.5f, 1.5f).Painted(0xF0B060))
+    {
+        IsDetail = true,
+    };
 
     public static Prop Barrel() => new(
         "Barrel",
         Sweeps.Lathe(8, (0.62f, 0), (0.78f, 0.4f), (0.82f, 0.58f), (0.82f, 1.22f), (0.78f, 1.4f), (0.62f, 1.8f), (0, 1.8f))
-        .PaintedByFace((at, _) => Color.Hex(MathF.Abs(at.Y - 0.9f) is > 0.32f and < 0.5f ? Iron : 0xD08A44))) { IsDetail = true };
+        .PaintedByFace((at, _) => Color.Hex(MathF.Abs(at.Y - 0.9f) is > 0.32f and < 0.5f ? Iron : 0xD08A44)))
+    {
+        IsDetail = true,
+    };
 
     public static Template Splinters(Color color) => new("Splinters", () =>
     {

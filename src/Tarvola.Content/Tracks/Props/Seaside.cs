@@ -46,7 +46,10 @@ public static class Seaside
     public static Prop Buoy() => new(
         "Buoy",
         Sweeps.Lathe(6, (1.2f, -0.3f), (1.2f, 0.6f), (0.6f, 0.9f), (0.42f, 1.9f), (0.25f, 2.9f), (0, 3.2f))
-        .PaintedByFace((at, _) => Color.Hex(at.Y is > 0.9f and < 1.9f ? White : Red))) { IsDetail = true };
+        .PaintedByFace((at, _) => Color.Hex(at.Y is > 0.9f and < 1.9f ? White : Red)))
+    {
+        IsDetail = true,
+    };
 
     public static Prop Lighthouse()
     {
