@@ -26,6 +26,9 @@ public static class CommandKeys
     /// <summary>The one kick reason that is a code rather than a text for the player.</summary>
     public const string RaceActiveReason = "RACE_ACTIVE";
 
+    /// <summary>A reason that the client knows, and explains in its own words.</summary>
+    public const string WrongPasswordReason = "Wrong password.";
+
     public const string Matchmaking = "Matchmaking";
 
     public const string RequestWeapon = "RequestWeapon";

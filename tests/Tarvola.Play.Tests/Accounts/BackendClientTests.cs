@@ -52,7 +52,7 @@ public sealed class BackendClientTests
         Assert.Equal((cached, 0), (Prefs.GetString("shared"), updates));
         game.WaitUntil(() => updates == 1, timeout: 2);
 
-        foreach (var answer in new[] { """{"User":null}""", """{"User":{"Token":"leak""", "<html>" })
+        foreach (var answer in new[] { """{"User":null}""", """{"User":{"Token":"leak""", "<html>", $"{{\"User\":{new string(' ', 900)}[leak" })
         {
             var before = User.Me;
             CannedRequest.AnswerNext(200, answer);
@@ -87,6 +87,19 @@ public sealed class BackendClientTests
         var mine = page.Response.ParseJson<HighscoreResult>()!.scores.Single(score => score.User.IsPlayer);
         mine.GetMetadata(Assert.True);
         game.WaitUntil(() => mine.MetadataJson is not null);
+    });
+
+    [Fact]
+    public void AScoreThatIsRefusedForGoodDoesNotHoldBackTheNext() => Playtest.Run(game =>
+    {
+        game.Stage.Server.Stop();
+        game.Call(done => Backend.Instance.PostHighscore("City_Speedway", "KART_SPORT", 3600, new byte[600_000], done));
+        game.Call(done => Backend.Instance.PostHighscore("City_Speedway", "KART_SPORT", 61, "{}".ToBytes(), done));
+        game.Stage.Server.Start();
+        Backend.Instance.Login();
+
+        game.WaitUntil(() => User.Me.GetHighscore("City_Speedway") == 61);
+        Assert.Empty(Backend.Instance.PostScoreCache);
     });
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class LobbyTests
         guest.Do(other =>
         {
             other.EnterRoom("guess");
-            other.WaitForText("Wrong password.");
+            other.WaitForText("not the password");
             Assert.False(OnlinePlay.OwesPenalty);
             other.Click("Ok");
             other.EnterRoom("sesame");
@@ -79,6 +79,19 @@ public sealed class LobbyTests
             Assert.Equal(1, OnlinePlay.Room.RoomData.Integer(RoomKeys.ItemMode));
             Assert.Equal("Our room", OnlinePlay.Room.RoomData.Text(RoomKeys.FriendlyName));
         });
+    });
+
+    [Fact]
+    public void BeingLoggedOutInARoomLeavesIt() => Playtest.Run(game =>
+    {
+        game.CreateRoom();
+        game.Stage.Join(new PlayerSetup { Name = "Tablet", Preferences = { ["PLAYER_GUID"] = User.Me.UserGuid } }).Quit();
+        Backend.Instance.UserProfile(User.Me.Id);
+        game.WaitForText("Unauthorized");
+        game.Click("Ok");
+
+        game.WaitForMenu(MenuIds.Multiplayer);
+        Assert.False(GameHelper.Instance.IsConnected || CustomRaceHelper.IsCustomRace);
     });
 
     [Fact]

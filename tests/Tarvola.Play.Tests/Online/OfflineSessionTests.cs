@@ -16,6 +16,17 @@ public sealed class OfflineSessionTests
     });
 
     [Fact]
+    public void AShuffledGridKeepsEveryMember() => Playtest.Run(_ =>
+    {
+        uint[] ids = [1, 2, 3, 4, 5, 6];
+        GameHelper.Instance.SetSpawnOrder(ids, random: true);
+
+        uint[] grid = [.. OnlinePlay.Room.RoomData[RoomKeys.SpawnOrder]!.Values<uint>()];
+        Assert.NotEqual(ids, grid);
+        Assert.Equal(ids, grid.Order());
+    });
+
+    [Fact]
     public void APredictionLiesWhereTheKartWillBe() => Playtest.Run(game =>
     {
         StartSingleRace(game, bots: 0);

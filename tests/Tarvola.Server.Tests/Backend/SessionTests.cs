@@ -28,6 +28,18 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void AVisitToAnotherServerDoesNotCostThePlayerHisLogin()
+    {
+        using var elsewhere = new TestBackend(options => options);
+        var atHome = backend.NewPlayer();
+        var (visitor, guesser) = (elsewhere.NewPlayer(), elsewhere.NewPlayer());
+        (visitor.User.UserGuid, guesser.User.UserGuid) = (atHome.User.UserGuid, "1234");
+
+        Assert.Equal(atHome.User.UserGuid, visitor.Login().User.UserGuid);
+        Assert.NotEqual("1234", guesser.Login().User.UserGuid);
+    }
+
+    [Fact]
     public void TheSignatureIsTheHashThatClientsCompute() => Assert.Equal(
         Convert.ToHexStringLower(SHA1.HashData("saltguidgoogletoken17/a?b=c{}"u8)),
         new AuthHeader { UserGuid = "guid", DeviceId = "x", GoogleId = "google", Token = "token", Timestamp = 17 }

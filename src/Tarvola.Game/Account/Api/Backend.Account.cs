@@ -115,7 +115,7 @@ public sealed partial class Backend
     {
         if (JsonExtensions.ParseJson<BackendUserResponse>(request.Response)?.User is not { } fresh)
         {
-            Log.Error("User was null when parsed from backend response!. Response: " + Secrets.MaskJson(request.Response));
+            Log.Error("User was null when parsed from backend response!. Response: " + Secrets.Excerpt(request.Response));
             request.Reject("The account in the answer could not be read.");
             return;
         }

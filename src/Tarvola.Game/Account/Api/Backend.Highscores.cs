@@ -1,3 +1,4 @@
+using System.Net;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Callback = System.Action<Tarvola.Game.Net.Http.HttpRequest>;
@@ -81,13 +82,15 @@ public sealed partial class Backend
     private void OnCachedScoreAnswered(HttpRequest request, JToken sent)
     {
         isPostingCachedScores = false;
-        if (!request.IsSuccess)
+        // A post that the backend can never take is given up, or it would hold back every later one for good.
+        var isHopeless = (HttpStatusCode)request.ResponseCode is HttpStatusCode.BadRequest or HttpStatusCode.RequestEntityTooLarge;
+        if (!request.IsSuccess && !isHopeless)
         {
             Log.Error("Could not post highscore from disk cache, try again later");
             return;
         }
 
-        Log.Info("Successfully posted highscore from cache!");
+        Log.Info(isHopeless ? "Gave up a highscore that the backend refuses" : "Successfully posted highscore from cache!");
         var scores = PostScoreCache;
 
         // A full list may have dropped the entry while it was on its way.

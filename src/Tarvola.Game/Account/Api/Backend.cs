@@ -49,7 +49,7 @@ public sealed partial class Backend : SceneSingleton<Backend>
             else
             {
                 PopupManager.Instance.ErrorPopup(errorMessage, "Error", null);
-                Log.Error(Secrets.MaskJson(request.Response));
+                Log.Error(Secrets.Excerpt(request.Response));
             }
 
             req?.Invoke(request);

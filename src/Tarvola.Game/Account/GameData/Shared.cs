@@ -59,7 +59,7 @@ public sealed class Shared : SceneSingleton<Shared>
     /// <summary>The price of the step from the given level, or null past the last level.</summary>
     public PerkUpgradePrice? GetPerkUpgradeCost(string perkName, int currentUpgradeLevel) => Expect(
         GetPerkUpgradeSteps(perkName).ElementAtOrDefault(currentUpgradeLevel),
-        $"GetPerkList error{perkName}, level: {currentUpgradeLevel}");
+        $"GetPerkUpgradeCost error: {perkName}, level: {currentUpgradeLevel}");
 
     /// <summary>One price for each level of the perk; empty for a perk that the game does not know.</summary>
     public IReadOnlyList<PerkUpgradePrice> GetPerkUpgradeSteps(string perkName) =>

@@ -1,8 +1,12 @@
+using System.Globalization;
+
 namespace Tarvola.Game.Account.Launch;
 
 /// <summary>Tells the player of a newer version, of a session that has ended, and of a ban.</summary>
 public sealed class AccountStatusPopups : SceneSingleton<AccountStatusPopups>
 {
+    private const string UpdateText = "Update available. Please note that it might take couple of hours to show in your {0}.";
+    private const string StoreName = "game store";
     private const string LoggedOutText =
         "You have been logged out from your account. Please login again. Are you using your account on two devices at the same time?";
 
@@ -16,7 +20,7 @@ public sealed class AccountStatusPopups : SceneSingleton<AccountStatusPopups>
     public void ShowUpdatePopup(bool force)
     {
         var popup = PopupManager.Instance.TextPopup(
-            "Update available. Please note that it might take couple of hours to show in your game store.",
+            string.Format(CultureInfo.InvariantCulture, UpdateText, StoreName),
             force ? "Update required!" : "Update available!",
             OpenStoreIf);
         if (force)
@@ -47,6 +51,9 @@ public sealed class AccountStatusPopups : SceneSingleton<AccountStatusPopups>
     {
         if (confirmed)
         {
+            // The managers outlive the reload, and a room left open would make the next search ignore its match.
+            GameHelper.Instance.Disconnect(DisconnectReason.GRACEFUL);
+
             // Signed with the token that was just refused, the login could be refused too.
             User.Me.Token = "";
             Startup.Instance.BackendLogin();

@@ -1,7 +1,8 @@
 namespace Corvantis;
 
 /// <summary>A timed, eased change that runs in an <see cref="ActionQueue"/>.</summary>
-public abstract class Action(SceneObject? target, float duration = 0f, Easing.EasingType easing = Easing.EasingType.LINEAR) : IActionSequence
+public abstract class Action(SceneObject? target, float duration = 0f, Easing.EasingType easing = Easing.EasingType.LINEAR)
+    : IActionSequence
 {
     private bool m_activated;
     private float m_elapsed;

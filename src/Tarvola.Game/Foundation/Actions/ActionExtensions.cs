@@ -68,7 +68,8 @@ public static class ActionExtensions
             SceneObject target, int startNumber, int targetNumber, string suffix, float duration, EasingType easing = default) =>
             sequence.AddAction(new ActionRollNumber(target, startNumber, targetNumber, suffix, duration, easing));
 
-        public Action RollNumber(int startNumber, int targetNumber, Action<int> updateCallback, float duration, EasingType easing = default) =>
+        public Action RollNumber(
+            int startNumber, int targetNumber, Action<int> updateCallback, float duration, EasingType easing = default) =>
             sequence.AddAction(new ActionRollNumber(startNumber, targetNumber, updateCallback, duration, easing));
     }
 }

@@ -7,7 +7,8 @@ public sealed class ActionRollNumber : Action
     private readonly int targetNumber;
     private readonly Action<int> updateCallback;
 
-    public ActionRollNumber(SceneObject target, int startNumber, int targetNumber, string suffix, float duration, Easing.EasingType easing = default)
+    public ActionRollNumber(
+        SceneObject target, int startNumber, int targetNumber, string suffix, float duration, Easing.EasingType easing = default)
         : base(target, duration, easing)
     {
         var text = target.Get<UiText>();
@@ -15,8 +16,13 @@ public sealed class ActionRollNumber : Action
         updateCallback = value => text?.Text = $"{value}{suffix}";
     }
 
-    public ActionRollNumber(int startNumber, int targetNumber, Action<int> updateCallback, float duration, Easing.EasingType easing = default)
-        : base(null, duration, easing) => (this.startNumber, this.targetNumber, this.updateCallback) = (startNumber, targetNumber, updateCallback);
+    public ActionRollNumber(
+        int startNumber, int targetNumber, Action<int> updateCallback, float duration, Easing.EasingType easing = default)
+        : base(null, duration, easing)
+    {
+        (this.startNumber, this.targetNumber) = (startNumber, targetNumber);
+        this.updateCallback = updateCallback;
+    }
 
     protected override void UpdateAction(float t) => updateCallback((int)Scalar.Lerp(startNumber, targetNumber, t));
 }

@@ -162,5 +162,6 @@ public sealed class FSQueue<T>
         queue.Enqueue(item);
     }
 
-    private void Track(Task work) => PendingFileWork = Task.WhenAll(PendingFileWork, work).ContinueWith(static _ => { }, TaskScheduler.Default);
+    private void Track(Task work) =>
+        PendingFileWork = Task.WhenAll(PendingFileWork, work).ContinueWith(static _ => { }, TaskScheduler.Default);
 }

@@ -60,7 +60,9 @@ public sealed class Quadtree<T>
         float width = cell.halfWidth / 2f, height = cell.halfHeight / 2f;
         for (var quarter = 1; quarter <= 4 && level < MAX_LEVELS; quarter++)
         {
-            var box = new QuadtreeBoundingBox(cell.x + (quarter <= 2 ? width : -width), cell.y + (quarter % 2 == 1 ? height : -height), width, height);
+            var x = cell.x + (quarter <= 2 ? width : -width);
+            var y = cell.y + (quarter % 2 == 1 ? height : -height);
+            var box = new QuadtreeBoundingBox(x, y, width, height);
             nodes[4 * nodeIndex + quarter] = new QuadtreeNode<T>(level + 1, box);
             Split(4 * nodeIndex + quarter);
         }

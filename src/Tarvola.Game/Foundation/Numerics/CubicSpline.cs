@@ -1,7 +1,8 @@
 namespace Tarvola.Game.Foundation.Numerics;
 
 /// <summary>A Bezier curve of four control points.</summary>
-public sealed class CubicSpline(Vec3 start, Vec3 firstHandle, Vec3 secondHandle, Vec3 end) : QuadraticSpline(start, firstHandle, secondHandle)
+public sealed class CubicSpline(Vec3 start, Vec3 firstHandle, Vec3 secondHandle, Vec3 end)
+    : QuadraticSpline(start, firstHandle, secondHandle)
 {
     public Vec3 p3 { get; set; } = end;
 

@@ -5,7 +5,7 @@ namespace Tarvola.Game.Net.CustomRaces;
 /// <summary>The room browser: lists the custom rooms of every game server, refreshed while it is shown.</summary>
 public sealed class CustomRaceMenuController : Component
 {
-    private const float UpdateInterval = 2;
+    private const float updateInterval = 2;
 
     private readonly Dictionary<string, RoomItemHelper> roomItems = [];
     private float updateTimer;
@@ -43,7 +43,7 @@ public sealed class CustomRaceMenuController : Component
     protected override void OnFrame()
     {
         updateTimer += Clock.Delta;
-        if (updateTimer >= UpdateInterval)
+        if (updateTimer >= updateInterval)
         {
             Refresh();
         }

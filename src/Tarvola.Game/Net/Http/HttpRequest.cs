@@ -80,7 +80,7 @@ public abstract class HttpRequest
     {
         Log.Info(IsSuccess
             ? $"Finished HTTP {ResponseCode}: {Method} {Url} {ResponseContentType} in {ResponseTimeMs}ms"
-            : $"Error requesting HTTP: {Method} {Url} Content: {Secrets.MaskJson(Response)} Error: {ErrorMessage}");
+            : $"Error requesting HTTP: {Method} {Url} Content: {Secrets.Excerpt(Response)} Error: {ErrorMessage}");
         Callback?.Invoke(this);
     }
 }

@@ -13,7 +13,7 @@ public static partial class NetUtils
         }
 
         var hours = time.Hours > 0 || showZeroHours ? $"{time.Hours:00}:" : "";
-        var minutes = time.Minutes > 0 || showZeroMinutes ? $"{time.Minutes:00}:" : "";
+        var minutes = time.Minutes > 0 || showZeroMinutes || hours.Length > 0 ? $"{time.Minutes:00}:" : "";
         return showMilliseconds
             ? $"{hours}{minutes}{time.Seconds:00}.{time.Milliseconds / 10:00}"
             : $"{hours}{minutes}{time.Seconds:00}";

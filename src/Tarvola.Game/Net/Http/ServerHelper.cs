@@ -60,7 +60,7 @@ public sealed class ServerHelper : SceneSingleton<ServerHelper>
 
         if (Servers.Find(server => server.IsMatchmakingServer) is not { } matchmaker)
         {
-            Log.Error("no matchmaking server foun in server list! servers: " + request.Response);
+            Log.Error("no matchmaking server foun in server list! servers: " + Secrets.Excerpt(request.Response));
             return;
         }
 

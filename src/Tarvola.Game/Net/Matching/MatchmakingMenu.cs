@@ -99,6 +99,7 @@ public sealed class MatchmakingMenu : Component
         GameHelper.OnDisconnected -= OnDisconnected;
         MenuStateController.OnBackButton -= OnBackButton;
         MatchmakingHelper.Current?.Disconnect(DisconnectReason.GRACEFUL);
+        searchRoot.SetActive(false);
     }
 
     // The screen fades out before it is hidden; a match found in that moment must not pull the player into a race.

@@ -87,7 +87,10 @@ public abstract class NetHelper<T> : SceneSingleton<T>
         Log.Error("KICKED");
         string reason = message.Json.Text(CommandKeys.Reason) ?? "You were kicked from the room.";
         Disconnect(reason == CommandKeys.RaceActiveReason ? DisconnectReason.RACE_ACTIVE : DisconnectReason.KICKED);
-        PopupManager.Instance.ErrorPopup(Markup.Literal(reason, MaxKickReasonLength), "Kicked", null);
+        (string text, string header) = reason == CommandKeys.WrongPasswordReason
+            ? (Terms.Get("ERRORPOPUP_CUSTOM_RACE_WRONG_PASSWORD"), Terms.Get("POPUP_TITLE_CANNOT_JOIN"))
+            : (Markup.Literal(reason, MaxKickReasonLength), "Kicked");
+        PopupManager.Instance.ErrorPopup(text, header, null);
         OnlineMenus.Open(MenuIds.Multiplayer);
     }
 

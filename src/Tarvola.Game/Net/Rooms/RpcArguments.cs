@@ -16,11 +16,13 @@ public static class RpcArguments
         _ => null,
     };
 
-    public static uint? UInt32(object?[] arguments, int index) => Int64(arguments, index) is >= 0 and <= uint.MaxValue and var value ? (uint)value : null;
+    public static uint? UInt32(object?[] arguments, int index) =>
+        Int64(arguments, index) is >= 0 and <= uint.MaxValue and var value ? (uint)value : null;
 
     public static List<uint>? UInt32List(object?[] arguments, int index)
     {
-        var values = (arguments.ElementAtOrDefault(index) as object?[]) is { } list ? list.Select((_, i) => UInt32(list, i)).ToList() : null;
+        var list = arguments.ElementAtOrDefault(index) as object?[];
+        var values = list?.Select((_, i) => UInt32(list, i)).ToList();
         return values is null || values.Contains(null) ? null : values.ConvertAll(value => value!.Value);
     }
 

@@ -207,6 +207,7 @@ public sealed class GameHelper : NetHelper<GameHelper>
         initingOfflineROom = true;
         try
         {
+            // Not through SetSpawnOrder: while the last race's online room is still the current one, that would write there.
             List<uint> grid = OfflineLineUp.Fill(offlineRoom, offlinePlayer);
             offlineRoom.RoomData[RoomKeys.SpawnOrder] = JsonValues.From(grid);
             Log.Info($"Set spawn order: {string.Join(',', grid)}");

@@ -7,12 +7,12 @@ public sealed class KartReplay
     private const int MaxSamples = 100;
 
     // How far behind the newest sample playback aims to be, and the most it will fall behind the clock.
-    private const float FixedOffset = -0.05f;
+    private const float fixedOffset = -0.05f;
     private const float MinRenderOffset = -3;
 
     private const float SettleSeconds = 1;
-    private const float RenderOffsetUpdateTime = 0.05f;
-    private const float RenderOffsetRestoreDelay = 2;
+    private const float renderOffsetUpdateTime = 0.05f;
+    private const float renderOffsetRestoreDelay = 2;
     private const float RestoreRate = 0.2f;
 
     private readonly List<MultiplayerData> dataSamples = [];
@@ -65,7 +65,7 @@ public sealed class KartReplay
             return null;
         }
 
-        UpdateRenderTimeOffset(newest.timestamp + FixedOffset, renderClock, deltaTime);
+        UpdateRenderTimeOffset(newest.timestamp + fixedOffset, renderClock, deltaTime);
         initTimer += deltaTime;
         previouslyRendereredTime = Math.Max(previouslyRendereredTime, increasingDelay ? temporaryRenderTime : renderClock + renderOffset);
         return GetDataWithTime(previouslyRendereredTime);
@@ -81,7 +81,7 @@ public sealed class KartReplay
                 increasingDelay = true;
                 currentTarget = target;
                 temporaryRenderTime = renderClock + wantedOffset;
-                renderOffsetRestoreTimer = RenderOffsetRestoreDelay;
+                renderOffsetRestoreTimer = renderOffsetRestoreDelay;
             }
             else if (renderOffsetRestoreTimer <= 0)
             {
@@ -93,7 +93,7 @@ public sealed class KartReplay
         {
             renderOffset = (float)Math.Clamp(currentTarget - renderClock, MinRenderOffset, 0);
             renderOffsetUpdateTimer += deltaTime;
-            if (renderOffsetUpdateTimer >= RenderOffsetUpdateTime)
+            if (renderOffsetUpdateTimer >= renderOffsetUpdateTime)
             {
                 renderOffsetUpdateTimer = 0;
                 increasingDelay = false;

@@ -5,7 +5,7 @@ public sealed class PingData
 {
     private const float MaxDriftSeconds = 0.1f;
     private const int MaxFixedDriftSteps = 5;
-    private const float ServerTimeUpdateTime = 3;
+    private const float serverTimeUpdateTime = 3;
 
     // Half an hour of pings, one every two seconds.
     private const int MaxHistory = 900;
@@ -105,7 +105,7 @@ public sealed class PingData
     public void AfterFrame()
     {
         serverTimeUpdateTimer += Clock.Delta;
-        if (serverTimeUpdateTimer > ServerTimeUpdateTime)
+        if (serverTimeUpdateTimer > serverTimeUpdateTime)
         {
             resetFixedCount = true;
             serverTimeUpdateTimer = 0;

@@ -9,10 +9,10 @@ public abstract class SocketConnection
     private const int SendBufferBytes = 32768;
     private const double LookupTimeoutSeconds = 6;
 
-    private readonly ConcurrentQueue<bool> connects = new();
-    private readonly ConcurrentQueue<Message> sent = new();
-    private readonly ConcurrentQueue<Message> received = new();
-    private readonly ConcurrentQueue<DisconnectReason> disconnects = new();
+    private readonly ConcurrentQueue<bool> Connects = new();
+    private readonly ConcurrentQueue<Message> Sent = new();
+    private readonly ConcurrentQueue<Message> Received = new();
+    private readonly ConcurrentQueue<DisconnectReason> Disconnects = new();
 
     private readonly FrameBuffer receiveBuffer = new();
     private readonly ArrayBufferWriter<byte> sendBuffer = new(SendBufferBytes);
@@ -91,9 +91,15 @@ public abstract class SocketConnection
     public void Send(Message message)
     {
         sendBuffer.Write(message.Data);
-        if (!message.IsPing)
+        DataSent(message);
+    }
+
+    public void Flush()
+    {
+        if (sendBuffer.WrittenCount > 0)
         {
-            sent.Enqueue(message);
+            SendData(sendBuffer.WrittenSpan);
+            sendBuffer.ResetWrittenCount();
         }
     }
 
@@ -108,33 +114,29 @@ public abstract class SocketConnection
     public virtual void AfterFrame()
     {
         Ping?.AfterFrame();
-        if (sendBuffer.WrittenCount > 0)
-        {
-            SendData(sendBuffer.WrittenSpan);
-            sendBuffer.ResetWrittenCount();
-        }
+        Flush();
     }
 
     public void HandleEvents()
     {
         // Whatever came before the end is already queued once the end is, so it must be looked at first.
-        bool hasEnded = !disconnects.IsEmpty;
-        while (connects.TryDequeue(out bool succeeded))
+        bool hasEnded = !Disconnects.IsEmpty;
+        while (Connects.TryDequeue(out bool succeeded))
         {
             RaiseConnectResult(succeeded);
         }
 
-        while (sent.TryDequeue(out Message? message))
+        while (Sent.TryDequeue(out Message? message))
         {
             OnDataSent?.Invoke(this, message);
         }
 
-        while (connects.IsEmpty && received.TryDequeue(out Message? message))
+        while (Connects.IsEmpty && Received.TryDequeue(out Message? message))
         {
             OnDataReceived?.Invoke(this, message);
         }
 
-        if (hasEnded && disconnects.TryDequeue(out DisconnectReason reason))
+        if (hasEnded && Disconnects.TryDequeue(out DisconnectReason reason))
         {
             IsFinished = true;
             Log.Info($"{Protocol} disconnected from {Address}");
@@ -150,7 +152,7 @@ public abstract class SocketConnection
     {
         if (Interlocked.CompareExchange(ref phase, Phase.Connected, Phase.Connecting) == Phase.Connecting)
         {
-            connects.Enqueue(true);
+            Connects.Enqueue(true);
         }
     }
 
@@ -159,8 +161,8 @@ public abstract class SocketConnection
         if (TryEnd())
         {
             MainThreadDispatcher.LogError(failure.Message);
-            connects.Enqueue(false);
-            disconnects.Enqueue(DisconnectReason.CONNECTION_FAILED);
+            Connects.Enqueue(false);
+            Disconnects.Enqueue(DisconnectReason.CONNECTION_FAILED);
         }
     }
 
@@ -170,7 +172,7 @@ public abstract class SocketConnection
         if (TryEnd())
         {
             MainThreadDispatcher.LogError($"{Protocol} connection to {Address} broke: {failure.Message}");
-            disconnects.Enqueue(DisconnectReason.ERROR);
+            Disconnects.Enqueue(GetDisconnectReason(failure));
         }
     }
 
@@ -178,7 +180,7 @@ public abstract class SocketConnection
     {
         if (TryEnd())
         {
-            disconnects.Enqueue(reason);
+            Disconnects.Enqueue(reason);
         }
     }
 
@@ -193,12 +195,22 @@ public abstract class SocketConnection
                 ReadPingReply(message.Data);
             }
 
-            received.Enqueue(message);
+            Received.Enqueue(message);
         }
 
         if (receiveBuffer.Length > Frames.MaxFrameBytes)
         {
             throw new InvalidDataException("The server sent a frame without end.");
+        }
+    }
+
+    private static DisconnectReason GetDisconnectReason(Exception failure) => DisconnectReason.ERROR;
+
+    private void DataSent(Message message)
+    {
+        if (!message.IsPing)
+        {
+            Sent.Enqueue(message);
         }
     }
 

@@ -7,7 +7,7 @@ public sealed class TcpConnection(string host, int port) : SocketConnection(host
 {
     private const int BufferBytes = 32768;
 
-    private volatile Socket? socket;
+    private volatile Socket? tcpClient;
     private volatile bool isSending;
 
     public bool IsSending => isSending;
@@ -34,19 +34,19 @@ public sealed class TcpConnection(string host, int port) : SocketConnection(host
 
     protected override void SendData(ReadOnlySpan<byte> frames) => MessageQueue.Enqueue(frames.ToArray());
 
-    protected override void CloseSocket() => socket?.Dispose();
+    protected override void CloseSocket() => tcpClient?.Dispose();
 
     private async Task ConnectAndReadAsync()
     {
         try
         {
-            socket = new Socket(SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp)
+            tcpClient = new Socket(SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp)
             {
                 NoDelay = true,
                 ReceiveBufferSize = BufferBytes,
                 SendBufferSize = BufferBytes,
             };
-            await socket.ConnectAsync(Host, Port).ConfigureAwait(false);
+            await tcpClient.ConnectAsync(Host, Port).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -55,7 +55,7 @@ public sealed class TcpConnection(string host, int port) : SocketConnection(host
         }
 
         Connected();
-        await ReadAsync(socket).ConfigureAwait(false);
+        await ReadAsync(tcpClient).ConfigureAwait(false);
     }
 
     private async Task ReadAsync(Socket source)
@@ -83,7 +83,7 @@ public sealed class TcpConnection(string host, int port) : SocketConnection(host
         {
             while (!bytes.IsEmpty)
             {
-                bytes = bytes[await socket!.SendAsync(bytes).ConfigureAwait(false)..];
+                bytes = bytes[await tcpClient!.SendAsync(bytes).ConfigureAwait(false)..];
             }
         }
         catch (Exception e)

@@ -21,7 +21,8 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
         var account = store.Accounts.FindByGuid(guid);
         if (account == null)
         {
-            guid = Secrets.NewGuid();
+            // The client stores whichever GUID it is answered with. A new one would cost it its account on every other server.
+            guid = Guid.TryParseExact(guid, "D", out var brought) && brought != Guid.Empty ? guid : Secrets.NewGuid();
             account = Create(guid, call.Now);
         }
 

@@ -7,6 +7,6 @@ internal static class Refusals
     public const string UnknownAccount = "This server does not know your account.";
     public const string NotInvited = "This room is not open to you.";
     public const string Full = "This room is full.";
-    public const string WrongPassword = "Wrong password.";
+    public const string WrongPassword = CommandKeys.WrongPasswordReason;
     public const string KickedByHost = "You were kicked from the room.";
 }
