@@ -26,7 +26,8 @@ internal static class DebugPanel
                 Tabs(out var tabs, pages.Select(page => Tab(page.Title).Width(128))),
                 Spacer(),
                 IconButton("CloseDebugPanel", Signs.Close, Palette.Red).Out(out var close)).FillWidth(),
-            Stack(pages.Select(page => page.Body))).Width(784).FillHeight(8, 8).At(Corner.Right, 8).Named("DebugPanel");
+            Stack(pages.Select(page => page.Body)).Named("DebugPages"))
+            .Width(784).FillHeight(StatsOverlay.FiguresHeight + 4, 8).At(Corner.Right, 8).Named("DebugPanel");
         tabs.OnTabSelected += (index, _) => Show(index);
         tabs.UpdateSelected(tabs.tabItems[0], sendEvent: false);
 
@@ -45,7 +46,7 @@ internal static class DebugPanel
     {
         var switches = new GamePerformanceDebug();
         return Page(
-            Well(Text("Most of these stay off until the race is loaded again.", 17), Spacer(), Command("Show or hide", switches.ToggleOpen)),
+            Well(Text("Most of these stay off until the next race.", 17), Spacer(), Command("Show or hide", switches.ToggleOpen)),
             Commands(
                 Command("HUD off", switches.ToggleUI),
                 Command("Bots off", switches.ToggleAI),
@@ -88,15 +89,15 @@ internal static class DebugPanel
             ButtonTemplate = new Template("Request", () => Command("Request", Palette.Green).FillWidth()),
             ButtonRoot = buttons,
         };
-        return Column(8, Well(Text("These work in the menu, on a server in test mode.", 17), Spacer(), toggle.OnClick(tests.OnToggleButton)), root)
-            .Align(Corner.Top).Fill().With(tests);
+        var note = Well(Text("These work in the menu, on a server in test mode.", 17), Spacer(), toggle.OnClick(tests.OnToggleButton));
+        return Column(8, note, root).Align(Corner.Top).Fill().With(tests);
     }
 
     private static SceneObject LogView(LogReceiverCore receiver)
     {
         var rows = Piece("Rows");
-        var view = Scroller(rows).Part(out UiScrollView scroll)
-            .With(new ConsoleViewController { itemRoot = rows, logReceiver = receiver, evenColor = Palette.Paper, oddColor = Palette.Mist });
+        var view = Scroller(rows).Part(out UiScrollView scroll).With(
+            new ConsoleViewController { itemRoot = rows, logReceiver = receiver, evenColor = Palette.Paper, oddColor = Palette.Mist });
         return Column(8, view, Row(8, Command("Oldest", () => scroll.Position = 1), Command("Newest", () => scroll.Position = 0))).Fill();
     }
 

@@ -6,11 +6,13 @@ namespace Tarvola.Content.Debugging;
 /// <summary>The figures along the top of the window, and the connection's log on its left.</summary>
 internal static class StatsOverlay
 {
+    public const float FiguresHeight = 24;
+
     public static SceneObject Build()
     {
         var veil = Palette.Ink.WithAlpha(0.82f);
         var figures = Stack(Text("", 15).Fill(new Insets(8, 0, 8, 0)).Align(Corner.Left).Part(out UiText info))
-            .Height(24).At(Corner.Top).With(new UiImage { Color = veil });
+            .Height(FiguresHeight).At(Corner.Top).With(new UiImage { Color = veil });
         var events = Stack(
             Paragraph("", 15).FillWidth(12, 12).Align(Corner.BottomLeft).At(Corner.Bottom, 0, KeyHeight).Part(out UiText log),
             Row(6,

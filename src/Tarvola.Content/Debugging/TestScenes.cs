@@ -35,7 +35,7 @@ public static class TestScenes
         var raised = new SplineSampler(new SplinePath(lap.Curve.Points.Select(point => point.Position + (Vec3.Up * 3f)), closed: true));
         var caster = new Template("Raycaster", () => new SceneObject("Follower")
             .With(new TestSplineFollower { user = raised.Curve, sampler = raised })
-            .WithChildren(new SceneObject("Ray").WithChildren(Marker(Palette.Yellow).Out(out var sphere)).With(new Raycaster { sphere = sphere })));
+            .WithChildren(VisibleRay(Palette.Yellow)));
         var controls = Column(8,
             Heading("", LabelSize).Tint(Color.Red).Part(out UiText count),
             Heading("", LabelSize).Tint(Color.Red).Height(100).Part(out UiText fps),
@@ -53,13 +53,13 @@ public static class TestScenes
         spawn.OnClick(test.OnSpawnButton);
         var visible = SmallButton("Spawn visible rays", Palette.Blue).Width(260).OnClick(() => test.StartRoutine(test.Spawn()));
         var leader = new SceneObject("Leader").With(new TestSplineFollower { user = raised.Curve, sampler = raised })
-            .WithChildren(new SceneObject("Ray").WithChildren(Marker(Palette.Red).Out(out var mark)).With(new Raycaster { sphere = mark }));
-        return [.. track, leader.WithChildren(Overhead()), Overlay(controls, visible).With(test)];
+            .WithChildren(VisibleRay(Palette.Red), Overhead());
+        return [.. track, leader, Overlay(controls, visible).With(test)];
     }
 
     private static IEnumerable<SceneObject> Splines()
     {
-        var track = BareTrack(new CanyonMine(), out SplineSampler lap);
+        var track = BareTrack(new HarbourDash(), out SplineSampler lap);
         var button = Button("Switch", Palette.Blue).Width(400).Part(out UiText label);
         var projection = new TestSplineProject { sampler = lap, user = lap.Curve, SwitchLabel = label };
         var follower = new SceneObject("Follower").With(new TestSplineFollower { user = lap.Curve, sampler = lap, speed = 20f })
@@ -81,14 +81,15 @@ public static class TestScenes
             from x in (float[])[-5f, 5f]
             select new SceneObject("Gate").At(x, 1f, 0f).Scaled(Vec3.One * 2f).With(
                 new MeshRenderer(Solids.Box(1f, 1f, 1f).ToMesh(), glass), new BoxCollider { IsTrigger = true }, new TriggerColliderTest()));
-        var circle = new SplinePath([new Vec3(5f, 1f, 0f), new Vec3(0f, 1f, 5f), new Vec3(-5f, 1f, 0f), new Vec3(0f, 1f, -5f)], closed: true);
+        var circle = new SplinePath([new Vec3(5, 1, 0), new Vec3(0, 1, 5), new Vec3(-5, 1, 0), new Vec3(0, 1, -5)], closed: true);
         var ball = Marker(Palette.Yellow).With(
             new Body(),
             new SphereCollider { Radius = 0.5f },
             new MySplineFollower { splineSampler = new SplineSampler(circle, 0.25f), speed = 8f, startDistance = 0.25f },
             new ANIMATIONROTATIONTEST());
         var experiment = new Testing();
-        var overlay = Overlay(Heading("The ball's passes and its rotation are logged."), SmallButton("Test", Palette.Blue).OnClick(experiment.OnTestButton));
+        var overlay = Overlay(
+            Heading("The ball's passes and its rotation are logged."), SmallButton("Test", Palette.Blue).OnClick(experiment.OnTestButton));
         return [Floor(), gates, ball, overlay, new SceneObject("Testing").With(experiment)];
     }
 
@@ -112,11 +113,15 @@ public static class TestScenes
 
     private static SceneObject Overhead() => new SceneObject("Camera").At(-4f, 16f, -14f).Turned(45f, 0f, 0f).With(new Camera());
 
+    private static SceneObject VisibleRay(Color color) =>
+        new SceneObject("Ray").WithChildren(Marker(color).Out(out var sphere)).With(new Raycaster { sphere = sphere });
+
     private static SceneObject Marker(Color color) =>
         new SceneObject("Marker").With(new MeshRenderer(Ball, TrackMaterials.Plain) { Tint = color });
 
     private static SceneObject LargeButton(string text, out UiText label) => Pressable(
-        text, Skins.Button(Palette.Navy), Heading(text, LabelSize).Fill().Set<UiText>(words => words.Wrap = true).Part(out label)).Size(320, 250);
+        text, Skins.Button(Palette.Navy), Heading(text, LabelSize).Fill().Set<UiText>(words => words.Wrap = true).Part(out label))
+        .Size(320, 250);
 
     private static SceneObject Overlay(SceneObject left, SceneObject? right = null) =>
         Canvas("Overlay", CanvasOrders.Screen, left.At(Corner.TopLeft, Margin, 12), right?.At(Corner.TopRight, Margin, 12));

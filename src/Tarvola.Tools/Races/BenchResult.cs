@@ -1,5 +1,5 @@
 namespace Tarvola.Tools.Races;
 
-/// <summary>How fast a race was drawn. Per-frame figures are means; <paramref name="CpuMs"/> is the frame up to where drawing begins.</summary>
+/// <summary>How fast a race was drawn. <paramref name="CpuMs"/> is the mean part of a frame before drawing begins.</summary>
 internal sealed record BenchResult(
     string Track, double Fps, double P99Ms, double CpuMs, int DrawCalls, int Triangles, double LoadSeconds, double PeakRssMiB);

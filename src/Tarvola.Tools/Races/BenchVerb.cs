@@ -16,7 +16,7 @@ internal static class BenchVerb
     {
         var track = new Option<string>("--track") { Description = "A track's id.", DefaultValueFactory = _ => TrackCatalog.All[0].Id }
             .AcceptOnlyFromAmong([.. TrackCatalog.All.Select(design => design.Id)]);
-        var seconds = new Option<double>("--seconds") { Description = "How long to measure, from the start.", DefaultValueFactory = _ => 20 };
+        var seconds = new Option<double>("--seconds") { Description = "How long to measure.", DefaultValueFactory = _ => 20 };
         var verb = new Command("bench", "Draw a race at 1280x720 with no frame cap; off screen if there is no display.") { track, seconds };
         verb.SetAction(command =>
         {
@@ -60,7 +60,8 @@ internal static class BenchVerb
             race.Frame();
             TimeSpan length = Stopwatch.GetElapsedTime(began);
             var (drawCalls, triangles) = game.Window.Statistics;
-            frames.Add(new Frame(length.TotalMilliseconds, Stopwatch.GetElapsedTime(began, marker.Reached).TotalMilliseconds, drawCalls, triangles));
+            TimeSpan beforeDrawing = Stopwatch.GetElapsedTime(began, marker.Reached);
+            frames.Add(new Frame(length.TotalMilliseconds, beforeDrawing.TotalMilliseconds, drawCalls, triangles));
             game.Stage.FrameSeconds = Math.Min(length.TotalSeconds, LongestFrameSeconds);
         }
         while (total.Elapsed.TotalSeconds < seconds);

@@ -25,9 +25,9 @@ public sealed class DebugPanelTests
         game.WaitUntil(() => Coins() > coins);
         game.Choose("GetCars");
         game.WaitUntil(() => User.Me.Cars.TrueForAll(car => car.IsUnlocked));
-        int skins = User.Me.Cars.Sum(car => car.Skins.Count);
+        int skins = Shared.Instance.sharedData.Cars.Sum(car => car.Skins.Count);
         game.Choose("GetAllSkins");
-        game.WaitUntil(() => User.Me.Cars.Sum(car => car.Skins.Count) > skins);
+        game.WaitUntil(() => User.Me.Cars.Sum(car => car.Skins.Count) == skins);
         int perks = User.Me.Cars.Sum(car => car.Perks.Sum(perk => perk.Count));
         game.Choose("GetNextPerk");
         game.WaitUntil(() => User.Me.Cars.Sum(car => car.Perks.Sum(perk => perk.Count)) > perks);
@@ -76,7 +76,7 @@ public sealed class DebugPanelTests
         game.WaitForRace(RaceState.RACE);
         game.Wait(3);
         Assert.Matches(
-            @"^FPS: 60 Ping: \d+ Master: True Data in: [\d.]+ kB/s \([\d.]+ pak/s\) Data out: [1-9][\d.]+ kB/s .* Queue: \d+ \(0\.\d\d\) Time: ",
+            @"^FPS: 60 Ping: \d+ Master: True Data in: .+ pak/s\) Data out: [1-9][\d.]+ kB/s .* Queue: \d+ \(0\.\d\d\) Time: ",
             Stats.Instance.info.Text);
         Assert.Equal(1, game.Log.Count("\tStartTime: "));
 

@@ -46,5 +46,17 @@ public sealed class TestSceneTests
     public void TheBallPassesBothTriggers() => Playtest.Run(Opening("TriggerTest"), game =>
         game.WaitUntil(() => game.Log.Count("ON TRIGGER ENTER 0") > 0 && game.Log.Count("ON TRIGGER EXIT 1") > 0));
 
+    [Fact]
+    public void NoOptionMindsASceneWithoutManagers() =>
+        Playtest.Run(PlayerSetup.NewPlayer with { Launch = new LaunchOptions { Scene = "SplineTest", Debug = true } }, game =>
+        {
+            game.Tap(Key.F1);
+            foreach (string tab in (string[])["TabOptions", "TabSwitches", "TabViews", "TabBackend", "TabLog"])
+            {
+                game.Click(tab);
+                Array.ForEach(World.FindByName("DebugPages")!.GetAllInChildren<UiButton>(), button => button.Click());
+            }
+        });
+
     private static PlayerSetup Opening(string scene) => PlayerSetup.NewPlayer with { Launch = new LaunchOptions { Scene = scene } };
 }

@@ -8,8 +8,10 @@ public sealed class UnattendedTests
         {
             Environment.CurrentDirectory = game.Profile.Folder;
             game.Stage.FrameSeconds = 1.0 / 20;
-            ChestOpenMenuController.PrepareChest(User.Me.Chests[0].Name);
-            game.Call(done => Backend.Instance.EarlyChestOpen(User.Me.Chests[0].Id, done));
+            BackendChest chest = User.Me.Chests[0];
+            game.Call(done => Backend.Instance.StartOpenChest(chest.Id, done));
+            ChestOpenMenuController.PrepareChest(chest.Name);
+            Assert.True(game.Call(done => Backend.Instance.EarlyChestOpen(chest.Id, done)).IsSuccess);
             ChestOpenMenuController.OnOpenChest();
             game.WaitForMenu(MenuIds.ChestOpen);
 
@@ -22,10 +24,7 @@ public sealed class UnattendedTests
 
             Log.Warning("a warning");
             Log.Error("an error");
-            string[] errors = File.ReadAllLines(StressTestClient.ErrorFile);
-            Console.WriteLine(string.Join('\n', errors.CountBy(line => line)));
-            Assert.Equal("an error", errors[^1]);
-            Assert.DoesNotContain("a warning", errors);
+            Assert.Equal(["an error"], File.ReadAllLines(StressTestClient.ErrorFile));
 
             File.Delete(StressTestClient.ErrorFile);
             Directory.CreateDirectory(StressTestClient.ErrorFile);

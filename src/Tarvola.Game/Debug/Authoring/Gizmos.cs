@@ -35,7 +35,7 @@ public static class Gizmos
 
         foreach (var (u, v) in Planes)
         {
-            Path(turn => centre + (((u * MathF.Cos(turn * MathF.Tau)) + (v * MathF.Sin(turn * MathF.Tau))) * radius), CircleSegments, color);
+            Path(turn => centre + (Quat.AngleAxis(turn * 360f, u) * v * radius), CircleSegments, color);
         }
     }
 

@@ -12,6 +12,9 @@ public sealed class TrackHelperTool : Component
 
     public string fileName { get; set; } = "test";
     public List<BezierPoint> bPoints { get; set; } = [];
+    public List<THData> datas { get; set; } = [];
+    public float radius { get; set; } = 5f;
+    public Vec3 origin { get; set; }
     public string Folder { get; init; } = "TrackTool";
     public string SVGdata { get; private set; } = "";
     public float width { get; private set; }
@@ -49,8 +52,8 @@ public sealed class TrackHelperTool : Component
         return free;
     }
 
-    private IEnumerable<string> Candidates() =>
-        Enumerable.Range(0, LastCopyNumber + 1).Select(copy => Path.Combine(Folder, copy == 0 ? $"{fileName}.svg" : $"{fileName}({copy}).svg"));
+    private IEnumerable<string> Candidates() => Enumerable.Range(0, LastCopyNumber + 1)
+        .Select(copy => Path.Combine(Folder, copy == 0 ? $"{fileName}.svg" : $"{fileName}({copy}).svg"));
 
     private string Draw()
     {

@@ -85,7 +85,7 @@ public sealed class BackendTestsController : Component
     protected override void OnWake()
     {
         active = Root.IsActive;
-        AddButton("Login", () => Backend.Instance.Login(CreateHandler()));
+        AddButton("Login", () => Backend.Current?.Login(CreateHandler()));
         AddButton("Give test chest", () => GiveTestChest(null));
         AddButton("Give testChest and open chest", () => GiveTestChest(OpenFirstClosedChest));
         AddButton("simulate matchmaking win", () => SimulateWin(null));
@@ -122,7 +122,8 @@ public sealed class BackendTestsController : Component
 
     private static string Level(int current, int max, float share) => FormattableString.Invariant($"{current} / {max} ({share:0.00})");
 
-    private void GiveTestChest(Action? next) => Backend.Current?.Request(TestRequests.GiveChest("testChest", CurrentCar), CreateHandler(next));
+    private void GiveTestChest(Action? next) =>
+        Backend.Current?.Request(TestRequests.GiveChest("testChest", CurrentCar), CreateHandler(next));
 
     private void SimulateWin(Action? next) => Backend.Current?.Request(TestRequests.SimulateWin(CurrentCar), CreateHandler(next));
 

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Tarvola.Game.Debug.Options;
 
-/// <summary>What the debug panel offers: the statistics overlay, switches for the parts of a race, and shortcuts through progression.</summary>
+/// <summary>What the debug panel offers: the statistics overlay, switches for the parts of a race and account shortcuts.</summary>
 public sealed partial class DebugOptions
 {
     private const string NetCode = "NetCode";

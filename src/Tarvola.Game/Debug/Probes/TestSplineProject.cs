@@ -1,6 +1,6 @@
 namespace Tarvola.Game.Debug.Probes;
 
-/// <summary>Projects its object onto the track, by the sampler or by the exact spline, and shows where a kart there would respawn.</summary>
+/// <summary>Projects its object onto the track, by the sampler or the exact spline, and shows where a kart would respawn.</summary>
 public sealed class TestSplineProject : Component, IGizmo
 {
     public required SplineSampler sampler { get; init; }

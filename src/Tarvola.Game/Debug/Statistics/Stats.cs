@@ -158,7 +158,8 @@ public sealed class Stats : SceneSingleton<Stats>
 
     private void OnConnectionFailed(ProtocolType protocol) => Error($"GameHelper Connection Failed {protocol}");
 
-    private void OnDisconnected(DisconnectReason reason) => Log("GameHelper Disconnected", reason == DisconnectReason.GRACEFUL ? "" : "red");
+    private void OnDisconnected(DisconnectReason reason) =>
+        Log("GameHelper Disconnected", reason == DisconnectReason.GRACEFUL ? "" : "red");
 
     private void OnPlayerJoined(Player player) => Log($"GameHelper {Named(player)} joined", MemberColor);
 

@@ -32,7 +32,11 @@ public sealed class StressTestClient : SceneSingleton<StressTestClient>
             return;
         }
 
-        PopupManager.Instance.ClosePopup();
+        if (PopupManager.Instance.IsPopupShown())
+        {
+            PopupManager.Instance.ClosePopup();
+        }
+
         if (MenuStateController.Current is { } menu)
         {
             PressInMenu(menu);

@@ -139,9 +139,14 @@ internal sealed class RewardGranter(GameRules rules, Random random)
             return;
         }
 
-        reward.TypeInfo = missing.Contains(reward.TypeInfo) ? reward.TypeInfo : random.Pick(missing);
+        int more = Math.Min(reward.Amount, missing.Count) - 1;
+        (reward.TypeInfo, reward.Amount) = (missing.Contains(reward.TypeInfo) ? reward.TypeInfo : random.Pick(missing), 1);
         caller.Account.LookItems.Add(reward.TypeInfo);
         Note(caller, reward);
+        if (more > 0)
+        {
+            Grant(caller, RewardType.SKIN, "", more, reward.Source);
+        }
     }
 
     private void GrantKartSkin(Caller caller, BackendReward reward)
