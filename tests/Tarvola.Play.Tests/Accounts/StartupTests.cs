@@ -51,6 +51,8 @@ public sealed class StartupTests
         game.WaitForScene("mainmenu");
         game.WaitUntil(() => Backend.Instance.PostScoreCache.Count == 0);
         Assert.Single(World.FindAll<Backend>(includeInactive: true));
+        game.Wait(1);
+        Assert.Single(World.FindAll<SoundPlayer>(), player => player.IsPlaying && player.Clip!.Length > 5);
     });
 
     [Fact]
@@ -106,6 +108,7 @@ public sealed class StartupTests
     [Fact]
     public void TheMenuNoticesTheServerGoingAndComingBack() => Playtest.Run(game =>
     {
+        game.WaitUntil(() => game.Log.Count("Selected matchmaking server: ") > 0 && game.Log.Count("Best server: ") == 1);
         game.Stage.Server.Stop();
         game.WaitUntil(() => !OnlineChecker.isOnline, timeout: 16);
         game.Stage.Server.Start();

@@ -82,6 +82,16 @@ public sealed class LobbyTests
     });
 
     [Fact]
+    public void LosingTheServerInTheLobbyLeadsToABrowserThatSaysSo() => Playtest.Run(game =>
+    {
+        game.CreateRoom();
+        game.Stage.Server.Stop();
+
+        game.WaitForText(Terms.Get("ROOMS_NO_ANSWER"));
+        Assert.False(game.Sees(Terms.Get("ROOMS_EMPTY")) || OnlinePlay.OwesPenalty);
+    });
+
+    [Fact]
     public void BeingLoggedOutInARoomLeavesIt() => Playtest.Run(game =>
     {
         game.CreateRoom();

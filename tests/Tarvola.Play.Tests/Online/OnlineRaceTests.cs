@@ -108,6 +108,37 @@ public sealed class OnlineRaceTests
     });
 
     [Fact]
+    public void ARoomOutlivesItsHostAndAdmitsANewcomerOnlyBetweenRaces() => Playtest.Run(game =>
+    {
+        RemoteClient host = game.Stage.Join(Pebble);
+        RemoteClient newcomer = game.Stage.Join(new PlayerSetup { Name = "Flint", Seed = 3 });
+        host.Do(other => other.CreateRoom());
+        game.EnterRoom();
+        game.Click("LOBBY_READY");
+        host.Do(other => other.Click("LOBBY_READY"));
+        game.TakeTheGrid();
+        newcomer.Do(other =>
+        {
+            other.EnterRoom();
+            other.WaitForText(Terms.Get("ERRORPOPUP_CUSTOM_RACE_RACESTARTED"));
+            other.Click("Ok");
+        });
+
+        host.Quit();
+        game.LeaveThePodium();
+        game.Call(Backend.Instance.Login);
+        Assert.Equal((340, "0"), (User.Me.SkillRating, PlayerStatsManager.GetStats(User.Me)[0].Text));
+        Assert.InRange((float)User.Me.UserData[UserDataKeys.Stats]!["TimePlayed"]!, 20, 100);
+
+        newcomer.Do(other =>
+        {
+            other.WaitForText("1/4");
+            other.Click("Room");
+        });
+        RaceTogether(game, newcomer);
+    });
+
+    [Fact]
     public void APoorLinkStillGivesBothPlayersTheSameResults() => Playtest.Run(game =>
     {
         using var proxy = new DelayingProxy(ServerPorts.WithOffset(game.Stage.Server.PortOffset).Game, game.Stage.Time);

@@ -69,13 +69,15 @@ public sealed class CustomRaceMenuController : Component
             return;
         }
 
-        statusText.Owner.SetActive(false);
-        if (request.IsSuccess && request.Response.ParseJson<List<GameServer>>() is { } servers)
+        List<GameServer>? servers = request.IsSuccess ? request.Response.ParseJson<List<GameServer>>() : null;
+        if (servers != null)
         {
             ShowRooms(servers);
         }
 
-        emptyNotice.SetActive(roomItems.Count == 0);
+        statusText.Text = Terms.Get("ROOMS_NO_ANSWER");
+        statusText.Owner.SetActive(roomItems.Count == 0 && servers is null);
+        emptyNotice.SetActive(roomItems.Count == 0 && servers != null);
     }
 
     private void ShowRooms(List<GameServer> servers)
