@@ -76,10 +76,10 @@ internal static class ItemTemplates
             Loops = true,
             Rate = 70f,
             MaxParticles = 50,
-            Lifetime = (0.4f, 0.6f),
+            Lifetime = (0.25f, 0.4f),
             Speed = (0f, 1f),
-            Size = (0.9f * size, 1.3f * size),
-            SizeOverLife = Curve.Linear(0f, 0.8f, 1f, 1.7f),
+            Size = (0.5f * size, 0.7f * size),
+            SizeOverLife = Curve.Linear(0f, 0.8f, 1f, 1.5f),
             ColorOverLife = [Color.Hex(0xFFE45C), Color.Hex(0xFF7A1A), Color.Hex(0xF4F7FF), Color.Hex(0xDDE3F5), Color.Hex(0xDDE3F5)],
             AlphaOverLife = Curve.Linear(0f, 0.95f, 1f, 0f),
         });
