@@ -103,6 +103,7 @@ global using Tarvola.Game.Ui.Decor.Procedural;
 global using Tarvola.Game.Ui.Decor.Sparkles;
 global using Tarvola.Game.Ui.Garage;
 global using Tarvola.Game.Ui.Garage.Turntables;
+global using Tarvola.Game.Ui.Garage.Upgrades;
 global using Tarvola.Game.Ui.Home;
 global using Tarvola.Game.Ui.Hud;
 global using Tarvola.Game.Ui.Menus;

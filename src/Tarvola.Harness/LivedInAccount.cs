@@ -44,7 +44,11 @@ internal static class LivedInAccount
         account.Purses[Currencies.Coins].Amount = setup.Coins;
         account.Purses[Currencies.Diamonds].Amount = setup.Diamonds;
         account.FirstChestsGiven = FirstCupLevels;
-        account.Cars.ForEach(car => car.IsUnlocked |= setup.OwnsAllKarts);
+        foreach (var car in account.Cars.Where(_ => setup.OwnsAllKarts))
+        {
+            (car.IsUnlocked, car.BlueprintCount) = (true, shared.FindCar(car.Name)!.BlueprintCount);
+        }
+
         account.Chests = Array.ConvertAll(WaitingChests, name => new HeldChest
         {
             Id = ++account.LastChestId,

@@ -72,7 +72,7 @@ public static class GarageStage
         Background = WorkshopModel.Dusk,
         Subject = stage,
         Sun = new SceneObject("Sun").Turned(48, 28, 0).Add(new Light()),
-        Atmosphere = new Atmosphere { Sky = null, HazeColor = WorkshopModel.Dusk, HazeStart = 12.5f, HazeEnd = 26, HazeStrength = 0.6f },
+        Atmosphere = new Atmosphere { Sky = null, HazeColor = WorkshopModel.Dusk, HazeStart = 12.5f, HazeEnd = 26, HazeStrength = 0.25f },
     });
 
     private static GarageCameraController.CameraLookDef View(string state, Vec3 target, float distance, float yaw = 0, float pitch = 12) =>

@@ -68,7 +68,7 @@ internal static class WorkshopModel
     private static MeshBuilder Door()
     {
         var door = new MeshBuilder(
-            Sweeps.Extrude(Outlines.Star(5, 0.72f, 0.34f), 0.12f, 0.04f).At(0, 1.75f, -0.36f).Painted(Palette.Yellow),
+            Sweeps.Extrude(Outlines.Star(5, 0.72f, 0.34f), 0.12f, 0.04f).At(0, 1.75f, -0.36f).Painted(Palette.Yellow.WithAlpha(0.4f)),
             Solids.Torus(0.92f, 0.045f, 32, 6).Turned(90, 0, 0).At(0, 1.75f, -0.32f).Painted(Glowing(Palette.Paper)));
         for (int slat = 0; slat < 12; slat++)
         {
@@ -97,7 +97,7 @@ internal static class WorkshopModel
         return bunting;
 
         static Vec3 Peg(int i) =>
-            new(DoorX + (i * 0.45f), 3.45f - (0.35f * MathF.Abs(MathF.Sin(i * MathF.PI / FlagsInASwag))), WallZ - 0.7f);
+            new(DoorX + (i * 0.45f), 3.3f - (0.35f * MathF.Abs(MathF.Sin(i * MathF.PI / FlagsInASwag))), WallZ - 0.7f);
     }
 
     private static MeshBuilder Props() => new MeshBuilder(

@@ -12,6 +12,12 @@ public static class MenuCatalog
         AddScreen(MenuIds.ChestOpen, ChestOpenScreen.Build);
         AddScreen(MenuIds.ArenaView, LeagueScreens.Road);
         AddScreen(MenuIds.LeagueUp, LeagueScreens.Promotion);
+        AddScreen(MenuIds.Garage, GarageScreen.Build);
+        AddScreen(MenuIds.KartUpgrade, UpgradeScreen.Build);
+        AddScreen(MenuIds.KartMenu, KartScreens.Showroom);
+        AddScreen(MenuIds.KartSkinMenu, KartScreens.PaintShop);
+        AddScreen(MenuIds.KartUnlocked, KartRevealScreen.Build);
+        AddScreen(MenuIds.Shop, ShopScreen.Build);
         AddScreen(MenuIds.Matchmaking, SearchScreen.Build);
         AddScreen(MenuIds.CustomRace, RoomBrowserScreen.Build);
         AddScreen(MenuIds.CustomRaceSettings, RoomSettingsScreen.Build);
@@ -27,6 +33,10 @@ public static class MenuCatalog
         AddPopup(LeaderboardController.TopPlayersPopup, Leaderboard.TopPlayers);
         AddPopup("Settings", SettingsPopup.Build);
         AddPopup("PurchasePopup", PurchasePopup.Build);
+        AddPopup("PurchaseChestPopup", ShopScreen.ChestPopup);
+        AddPopup("UpgradePopup", UpgradePopups.Upgrade);
+        AddPopup("PerkSelectorPopup", UpgradePopups.PerkSelector);
+        AddPopup("KartLevelPopup", UpgradePopups.KartLevel);
         AddPopup(OfferController.PopupName, StarterBundlePopup.Build);
     }
 

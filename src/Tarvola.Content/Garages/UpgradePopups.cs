@@ -1,0 +1,85 @@
+using static Tarvola.Content.Style.Kit;
+
+namespace Tarvola.Content.Garages;
+
+/// <summary>The popups that sell a perk's upgrade, choose its slot, and celebrate a kart's new level.</summary>
+public static class UpgradePopups
+{
+    public static SceneObject Upgrade()
+    {
+        var buttons = Row(
+            24,
+            Button("UPGRADE_FREE", Palette.Purple, Icons.Token).Height(84).Out(out var video),
+            BuyButton("BUTTON_UPGRADE", out _, out var price).Named("BuyUpgrade").Out(out var buy));
+        var popup = Popup.Frame(
+            "",
+            700,
+            Row(
+                20,
+                PerkTiles.Showcase(out var tile),
+                Column(
+                    8,
+                    Paragraph().FillHeight().Align(Corner.Left).Part(out UiText description),
+                    Well(Icon(Icons.Kart, 36), Text("UPGRADE_KART_XP"), Spacer(), Heading().Tint(Palette.Yellow).Out(out var xp)).Height(48))
+                    .Fill()).FillWidth().Height(200),
+            Advice("UPGRADE_TUTORIAL_BUY").Out(out var tutorial),
+            buttons);
+        var helper = popup.Add(new UpgradePopupHelper
+        {
+            displayPerk = tile,
+            description = description,
+            xpText = xp.Require<UiText>(),
+            coinPrice = price,
+            buttons = buttons,
+            upgradeButton = buy,
+            videoButton = video,
+            closeButton = popup.FindDeep("Close")!,
+            tutorial = tutorial,
+        });
+        buy.OnClick(helper.OnPurchaseButton);
+        video.OnClick(helper.OnVideoButton);
+        return popup;
+    }
+
+    public static SceneObject PerkSelector()
+    {
+        var popup = Popup.Frame(
+            "PERK_CHOOSE_SLOT",
+            660,
+            Popup.Message("PERK_CHOOSE_SLOT_HINT"),
+            PerkTiles.Strip(out var strip, canPress: true, showsDetails: true).Height(196),
+            Advice("UPGRADE_TUTORIAL_SLOT").Out(out var tutorial));
+        (strip.closeButton, strip.tutorial) = (popup.FindDeep("Close"), tutorial);
+        return popup;
+    }
+
+    public static SceneObject KartLevel() => Popup.Frame(
+            "KART_LEVEL_UP",
+            720,
+            Row(
+                20,
+                Stack(Halo(420, Palette.Yellow), Icon(null).Size(264, 176).Part(out UiImage icon), Twinkles(240, 220))
+                    .Width(264).On(Skins.Well).Masked(12),
+                Column(
+                    12,
+                    Row(12, Heading("GARAGE_GARAGE_KARTLEVEL"), Heading("", 56).Tint(Palette.Yellow).Part(out UiText level)),
+                    Bar(Palette.Yellow, out var bar, out var xp, 32),
+                    KartPanels.Stats(out var stats, out var gains)).FillWidth()).FillWidth().Height(280),
+            Popup.Ok())
+        .WithChildren(Confetti())
+        .With(new KartLevelPopupHelper
+        {
+            icon = icon,
+            kartLevel = level,
+            xpBar = bar,
+            kartXP = xp,
+            speed = gains[0].Owner.Width(60).Require<UiText>(),
+            acceleration = gains[1].Owner.Width(60).Require<UiText>(),
+            handling = gains[2].Owner.Width(60).Require<UiText>(),
+            nitro = gains[3].Owner.Width(60).Require<UiText>(),
+            stats = stats,
+        });
+
+    private static SceneObject Advice(string term) =>
+        ListRow(Palette.Orange, Floating(Icon(Icons.Info, 40), 2), Heading(term, 21).FillWidth()).Height(60).Named("Tutorial").Inactive();
+}
