@@ -10,6 +10,7 @@ public static class ContentCatalog
         ChestCatalog.Register();
         QuestCatalog.Register();
         CareerCatalog.Register();
+        RaceLessons.Register();
         KartCatalog.Register();
         CharacterCatalog.Register();
         RaceCatalog.Register();

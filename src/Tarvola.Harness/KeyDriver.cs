@@ -47,6 +47,8 @@ public sealed class KeyDriver(SceneObject kart)
         }
     }
 
+    public void LetGo() => Hold(Key.None);
+
     private float DegreesOffAim()
     {
         var road = SceneReferences.Instance.defaultSplineSampler;

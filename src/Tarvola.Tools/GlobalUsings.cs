@@ -128,6 +128,7 @@ global using Tarvola.Game.Services.Ads;
 global using Tarvola.Game.Services.Prompts;
 global using Tarvola.Game.Services.Sound;
 global using Tarvola.Game.Services.Tracking;
+global using Tarvola.Game.Ui.CareerMenus;
 global using Tarvola.Game.Ui.Decor;
 global using Tarvola.Game.Ui.Decor.Procedural;
 global using Tarvola.Game.Ui.Decor.Sparkles;

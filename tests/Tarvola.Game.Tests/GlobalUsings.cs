@@ -143,6 +143,7 @@ global using Tarvola.Game.Tests.Services;
 global using Tarvola.Game.Tests.Tracks;
 global using Tarvola.Game.Tests.Ui;
 global using Tarvola.Game.Tests.Weapons;
+global using Tarvola.Game.Ui.CareerMenus;
 global using Tarvola.Game.Ui.Decor;
 global using Tarvola.Game.Ui.Decor.Procedural;
 global using Tarvola.Game.Ui.Decor.Sparkles;

@@ -10,9 +10,9 @@ internal static class FirstTimeCup
         secret = true,
         careerLevelDefs =
         [
-            Level("First Lap", "City_Speedway", laps: 1, rivals: 2, place: 3),
-            Level("Flying Start", "City_Speedway", laps: 2, rivals: 3, place: 3),
-            Level("Down to the Sea", "Harbour_Dash", laps: 2, rivals: 4, place: 4),
+            Level("First Laps", "City_Speedway", laps: 2, rivals: 2, place: 3),
+            Level("Flying Start", "Harbour_Dash", laps: 2, rivals: 3, place: 3),
+            Level("Fully Charged", "Castle_Forest", laps: 2, rivals: 4, place: 4),
             Level("Graduation", "Canyon_Mine", laps: 2, rivals: 5, place: 4),
         ],
     };
@@ -24,8 +24,14 @@ internal static class FirstTimeCup
         trackID = track,
         lapCount = laps,
         opponents = [.. Enumerable.Range(0, rivals).Select(Rival)],
-        raceGoal = new CareerGoalDef { friendlyName = $"Finish in the top {place}", requiredValue = place },
+        raceGoal = Top(place),
+
+        // These levels count in the career's totals and cannot be raced again, so all three medals come together.
+        extraGoal1 = Top(place),
+        extraGoal2 = Top(place),
     };
+
+    private static CareerGoalDef Top(int place) => new() { friendlyName = Terms.Format("GOAL_PLACEMENT", place), requiredValue = place };
 
     /// <summary>Each starts near the player and lets them pull further ahead than the one before.</summary>
     private static AIDef Rival(int index) => new()

@@ -30,8 +30,10 @@ public static class RaceHud
             StartGauge.Build(controls.Root),
             Piece("Bolts").At(Corner.Center, 0, -80).Out(out SceneObject bolts)).Named("Elements");
 
+        SceneObject lessons = RaceLessons.BuildPopup(out TutorialHelper tutorialHelper);
         var hud = new UIController
         {
+            tutorialHelper = tutorialHelper,
             leftIndicator = controls.Left,
             rightIndicator = controls.Right,
             indicatorColorActive = Palette.Yellow,
@@ -65,7 +67,7 @@ public static class RaceHud
 
         SceneObject hudRoot = Stack(elements).Named("HUDRoot").With(new UiGroup());
         SceneObject start = StartOverlay.Build(out RaceIntroController intro);
-        return Canvas("RaceHud", CanvasOrders.Screen, hudRoot, start, FinishOverlay.Build(hud, hudRoot))
+        return Canvas("RaceHud", CanvasOrders.Screen, hudRoot, start, FinishOverlay.Build(hud, hudRoot), lessons)
             .With(hud, intro, new ActionHandler());
     }
 

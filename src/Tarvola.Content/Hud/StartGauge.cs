@@ -5,9 +5,10 @@ namespace Tarvola.Content.Hud;
 /// <summary>The rev counter of the countdown, with its pedal.</summary>
 internal static class StartGauge
 {
-    private const float SweepDegrees = 220f;
+    public const float SweepDegrees = 220f;
 
-    private static Sprite? dial;
+    /// <summary>Painted with the first HUD, from its controller's thresholds.</summary>
+    public static Sprite? Dial { get; private set; }
 
     public static SceneObject Build(SceneObject normalControls)
     {
@@ -27,7 +28,7 @@ internal static class StartGauge
             minAngle = SweepDegrees / 2,
             maxAngle = -SweepDegrees / 2,
         };
-        face.On(dial ??= HudArt.Dial(
+        face.On(Dial ??= HudArt.Dial(
             SweepDegrees,
             (0f, Palette.Slate),
             (controller.smallBoostStart, Palette.Sky),

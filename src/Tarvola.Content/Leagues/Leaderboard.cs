@@ -42,7 +42,7 @@ public static class Leaderboard
     private static SceneObject TabButton(string term, Sprite icon, out ButtonLook look) =>
         Button(term, Palette.Blue, icon, 21).FillWidth().Height(54).Part(out look);
 
-    private static SceneObject Entry(LeaderboardType type)
+    public static SceneObject Entry(LeaderboardType type)
     {
         bool isTimed = type == LeaderboardType.TIME_TRIAL;
         var button = Pressable(

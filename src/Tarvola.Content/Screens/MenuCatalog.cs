@@ -9,6 +9,10 @@ public static class MenuCatalog
 
         AddScreen(MenuIds.Multiplayer, HomeScreen.Build);
         AddScreen(MenuIds.Modes, ModesScreen.Build);
+        AddScreen(MenuIds.Career, CupListScreen.Build);
+        AddScreen(MenuIds.CareerLevels, CupMapScreen.Build);
+        AddScreen(MenuIds.SingleRace, SingleRaceScreen.Build);
+        AddScreen(MenuIds.TimeTrial, TimeTrialScreen.Build);
         AddScreen(MenuIds.ChestOpen, ChestOpenScreen.Build);
         AddScreen(MenuIds.ArenaView, LeagueScreens.Road);
         AddScreen(MenuIds.LeagueUp, LeagueScreens.Promotion);
@@ -32,6 +36,7 @@ public static class MenuCatalog
         AddPopup("RatePopup", ServicePopups.Rate);
         AddPopup(LeaderboardController.TopPlayersPopup, Leaderboard.TopPlayers);
         AddPopup("Settings", SettingsPopup.Build);
+        AddPopup(TimeTrialScreen.RecordsPopup, TimeTrialScreen.Records);
         AddPopup("PurchasePopup", PurchasePopup.Build);
         AddPopup("PurchaseChestPopup", ShopScreen.ChestPopup);
         AddPopup("UpgradePopup", UpgradePopups.Upgrade);

@@ -77,7 +77,8 @@ public sealed class MenuShell
         Row(
             4,
             MenuTab("TAB_RANKED", Icons.Trophy, MenuIds.Multiplayer).TutorialTarget(TutorialSteps.ViewLocked),
-            MenuTab("TAB_RACE", Icons.Flag, MenuIds.Modes),
+            MenuTab("TAB_RACE", Icons.Flag, MenuIds.Modes)
+                .WithChildren(CupListScreen.ChestBadge().Size(14, 14).At(Corner.TopRight, 2, 4).Scaled(0.7f)),
             MenuTab("TAB_GARAGE", Icons.Garage, MenuIds.Garage).TutorialTarget(TutorialSteps.Garage),
             MenuTab("TAB_SHOP", Icons.Shop, MenuIds.Shop),
             MenuTab("TAB_CLAN", Icons.Shield, MenuIds.ClanOpen, MenuIds.ClanMenu, MenuIds.ClanBrowser)

@@ -9,7 +9,7 @@ public static class ModesScreen
         MenuIds.Modes,
         Row(
             20,
-            Mode(MenuIds.Career, Palette.Orange, Icons.Map, Icons.Medal, Icons.Trophy),
+            Mode(MenuIds.Career, Palette.Orange, Icons.Map, Icons.Medal, Icons.Trophy).WithChildren(CupListScreen.ChestBadge()),
             Mode(MenuIds.SingleRace, Palette.Green, Icons.Kart, Icons.Flag, Icons.Dice),
             Mode(MenuIds.TimeTrial, Palette.Purple, Icons.Stopwatch, Icons.Ghost, Icons.Podium),
             Mode(MenuIds.CustomRace, Palette.Sky.Deeper(0.45f), Icons.People, Icons.Chat, Icons.Key)).FillWidth(8, 8).Height(520));

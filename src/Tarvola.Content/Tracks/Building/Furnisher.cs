@@ -170,6 +170,14 @@ public sealed class Furnisher(TrackSite site)
     public void Underground(float from, float to, float farClip) => Volume("SkyTrigger", from, to, 12)
         .With(new SkyboxTrigger { settings = new SkyboxTriggerSettings { farClipLength = farClip, skyboxEnabled = false } });
 
+    /// <summary>Opens a tutorial when a new player passes this metre.</summary>
+    public void Lesson(string tutorialID, float metre) =>
+        Volume("TutorialTrigger", metre - 4, metre + 4, 12).With(new TutorialTrigger { tutorialID = tutorialID });
+
+    /// <summary>Keeps item boxes, coins and lessons out of the very first race, until the player has had time to learn steering.</summary>
+    public void HoldBackInFirstRace(float untilLap) =>
+        Add(new SceneObject("RaceObjectActivator").With(new RaceObjectActivator { itemBoxRoot = site.Features, targetT = untilLap }));
+
     public void Ambience(float from, float to, SoundClip sound, float volume = 0.6f, float musicVolume = 0.8f) =>
         site.SoundAreas.Add(new SoundArea(Lap.PercentAt(from), Lap.PercentAt(to), sound, volume, musicVolume, 1));
 

@@ -96,6 +96,8 @@ public sealed class CitySpeedway : TrackDesign
         road.Coins(900, 3, 7);
         road.Coins(1150, -5, 2);
         road.Clocks(new(180, 4), new(420, 5), new(700, -5), new(950, 4), new(1230, 4));
+        road.Lesson(RaceLessons.Drift, 135);
+        road.HoldBackInFirstRace(untilLap: 0.55f);
         road.Arrows(145, 355, 515, 675, 850, 1035, 1180);
         road.Mark(RoadMark.Star, new Spot(32), 13, 16);
         road.Ambience(1310, 130, GameSounds.Crowd);

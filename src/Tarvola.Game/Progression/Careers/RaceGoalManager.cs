@@ -59,6 +59,16 @@ public sealed class RaceGoalManager : SceneSingleton<RaceGoalManager>
 
     public bool CheckGoalSuccess(CareerGoalDef? goal) => goal != null && MeasureRace().Meets(goal);
 
+    public RaceFeats MeasureRace()
+    {
+        float? ghostTime = ghost.IfAlive()?.GetGhostData()?.totalTime;
+        var feats = RaceFeats.FromResults(ResultsController.SortedResults, GameHelper.Instance.GetPlayer(), ghostTime) with
+        {
+            Hits = QuestManager.Current?.playersHitTotal ?? 0,
+        };
+        return playerKart.IsAlive() ? feats.WithDrivingOf(playerKart) : feats;
+    }
+
     public void CareerRaceEnd()
     {
         if (!CheckForCareerRace())
@@ -164,16 +174,6 @@ public sealed class RaceGoalManager : SceneSingleton<RaceGoalManager>
     }
 
     private static int CountMedals(int bits) => BitOperations.PopCount((uint)(bits & AllMedals));
-
-    private RaceFeats MeasureRace()
-    {
-        float? ghostTime = ghost.IfAlive()?.GetGhostData()?.totalTime;
-        var feats = RaceFeats.FromResults(ResultsController.SortedResults, GameHelper.Instance.GetPlayer(), ghostTime) with
-        {
-            Hits = QuestManager.Current?.playersHitTotal ?? 0,
-        };
-        return playerKart.IsAlive() ? feats.WithDrivingOf(playerKart) : feats;
-    }
 
     /// <summary>Finds a level's indices, in the selected cup if it is there. False when it is in no cup.</summary>
     private bool Locate(CareerLevelDef level)

@@ -1,6 +1,6 @@
 namespace Tarvola.Game.Ui.Home;
 
-// TODO: placeholder
+/// <summary>What the player has chosen for an offline single race.</summary>
 public sealed class SinglePlayerSettings
 {
     public int lapCount = 3;

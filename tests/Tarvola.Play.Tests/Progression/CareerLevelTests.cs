@@ -1,0 +1,44 @@
+namespace Tarvola.Play.Tests.Progression;
+
+/// <summary>A script with two arrow keys, in the first kart as far upgraded as it would be by then, must get through the career.</summary>
+public sealed class CareerLevelTests
+{
+    private const int Attempts = 4;
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 0.2f)]
+    [InlineData(2, 0.35f)]
+    [InlineData(3, 0.55f)]
+    public void EveryPrimaryGoalCanBeMet(int cupIndex, float upgrades) => Playtest.Run(game =>
+    {
+        var cup = LevelManager.selectedCup = LevelManager.Instance.CareerCups[cupIndex];
+        var offline = cup.careerLevelDefs.Where(level => level.gameType != GameType.MULTIPLAYER);
+        var unmet = offline.Where(level => !Enumerable.Range(0, Attempts).Any(_ => Race(game, level, upgrades))).ToList();
+        Assert.Empty(unmet.Select(level => level.friendlyName));
+    });
+
+    private static bool Race(GameDriver game, CareerLevelDef level, float upgrades)
+    {
+        GameManager.careerLevel = level;
+        game.Load(level.gameType, level.trackID);
+        var kart = RaceSteps.OwnKart.Owner;
+        var settings = kart.RequireInChildren<KartPhysicsSettings>();
+        settings.kartUpgradeDef!.upgrades.ForEach(upgrade => upgrade.t = upgrades);
+        settings.SetStats();
+
+        game.Tap(Key.Enter);
+        var driver = new KeyDriver(kart);
+        game.WaitUntil(() => Drive(driver), timeout: 300);
+        driver.LetGo();
+        bool isMet = RaceSteps.OwnKart.playerResult.finished && RaceGoalManager.Instance.IsRaceGoalMet();
+        Console.WriteLine($"{level.friendlyName}: {isMet}, clock {RaceSteps.Race.GetChallengeTime():0} s, {RaceGoalManager.Instance.MeasureRace()}");
+        return isMet;
+    }
+
+    private static bool Drive(KeyDriver driver)
+    {
+        driver.Drive();
+        return RaceSteps.Race.raceState == RaceState.FINISHED;
+    }
+}
