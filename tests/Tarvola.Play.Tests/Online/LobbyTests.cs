@@ -81,6 +81,30 @@ public sealed class LobbyTests
         });
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWithdrawalThatCrossesTheLastReadinessStrandsNobody(bool hostWithdraws) => Playtest.Run(game =>
+    {
+        game.CreateRoom();
+        RemoteClient guest = game.Stage.Join(Pebble);
+        guest.Do(other => other.EnterRoom());
+        game.WaitForText("2/4");
+        foreach (bool isFirstMove in new[] { true, false })
+        {
+            CustomRaceHelper.SetReady(isFirstMove == hostWithdraws);
+            guest.Do(_ => CustomRaceHelper.SetReady(isFirstMove != hostWithdraws));
+            game.Wait(3);
+        }
+
+        Assert.NotEqual(SceneLoader.Active.Name, guest.Ask(_ => SceneLoader.Active.Name));
+        game.Wait(55);
+
+        // Depending on which message reached the server first, both race or both are back in the lobby.
+        Assert.Equal(RaceController.Current?.raceState, guest.Ask(_ => RaceController.Current?.raceState));
+        Assert.True(RaceController.Current is null or { raceState: RaceState.RACE } && GameHelper.Instance.IsConnected);
+    });
+
     [Fact]
     public void LosingTheServerInTheLobbyLeadsToABrowserThatSaysSo() => Playtest.Run(game =>
     {

@@ -5,6 +5,11 @@ namespace Tarvola.Game.Net.CustomRaces;
 /// <summary>The rules of a private room: who is ready, when the race loads, and how the lobby is made fit for the next one.</summary>
 public sealed class CustomRaceHelper : SceneSingleton<CustomRaceHelper>
 {
+    // The server waits for slow loaders 15 s longer than the game data allow.
+    private const float StartTimeMarginSeconds = 20;
+
+    private float secondsWithoutStart;
+
     public static bool IsCustomRace { get; private set; }
 
     /// <summary>The menu states that keep the player in the room. Opening any other one asks whether to leave.</summary>
@@ -72,15 +77,19 @@ public sealed class CustomRaceHelper : SceneSingleton<CustomRaceHelper>
 
     protected override void OnFrame()
     {
-        GameHelper session = GameHelper.Instance;
-        if (!IsCustomRace || !session.IsConnected || LevelManager.Instance.IsLoading || LevelManager.Instance.IsLevel())
+        if (!IsCustomRace || !GameHelper.Instance.IsConnected || LevelManager.Instance.IsLoading)
         {
             return;
         }
 
-        Room room = session.GetRoom();
-        if (room.HasJoinedRoom && session.IsSpawnOrderSet() && IsAllReady())
+        Room room = GameHelper.Instance.GetRoom();
+        if (LevelManager.Instance.IsLevel())
         {
+            LeaveGridIfNoRaceComes(room);
+        }
+        else if (IsRaceOn(room))
+        {
+            secondsWithoutStart = 0;
             LevelManager.Instance.Load(
                 room.RoomData.Text(RoomKeys.SelectedLevel) ?? LevelManager.Instance.SelectedLevelId, GameType.MULTIPLAYER);
             room.DisconnectedClients.Clear();
@@ -88,6 +97,10 @@ public sealed class CustomRaceHelper : SceneSingleton<CustomRaceHelper>
     }
 
     protected override void OnDestroyed() => Stop();
+
+    // A member who withdrew just as the last one got ready may have been counted in by the server. The start time tells him.
+    private static bool IsRaceOn(Room room) =>
+        room.HasJoinedRoom && GameHelper.Instance.IsSpawnOrderSet() && (IsAllReady() || room.RoomData.ContainsKey(RoomKeys.StartTime));
 
     private static void OnSceneLoaded(Scene scene, bool additive)
     {
@@ -110,6 +123,21 @@ public sealed class CustomRaceHelper : SceneSingleton<CustomRaceHelper>
     private static void OnJoinedRoom() =>
         CustomRaceChatHelper.Instance.Connect(
             Hosts.ChatHost, Hosts.ChatPort, udpPort: 0, GameHelper.Instance.GetRoom().Name + RoomNames.ChatSuffix);
+
+    // This client may have seen everyone ready when the server no longer did, and then no start time ever comes.
+    private void LeaveGridIfNoRaceComes(Room room)
+    {
+        if (room.GameFinishCalled || room.RoomData.ContainsKey(RoomKeys.StartTime))
+        {
+            return;
+        }
+
+        secondsWithoutStart += Clock.UnscaledDelta;
+        if (secondsWithoutStart > Shared.Instance.sharedData.Settings.Race.AllowSceneLoadTime + StartTimeMarginSeconds)
+        {
+            LevelManager.Instance.LoadMenu();
+        }
+    }
 
     private void OnConnectionFailed(ProtocolType protocol) => OnDisconnected(DisconnectReason.CONNECTION_FAILED);
 
