@@ -84,6 +84,7 @@ global using Tarvola.Game.Progression.Chests.Display;
 global using Tarvola.Game.Progression.Chests.Opening;
 global using Tarvola.Game.Progression.Chests.Slots;
 global using Tarvola.Game.Progression.Clans;
+global using Tarvola.Game.Progression.Clans.Finding;
 global using Tarvola.Game.Progression.Emotes;
 global using Tarvola.Game.Progression.Leaderboards;
 global using Tarvola.Game.Progression.Leagues;

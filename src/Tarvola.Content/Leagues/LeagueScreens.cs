@@ -29,7 +29,7 @@ public static class LeagueScreens
     public static SceneObject Promotion() => Screen.Bare(
         MenuIds.LeagueUp,
         parent: MenuIds.Multiplayer,
-        Halo(900, Palette.Yellow),
+        Halo(900, Palette.Paper),
         Twinkles(640, 420),
         Column(
             20,
@@ -44,12 +44,13 @@ public static class LeagueScreens
     private static SceneObject LeagueCard() => Card(
         Palette.Navy,
         Stack(
-            Stack(Halo(520, Palette.Yellow), Chip("LEAGUE_CURRENT", Palette.Orange).At(Corner.TopLeft, 12, 12)).Out(out var current),
-            Column(0, LeagueArt.Emblem(156, out var icon, out var tier), Heading("", 34).Part(out UiText name)).At(Corner.Center),
+            Picture(Skins.Glow).Tint(Palette.Sky.WithAlpha(0.7f)).Size(520, 400),
+            Stack(Halo(560, Palette.Paper), Chip("LEAGUE_CURRENT", Palette.Orange).At(Corner.TopLeft, 12, 12)).Out(out var current),
+            Column(0, LeagueArt.Emblem(176, out var icon, out var tier), Heading("", 34).Part(out UiText name)).At(Corner.Center),
             Amount(Icons.Trophy, out var start, 22).At(Corner.TopRight, 14, 12)).On(Skins.Rounded, Palette.Blue).Masked(12),
         Stack(Bar(Palette.Yellow, out var fill).FillWidth(24, 64).At(Corner.Bottom, 0, 40), Stack().FillWidth(24, 64).Out(out var rewards))
             .Height(196).On(Skins.Well))
-        .Width(460).FillHeight()
+        .Width(540).FillHeight()
         .With(new LeagueItemHelper
         {
             icon = icon,

@@ -31,14 +31,14 @@ public static class PopupLayer
     {
         var card = Row(
             14,
-            Icon(Icons.Quest, 72),
+            Icon(Icons.Quest, 72).Part(out UiImage icon),
             Column(
                 4,
                 Heading("", 22).Part(out UiText header),
                 Text("", 16).Part(out UiText content),
                 Bar(Palette.Yellow, out var fill, out var progress, 26)).Align(Corner.Left).FillWidth())
             .Pad(new Insets(16, 12, 20, 18)).Width(480).On(Skins.Tile(Palette.Purple)).At(Corner.Top, 0, 16);
-        banner = new NotificationHelper { header = header, content = content, progressValue = progress, progressBar = fill };
+        banner = new NotificationHelper { icon = icon, header = header, content = content, progressValue = progress, progressBar = fill };
         return Stack(card).Named("QuestBanner").With(banner).Inactive();
     }
 }

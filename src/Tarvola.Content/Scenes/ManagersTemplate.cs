@@ -52,6 +52,8 @@ public static class ManagersTemplate
         yield return Manager(new FtueCupController());
         yield return Manager(LeagueArt.CreateManager());
         yield return Manager(QuestCatalog.CreateManager());
+        yield return Manager(new ClanChatHelper());
+        yield return Manager(ClanCatalog.CreateManager());
         yield return Manager(new DailyChestController());
         yield return Manager(new OfferController());
 

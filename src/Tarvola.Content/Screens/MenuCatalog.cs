@@ -22,6 +22,11 @@ public static class MenuCatalog
         AddScreen(MenuIds.KartSkinMenu, KartScreens.PaintShop);
         AddScreen(MenuIds.KartUnlocked, KartRevealScreen.Build);
         AddScreen(MenuIds.Shop, ShopScreen.Build);
+        AddScreen(MenuIds.ClanBrowser, ClanBrowserScreen.Build);
+        AddScreen(MenuIds.ClanCreate, ClanFormScreen.Build);
+        AddScreen(MenuIds.ClanMenu, ClanChatScreen.Build);
+        AddScreen(MenuIds.ClanProfile, ClanProfileScreen.Build);
+        AddScreen(MenuIds.Invites, InvitesScreen.Build);
         AddScreen(MenuIds.Matchmaking, SearchScreen.Build);
         AddScreen(MenuIds.CustomRace, RoomBrowserScreen.Build);
         AddScreen(MenuIds.CustomRaceSettings, RoomSettingsScreen.Build);
@@ -35,6 +40,7 @@ public static class MenuCatalog
         AddPopup("ConsentPopup", ServicePopups.Consent);
         AddPopup("RatePopup", ServicePopups.Rate);
         AddPopup(LeaderboardController.TopPlayersPopup, Leaderboard.TopPlayers);
+        AddPopup(QuestMenuController.PopupName, QuestPopup.Build);
         AddPopup("Settings", SettingsPopup.Build);
         AddPopup(TimeTrialScreen.RecordsPopup, TimeTrialScreen.Records);
         AddPopup("PurchasePopup", PurchasePopup.Build);

@@ -9,6 +9,7 @@ public static class MenuScene
         yield return shell.Backdrop;
         yield return GarageStage.Build(shell);
         yield return ChestStage.Build(shell.Backdrop);
+        yield return QuestStage.Build();
         yield return MatchmakingStage.Build(shell.Backdrop);
         yield return shell.Front;
         yield return MenuTutorialScreen.Build();

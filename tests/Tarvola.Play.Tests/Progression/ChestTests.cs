@@ -76,11 +76,6 @@ public sealed class ChestTests
     [Fact]
     public void DailyChestsAreClaimedInTurnAndThenAwaitTheNextDay() => Playtest.Run(game =>
     {
-        if (Assets.Load<Template>("Popups/QuestPopup") == null)
-        {
-            MenuCatalog.AddPopup("QuestPopup", () => Popup.Frame("QUESTS", 700, DailyChestRow.Build()));
-        }
-
         PopupManager.Instance.OpenPopup("QuestPopup");
         for (int slot = 0; slot < 3; slot++)
         {

@@ -6,6 +6,8 @@ public sealed class NotificationHelper : Component
     private const float HoldSeconds = 1;
     private const float FillSeconds = 1;
 
+    public required UiImage icon { get; init; }
+
     public required UiText header { get; init; }
 
     public required UiText content { get; init; }
@@ -16,6 +18,7 @@ public sealed class NotificationHelper : Component
 
     public void SetData(QuestDef def, int progressFrom)
     {
+        icon.Sprite = def.icon ?? icon.Sprite;
         header.Text = def.header;
         content.Text = def.content;
         ShowProgress(progressFrom, def.targetProgress);

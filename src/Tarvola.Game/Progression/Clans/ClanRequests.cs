@@ -1,0 +1,35 @@
+namespace Tarvola.Game.Progression.Clans;
+
+/// <summary>What the clan screens' requests share: the waiting popup, and the way into a clan.</summary>
+internal static class ClanRequests
+{
+    public const string ServerError = "Server error";
+    public const string InvitationError =
+        "Failed to accept clan invitation. If you're in clan you have to leave your current clan before joining to new one.";
+
+    /// <summary>Opens the waiting popup, and gives the callback for the request that is about to be sent.</summary>
+    public static Action<HttpRequest> Waiting(string errorText, Action<HttpRequest> onSuccess, string? failureLog = null) => Backend.WithPopup(
+        answer =>
+        {
+            if (answer.IsSuccess)
+            {
+                onSuccess(answer);
+            }
+            else if (failureLog is not null)
+            {
+                Log.Error(failureLog + answer.Response);
+            }
+        },
+        errorText,
+        "Checking server...",
+        "Loading");
+
+    public static void Join(ClanJoinRequest request, string errorText, Action<HttpRequest> onJoined) =>
+        Backend.Instance.JoinClan(request, Waiting(errorText, answer =>
+        {
+            ClanProfileMenuController.ShowOtherClan = null;
+            ClanChatHelper.Announce(User.Me.Username + " joined clan");
+            OnlineMenus.Open(MenuIds.ClanOpen);
+            onJoined(answer);
+        }));
+}

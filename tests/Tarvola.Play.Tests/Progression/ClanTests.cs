@@ -1,0 +1,128 @@
+using Tarvola.Play.Tests.Online;
+
+namespace Tarvola.Play.Tests.Progression;
+
+public sealed class ClanTests
+{
+    private const string Password = "0f8fad5b-d9cb-469f-a165-70867728950e";
+
+    private static readonly PlayerSetup Pebble = new() { Name = "Pebble" };
+
+    [Fact]
+    public void AClanIsFoundedJoinedEditedAndAMemberKicked() => Playtest.Run(game =>
+    {
+        game.Click("TabTAB_CLAN");
+        game.Click("CLAN_FOUND");
+        game.Click("Description");
+        game.Type("<b>Fast</b> friends");
+        game.Click("Submit");
+        game.WaitForText("Marble created clan");
+
+        var friend = game.Stage.Join(Pebble);
+        friend.Do(other =>
+        {
+            other.Click("TabTAB_CLAN");
+            other.Click("Content/Clan");
+            other.Click("CLAN_JOIN");
+            other.Click("ChatInput");
+            other.Type("Hello all");
+            other.Click("Send");
+        });
+        game.WaitForText("Hello all");
+        Assert.True(game.Sees("Pebble joined clan") && game.Sees("2 / 2 online") && !game.Sees(ClanChatHelper.economyUpdateMessage));
+
+        game.Click("CLAN_DETAILS");
+        game.Click("CLAN_SETTINGS");
+        game.Click("BADGE/Next");
+        game.Click("Submit");
+        friend.Do(other => other.WaitUntil(() => User.Me.Clan is { Badge: "CROWN", Description: "<b>Fast</b> friends" }));
+
+        game.Click("CLAN_DETAILS");
+        game.Click("Member");
+        game.Click("KICK");
+        friend.Do(other =>
+        {
+            other.WaitForText("You were kicked from the clan");
+            other.WaitForMenu(MenuIds.Multiplayer);
+            other.WaitUntil(() => !User.Me.HasClan() && !ClanChatHelper.Instance.IsConnected);
+        });
+    });
+
+    [Fact]
+    public void ALinkAdmitsToAClosedClanWhereForgedUpdatesDoNothing() => Playtest.Run(game =>
+    {
+        Found(game, ClanType.CLOSED);
+        game.Open(MenuIds.ClanProfile);
+        game.Click("CLAN_INVITE");
+        game.WaitForText("copied to the clipboard");
+        string link = Desktop.Clipboard;
+        Assert.Equal(0, game.Log.Count(InviteLink.Read(link)!.Password!));
+
+        var friend = game.Stage.Join(Pebble with { Launch = new() { JoinLink = link } });
+        friend.Do(other =>
+        {
+            other.WaitForText("Joined clan Turbo Snails");
+            other.Wait(1);
+            int id = User.Me.Clan!.Id;
+            foreach (string json in (string[])[$$"""{"Id":{{id}}}""", """{"Id":99}""", $$"""{"Id":{{id}},"Members":[null]}""", "null"])
+            {
+                ClanChatHelper.Instance.Send(new Message(ClanChatHelper.economyUpdateMessage + json, Message.Type.RelayPacket));
+            }
+        });
+        game.Wait(1);
+        Assert.Equal(5, game.Log.Count("received new clan info"));
+        Assert.Equal(2, User.Me.Clan?.Members.Count);
+    });
+
+    [Fact]
+    public void AnInvitationIsDeclinedThenAcceptedAndTheClanLeft() => Playtest.Run(game =>
+    {
+        Found(game, ClanType.INVITE_ONLY);
+        var friend = game.Stage.Join(Pebble);
+        int friendId = friend.Ask(_ => User.Me.Id);
+        foreach (string button in (string[])["CLAN_DECLINE", "CLAN_ACCEPT"])
+        {
+            game.Call(done => Backend.Instance.ClanInvite(new ClanInviteRequest { UserId = friendId, Message = "Come along" }, done));
+            friend.Do(other =>
+            {
+                other.Call(Backend.Instance.Login);
+                other.Open(MenuIds.ClanBrowser);
+                other.Click("CLAN_INVITES");
+                other.Click(button);
+                other.WaitUntil(() => !other.Sees("Come along"));
+                Assert.Equal(button == "CLAN_ACCEPT", User.Me.HasClan());
+            });
+        }
+
+        friend.Do(other =>
+        {
+            other.Click("CLAN_DETAILS");
+            other.Click("CLAN_LEAVE");
+            other.WaitForMenu(MenuIds.Multiplayer);
+        });
+        game.Open(MenuIds.ClanMenu);
+        game.WaitForText("Pebble left clan");
+    });
+
+    [Theory]
+    [InlineData($"https://tarvola.example/tarvola/join?clan=7&pass={Password}", true)]
+    [InlineData($"https://tarvola.example.evil.test/tarvola/join?clan=7&pass={Password}", false)]
+    [InlineData($"https://tarvola.example/other?clan=7&pass={Password}", false)]
+    [InlineData($"https://tarvola.example/tarvola/join?clan=7x&pass={Password}", false)]
+    [InlineData("https://tarvola.example/tarvola/join?clan=7&pass=secret", false)]
+    [InlineData("nonsense", false)]
+    public void OnlyTheGamesOwnLinksAreFollowed(string link, bool isFollowed) =>
+        Assert.Equal(isFollowed, InviteLink.Read(link) is { ClanId: 7, Password: Password });
+
+    [Theory]
+    [InlineData(-5, "online")]
+    [InlineData(45, "online")]
+    [InlineData(3599, "59 min ago")]
+    [InlineData(7230, "2 hours ago")]
+    [InlineData(277200, "3 days ago")]
+    public void TheLastVisitIsGivenInItsLargestUnit(int seconds, string expected) =>
+        Assert.Equal(expected, ClanLabels.LastOnline(TimeSpan.FromSeconds(seconds)));
+
+    private static void Found(GameDriver game, ClanType type) =>
+        game.Call(done => Backend.Instance.CreateClan(new ClanCreateRequest { Name = "Turbo Snails", Type = type }, done));
+}

@@ -1,0 +1,82 @@
+using Newtonsoft.Json.Linq;
+using Tarvola.Play.Tests.Online;
+using Tarvola.Server.Backend.Routing;
+
+namespace Tarvola.Play.Tests.Progression;
+
+public sealed class LeagueTests
+{
+    [Fact]
+    public void APromotionIsShownOnceAndARoadRewardIsClaimedOnce() => Playtest.Run(game =>
+    {
+        game.Open(MenuIds.Modes);
+        game.Stage.Server.Backend.Edit(User.Me.Id, account => account.Profile.SkillRating = 360);
+        game.Call(Backend.Instance.Login);
+        game.Click("TabTAB_RANKED");
+        game.WaitForMenu(MenuIds.LeagueUp);
+        Assert.True(game.Sees("Bronze III"));
+        game.Click("LEAGUE_UP_CONTINUE");
+        game.Wait(1.5);
+        Assert.Equal(MenuIds.Multiplayer, MenuStateController.Instance.currentMenuState);
+
+        game.Open(MenuIds.ArenaView);
+        game.Click("leagueReward150");
+        game.Click("CHEST_OPEN/BUTTON_CLAIM");
+        game.WaitForMenu(MenuIds.ArenaView);
+        game.Click("leagueReward150");
+        game.WaitForText("You have already claimed this reward!");
+
+        var leagues = LeagueManager.Instance;
+        Assert.Equal(200, leagues.GetNextUnclaimedReward(360).TrophyCount);
+        Assert.Equal([0, 150, 0], ((int[])[150, 200, 9000]).Select(leagues.GetPreviousRewardRank));
+        Assert.Equal([0, 0, 1, 10], ((int[])[-5, 199, 200, 50000]).Select(leagues.GetLeagueIndex));
+        Assert.Equal(["", "II", ""], ((int[])[-5, 200, 2800]).Select(leagues.GetLeagueIconRank));
+    });
+
+    [Fact]
+    public void TopPlayersPagesPastAHundredAndKeepsItsTabsApart() => Playtest.Run(game =>
+    {
+        for (int i = 0; i < 120; i++)
+        {
+            AddPlayer(game, trophies: 1000 - i, country: i % 10 == 0 ? User.Me.Country : "ZZ");
+        }
+
+        var board = PopupManager.Instance.OpenPopup(LeaderboardController.TopPlayersPopup).RequireInChildren<LeaderboardController>();
+        game.WaitUntil(() => board.leaderboardData.Count == 100);
+        board.RequireInChildren<UiScrollView>().Offset = float.MaxValue;
+        game.WaitUntil(() => board.leaderboardData.Count > 100);
+        board.RequireInChildren<UiScrollView>().Offset = float.MaxValue;
+        game.WaitForText("121. ");
+
+        // Both tabs' pages are in flight at once.
+        game.Stage.Time.Advance(TimeSpan.FromSeconds(31));
+        board.OnGlobal();
+        board.OnLocal();
+        game.Wait(1);
+        Assert.Equal(Enumerable.Range(1, 13), board.leaderboardData.Select(entry => entry.Position));
+
+        game.Click("Container1/Entry");
+        game.WaitForText($"ID: {board.leaderboardData[1].User.Id}");
+        game.Click("Profile/Close");
+        game.WaitForText("TOP PLAYERS");
+    });
+
+    [Theory]
+    [InlineData("""{"Metadata":{"LapTimes":[41.5,40.25]}}""", "41.5, 40.25")]
+    [InlineData("""{"Metadata":7}""", "")]
+    [InlineData("""{"Metadata":{"LapTimes":"<b>"}}""", "")]
+    [InlineData("{broken", "")]
+    [InlineData(null, "")]
+    public void TheLapLineSurvivesAnyMetadata(string? metadata, string expected) =>
+        Assert.Equal(expected, LeaderboardItemContainer.LapLine(new HighscoreItem { Metadata = metadata }));
+
+    internal static void AddPlayer(GameDriver game, int trophies, string country)
+    {
+        var backend = game.Stage.Server.Backend;
+        var login = JObject.FromObject(new LoginRequest { UserGuid = "", Version = AppState.Version });
+        var answer = backend.Handle(new ApiRequest("POST", "/user/login", login.ToString(), null, Hosts.LocalHost));
+        backend.Edit(
+            (int)JObject.Parse(answer.Body)["User"]!["Id"]!,
+            account => (account.Profile.SkillRating, account.Profile.Country) = (trophies, country));
+    }
+}
