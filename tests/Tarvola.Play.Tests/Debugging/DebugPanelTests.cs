@@ -45,6 +45,22 @@ public sealed class DebugPanelTests
     });
 
     [Fact]
+    public void TheModelSwitchesAndTheTutorialReachTheirOwners() => Playtest.Run(Developer, game =>
+    {
+        static bool[] Choices() =>
+        [
+            SkyboxController.Instance.skyboxType == SkyboxType.Skybox,
+            CharacterBuilder.Instance.useNewCharacter,
+            CharacterBuilder.Instance.forceDefaultCharacter,
+            MenuTutorialController.IsTutorial,
+        ];
+        bool[] before = Choices();
+        game.Tap(Key.F1);
+        Array.ForEach(["ToggleSkyboxType", "ToggleCharacterModel", "ToggleForceDefaultCharacter", "NextTutorial"], game.Choose);
+        Assert.Equal(before.Select(choice => !choice), Choices());
+    });
+
+    [Fact]
     public void FiveWinsAndTheirChestsAlternate() => Playtest.Run(Developer, game =>
     {
         var answered = new List<string>();
@@ -75,6 +91,12 @@ public sealed class DebugPanelTests
         game.TakeTheGrid(timeout: 60);
         game.WaitForRace(RaceState.RACE);
         game.Wait(3);
+
+        // Frames of no length must not count as infinitely fast.
+        Clock.Scale = 0f;
+        game.Frames(3);
+        Clock.Scale = 1f;
+        game.Frames(5);
         Assert.Matches(
             @"^FPS: 60 Ping: \d+ Master: True Data in: .+ pak/s\) Data out: [1-9][\d.]+ kB/s .* Queue: \d+ \(0\.\d\d\) Time: ",
             Stats.Instance.info.Text);

@@ -32,13 +32,15 @@ public sealed class UnattendedTests
             Assert.Equal(1, game.Log.Count("Could not write"));
         });
 
-    [Fact]
-    public void ASelfPlayingClientGoesOnToItsSecondRace() =>
-        Playtest.Run(new PlayerSetup { Launch = new LaunchOptions { SelfPlay = true } }, game =>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFreshInstallFindsItsOwnWayToARankedRace(bool isStress) =>
+        Playtest.Run(PlayerSetup.NewPlayer with { Launch = new LaunchOptions { Stress = isStress, SelfPlay = !isStress } }, game =>
         {
+            Environment.CurrentDirectory = game.Profile.Folder;
             game.Stage.FrameSeconds = 1.0 / 20;
-            game.WaitUntil(() => World.Find<SelfPlayingAI>()!.raceStarts == 2, OnlinePlay.RaceTimeout);
-            Assert.True(game.Sees("Race starts: 2"));
-            Assert.Equal(2, game.Log.Count("Opening matchmaking"));
+            game.WaitUntil(() => RaceController.Current?.HasStarted == true && GameHelper.Instance.IsConnected, timeout: 900);
+            Assert.Equal(!isStress, game.Sees("Race starts: 5"));
         });
 }

@@ -1,8 +1,17 @@
 namespace Tarvola.Game.Debug.Unattended;
 
-/// <summary>Hands the player's kart to a bot driver.</summary>
+/// <summary>Stands in for the player during a race.</summary>
 internal static class Autopilot
 {
+    /// <summary>A new player's first races stand still until each lesson has been read.</summary>
+    public static void DismissLesson()
+    {
+        if (UIController.Instance.IfAlive()?.tutorialHelper is { buttonRoot.IsActive: true } lesson)
+        {
+            lesson.OnOkButton();
+        }
+    }
+
     public static void TakeOver()
     {
         if (GameHelper.Instance.GetPlayer().Kart?.GetInChildren<KartAIController>() is { } driver)

@@ -27,6 +27,7 @@ public sealed class SelfPlayingAI : Component
 
     protected override void OnFrame()
     {
+        Autopilot.DismissLesson();
         if (OnlineChecker.isOnline
             && MenuStateController.Current is { openingMenu: false } menu
             && SceneLoader.SecondsSinceLoad >= SettleSeconds

@@ -25,6 +25,7 @@ public sealed class StressTestClient : SceneSingleton<StressTestClient>
 
     protected override void OnFrame()
     {
+        Autopilot.DismissLesson();
         if (Backend.Current is not { HasLoggedIn: true }
             || SceneLoader.SecondsSinceLoad < SettleSeconds
             || MenuStateController.Current is { MenuTime: < SettleSeconds })
