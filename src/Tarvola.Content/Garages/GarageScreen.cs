@@ -24,13 +24,13 @@ public static class GarageScreen
             Tool("GARAGE_PAINT", Icons.Brush, MenuIds.KartSkinMenu).Out(out var paint),
             Tool("GARAGE_DRIVER", Icons.Helmet, MenuIds.CharacterMenu).TutorialTarget(TutorialSteps.Customization),
             Tool("GARAGE_SHOWROOM", Icons.Kart, MenuIds.KartMenu)).At(Corner.Bottom);
-        var start = Stack(
-            PrimaryButton("GARAGE_START", Icons.Flag).Fill().LinkTo(MenuIds.GarageForward).Out(out var normalStart),
-            Button("GARAGE_LOCKED", Palette.Slate, Icons.Lock, 32).Fill().Set<UiButton>(button => button.Interactable = false)
-                .Out(out var lockedStart),
-            IconButton("GarageBack", Signs.Back, Palette.Blue, 52).At(Corner.TopRight, 0, -60).LinkTo(MenuIds.Back))
-            .Size(KartPanels.Width, 96).At(Corner.BottomRight);
-        var upgrades = UpgradeScreen.Workbench(out var partButtons).At(Corner.Right).Inactive()
+        var start = Row(
+            8,
+            IconButton("GarageBack", Signs.Back, Palette.Blue, 64).FillHeight().LinkTo(MenuIds.Back),
+            PrimaryButton("GARAGE_START").Fill().LinkTo(MenuIds.GarageForward).Out(out var normalStart),
+            Button("GARAGE_LOCKED", Palette.Slate, Icons.Lock, 30).Fill().Set<UiButton>(button => button.Interactable = false)
+                .Out(out var lockedStart)).Size(KartPanels.Width, 96).At(Corner.BottomRight);
+        var upgrades = UpgradeScreen.Workbench(out var partButtons).FillWidth(ListWidth + 12).Inactive()
             .WithChildren(IconButton("CloseUpgrades", Signs.Close, Palette.Red, 48).At(Corner.TopRight, -14, -14).Out(out var close));
 
         var screen = Screen.Tabbed(MenuIds.Garage, list, side, tools, start, upgrades)

@@ -97,7 +97,7 @@ public static class GarageStage
         return new SceneObject("KartBay").WithChildren(home, aside, kartTable);
     }
 
-    private static SceneObject Shadow(float radius, float height) => new SceneObject("Shadow").At(Vec3.Up * height).Turned(90, 0, 0)
+    internal static SceneObject Shadow(float radius, float height) => new SceneObject("Shadow").At(Vec3.Up * height).Turned(90, 0, 0)
         .With(new WorldSprite(SoftTextures.Disc, Shaders.Shadow) { Size = new Vec2(radius, radius) * 2, Color = Palette.Ink.WithAlpha(0.4f) });
 
     private static SceneObject Flare(Vec3 place) => new SceneObject("Flare").At(place).Turned(0, 180, 0)

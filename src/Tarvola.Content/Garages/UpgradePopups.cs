@@ -22,7 +22,6 @@ public static class UpgradePopups
                     Paragraph().FillHeight().Align(Corner.Left).Part(out UiText description),
                     Well(Icon(Icons.Kart, 36), Text("UPGRADE_KART_XP"), Spacer(), Heading().Tint(Palette.Yellow).Out(out var xp)).Height(48))
                     .Fill()).FillWidth().Height(200),
-            Advice("UPGRADE_TUTORIAL_BUY").Out(out var tutorial),
             buttons);
         var helper = popup.Add(new UpgradePopupHelper
         {
@@ -34,7 +33,7 @@ public static class UpgradePopups
             upgradeButton = buy,
             videoButton = video,
             closeButton = popup.FindDeep("Close")!,
-            tutorial = tutorial,
+            tutorial = AdviceAt(buy, "UPGRADE_TUTORIAL_BUY"),
         });
         buy.OnClick(helper.OnPurchaseButton);
         video.OnClick(helper.OnVideoButton);
@@ -47,9 +46,9 @@ public static class UpgradePopups
             "PERK_CHOOSE_SLOT",
             660,
             Popup.Message("PERK_CHOOSE_SLOT_HINT"),
-            PerkTiles.Strip(out var strip, canPress: true, showsDetails: true).Height(196),
-            Advice("UPGRADE_TUTORIAL_SLOT").Out(out var tutorial));
-        (strip.closeButton, strip.tutorial) = (popup.FindDeep("Close"), tutorial);
+            PerkTiles.Strip(out var strip, canPress: true, showsDetails: true).Height(196));
+        strip.closeButton = popup.FindDeep("Close");
+        strip.tutorial = AdviceAt(strip.UpgradeButtons[1].Owner, "UPGRADE_TUTORIAL_SLOT");
         return popup;
     }
 
@@ -80,6 +79,12 @@ public static class UpgradePopups
             stats = stats,
         });
 
-    private static SceneObject Advice(string term) =>
-        ListRow(Palette.Orange, Floating(Icon(Icons.Info, 40), 2), Heading(term, 21).FillWidth()).Height(60).Named("Tutorial").Inactive();
+    /// <summary>A hand on a button of the popup's last row, and a hint under the popup.</summary>
+    private static SceneObject AdviceAt(SceneObject button, string term)
+    {
+        var hint = ListRow(Palette.Orange, Icon(Icons.Info, 40), Heading(term, 21).FillWidth()).Size(560, 60).At(Corner.Bottom, 0, -108);
+        var advice = Stack(hint, Piece("Pointer").At(Corner.Center, 40, -12).WithChildren(MenuTutorialScreen.Hand()));
+        button.WithChildren(advice.Overlay().Named("Tutorial").Inactive());
+        return advice;
+    }
 }

@@ -58,7 +58,6 @@ public static class ManagersTemplate
         yield return Manager(new OfferController());
 
         yield return PopupLayer.Build();
-        yield return Manager(new ProfileMenuController());
 
         yield return Manager(ItemCatalog.CreateManager());
         yield return Manager(new PerkHelper());

@@ -86,7 +86,7 @@ public static class HomeScreen
                         Heading("", 24).Tint(Palette.Yellow).Part(out UiText count)).FillWidth(),
                     Bar(Palette.Yellow, out var fill, 22)).FillWidth())
             .Size(CardWidth, 124)
-            .OnClick(() => ProfileMenuController.Instance.SetUser(User.Me, null))
+            .With(new ProfileMenuButton()).Part(out ProfileMenuButton opener).OnClick(opener.Click)
             .With(profile = new ProfileItem
             {
                 Username = name,

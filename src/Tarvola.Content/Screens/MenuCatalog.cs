@@ -21,6 +21,7 @@ public static class MenuCatalog
         AddScreen(MenuIds.KartMenu, KartScreens.Showroom);
         AddScreen(MenuIds.KartSkinMenu, KartScreens.PaintShop);
         AddScreen(MenuIds.KartUnlocked, KartRevealScreen.Build);
+        AddScreen(MenuIds.CharacterMenu, WardrobeScreen.Build);
         AddScreen(MenuIds.Shop, ShopScreen.Build);
         AddScreen(MenuIds.ClanBrowser, ClanBrowserScreen.Build);
         AddScreen(MenuIds.ClanCreate, ClanFormScreen.Build);
@@ -46,6 +47,7 @@ public static class MenuCatalog
         AddPopup("PurchasePopup", PurchasePopup.Build);
         AddPopup("PurchaseChestPopup", ShopScreen.ChestPopup);
         AddPopup("UpgradePopup", UpgradePopups.Upgrade);
+        AddPopup(ProfileMenuController.PopupName, ProfilePopup.Build);
         AddPopup("PerkSelectorPopup", UpgradePopups.PerkSelector);
         AddPopup("KartLevelPopup", UpgradePopups.KartLevel);
         AddPopup(OfferController.PopupName, StarterBundlePopup.Build);

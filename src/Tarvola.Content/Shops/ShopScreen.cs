@@ -5,8 +5,7 @@ namespace Tarvola.Content.Shops;
 /// <summary>The shop, and the popup that confirms a chest.</summary>
 public static class ShopScreen
 {
-    private const float CardWidth = 200;
-    private const float CardHeight = 244;
+    private const float CardHeight = 256;
 
     public static SceneObject Build()
     {
@@ -15,10 +14,12 @@ public static class ShopScreen
             .Pad(new Insets(8, 10, 8, 14)).Width(188).At(Corner.TopLeft).With(tabs);
         var shelves = ScrollList(out var pages, gap: 16).FillWidth(204, -12).FillHeight(-17, -Margin);
         pages.Pad(new Insets(4, 14, 4, Margin)).WithChildren(
-            Column(16, Shelf("SHOP_SPECIAL", Column(12).Out(out var offers)).Out(out var special), Shelf("SHOP_CHESTS", Cards(out var chests)))
-                .FillWidth(),
-            Shelf("SHOP_DIAMONDS", Cards(out var diamonds)),
-            Shelf("SHOP_COINS", Cards(out var coins)));
+            Column(
+                16,
+                Shelf("SHOP_SPECIAL", Column(12).Out(out var offers)).Out(out var special),
+                Shelf("SHOP_CHESTS", Cards(4, out var chests))).FillWidth(),
+            Shelf("SHOP_DIAMONDS", Cards(3, out var diamonds)),
+            Shelf("SHOP_COINS", Cards(3, out var coins)));
 
         return Screen.Tabbed(MenuIds.Shop, rail, shelves).Set<MenuStateItem>(state => state.isMultiLink = true).With(new ShopController
         {
@@ -69,7 +70,8 @@ public static class ShopScreen
     private static SceneObject Shelf(string term, SceneObject entries) =>
         Section(term, entries).Set<UiText>(title => (title.Size, title.Color) = (26, Color.White));
 
-    private static SceneObject Cards(out SceneObject grid) => grid = Grid(CardWidth, CardHeight, 12).Align(Corner.TopLeft);
+    private static SceneObject Cards(int columns, out SceneObject grid) =>
+        grid = Grid(0, CardHeight, 12).Set<UiGrid>(layout => layout.Columns = columns).With(new EvenColumns());
 
     private static Color ColorOf(ShopCategory category) => category switch
     {
@@ -81,12 +83,11 @@ public static class ShopScreen
     private static SceneObject Entry()
     {
         var window = Stack(
-            Halo(260, Palette.Sky.Lighter(0.6f)).Out(out var halo),
-            Icon(null, 124).At(Corner.Center, 0, 4).Part(out UiImage picture),
-            Amount(null, out var reward, 26).At(Corner.Bottom).Part(out UiImage rewardIcon)).On(Skins.Rounded).Masked(12);
-        var card = CardButton(
-            "Entry", Palette.Navy, Heading("", 20).FillWidth().Height(24).Part(out UiText header), window, PriceTag(out var currency, out var price)
-                .FillWidth().Out(out var tag));
+            Halo(340, Palette.Sky.Lighter(0.6f)).Out(out var halo),
+            Icon(null, 136).Part(out UiImage picture),
+            Amount(null, out var reward, 26).At(Corner.TopLeft, 6, 4).Part(out UiImage rewardIcon)).On(Skins.Rounded).Masked(12);
+        var tag = PriceTag(out var currency, out var price).FillWidth();
+        var card = CardButton("Entry", Palette.Navy, Heading("", 20).FillWidth().Height(24).Part(out UiText header), window, tag);
         var face = card.Require<ButtonLook>().Face;
         return card.With(new ShopItemController
         {

@@ -48,7 +48,7 @@ public sealed class PlayerItemHelper : Component
         }
         else
         {
-            ProfileMenuController.Instance.SetUser(user, null);
+            ProfileMenuController.SetUser(user, null);
         }
     }
 

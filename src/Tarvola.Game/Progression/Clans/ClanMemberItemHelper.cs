@@ -56,6 +56,6 @@ public sealed class ClanMemberItemHelper : Component
 
         // The profile is a popup too, so the wait is closed first.
         PopupManager.Instance.ClosePopup();
-        ProfileMenuController.Instance.SetUser(fetched, null);
+        ProfileMenuController.SetUser(fetched, null);
     }
 }

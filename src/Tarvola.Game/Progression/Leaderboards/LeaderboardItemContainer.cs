@@ -71,7 +71,7 @@ public sealed class LeaderboardItemContainer : InfiniteScrollContainer<Highscore
         }
         else
         {
-            ProfileMenuController.Instance.SetUser(user, _ => PopupManager.Instance.OpenPopup(LeaderboardController.TopPlayersPopup));
+            ProfileMenuController.SetUser(user, _ => PopupManager.Instance.OpenPopup(LeaderboardController.TopPlayersPopup));
         }
     }
 }

@@ -87,6 +87,6 @@ public sealed class GhostPopupHelper : Component
         }
 
         PopupManager.Instance.ClosePopup();
-        ProfileMenuController.Instance.SetUser(user, null);
+        ProfileMenuController.SetUser(user, null);
     }
 }

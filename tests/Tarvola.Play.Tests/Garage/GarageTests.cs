@@ -1,0 +1,99 @@
+using static Tarvola.Play.Tests.Garage.GaragePlay;
+
+namespace Tarvola.Play.Tests.Garage;
+
+/// <summary>Choosing, turning, painting and unlocking karts, and dressing the driver.</summary>
+public sealed class GarageTests
+{
+    private static KartSelector Selector => GarageController.Instance.kartSelector;
+
+    [Fact]
+    public void ADraggedKartCoastsAndGlidesHome() => Playtest.Run(game =>
+    {
+        game.OpenGarage();
+        var table = GarageController.Instance.kartRoot;
+        var home = table.Rotation;
+        game.Drag(new Vec2(600, 360), new Vec2(680, 360));
+        var released = table.Rotation;
+        Assert.InRange(Quat.Angle(home, released), 15, 45);
+
+        game.Wait(1.8);
+        Assert.True(Quat.Angle(home, table.Rotation) > Quat.Angle(home, released) + 20);
+        game.Wait(1.5);
+        Assert.True(Quat.Angle(home, table.Rotation) < 1);
+    });
+
+    [Fact]
+    public void ALockedKartIsShownButNeverSelected() => Playtest.Run(game =>
+    {
+        game.EditAccount(account => (account.Cars[1].BlueprintCount, account.Cars[2].BlueprintCount) = (20, 17));
+        game.OpenGarage();
+        game.Click("Row_KART_BUGGY");
+        game.Click("Row_KART_FORMULA");
+        Assert.Equal("KART_FORMULA", Selector.kartObj!.Name);
+        Assert.True(game.Sees("17/45"));
+        Assert.False(game.CanClick("GARAGE_PAINT"));
+
+        game.ClickInto("GARAGE_SHOWROOM", MenuIds.KartMenu);
+        game.Click("Next");
+        game.Click("Select");
+        game.WaitForText("Kart is locked!");
+        game.ClickInto("Buy_coins", MenuIds.Shop);
+        Assert.Equal("KART_BUGGY", Selector.kartObj!.Name);
+        Assert.Equal("KART_BUGGY", (string?)PublishedKart["KART"]);
+    });
+
+    [Fact]
+    public void ASkinAndAHelmetOutliveARestart() => Playtest.OnStage(stage =>
+    {
+        var player = stage.Join(new PlayerSetup());
+        player.Do(game =>
+        {
+            game.OpenGarage();
+            game.ClickInto("GARAGE_PAINT", MenuIds.KartSkinMenu);
+            game.Click("SPORT_BLUE");
+            game.ClickInto("BACK", MenuIds.Garage);
+            Assert.True(Selector.kartObj!.Wears("SPORT_RED"));
+
+            game.ClickInto("GARAGE_PAINT", MenuIds.KartSkinMenu);
+            game.Click("SPORT_LIME");
+            game.ClickInto("PAINT_SELECT", MenuIds.Garage);
+            game.ClickInto("GARAGE_DRIVER", MenuIds.CharacterMenu);
+            game.Click("TabHEADWEAR");
+            game.Click("HELMET_RACER");
+            game.Click("HELMET_VIKING");
+            game.WaitForText("Open chests to unlock new looks");
+        });
+        player.Quit();
+
+        stage.Join(new PlayerSetup()).Do(game =>
+        {
+            game.OpenGarage();
+            Assert.True(Selector.kartObj!.Wears("SPORT_LIME"));
+            Assert.Contains(GarageController.Instance.characterSelector.characterDef.Accessories, worn => worn.Name == "HELMET_RACER");
+
+            ProfileMenuController.SetUser(User.Me, null);
+            Assert.True(World.Find<ProfileMenuController>()!.kartRoot.Wears("SPORT_LIME"));
+            PopupManager.Instance.ClosePopup();
+
+            LevelManager.Instance.Load("City_Speedway", GameType.TIME_TRIAL);
+            game.WaitForScene("City_Speedway");
+            game.WaitUntil(() => World.FindAll<KartDef>().Any(kart => kart.Owner.Wears("SPORT_LIME")));
+            Assert.Equal("HELMET_RACER", (string?)GameHelper.Instance.GetPlayer().User.UserData[UserDataKeys.Character]!["HELMET"]);
+        });
+    });
+
+    [Fact]
+    public void ANewKartIsRevealedOnce() => Playtest.Run(game =>
+    {
+        var revealed = new List<string>();
+        KartUnlockMenuController.OnKartUnlocked += revealed.Add;
+        User.Me.UnlockedCar = "KART_BUGGY";
+        game.ClickInto("TabTAB_GARAGE", MenuIds.KartUnlocked);
+        game.WaitForText("DUNE HOPPER");
+        game.Wait(0.5);
+        game.ClickInto("KART_UNLOCKED_CONTINUE", MenuIds.Garage);
+        game.Wait(1);
+        Assert.Equal(["KART_BUGGY"], revealed);
+    });
+}

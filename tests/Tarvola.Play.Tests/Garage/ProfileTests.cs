@@ -1,0 +1,65 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tarvola.Play.Tests.Garage;
+
+/// <summary>One's own profile and those of other players.</summary>
+public sealed class ProfileTests
+{
+    [Fact]
+    public void ANewNameIsShownAsTypedAndARefusedOneIsTakenBack() => Playtest.Run(game =>
+    {
+        const string Name = "<size=200>Zed";
+        new ProfileMenuButton().Click();
+        var shown = World.Find<ProfileMenuController>()!.playerName;
+        Rename(Name);
+        game.WaitUntil(() => User.Me.Username == Name);
+        Assert.Equal(PeerText.Name(Name), shown.Text);
+
+        Rename(" ");
+        game.Wait(1);
+        Assert.Equal(PeerText.Name(Name), shown.Text);
+
+        void Rename(string name)
+        {
+            game.Click("EditName");
+            game.Type(name);
+            game.Tap(Key.Enter);
+        }
+    });
+
+    [Fact]
+    public void AStrangersOddDataGiveDefaultsAndLeaveTheGarageKartAlone() => Playtest.Run(game =>
+    {
+        foreach (string kart in (string[])["7", "{KART: 3, SKIN: []}", "{KART: 'KART_SPORT', SKIN: 'SPORT_LIME'}"])
+        {
+            bool? closedWith = null;
+            var data = JObject.Parse($"{{KART: {kart}, CHARACTER: {{HAIR: [], SKIN: 'NO_SUCH'}}}}");
+            ProfileMenuController.SetUser(new User { Id = 5, Username = "Pebble", UserData = data }, answer => closedWith = answer);
+            game.WaitForText("ID: 5");
+            Assert.False(game.CanClick("EditName"));
+            game.Click("Profile/Close");
+            Assert.False(closedWith);
+        }
+
+        Assert.True(GarageController.Instance.kartSelector.kartObj!.Wears("SPORT_RED"));
+    });
+
+    [Fact]
+    public void ClanButtonsFollowTheTwoLevels() => Playtest.Run(game =>
+    {
+        (int? Mine, int? Theirs, string Buttons)[] cases =
+        [
+            (10, 1, "PROMOTE KICK"), (10, 5, "DEMOTE KICK"), (5, 1, "KICK"), (1, 5, ""), (1, null, "INVITE"), (null, 1, ""),
+        ];
+        foreach (var (mine, theirs, buttons) in cases)
+        {
+            User.Me.Clan = ClanWith(User.Me.Id, mine);
+            ProfileMenuController.SetUser(new User { Id = 5, Clan = ClanWith(5, theirs) }, null);
+            game.Wait(0.3);
+            Assert.Equal(buttons, string.Join(' ', "PROMOTE DEMOTE KICK INVITE".Split().Where(name => game.CanClick("PROFILE_" + name))));
+        }
+
+        static Clan? ClanWith(int userId, int? level) =>
+            level is null ? null : new Clan { Id = 1, Members = [new ClanMember { UserId = userId, Level = level.Value }] };
+    });
+}

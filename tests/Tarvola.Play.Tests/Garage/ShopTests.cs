@@ -1,0 +1,60 @@
+namespace Tarvola.Play.Tests.Garage;
+
+/// <summary>Buying in the shop, and what stands in the way.</summary>
+public sealed class ShopTests
+{
+    [Fact]
+    public void AChestIsBoughtAndOpenedUntilTheMoneyRunsOut() => Playtest.Run(new PlayerSetup { Diamonds = 70 }, game =>
+    {
+        game.ClickInto("TabTAB_SHOP", MenuIds.Shop);
+        game.Click("magicChest");
+        game.Click("Ok");
+        game.WaitForText("You don't have enough currency");
+        game.Click("Ok");
+
+        game.Click("goldChest");
+        game.WaitForText("x17");
+        Assert.False(game.Sees("Looks"));
+        game.ClickInto("Ok", MenuIds.ChestOpen);
+        game.WaitUntil(() => ChestOpenMenuController.Instance.hasReceivedRewards);
+        Assert.InRange(User.Me.GetBalance(Currencies.Diamonds), 10, 12);
+        Assert.True(User.Me.GetBalance(Currencies.Coins) >= 1250 + 320);
+    });
+
+    [Fact]
+    public void AnEmptyVideoEntryCountsDownAndLeavesTheShopUsable() => Playtest.Run(game =>
+    {
+        const string Token = Currencies.PartVideoToken;
+        var almostRefilled = Clock.UtcNow.AddHours(-User.Me.GetBalanceDef(Token)!.HoursPerUnit).AddSeconds(5);
+        game.EditAccount(account => (account.Purses[Token].Amount, account.Purses[Token].RefilledAt) = (0, almostRefilled));
+        game.ClickInto("TabTAB_SHOP", MenuIds.Shop);
+        game.WaitUntil(() => PriceOf("videoPartChest") == "00:02");
+        game.Wait(4);
+        Assert.Equal("00:00", PriceOf("videoPartChest"));
+
+        game.Click("TabSHOP_COINS");
+        game.Wait(1);
+        game.Click("coinsSmall");
+        game.Wait(0.3);
+        Assert.False(game.CanClick("SecondButton"));
+        game.Click("Ok");
+        game.WaitUntil(() => User.Me.GetBalance(Currencies.Coins) == 1550);
+        game.WaitUntil(() => PriceOf("videoPartChest") == "");
+
+        static string PriceOf(string item) => World.FindByName(item)!.Require<ShopItemController>().priceText.Text;
+    });
+
+    [Fact]
+    public void NothingIsSoldWithoutTheBackend() => Playtest.Run(game =>
+    {
+        game.ClickInto("TabTAB_SHOP", MenuIds.Shop);
+        game.Stage.Server.Stop();
+        game.Click("silverChest");
+        game.Click("Ok");
+        game.WaitForText("Purchase failed!");
+        game.Click("Ok");
+        game.WaitUntil(() => !OnlineChecker.isOnline);
+        game.Click("silverChest");
+        game.WaitForText("Connection is required to purchase items!");
+    });
+}
