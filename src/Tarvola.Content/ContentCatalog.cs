@@ -13,6 +13,7 @@ public static class ContentCatalog
         RaceLessons.Register();
         KartCatalog.Register();
         CharacterCatalog.Register();
+        EmoteCatalog.Register();
         RaceCatalog.Register();
         ItemCatalog.Register();
         SoundCatalog.Register();

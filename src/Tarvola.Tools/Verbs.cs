@@ -16,5 +16,6 @@ internal static class Verbs
         BenchVerb.Create(),
         RaceVerb.Create(),
         RecordGhostsVerb.Create(),
+        AdjustAccessoryVerb.Create(),
     ];
 }

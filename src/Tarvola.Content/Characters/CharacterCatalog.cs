@@ -1,15 +1,16 @@
 namespace Tarvola.Content.Characters;
 
-// TODO: placeholder
+/// <summary>Registers the drivers and all that they can wear.</summary>
 public static class CharacterCatalog
 {
-    private static readonly CharacterDef Default = new() { Name = "Default", characterRig = Rig.Template, characterSkinDef = new() { Name = "SKIN_PEACH" } };
-
     public static void Register()
     {
-        Assets.AddAll(CharacterBuilder.CharacterFolder, [Default]);
-        Assets.AddAll(CharacterBuilder.SkinFolder, [Default.characterSkinDef]);
+        Assets.AddAll(CharacterBuilder.PieceFolder, Wardrobe.Pieces);
+        Assets.AddAll(CharacterBuilder.AccessoryFolder, Wardrobe.Accessories);
+        Assets.AddAll(CharacterBuilder.SkinFolder, Wardrobe.Skins);
+        Assets.AddAll(CharacterBuilder.CharacterFolder, [CharacterLooks.Rookie, CharacterLooks.Casual]);
     }
 
-    public static CharacterBuilder Builder() => new() { oldDefaultCharacter = Default, newDefaultCharacter = Default, useNewCharacter = true };
+    public static CharacterBuilder Builder() =>
+        new() { oldDefaultCharacter = CharacterLooks.Casual, newDefaultCharacter = CharacterLooks.Rookie, useNewCharacter = true };
 }

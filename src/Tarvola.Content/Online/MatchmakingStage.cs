@@ -7,6 +7,7 @@ public static class MatchmakingStage
 {
     private const float PadSpacing = 2.3f;
     private const float PadHeight = 0.35f;
+    private const float DriverScale = 1.5f;
 
     // Out of sight of the menu's other stages.
     private static readonly Vec3 Place = new(0, 0, 1000);
@@ -45,7 +46,7 @@ public static class MatchmakingStage
 
     private static SceneObject SpawnPoint(float column) =>
         new SceneObject("SpawnPoint").At(PadPosition(column) + (Vec3.Up * PadHeight)).Turned(0, 180 + (column * 8), 0)
-            .With(new ActionHandler());
+            .Scaled(DriverScale).With(new ActionHandler());
 
     private static MeshBuilder Model() => new MeshBuilder(StartingLineModel.Build()).Add([.. PadColumns.Zip(PadColors, Pad)]);
 

@@ -17,7 +17,7 @@ internal sealed class ResultsPanel
             .Pad(new Insets(12, 40, 12, 16)).Width(Width).On(Skins.Panel).At(Corner.Top, 0, 48);
         SceneObject side = Stack(table, ContinueButton.At(Corner.BottomRight, 0, 16), Spinner.At(Corner.BottomRight, 96, Margin).Inactive())
             .Width(Width).At(Corner.Right, Margin).With(Group);
-        Canvas = Kit.Canvas("ResultsCanvas", CanvasOrders.Screen, side).Inactive();
+        Canvas = Kit.Canvas("ResultsCanvas", CanvasOrders.Screen, side, EmoteBar.Build().At(Corner.BottomLeft, Margin, 16)).Inactive();
     }
 
     public static Template RowTemplate { get; } = new("ResultRow", BuildRow);

@@ -38,6 +38,7 @@ public static class ManagersTemplate
         yield return Manager(new SocketHelper());
         yield return Manager(new GameHelper());
         yield return Manager(new MatchmakingHelper());
+        yield return Manager(new EmoteManager { bubbleTemplate = EmoteBubble.Template });
         yield return Manager(new CustomRaceHelper { AllowedMenusStates = LobbyScreen.StatesInsideTheRoom });
         yield return Manager(new CustomRaceChatHelper { KeepConnected = true });
 

@@ -6,6 +6,9 @@ namespace Tarvola.Contracts.Wire;
 /// <summary>A remote call on the wire: "RPC_" and a MessagePack map of "func", "parameters" and "scene".</summary>
 public static class RpcPayload
 {
+    /// <summary>Its parameters are the sender's member id and the emote's id.</summary>
+    public const string EmoteCall = "ShowEmoteRemote";
+
     public static ReadOnlySpan<byte> Header => "RPC_"u8;
 
     public static bool IsRpc(ReadOnlySpan<byte> payload) => payload.StartsWith(Header);

@@ -5,6 +5,7 @@ public sealed partial class KartCharacterController : Component
 {
     private const string RaceLayer = "player";
     private const float AnimatedScreenHeight = 0.05f;
+    private const float FrozenDetailMetres = 0.15f;
     private const float LookSeconds = 3f;
     private const float LookPauseSeconds = 5f;
 
@@ -97,6 +98,7 @@ public sealed partial class KartCharacterController : Component
 
         SceneObject frozen = builder.GetHardInstance(charDef, builder.GetSoftInstance(charDef, hideShoes: true), createStatic: true);
         Seat(frozen);
+        MeshSimplifier.Coarsen(frozen.RequireInChildren<MeshRenderer>().Mesh!, FrozenDetailMetres);
 
         // Its bones go, and with them the face, which is too small to see from afar.
         frozen.Require<CharacterRef>().armature.Children[0].DestroyNow();

@@ -88,7 +88,7 @@ internal class ServerRoom(string name, JObject data)
     {
         lock (Gate)
         {
-            if (Find(peer.Id) is { } sender && MayRelay(sender, payload))
+            if (Find(peer.Id) is { } sender && !IsEmoteOfAnother(sender, payload) && MayRelay(sender, payload))
             {
                 Broadcast(frame, except: sender);
             }
@@ -193,6 +193,12 @@ internal class ServerRoom(string name, JObject data)
             Broadcast(new JObject { [CommandKeys.Client] = member.Entry(diff) }, except: member.IsBot ? Master : member);
         }
     }
+
+    // A relay names no sender, so only the server can tell whose emote it really is.
+    private static bool IsEmoteOfAnother(Member sender, byte[] payload) =>
+        RpcPayload.IsRpc(payload)
+        && RpcPayload.Decode(payload) is { func: RpcPayload.EmoteCall } emote
+        && !(emote.parameters is [uint player, ..] && player == sender.Id);
 
     private static JObject WithServerKeysOf(JObject current, JObject proposed)
     {

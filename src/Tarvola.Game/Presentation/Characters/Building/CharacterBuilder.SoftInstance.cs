@@ -47,7 +47,8 @@ public sealed partial class CharacterBuilder
 
     public void CreatePiece(CharacterDef charDef, CharacterPieceDef cDef, SceneObject character)
     {
-        if (cDef.characterPieceData is not { } data)
+        bool wearsHat = charDef.Accessories.Any(accessory => accessory.IsHat);
+        if (((wearsHat ? cDef.underHatData : null) ?? cDef.characterPieceData) is not { } data)
         {
             return;
         }

@@ -25,6 +25,8 @@ public sealed class AccessoryDef : LookItemDef, IAccessoryPose
     /// <summary>In the builder's adjust mode, keeps this accessory a movable object of its own.</summary>
     public bool adjusting { get; set; }
 
+    public bool IsHat => accessoryData is not null && type is AccessoryType.HEADWEAR or AccessoryType.HELMET;
+
     public Sprite? menuIcon => Icon?.Value;
 
     public IAccessoryPose PoseOn(CharacterDef wearer) =>
