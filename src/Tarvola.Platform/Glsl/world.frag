@@ -9,6 +9,9 @@ uniform vec4 _Gloss;
 uniform vec4 _Rim;
 uniform vec4 _Offset;
 uniform vec4 _FoamColor;
+uniform vec4 _MainOffset;
+uniform vec4 _PatternOffset;
+uniform vec4 _PatternIntensity;
 uniform vec4 _SkinColor;
 uniform vec4 _SkinColor2;
 uniform vec4 _Lightness;
@@ -42,12 +45,12 @@ void main()
 #endif
 
 #if defined(WATER)
-    float wave = texture(_MainTex, vUv + time.x * vec2(0.021, 0.013)).r + texture(_MainTex, vUv.yx * 0.71 - time.x * 0.017).r;
+    float wave = texture(_MainTex, vUv + _MainOffset.xy * 0.15).r + texture(_MainTex, vUv.yx * 0.71 + _PatternOffset.xy * 0.35).r;
     vec3 toEye = normalize(vToEye);
     float grazing = 1.0 - abs(toEye.y);
     grazing *= grazing;
     c.rgb = mix(c.rgb * (0.8 + wave * 0.24), hazeColor.rgb, grazing * grazing * 0.3);
-    c.rgb = mix(c.rgb, _FoamColor.rgb, clamp((wave - 1.27) * 14.0, 0.0, 0.7));
+    c.rgb = mix(c.rgb, _FoamColor.rgb, clamp((wave - 1.27) * 14.0, 0.0, 0.3 + _PatternIntensity.x));
 #elif defined(TEXTURED)
     vec4 texel = texture(_MainTex, vUv);
 #if defined(CUTOUT)

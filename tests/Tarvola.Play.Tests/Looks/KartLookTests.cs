@@ -68,6 +68,21 @@ public sealed class KartLookTests
     });
 
     [Fact]
+    public void ASkidMarkDoesNotFollowAKartThatIsPutBack() => Playtest.Run(game =>
+    {
+        var yard = ProvingGround.AtSpeed(game);
+        game.Press(Key.Right);
+        game.WaitUntil(static () => World.Find<Trail>() is not null);
+        Trail mark = World.Find<Trail>()!;
+        Vec3 lastDrawn = mark.Owner.Position;
+
+        yard.Kart.Position += Vec3.Right * 100f;
+        game.Frames(4);
+
+        Assert.InRange(Vec3.Distance(lastDrawn, mark.Owner.Position), 0f, 5f);
+    });
+
+    [Fact]
     public void AMutedEngineIsNeverHeardAndAnUnmutedOneRisesWithSpeed() => Playtest.Run(game =>
     {
         SoundManager.Instance.SetSoundVolume(0f);

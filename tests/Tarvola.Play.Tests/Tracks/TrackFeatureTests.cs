@@ -43,6 +43,22 @@ public sealed class TrackFeatureTests
     });
 
     [Fact]
+    public void SharedMaterialsLeaveATracksLightBehind() => Playtest.Run(game =>
+    {
+        static bool IsShaded(Material material) => material.GetTexture("_AmbientTexBack") is not null;
+        game.LoadSingleRace(laps: 1, bots: 1);
+        game.Frames(2);
+        var shaded = World.FindAll<Renderer>().SelectMany(renderer => renderer.Materials).Where(IsShaded).ToList();
+        Assert.NotEmpty(shaded);
+
+        game.WaitUntil(static () => !LevelManager.Instance.IsLoading);
+        LevelManager.Instance.LoadMenu();
+        game.WaitForMenu();
+
+        Assert.DoesNotContain(shaded, IsShaded);
+    });
+
+    [Fact]
     public void InTheMineOnlyThePlayerChangesTheSkyAndBarrelsBreakForGood() => Playtest.Run(game =>
     {
         game.LoadSingleRace(laps: 3, bots: 2, "Canyon_Mine");

@@ -3,9 +3,9 @@ namespace Tarvola.Game.Kart.Ai;
 /// <summary>The lane that a bot keeps, which wanders slowly so that no two laps are driven alike.</summary>
 public sealed class DrivingLaneController : Component
 {
-    private const float DifficultyVariance = 0.3f;
+    private const float difficultyVariance = 0.3f;
     private const float LeastOffsetVariance = 0.2f;
-    private const float TransitionTime = 2f;
+    private const float transitionTime = 2f;
 
     public float difficulty;
     public float originalDifficulty;
@@ -13,11 +13,14 @@ public sealed class DrivingLaneController : Component
 
     private AIPathDef? aiPathDef;
     private float offsetVariance;
-    private (float From, float To) difficultyChange;
-    private (float From, float To) offsetChange;
+    private float difficultyRef;
+    private float targetDifficulty;
+    private float offsetRef;
+    private float targetOffset;
+    private bool offsetAndDifficultyTransition;
     private float timer;
     private float difficultyRecalculateTime;
-    private float transitionTimer = 1f;
+    private float transitionTimer;
 
     public float GetDifficulty() => originalDifficulty;
 
@@ -44,11 +47,12 @@ public sealed class DrivingLaneController : Component
             StartWander();
         }
 
-        if (transitionTimer < 1f)
+        if (offsetAndDifficultyTransition)
         {
-            transitionTimer += Clock.Delta / TransitionTime;
-            difficulty = Scalar.Lerp(difficultyChange.From, difficultyChange.To, transitionTimer);
-            offset = Scalar.Lerp(offsetChange.From, offsetChange.To, transitionTimer);
+            transitionTimer += Clock.Delta / transitionTime;
+            difficulty = Scalar.Lerp(difficultyRef, targetDifficulty, transitionTimer);
+            offset = Scalar.Lerp(offsetRef, targetOffset, transitionTimer);
+            offsetAndDifficultyTransition = transitionTimer < 1f;
         }
     }
 
@@ -69,8 +73,10 @@ public sealed class DrivingLaneController : Component
 
     private void StartWander()
     {
-        difficultyChange = (difficulty, Scalar.Clamp01(originalDifficulty + Rng.Range(-DifficultyVariance, DifficultyVariance)));
-        offsetChange = (offset, Math.Clamp(Rng.Range(-offsetVariance, offsetVariance), -1f, 1f));
+        (difficultyRef, offsetRef) = (difficulty, offset);
+        targetDifficulty = Scalar.Clamp01(originalDifficulty + Rng.Range(-difficultyVariance, difficultyVariance));
+        targetOffset = Math.Clamp(Rng.Range(-offsetVariance, offsetVariance), -1f, 1f);
+        offsetAndDifficultyTransition = true;
         timer = transitionTimer = 0f;
         ScheduleWander();
     }

@@ -7,7 +7,7 @@ public sealed partial class KartAIController
     private const float PickupHeightReach = 4f;
     private const float ItemBoxReach = 10f;
     private const float PadAndCoinReach = 25f;
-    private const float MinAttractTime = 1.5f;
+    private const float minAttractTime = 1.5f;
 
     private readonly Collider[] nearbyAttractors = new Collider[5];
     private AIObstacle? closestAttractor;
@@ -52,7 +52,7 @@ public sealed partial class KartAIController
         if (isPassed || !attractor.IsRunning)
         {
             closestAttractor = null;
-            timeSinceLastBoostpad = isPad ? MinAttractTime : timeSinceLastBoostpad;
+            timeSinceLastBoostpad = isPad ? minAttractTime : timeSinceLastBoostpad;
             return;
         }
 

@@ -5,17 +5,17 @@ public sealed partial class KartAIController : Component
 {
     public const string StuckMessage = " RESET, BOT STUCK :(";
 
-    private const float MinAimOffset = 7f;
-    private const float MaxAimOffset = 25f;
-    private const float MinShortcutAimOffset = 5f;
-    private const float MaxShortcutAimOffset = 15f;
+    private const float minAimOffset = 7f;
+    private const float maxAimOffset = 25f;
+    private const float minShortcutAimOffset = 5f;
+    private const float maxShortcutAimOffset = 15f;
     private const float SteeringGain = 5f;
     private const float HardestSteering = 1.5f;
     private const float LongestLanePull = 2f;
     private const float StuckStepSquared = 0.05f;
-    private const float ResetTime = 3f;
+    private const float resetTime = 3f;
     private const float HardestShownSteering = 0.8f;
-    private const float FakeSteerTime = 0.7f;
+    private const float fakeSteerTime = 0.7f;
 
     /// <summary>Steering strength by heading error, both 0 to 1.</summary>
     public Curve steeringCurve = Curve.Linear(0f, 0f, 1f, 1f);
@@ -29,6 +29,7 @@ public sealed partial class KartAIController : Component
     private Vec3 kartPosition;
     private Vec3 previousPosition;
     private float speedMult;
+    private float roadAngle;
     private float previousInputValue;
     private float bestBoostProbability;
     private float fakeSteerTimer;
@@ -39,7 +40,7 @@ public sealed partial class KartAIController : Component
     public float FakeSteering { get; private set; }
 
     /// <summary>How sharp the bend ahead is, in degrees.</summary>
-    public float RoadAngle { get; private set; }
+    public float RoadAngle => roadAngle;
 
     protected override int RunOrder => RunOrders.AiDrivers;
 
@@ -110,11 +111,11 @@ public sealed partial class KartAIController : Component
     private void LookAhead(SplineSampler spline)
     {
         float metres = OnShortcut
-            ? Scalar.Lerp(MinShortcutAimOffset, MaxShortcutAimOffset, speedMult)
-            : Scalar.Lerp(MinAimOffset, MaxAimOffset, speedMult);
+            ? Scalar.Lerp(minShortcutAimOffset, maxShortcutAimOffset, speedMult)
+            : Scalar.Lerp(minAimOffset, maxAimOffset, speedMult);
         targetRes = PointAhead(spline, metres);
         var targetRes2 = PointAhead(spline, 2f * metres);
-        RoadAngle = Vec3.Angle(targetRes.GetPosition() - curRes.GetPosition(), targetRes2.GetPosition() - curRes.GetPosition());
+        roadAngle = Vec3.Angle(targetRes.GetPosition() - curRes.GetPosition(), targetRes2.GetPosition() - curRes.GetPosition());
         target2DrivingLane = LaneAt(targetRes2);
         aimPosition = (LaneAt(targetRes) + target2DrivingLane) * 0.5f;
     }
@@ -181,7 +182,7 @@ public sealed partial class KartAIController : Component
     {
         bool isStill = Vec3.DistanceSquared(kartPosition, previousPosition) < StuckStepSquared;
         samePosTimer = isStill && !IsTakingDamage && !KartResetController.IsCameraResetting ? samePosTimer + Clock.StepLength : 0f;
-        if (samePosTimer < ResetTime)
+        if (samePosTimer < resetTime)
         {
             return false;
         }
@@ -197,7 +198,7 @@ public sealed partial class KartAIController : Component
         float target = Math.Clamp(2f * previousInputValue, -HardestShownSteering, HardestShownSteering);
         if (driftController.IsDrifting())
         {
-            target += fakeSteerTimer < FakeSteerTime ? Scalar.Lerp(fakeDriftDir, target, fakeSteerTimer / FakeSteerTime) : 0f;
+            target += fakeSteerTimer < fakeSteerTime ? Scalar.Lerp(fakeDriftDir, target, fakeSteerTimer / fakeSteerTime) : 0f;
             fakeSteerTimer += Clock.StepLength;
         }
 

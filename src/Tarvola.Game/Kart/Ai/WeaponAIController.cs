@@ -6,22 +6,29 @@ public sealed class WeaponAIController : Component
     private const float NearestBombTarget = 15f;
     private const float FarthestBombTarget = 100f;
     private const float BombThrowSpeed = 55f;
-    private const float TntMinWaitTime = 1f;
-    private const float TntMaxWaitTime = 3f;
-    private const float TntRadius = 10f;
-    private const float HornMaxTime = 7f;
+    private const float tntMinWaitTime = 1f;
+    private const float tntMaxWaitTime = 3f;
+    private const float tntRadius = 10f;
+    private const float hornMaxTime = 7f;
     private const float BoostSavingLaps = 0.2f;
 
     private WeaponType currentWeapon;
     private float weaponTimer;
     private float weaponTime;
 
-    // The bomb is in the air, the TNT on the road, or the explosive boost burning.
-    private bool isSecondPhase;
+    // The bomb is in the air, the TNT on the road, the explosive boost burning.
+    private bool bombPhase2;
+    private bool tntPhase2;
+    private bool explosiveBoostPhase2;
 
-    // Seconds since the horn or the placed TNT first looked for victims.
-    private float? watchTimer;
-    private float? boostShortcutTimer;
+    // The horn and the placed TNT lose patience from the moment that they first look for victims.
+    private bool hornFirstCheck;
+    private float hornTimer;
+    private bool tntFirstCheck;
+    private float tntTimer;
+
+    private bool useBoostAtShortcut;
+    private float boostShortcutTimer;
     private float bombTime;
     private float bombSpeed;
     private float hornRadius;
@@ -52,7 +59,7 @@ public sealed class WeaponAIController : Component
 
     private bool IsDue => weaponTimer >= weaponTime;
 
-    public void SetUseBoostAtShortcut() => boostShortcutTimer = Rng.Range(0.7f, 0.9f);
+    public void SetUseBoostAtShortcut() => (useBoostAtShortcut, boostShortcutTimer) = (true, Rng.Range(0.7f, 0.9f));
 
     public void ResetTimer(float min, float max) => ResetTimer(Rng.Range(min, max));
 
@@ -65,13 +72,13 @@ public sealed class WeaponAIController : Component
             return;
         }
 
-        isSecondPhase = weapon is not null && phase == 1;
-        watchTimer = null;
+        bombPhase2 = tntPhase2 = explosiveBoostPhase2 = hornFirstCheck = tntFirstCheck = false;
+        hornTimer = tntTimer = 0f;
         currentWeapon = weapon is null ? WeaponType.NO_WEAPON : Classify(weapon.weaponID);
         if (weapon is not null)
         {
             ResetTimer(2f, 8f);
-            Study(weapon);
+            Study(weapon, isSecondPhase: phase == 1);
         }
     }
 
@@ -83,14 +90,15 @@ public sealed class WeaponAIController : Component
         }
 
         weaponTimer += Clock.Delta;
-        watchTimer += Clock.Delta;
+        hornTimer += hornFirstCheck ? Clock.Delta : 0f;
+        tntTimer += tntFirstCheck ? Clock.Delta : 0f;
         bool shouldUse = currentWeapon switch
         {
-            WeaponType.BOMB => IsDue && (isSecondPhase || AimBomb()),
+            WeaponType.BOMB => IsDue && (bombPhase2 || AimBomb()),
             WeaponType.HORN => IsDue && ShouldSoundHorn(),
-            WeaponType.TNT when isSecondPhase => watchTimer > TntMaxWaitTime || (IsDue && ShouldSetOffTnt()),
+            WeaponType.TNT when tntPhase2 => tntTimer > tntMaxWaitTime || (IsDue && ShouldSetOffTnt()),
             WeaponType.TNT or WeaponType.MINE => IsDue && OrRetry(driver.RoadAngle > BySkill(0f, 20f), 0.5f, 1f),
-            WeaponType.BOOST or WeaponType.EXP_BOOST or WeaponType.OVERCHARGE => isSecondPhase ? IsDue : ShouldBoost(),
+            WeaponType.BOOST or WeaponType.EXP_BOOST or WeaponType.OVERCHARGE => explosiveBoostPhase2 ? IsDue : ShouldBoost(),
             _ => IsDue,
         };
         if (shouldUse)
@@ -122,7 +130,7 @@ public sealed class WeaponAIController : Component
         return isGoodMoment;
     }
 
-    private void Study(WeaponDef weapon)
+    private void Study(WeaponDef weapon, bool isSecondPhase)
     {
         switch (currentWeapon, isSecondPhase)
         {
@@ -133,13 +141,16 @@ public sealed class WeaponAIController : Component
                 bombSpeed = weapon.ReadItem<GrenadeController>().speed;
                 break;
             case (WeaponType.BOMB, true):
+                bombPhase2 = true;
                 ResetTimer(bombTime);
                 break;
             case (WeaponType.TNT, true):
-                ResetTimer(TntMinWaitTime);
+                tntPhase2 = true;
+                ResetTimer(tntMinWaitTime);
                 tntPos = weaponController?.spawned?.Owner.Position ?? Owner.Position;
                 break;
             case (WeaponType.EXP_BOOST, true) when weaponController?.spawned is ExplosiveBoostController boost:
+                explosiveBoostPhase2 = true;
                 float error = BySkill(0.5f, 0f);
                 ResetTimer(Rng.Range(boost.ExplodeTime - error, boost.ExplodeTime + (error / 3f)) - 0.04f);
                 break;
@@ -182,28 +193,29 @@ public sealed class WeaponAIController : Component
     // The bot first waits for two victims, then for one, and in the end for none.
     private bool ShouldSoundHorn()
     {
-        watchTimer ??= 0f;
+        hornFirstCheck = true;
         const string Problem = "Player kart transform is destroyed (WeaponAiController.UserHorn())";
         int inReach = CountRivalsNear(Owner.Position, hornRadius + BySkill(5f, 0f), Problem);
-        return OrRetry(inReach >= Scalar.Lerp(2f, 0f, watchTimer.Value / HornMaxTime), 0.5f, 1.25f);
+        return OrRetry(inReach >= Scalar.Lerp(2f, 0f, hornTimer / hornMaxTime), 0.5f, 1.25f);
     }
 
     private bool ShouldSetOffTnt()
     {
-        watchTimer ??= 0f;
+        tntFirstCheck = true;
         const string Problem = "Player kart transform is null (WeaponAIController.UsePlaceableWeapon())";
-        return OrRetry(CountRivalsNear(tntPos, TntRadius + BySkill(10f, 0f), Problem) > 0, 0.5f, 1f);
+        return OrRetry(CountRivalsNear(tntPos, tntRadius + BySkill(10f, 0f), Problem) > 0, 0.5f, 1f);
     }
 
     private bool ShouldBoost()
     {
-        if (boostShortcutTimer is null)
+        if (!useBoostAtShortcut)
         {
             return IsDue && OrRetry(driver.DistToClosestShortcut > BoostSavingLaps * driver.GetItemDifficulty(), 2f, 8f);
         }
 
-        boostShortcutTimer = boostShortcutTimer > Clock.Delta ? boostShortcutTimer - Clock.Delta : null;
-        return boostShortcutTimer is null;
+        boostShortcutTimer -= Clock.Delta;
+        useBoostAtShortcut = boostShortcutTimer > 0f;
+        return !useBoostAtShortcut;
     }
 
     private int CountRivalsNear(Vec3 position, float radius, string missingKartProblem) =>

@@ -3,7 +3,7 @@ namespace Tarvola.Game.Kart.Driving;
 /// <summary>Starts a drift when a kart slides enough at speed, shapes the slide while it lasts, and decides how it ends.</summary>
 public sealed class DriftController : Component
 {
-    private const float ForceEndDriftTime = 0.4f;
+    private const float forceEndDriftTime = 0.4f;
     private const float SideChangeSeconds = 0.5f;
     private const float ShallowSlip = 0.3f;
     private const float SpentSlip = 0.125f;
@@ -96,7 +96,7 @@ public sealed class DriftController : Component
     {
         if (damageController is { takingDamage: true })
         {
-            forceEndDriftTimer = ForceEndDriftTime;
+            forceEndDriftTimer = forceEndDriftTime;
             return true;
         }
 
@@ -199,7 +199,7 @@ public sealed class DriftController : Component
         }
 
         forceEndDriftTimer = ForceEndDrift() ? forceEndDriftTimer + dt : 0f;
-        if (forceEndDriftTimer >= ForceEndDriftTime)
+        if (forceEndDriftTimer >= forceEndDriftTime)
         {
             EndDrift(false);
         }

@@ -3,14 +3,14 @@ namespace Tarvola.Game.Kart.Driving;
 /// <summary>Keeps a kart's running boosts, and folds them into its speed, acceleration and off-road factors every step.</summary>
 public sealed partial class KartBoostController : Component, ITriggerListener
 {
-    private const float PadBoostInterval = 0.15f;
+    private const float padBoostInterval = 0.15f;
     private const float RiseRate = 10f;
     private const float SpeedFallPerSecond = 0.25f;
     private const float OffroadChangePerSecond = 5f;
     private const float CatchUpBelowShare = 0.6f;
     private const float CatchUpAcceleration = 2.5f;
 
-    private static readonly int BoostLayer = Layers.Named("boosts");
+    private static readonly int boostLayer = Layers.Named("boosts");
 
     public readonly List<BoostDef> boosts = new(20);
     public bool isBoosting;
@@ -103,7 +103,7 @@ public sealed partial class KartBoostController : Component, ITriggerListener
 
     public void StartPadBoost()
     {
-        if (padBoostTimer < PadBoostInterval)
+        if (padBoostTimer < padBoostInterval)
         {
             return;
         }
@@ -141,7 +141,7 @@ public sealed partial class KartBoostController : Component, ITriggerListener
 
     public void OnStayed(Overlap overlap)
     {
-        if (overlap.Other.Layer == BoostLayer)
+        if (overlap.Other.Layer == boostLayer)
         {
             StartPadBoost();
         }
@@ -149,10 +149,10 @@ public sealed partial class KartBoostController : Component, ITriggerListener
 
     public void OnLeft(Overlap overlap)
     {
-        if (overlap.Other.Layer == BoostLayer)
+        if (overlap.Other.Layer == boostLayer)
         {
             StartPadBoost();
-            padBoostTimer = PadBoostInterval;
+            padBoostTimer = padBoostInterval;
         }
     }
 

@@ -40,9 +40,9 @@ public sealed class KartInputController : Component
 
     public void ConsumeSideChange() => hasChangedSide = false;
 
-    public void TurnLeft(float startDampen) => Steer(mirrorInput ? 1f : -1f, startDampen);
+    public void TurnLeft(float startDampen) => Turn(toLeft: true, startDampen);
 
-    public void TurnRight(float startDampen) => Steer(mirrorInput ? -1f : 1f, startDampen);
+    public void TurnRight(float startDampen) => Turn(toLeft: false, startDampen);
 
     public void SetSteeringLeft(float startDampen) => Steer(-1f, startDampen);
 
@@ -144,7 +144,17 @@ public sealed class KartInputController : Component
         }
     }
 
-    private void Turn(bool toLeft, float startDampen) => Steer(toLeft != mirrorInput ? -1f : 1f, startDampen);
+    private void Turn(bool toLeft, float startDampen)
+    {
+        if (toLeft != mirrorInput)
+        {
+            SetSteeringLeft(startDampen);
+        }
+        else
+        {
+            SetSteeringRight(startDampen);
+        }
+    }
 
     private void Steer(float side, float startDampen)
     {

@@ -7,7 +7,7 @@ public sealed partial class KartPhysicsController : IContactListener
     private const float BumpSpeedKept = 0.9f;
     private const float BumpDecayPerStep = 0.95f;
     private const float WeakestBumpSquared = 5f;
-    private const float CollisionResetTime = 0.5f;
+    private const float collisionResetTime = 0.5f;
 
     private static readonly int KartLayer = Layers.Named("player");
 
@@ -50,7 +50,7 @@ public sealed partial class KartPhysicsController : IContactListener
         if (colliding)
         {
             collisionTimer += dt;
-            colliding = collisionTimer < CollisionResetTime;
+            colliding = collisionTimer < collisionResetTime;
         }
     }
 

@@ -3,10 +3,10 @@ namespace Tarvola.Game.Kart.Splines;
 /// <summary>A spline resampled at equal steps, so that finding a point on it is quick and allocates nothing.</summary>
 public sealed class SplineSampler : Component, IGizmo
 {
-    private const int PoolSize = 500;
+    private const int poolSize = 500;
     private const int CoarseStride = 7;
 
-    private static readonly MySplineResult[] ResultPool = [.. Enumerable.Range(0, PoolSize).Select(_ => new MySplineResult())];
+    private static readonly MySplineResult[] resultPool = [.. Enumerable.Range(0, poolSize).Select(_ => new MySplineResult())];
     private static int currentIndex;
 
     public MySplineResult[] uniformSamples = [];
@@ -32,8 +32,8 @@ public sealed class SplineSampler : Component, IGizmo
 
     public static MySplineResult GetPooledResult()
     {
-        currentIndex = (currentIndex + 1) % PoolSize;
-        return ResultPool[currentIndex];
+        currentIndex = (currentIndex + 1) % poolSize;
+        return resultPool[currentIndex];
     }
 
     public static Vec3 ClosestPointOnSegment(Vec3 point, Vec3 a, Vec3 b, out float t)

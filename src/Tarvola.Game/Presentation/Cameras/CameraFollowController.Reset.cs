@@ -52,6 +52,7 @@ public sealed partial class CameraFollowController
         {
             (followed.Root.Position, followed.Root.Rotation) = (kartResetPosition, kartResetRotation);
             followed.Poses?.Set(kartResetPosition, kartResetRotation, kartResetPosition, kartResetRotation);
+            followed.Physics?.UpdateValues();
             followed.Physics?.ResetInterPolation();
             followed.Physics?.Reset();
         }

@@ -101,12 +101,27 @@ public sealed partial class CameraFollowController
         return true;
     }
 
+    // Once a frame this is the only view that gives way to another, and its timer is never wound back.
+    private void LeaveSpectateFollowWhenDue()
+    {
+        spectateTimer += Clock.StepLength;
+        if (spectateTimer >= SecondsPerView)
+        {
+            SetSpectate();
+        }
+    }
+
     private void StepSpectateFollow(FollowedKart followed)
     {
+        if (!useFixedUpdate)
+        {
+            LeaveSpectateFollowWhenDue();
+        }
+
         Vec3 focus = FocusOver(followed.StepPosition);
         Vec3 direction = followed.Root.TransformDirection(Vec3.Slerp(spectateAxis, spectateAxisTo, spectateTimer * AxisDriftPerSecond));
         Vec3 desired = focus + (direction * (offset.Z * SpectateDistanceFactor)) + (Vec3.Up * offset.Y);
-        Owner.CutTo(Vec3.Lerp(Owner.Position, desired, stickiness * Clock.StepLength), focus);
+        Owner.CutTo(Vec3.Lerp(Owner.Position, desired, stickiness * Clock.Delta), focus);
     }
 
     private void StepSpectateTrack(FollowedKart followed)
@@ -114,8 +129,8 @@ public sealed partial class CameraFollowController
         spectateTarget = followed.ShownPosition;
         if (spectateTrackTimer <= StandCheckSeconds)
         {
-            Owner.Rotation = Quat.Slerp(Owner.Rotation, Owner.RotationTowards(spectateTarget), Clock.StepLength * StandTurnRate);
-            spectateTrackTimer += Clock.StepLength;
+            Owner.Rotation = Quat.Slerp(Owner.Rotation, Owner.RotationTowards(spectateTarget), Clock.Delta * StandTurnRate);
+            spectateTrackTimer += Clock.Delta;
             return;
         }
 

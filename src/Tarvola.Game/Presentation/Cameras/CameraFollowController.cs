@@ -25,6 +25,9 @@ public sealed partial class CameraFollowController : Component
     /// <summary>0 looks where the kart points, 1 looks at the kart.</summary>
     public float forwardLookLerp = 0.7f;
 
+    /// <summary>False moves the camera once a frame instead, which judders against a kart that moves in steps.</summary>
+    public bool useFixedUpdate = true;
+
     private FollowedKart? kart;
     private CameraPathHelper? pathHelper;
     private float pathTime = 2.5f;
@@ -77,8 +80,7 @@ public sealed partial class CameraFollowController : Component
 
         if (target is not { } followed)
         {
-            string state = RaceController.Current is { } race ? $", RaceState: {race.raceState}" : "";
-            Log.Error($"target is null (CameraFollowController.SetFollow()), Scene: {SceneLoader.Active.Name}{state}");
+            KartErrors.Report("target is null (CameraFollowController.SetFollow())");
             return;
         }
 
@@ -139,19 +141,27 @@ public sealed partial class CameraFollowController : Component
         {
             StepReset();
         }
-        else if (!spectating || !AdvanceSpectateTimer())
+        else if (useFixedUpdate && !(spectating && AdvanceSpectateTimer()))
         {
             StepMode();
-            UpdateInterpolation(instant: false);
         }
     }
 
-    protected override void OnLateFrame() => ShowBoost();
+    protected override void OnLateFrame()
+    {
+        if (!useFixedUpdate && !isReseting)
+        {
+            StepMode();
+        }
+
+        ShowBoost();
+    }
 
     protected override void OnDestroyed() => StopWatchingBoosts();
 
     private static Vec3 OrbitStart(SceneObject followed) => followed.Position + followed.TransformDirection(OrbitStartOffset);
 
+    // Clock.Delta is the step's length here, or the frame's when the camera moves once a frame.
     private void StepMode()
     {
         switch (currentMode, Kart)
@@ -175,24 +185,27 @@ public sealed partial class CameraFollowController : Component
                 StepLookAtPlayer(followed);
                 break;
         }
+
+        UpdateInterpolation(instant: false);
     }
 
     private void StepPath(CameraPathHelper path)
     {
         pathTimer += Clock.StepLength;
         float progress = Scalar.Clamp01(pathTimer / pathTime);
-        Owner.FlyTowards(path.GetPosition(progress), path.GetLookTarget(progress), Clock.StepLength);
+        Owner.FlyTowards(path.GetPosition(progress), path.GetLookTarget(progress), Clock.Delta, Clock.StepLength);
     }
 
     private void StepFollow(FollowedKart followed)
     {
-        Vec3 focus = FocusOver(followed.StepPosition);
-        Owner.Position = Vec3.Lerp(Owner.Position, ChasePoint(focus), stickiness * Clock.StepLength);
+        Vec3 focus = FocusOver(useFixedUpdate ? followed.StepPosition : followed.Root.Position);
+        Owner.Position = Vec3.Lerp(Owner.Position, ChasePoint(focus), stickiness * Clock.Delta);
 
-        float slide = followed.Physics is { velocityMagnitude: > RollMinSpeed } physics ? physics.sidewaysSpeedSigned : 0f;
-        sidewaysLerp = Scalar.Lerp(sidewaysLerp, slide, Clock.StepLength * RollRate);
+        bool rolls = !useFixedUpdate || followed.Physics?.velocityMagnitude > RollMinSpeed;
+        float slide = rolls ? followed.Physics?.sidewaysSpeedSigned ?? 0f : 0f;
+        sidewaysLerp = Scalar.Lerp(sidewaysLerp, slide, Clock.Delta * RollRate);
         Quat rolled = ChaseRotation(followed.Root, focus) * Quat.AngleAxis(sidewaysLerp * driftRotateAngle, Vec3.Forward);
-        Owner.Rotation = Quat.Slerp(Owner.Rotation, rolled, rotationSpeed * Clock.StepLength);
+        Owner.Rotation = Quat.Slerp(Owner.Rotation, rolled, rotationSpeed * Clock.Delta);
     }
 
     private void StepOrbit(SceneObject followed)
@@ -200,7 +213,7 @@ public sealed partial class CameraFollowController : Component
         Vec3 start = OrbitStart(followed);
         Vec3 focus = FocusOver(followed.Position);
         Quat endRotation = ChaseRotation(followed, focus);
-        orbTimer += Clock.StepLength;
+        orbTimer += Clock.Delta;
         float progress = orbTimer / OrbitSeconds;
         Owner.Position = Vec3.Lerp(start, ChasePoint(focus), progress);
         Owner.Rotation = Quat.Slerp(Quat.LookRotation((followed.Position - start).Normalized), endRotation, progress);

@@ -15,9 +15,9 @@ internal static class CameraMoves
     }
 
     /// <summary>Trails a little behind a path's points, which rounds off its corners.</summary>
-    public static void FlyTowards(this SceneObject camera, Vec3 position, Vec3 lookPoint, float seconds)
+    public static void FlyTowards(this SceneObject camera, Vec3 position, Vec3 lookPoint, float moveSeconds, float turnSeconds)
     {
-        camera.Position = Vec3.Lerp(camera.Position, position, seconds * PathMoveRate);
-        camera.Rotation = Quat.Slerp(camera.Rotation, camera.RotationTowards(lookPoint), seconds * PathTurnRate);
+        camera.Position = Vec3.Lerp(camera.Position, position, moveSeconds * PathMoveRate);
+        camera.Rotation = Quat.Slerp(camera.Rotation, camera.RotationTowards(lookPoint), turnSeconds * PathTurnRate);
     }
 }

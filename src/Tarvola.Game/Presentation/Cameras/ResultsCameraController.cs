@@ -98,7 +98,7 @@ public sealed class ResultsCameraController : SceneSingleton<ResultsCameraContro
         float progress = pathTimer / pathTime;
         if (progress < 1f)
         {
-            Owner.FlyTowards(GetTargetPosition(progress), GetLookTarget(progress), Clock.Delta);
+            Owner.FlyTowards(GetTargetPosition(progress), GetLookTarget(progress), Clock.Delta, Clock.Delta);
             return;
         }
 

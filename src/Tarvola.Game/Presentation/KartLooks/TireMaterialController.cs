@@ -18,4 +18,10 @@ public sealed class TireMaterialController : SceneSingleton<TireMaterialControll
             light.ApplyTo(fastTireMaterial);
         }
     }
+
+    protected override void OnDestroyed()
+    {
+        LightDataAsset.RemoveFrom(slowTireMaterial);
+        LightDataAsset.RemoveFrom(fastTireMaterial);
+    }
 }

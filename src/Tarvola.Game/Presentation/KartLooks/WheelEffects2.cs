@@ -5,6 +5,9 @@ public sealed class WheelEffects2 : Component
 {
     private const float MarkSeconds = 10f;
 
+    // A tyre that moves further in one frame has been put back on the track, and its mark must not follow it there.
+    private const float LongestStroke = 15f;
+
     private static SceneObject? skidTrailsDetachedParent;
 
     public required Template SkidTrailTemplate;
@@ -77,14 +80,14 @@ public sealed class WheelEffects2 : Component
 
     private void ContinueTrail(WheelController wheel)
     {
-        if (!wheel.IsGrounded)
+        if (!wheel.IsGrounded || !m_SkidTrail.IsAlive() || Vec3.Distance(m_SkidTrail.Position, ContactPoint) > LongestStroke)
         {
             EndSkidTrail();
             airFrameTimer = 0;
             return;
         }
 
-        m_SkidTrail.IfAlive()?.Position = ContactPoint;
+        m_SkidTrail.Position = ContactPoint;
         bool isStillCoated = currentSurface is { overrideSurface: true } && kartPhysics.overrideSurface;
         if (wheel.wheelData.surfaceDef != currentSurface && !isStillCoated)
         {

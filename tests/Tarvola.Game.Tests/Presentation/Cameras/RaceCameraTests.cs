@@ -31,8 +31,25 @@ public sealed class RaceCameraTests
     }
 
     [Fact]
-    public void TheKartIsMovedOnlyWhenTheResetGlideEnds()
+    public void MovedOnceAFrameTheCameraFollowsBetweenPhysicsSteps()
     {
+        camera.useFixedUpdate = false;
+        GameLoop.Tick(0.105);
+        (Vec3 before, int steps) = (camera.Owner.Position, Clock.StepCount);
+
+        kart.Position += Vec3.Forward * 10f;
+        GameLoop.Tick(0.005);
+
+        Assert.Equal(steps, Clock.StepCount);
+        Assert.Equal(10f * camera.stickiness * 0.005f, camera.Owner.Position.Z - before.Z, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheKartIsMovedOnlyWhenTheResetGlideEnds(bool useFixedUpdate)
+    {
+        camera.useFixedUpdate = useFixedUpdate;
         var spot = new Vec3(40f, 0f, 9f);
         camera.InitReset(spot, Quat.Euler(0f, 90f, 0f), Vec3.Right);
 

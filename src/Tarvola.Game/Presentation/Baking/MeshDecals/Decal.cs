@@ -137,8 +137,10 @@ public sealed class Decal : Component, IGizmo
         Patch = new DecalPatch();
         decalToWorldMatrix = Mat4.Trs(Owner.Position, Owner.Rotation, decalScale);
         worldToDecalMatrix = decalToWorldMatrix.Inverse;
-        decalWorldBounds = new Bounds(MathHelpers.center, Vec3.One * 2).Transformed(decalToWorldMatrix);
+        decalWorldBounds = GetDecalWorldBounds();
     }
+
+    private Bounds GetDecalWorldBounds() => new Bounds(MathHelpers.center, Vec3.One * 2).Transformed(decalToWorldMatrix);
 
     private void GetTriangles(MeshRenderer mf)
     {

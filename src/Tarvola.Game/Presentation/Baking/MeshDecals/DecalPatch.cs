@@ -32,7 +32,6 @@ public sealed class DecalPatch
     public void KeepTriangles(Func<Vec3, Vec3, Vec3, bool> isKept) =>
         indices = [.. Triangles.Where(t => isKept(vertices[t[0]], vertices[t[1]], vertices[t[2]])).SelectMany(t => t)];
 
-    /// <summary>Renumbers the vertices in order of first use.</summary>
     public void DrawGizmos()
     {
         foreach (var (vertex, normal) in vertices.Zip(normals))
@@ -47,6 +46,7 @@ public sealed class DecalPatch
         }
     }
 
+    /// <summary>Renumbers the vertices in order of first use.</summary>
     public void RemoveUnusedVertices()
     {
         var used = indices.Distinct().ToList();

@@ -21,9 +21,10 @@ public sealed class CustomOcclusionController : Component
         {
             if (segment.Contains(Percent))
             {
+                var previousSegment = currentSegment ?? segment;
                 Show(allRenderers, false);
                 Show(segment.visibleRenderers, true);
-                Show((currentSegment ?? segment).visibleRenderers, true);
+                Show(previousSegment.visibleRenderers, true);
                 currentSegment = segment;
                 return;
             }

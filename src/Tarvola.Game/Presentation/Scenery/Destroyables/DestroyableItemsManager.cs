@@ -51,6 +51,7 @@ public sealed class DestroyableItemsManager : Component
         }
 
         destroyableObjects.Remove(found);
+        found.Get<Breakable>()?.Burst();
         found.Owner.Destroy();
         return true;
     }

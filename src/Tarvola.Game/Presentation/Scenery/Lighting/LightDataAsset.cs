@@ -9,6 +9,9 @@ public sealed class LightDataAsset : Definition
     public float cameraDepth;
     public float cameraSize;
 
+    /// <summary>Shared materials outlive the track, and must not carry its shadows into the garage or onto the next one.</summary>
+    public static void RemoveFrom(Material material) => material.SetTexture("_AmbientTexBack", null).SetTexture("_AmbientTexFront", null);
+
     public void ApplyTo(Material material) => material
         .SetVector("_CameraData", new Vec4(cameraPosition.X, cameraPosition.Y, cameraPosition.Z, cameraDepth))
         .SetFloat("_CameraSize", 1 / (2 * cameraSize))

@@ -3,6 +3,8 @@ namespace Tarvola.Game.Presentation.Scenery.Lighting;
 /// <summary>Hands the track's light data to the materials of karts, drivers, items and pads.</summary>
 public sealed class LightDataController : Component
 {
+    private readonly List<Material> litMaterials = [];
+
     public static LightDataController Instance { get; private set; } = null!;
 
     public void SetShaderProperties()
@@ -20,9 +22,12 @@ public sealed class LightDataController : Component
             if (material.Shader is Shaders.Glossy or Shaders.Unlit or Shaders.BoostPad)
             {
                 data.ApplyTo(material);
+                litMaterials.Add(material);
             }
         }
     }
 
     protected override void OnWake() => Instance = this;
+
+    protected override void OnDestroyed() => litMaterials.ForEach(LightDataAsset.RemoveFrom);
 }

@@ -26,7 +26,7 @@ public sealed class SkyboxHandler : Component
             Atmosphere.Current.Sky = material;
         }
 
-        Log.Info($"{(isCylinder ? "Cylinder" : "Default")} Skybox: {material.Name}");
+        Log.Info((isCylinder ? "Cylinder Skybox: " : "Default Skybox: ") + material.Name);
     }
 
     protected override void OnStart() => InitializeLevelSkybox();

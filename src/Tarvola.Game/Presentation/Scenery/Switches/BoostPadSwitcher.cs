@@ -17,7 +17,7 @@ public sealed class BoostPadSwitcher : Component
     private float lightsAlpha = 1;
     private bool fadingOut = true;
 
-    private float FadeInTime => fadeOutTime * 0.25f;
+    private float fadeInTime => fadeOutTime * 0.25f;
 
     public void SwitchActive(bool activate)
     {
@@ -45,7 +45,7 @@ public sealed class BoostPadSwitcher : Component
             return;
         }
 
-        lightsAlpha = Scalar.Clamp01(lightsAlpha + (fadingOut ? -Clock.Delta / fadeOutTime : Clock.Delta / FadeInTime));
+        lightsAlpha = Scalar.Clamp01(lightsAlpha + (fadingOut ? -Clock.Delta / fadeOutTime : Clock.Delta / fadeInTime));
         if (fadingOut && lightsAlpha == 0)
         {
             fadingOut = false;

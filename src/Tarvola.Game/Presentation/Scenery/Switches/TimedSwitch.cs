@@ -3,6 +3,9 @@ namespace Tarvola.Game.Presentation.Scenery.Switches;
 /// <summary>A clock with an on phase and an off phase that warns of each change. Online, every device is in the same phase.</summary>
 public sealed class TimedSwitch : Component
 {
+    // The server's time is corrected by a few milliseconds now and then; a larger step back is the start of a new cycle.
+    private const float LargestCorrection = 0.5f;
+
     public required float onLength;
     public required float offLength;
     public float indicateBeforeChangeTime = 2;
@@ -41,15 +44,19 @@ public sealed class TimedSwitch : Component
 
     protected override void OnFrame()
     {
-        if (announced)
-        {
-            timer += Clock.Delta;
-        }
-        else
+        if (!announced)
         {
             // Not at start: whatever the switch drives has to start first.
             announced = true;
             RestartAt(GameHelper.Instance.ServerTimeTcp);
+        }
+        else if (GameManager.gameType == GameType.MULTIPLAYER)
+        {
+            FollowServerClock();
+        }
+        else
+        {
+            timer += Clock.Delta;
         }
 
         RaiseMarksPassed();
@@ -57,6 +64,18 @@ public sealed class TimedSwitch : Component
         {
             RestartAt(timer);
         }
+    }
+
+    // Game time skips most of a long frame, such as the first one drawn, which would leave this device behind the others.
+    private void FollowServerClock()
+    {
+        var phase = (float)(GameHelper.Instance.ServerTimeTcp % CycleLength);
+        if (phase < timer - LargestCorrection)
+        {
+            Reset();
+        }
+
+        timer = phase;
     }
 
     private void RestartAt(double seconds)
