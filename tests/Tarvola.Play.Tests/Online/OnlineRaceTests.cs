@@ -76,8 +76,16 @@ public sealed class OnlineRaceTests
         game.Stage.Server.Stop();
 
         game.WaitForText("DISCONNECTED!");
-        Assert.True(OnlinePlay.OwesPenalty);
-        game.WaitForScene(LevelManager.MainmenuScene);
+        game.WaitForMenu(MenuIds.Multiplayer);
+        game.Wait(1);
+        game.Click("Ok");
+        game.WaitForText("disconnect penalty", timeout: 1);
+        game.Wait(1);
+        game.Click("Ok");
+        game.Click("TabTAB_GARAGE");
+        game.Click("TabTAB_RANKED");
+        game.Wait(1);
+        Assert.False(PopupManager.Instance.IsPopupActive() || OnlinePlay.OwesPenalty);
     });
 
     [Fact]

@@ -50,6 +50,8 @@ public sealed class GameHelper : NetHelper<GameHelper>
         }
     }
 
+    private bool IsInUnfinishedMatch => netClient.Room == matchedRoom && matchedRoom.HasJoinedRoom && !FinishedLastMatchmakingRace;
+
     public static string DcReasonToString(DisconnectReason reason) => Terms.Get(reason switch
     {
         DisconnectReason.GRACEFUL => "ERRORPOPUP_CONTENT_DISCONNECTED",
@@ -342,7 +344,7 @@ public sealed class GameHelper : NetHelper<GameHelper>
 
         unreportedLoss = reason;
         LeaveTrackAfterLoss();
-        if (netClient.Room == matchedRoom && matchedRoom.HasJoinedRoom && !FinishedLastMatchmakingRace)
+        if (IsInUnfinishedMatch)
         {
             Prefs.SetInt(DisconnectPenaltyPref, 1);
             Prefs.Save();
@@ -351,6 +353,15 @@ public sealed class GameHelper : NetHelper<GameHelper>
 
     private static void OnAllPlayersJoined(MatchmakingResult result) =>
         LevelManager.Instance.Load(result.Game!.Scene, GameType.MULTIPLAYER);
+
+    // The home screen clears the flag but keeps quiet while another popup is open, as the one about the disconnect usually is.
+    private static void TellOfSkippedPenalty(bool confirmed)
+    {
+        if (Prefs.GetInt(DisconnectPenaltyPref) == 0)
+        {
+            MultiplayerMenuController.ShowPenaltyPopup();
+        }
+    }
 
     // A load cannot be interrupted, so a connection lost during one is dealt with when it has ended.
     private void LeaveTrackAfterLoss()
@@ -363,7 +374,8 @@ public sealed class GameHelper : NetHelper<GameHelper>
         unreportedLoss = null;
         if (LevelManager.Instance.IsLevel())
         {
-            PopupManager.Instance.ErrorPopup("DISCONNECTED!", DcReasonToString(reason), null);
+            bool isPenalized = reason != DisconnectReason.GRACEFUL && IsInUnfinishedMatch;
+            PopupManager.Instance.ErrorPopup("DISCONNECTED!", DcReasonToString(reason), isPenalized ? TellOfSkippedPenalty : null);
             GameManager.Instance.IfAlive()?.BackToMenu();
         }
     }

@@ -58,6 +58,9 @@ public sealed class MultiplayerMenuController : SceneSingleton<MultiplayerMenuCo
 
     public static void OnSettingsButton() => PopupManager.Instance.OpenPopup("Settings");
 
+    public static void ShowPenaltyPopup() => PopupManager.Instance.ErrorPopup(
+        "You have not finished your previous race and you have received disconnect penalty of -30 trophies", "Disconnect penalty");
+
     public void PlayTrophyGainAnimation(int oldRating, int newRating) => StartRoutine(FlyTrophies(oldRating, newRating));
 
     protected override bool DontDestroy() => false;
@@ -113,8 +116,7 @@ public sealed class MultiplayerMenuController : SceneSingleton<MultiplayerMenuCo
         Prefs.Save();
         if (!PopupManager.Instance.IsPopupActive())
         {
-            PopupManager.Instance.ErrorPopup(
-                "You have not finished your previous race and you have received disconnect penalty of -30 trophies", "Disconnect penalty");
+            ShowPenaltyPopup();
         }
     }
 
