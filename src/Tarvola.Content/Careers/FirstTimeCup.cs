@@ -33,16 +33,16 @@ internal static class FirstTimeCup
 
     private static CareerGoalDef Top(int place) => new() { friendlyName = Terms.Format("GOAL_PLACEMENT", place), requiredValue = place };
 
-    /// <summary>Each starts near the player and lets them pull further ahead than the one before.</summary>
+    /// <summary>Each leads early, so that there is somebody to catch, and falls further behind at the end than the one before.</summary>
     private static AIDef Rival(int index) => new()
     {
         randomizedCharacter = true,
         difficulty = 0.3f,
         itemDifficulty = 0.1f,
         speedMultiplier = 0.92f,
-        maxSpeedUpMultiplier = 1.1f,
+        maxSpeedUpMultiplier = 1.25f,
         maxSlowDownMultiplier = 0.5f,
-        targetDistanceA = -20f + 8f * index,
+        targetDistanceA = -60f + 10f * index,
         targetDistanceB = 25f + 15f * index,
         nostartBoostChance = 1f,
         boostPadChance = 0.3f,

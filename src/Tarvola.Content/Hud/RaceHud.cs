@@ -61,7 +61,7 @@ public static class RaceHud
             wrongWayElements = wrongWay,
             parentGroup = elements.Add(new UiGroup()),
         };
-        controls.WeaponButton.OnClick(hud.OnItemButton);
+        controls.WeaponButton.OnClick(hud.OnItemButton).PressedBy(InputAction.Fire);
         resetButton.OnClick(hud.OnResetButton);
         exitButton.OnClick(hud.ExitButton).PressedBy(InputAction.Back);
 

@@ -29,10 +29,12 @@ public sealed class CareerLevelTests
 
         game.Tap(Key.Enter);
         var driver = new KeyDriver(kart);
-        game.WaitUntil(() => Drive(driver), timeout: 300);
+        game.WaitUntil(() => Drive(driver), timeout: 240);
         driver.LetGo();
         bool isMet = RaceSteps.OwnKart.playerResult.finished && RaceGoalManager.Instance.IsRaceGoalMet();
         Console.WriteLine($"{level.friendlyName}: {isMet}, clock {RaceSteps.Race.GetChallengeTime():0} s, {RaceGoalManager.Instance.MeasureRace()}");
+        UIController.Instance.ExitButton();
+        game.WaitForMenu();
         return isMet;
     }
 

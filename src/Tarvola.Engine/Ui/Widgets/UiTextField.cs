@@ -55,9 +55,14 @@ public sealed class UiTextField : UiControl, IDragListener
         {
             UiSystem.FocusedField?.EndEdit();
             (UiSystem.FocusedField, Controls.IsEditingText) = (this, true);
-            editor.SelectAll();
-            Show();
+            SelectAll();
         }
+    }
+
+    public void SelectAll()
+    {
+        editor.SelectAll();
+        Show();
     }
 
     public void EndEdit()

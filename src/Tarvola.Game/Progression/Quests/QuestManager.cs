@@ -156,7 +156,9 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
     private void CountHit(uint shooterID, uint targetID, string weaponID)
     {
         var room = GameHelper.Instance.GetRoom();
-        if (room.GetPlayer(shooterID, includeDisconnected: true) is { IsMe: true })
+
+        // A track's hazards name their victim as the shooter.
+        if (shooterID != targetID && room.GetPlayer(shooterID, includeDisconnected: true) is { IsMe: true })
         {
             hits.CountLanded(weaponID);
         }

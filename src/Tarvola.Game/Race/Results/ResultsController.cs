@@ -192,6 +192,7 @@ public sealed class ResultsController : Component
             "You can change this later in the profile menu", "Enter your Driver Name", OnDriverNameEntered);
         popup.EnableCloseButton(false);
         popup.input?.Text = User.Me.Username ?? "";
+        popup.input?.SelectAll();
     }
 
     private void OnDriverNameEntered(string? entered)
