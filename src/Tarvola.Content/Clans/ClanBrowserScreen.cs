@@ -23,7 +23,8 @@ public static class ClanBrowserScreen
                 16,
                 ClanKit.InvitesButton().Size(200, 80),
                 Button("CLAN_FOUND", Palette.Yellow, Signs.Plus, 30).FillWidth().Height(80).Out(out var create)).FillWidth()).Fill();
-        var screen = Screen.Tabbed(MenuIds.ClanBrowser, Row(Margin, filters, results).Fill().Out(out var browse), Locked().Out(out var locked));
+        var screen = Screen.Tabbed(
+            MenuIds.ClanBrowser, Row(Margin, filters, results).Fill().Out(out var browse), Locked().Out(out var locked));
         var browser = screen.Add(new ClanBrowserController
         {
             LockedView = locked,
@@ -53,8 +54,10 @@ public static class ClanBrowserScreen
         "Clan",
         Skins.Tile(Palette.Slate),
         Icon(null, 64).Part(out UiImage badge),
-        Column(2, ClanKit.Name(24, out var name), Row(16, Caption().Part(out UiText members), Caption().Literal().Part(out UiText location)))
-            .Align(Corner.Left).FillWidth(),
+        Column(
+            2,
+            ClanKit.Name(24, out var name),
+            Row(16, Caption().Part(out UiText members), Caption().Literal().Part(out UiText location))).Align(Corner.Left).FillWidth(),
         Amount(Icons.Trophy, out var score, 24)).FillWidth().Height(84)
         .With(new ClanBrowserItemHelper { headline = new ClanHeadline(badge, name, score), members = members, location = location });
 }

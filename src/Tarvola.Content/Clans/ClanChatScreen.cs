@@ -19,7 +19,8 @@ public static class ClanChatScreen
                     Button("CLAN_DETAILS", Palette.Yellow, Icons.Shield).FillWidth().Out(out var details),
                     ClanKit.InvitesButton().FillWidth().Height(56)).Width(360).FillHeight(),
                 Panel(Heading("CLAN_CHAT").FillWidth().Align(Corner.Left), ChatView.Build(ChatType.CLAN)).Fill()).Fill());
-        details.OnClick(screen.Add(new ClanMenuController { headline = new ClanHeadline(badge, name, score), onlineText = online }).OnClanButton);
+        var menu = screen.Add(new ClanMenuController { headline = new ClanHeadline(badge, name, score), onlineText = online });
+        details.OnClick(menu.OnClanButton);
         return screen.NeedingLogin();
     }
 }

@@ -35,7 +35,8 @@ public static class ClanFormScreen
                 Column(
                     16,
                     Panel(ClanKit.Showcase(220, out var preview), Well(Paragraph("CLAN_TYPE_HINT", 17))).Fill(),
-                    PrimaryButton("").FillWidth().Named("Submit").Part(out UiText label).Out(out var submit)).Width(360).FillHeight()).Fill());
+                    PrimaryButton("").FillWidth().Named("Submit").Part(out UiText label).Out(out var submit))
+                    .Width(360).FillHeight()).Fill());
         submit.OnClick(screen.Add(new ClanCreateMenuController
         {
             header = header,

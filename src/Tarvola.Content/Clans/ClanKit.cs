@@ -6,9 +6,10 @@ namespace Tarvola.Content.Clans;
 internal static class ClanKit
 {
     /// <summary>A large badge in a wheel of light. It fills the room that it is given.</summary>
-    public static SceneObject Showcase(float size, out UiImage badge) =>
-        Stack(Halo(size * 2.6f, Palette.Sky.Lighter(0.6f)), Floating(Icon(Icons.Shield, size).At(Corner.Center)).Part(out badge), Twinkles(240, 240))
-            .On(Skins.Rounded, Palette.Blue).Masked(12);
+    public static SceneObject Showcase(float size, out UiImage badge) => Stack(
+        Halo(size * 2.6f, Palette.Sky.Lighter(0.6f)),
+        Floating(Icon(Icons.Shield, size).At(Corner.Center)).Part(out badge),
+        Twinkles(240, 240)).On(Skins.Rounded, Palette.Blue).Masked(12);
 
     public static SceneObject Name(float size, out UiText name) => Heading("", size).Literal().Part(out name);
 

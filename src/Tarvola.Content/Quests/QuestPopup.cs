@@ -33,14 +33,17 @@ public static class QuestPopup
 
     private static SceneObject MainQuest()
     {
+        // It covers the count, which the two helpers write differently from ten on.
+        var claim = Row(0, Heading("BUTTON_CLAIM", 22)).Pad(new Insets(0, 0, 0, 5)).Overlay(-4).On(Skins.Tile(Palette.Yellow)).Inactive();
+        var bar = Bar(Palette.Yellow, out var fill, out var progress, 32).WithChildren(claim);
         var row = Row(
             12,
             Claimable(out var glow),
-            Column(6, Heading("QUESTS_MAIN", 21), Bar(Palette.Yellow, out var fill, out var progress, 32)).Align(Corner.Left).FillWidth(),
+            Column(6, Heading("QUESTS_MAIN", 21), bar).Align(Corner.Left).FillWidth(),
             Icon(ChestCatalog.Icon("gold"), 80)).Pad(new Insets(20, 4, 12, 10)).FillWidth().Height(104).On(Skins.Tile(Palette.Orange))
             .Named("MainQuest");
-        return row.OnClick(
-            row.Add(new QuestItemHelper { isMainQuest = true, progressValue = progress, progressBar = fill, claimObjects = [glow] }).Claim);
+        var helper = new QuestItemHelper { isMainQuest = true, progressValue = progress, progressBar = fill, claimObjects = [glow, claim] };
+        return row.With(helper, new MainQuestItemHelper { progressBar = fill, progressText = progress }).OnClick(helper.Claim);
     }
 
     private static SceneObject QuestRow()
@@ -54,7 +57,7 @@ public static class QuestPopup
                 6,
                 Heading("", 26).Part(out UiText header),
                 Text("", 19).Part(out UiText content),
-                Row(8, Bar(Palette.Yellow, out var fill, out var progress, 34), Icon(ChestCatalog.Icon("silver"), 52)).FillWidth())
+                Row(8, Bar(Palette.Yellow, out var fill, out var progress, 34), Icon(ChestCatalog.Icon("wooden"), 52)).FillWidth())
                 .Align(Corner.Left).FillWidth()).Pad(new Insets(20, 8, 16, 12)).Fill().On(Skins.Tile(Palette.Slate)).Named("Claim");
         var waiting = Column(4, Caption("QUESTS_NEXT", 19), Row(8, TickingClock(36), Heading("", 34).Part(out UiText time)))
             .Fill().On(Skins.Tile(Palette.Navy));

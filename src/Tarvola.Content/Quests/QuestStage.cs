@@ -35,8 +35,8 @@ public static class QuestStage
                 displayCamera = camera,
                 openMenuStart = new(new Vec3(2, 6, -30), new Vec3(3, 0, 0)),
                 openMenuEnd = new(new Vec3(6, 1.6f, -22), new Vec3(6, -1.2f, 0)),
-                cameraMachineA = new(new Vec3(-3.5f, 2.6f, -11), new Vec3(-3.6f, 1.4f, 0)),
-                cameraMachineB = new(new Vec3(0, 2.6f, -11), new Vec3(0.9f, 1.4f, 0)),
+                cameraMachineA = new(new Vec3(-2, 2.8f, -11), new Vec3(-2.3f, 1.8f, 0)),
+                cameraMachineB = new(new Vec3(2, 2.8f, -11), new Vec3(2.3f, 1.8f, 0)),
             });
     }
 

@@ -24,7 +24,8 @@ internal sealed class QuestStageView : Component
 
         // Every frame, because a stage that is still closing ignores it.
         display.Open();
-        picture ??= World.Spawn(Kit.Piece("Picture", new RenderImage { Camera = display.displayCamera }).Fill(), Owner).Require<RenderImage>();
+        picture ??= World.Spawn(Kit.Piece("Picture", new RenderImage { Camera = display.displayCamera }).Fill(), Owner)
+            .Require<RenderImage>();
         picture.Color = Color.White.WithAlpha(1 - display.menuBG.Require<UiGroup>().Alpha);
     }
 

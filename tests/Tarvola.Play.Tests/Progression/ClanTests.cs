@@ -38,8 +38,9 @@ public sealed class ClanTests
         friend.Do(other => other.WaitUntil(() => User.Me.Clan is { Badge: "CROWN", Description: "<b>Fast</b> friends" }));
 
         game.Click("CLAN_DETAILS");
-        game.Click("Member");
-        game.Click("KICK");
+        game.WaitForMenu(MenuIds.ClanProfile);
+        game.ClickAt(UiProbe.CenterOf(UiProbe.FindAll("Member").Last()));
+        game.Click("PROFILE_KICK");
         friend.Do(other =>
         {
             other.WaitForText("You were kicked from the clan");

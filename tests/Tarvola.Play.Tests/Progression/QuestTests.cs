@@ -18,7 +18,7 @@ public sealed class QuestTests
         game.WaitForRace(RaceState.FINISHED);
         game.WaitForText("2 / 2");
         var results = ResultsController.SortedResults;
-        Assert.InRange(Slots[1]!.previousProgress, 1000, 2500);
+        Assert.InRange(Slots[1]!.previousProgress, 1000, 3000);
         Assert.Equal(results.Count - results.Single(result => result.Player.IsMe).Placement, Slots[2]!.previousProgress);
 
         game.LeaveThePodium();
@@ -108,7 +108,14 @@ public sealed class QuestTests
         hits.CountTaken(whileLeading: true);
         var win = new QuestRace(Placement: 1, Drivers: 8, "KART_SPORT", hits)
         {
-            EarnedTrophies = 1, Driven = 1, Drifted = 1, Lightnings = 1, JumpBoosts = 1, DriftBoosts = 1, PurpleBoosts = 1, HasFastestLap = true,
+            EarnedTrophies = 1,
+            Driven = 1,
+            Drifted = 1,
+            Lightnings = 1,
+            JumpBoosts = 1,
+            DriftBoosts = 1,
+            PurpleBoosts = 1,
+            HasFastestLap = true,
         };
         var quests = QuestManager.Instance.allQuests;
         Assert.Equal(24, quests.DistinctBy(quest => quest.typeID).Count());

@@ -8,8 +8,11 @@ internal static class ClanRequests
         "Failed to accept clan invitation. If you're in clan you have to leave your current clan before joining to new one.";
 
     /// <summary>Opens the waiting popup, and gives the callback for the request that is about to be sent.</summary>
-    public static Action<HttpRequest> Waiting(string errorText, Action<HttpRequest> onSuccess, string? failureLog = null) => Backend.WithPopup(
-        answer =>
+    public static Action<HttpRequest> Waiting(string errorText, Action<HttpRequest> onSuccess, string? failureLog = null)
+    {
+        return Backend.WithPopup(Finish, errorText, "Checking server...", "Loading");
+
+        void Finish(HttpRequest answer)
         {
             if (answer.IsSuccess)
             {
@@ -19,10 +22,8 @@ internal static class ClanRequests
             {
                 Log.Error(failureLog + answer.Response);
             }
-        },
-        errorText,
-        "Checking server...",
-        "Loading");
+        }
+    }
 
     public static void Join(ClanJoinRequest request, string errorText, Action<HttpRequest> onJoined) =>
         Backend.Instance.JoinClan(request, Waiting(errorText, answer =>

@@ -96,8 +96,10 @@ public sealed class LeaderboardController : Component
     protected override void OnDestroyed() => leaderboardList.LastItemReached -= LeaderboardEndReached;
 
     private static HighscoreResult? ReadRanks(string json) => json.ParseJson<RankResult>() is { } ranks
-        ? new HighscoreResult { start = ranks.start, scores = ranks.scores.ConvertAll(user => new HighscoreItem { User = user, Score = -1 }) }
+        ? new HighscoreResult { start = ranks.start, scores = ranks.scores.ConvertAll(TrophyEntry) }
         : null;
+
+    private static HighscoreItem TrophyEntry(UserRecord user) => new() { User = user, Score = -1 };
 
     private void ShowSelectedTrack()
     {

@@ -180,7 +180,8 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
     private void CountRewards()
     {
         var rewards = User.Me.Rewards;
-        int coins = rewards.Where(reward => reward is { Type: RewardType.CURRENCY, TypeInfo: Currencies.Coins }).Sum(reward => reward.Amount);
+        int coins = rewards.Where(reward => reward is { Type: RewardType.CURRENCY, TypeInfo: Currencies.Coins })
+            .Sum(reward => reward.Amount);
         int parts = rewards.Where(reward => reward.Type == RewardType.PERK).Sum(reward => reward.Amount);
         Advance(quest => quest.typeID switch
         {

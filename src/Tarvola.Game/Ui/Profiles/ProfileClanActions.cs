@@ -63,25 +63,12 @@ public sealed class ProfileClanActions : Component
         clanPromoteButton.SetActive(mine > SeniorLevel && theirs < SeniorLevel);
     }
 
-    /// <summary>Opens the waiting popup, and gives the callback for the request that it waits for.</summary>
-    internal static Action<HttpRequest> Waiting(string errorText, Action onSuccess) => Backend.WithPopup(
-        answer =>
-        {
-            if (answer.IsSuccess)
-            {
-                onSuccess();
-            }
-        },
-        errorText,
-        "Checking server...",
-        "Loading");
-
     private static void ChangeLevel(ClanMember member, int level, string logLine, string verb) => Backend.Instance.ChangeClanMemberLevel(
         new ClanChangeLevelRequest { UserId = member.UserId, NewLevel = level },
         Reporting(ServerError, logLine, $"{verb} user {member.PublicUser.Username}", ClanChatHelper.Announce));
 
     private static Action<HttpRequest> Reporting(string errorText, string logLine, string deed, Action<string> tellClan) =>
-        Waiting(errorText, () =>
+        ClanRequests.Waiting(errorText, _ =>
         {
             Log.Info(logLine);
             tellClan($"{User.Me.Username} {deed}");

@@ -67,7 +67,7 @@ public sealed class ProfileMenuController : Component
 
     /// <summary>Logs in again first, which is what brings new invitations.</summary>
     public static void OnInvitesButton() =>
-        Backend.Instance.Login(ProfileClanActions.Waiting("Server error", () => MenuStateController.OpenFromAnywhere(MenuIds.Invites)));
+        Backend.Instance.Login(ClanRequests.Waiting(ClanRequests.ServerError, _ => MenuStateController.OpenFromAnywhere(MenuIds.Invites)));
 
     public void UpdateProfileData()
     {

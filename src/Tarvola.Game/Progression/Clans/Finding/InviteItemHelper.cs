@@ -18,8 +18,8 @@ public sealed class InviteItemHelper : Component
 
     public void OnAcceptButton() => ClanRequests.Join(new ClanJoinRequest { ClanId = clanId }, ClanRequests.InvitationError, RemoveRow);
 
-    public void OnDeclineButton() =>
-        Backend.Instance.ClanRejectInvite(new ClanRejectRequest { ClanId = clanId }, ClanRequests.Waiting(ClanRequests.ServerError, RemoveRow));
+    public void OnDeclineButton() => Backend.Instance.ClanRejectInvite(
+        new ClanRejectRequest { ClanId = clanId }, ClanRequests.Waiting(ClanRequests.ServerError, RemoveRow));
 
     private void RemoveRow(HttpRequest answer) => Owner.Destroy();
 }
