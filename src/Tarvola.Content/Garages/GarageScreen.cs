@@ -63,14 +63,16 @@ public static class GarageScreen
     private static SceneObject KartRow(Color color)
     {
         var open = Row(8, Heading("", 15).Tint(Palette.Yellow).Part(out UiText level), Bar(Palette.Yellow, out var xp, 16));
-        var locked = Row(4, Icon(Icons.Blueprint, 22), Bar(Palette.Sky, out var blueprintBar, out var blueprints, 22), Icon(Icons.Lock, 22));
+        var locked = Row(4,
+            Icon(Icons.Blueprint, 22), Bar(Palette.Sky, out var blueprintBar, out var blueprints, 22), Icon(Icons.Lock, 22));
         var head = Row(
             6,
             Icon(null).Size(90, 60).Part(out UiImage icon),
             Column(-1, Heading("", 20).FillWidth().Align(Corner.Left).Part(out UiText name), Stack(open.Fill(), locked.Fill()).Height(22))
                 .FillWidth()).FillWidth(6, 14).Height(59).At(Corner.Top);
         var perks = Column(
-            2, Caption("GARAGE_EQUIPPED", 15).Tint(Palette.Paper), PerkTiles.Strip(out _, canPress: false)).Overlay(new Insets(12, 62, 12, 16));
+            2, Caption("GARAGE_EQUIPPED", 15).Tint(Palette.Paper), PerkTiles.Strip(out _, canPress: false))
+                .Overlay(new Insets(12, 62, 12, 16));
 
         var row = Pressable("KartRow", Skins.Tile(color), head, perks).FillWidth();
         var item = row.Add(new KartItemHelper

@@ -13,7 +13,7 @@ public static class GarageStage
 
     // Out of sight of the menu's other stages.
     private static readonly Vec3 Place = new(0, 400, 0);
-    private static readonly Vec3 DriverPlace = new(-2.3f, 0, 1.3f);
+    private static readonly Vec3 DriverPlace = new(-2.15f, 0, 1.6f);
 
     private static readonly string[] KartStates =
         [MenuIds.Multiplayer, MenuIds.Garage, MenuIds.KartMenu, MenuIds.KartSkinMenu, MenuIds.KartUpgrade];
@@ -36,12 +36,12 @@ public static class GarageStage
         var camera = BuildCamera(stage);
         GarageCameraController.CameraLookDef[] views =
         [
-            View(MenuIds.Multiplayer, new Vec3(-0.45f, 0.62f, 0), 11.2f),
-            View(MenuIds.Garage, new Vec3(-0.6f, 0.7f, 0), 11.4f, yaw: 6),
+            View(MenuIds.Multiplayer, new Vec3(-0.5f, 0.86f, 0), 11f),
+            View(MenuIds.Garage, new Vec3(-0.4f, 0.8f, 0), 11.4f),
             View(MenuIds.KartMenu, new Vec3(0.75f, 0.6f, 0), 8.6f, yaw: -8),
             View(MenuIds.KartSkinMenu, new Vec3(-0.1f, 0.3f, 0), 8f, yaw: -14, pitch: 18),
-            View(MenuIds.KartUpgrade, new Vec3(2.6f, 0.55f, -0.4f), 10.6f, yaw: 4),
-            View(MenuIds.CharacterMenu, DriverPlace + new Vec3(1.15f, 1.1f, 0), 5.6f, pitch: 6),
+            View(MenuIds.KartUpgrade, new Vec3(2.8f, 0.6f, 0.5f), 11.3f, yaw: -10),
+            View(MenuIds.CharacterMenu, DriverPlace + new Vec3(1.35f, 1.1f, 0), 5.8f, pitch: 6),
         ];
 
         var selector = new KartSelector();
@@ -85,20 +85,23 @@ public static class GarageStage
     private static SceneObject Turntable(RotationTargetType target, float angle, Mesh plinth, out SceneObject top)
     {
         top = new SceneObject("Top").At(Vec3.Up * WorkshopModel.PlinthHeight);
-        var table = new SceneObject("Table").Turned(0, angle, 0).With(new MeshRenderer(plinth, new Material(Shaders.Lit))).WithChildren(top);
+        var table = new SceneObject("Table").Turned(0, angle, 0).With(new MeshRenderer(plinth, new Material(Shaders.Lit)))
+            .WithChildren(top);
         return new SceneObject($"Turntable {target}").WithChildren(table)
             .With(new RotationController { rotateRoot = table, rotationTarget = target, defaultAngle = angle, rotateSpeed = TurnSpeed });
     }
 
     private static SceneObject MakingRoomForTheDriver(SceneObject kartTable)
     {
-        var (home, aside) = (new SceneObject("Home"), new SceneObject("Aside").At(new Vec3(2.2f, 0, 2.4f)));
-        kartTable.Add(new StateMoveController { normalPosition = home, moveAwayPosition = aside, moveAwayStates = [MenuIds.CharacterMenu] });
+        var (home, aside) = (new SceneObject("Home"), new SceneObject("Aside").At(new Vec3(4.2f, 0, 0.6f)));
+        kartTable.Add(
+            new StateMoveController { normalPosition = home, moveAwayPosition = aside, moveAwayStates = [MenuIds.CharacterMenu] });
         return new SceneObject("KartBay").WithChildren(home, aside, kartTable);
     }
 
     internal static SceneObject Shadow(float radius, float height) => new SceneObject("Shadow").At(Vec3.Up * height).Turned(90, 0, 0)
-        .With(new WorldSprite(SoftTextures.Disc, Shaders.Shadow) { Size = new Vec2(radius, radius) * 2, Color = Palette.Ink.WithAlpha(0.4f) });
+        .With(
+        new WorldSprite(SoftTextures.Disc, Shaders.Shadow) { Size = new Vec2(radius, radius) * 2, Color = Palette.Ink.WithAlpha(0.4f) });
 
     private static SceneObject Flare(Vec3 place) => new SceneObject("Flare").At(place).Turned(0, 180, 0)
         .With(new FakeGarageLight { scaleCurve = Curve.Linear(0.7f, 0.3f, 1, 1), fadeCurve = Curve.Linear(0.7f, 0, 1, 0.8f) })

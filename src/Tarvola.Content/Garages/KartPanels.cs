@@ -56,7 +56,8 @@ internal static class KartPanels
     public static SceneObject Stats(out StatsViewController stats, out UiText[] gains, float rowHeight = 34)
     {
         (string Term, Color Color)[] looks =
-            [("STAT_SPEED", Palette.Red), ("STAT_ACCELERATION", Palette.Orange), ("STAT_HANDLING", Palette.Green), ("STAT_NITRO", Palette.Sky)];
+            [("STAT_SPEED", Palette.Red), ("STAT_ACCELERATION", Palette.Orange),
+                ("STAT_HANDLING", Palette.Green), ("STAT_NITRO", Palette.Sky)];
         SceneObject[] rows = [.. looks.Select(look => StatRow(look.Term, look.Color).Height(rowHeight))];
         gains = [.. rows.Select(row => row.Children[^1].Require<UiText>())];
         stats = new StatsViewController { statsItems = [.. rows.Select(row => row.Require<StatsItem>())], statsBarLimits = BarLimits };
@@ -67,7 +68,8 @@ internal static class KartPanels
     public static SceneObject Offer(string term, out VideoOffer offer)
     {
         offer = new VideoOffer(
-            SmallButton(term, Palette.Purple, Icons.Video).Fill(), SmallButton(term + "_SHOP", Palette.Blue, Icons.Shop).Fill().LinkTo(MenuIds.Shop));
+            SmallButton(term, Palette.Purple, Icons.Video).Fill(),
+            SmallButton(term + "_SHOP", Palette.Blue, Icons.Shop).Fill().LinkTo(MenuIds.Shop));
         return Stack(offer.Button, offer.ShopLink).Height(52).Named("Offer");
     }
 

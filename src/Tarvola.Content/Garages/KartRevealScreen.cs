@@ -11,7 +11,8 @@ public static class KartRevealScreen
     {
         var sparks = Sparks();
         var spin = new AnimationClip("spin", TurnSeconds).Turn("", time => new Vec3(0, 160 - (360 * time / TurnSeconds), 0));
-        var table = PreviewStudio.Plinth(WorkshopModel.KartPlinth(), out var kartRoot).With(new ClipPlayer(spin) { PlaysWhenEnabled = true });
+        var table = PreviewStudio.Plinth(WorkshopModel.KartPlinth(), out var kartRoot)
+            .With(new ClipPlayer(spin) { PlaysWhenEnabled = true });
         return Screen.Bare(
                 MenuIds.KartUnlocked,
                 parent: MenuIds.Multiplayer,

@@ -13,7 +13,8 @@ internal static class PreviewStudio
     public static SceneObject View(Vec3 target, float distance, params IEnumerable<SceneObject> models)
     {
         var subject = new SceneObject("Models").WithChildren(models).AllOnLayer(ModelPreview.Layer);
-        var camera = new SceneObject("Camera").At(target + (Quat.Euler(Pitch, 0, 0) * Vec3.Back * distance)).Turned(Pitch, 0, 0).Add(new Camera
+        var eye = new SceneObject("Camera").Turned(Pitch, 0, 0);
+        var camera = eye.At(target - (eye.Forward * distance)).Add(new Camera
         {
             Enabled = false,
             FieldOfView = 28,

@@ -20,7 +20,8 @@ public static class UpgradePopups
                 Column(
                     8,
                     Paragraph().FillHeight().Align(Corner.Left).Part(out UiText description),
-                    Well(Icon(Icons.Kart, 36), Text("UPGRADE_KART_XP"), Spacer(), Heading().Tint(Palette.Yellow).Out(out var xp)).Height(48))
+                    Well(Icon(Icons.Kart, 36), Text("UPGRADE_KART_XP"), Spacer(), Heading().Tint(Palette.Yellow).Out(out var xp))
+                        .Height(48))
                     .Fill()).FillWidth().Height(200),
             buttons);
         var helper = popup.Add(new UpgradePopupHelper

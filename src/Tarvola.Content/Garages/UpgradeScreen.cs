@@ -19,7 +19,8 @@ public static class UpgradeScreen
     {
         var actions = Row(
             12,
-            Button("BUTTON_UPGRADE", Palette.Green, Signs.Upgrade, 22).FillWidth().TutorialTarget(TutorialSteps.Engine).Out(out var upgrade),
+            Button("BUTTON_UPGRADE", Palette.Green, Signs.Upgrade, 22).FillWidth().TutorialTarget(TutorialSteps.Engine)
+                .Out(out var upgrade),
             Button("BUTTON_EQUIP", Palette.Blue, Icons.Wrench, 22).FillWidth().TutorialTarget(TutorialSteps.Equip).Out(out var equip))
             .FillWidth();
         var hint = Row(12, Icon(Icons.Chest, 52), Paragraph("PERK_FIND_IN_CHESTS", 18).Align(Corner.Left).Tint(Palette.Yellow))

@@ -33,7 +33,8 @@ public static class WardrobeScreen
                 KartPanels.Offer("GARAGE_LOOKS", out var offer).Width(220)).FillWidth()).Width(PanelWidth).FillHeight().At(Corner.Right);
         tabs.OnTabSelected += (_, _) => scroll.Offset = 0;
 
-        var screen = Screen.Window(MenuIds.CharacterMenu, parent: MenuIds.Garage, wardrobe).Set<MenuStateItem>(state => state.showGarage = true);
+        var screen = Screen.Window(MenuIds.CharacterMenu, parent: MenuIds.Garage, wardrobe)
+            .Set<MenuStateItem>(state => state.showGarage = true);
         var menu = screen.Add(new CharacterMenuController
         {
             tabController = tabs,

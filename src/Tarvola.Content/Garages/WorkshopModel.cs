@@ -41,7 +41,8 @@ internal static class WorkshopModel
             {
                 float shade = (column + row) % 2 == 0 ? 1 : 0.88f;
                 floor.Add(Solids.Panel(Tile, Tile).Turned(90, 0, 0).At((column + 0.5f) * Tile, 0, (row + 0.5f) * Tile).Painted(vertex =>
-                    Color.Lerp(Color.Hex(0x4A8CF5), Color.Hex(0x1B2A8C), Scalar.SmoothStep(0, 1, vertex.Position.Length / 7.5f)).Shaded(shade)));
+                    Color.Lerp(Color.Hex(0x4A8CF5), Color.Hex(0x1B2A8C), Scalar.SmoothStep(0, 1, vertex.Position.Length / 7.5f))
+                        .Shaded(shade)));
             }
         }
 
@@ -77,7 +78,8 @@ internal static class WorkshopModel
 
         for (int stripe = 0; stripe < 16; stripe++)
         {
-            door.Add(Solids.Box(0.4f, 0.3f, 0.24f).At(-3 + (stripe * 0.4f), 0.15f, -0.16f).Painted(stripe % 2 == 0 ? Palette.Yellow : Palette.Ink));
+            door.Add(Solids.Box(0.4f, 0.3f, 0.24f).At(-3 + (stripe * 0.4f), 0.15f, -0.16f)
+                .Painted(stripe % 2 == 0 ? Palette.Yellow : Palette.Ink));
         }
 
         return door.At(DoorX, 0, WallZ);

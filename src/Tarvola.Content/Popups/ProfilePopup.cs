@@ -23,7 +23,8 @@ public static class ProfilePopup
         var own = Row(
             16,
             Button("PROFILE_INVITES", Palette.Blue, Icons.Shield, 22).OnClick(ProfileMenuController.OnInvitesButton),
-            Button("", Palette.Blue, Icons.Key, 22).Named("SignIn").OnClick(ProfileMenuController.OnSocialLoginButton).Part(out UiText signIn));
+            Button("", Palette.Blue, Icons.Key, 22).Named("SignIn").OnClick(ProfileMenuController.OnSocialLoginButton)
+                .Part(out UiText signIn));
 
         var popup = Popup.Frame(
             "PROFILE_TITLE",
@@ -89,6 +90,7 @@ public static class ProfilePopup
         Button("PROFILE_KICK", Palette.Red, Signs.Exit, 22).OnClick(ProfileClanActions.OnKickButton));
 
     private static SceneObject StatRow() =>
-        Well(Text("", 19).Part(out UiText stat), Heading("", 22).Tint(Palette.Yellow).FillWidth().Align(Corner.Right).Part(out UiText value))
+        Well(Text("", 19).Part(out UiText stat),
+            Heading("", 22).Tint(Palette.Yellow).FillWidth().Align(Corner.Right).Part(out UiText value))
             .Pad(16, 0).Height(42).With(new PlayerStatHelper { statText = stat, statValueText = value });
 }

@@ -84,10 +84,21 @@ public sealed class GarageTests
     });
 
     [Fact]
+    public void AVideoEarnsBlueprints() => Playtest.Run(game =>
+    {
+        game.OpenGarage();
+        game.WaitUntil(() => AdManager.Instance.IsVideoAvailable);
+        game.Click("GARAGE_BLUEPRINTS");
+        game.WaitUntil(() => User.Me.Cars.Sum(car => car.BlueprintCount) > 0
+            && MenuStateController.Instance.IsMenuStateOpen(MenuIds.ChestOpen));
+    });
+
+    [Fact]
     public void ANewKartIsRevealedOnce() => Playtest.Run(game =>
     {
         var revealed = new List<string>();
         KartUnlockMenuController.OnKartUnlocked += revealed.Add;
+        game.Wait(1);
         User.Me.UnlockedCar = "KART_BUGGY";
         game.ClickInto("TabTAB_GARAGE", MenuIds.KartUnlocked);
         game.WaitForText("DUNE HOPPER");

@@ -45,12 +45,37 @@ public sealed class ProfileTests
     });
 
     [Fact]
+    public void ALeaderInvitesPromotesDemotesAndKicks() => Playtest.Run(game =>
+    {
+        game.Call(done =>
+            Backend.Instance.CreateClan(new() { Name = "Pit Crew", Location = "EU", Badge = "star", Description = "" }, done));
+        int clanId = User.Me.Clan!.Id;
+        var other = game.Stage.Join(new PlayerSetup { Name = "Pebble" });
+        int otherId = other.Ask(_ => User.Me.Id);
+
+        Act("PROFILE_INVITE", "Invited member");
+        other.Do(pebble => pebble.Call(done => Backend.Instance.JoinClan(new() { ClanId = clanId }, done)));
+        Assert.Equal(5, Act("PROFILE_PROMOTE", "Promoted member"));
+        Assert.Equal(1, Act("PROFILE_DEMOTE", "Demoted member"));
+        Assert.Null(Act("PROFILE_KICK", "Kicked member"));
+
+        int? Act(string button, string logLine)
+        {
+            new UserRecord { Id = otherId }.FetchUserData(fetched => ProfileMenuController.SetUser(fetched!, null));
+            game.Click(button);
+            game.WaitUntil(() => game.Log.Count(logLine) == 1);
+            return User.Me.Clan!.FindMember(otherId)?.Level;
+        }
+    });
+
+    [Fact]
     public void ClanButtonsFollowTheTwoLevels() => Playtest.Run(game =>
     {
         (int? Mine, int? Theirs, string Buttons)[] cases =
         [
             (10, 1, "PROMOTE KICK"), (10, 5, "DEMOTE KICK"), (5, 1, "KICK"), (1, 5, ""), (1, null, "INVITE"), (null, 1, ""),
         ];
+        game.Wait(1); // The menu's first save would replace the account that is edited here.
         foreach (var (mine, theirs, buttons) in cases)
         {
             User.Me.Clan = ClanWith(User.Me.Id, mine);

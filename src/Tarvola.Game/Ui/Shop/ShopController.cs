@@ -165,7 +165,8 @@ public sealed class ShopController : Component
         {
             bool canPurchase = price is null || User.Me.GetBalance(price.currency) >= price.amount;
             TryPurchase(
-                visuals, visuals.itemID, "Confirm purchase", "Purchase failed!\nNot online?", canPurchase, visuals.category == ShopCategory.CHESTS);
+                visuals, visuals.itemID, "Confirm purchase", "Purchase failed!\nNot online?",
+                canPurchase, visuals.category == ShopCategory.CHESTS);
         }
         else if (visuals.active)
         {

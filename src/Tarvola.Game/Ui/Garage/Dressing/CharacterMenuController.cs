@@ -119,7 +119,8 @@ public sealed class CharacterMenuController : Component
 
     private void AddContainer<T>(string header, IEnumerable<T> items, Action<T> equip)
         where T : LookItemDef =>
-        slotContainerTemplate.Instantiate<SlotContainer>(contentRoot).SetContent(header, [.. items.Select(item => Button(item, () => equip(item)))]);
+        slotContainerTemplate.Instantiate<SlotContainer>(contentRoot)
+            .SetContent(header, [.. items.Select(item => Button(item, () => equip(item)))]);
 
     private SceneObject Button(LookItemDef item, Action equip)
     {

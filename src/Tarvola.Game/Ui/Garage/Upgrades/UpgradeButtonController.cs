@@ -84,7 +84,8 @@ public sealed class UpgradeButtonController : Component
         }
         else
         {
-            new Tally(owned.Count, Shared.Instance.GetPerkUpgradeCost(perk.Name, owned.GetCurrentLevel())!.perks).Show(upgradeBar, countText);
+            new Tally(owned.Count, Shared.Instance.GetPerkUpgradeCost(perk.Name, owned.GetCurrentLevel())!.perks)
+                .Show(upgradeBar, countText);
         }
     }
 

@@ -55,7 +55,8 @@ public sealed class UpgradeMenuController : Component
         upgradeItemRoot.DestroyChildren();
         (currentSelection, currentSelectedPerk) = (null, null);
         var perks = Shared.Instance.GetPerkList(currentKart.kartID).Select(UpgradeButtonController.FindPerk).OfType<PerkDef>()
-            .OrderBy(perk => User.Me.GetPerk(perk.Name) is null).ThenBy(perk => perk.Rarity).ThenBy(perk => perk.Name, StringComparer.Ordinal);
+            .OrderBy(perk => User.Me.GetPerk(perk.Name) is null).ThenBy(perk => perk.Rarity)
+            .ThenBy(perk => perk.Name, StringComparer.Ordinal);
         foreach (var perk in perks)
         {
             var tile = buttons[perk.Name] = upgradeItemTemplate.Instantiate<UpgradeButtonController>(upgradeItemRoot);

@@ -47,7 +47,9 @@ public sealed class UpgradePopupHelper : Component
         if (price is not null)
         {
             xpText.Text = $"+{price.xp}";
-            coinPrice.Text = User.Me.GetBalance(Currencies.Coins) < price.coins ? $"<color=#ff2424>{price.coins}</color>" : $"{price.coins}";
+            coinPrice.Text = User.Me.GetBalance(Currencies.Coins) < price.coins
+                ? $"<color=#ff2424>{price.coins}</color>"
+                : $"{price.coins}";
         }
     }
 
