@@ -24,7 +24,8 @@ internal static class FinishOverlay
             PrimaryButton("HUD_CONTINUE").Named("Continue")
                 .OnClick(hud.OnContinueButton).PressedBy(InputAction.Confirm).Out(out SceneObject next));
 
-        return Stack(stripe.At(Corner.Top, 0, 72).Inactive(), Slot(buttons.Inactive()).At(Corner.Bottom, 0, 88))
+        // Both keep to the edges: the spectator views hold the kart in the middle.
+        return Stack(stripe.At(Corner.Top, 0, ChequerHeight).Inactive(), Slot(buttons.Inactive()).At(Corner.Bottom, 0, 56))
             .Named("Finish").With(new ActionHandler(), new RaceEndDisplayController
             {
                 hudRoot = hudRoot,

@@ -5,7 +5,7 @@ namespace Tarvola.Content.Hud;
 /// <summary>Pieces that the race's overlays share.</summary>
 internal static class HudKit
 {
-    private const float ChequerHeight = 16;
+    public const float ChequerHeight = 16;
     private const int ChequersAcross = 160;
 
     /// <summary>A row on smoked glass, which reads over any scenery.</summary>

@@ -15,21 +15,27 @@ public static class RaceCamera
             offset = new Vec3(0f, 0.5f, -5f),
             driftRotateAngle = 7f,
             boostFOV = 67f,
+            lookAtPlayerDistance = 8f,
+            lookAtPlayerYOffset = 2.2f,
             speedParticles = speedLines,
             spectatorCameraModes = [SPECTATE_FOLLOW, SPECTATE_TRACK, LOOK_AT_PLAYER],
         };
 
         var eye = new SceneObject("Camera") { Tag = Camera.MainTag };
         var camera = new Camera { FieldOfView = follow.normalFOV, NearClip = 0.4f, FarClip = 1500f, LayerMask = ~Layers.Mask("garage") };
-        var smallThings = new LayerCullManager { mainCamera = camera, cullLayers = [new(SharedKart.CoinLayer, 0.08f), new("weapons", 0.12f)] };
+        var smallThings = new LayerCullManager
+        {
+            mainCamera = camera,
+            cullLayers = [new(SharedKart.CoinLayer, 0.08f), new("weapons", 0.12f)],
+        };
         eye.With(camera, smallThings, new MyInterpolateController(), new TrackMirroringController());
 
         // An oval ring ahead of the lens, near the edge of the picture, whose lines rush towards the viewer.
         SceneObject ring = new SceneObject("SpeedLines").With(speedLines).At(Vec3.Forward * 7f).Turned(0f, 180f, 0f);
         eye.WithChildren(ring.Scaled(new Vec3(1.55f, 1f, 1f)));
 
-        // Stands close to the road and fairly low keep the kart large and the scenery out of the way.
-        var stands = new CameraPositionsGenerator { minDistance = 40f, maxDistance = 70f, distanceFromRoad = 7f, height = 5f };
+        // Stands over the road's edge keep the scenery out of the way; any lower, and a kart passes faster than the camera can turn.
+        var stands = new CameraPositionsGenerator { minDistance = 40f, maxDistance = 70f, distanceFromRoad = 9f, height = 7f };
         return new SceneObject("RaceCamera").With(new InterpolateData(), stands, follow).WithChildren(eye);
     }
 

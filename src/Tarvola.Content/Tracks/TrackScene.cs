@@ -21,6 +21,7 @@ public static class TrackScene
             new SceneObject("SceneItems").With(new ActionHandler(), new SceneItemManager()),
             new SceneObject("DestroyableItems").With(new DestroyableItemsManager()),
             new SceneObject("LightData").With(new LightDataController()),
+            new SceneObject("SignLettering").With(new SignLettering()),
             new SceneObject("PrepareCamera").With(prepareCamera, new ScenePrepareCamera()),
         ];
     }

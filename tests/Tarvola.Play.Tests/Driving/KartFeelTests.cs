@@ -100,6 +100,18 @@ public sealed class KartFeelTests
     });
 
     [Fact]
+    public void AKartAtItsHighestLevelIsFaster() => Playtest.Run(game =>
+    {
+        float fresh = ProvingGround.AtSpeed(game).Physics.velocityMagnitude;
+        LevelManager.Instance.LoadMenu();
+        game.WaitForScene(LevelManager.MainmenuScene);
+
+        User.Me.GetCarDef(KartManager.Instance.GetSelectedKart().kartID)!.XP = 1_000_000;
+
+        Assert.InRange(ProvingGround.AtSpeed(game).Physics.velocityMagnitude - fresh, 3f, 8f);
+    });
+
+    [Fact]
     public void AGlancingWallCostsLittle() => Playtest.Run(game =>
     {
         var yard = ProvingGround.AtSpeed(game);

@@ -59,6 +59,20 @@ public sealed class TrackFeatureTests
     });
 
     [Fact]
+    public void SignsAreReversedOnlyWhileATrackIsMirrored() => Playtest.Run(game =>
+    {
+        byte[] sheet = TrackMaterials.Trim.MainTexture!.Pixels;
+        byte[] asPainted = [.. sheet];
+
+        game.LoadCareerLevel(new CareerLevelDef { trackID = RaceSteps.Track, mirroredTrack = true });
+        game.SkipToStart();
+        Assert.False(sheet.SequenceEqual(asPainted));
+
+        game.LoadSingleRace(laps: 1, bots: 0);
+        Assert.True(sheet.SequenceEqual(asPainted));
+    });
+
+    [Fact]
     public void InTheMineOnlyThePlayerChangesTheSkyAndBarrelsBreakForGood() => Playtest.Run(game =>
     {
         game.LoadSingleRace(laps: 3, bots: 2, "Canyon_Mine");

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tarvola.Content.Tracks.Looks;
 
 /// <summary>One texture of strips that repeat sideways: windows, signs, crowds. It lets all such detail merge into one draw.</summary>
@@ -39,6 +41,21 @@ public static class TrimSheet
             sheet.Inside(Figure.Box(0, top, Width, Bay), inside => inside.Stamp(strip, Width / 2f, top + Bay / 2f, Width));
         }
     });
+
+    /// <summary>Flips the rows with words on them. Doing it twice restores the sheet.</summary>
+    internal static void ReverseLettering(Texture sheet)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(sheet.Pixels.AsSpan());
+        foreach (var row in (ReadOnlySpan<TrimRow>)[TrimRow.Title, TrimRow.Fizz, TrimRow.Tyres])
+        {
+            for (var line = 0; line < Bay; line++)
+            {
+                pixels.Slice(((Rows - 1 - (int)row) * Bay + line) * Width, Width).Reverse();
+            }
+        }
+
+        sheet.MarkChanged();
+    }
 
     private static void PaintRow(Painter p, TrimRow row)
     {

@@ -152,7 +152,7 @@ public sealed class WeaponAIController : Component
             case (WeaponType.EXP_BOOST, true) when weaponController?.spawned is ExplosiveBoostController boost:
                 explosiveBoostPhase2 = true;
                 float error = BySkill(0.5f, 0f);
-                ResetTimer(Rng.Range(boost.ExplodeTime - error, boost.ExplodeTime + (error / 3f)) - 0.04f);
+                ResetTimer(Rng.Range(boost.explodeTime - error, boost.explodeTime + (error / 3f)) - 0.04f);
                 break;
         }
     }

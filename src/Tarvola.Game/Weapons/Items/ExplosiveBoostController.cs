@@ -16,14 +16,14 @@ public sealed class ExplosiveBoostController : BaseSpawnable
 
     public Curve endBoostCurve { get; init; } = Curve.Linear(0f, 0f, 1f, 1f);
 
-    public float ExplodeTime { get; private set; }
+    public float explodeTime { get; private set; }
 
     protected override bool IsBoundToKart => true;
 
     public override void ActivatePhase2()
     {
         base.ActivatePhase2();
-        var nerve = Scalar.Clamp01(MathF.Pow(timer / ExplodeTime, 4f));
+        var nerve = Scalar.Clamp01(MathF.Pow(timer / explodeTime, 4f));
         Boost(Scalar.LerpUnclamped(minEndBoostLength, maxEndBoostLength, endBoostCurve.Evaluate(nerve)), gradual: false);
         Log.Info("positive activate explosive boost");
         Owner.Destroy();
@@ -33,14 +33,14 @@ public sealed class ExplosiveBoostController : BaseSpawnable
     {
         if (IsOwner())
         {
-            ExplodeTime = safeBoostAreaLength + Rng.Range(0f, hazardAreaLength);
-            Boost(ExplodeTime, gradual: true);
+            explodeTime = safeBoostAreaLength + Rng.Range(0f, hazardAreaLength);
+            Boost(explodeTime, gradual: true);
         }
 
         showsTimer = IsMine;
         if (showsTimer)
         {
-            UIController.Instance?.SetTimerIndicator(ExplodeTime);
+            UIController.Instance?.SetTimerIndicator(explodeTime);
         }
 
         base.OnSpawn();
@@ -49,7 +49,7 @@ public sealed class ExplosiveBoostController : BaseSpawnable
     protected override void UpdateFixedLogic()
     {
         timer += Clock.StepLength;
-        if (timer >= ExplodeTime && GetPhase() == 0)
+        if (timer >= explodeTime && GetPhase() == 0)
         {
             Hit([player!]);
             OwnerKart?.Require<WeaponController>().ClearItem(this);
