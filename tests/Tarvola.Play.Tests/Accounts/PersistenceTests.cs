@@ -42,9 +42,11 @@ public sealed class PersistenceTests
         {
             game.Click("TabTAB_GARAGE");
             game.Click("Row_KART_BUGGY");
+            game.Click("GARAGE_DRIVER");
+            game.Click("TabHEADWEAR");
+            game.Click("HELMET_RACER");
+            game.Click("BACK");
             game.Wait(1);
-            var driver = CharacterBuilder.Instance.GetFullyRandomCharacter();
-            User.Me.ChangeUserData(UserDataKeys.Character, PlayerDataHelper.GetCharacterJson(driver));
         });
         var chosen = player.Ask(_ => LooksOf(User.Me));
         Assert.All(before.Zip(chosen), look => Assert.NotEqual(look.First, look.Second));

@@ -58,6 +58,7 @@ public sealed class StartupTests
     [Fact]
     public void ARequiredUpdateCannotBeDismissed() => Playtest.Run(game =>
     {
+        Environment.SetEnvironmentVariable("StoreUrl", "https://store.example/tarvola");
         game.Stage.Server.Stop();
         game.Stage.Server.Options = game.Stage.Server.Options with { MinimumVersion = new Version(99, 0, 0) };
         game.Stage.Server.Start();

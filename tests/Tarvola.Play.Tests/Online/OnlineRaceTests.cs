@@ -140,7 +140,7 @@ public sealed class OnlineRaceTests
 
         newcomer.Do(other =>
         {
-            other.WaitForText("1/4");
+            other.WaitUntil(() => !other.Sees(Terms.Get("CUSTOMRACE_UI_INPROGRESS")));
             other.Click("Room");
         });
         RaceTogether(game, newcomer);

@@ -50,7 +50,8 @@ public sealed class MatchmakingDisplayController : SceneSingleton<MatchmakingDis
         SpawnCharacter(GameHelper.Instance.GetPlayer());
         MenuStateController.OnBackButton += OnBackButton;
         GameHelper.OnJoinedRoom += OnJoinedRoom;
-        GameHelper.OnPlayerJoined += SpawnCharacter;
+        GameHelper.OnPlayerJoined += ShowOnceDressed;
+        GameHelper.OnPlayerDataChanged += OnPlayerDataChanged;
         GameHelper.OnPlayerLeft += RemoveCharacter;
     }
 
@@ -153,8 +154,26 @@ public sealed class MatchmakingDisplayController : SceneSingleton<MatchmakingDis
             }
             else
             {
-                SpawnCharacter(player);
+                ShowOnceDressed(player);
             }
+        }
+    }
+
+    private void OnPlayerDataChanged(Player player)
+    {
+        if (player.IsBot)
+        {
+            ShowOnceDressed(player);
+        }
+    }
+
+    // The server's bots arrive all alike, and get their looks from the master a moment later.
+    private void ShowOnceDressed(Player player)
+    {
+        bool isDressed = !player.IsBot || player.User.UserData[UserDataKeys.Character] is JObject { Count: > 0 };
+        if (isDressed && !players.Contains(player))
+        {
+            SpawnCharacter(player);
         }
     }
 
@@ -168,7 +187,8 @@ public sealed class MatchmakingDisplayController : SceneSingleton<MatchmakingDis
     {
         MenuStateController.OnBackButton -= OnBackButton;
         GameHelper.OnJoinedRoom -= OnJoinedRoom;
-        GameHelper.OnPlayerJoined -= SpawnCharacter;
+        GameHelper.OnPlayerJoined -= ShowOnceDressed;
+        GameHelper.OnPlayerDataChanged -= OnPlayerDataChanged;
         GameHelper.OnPlayerLeft -= RemoveCharacter;
     }
 }
