@@ -142,6 +142,7 @@ global using Tarvola.Game.Tests.Kart;
 global using Tarvola.Game.Tests.Net;
 global using Tarvola.Game.Tests.Presentation.Baking;
 global using Tarvola.Game.Tests.Presentation.Cameras;
+global using Tarvola.Game.Tests.Presentation.Characters;
 global using Tarvola.Game.Tests.Presentation.Effects;
 global using Tarvola.Game.Tests.Presentation.Scenery;
 global using Tarvola.Game.Tests.Progression;

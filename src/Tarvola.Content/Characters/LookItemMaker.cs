@@ -26,7 +26,7 @@ internal sealed class LookItemMaker
             characterPieceData = new CharacterPieceData(Mounted(name, art.Model), colors, mask),
             underHatData = art.UnderHat is null ? null : new CharacterPieceData(Mounted(name, art.UnderHat), colors, mask),
         };
-        piece.Icon = new(() => LookIcons.Of(piece));
+        piece.Icon = new(() => art.Icon ?? LookIcons.Of(piece));
         return piece;
     }
 
@@ -34,7 +34,8 @@ internal sealed class LookItemMaker
         AccessoryType slot, string id, string title, SkinRarity rarity, AccessoryArt art, int weight = 1, bool enclosesHead = false)
     {
         string name = $"{slot}_{id}";
-        var data = new AccessoryData(() => art.Model().ToMesh(name)) { textureName = ColorsOf(name, art.Print), maskTextureName = plainMask };
+        var data =
+            new AccessoryData(() => art.Model().ToMesh(name)) { textureName = ColorsOf(name, art.Print), maskTextureName = plainMask };
         AccessoryDef accessory = Worn(slot, id, title, rarity, data, weight);
         if (enclosesHead)
         {
@@ -50,10 +51,12 @@ internal sealed class LookItemMaker
     }
 
     public AccessoryDef Eyes(string id, string title, EyeStyle style) =>
-        FacePart(AccessoryType.EYES, id, title, CharacterNames.EyeMesh, FaceSheet.EyePatch, () => FaceSheet.Paint<EyeExpressionType>(style.Paint));
+        FacePart(AccessoryType.EYES, id, title, CharacterNames.EyeMesh, FaceSheet.EyePatch,
+            () => FaceSheet.Paint<EyeExpressionType>(style.Paint));
 
     public AccessoryDef Mouth(string id, string title, MouthStyle style) => FacePart(
-        AccessoryType.MOUTH, id, title, CharacterNames.MouthMesh, FaceSheet.MouthPatch, () => FaceSheet.Paint<MouthExpressionType>(style.Paint));
+        AccessoryType.MOUTH, id, title, CharacterNames.MouthMesh, FaceSheet.MouthPatch, () =>
+            FaceSheet.Paint<MouthExpressionType>(style.Paint));
 
     /// <summary>The menu cannot take an accessory off, so each slot has one that is never built.</summary>
     public AccessoryDef Nothing(AccessoryType slot, string title, int weight = 1) => new()
@@ -101,9 +104,11 @@ internal sealed class LookItemMaker
         tScale = Vec3.One * 1.02f,
     };
 
-    private string ColorsOf(string name, Action<Painter>? print) => print is null ? plainColors : AddTexture(name, () => Fabric.Colors(print));
+    private string ColorsOf(string name, Action<Painter>? print) =>
+        print is null ? plainColors : AddTexture(name, () => Fabric.Colors(print));
 
-    private AccessoryDef FacePart(AccessoryType slot, string id, string title, string meshName, Func<MeshBuilder> patch, Func<Texture> sheet)
+    private AccessoryDef FacePart(
+        AccessoryType slot, string id, string title, string meshName, Func<MeshBuilder> patch, Func<Texture> sheet)
     {
         var data = new AccessoryData(() => patch().ToMesh(meshName)) { textureName = AddTexture($"{slot}_{id}", sheet) };
         return Worn(slot, id, title, SkinRarity.PLAIN, data, weight: 1);

@@ -40,7 +40,7 @@ public static class Wardrobe
 
     public static IReadOnlyList<AccessoryDef> Accessories { get; } =
     [
-        Make.Eyes("HAZEL", "Hazel Eyes", new EyeStyle(Color.Hex(0xB8702E))),
+        Make.Eyes("HAZEL", "Hazel Eyes", new EyeStyle(Color.Hex(0x8A4A22))),
         Make.Eyes("LASHES", "Long Lashes", new EyeStyle(Palette.Green, HasLashes: true, BrowWidth: 6f)),
         Make.Eyes("BOLD", "Bold Brows", new EyeStyle(Palette.Sky, BrowWidth: 15f)),
         Make.Mouth("CHEERY", "Cheery", new MouthStyle(Color.Hex(0x4A1A2E))),

@@ -78,7 +78,7 @@ internal static class PodiumStage
         Sweeps.Lathe(16, (0, 0.5f), (0.34f, 0.5f), (0.1f, 0.68f), (0.09f, 0.95f), (0.4f, 1.2f), (0.52f, 1.85f), (0.44f, 1.85f), (0, 1.4f))
             .Painted(0xFFC727),
         Solids.Torus(0.24f, 0.05f, 12, 6).Turned(90, 0, 0).At(0.58f, 1.5f, 0).Painted(0xFFC727).Mirrored())
-        .Scaled(0.55f).At(-2f, FloorHeight, 5.4f);
+        .Scaled(0.7f).At(3.95f, FloorHeight, 0.9f);
 
     private static SceneObject Number(Step step, int index) => new SceneObject($"Number{index + 1}")
         .With(new MeshRenderer(NumberPlate.Value, Numbers.Value[index]))

@@ -34,9 +34,11 @@ public static class ResultsScene
         yield return panel.Canvas;
     }
 
+    // Before the steps, where the panel does not hide them: whoever lost still wants to see their emotes.
     private static SceneObject LoserPlace(int index) => new SceneObject($"Loser{index + 1}")
-        .At(-4.1f - (index % 2 * 1.15f) + (index / 2 * 0.15f), PodiumStage.FloorHeight, 0.2f + (index * 0.72f))
-        .Turned(0f, 25f, 0f);
+        .At(-2.4f + (index % 5 * 0.8f), PodiumStage.FloorHeight, index < 5 ? 5.2f + (index % 2 * 0.35f) : 4f)
+        .Turned(0f, 8f - (index * 5f), 0f)
+        .Scaled(0.85f);
 
     // The end view leaves the right half of the screen to the panel. The stage has its own sun, as the track's may stand behind it.
     private static SceneObject[] CameraRig(SceneObject canvas) =>
@@ -70,7 +72,7 @@ public static class ResultsScene
         cameraPaths =
         [
             Shot([new(6.5f * side, 1.6f, 9f), new(3f * side, 1.9f, 10f), new(-1.5f * side, 2.2f, 9.5f)], lookFrom: 1.6f, lookTo: 2.2f),
-            Shot([new(-2.4f * side, 2f, 6f), new(-1.1f * side, 2.7f, 5.4f), new(0.4f * side, 3.3f, 5.2f)], lookFrom: 2.4f, lookTo: 3f),
+            Shot([new(-2.4f * side, 2.6f, 6f), new(-1.1f * side, 2.9f, 5.4f), new(0.4f * side, 3.3f, 5.2f)], lookFrom: 2.4f, lookTo: 3f),
         ],
     };
 

@@ -80,7 +80,9 @@ internal sealed unsafe class GlTexture : GlObject
         Set(TextureParameterName.TextureMinFilter, texture.HasMipmaps ? mipFilter : filter);
         Set(TextureParameterName.TextureWrapS, wrap);
         Set(TextureParameterName.TextureWrapT, wrap);
-        if (texture.HasMipmaps)
+
+        // A target has nothing to shrink until it has been drawn into.
+        if (texture.HasMipmaps && texture is not RenderTarget)
         {
             RebuildMipmaps();
         }

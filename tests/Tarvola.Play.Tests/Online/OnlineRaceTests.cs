@@ -41,6 +41,28 @@ public sealed class OnlineRaceTests
     });
 
     [Fact]
+    public void AnEmoteShowsOverItsSenderOnBothScreensForThreeSeconds() => Playtest.Run(game =>
+    {
+        static string[] Emoting() => [.. World.FindAll<EmoteController>().Where(bubble => bubble.showingEmote).Select(bubble =>
+            $"{bubble.Owner.Parent!.Parent!.Name} {bubble.Owner.Parent.RequireInChildren<StateAnimator>().State}")];
+        RemoteClient rival = StartRankedRace(game);
+        game.WaitForRace(RaceState.FINISHED);
+        game.Wait(1);
+        GameManager.Instance.ShowResults();
+        rival.Do(_ => GameManager.Instance.ShowResults());
+
+        game.Click("emote_dance");
+        game.Wait(2.7);
+        Assert.EndsWith("emote_dance", Assert.Single(Emoting()));
+        Assert.Equal(Emoting(), rival.Ask(_ => Emoting()));
+
+        game.Wait(0.6);
+        EmoteManager.Instance.ShowEmoteRemote([GameHelper.Instance.GetPlayer().ID, "no such emote"]);
+        EmoteManager.Instance.ShowEmoteRemote(["emote_dance"]);
+        Assert.Empty(Emoting().Concat(rival.Ask(_ => Emoting())));
+    });
+
+    [Fact]
     public void WhenTheMasterLeavesTheBotsDriveOnWithoutAJump() => Playtest.Run(game =>
     {
         RemoteClient master = StartRankedRace(game, rivalIsMaster: true);

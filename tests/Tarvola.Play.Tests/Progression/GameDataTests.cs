@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Tarvola.Play.Tests.Progression;
 
 /// <summary>The backend's data and the client's content are written apart, and must name the same things.</summary>
@@ -15,6 +17,7 @@ public sealed class GameDataTests
             Assert.All(car.Perks, perk => Assert.Equal(perk.Rarity, PerkHelper.Instance.GetPerk(perk.Name)?.Rarity));
             Assert.All(car.Perks, perk => Assert.NotEmpty(car.PerkUpgradePrices[perk.Rarity]));
         });
+        Assert.Equal(ChestLookItems().Order(), LockedLookItems().Order());
         Assert.All(data.ChestTypes, chest => Assert.Equal(chest.ChestVisuals, ChestManager.Instance.GetChestVisuals(chest.Name).ID));
         Assert.All(data.Leagues.SelectMany(league => league.Bots), bot => Assert.NotNull(data.FindCar(bot.Kart)));
         Assert.All(LevelManager.Instance.Levels, track =>
@@ -23,4 +26,11 @@ public sealed class GameDataTests
             Assert.Equal(3, page.Response.ParseJson<HighscoreResult>()!.scores.Count(score => score.HasMetadata));
         });
     });
+
+    private static IEnumerable<string?> ChestLookItems() =>
+        JObject.Parse(Assets.Load<DataFile>("Backend/Economy")!.Text)["LookItems"]!.Values<string>();
+
+    private static IEnumerable<string?> LockedLookItems() =>
+        Wardrobe.Pieces.Concat<LookItemDef>(Wardrobe.Accessories).Concat(Wardrobe.Skins)
+        .Where(item => !item.alwaysUnlocked).Select(item => item.Name);
 }

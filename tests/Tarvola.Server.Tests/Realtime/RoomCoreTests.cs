@@ -39,6 +39,7 @@ public sealed class RoomCoreTests : RealtimeBench
         guest.Wire.Send(new JObject { ["Kick"] = master.Id });
         guest.Relay(ItemPacket.Build(master.Id, 0, [1]));
         guest.Relay(RpcPayload.Encode(new RPC_Object("RemoteSpawn", [master.Id], "track")));
+        guest.Relay(RpcPayload.Encode(new RPC_Object(RpcPayload.EmoteCall, [master.Id, "emote_cry"], "track")));
         guest.Relay(RpcPayload.Encode(new RPC_Object("ReceiveDamageRemote", [master.Id], "track")));
         master.SetRoom(new JObject { ["Results"] = new JArray(1), ["spawnOrder"] = new JArray(7) });
         await Settle();

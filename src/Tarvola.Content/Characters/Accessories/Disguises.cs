@@ -18,7 +18,8 @@ public static class Disguises
     // The band lies under the eyes, which so seem to look through holes in it.
     public static AccessoryArt Bandit { get; } = new(() => new MeshBuilder(
         Skull.Patch(-90f, 90f, -18f, 18f, 0.002f).Dyed(Color.Hex(0x35306B)),
-        Garment.Ball(0.035f, 0.11f, 0.015f, 5, 4).At(0f, -0.1f, 0f).Turned(20f, 0f, 32f).At(Skull.Spot(180f, 0f, 0.05f)).Dyed(Color.Hex(0x35306B)).Mirrored()));
+        Garment.Ball(0.035f, 0.11f, 0.015f, 5, 4).At(0f, -0.1f, 0f).Turned(20f, 0f, 32f).At(Skull.Spot(180f, 0f, 0.05f))
+            .Dyed(Color.Hex(0x35306B)).Mirrored()));
 
     public static AccessoryArt Moustache { get; } = new(Handlebar);
 

@@ -24,7 +24,8 @@ public static class Hats
 
     public static AccessoryArt Beanie { get; } = new(
         () => new MeshBuilder(
-            Skull.Shell(0.06f, 3, BeanieEdge).Warped(point => point with { Y = point.Y + (MathF.Max(0f, point.Y - 0.22f) * 0.45f) }).Printed(),
+            Skull.Shell(0.06f, 3, BeanieEdge).Warped(point => point with { Y = point.Y + (MathF.Max(0f, point.Y - 0.22f) * 0.45f) })
+                .Printed(),
             Skull.Piping(0.055f, 0.04f, BeanieEdge).Dyed(Palette.Paper),
             Solids.Sphere(0.085f, 7, 5).At(0f, 0.48f, 0f).Dipped(Palette.Paper)),
         p => p.Fill(Cloth, Palette.Purple).Fill(Band(12, 6) + Band(36, 6), Palette.Sky).Fill(Band(24, 6), Palette.Yellow));
@@ -43,11 +44,13 @@ public static class Hats
 
     public static AccessoryArt Crown { get; } = new(() => new MeshBuilder(
         Sweeps.Lathe(12, (0.205f, 0f), (0.205f, 0.07f), (0.25f, 0.2f))
-            .Warped(point => point.Y > 0.1f && MathF.Cos(MathF.Atan2(point.X, point.Z) * 6f) < 0f ? point * new Vec3(0.87f, 0.5f, 0.87f) : point)
+            .Warped(point => point.Y > 0.1f && MathF.Cos(MathF.Atan2(point.X, point.Z) * 6f) < 0f ? point * new Vec3(
+                0.87f, 0.5f, 0.87f) : point)
             .TwoSided().Dipped(Palette.Yellow),
         Solids.Dome(0.195f, 8, 2).Scaled(1f, 0.75f, 1f).Dyed(Palette.Red),
         Ball(0.03f, 0.03f, 0.03f, 4, 2).At(0f, 0.21f, 0.25f).Around(6, Vec3.Up).Dyed(Palette.Paper),
-        Ball(0.032f, 0.04f, 0.02f, 4, 2).At(0f, 0.075f, 0.21f).Around(6, Vec3.Up).Dyed(Palette.Sky)).At(0f, 0.265f, 0f).Turned(-6f, 0f, -9f));
+        Ball(0.032f, 0.04f, 0.02f, 4, 2).At(0f, 0.075f, 0.21f).Around(6, Vec3.Up).Dyed(Palette.Sky)).At(0f, 0.265f, 0f)
+            .Turned(-6f, 0f, -9f));
 
     public static AccessoryArt Party { get; } = new(
         () => new MeshBuilder(
@@ -56,5 +59,6 @@ public static class Hats
             Solids.Sphere(0.055f, 6, 4).At(0f, 0.39f, 0f).Dyed(Palette.Yellow)).At(0f, 0.295f, 0f).Turned(-4f, 0f, 16f),
         p => p.Fill(Cloth, Palette.Pink).Fill(Band(22, 16) + Band(82, 16), Palette.Yellow).Fill(Band(52, 16), Palette.Sky));
 
-    private static MeshBuilder PushedBack(params ReadOnlySpan<MeshBuilder> parts) => new MeshBuilder(parts).Scaled(1.1f, 1f, 1.06f).At(0f, 0.165f, 0f).Turned(-9f, 0f, 0f);
+    private static MeshBuilder PushedBack(params ReadOnlySpan<MeshBuilder> parts) =>
+        new MeshBuilder(parts).Scaled(1.1f, 1f, 1.06f).At(0f, 0.165f, 0f).Turned(-9f, 0f, 0f);
 }

@@ -24,9 +24,11 @@ public static class Helmets
         () => new MeshBuilder(
             Skull.Shell(0.085f, 3, VikingEdge).Printed(),
             Skull.Piping(0.075f, 0.036f, VikingEdge).Dyed(Palette.Wood),
-            Sweeps.Tube([new(0.3f, 0.22f, 0f), new(0.45f, 0.27f, 0f), new(0.53f, 0.39f, 0.02f), new(0.5f, 0.56f, 0.05f)], t => 0.085f * (1f - (t * t)), 6)
+            Sweeps.Tube([new(0.3f, 0.22f, 0f), new(0.45f, 0.27f, 0f), new(0.53f, 0.39f, 0.02f), new(0.5f, 0.56f, 0.05f)],
+                t => 0.085f * (1f - (t * t)), 6)
                 .Dipped(Ivory).Mirrored()),
-        p => p.Fill(Cloth, Iron.Lighter(0.4f), Iron.Deeper()).Fill(Figure.Box(Front - 7, 0, 14, 120) + Figure.Box(Back - 7, 0, 14, 120), Palette.Yellow));
+        p => p.Fill(Cloth, Iron.Lighter(0.4f), Iron.Deeper())
+            .Fill(Figure.Box(Front - 7, 0, 14, 120) + Figure.Box(Back - 7, 0, 14, 120), Palette.Yellow));
 
     public static AccessoryArt Space { get; } = new(() => new MeshBuilder(
         Round(16, (0f, -0.42f), (0.2f, -0.37f), (0.35f, -0.24f), (0.425f, -0.05f), (0.41f, 0.11f), (0.32f, 0.235f), (0.25f, 0.16f))

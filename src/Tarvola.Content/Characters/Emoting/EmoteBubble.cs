@@ -17,12 +17,13 @@ public static class EmoteBubble
 
     private static SceneObject Build()
     {
-        SceneObject content = Row(4, Icon(null, 56).Part(out UiImage icon), Heading("", 30).Tint(Palette.Yellow).Width(112).Part(out UiText text));
+        SceneObject content =
+            Row(4, Icon(null, 56).Part(out UiImage icon), Heading("", 30).Tint(Palette.Yellow).Width(112).Part(out UiText text));
         SceneObject bubble = Piece("Bubble", new UiCanvas { IsInWorld = true, Order = CanvasOrders.World + 1 })
             .WithChildren(Stack(content.At(Corner.Top, 0, 12)).Size(200, 100).On(Balloon))
             .Scaled(MetresPerUnit)
             .Inactive();
         return new SceneObject("Emote").WithChildren(bubble)
-            .With(new EmoteController { emoteRoot = bubble, icon = icon, emoteText = text, offset = Vec3.Up * 2.15f });
+            .With(new EmoteController { emoteRoot = bubble, icon = icon, emoteText = text, offset = Vec3.Up * 2.02f });
     }
 }

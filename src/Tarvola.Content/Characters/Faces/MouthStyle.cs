@@ -42,7 +42,8 @@ public sealed record MouthStyle(Color Lips, float LipWidth = 3f, bool HasBuckTee
     {
         Figure mouth = Figure.Path(path).Moved(Middle, 0);
         (float top, float bottom) = (mouth.Bounds.Y, mouth.Bounds.Y + mouth.Bounds.Height);
-        Figure teeth = HasBuckTeeth ? Figure.Box(Middle - 16, top - 6, 15, 28, 4).Mirrored(Middle) : Figure.Ellipse(Middle, top - 4, 62, 21);
+        Figure teeth = HasBuckTeeth ? Figure.Box(Middle - 16, top - 6, 15, 28, 4)
+            .Mirrored(Middle) : Figure.Ellipse(Middle, top - 4, 62, 21);
         p.Stroke(mouth, Lips, LipWidth * 2).Fill(mouth, Color.Hex(0x741A36)).Inside(mouth, inside => inside
             .Fill(Figure.Ellipse(Middle + 3, bottom + 1, 23, 15), Color.Hex(0xFF7088))
             .Fill(teeth, Color.White));

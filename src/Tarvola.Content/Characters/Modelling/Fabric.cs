@@ -29,13 +29,15 @@ public static class Fabric
     public static Texture Mask(Action<Painter>? print = null) => Painter.Paint(
         Width,
         Height,
-        p => Printed(p.Fill(Figure.Box(0, 0, Width, Height), Color.Black).Fill(Figure.Box(Width / 2, 180, Width / 2, 60), Color.White), print),
+        p => Printed(
+            p.Fill(Figure.Box(0, 0, Width, Height), Color.Black).Fill(Figure.Box(Width / 2, 180, Width / 2, 60), Color.White), print),
         TextureWrap.Clamp);
 
     public static MeshBuilder Dyed(this MeshBuilder shape, Color color) => shape.Mapped(_ => WhiteSwatch).Painted(color);
 
     /// <summary>Dyed, and deeper towards its foot.</summary>
-    public static MeshBuilder Dipped(this MeshBuilder shape, Color color) => shape.Mapped(_ => WhiteSwatch).Graded(color.Deeper(0.7f), color);
+    public static MeshBuilder Dipped(this MeshBuilder shape, Color color) =>
+        shape.Mapped(_ => WhiteSwatch).Graded(color.Deeper(0.7f), color);
 
     /// <summary>In the wearer's skin colour.</summary>
     public static MeshBuilder Bare(this MeshBuilder shape) => shape.Mapped(_ => SkinSwatch);

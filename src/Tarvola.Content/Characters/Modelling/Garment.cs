@@ -14,5 +14,6 @@ public static class Garment
 
     public static MeshBuilder Round(int sides, params (float Radius, float Y)[] profile) => Sweeps.Lathe(sides, Outlines.Of(profile), 85f);
 
-    public static MeshBuilder Ball(float x, float y, float z, int sides = 8, int rings = 5) => Solids.Sphere(1f, sides, rings).Scaled(x, y, z);
+    public static MeshBuilder Ball(float x, float y, float z, int sides = 8, int rings = 5) =>
+        Solids.Sphere(1f, sides, rings).Scaled(x, y, z);
 }

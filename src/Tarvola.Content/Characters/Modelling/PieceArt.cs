@@ -6,6 +6,9 @@ public sealed record PieceArt(Func<SkinnedModel> Model, Action<Painter>? Print =
     /// <summary>Paints white where the print is skin.</summary>
     public Action<Painter>? SkinMask { get; init; }
 
+    /// <summary>Shown in menus in place of a picture of the model.</summary>
+    public Sprite? Icon { get; init; }
+
     /// <summary>For hair that would poke through a hat: what is left of it under one.</summary>
     public Func<SkinnedModel>? UnderHat { get; init; }
 }

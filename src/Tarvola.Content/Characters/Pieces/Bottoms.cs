@@ -50,7 +50,8 @@ public static class Bottoms
     private static SkinnedModel Trousers(Color color, float girth) => new SkinnedModel().On(Rig.Hips, Seat(color))
         .OnLegs(Tube((-0.04f, 0.09f), (0.18f, 0.08f), (0.32f, 0.078f), (0.33f, 0f)).Scaled(girth, 1f, girth).PrintedUpright());
 
-    private static MeshBuilder Seat(Color color) => Round(10, (0f, 0.385f), (0.175f, 0.43f), (0.187f, 0.56f)).Scaled(1f, 1f, 0.78f).Dyed(color);
+    private static MeshBuilder Seat(Color color) =>
+        Round(10, (0f, 0.385f), (0.175f, 0.43f), (0.187f, 0.56f)).Scaled(1f, 1f, 0.78f).Dyed(color);
 
     private static MeshBuilder BareLeg() => Tube((0.05f, 0.066f), (0.18f, 0.058f), (0.27f, 0.054f)).Bare();
 

@@ -34,7 +34,7 @@ public static class Hairdos
         p.Blend(Cloth, new Vec2(0, 30), new Vec2(0, 112), color, color, color.Deeper(0.9f));
         for (int x = 0; x <= 240; x += 15)
         {
-            p.Fill(Figure.Ellipse(x, 92, 1f, 36), color.Deeper(1.4f).WithAlpha(0.55f));
+            p.Fill(Figure.Ellipse(x, 104 + (x % 2 * 8), 1.1f, 26), color.Deeper(1.4f).WithAlpha(0.45f));
             p.Fill(Figure.Ellipse(x + 7.5f, 36 + (x % 2 * 3), 4.5f, 5 + (x % 2 * 2)), color.Lighter(0.3f).WithAlpha(0.7f));
         }
     };
@@ -44,7 +44,8 @@ public static class Hairdos
         p.Fill(Cloth, Cocoa.Lighter(0.08f), Cocoa.Deeper(0.4f));
         for (int i = 0; i < 112; i++)
         {
-            Figure curl = Figure.Path("M-3 2 Q-3 -3 1 -3 Q4 -2 3 1").Turned(i * 67, 0, 0).Moved((i % 16 * 15) + (i / 16 % 2 * 7) + 4, 18 + (i / 16 * 14));
+            Figure curl = Figure.Path("M-3 2 Q-3 -3 1 -3 Q4 -2 3 1").Turned(i * 67, 0, 0)
+                .Moved((i % 16 * 15) + (i / 16 % 2 * 7) + 4, 18 + (i / 16 * 14));
             p.Stroke(curl, Cocoa.Lighter(0.17f), 1.2f);
         }
     }
@@ -81,15 +82,18 @@ public static class Hairdos
         Cap(Cropped),
         Lock(-30, 56, -0.07f, 0.18f, 0.085f, Chestnut),
         Lock(-6, 60, 0.08f, 0.19f, 0.1f, Chestnut),
-        Lock(26, 57, 0.12f, 0.19f, 0.095f, Chestnut));
+        Lock(26, 57, 0.12f, 0.19f, 0.095f, Chestnut),
+        Spike(0.13f, 0.075f, -0.06f, Chestnut.Deeper(0.4f)).Planted(118, -12, 0f).Mirrored());
 
     private static MeshBuilder Cowlick() => new(
-        Sweeps.Tube([new(0f, 0.3f, -0.05f), new(0.02f, 0.39f, -0.07f), new(0.09f, 0.42f, -0.08f), new(0.17f, 0.39f, -0.09f)], t => 0.05f * (1f - (t * t)), 4)
+        Sweeps.Tube([new(0f, 0.3f, -0.05f), new(0.02f, 0.39f, -0.07f), new(0.09f, 0.42f, -0.08f), new(0.17f, 0.39f, -0.09f)],
+            t => 0.05f * (1f - (t * t)), 4)
             .Smooth().Dyed(Chestnut));
 
     private static SkinnedModel PonytailHair()
     {
-        Vec3[] tail = [new(0f, 0.06f, -0.3f), new(0.01f, 0.1f, -0.42f), new(0.04f, 0.03f, -0.51f), new(0.07f, -0.12f, -0.5f), new(0.15f, -0.25f, -0.52f)];
+        Vec3[] tail = [new(0f, 0.06f, -0.3f), new(0.01f, 0.1f, -0.42f), new(0.04f, 0.03f, -0.51f), new(0.07f, -0.12f, -0.5f),
+            new(0.15f, -0.25f, -0.52f)];
         return new SkinnedModel().OnHead(
             Cap(Parted),
             Lock(-8, 58, -0.2f, 0.2f, 0.085f, Blonde),
@@ -123,7 +127,8 @@ public static class Hairdos
             float puff = MathF.Sqrt(Scalar.InverseLerp(rim + 1.5f, rim + 24f, pitch));
             return point * (1.02f + (puff * (0.47f + (0.035f * Noise.Scatter(point, 3)))));
         });
-        return new SkinnedModel().OnHead(cloud.Smooth().Painted(Color.White).Printed(), Skull.Piping(0.014f, 0.026f, edge).Dyed(Palette.Yellow));
+        return new SkinnedModel()
+            .OnHead(cloud.Smooth().Painted(Color.White).Printed(), Skull.Piping(0.014f, 0.026f, edge).Dyed(Palette.Yellow));
     }
 
     private static SkinnedModel BunsHair() => new SkinnedModel().OnHead(

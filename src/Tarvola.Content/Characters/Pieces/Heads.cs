@@ -25,7 +25,10 @@ public static class Heads
         MeshBuilder ear = Garment.Ball(0.045f, 0.068f, 0.034f, 7, 4).Turned(0f, 20f, -12f).At(Skull.Spot(-88f, -10f, 0.012f)).Bare();
         MeshBuilder nose = Garment.Ball(0.036f, 0.027f, 0.03f, 7, 4).At(Skull.Spot(0f, -13f, -0.002f)).Bare().Painted(0xFFE0D8);
         MeshBuilder skin = Skull.Patch(-90f, 270f, -90f, 54f, 0f).Without(IsAlwaysCovered).Warped(point => Jawed(point, jaw)).Printed();
-        return new SkinnedModel().OnHead(skin, ear.Mirrored(), nose);
+        MeshBuilder head = new(skin, ear.Mirrored(), nose);
+
+        // Partly self-lit, so that a face in shade still matches its unlit eyes.
+        return new SkinnedModel().OnHead(head.Painted(vertex => vertex.Color.WithAlpha(0.66f)));
     }
 
     // Every hair style and every helmet hides the crown and the back of the head.

@@ -35,7 +35,8 @@ public static class Tops
             .Fill((Figure.Box(Front - 11, 20, 3, 36, 1.5f) + Figure.Circle(Front - 9.5f, 57, 3.2f)).Mirrored(Front), Palette.Paper));
 
     public static PieceArt Jacket { get; } = new(
-        () => new SkinnedModel().On(Rig.Torso, Trunk(1.06f), Collar(Palette.Navy)).OnArms(LongSleeve(Palette.Paper, 1.1f), Cuff(Palette.Red)),
+        () => new SkinnedModel().On(Rig.Torso, Trunk(1.06f), Collar(Palette.Navy))
+            .OnArms(LongSleeve(Palette.Paper, 1.1f), Cuff(Palette.Red)),
         p => p.Fill(Cloth, Palette.Red).Fill(Band(102, 18), Palette.Navy).Fill(Band(107, 4), Palette.Paper)
             .Fill(Figure.Box(Front - 11, 0, 22, 120), Palette.Red.Deeper(1.5f)).Fill(Figure.Box(Front - 8, 0, 16, 120), Palette.Paper)
             .Fill(Figure.Letters("T", Front + 24, 54, 25), Palette.Yellow)
@@ -45,20 +46,24 @@ public static class Tops
         () => new SkinnedModel().On(Rig.Torso, Trunk(1.03f), Collar(Palette.Orange)).OnArms(ShortSleeve(Palette.Orange), BareArm()),
         p => p.Fill(Cloth, Palette.Paper).Fill(Band(12, 12) + Band(36, 12) + Band(60, 12), Palette.Orange)
             .Fill(Band(84, 36) + Bib(Front) + Bib(Back), Denim)
-            .Fill(Figure.Box(Front - 12, 66, 24, 22, 5), Denim.Deeper()).Fill(Figure.Circle(Front - 18, 55, 4.5f).Mirrored(Front), Palette.Yellow));
+            .Fill(Figure.Box(Front - 12, 66, 24, 22, 5), Denim.Deeper())
+            .Fill(Figure.Circle(Front - 18, 55, 4.5f).Mirrored(Front), Palette.Yellow));
 
     public static PieceArt Armour { get; } = new(
         () => new SkinnedModel()
             .On(Rig.Torso, Trunk(1.1f), Collar(Palette.Yellow))
-            .OnArms(LongSleeve(Palette.Purple), Cuff(Plate), Tube((-0.085f, 0f), (-0.05f, 0.08f), (0.03f, 0.108f), (0.1f, 0.105f), (0.09f, 0.05f)).Dipped(Plate)),
-        p => p.Fill(Cloth, Plate.Lighter(0.4f), Plate).Fill(Band(82, 2.5f) + Band(93, 2.5f), Plate.Deeper(2f)).Fill(Band(104, 16), Palette.Yellow)
+            .OnArms(LongSleeve(Palette.Purple), Cuff(Plate),
+                Tube((-0.085f, 0f), (-0.05f, 0.08f), (0.03f, 0.108f), (0.1f, 0.105f), (0.09f, 0.05f)).Dipped(Plate)),
+        p => p.Fill(Cloth, Plate.Lighter(0.4f), Plate).Fill(Band(82, 2.5f) + Band(93, 2.5f), Plate.Deeper(2f))
+            .Fill(Band(104, 16), Palette.Yellow)
             .Fill(Shield(Front).Grown(3) + Shield(Back).Grown(3), Palette.Yellow).Fill(Shield(Front) + Shield(Back), Palette.Purple)
             .Fill(Figure.Star(Front, 53, 11, 5) + Figure.Star(Back, 53, 11, 5), Palette.Paper));
 
     private static Figure Bolt(float x, float y) => Figure.Polygon(6, -26, -14, 4, -2, 4, -7, 27, 15, -6, 3, -6).Moved(x, y);
 
     private static Figure Chequers(float x, float y) =>
-        Enumerable.Range(0, 6).Select(i => Figure.Box(x + (i % 2 * 10) + (i / 2 % 2 * 5), y + (i / 2 * 5), 5, 5)).Aggregate((all, one) => all + one);
+        Enumerable.Range(0, 6).Select(i => Figure.Box(x + (i % 2 * 10) + (i / 2 % 2 * 5), y + (i / 2 * 5), 5, 5))
+            .Aggregate((all, one) => all + one);
 
     private static Figure Bib(float x) => Figure.Box(x - 25, 48, 50, 50, 5) + Figure.Box(x - 24, 0, 12, 52).Mirrored(x);
 

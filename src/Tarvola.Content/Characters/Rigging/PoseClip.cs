@@ -35,7 +35,8 @@ internal static class PoseClip
     private static void Stand(AnimationClip clip, Limb leg, Func<float, Vec3> ankleAt)
     {
         Reach(clip, leg, KneeWay, ankleAt);
-        clip.Turn(leg.End.Name, time => Bend(leg, KneeWay, ankleAt(time)) is var bend ? (bend.Upper * bend.Lower).Inverse.EulerAngles : default);
+        clip.Turn(
+            leg.End.Name, time => Bend(leg, KneeWay, ankleAt(time)) is var bend ? (bend.Upper * bend.Lower).Inverse.EulerAngles : default);
     }
 
     private static (Quat Upper, Quat Lower) Bend(Limb limb, Vec3 jointWay, Vec3 target)

@@ -14,7 +14,8 @@ public sealed class SkinnedModel
         Add(new MeshBuilder(parts), _ => new BoneWeight(Bones.IndexOf(bone)));
 
     /// <summary>For shapes that are modelled about the centre of the skull.</summary>
-    public SkinnedModel OnHead(params ReadOnlySpan<MeshBuilder> parts) => On(Rig.Head, new MeshBuilder(parts).At(Rig.Head.Rest + Skull.Centre));
+    public SkinnedModel OnHead(params ReadOnlySpan<MeshBuilder> parts) =>
+        On(Rig.Head, new MeshBuilder(parts).At(Rig.Head.Rest + Skull.Centre));
 
     /// <summary>For shapes that hang down from the origin, which is the shoulder. The left arm gets their mirror image.</summary>
     public SkinnedModel OnArms(params ReadOnlySpan<MeshBuilder> parts) => OnPair(Rig.RightArm, Rig.LeftArm, new MeshBuilder(parts), false);
@@ -59,7 +60,8 @@ public sealed class SkinnedModel
 
     private SkinnedModel OnPair(Limb right, Limb left, MeshBuilder shape, bool atTheEnd)
     {
-        shape.Turned(Quat.FromTo(Vec3.Down, (right.End.Rest - right.Upper.Rest).Normalized)).At(atTheEnd ? right.End.Rest : right.Upper.Rest);
+        shape.Turned(Quat.FromTo(Vec3.Down, (right.End.Rest - right.Upper.Rest).Normalized))
+            .At(atTheEnd ? right.End.Rest : right.Upper.Rest);
         MeshBuilder mirrored = shape.Copy().Scaled(-1f, 1f, 1f);
         return atTheEnd
             ? On(right.End, shape).On(left.End, mirrored)

@@ -83,7 +83,8 @@ public sealed class CharacterSelector : Component
         }
 
         SceneObject? previous = character;
-        character = CharacterBuilder.Instance.GetHardInstance(characterDef, GetCharacter(characterDef), characterSelectorInit: startsIdle);
+        character = CharacterBuilder.Instance.GetHardInstance(
+            characterDef, GetCharacter(characterDef), characterSelectorInit: startsIdle, atlasSize: CharacterAtlas.CloseUpSize);
         character.SetParent(characterRoot, keepWorldPose: false);
         previous?.DestroyNow();
     }

@@ -63,8 +63,10 @@ public sealed partial class KartCharacterController
 
         float t = Clock.StepFraction;
         bool clipMovesHead = customPlaying && !LookTarget.IsAlive();
-        driverSpine.LocalRotation = Quat.Slerp(driverAngleFrom, driverAngleTo, t) * (customPlaying ? driverSpine.LocalRotation : originalSpineRotation);
-        driverHead.LocalRotation = Quat.Slerp(driverHeadFrom, driverHeadTo, t) * (clipMovesHead ? driverHead.LocalRotation : originalHeadRotation);
+        driverSpine.LocalRotation =
+            Quat.Slerp(driverAngleFrom, driverAngleTo, t) * (customPlaying ? driverSpine.LocalRotation : originalSpineRotation);
+        driverHead.LocalRotation =
+            Quat.Slerp(driverHeadFrom, driverHeadTo, t) * (clipMovesHead ? driverHead.LocalRotation : originalHeadRotation);
         if (customPlaying && !characterAnimation.IsPlaying)
         {
             ReturnToSteering();

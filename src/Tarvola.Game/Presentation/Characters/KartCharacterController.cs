@@ -41,7 +41,7 @@ public sealed partial class KartCharacterController : Component
         catch (Exception error)
         {
             // The look may come from another player, and must not keep the rest of the grid from spawning.
-            Log.Exception(error);
+            Log.Error($"Could not build a driver, using the default: {error}");
             driverModel?.DestroyNow();
             BuildDriver(CharacterBuilder.Instance.GetDefaultCharacter(), isMe);
         }

@@ -11,7 +11,8 @@ public sealed class AccessoryAdjuster : Component
     {
         if (accessory.overrideSettings.Find(known => known.pieceID == headID) is not { } setting)
         {
-            accessory.overrideSettings.Add(setting = new AccessoryOverrideSetting { pieceID = headID, pieceType = CharacterPieceType.HEAD });
+            accessory.overrideSettings.Add(
+                setting = new AccessoryOverrideSetting { pieceID = headID, pieceType = CharacterPieceType.HEAD });
         }
 
         Store(setting);

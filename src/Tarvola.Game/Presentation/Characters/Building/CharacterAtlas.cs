@@ -3,7 +3,12 @@ namespace Tarvola.Game.Presentation.Characters.Building;
 /// <summary>The textures of a character's parts, skin colour applied, drawn side by side into one picture.</summary>
 public sealed class CharacterAtlas
 {
-    private const int Size = 1024;
+    /// <summary>For the garage, where a figure fills the screen.</summary>
+    public const int CloseUpSize = 1024;
+
+    /// <summary>A race bakes eight atlases while it loads, and on a software driver their size is most of that time.</summary>
+    public const int UsualSize = 512;
+
     private const int FewestColumns = 3;
     private const float LargestCell = 0.333f;
 
@@ -11,15 +16,16 @@ public sealed class CharacterAtlas
     private readonly (Texture? Colors, Texture? Mask)[] sources;
     private int users;
 
-    internal CharacterAtlas(CharacterSkinDef skin, Material[] materials)
+    internal CharacterAtlas(CharacterSkinDef skin, Material[] materials, int size)
     {
         this.skin = skin;
+        Texture = new RenderTarget(size, size, mipmaps: true) { IsDrawnOnce = true };
         sources = [.. materials.Select(SourceOf)];
         Cells = LayOut(materials.Length);
         Bake(materials);
     }
 
-    internal RenderTarget Texture { get; } = new(Size, Size, mipmaps: true) { IsDrawnOnce = true };
+    internal RenderTarget Texture { get; }
 
     /// <summary>One for each material, in order.</summary>
     internal Rect[] Cells { get; }

@@ -35,7 +35,8 @@ public sealed partial class CharacterBuilder
         bool createStatic = false,
         bool lowerQuality = false,
         string? trimBonesFrom = null,
-        bool characterSelectorInit = false)
+        bool characterSelectorInit = false,
+        int atlasSize = CharacterAtlas.UsualSize)
     {
         if (character is null)
         {
@@ -47,7 +48,9 @@ public sealed partial class CharacterBuilder
         (string state, float time) = characterSelectorInit ? (CharacterNames.Idle, 0f) : (animator.State, animator.NormalizedTime);
         Pose(animator, CharacterNames.BindPose, 0f);
 
-        SkinnedRenderer combined = Combine(charDef, character, TakeParts(character, withExpressions: !createStatic), trimBonesFrom);
+        List<SkinnedRenderer> parts = TakeParts(character, withExpressions: !createStatic);
+        CharacterAtlas atlas = AtlasFor(charDef.characterSkinDef, [.. parts.Select(part => part.Material)], atlasSize);
+        SkinnedRenderer combined = Combine(character, parts, atlas, trimBonesFrom is null ? null : character.FindDeep(trimBonesFrom));
         combined.BonesPerVertex = lowerQuality ? 1 : 2;
         if (createStatic)
         {
@@ -110,11 +113,10 @@ public sealed partial class CharacterBuilder
         return parts;
     }
 
-    private SkinnedRenderer Combine(CharacterDef charDef, SceneObject character, List<SkinnedRenderer> parts, string? trimBonesFrom)
+    private static SkinnedRenderer Combine(SceneObject character, List<SkinnedRenderer> parts, CharacterAtlas atlas, SceneObject? trimBone)
     {
-        CharacterAtlas atlas = AtlasFor(charDef.characterSkinDef, [.. parts.Select(part => part.Material)]);
         SceneObject armature = character.Children[0];
-        SkinnedRenderer combined = SkinMerger.Merge(parts, atlas.Cells, armature, trimBonesFrom is null ? null : character.FindDeep(trimBonesFrom));
+        SkinnedRenderer combined = SkinMerger.Merge(parts, atlas.Cells, armature, trimBone);
         combined.Material = new Material(Shaders.Character) { MainTexture = atlas.Texture };
         parts.ForEach(part => part.Owner.DestroyNow());
 
@@ -123,13 +125,13 @@ public sealed partial class CharacterBuilder
         return combined;
     }
 
-    // A driver's near and far copies and its podium figure all wear the same, and an atlas is over five megabytes.
-    private CharacterAtlas AtlasFor(CharacterSkinDef skin, Material[] materials)
+    // A driver's near and far copies and its podium figure all wear the same.
+    private CharacterAtlas AtlasFor(CharacterSkinDef skin, Material[] materials, int size)
     {
         atlases.RemoveAll(atlas => atlas.IsReleased);
-        if (atlases.Find(atlas => atlas.Shows(skin, materials)) is not { } found)
+        if (atlases.Find(atlas => atlas.Texture.Width == size && atlas.Shows(skin, materials)) is not { } found)
         {
-            atlases.Add(found = new CharacterAtlas(skin, materials));
+            atlases.Add(found = new CharacterAtlas(skin, materials, size));
         }
 
         return found;

@@ -1,0 +1,62 @@
+namespace Tarvola.Play.Tests.Races;
+
+public sealed class DriverTests
+{
+    [Fact]
+    public void AChosenLookKeepsTheIdleGoingAndFollowsThePlayerOntoTheKart() => Playtest.Run(game =>
+    {
+        game.Wait(1);
+        CharacterSelector selector = CharacterSelector.Instance;
+        float idleTime = selector.character!.RequireInChildren<StateAnimator>().NormalizedTime;
+        selector.UpdateAccessory(CharacterBuilder.Instance.GetAccessory("HEADWEAR_TOPHAT")!);
+        Assert.InRange(selector.character.RequireInChildren<StateAnimator>().NormalizedTime / idleTime, 0.999f, 1.001f);
+        Assert.Equal(ExpressionType.Upgrade, selector.character.Require<ExpressionController>().currentExpressionType);
+        Assert.Equal(3, selector.characterRoot.GetAllInChildren<Renderer>().Length);
+
+        game.LoadSingleRace(laps: 1, bots: 0);
+        Assert.InRange(BodyOf(RaceSteps.OwnKart).Mesh!.Bounds.Max.Y, 1.75f, 2f);
+    });
+
+    [Fact]
+    public void DriversReactToHitsOvertakesAndATint() => Playtest.Run(game =>
+    {
+        game.LoadSingleRace(laps: 1, bots: 3);
+        game.SkipToStart();
+        game.Wait(1);
+        LapCheck rival = GameManager.sortedKarts[0];
+        var (mine, theirs) = (RaceSteps.OwnKart.Require<KartCharacterController>(), rival.Require<KartCharacterController>());
+
+        rival.Require<DamageController>().ReceiveDamageThisClient(GameHelper.Instance.GetPlayer().ID, "MINE");
+        Assert.True(mine.customPlaying);
+        Assert.Equal(ExpressionType.TakingDamage, theirs.expressionController!.currentExpressionType);
+        game.WaitUntil(() => !mine.customPlaying, timeout: 2);
+
+        // Left on the grid, the player stays last, so that no real overtake gets in the way.
+        mine.Require<KartPhysicsController>().Enabled = false;
+        game.Wait(9);
+        mine.OnPositionChange(newpos: 1, diff: 1);
+        Assert.Same(GameManager.sortedKarts[1].Owner, mine.LookTarget);
+        game.Wait(3.1);
+        Assert.Null(mine.LookTarget);
+
+        mine.Require<KartMaterialController>().ChangeColor(Color.Red);
+        Assert.Equal((Color.Red, Color.White), (BodyOf(mine).Material.Color, BodyOf(theirs).Material.Color));
+        mine.Require<KartMaterialController>().ResetMaterials();
+        Assert.Equal(Color.White, BodyOf(mine).Material.Color);
+    });
+
+    [Fact]
+    public void ALookThatCannotBeBuiltFallsBackToTheDefault() => Playtest.Run(game =>
+    {
+        game.LoadSingleRace(laps: 1, bots: 0);
+        CharacterDef broken = CharacterLooks.Of();
+        broken.characterPieceDefs.Add(new CharacterPieceDef { characterPieceData = new(new Template("Empty", () => new("Empty")), "") });
+        var driver = KartManager.Instance.GetKartInstance("KART_SPORT").Require<KartCharacterController>();
+        driver.SpawnCharacter(broken, isMe: false);
+        Assert.Equal(2, driver.characterRoot.Children.Count);
+        Assert.Equal(BodyOf(RaceSteps.OwnKart).Mesh!.VertexCount, BodyOf(driver).Mesh!.VertexCount);
+    });
+
+    private static SkinnedRenderer BodyOf(Component kart) =>
+        kart.Require<KartCharacterController>().driverModel!.FindDeep(CharacterNames.Combined)!.Require<SkinnedRenderer>();
+}
