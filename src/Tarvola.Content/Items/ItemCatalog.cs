@@ -10,7 +10,8 @@ public static class ItemCatalog
     /// <summary>In wire order.</summary>
     public static List<WeaponDef> Weapons { get; } = [.. WeaponIds.Catalogue.Select(Define)];
 
-    public static List<WeaponsMode> Modes { get; } = [.. DropTable.Modes.Select(mode => new WeaponsMode(mode.Name, mode.Table.ToItemDrops(Weapons)))];
+    public static List<WeaponsMode> Modes { get; } =
+        [.. DropTable.Modes.Select(mode => new WeaponsMode(mode.Name, mode.Table.ToItemDrops(Weapons)))];
 
     public static WeaponDef Weapon(string id) => Weapons.Single(weapon => weapon.weaponID == id);
 

@@ -34,10 +34,12 @@ internal static class ItemModels
 
     public static Mesh Coin => field ??= new MeshBuilder(
         Solids.Cylinder(0.72f, 0.18f, 12).Turned(90f, 0f, 0f).Painted(Color.Hex(0xFFC727, alpha: 0.45f)),
-        Sweeps.Extrude(Outlines.Of((0.16f, 0.56f), (-0.34f, -0.08f), (-0.04f, -0.08f), (-0.16f, -0.56f), (0.34f, 0.1f), (0.04f, 0.1f)), 0.28f)
+        Sweeps.Extrude(
+            Outlines.Of((0.16f, 0.56f), (-0.34f, -0.08f), (-0.04f, -0.08f), (-0.16f, -0.56f), (0.34f, 0.1f), (0.04f, 0.1f)), 0.28f)
             .Painted(Color.Hex(0xFFFBE0, alpha: 0.1f))).ToMesh("Coin");
 
-    public static Mesh Box => field ??= Solids.Box(1.55f, 1.55f, 1.55f, 0.16f).Painted(Color.White.WithAlpha(0.4f)).Mapped(FaceCoordinates).ToMesh("ItemBox");
+    public static Mesh Box =>
+        field ??= Solids.Box(1.55f, 1.55f, 1.55f, 0.16f).Painted(Color.White.WithAlpha(0.4f)).Mapped(FaceCoordinates).ToMesh("ItemBox");
 
     public static Mesh Clock => field ??= new MeshBuilder(
         Solids.Cylinder(0.95f, 0.4f, 14, 0.08f).Turned(90f, 0f, 0f).Painted(Color.Hex(0x39C96B, alpha: 0.6f)),
@@ -53,7 +55,8 @@ internal static class ItemModels
         Sweeps.Lathe(10, (0.2f, -0.85f), (0.36f, -0.4f), (0.4f, 0.1f), (0.35f, 0.45f)).Painted(body),
         Sweeps.Lathe(10, (0.35f, 0.45f), (0.22f, 0.82f), (0f, 1.1f)).Painted(trim),
         Solids.Cone(0.28f, 0.24f, 8, 0.18f).At(0f, -0.92f, 0f).Painted(Color.Hex(0xFF9A2E, alpha: 0f)),
-        Sweeps.Extrude(Outlines.Of((0.25f, -0.7f), (0.78f, -1.05f), (0.72f, -0.55f), (0.33f, -0.1f)), 0.09f).Painted(trim).Around(3, Vec3.Up))
+        Sweeps.Extrude(Outlines.Of((0.25f, -0.7f), (0.78f, -1.05f), (0.72f, -0.55f), (0.33f, -0.1f)), 0.09f).Painted(trim)
+            .Around(3, Vec3.Up))
         .Turned(90f, 0f, 0f);
 
     // Each side shows the whole picture the right way round.

@@ -18,9 +18,11 @@ internal static class ItemPainting
     public static Sprite Icon(string name, Action<Painter> draw) => new(name, 64, 64, draw);
 
     public static Painter Piece(this Painter paint, Figure figure, uint color) =>
-        paint.Fill(figure.Grown(2.2f), Color.Hex(Ink)).Fill(figure, Color.Lerp(Color.Hex(color), Color.White, 0.25f), Color.Hex(color).Shaded(0.86f));
+        paint.Fill(figure.Grown(2.2f), Color.Hex(Ink))
+            .Fill(figure, Color.Lerp(Color.Hex(color), Color.White, 0.25f), Color.Hex(color).Shaded(0.86f));
 
-    public static Painter Mark(this Painter paint, Figure figure, uint color, float alpha = 1f) => paint.Fill(figure, Color.Hex(color, alpha));
+    public static Painter Mark(this Painter paint, Figure figure, uint color, float alpha = 1f) =>
+        paint.Fill(figure, Color.Hex(color, alpha));
 
     public static Figure Bolt(float x, float y, float height) =>
         Figure.Polygon(5, -16, -10, 3, -1, 3, -5, 16, 10, -4, 1, -4).Scaled(height / 32f, 0, 0).Moved(x, y);

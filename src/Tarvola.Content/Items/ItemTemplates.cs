@@ -3,6 +3,9 @@ namespace Tarvola.Content.Items;
 /// <summary>What each weapon puts into the race, tuned against karts that do about 37 m/s.</summary>
 internal static class ItemTemplates
 {
+    // A rocket's motor takes two seconds to spool up. Launched any slower, it hangs over its own kart meanwhile.
+    private const float RocketLaunchSpeed = 150f;
+
     // Items that act on their user's kart are never placed, and a blast near where they sit would sweep them away.
     private static readonly Vec3 OutOfReach = new(0f, -5000f, 0f);
 
@@ -17,7 +20,8 @@ internal static class ItemTemplates
         WeaponIds.BigRocket => BigRocket(),
         WeaponIds.Bomb => Bomb(),
         WeaponIds.Mine => Trap(new MineController { layerMask = Ground }, ItemModels.Mine, radius: 1.1f),
-        WeaponIds.Tnt => Trap(new TNTController { layerMask = Ground }, ItemModels.Tnt, radius: 1.1f).WithChildren(Fuse().At(0.25f, 2.05f, 0f)),
+        WeaponIds.Tnt =>
+            Trap(new TNTController { layerMask = Ground }, ItemModels.Tnt, radius: 1.1f).WithChildren(Fuse().At(0.25f, 2.05f, 0f)),
         WeaponIds.Emp => OnKart(new EMPController()),
         WeaponIds.Horn => OnKart(new HornController { hornRadius = 14f }),
         WeaponIds.Coin => OnKart(new CoinReceiveController { receiveAmount = 3f }),
@@ -29,10 +33,11 @@ internal static class ItemTemplates
 
     private static SceneObject OnKart(BaseSpawnable item) => new SceneObject("Item").At(OutOfReach).With(item);
 
-    private static SceneObject Rocket() => Flying(ItemModels.Rocket, out var model, Exhaust(1f, out var trail)).With(new RocketController
+    private static SceneObject Rocket() => Missile(ItemModels.Rocket, 1f, out var model, out var trail).With(new RocketController
     {
         model = model,
         trailParticles = trail,
+        speed = RocketLaunchSpeed,
         acceleration = 250f,
         rotateSpeed = 400f,
         searchTime = 0.06f,
@@ -40,10 +45,11 @@ internal static class ItemTemplates
         maxTargetRadius = 30f,
     });
 
-    private static SceneObject BigRocket() => Flying(ItemModels.BigRocket, out var model, Exhaust(1.8f, out var trail)).With(new BigRocketController
+    private static SceneObject BigRocket() => Missile(ItemModels.BigRocket, 1.8f, out var model, out var trail).With(new BigRocketController
     {
         model = model,
         trailParticles = trail,
+        speed = RocketLaunchSpeed,
         acceleration = 320f,
         rotateSpeed = 250f,
         lifeTime = 30f,
@@ -56,11 +62,16 @@ internal static class ItemTemplates
     private static SceneObject Bomb() => Flying(ItemModels.Bomb, out var model, Fuse().At(0f, 0.9f, 0f))
         .OnLayer("weapons")
         .With(new Body(), new SphereCollider { IsTrigger = true, Radius = 1f })
-        .With(new GrenadeController { model = model, speed = 68f, acceleration = 60f, groundMask = Ground, hitMask = Layers.Mask("walls") });
+        .With(
+            new GrenadeController { model = model, speed = 68f, acceleration = 60f, groundMask = Ground, hitMask = Layers.Mask("walls") });
+
+    private static SceneObject Missile(Mesh mesh, float size, out SceneObject model, out DetachAndDestroy trail) =>
+        Flying(mesh, out model, Exhaust(size, out trail));
 
     private static SceneObject Flying(Mesh mesh, out SceneObject model, SceneObject wake) => new SceneObject("Item")
         .With(new InterpolateData())
-        .WithChildren(new SceneObject("Visual").With(new MyInterpolateController()).WithChildren(ItemModels.Show(mesh).Out(out model), wake));
+        .WithChildren(
+            new SceneObject("Visual").With(new MyInterpolateController()).WithChildren(ItemModels.Show(mesh).Out(out model), wake));
 
     private static SceneObject Trap(PlacedItem trap, Mesh mesh, float radius) => new SceneObject("Item")
         .With(new ActionHandler(), trap, new SphereCollider { IsTrigger = true, Center = Vec3.Up * 0.5f, Radius = radius })
@@ -74,7 +85,7 @@ internal static class ItemTemplates
         {
             Material = Smoke,
             Loops = true,
-            Rate = 70f,
+            Rate = 120f,
             MaxParticles = 50,
             Lifetime = (0.25f, 0.4f),
             Speed = (0f, 1f),

@@ -4,7 +4,10 @@ namespace Tarvola.Content.Items;
 internal static class ItemTextures
 {
     public static Texture SoftDot { get; } = Painter.Paint(
-        64, 64, paint => paint.Radial(Figure.Circle(32, 32, 32), 32, 32, 31, Color.White, Color.White.WithAlpha(0.8f), Color.White.WithAlpha(0f)), TextureWrap.Clamp);
+        64,
+        64,
+        paint => paint.Radial(Figure.Circle(32, 32, 32), 32, 32, 31, Color.White, Color.White.WithAlpha(0.8f), Color.White.WithAlpha(0f)),
+        TextureWrap.Clamp);
 
     public static Texture BoxFace { get; } = Painter.Paint(128, 128, paint => paint
         .Fill(Figure.Box(0, 0, 128, 128), Color.Hex(0xFFE45C), Color.Hex(0xFFA11A))

@@ -13,17 +13,20 @@ public static class Pickups
         radius: 1.3f).Named("ItemBox");
 
     public static SceneObject Coin() =>
-        Stand(new CoinController { modelRoot = ItemModels.Show(ItemModels.Coin, 100f), rotateSpeed = 150f }, height: 1.1f, radius: 0.8f).Named("Coin");
+        Stand(new CoinController { modelRoot = ItemModels.Show(ItemModels.Coin, 100f), rotateSpeed = 150f }, height: 1.1f, radius: 0.8f)
+            .Named("Coin");
 
     public static SceneObject Clock() =>
-        Stand(new ClockItemController { modelRoot = ItemModels.Show(ItemModels.Clock), rotateSpeed = 120f }, height: 1.5f, radius: 1.6f).Named("Clock");
+        Stand(new ClockItemController { modelRoot = ItemModels.Show(ItemModels.Clock), rotateSpeed = 120f }, height: 1.5f, radius: 1.6f)
+            .Named("Clock");
 
-    internal static SceneObject BlobShadow(float size) => new SceneObject("Shadow").With(new WorldSprite(ItemTextures.SoftDot, Shaders.Shadow)
-    {
-        Size = Vec2.One * size,
-        Color = Color.White.WithAlpha(0.55f),
-        DrawDistance = ShadowDrawDistance,
-    });
+    internal static SceneObject BlobShadow(float size) => new SceneObject("Shadow").With(
+        new WorldSprite(ItemTextures.SoftDot, Shaders.Shadow)
+        {
+            Size = Vec2.One * size,
+            Color = Color.White.WithAlpha(0.55f),
+            DrawDistance = ShadowDrawDistance,
+        });
 
     private static SceneObject Stand(BaseCollectable pickup, float height, float radius)
     {

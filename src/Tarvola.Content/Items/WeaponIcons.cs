@@ -16,16 +16,27 @@ public static class WeaponIcons
         WeaponIds.BigRocket => Icon(id, paint => Rocket(paint, Purple, Yellow, girth: 15)),
         WeaponIds.Mine => Icon(id, Mine),
         WeaponIds.Boost => Icon(id, paint => Bottle(paint, Sky)),
-        WeaponIds.ExplosiveBoost => Icon(id, paint => Bottle(paint, Red).Piece(Figure.Star(15, 15, 12, 6, 7), Yellow).Mark(Figure.Letters("!", 15, 15, 14), Ink)),
+        WeaponIds.ExplosiveBoost => Icon(id, paint => Bottle(paint, Red)
+            .Piece(Figure.Star(15, 15, 12, 6, 7), Yellow)
+            .Mark(Figure.Letters("!", 15, 15, 14), Ink)),
         WeaponIds.Overcharge => Icon(id, Chilli),
         _ => throw new ArgumentOutOfRangeException(nameof(id), id, null),
     };
 
     public static Sprite? SecondPhaseOf(string id) => id switch
     {
-        WeaponIds.Bomb => Icon("BOMB_2", paint => paint.Piece(Figure.Star(32, 32, 29, 17, 9), Orange).Mark(Figure.Star(32, 32, 19, 11, 9), Yellow).Piece(Figure.Circle(32, 32, 7), Slate)),
-        WeaponIds.Tnt => Icon("TNT_2", paint => paint.Piece(Figure.Box(29, 12, 6, 22), Steel).Piece(Figure.Box(15, 6, 34, 8, 4), Slate).Piece(Figure.Box(12, 31, 40, 27, 4), Red).Mark(Bolt(32, 45, 20), Yellow)),
-        WeaponIds.ExplosiveBoost => Icon("EXP_BOOST_2", paint => paint.Piece(Flame(32, 8, 50).Turned(180, 32, 32), Orange).Mark(Flame(32, 10, 28).Turned(180, 32, 32), Yellow)),
+        WeaponIds.Bomb => Icon("BOMB_2", paint => paint
+            .Piece(Figure.Star(32, 32, 29, 17, 9), Orange)
+            .Mark(Figure.Star(32, 32, 19, 11, 9), Yellow)
+            .Piece(Figure.Circle(32, 32, 7), Slate)),
+        WeaponIds.Tnt => Icon("TNT_2", paint => paint
+            .Piece(Figure.Box(29, 12, 6, 22), Steel)
+            .Piece(Figure.Box(15, 6, 34, 8, 4), Slate)
+            .Piece(Figure.Box(12, 31, 40, 27, 4), Red)
+            .Mark(Bolt(32, 45, 20), Yellow)),
+        WeaponIds.ExplosiveBoost => Icon("EXP_BOOST_2", paint => paint
+            .Piece(Flame(32, 8, 50).Turned(180, 32, 32), Orange)
+            .Mark(Flame(32, 10, 28).Turned(180, 32, 32), Yellow)),
         _ => null,
     };
 
@@ -45,7 +56,8 @@ public static class WeaponIcons
 
     internal static void Rocket(Painter paint, uint body, uint trim, float girth)
     {
-        var hull = Figure.Path($"M32 -3 Q{32 + girth * 1.7f} 18 {32 + girth * 0.7f} 47 L{32 - girth * 0.7f} 47 Q{32 - girth * 1.7f} 18 32 -3 Z");
+        var hull = Figure.Path(
+            $"M32 -3 Q{32 + girth * 1.7f} 18 {32 + girth * 0.7f} 47 L{32 - girth * 0.7f} 47 Q{32 - girth * 1.7f} 18 32 -3 Z");
         paint.Piece(Slanted(Flame(32, 46, 22)), Orange)
             .Mark(Slanted(Flame(32, 46, 13)), Yellow)
             .Piece(Slanted(Figure.Polygon(32, 24, 41 + girth, 42, 41 + girth, 52, 32, 42).Mirrored(32)), trim)

@@ -27,6 +27,7 @@ public static class PopupLayer
             });
     }
 
+    // It comes up after a race, so it keeps to the left of the results table.
     private static SceneObject QuestBanner(out NotificationHelper banner)
     {
         var card = Row(
@@ -37,7 +38,7 @@ public static class PopupLayer
                 Heading("", 22).Part(out UiText header),
                 Text("", 16).Part(out UiText content),
                 Bar(Palette.Yellow, out var fill, out var progress, 26)).Align(Corner.Left).FillWidth())
-            .Pad(new Insets(16, 8, 20, 14)).Width(480).On(Skins.Tile(Palette.Purple)).At(Corner.Top, 0, 4);
+            .Pad(new Insets(16, 8, 20, 14)).Width(460).On(Skins.Tile(Palette.Purple)).At(Corner.TopLeft, 16, 4);
         banner = new NotificationHelper { icon = icon, header = header, content = content, progressValue = progress, progressBar = fill };
         return Stack(card).Named("QuestBanner").With(banner).Inactive();
     }

@@ -47,7 +47,7 @@ internal sealed class ResultsPanel
                 Icon(Icons.Trophy, 26),
                 Heading("", 18).Width(46).Part(out UiText rank),
                 Stack(Heading("", 18).Fill(2).Part(out UiText delta)).Size(50, 30).On(Skins.Well)).Out(out SceneObject rankRoot),
-            Heading("", 24).Align(Corner.Right).Width(112).Part(out UiText time))
+            Heading("", 24).Align(Corner.Right).Width(112).Set<UiText>(text => text.MinSize = 12).Part(out UiText time))
             .Pad(new Insets(8, 2, 16, 6)).Height(RowHeight).Set<UiRow>(layout => layout.Gap = 8);
         return Stack(row).Height(RowHeight).Named("ResultRow").With(new ResultItemHelper
         {

@@ -6,8 +6,8 @@ namespace Tarvola.Content.Sounds;
 internal sealed class Band(Score score, Tape tape)
 {
     private const int SampleRate = 24000;
-    private const float LoopPeak = 0.5f;
-    private const float IntroPeak = 0.42f;
+    private const float LoopPeak = 0.58f;
+    private const float IntroPeak = 0.49f;
     private const float CrossfadeSeconds = 0.12f;
 
     private float Sixteenth => score.BarSeconds / 16f;
@@ -16,11 +16,21 @@ internal sealed class Band(Score score, Tape tape)
     {
         Name = name,
         crossfadeTime = CrossfadeSeconds,
-        introClip = score.IntroBars == 0
-            ? null
-            : Tape.Record(name + " intro", score.IntroBars * score.BarSeconds + CrossfadeSeconds, IntroPeak, tape => new Band(score, tape).PlayIntro(), false, 2, SampleRate),
-        loopClip = Tape.Record(name, score.BarCount * score.BarSeconds, LoopPeak, tape => new Band(score, tape).PlayLoop(), true, 2, SampleRate),
+        introClip = score.IntroBars == 0 ? null : RecordIntro(name + " intro", score),
+        loopClip = RecordLoop(name, score),
     };
+
+    private static SoundClip RecordIntro(string name, Score score) => Tape.Record(
+        name,
+        score.IntroBars * score.BarSeconds + CrossfadeSeconds,
+        IntroPeak,
+        tape => new Band(score, tape).PlayIntro(),
+        isLoop: false,
+        channels: 2,
+        SampleRate);
+
+    private static SoundClip RecordLoop(string name, Score score) => Tape.Record(
+        name, score.BarCount * score.BarSeconds, LoopPeak, tape => new Band(score, tape).PlayLoop(), isLoop: true, channels: 2, SampleRate);
 
     private static string[] Steps(string rhythm) => [.. rhythm.Select(step => step.ToString())];
 
@@ -57,7 +67,8 @@ internal sealed class Band(Score score, Tape tape)
     {
         foreach (var (step, start, seconds) in Notes(bar, melody.Split(' ')))
         {
-            tape.Play(Instruments.Named(section.Lead), score.Pitch(int.Parse(step, CultureInfo.InvariantCulture)), start, seconds * 0.9f, 0.62f, 0.15f);
+            var pitch = score.Pitch(int.Parse(step, CultureInfo.InvariantCulture));
+            tape.Play(Instruments.Named(section.Lead), pitch, start, seconds * 0.9f, 0.62f, 0.15f);
         }
     }
 

@@ -34,6 +34,8 @@ public static class DrawRules
             return WeaponBan.TooManyInARow;
         }
 
-        return limits is { GlobalCooldown: > 0 } && sinceLastDraw?.TotalSeconds <= limits.GlobalCooldown ? WeaponBan.Cooldown : WeaponBan.None;
+        return limits is { GlobalCooldown: > 0 } && sinceLastDraw?.TotalSeconds <= limits.GlobalCooldown
+            ? WeaponBan.Cooldown
+            : WeaponBan.None;
     }
 }

@@ -49,6 +49,9 @@ public sealed record DropTable(IReadOnlyList<IReadOnlyList<DropBand>> Positions)
     private static (string, DropTable)[] LoadModes()
     {
         var modes = JArray.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", "Weapons", "ItemModes.json")));
-        return [.. modes.Select(mode => (mode.GetValue("name", ""), TryRead(mode) ?? throw new InvalidDataException($"Bad item mode: {mode}")))];
+        return [.. modes.Select(ReadMode)];
     }
+
+    private static (string, DropTable) ReadMode(JToken mode) =>
+        (mode.GetValue("name", ""), TryRead(mode) ?? throw new InvalidDataException($"Bad item mode: {mode}"));
 }

@@ -23,6 +23,7 @@ public sealed class WeaponDraw(BackendWeaponManager rules, Random random)
         history.RemoveRange(0, Math.Max(0, history.Count - LongestHistory));
         return weapon;
 
-        bool IsAllowed(string id) => DrawRules.FindBan(rules, id, history, lastDraws.TryGetValue(id, out var at) ? now - at : null) == WeaponBan.None;
+        bool IsAllowed(string id) =>
+            DrawRules.FindBan(rules, id, history, lastDraws.TryGetValue(id, out var at) ? now - at : null) == WeaponBan.None;
     }
 }

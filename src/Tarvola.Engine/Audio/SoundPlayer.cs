@@ -22,7 +22,9 @@ public sealed class SoundPlayer : Component
 
     public bool IsPlaying => voice is { HasEnded: false, IsPaused: false };
 
-    /// <summary>The playback position in clip seconds; 0 again once the clip has ended. Set before playing, it is where play starts.</summary>
+    /// <summary>
+    /// The playback position in clip seconds; 0 again once the clip has ended. Set before playing, it is where play starts.
+    /// </summary>
     public float Time
     {
         get
@@ -93,7 +95,9 @@ public sealed class SoundPlayer : Component
     }
 
     internal void MeasureDistance(SceneObject? listener) =>
-        distanceGain = Range > 0f && listener is not null ? Scalar.Clamp01(1f - Vec3.Distance(Owner.Position, listener.Position) / Range) : 1f;
+        distanceGain = Range > 0f && listener is not null
+            ? Scalar.Clamp01(1f - Vec3.Distance(Owner.Position, listener.Position) / Range)
+            : 1f;
 
     protected override void OnEnabled()
     {

@@ -54,7 +54,8 @@ internal sealed class Note(Tone tone, float frequency, float held, int sampleRat
         var wobble = 1f + tone.Vibrato.Depth * MathF.Sin(time * tone.Vibrato.Rate * MathF.Tau);
         var fade = MathF.Exp(-3f * time / tone.Decay);
         var cutoff = tone.Cutoff.From * MathF.Pow(tone.Cutoff.To / tone.Cutoff.From, progress);
-        var target = Scalar.Clamp01(time / tone.Attack) * Scalar.Lerp(tone.Sustain, 1f, fade) * Scalar.Clamp01(1f - (time - held) / tone.Release);
+        var release = Scalar.Clamp01(1f - (time - held) / tone.Release);
+        var target = Scalar.Clamp01(time / tone.Attack) * Scalar.Lerp(tone.Sustain, 1f, fade) * release;
         step = frequency * MathF.Pow(tone.Glide, progress) * wobble / sampleRate;
         brightness = tone.Overtone.Amount * fade * fade / MathF.Tau;
         tangent = MathF.Tan(MathF.PI * MathF.Min(cutoff / sampleRate, 0.45f));
@@ -73,7 +74,9 @@ internal sealed class Note(Tone tone, float frequency, float held, int sampleRat
     // The jump is rounded off over one sample on each side, which keeps high notes from aliasing.
     private float Saw(float at)
     {
-        var edge = at < step ? -(1f - at / step) * (1f - at / step) : at > 1f - step ? (1f + (at - 1f) / step) * (1f + (at - 1f) / step) : 0f;
+        var edge = at < step ? -(1f - at / step) * (1f - at / step)
+            : at > 1f - step ? (1f + (at - 1f) / step) * (1f + (at - 1f) / step)
+            : 0f;
         return 2f * at - 1f - edge;
     }
 

@@ -1,6 +1,8 @@
 namespace Tarvola.Engine.Synthesis;
 
-/// <summary>A sound being recorded note by note. On a loop, whatever rings past the end comes round to the start, so there is no seam.</summary>
+/// <summary>
+/// A sound being recorded note by note. On a loop, whatever rings past the end comes round to the start, so there is no seam.
+/// </summary>
 public sealed class Tape
 {
     private const float FadeOutSeconds = 0.02f;
@@ -80,8 +82,23 @@ public sealed class Tape
         return this;
     }
 
+    // Short notes leave a steady offset, which wastes headroom and thumps whenever the volume changes.
+    private void RemoveOffset()
+    {
+        var offset = samples.Average();
+        foreach (ref var sample in samples.AsSpan())
+        {
+            sample -= offset;
+        }
+    }
+
     private float[] Finish(float peak)
     {
+        if (isLoop)
+        {
+            RemoveOffset();
+        }
+
         var scale = peak / MathF.Max(1e-6f, samples.Max(MathF.Abs));
         var fadeLength = FadeOutSeconds * sampleRate * channels;
         for (var i = 0; i < samples.Length; i++)

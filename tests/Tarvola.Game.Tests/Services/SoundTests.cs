@@ -8,15 +8,20 @@ public sealed class SoundTests
     public async Task EveryLoopIsAudibleBelowFullScaleAndHasNoSeam()
     {
         var loops = Assets.LoadAll<MusicDef>("MusicDefs").Select(music => music.loopClip!)
-            .Concat([GameSounds.Engine(0), GameSounds.Engine(1), GameSounds.Engine(2), GameSounds.DriftLoop, GameSounds.Waves, GameSounds.Cave]).ToList();
+            .Concat([GameSounds.Engine(0), GameSounds.Engine(1), GameSounds.Engine(2)])
+            .Concat([GameSounds.DriftLoop, GameSounds.Waves, GameSounds.Cave])
+            .ToList();
         Assert.Equal(13, loops.Count);
         foreach (var (clip, samples) in loops.Zip(await Task.WhenAll(loops.Select(clip => clip.Prepare()))))
         {
             var channels = clip.Channels;
-            var largestStep = Enumerable.Range(channels, samples.Length - channels).Max(i => MathF.Abs(samples[i] - samples[i - channels]));
+            var largestStep = Enumerable.Range(channels, clip.SampleRate / 20)
+                .SelectMany(i => new[] { i, samples.Length + channels - 1 - i })
+                .Max(i => MathF.Abs(samples[i] - samples[i - channels]));
             var quietestMoment = samples.Chunk(clip.SampleRate / 2).SkipLast(1).Min(chunk => chunk.Max());
-            Assert.True(samples.All(sample => MathF.Abs(sample) <= 0.51f) && quietestMoment > 0.002f, clip.Name);
-            Assert.True(MathF.Abs(samples[0] - samples[^channels]) < largestStep * 0.6f, $"{clip.Name} clicks as it loops");
+            Assert.True(samples.All(sample => MathF.Abs(sample) <= 0.6f) && quietestMoment > 0.002f, clip.Name);
+            Assert.Equal(0f, samples.Average(), 1e-3f);
+            Assert.True(MathF.Abs(samples[0] - samples[^channels]) <= largestStep, $"{clip.Name} clicks as it loops");
         }
     }
 

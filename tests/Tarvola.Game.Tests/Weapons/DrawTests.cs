@@ -20,7 +20,11 @@ public sealed class DrawTests
     [InlineData("BOMB BOMB BOMB", "BOMB", 0, WeaponBan.PlayerLimit)]
     public void TheFirstRuleThatAppliesBans(string history, string weapon, int? secondsSinceDrawn, WeaponBan expected)
     {
-        var rules = new BackendWeaponManager { maxConsecutiveWeaponCount = 2, limits = { ["BOMB"] = new() { GlobalCooldown = 10, LimitPerPlayer = 3 } } };
+        var rules = new BackendWeaponManager
+        {
+            maxConsecutiveWeaponCount = 2,
+            limits = { ["BOMB"] = new() { GlobalCooldown = 10, LimitPerPlayer = 3 } },
+        };
         Assert.Equal(expected, DrawRules.FindBan(rules, weapon, history.Split(' '), secondsSinceDrawn * TimeSpan.FromSeconds(1)));
     }
 
@@ -37,7 +41,8 @@ public sealed class DrawTests
         var table = DropTable.FromJson(JToken.Parse(
             """{"itemDrops":[[{"possibleItems":{"MINE":2147483647,"TNT":2147483647,"EMP":-5,"LASER":9,"HORN":"many"}}]]}"""));
         var draw = new WeaponDraw(new BackendWeaponManager(), new Random(1));
-        Assert.Equal(["MINE", "TNT"], Enumerable.Range(0, 50).Select(position => draw.Draw(table, 1, position - 9, 0f, default)).Distinct().Order());
+        Assert.Equal(
+            ["MINE", "TNT"], Enumerable.Range(0, 50).Select(position => draw.Draw(table, 1, position - 9, 0f, default)).Distinct().Order());
     }
 
     [Fact]
@@ -45,7 +50,8 @@ public sealed class DrawTests
     {
         var written = ItemCatalog.CreateManager().GetJsonDef();
         Assert.True(JToken.DeepEquals(DropTable.Default.ToJson(), written));
-        Assert.Equal(["TOP", "MEDIUM", "FAR", "VERY FAR"], ItemCatalog.CreateManager().GetItemsFromJObject(written)[1].Items.Select(area => area.areaID));
+        var read = ItemCatalog.CreateManager().GetItemsFromJObject(written);
+        Assert.Equal(["TOP", "MEDIUM", "FAR", "VERY FAR"], read[1].Items.Select(area => area.areaID));
     }
 
     [Fact]
@@ -57,7 +63,9 @@ public sealed class DrawTests
         Assert.Equal("010204000000803F", Convert.ToHexString(packet[..8]));
         Assert.Equal(state, ItemState.Read(packet));
         Assert.Null(ItemState.Read(packet.AsSpan(1)));
-        foreach (var broken in new[] { state with { Rotation = default }, state with { Position = Vec3.One * float.NaN }, state with { Time = double.NaN } })
+        ItemState[] spoilt =
+            [state with { Rotation = default }, state with { Position = Vec3.One * float.NaN }, state with { Time = double.NaN }];
+        foreach (var broken in spoilt)
         {
             broken.Write(packet);
             Assert.Null(ItemState.Read(packet));

@@ -5,6 +5,8 @@ internal static class OnlinePlay
 {
     public const double RaceTimeout = 400;
 
+    public static PlayerSetup Pebble { get; } = new() { Name = "Pebble", Seed = 2 };
+
     public static Room Room => GameHelper.Instance.GetRoom();
 
     public static SceneObject OwnKart => GameHelper.Instance.GetPlayer().Kart!;
@@ -23,7 +25,7 @@ internal static class OnlinePlay
         () => MenuStateController.Current is { openingMenu: false } menu && menu.currentMenuState == state,
         what: $"the menu \"{state}\"");
 
-    public static void CreateRoom(this GameDriver game, string password = "", int laps = 1)
+    public static void CreateRoom(this GameDriver game, string password = "", int laps = 1, int itemMode = 0)
     {
         game.Open(MenuIds.CustomRace);
         game.Click("ROOMS_CREATE");
@@ -34,6 +36,7 @@ internal static class OnlinePlay
         var settings = World.Find<CustomRaceSettingsController>()!;
         settings.maxPlayersSlider.slider.Value = 4;
         settings.lapCountSlider.slider.Value = laps;
+        settings.OnItemModeChanged(itemMode);
         game.Click("ROOM_RULES_DONE");
         game.WaitForText("1/4");
     }
@@ -57,6 +60,33 @@ internal static class OnlinePlay
         var driver = OwnKart.RequireInChildren<KartAIController>();
         driver.SetDynamicBot(0.8f, difficultyVariance: 0, upgrades: 0.8f, speedMultiplier: 1);
         driver.ActivateAI(true);
+    }
+
+    /// <summary>Brings a second client, "Pebble", and this one to the grid of a ranked race.</summary>
+    public static RemoteClient StartRankedRace(this GameDriver game, bool rivalIsMaster = false)
+    {
+        RemoteClient rival = game.Stage.Join(Pebble);
+        rival.Do(other => other.Open(MenuIds.Matchmaking));
+        game.Open(MenuIds.Matchmaking);
+        game.WaitUntil(static () => MatchmakingHelper.Instance.IsMatchFound);
+        if (rivalIsMaster)
+        {
+            // Starting the connection over costs a frame, which lets the rival reach the room first and become its master.
+            game.Frames();
+            GameHelper.Instance.Reconnect();
+        }
+
+        game.TakeTheGrid(timeout: 8);
+        rival.Do(other => other.TakeTheGrid());
+        return rival;
+    }
+
+    public static void ReadyUpWith(this GameDriver game, RemoteClient guest)
+    {
+        guest.Do(other => other.Click("LOBBY_READY"));
+        game.Click("LOBBY_READY");
+        game.TakeTheGrid();
+        guest.Do(other => other.TakeTheGrid());
     }
 
     public static void WaitForRace(this GameDriver game, RaceState state) =>

@@ -5,8 +5,6 @@ namespace Tarvola.Play.Tests.Online;
 
 public sealed class OnlineRaceTests
 {
-    private static readonly PlayerSetup Pebble = new() { Name = "Pebble", Seed = 2 };
-
     [Fact]
     public void TheServerPicksOnlyTracksThatTheGameHas() =>
         Playtest.Run(_ => Assert.Equal(LevelManager.Instance.Levels.Select(track => track.trackID).Order(), TrackIds.All.Order()));
@@ -14,7 +12,7 @@ public sealed class OnlineRaceTests
     [Fact]
     public void TwoPlayersSeeTheSameRankedRaceAndArePaidForIt() => Playtest.Run(game =>
     {
-        RemoteClient rival = StartRankedRace(game);
+        RemoteClient rival = game.StartRankedRace();
         int trophies = User.Me.SkillRating;
         Assert.Equal(6, OnlinePlay.Room.Clients.Count);
         Assert.Equal(OnlinePlay.Grid(), rival.Ask(_ => OnlinePlay.Grid()));
@@ -65,7 +63,7 @@ public sealed class OnlineRaceTests
     [Fact]
     public void WhenTheMasterLeavesTheBotsDriveOnWithoutAJump() => Playtest.Run(game =>
     {
-        RemoteClient master = StartRankedRace(game, rivalIsMaster: true);
+        RemoteClient master = game.StartRankedRace(rivalIsMaster: true);
         Assert.False(GameHelper.Instance.GetPlayer().IsMaster);
         game.WaitForRace(RaceState.RACE);
         game.Wait(5);
@@ -126,7 +124,7 @@ public sealed class OnlineRaceTests
     public void ACustomRoomRacesTwice() => Playtest.Run(game =>
     {
         game.CreateRoom();
-        RemoteClient guest = game.Stage.Join(Pebble);
+        RemoteClient guest = game.Stage.Join(OnlinePlay.Pebble);
         guest.Do(other => other.EnterRoom());
 
         string first = RaceTogether(game, guest);
@@ -140,7 +138,7 @@ public sealed class OnlineRaceTests
     [Fact]
     public void ARoomOutlivesItsHostAndAdmitsANewcomerOnlyBetweenRaces() => Playtest.Run(game =>
     {
-        RemoteClient host = game.Stage.Join(Pebble);
+        RemoteClient host = game.Stage.Join(OnlinePlay.Pebble);
         RemoteClient newcomer = game.Stage.Join(new PlayerSetup { Name = "Flint", Seed = 3 });
         host.Do(other => other.CreateRoom());
         game.EnterRoom();
@@ -173,7 +171,7 @@ public sealed class OnlineRaceTests
     {
         using var proxy = new DelayingProxy(ServerPorts.WithOffset(game.Stage.Server.PortOffset).Game, game.Stage.Time);
         int port = proxy.Port;
-        RemoteClient guest = game.Stage.Join(Pebble);
+        RemoteClient guest = game.Stage.Join(OnlinePlay.Pebble);
         EnterThrough(port, game);
         guest.Do(other => EnterThrough(port, other));
 
@@ -186,7 +184,7 @@ public sealed class OnlineRaceTests
     public void MutatedTrafficDoesNotStopARacingClient() => Playtest.Run(game =>
     {
         game.CreateRoom();
-        RemoteClient hostile = game.Stage.Join(Pebble);
+        RemoteClient hostile = game.Stage.Join(OnlinePlay.Pebble);
         hostile.Do(other => other.EnterRoom());
 
         RaceTogether(game, hostile, midRace: () =>
@@ -200,31 +198,9 @@ public sealed class OnlineRaceTests
         Assert.All(game.Log.Exceptions, failure => Assert.Contains(nameof(RPCHelper), failure.ToString()));
     });
 
-    private static RemoteClient StartRankedRace(GameDriver game, bool rivalIsMaster = false)
-    {
-        RemoteClient rival = game.Stage.Join(Pebble);
-        rival.Do(other => other.Open(MenuIds.Matchmaking));
-        game.Open(MenuIds.Matchmaking);
-        game.WaitUntil(static () => MatchmakingHelper.Instance.IsMatchFound);
-        if (rivalIsMaster)
-        {
-            // Starting the connection over costs a frame, which lets the rival reach the room first and become its master.
-            game.Frames();
-            GameHelper.Instance.Reconnect();
-        }
-
-        game.TakeTheGrid(timeout: 8);
-        rival.Do(other => other.TakeTheGrid());
-        return rival;
-    }
-
     private static string RaceTogether(GameDriver game, RemoteClient guest, Action? midRace = null)
     {
-        guest.Do(other => other.Click("LOBBY_READY"));
-        game.Click("LOBBY_READY");
-        game.TakeTheGrid();
-        guest.Do(other => other.TakeTheGrid());
-
+        game.ReadyUpWith(guest);
         game.WaitForRace(RaceState.STARTING);
         Assert.InRange(RaceController.Instance.startHelper.TimeLeft, 2.8, 3);
         game.Wait(10);

@@ -2,10 +2,13 @@ namespace Tarvola.Play.Tests.Services;
 
 public sealed class ServiceTests
 {
+    // Without graphics the game reports nothing.
+    private static PlayerSetup WithAnalytics => new() { Drawing = DrawMode.Pictures };
+
     private static HeadlessDesktop Machine => (HeadlessDesktop)Desktop.Current;
 
     [Fact]
-    public void AVideoPaysOnlyWhenWatchedAndIsReportedBeforeItsChest() => Playtest.Run(new PlayerSetup { Drawing = DrawMode.Pictures }, game =>
+    public void AVideoPaysOnlyWhenWatchedAndIsReportedBeforeItsChest() => Playtest.Run(WithAnalytics, game =>
     {
         var ads = AdManager.Instance;
         game.WaitUntil(() => ads.IsVideoAvailable);
@@ -15,7 +18,8 @@ public sealed class ServiceTests
         game.Wait(6);
         Assert.False(HouseAdCard.IsShown || PopupManager.Instance.IsPopupShown());
 
-        ads.ShowRewardedVideo(_ => ads.GetVideoChest("videoBlueprintChest"));
+        game.Open(MenuIds.Garage);
+        game.Click("Offer");
         game.WaitUntil(() => game.Log.Count("ChestCollected") > 0);
         var events = File.ReadLines(Path.Combine(game.Profile.Folder, "analytics.jsonl")).Select(line => line.ParseJson())
             .Where(line => line.GetValue<string>("service") == "mobile")

@@ -28,7 +28,7 @@ public sealed class WeaponTests
     {
         var (me, bot, hits) = Duel(game, botOffset: Vec3.Back * 25f);
         var warning = UIController.Instance!.targetLockController.targetLockImage.Owner;
-        Fire(bot, WeaponIds.Rocket);
+        bot.Fire(WeaponIds.Rocket);
         game.WaitUntil(() => warning.IsActiveSelf, timeout: 4);
         game.Wait(0.9);
         Assert.Empty(hits);
@@ -45,19 +45,19 @@ public sealed class WeaponTests
         battery.ReceiveCharge(10f, playSound: false, fromPickup: true);
         Assert.Equal(1.1f, battery.GetChargeSpeedMultiplier(), 1e-4f);
 
-        Fire(bot, WeaponIds.Emp);
+        bot.Fire(WeaponIds.Emp);
         Assert.Equal(6.5f, battery.currentCharge, 1e-4f);
-        Fire(me, WeaponIds.Overcharge);
+        me.Fire(WeaponIds.Overcharge);
         Assert.True(me.Require<WeaponController>().HasWeapon());
         game.Wait(1);
-        Fire(bot, WeaponIds.Emp);
+        bot.Fire(WeaponIds.Emp);
         game.Wait(1);
         me.Require<WeaponController>().TryUseWeapon();
-        Fire(bot, WeaponIds.Emp);
+        bot.Fire(WeaponIds.Emp);
         Assert.Single(hits);
 
         game.Wait(7.1);
-        Fire(bot, WeaponIds.Emp);
+        bot.Fire(WeaponIds.Emp);
         Assert.Equal(2, hits.Count);
     });
 
@@ -66,19 +66,19 @@ public sealed class WeaponTests
     {
         var (me, bot, hits) = Duel(game, botOffset: Vec3.Right * 16f);
         var slot = me.Require<WeaponController>();
-        Fire(me, WeaponIds.Bomb);
-        Fire(bot, WeaponIds.Horn);
+        me.Fire(WeaponIds.Bomb);
+        bot.Fire(WeaponIds.Horn);
         game.Frames(2);
         Assert.False(slot.HasWeapon());
 
-        Fire(me, WeaponIds.Tnt);
+        me.Fire(WeaponIds.Tnt);
         game.Wait(1.5);
         Assert.Equal(1, slot.currentPhase);
         bot.Position = slot.spawned!.Owner.Position + Vec3.Right * 8f;
         slot.TryUseWeapon();
         Assert.Equal([(bot, WeaponIds.Tnt)], hits);
 
-        Fire(me, WeaponIds.ExplosiveBoost);
+        me.Fire(WeaponIds.ExplosiveBoost);
         game.Wait(4.9);
         Assert.Single(hits);
         game.Wait(2.2);
@@ -93,7 +93,7 @@ public sealed class WeaponTests
         var slot = me.Require<WeaponController>();
         foreach (var weapon in new[] { WeaponIds.Overcharge, WeaponIds.ExplosiveBoost, WeaponIds.Bomb })
         {
-            Fire(bot, weapon);
+            bot.Fire(weapon);
         }
 
         slot.ReceiveItem(WeaponIds.Mine);
@@ -128,13 +128,29 @@ public sealed class WeaponTests
         Assert.Equal(1, boosts);
     });
 
-    private static void Fire(SceneObject kart, string weapon)
+    [Fact]
+    public void AMineSparesItsOwnKartAsItDropsButNotLater() => Playtest.Run(game =>
     {
-        var slot = kart.Require<WeaponController>();
-        slot.ClearItem();
-        slot.ReceiveItem(weapon);
-        slot.TryUseWeapon();
-    }
+        var (me, _, hits) = Duel(game, botOffset: Vec3.Right * 40f);
+        me.Fire(WeaponIds.Mine);
+        game.Wait(2);
+        Assert.Empty(hits);
+        me.Position = World.Find<MineController>()!.Owner.Position + Vec3.Back * 5f;
+        game.Wait(0.5);
+        Assert.Equal([(me, WeaponIds.Mine)], hits);
+        Assert.Null(World.Find<MineController>());
+    });
+
+    [Fact]
+    public void AOneWeaponModeGivesNothingElseHoweverOftenItIsDrawn() => Playtest.Run(game =>
+    {
+        var rocketsOnly = ItemCatalog.Modes[WeaponPlay.RocketsOnly].itemList;
+        SinglePlayerMenuController.settings = new SinglePlayerSettings { botCount = 1, itemDrops = rocketsOnly };
+        game.Load(GameType.SINGLE_PLAYER);
+        game.SkipToStart();
+        var draws = Enumerable.Range(0, 5).Select(_ => WeaponManager.Instance.GetRandomWeapon(GameHelper.Instance.GetPlayer(), 0, 0f));
+        Assert.All(draws, weapon => Assert.Equal(WeaponIds.Rocket, weapon.weaponID));
+    });
 
     private static (SceneObject Me, SceneObject Bot, List<(SceneObject Victim, string Weapon)> Hits) Duel(GameDriver game, Vec3 botOffset)
     {

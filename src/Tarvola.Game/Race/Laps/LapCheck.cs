@@ -233,6 +233,11 @@ public sealed class LapCheck : Component, ITriggerListener
         lap.lapEnd = LapClock;
         playerResult.completedLaps.Add(lap);
         OnFinishedLap?.Invoke(this);
+        CheckFinish();
+    }
+
+    private void CheckFinish()
+    {
         if (RaceController.Instance.raceState is RaceState.RACE or RaceState.WAITING_FOR_RESULTS && GetCompletedLaps() == LapCount)
         {
             Finish(GetTotalTime());
@@ -257,13 +262,19 @@ public sealed class LapCheck : Component, ITriggerListener
         {
             float window = splineMaxDistance / splineLength;
             UpdateValue(splineSampler, previousValue - window, previousValue + window);
-            return;
         }
+        else
+        {
+            InitSpline(splineSampler);
+        }
+    }
 
+    private void InitSpline(SplineSampler spline)
+    {
         splineInit = true;
-        splineLength = splineSampler.SplineLength;
+        splineLength = spline.SplineLength;
         Log.Info($"spline length:{splineLength}");
-        UpdateValue(splineSampler, 1f - (GridSearchDistance / splineLength), GridSearchDistance / splineLength);
+        UpdateValue(spline, 1f - (GridSearchDistance / splineLength), GridSearchDistance / splineLength);
     }
 
     private void UpdateValue(SplineSampler spline, float min, float max)

@@ -2,7 +2,9 @@ using Newtonsoft.Json.Linq;
 
 namespace Tarvola.Game.Services.Tracking;
 
-/// <summary>The desktop's analytics service: JSON lines in a file that never leaves the machine. A full file becomes the one older file.</summary>
+/// <summary>
+/// The desktop's analytics service: JSON lines in a file that never leaves the machine. A full file becomes the one older file.
+/// </summary>
 public sealed class AnalyticsFile(string path, string serviceName, long maxBytes = 512 * 1024) : IAnalyticsService
 {
     public void Prepare(Action<int> done) => done(0);

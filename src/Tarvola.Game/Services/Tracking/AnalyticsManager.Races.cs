@@ -55,7 +55,9 @@ public sealed partial class AnalyticsManager
         .OfType<float>();
 
     private static void CareerRaceStarted(int levelId) => Report(
-        "CareerRaceStarted", "race_career_started", new() { ["track_id"] = GameManager.careerLevel?.trackID ?? "", ["level_id"] = levelId });
+        "CareerRaceStarted",
+        "race_career_started",
+        new() { ["track_id"] = GameManager.careerLevel?.trackID ?? "", ["level_id"] = levelId });
 
     private static void CareerRaceFinished(int levelId) => Report("CareerRaceFinished", "race_career_finished", new()
     {
@@ -126,11 +128,13 @@ public sealed partial class AnalyticsManager
     private static void MatchmakingConnecting(ProtocolType protocol) => SendForTcp(protocol, "matchmaking_connection_begin");
 
     private static void MatchmakingConnected(ProtocolType protocol) =>
-        SendForTcp(protocol, "matchmaking_connected", new() { ["connect_time"] = Bounded(MatchmakingHelper.Instance.netClient.ConnectTime) });
+        SendForTcp(
+            protocol, "matchmaking_connected", new() { ["connect_time"] = Bounded(MatchmakingHelper.Instance.netClient.ConnectTime) });
 
     private static void MatchmakingFailed(ProtocolType protocol) => SendForTcp(protocol, "matchmaking_connection_failed");
 
-    private static void MatchmakingDisconnected(DisconnectReason reason) => Send("matchmaking_disconnected", new() { ["reason"] = reason.ToString() });
+    private static void MatchmakingDisconnected(DisconnectReason reason) =>
+        Send("matchmaking_disconnected", new() { ["reason"] = reason.ToString() });
 
     private static void SendForTcp(ProtocolType protocol, string eventName, EventData? data = null)
     {

@@ -56,23 +56,30 @@ public sealed partial class AnalyticsManager : SceneSingleton<AnalyticsManager>
 
     private static float Bounded(double value) => (float)Math.Clamp(value, (double)decimal.MinValue, (double)decimal.MaxValue);
 
-    private static void SceneLoaded(Scene scene, bool isAdditive) => Report("SceneLoaded: " + scene.Name, "scene_loaded", new() { ["scene_name"] = scene.Name });
+    private static void SceneLoaded(Scene scene, bool isAdditive) =>
+        Report("SceneLoaded: " + scene.Name, "scene_loaded", new() { ["scene_name"] = scene.Name });
 
-    private static void OnGameTutorialOpened(string id) => Report("OnGameTutorialOpened: " + id, "tutorial_begin", new() { ["tutorial_id"] = id });
+    private static void OnGameTutorialOpened(string id) =>
+        Report("OnGameTutorialOpened: " + id, "tutorial_begin", new() { ["tutorial_id"] = id });
 
-    private static void OnGameTutorialClosed(string id) => Report("OnGameTutorialClosed: " + id, "tutorial_complete", new() { ["tutorial_id"] = id });
+    private static void OnGameTutorialClosed(string id) =>
+        Report("OnGameTutorialClosed: " + id, "tutorial_complete", new() { ["tutorial_id"] = id });
 
-    private static void OnMenuTutorialOpened(string id) => Report("OnMenuTutorialOpened: " + id, "tutorial_menu_begin", new() { ["tutorial_id"] = id });
+    private static void OnMenuTutorialOpened(string id) =>
+        Report("OnMenuTutorialOpened: " + id, "tutorial_menu_begin", new() { ["tutorial_id"] = id });
 
-    private static void OnMenuTutorialClosed(string id) => Report("OnMenuTutorialClosed: " + id, "tutorial_menu_complete", new() { ["tutorial_id"] = id });
+    private static void OnMenuTutorialClosed(string id) =>
+        Report("OnMenuTutorialClosed: " + id, "tutorial_menu_complete", new() { ["tutorial_id"] = id });
 
     private static void ChestCollected(string name) => Report("ChestCollected: " + name, "chest_collected", new() { ["chest_id"] = name });
 
-    private static void EarlyChestCollected(int price) => Report($"EarlyChestCollected: {price}", "chest_early_collected", new() { ["cost"] = price });
+    private static void EarlyChestCollected(int price) =>
+        Report($"EarlyChestCollected: {price}", "chest_early_collected", new() { ["cost"] = price });
 
     private static void PerkUpgraded(string name) => Report("PerkUpgraded: " + name, "perk_upgraded", new() { ["perk"] = name });
 
-    private static void VideoRewarded(string name) => Report("VideoRewarded: " + name, "rewarded_video_completed", new() { ["video_id"] = name });
+    private static void VideoRewarded(string name) =>
+        Report("VideoRewarded: " + name, "rewarded_video_completed", new() { ["video_id"] = name });
 
     private static void VehicleUnlocked(string id)
     {
@@ -81,5 +88,7 @@ public sealed partial class AnalyticsManager : SceneSingleton<AnalyticsManager>
     }
 
     private static void ShopItemPurchased(ShopController.ShopItemVisualDef item) => Report(
-        "ShopItemPurchased: " + item.itemID, "shop_item_purchased", new() { ["item_id"] = item.itemID, ["currency"] = "gems", ["cost"] = item.priceValue });
+        "ShopItemPurchased: " + item.itemID,
+        "shop_item_purchased",
+        new() { ["item_id"] = item.itemID, ["currency"] = "gems", ["cost"] = item.priceValue });
 }

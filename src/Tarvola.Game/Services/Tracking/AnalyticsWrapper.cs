@@ -45,7 +45,8 @@ public sealed class AnalyticsWrapper : SceneSingleton<AnalyticsWrapper>
     }
 
     public void LogSpendCurrency(string currency, string item, int amount) =>
-        analyticsApp?.Send("spend_virtual_currency", new() { ["item_name"] = item, ["virtual_currency_name"] = currency, ["value"] = amount });
+        analyticsApp?.Send(
+            "spend_virtual_currency", new() { ["item_name"] = item, ["virtual_currency_name"] = currency, ["value"] = amount });
 
     public void LogEarnCurrency(string currency, int amount) =>
         analyticsApp?.Send("earn_virtual_currency", new() { ["virtual_currency_name"] = currency, ["value"] = amount });
@@ -75,7 +76,8 @@ public sealed class AnalyticsWrapper : SceneSingleton<AnalyticsWrapper>
         analyticsApp?.Send("level_start", With("level_name", level, data));
     }
 
-    public void LevelCompleted(string level, int playerCount, int humanPlayers, string vehicle, int seasonPassLevel, int ping, int position, int score)
+    public void LevelCompleted(
+        string level, int playerCount, int humanPlayers, string vehicle, int seasonPassLevel, int ping, int position, int score)
     {
         var data = RaceData(playerCount, humanPlayers, vehicle, seasonPassLevel, ping);
         data["position"] = position;

@@ -22,6 +22,7 @@ public static class DropTableConversion
     public static DropTable ToDropTable(this List<ItemDistanceAreaList> itemDrops) =>
         new([.. itemDrops.Select(position => position.Items.ConvertAll(ToBand))]);
 
-    private static DropBand ToBand(ItemDistanceArea area) =>
-        new(area.length, [.. area.possibleItems.Where(entry => entry.weapon is not null).Select(entry => (entry.weapon!.weaponID, entry.count))]);
+    private static DropBand ToBand(ItemDistanceArea area) => new(
+        area.length,
+        [.. area.possibleItems.Where(entry => entry.weapon is not null).Select(entry => (entry.weapon!.weaponID, entry.count))]);
 }

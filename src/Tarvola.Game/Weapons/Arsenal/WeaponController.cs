@@ -68,7 +68,9 @@ public sealed class WeaponController : Component, ITriggerListener
 
     public void ClearItem() => ChangeWeapon(null, 0);
 
-    /// <summary>Empties the slot only while it waits on this very item: one inherited from a leaver must not cost the held weapon.</summary>
+    /// <summary>
+    /// Empties the slot only while it waits on this very item: one inherited from a leaver must not cost the held weapon.
+    /// </summary>
     public void ClearItem(BaseSpawnable item)
     {
         if (currentPhase > 0 && lastItemInstance == item.Owner)
@@ -92,6 +94,7 @@ public sealed class WeaponController : Component, ITriggerListener
             HapticsManager.Instance.PlayHaptic(TarvolaHapticType.Shoot);
         }
 
+        SkipUsedSpawnIDs();
         var isSpent = UseWeapon(weapon);
         ChangeWeapon(isSpent ? null : weapon, isSpent ? 0 : 1);
         weaponUseID++;
@@ -151,6 +154,15 @@ public sealed class WeaponController : Component, ITriggerListener
         {
             Log.Info($"receive item from server: {clientID}:{player.ID} is local:{player.IsLocal}");
             ReceiveItem(weaponID);
+        }
+    }
+
+    // A bot that a new master takes over has used ids on the old master's device, and no client spawns an id twice.
+    private void SkipUsedSpawnIDs()
+    {
+        while (weaponUseID < ushort.MaxValue && BaseSpawnable.IsIdUsed(BaseSpawnable.GetItemId(Driver.ID, weaponUseID)))
+        {
+            weaponUseID++;
         }
     }
 

@@ -18,15 +18,23 @@ public sealed partial class WeaponManager
     public ItemDistanceArea GetDropArea(int position, float distanceToFirst, bool useAlternative)
     {
         usedItemDrops = useAlternative ? alternativeItemDrops : itemDrops;
-        return DrawRules.BandAt(usedItemDrops[Math.Clamp(position, 0, usedItemDrops.Count - 1)].Items, distanceToFirst, area => area.length);
+        return DrawRules.BandAt(
+            usedItemDrops[Math.Clamp(position, 0, usedItemDrops.Count - 1)].Items, distanceToFirst, area => area.length);
     }
 
     public WeaponDef GetRandomWeapon(Player player, int position, float distanceToFirst)
     {
-        var allowed = GetDropArea(position, distanceToFirst, useAlternativeItemDrops).possibleItems
-            .Where(entry => entry.weapon is not null && !IsBannedWeapon(player, entry.weapon))
-            .Select(entry => (entry.weapon!, entry.count));
-        var weapon = DrawRules.Pick([.. allowed], Rng.Source);
+        var area = GetDropArea(position, distanceToFirst, useAlternativeItemDrops);
+        List<(WeaponDef Weapon, int Count)> offered =
+            [.. area.possibleItems.Where(entry => entry.weapon is not null).Select(entry => (entry.weapon!, entry.count))];
+        var weapon = DrawRules.Pick(offered.FindAll(chance => !IsBannedWeapon(player, chance.Weapon)), Rng.Source);
+
+        // In a one-weapon mode the limits would ban everything that the player asked for.
+        if (useAlternativeItemDrops && GameManager.gameType == GameType.SINGLE_PLAYER)
+        {
+            weapon ??= DrawRules.Pick(offered, Rng.Source);
+        }
+
         if (weapon is null)
         {
             Log.Error("GetRandomWeapon weapon null");
@@ -68,7 +76,12 @@ public sealed partial class WeaponManager
 
     public void RequestWeapon(int position, float distance, uint clientID)
     {
-        var request = new JObject { [CommandKeys.RequestWeapon] = distance, [CommandKeys.Position] = position, [CommandKeys.Id] = clientID };
+        var request = new JObject
+        {
+            [CommandKeys.RequestWeapon] = distance,
+            [CommandKeys.Position] = position,
+            [CommandKeys.Id] = clientID,
+        };
         GameHelper.Instance.Send(new Message(request, Message.Type.CommandPacket));
     }
 

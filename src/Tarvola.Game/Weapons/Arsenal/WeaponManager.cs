@@ -2,7 +2,9 @@ using Newtonsoft.Json.Linq;
 
 namespace Tarvola.Game.Weapons.Arsenal;
 
-/// <summary>The weapon catalogue, the draw, and the hub of weapon messages. It lives for the whole process, as the menus read it too.</summary>
+/// <summary>
+/// The weapon catalogue, the draw, and the hub of weapon messages. It lives for the whole process, as the menus read it too.
+/// </summary>
 public sealed partial class WeaponManager : SceneSingleton<WeaponManager>
 {
     private const string RemoteSpawnRpc = BaseSpawnable.SpawnRpc;

@@ -176,7 +176,8 @@ public abstract class BaseSpawnable : Component
         particleSystems = GetAllInChildren<ParticleEmitter>();
         if (IsOwner())
         {
-            GameHelper.Instance.Send(RPCHelper.CreateRPC(SpawnRpc, player!.ID, itemId, weaponIdString, Convert.ToBase64String(GetSendData())));
+            GameHelper.Instance.Send(
+                RPCHelper.CreateRPC(SpawnRpc, player!.ID, itemId, weaponIdString, Convert.ToBase64String(GetSendData())));
         }
 
         GameHelper.Instance.rpcHelper.Hook(ItemDestroyed, DestroyedRpc);
@@ -231,7 +232,13 @@ public abstract class BaseSpawnable : Component
 
     /// <summary>Hits these players on every device and, unless told otherwise, removes the item.</summary>
     protected void Hit(IEnumerable<Player> victims, bool clearItem = true) => WeaponManager.Instance.SendDamageToAll(
-        player!.ID, itemId, weaponIdString, [.. victims.Select(victim => victim.ID)], Owner.Position, hitPositionToPlayer: false, clearItem);
+        player!.ID,
+        itemId,
+        weaponIdString,
+        [.. victims.Select(victim => victim.ID)],
+        Owner.Position,
+        hitPositionToPlayer: false,
+        clearItem);
 
     /// <summary>Hits the karts around the item, frees its user's slot and sweeps away the items nearby.</summary>
     protected void Blast(float radius, float clearingRadius, bool sparesOwner)

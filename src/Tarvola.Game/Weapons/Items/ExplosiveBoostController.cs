@@ -66,5 +66,6 @@ public sealed class ExplosiveBoostController : BaseSpawnable
         }
     }
 
-    private void Boost(float length, bool gradual) => OwnerKart?.Require<KartBoostController>().StartItemBoost(BoostType.ITEM, length, gradual);
+    private void Boost(float length, bool gradual) =>
+        OwnerKart?.Require<KartBoostController>().StartItemBoost(BoostType.ITEM, length, gradual);
 }

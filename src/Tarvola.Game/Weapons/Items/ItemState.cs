@@ -35,7 +35,11 @@ public readonly record struct ItemState(ushort SpawnID, ushort WeaponIndex, Vec3
         }
 
         return new ItemState(
-            BinaryPrimitives.ReadUInt16LittleEndian(packet), BinaryPrimitives.ReadUInt16LittleEndian(packet[2..]), position, rotation.Normalized, time);
+            BinaryPrimitives.ReadUInt16LittleEndian(packet),
+            BinaryPrimitives.ReadUInt16LittleEndian(packet[2..]),
+            position,
+            rotation.Normalized,
+            time);
     }
 
     public void Write(Span<byte> packet)

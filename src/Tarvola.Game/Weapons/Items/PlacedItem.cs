@@ -10,7 +10,8 @@ public abstract class PlacedItem(string dropSound) : DropController, ITriggerLis
 
     void ITriggerListener.OnEntered(Overlap overlap)
     {
-        if (!HasEnded && overlap.TouchingPlayer() is { } victim && CanSetOff(victim) && (victim != player || lifeTimer >= ignoreCollisionTime))
+        if (!HasEnded && overlap.TouchingPlayer() is { } victim && CanSetOff(victim)
+            && (victim != player || lifeTimer >= ignoreCollisionTime))
         {
             IsCollidingWithKart = true;
             Log.Info("hit weapon");

@@ -64,7 +64,8 @@ public sealed partial class PerkHelper
     {
         if (CurrentCleanDrivingBonus is { } bonus)
         {
-            bonus.Update(Clock.StepLength, IsDrivingCleanly(kart) ? bonus.currentValue + Clock.StepLength * CleanDrivingBonusPerSecond : 0f);
+            bonus.Update(
+                Clock.StepLength, IsDrivingCleanly(kart) ? bonus.currentValue + Clock.StepLength * CleanDrivingBonusPerSecond : 0f);
         }
     }
 
@@ -72,7 +73,8 @@ public sealed partial class PerkHelper
     {
         if (LoserSpeedBoost is { } perPlace)
         {
-            CurrentLoserSpeedBoost?.Update(Clock.StepLength, perPlace * Math.Clamp(kart.Require<LapCheck>().currentPosition, 0, MostLoserPlaces));
+            CurrentLoserSpeedBoost?.Update(
+                Clock.StepLength, perPlace * Math.Clamp(kart.Require<LapCheck>().currentPosition, 0, MostLoserPlaces));
         }
     }
 

@@ -110,7 +110,8 @@ public sealed partial class PerkHelper : SceneSingleton<PerkHelper>
             ("BOMB_RADIUS", () => BombRadius = values[0]),
             ("LONGER_NITRO", () => NitroWeaponLength = values[0]),
             ("LOSE_ENERGY_NO_STUN", () => LoseEnergyInsteadOfStun = values[0]),
-            ("CLEAN_DRIVING_BONUS", () => (CurrentCleanDrivingBonus, CleanDrivingBonusPerSecond) = (SmoothedBonus(perk, values[0]), values[1])),
+            ("CLEAN_DRIVING_BONUS", () =>
+                (CurrentCleanDrivingBonus, CleanDrivingBonusPerSecond) = (SmoothedBonus(perk, values[0]), values[1])),
             ("ENERGY_ON_HIT_ENEMY", () => EnergyOnEnemyHit = values[0]),
             ("QUICKER_HIT_RECOVERY", () => (StunSetSpeedOnHit, StunLength, StunRecoverySpeed) = (values[0], values[1], values[2])),
             ("DRIFT_CHARGES_BATTERY", () => (DriftIncreasesBatteryPerSecond, DriftBoostScalar) = (values[0], values[1])),

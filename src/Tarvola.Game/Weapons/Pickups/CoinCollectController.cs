@@ -16,7 +16,8 @@ public sealed class CoinCollectController : Component
 
     public float coinMagnetRadiusWithPerk => coinMagnetRadius * PerkFactor;
 
-    private float PerkFactor => UsePerkModifier && GetInParent<MultiplayerCar>()?.Player is { IsMe: true } ? PerkHelper.Instance.CoinCollectRange : 1f;
+    private float PerkFactor =>
+        UsePerkModifier && GetInParent<MultiplayerCar>()?.Player is { IsMe: true } ? PerkHelper.Instance.CoinCollectRange : 1f;
 
     public void ActivateMagnet(float duration)
     {
