@@ -43,7 +43,7 @@ public sealed class OnlineRaceTests
     {
         static string[] Emoting() => [.. World.FindAll<EmoteController>().Where(bubble => bubble.showingEmote).Select(bubble =>
             $"{bubble.Owner.Parent!.Parent!.Name} {bubble.Owner.Parent.RequireInChildren<StateAnimator>().State}")];
-        RemoteClient rival = StartRankedRace(game);
+        RemoteClient rival = game.StartRankedRace();
         game.WaitForRace(RaceState.FINISHED);
         game.Wait(1);
         GameManager.Instance.ShowResults();
