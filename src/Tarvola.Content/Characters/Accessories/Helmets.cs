@@ -17,7 +17,8 @@ public static class Helmets
             Skull.Patch(-67.5f, 67.5f, 34f, 52f, 0.11f).TwoSided().Dyed(Palette.Sky).Graded(Palette.Navy, Palette.Sky),
             Solids.Dome(0.06f, 8, 2).Scaled(1f, 0.5f, 1f).Planted(76, 34, 0.085f).Dyed(Palette.Yellow).Mirrored()),
         p => p.Fill(Cloth, Palette.Paper).Fill(Band(88, 32), Palette.Red).Fill(Band(83, 3), Palette.Navy)
-            .Fill(Figure.Path("M0 0 L240 0 L240 5 Q190 6 188 40 L186 120 L174 120 L172 40 Q170 5 120 5 Q70 6 68 40 L66 60 L54 60 L52 40 Q50 6 0 5 Z"), Palette.Red)
+            .Fill(Figure.Path("M0 0 L240 0 L240 5 Q190 6 188 40 L186 120 L174 120 L172 40 Q170 5 120 5 "
+                + "Q70 6 68 40 L66 60 L54 60 L52 40 Q50 6 0 5 Z"), Palette.Red)
             .Fill(Figure.Star(Back - 32, 62, 12, 5.5f).Mirrored(Back), Palette.Blue));
 
     public static AccessoryArt Viking { get; } = new(

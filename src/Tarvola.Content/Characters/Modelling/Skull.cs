@@ -48,7 +48,7 @@ public static class Skull
         return Vertex(yaw, EdgeAt(edge, yaw) + (up * radius / MetresPerDegree), lift + (away * radius));
     }).Smooth();
 
-    /// <summary>Bends a shape that was modelled flat, in metres and as seen from -z, round the head. Its origin lands on the spot.</summary>
+    /// <summary>Bends a flat shape, in metres and as seen from -z, round the head. Its origin lands on the spot.</summary>
     public static MeshBuilder Wrapped(this MeshBuilder shape, float yaw, float pitch, float lift, float crease = 180f) =>
         shape.Warped(point => Spot(yaw + (point.X / MetresPerDegree), pitch + (point.Y / MetresPerDegree), lift - point.Z)).Smooth(crease);
 

@@ -82,8 +82,7 @@ public static class Hairdos
         Cap(Cropped),
         Lock(-30, 56, -0.07f, 0.18f, 0.085f, Chestnut),
         Lock(-6, 60, 0.08f, 0.19f, 0.1f, Chestnut),
-        Lock(26, 57, 0.12f, 0.19f, 0.095f, Chestnut),
-        Spike(0.13f, 0.075f, -0.06f, Chestnut.Deeper(0.4f)).Planted(118, -12, 0f).Mirrored());
+        Lock(26, 57, 0.12f, 0.19f, 0.095f, Chestnut));
 
     private static MeshBuilder Cowlick() => new(
         Sweeps.Tube([new(0f, 0.3f, -0.05f), new(0.02f, 0.39f, -0.07f), new(0.09f, 0.42f, -0.08f), new(0.17f, 0.39f, -0.09f)],

@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Tarvola.Game.Presentation.Characters;
 
-/// <summary>Shows the player's character in the garage, and rebuilds and stores it at every choice. The rig is kept, so it moves on.</summary>
+/// <summary>Shows the player's character in the garage, and rebuilds and stores it at every choice. The rig is kept.</summary>
 public sealed class CharacterSelector : Component
 {
     public required SceneObject characterRoot;

@@ -25,7 +25,8 @@ public sealed class CharacterTests
     public void WhatAPeerGotWrongCountsAsUnknown()
     {
         var record = JObject.Parse("""
-            { "HEAD": "BODY_ARMOUR", "HAIR": "hair_afro", "BODY": 7, "LEGS": "../x", "MASK": "HEADWEAR_CAP", "MOUTH": "MOUTH_ROSY", "SKIN": {} }
+            { "HEAD": "BODY_ARMOUR", "HAIR": "hair_afro", "BODY": 7, "LEGS": "../x", "MASK": "HEADWEAR_CAP",
+              "MOUTH": "MOUTH_ROSY", "SKIN": {} }
             """);
         Assert.Equal(
             "HEAD_ROUND HAIR_SHORT BODY_TSHIRT LEGS_JEANS FEET_SNEAKERS HANDS_BARE MOUTH_ROSY EYES_HAZEL SKIN_PEACH",
