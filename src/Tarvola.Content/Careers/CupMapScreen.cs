@@ -15,7 +15,8 @@ public static class CupMapScreen
             CupHeading(landscape, out var heading).At(Corner.Top)).On(Skins.Panel);
         var lobby = new CareerLobbyController();
         var start = PrimaryButton("BUTTON_START", Icons.Flag).FillWidth().OnClick(lobby.StartCareerRace);
-        return Screen.Window(MenuIds.CareerLevels, MenuIds.Career, Row(20, map, Column(16, Level(out var panel), start).Width(440).FillHeight()).Fill())
+        return Screen.Window(
+            MenuIds.CareerLevels, MenuIds.Career, Row(20, map, Column(16, Level(out var panel), start).Width(440).FillHeight()).Fill())
             .With(lobby, new CareerLevelsMenuController
             {
                 scrollView = scrollView,
@@ -54,9 +55,12 @@ public static class CupMapScreen
     {
         SceneObject[] goals =
         [
-            .. CareerArt.Medals.Select(medal => Well(Icon(medal, 42).Named("Medal"), Text("", 19).FillWidth().Align(Corner.Left)).Pad(10, 4)),
+            .. CareerArt.Medals.Select(medal =>
+                Well(Icon(medal, 42).Named("Medal"), Text("", 19).FillWidth().Align(Corner.Left)).Pad(10, 4)),
         ];
-        return Panel([Photo(out var track), Column(0, Heading("", 30).FillWidth().Part(out UiText name), Caption().FillWidth().Part(out UiText mode)).FillWidth(), .. goals])
+        return Panel(
+            [Photo(out var track), Column(0, Heading("", 30).FillWidth().Part(out UiText name), Caption().FillWidth()
+                .Part(out UiText mode)).FillWidth(), .. goals])
             .Set<UiColumn>(column => column.Gap = 8).Fill()
             .With(controller = new CareerLevelPanel
             {

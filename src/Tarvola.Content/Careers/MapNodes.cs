@@ -30,7 +30,8 @@ internal static class MapNodes
                 Disc(Palette.Slate, Icon(Icons.Lock, 44).At(Corner.Center, 0, 2).Set<UiImage>(icon => icon.Effect = UiEffect.Grey)).Fill(10)
                     .Out(out var locked),
                 LevelFace(Palette.Yellow, out var openName, out var openKind).Out(out var open),
-                LevelFace(Palette.Blue, out var wonName, out var wonKind).WithChildren(Row(-6, medals).At(Corner.Bottom, 0, -14)).Out(out var won))
+                LevelFace(Palette.Blue, out var wonName, out var wonKind).WithChildren(Row(-6, medals).At(Corner.Bottom, 0, -14))
+                    .Out(out var won))
             .Size(LevelSize, LevelSize)
             .With(new AnimatedButton { colorRoot = open }, new CareerButtonHelper
             {
@@ -76,7 +77,9 @@ internal static class MapNodes
         Stack(
                 Icon(Icons.Lock, 68).Out(out var locked),
                 Disc(Palette.Green, Icon(Icons.Key, 38)).Out(out var unlocked),
-                Amount(Icons.Medal, out var count, 20).Pad(new Insets(10, 4, 14, 8)).On(Skins.Panel).At(Corner.Bottom, 0, -40).Out(out var needed))
+                Amount(Icons.Medal, out var count, 20).Pad(new Insets(10, 4, 14, 8)).On(Skins.Panel).At(Corner.Bottom, 0, -40)
+                    .Out(out var needed))
             .Size(64, 64)
-            .With(new CareerLockHelper { lockedRoot = locked, unlockedRoot = unlocked, requiredMedals = needed, requiredMedalsText = count });
+            .With(new CareerLockHelper { lockedRoot = locked, unlockedRoot = unlocked, requiredMedals = needed,
+                requiredMedalsText = count });
 }

@@ -17,6 +17,7 @@ public static class TrackChoice
 
     public static SceneObject BuildScreen() => Screen.Window(
         ScreenId, MenuIds.Modes, ScrollGrid(out SceneObject grid, 288, 268, 16))
+        .Set<MenuStateItem>(state => state.isMultiLink = true)
         .With(new LevelSelectController { buttonRoot = grid, levelButtonTemplate = TrackButton });
 
     /// <summary>Shows the chosen track; a click opens the list. Give it a size.</summary>

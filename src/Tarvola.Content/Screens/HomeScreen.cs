@@ -5,7 +5,7 @@ namespace Tarvola.Content.Screens;
 /// <summary>The home of ranked play, laid out around the kart on its turntable.</summary>
 public static class HomeScreen
 {
-    private const float CardWidth = 336;
+    private const float CardWidth = 320;
     private const float SideWidth = 240;
 
     private static readonly Template FlyingTrophy = new("FlyingTrophy", () => Icon(Icons.Trophy, 56).With(new ActionHandler()));
@@ -16,9 +16,11 @@ public static class HomeScreen
             "TrophyRoad",
             Skins.Panel,
             Icon(null, 68).Named("Reward").Part(out UiImage nextReward),
-            Column(4, Heading("HOME_NEXT_REWARD", 19), Bar(Palette.Sky, out var rewardFill, out var rewardCount)).Align(Corner.Left).FillWidth()
+            Column(4, Heading("HOME_NEXT_REWARD", 19), Bar(Palette.Sky, out var rewardFill, out var rewardCount)).Align(Corner.Left)
+                .FillWidth()
                 .Out(out var progress),
-            Row(0, Heading("HOME_CLAIM_REWARD", 24), Gleam()).Pad(new Insets(10, 0, 10, 6)).FillWidth().Height(60).On(Skins.Button(Palette.Green))
+            Row(0, Heading("HOME_CLAIM_REWARD", 24), Gleam()).Pad(new Insets(10, 0, 10, 6)).FillWidth().Height(60)
+                .On(Skins.Button(Palette.Green))
                 .Out(out var claim),
             LeagueArt.Emblem(44, out var league, out var tier)).Size(CardWidth, 92).LinkTo(MenuIds.ArenaView);
         var quests = Pressable(

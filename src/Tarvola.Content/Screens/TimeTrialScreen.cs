@@ -13,13 +13,15 @@ public static class TimeTrialScreen
     {
         SceneObject[] rows = [.. Enumerable.Range(0, RecordCount).Select(_ => Leaderboard.Entry(LeaderboardType.TIME_TRIAL).Inactive())];
         var panel = Panel(
-            Well(Icon(Icons.Stopwatch, 52), Heading("TIME_TRIAL_BEST", 24), Spacer(), Heading("", 38).Tint(Palette.Yellow).Part(out UiText best))
+            Well(Icon(Icons.Stopwatch, 52), Heading("TIME_TRIAL_BEST", 24), Spacer(), Heading("", 38).Tint(Palette.Yellow)
+                .Part(out UiText best))
                 .Height(76),
             Row(
                 8,
                 Column(0, Heading("TIME_TRIAL_RECORDS", 22).Tint(Palette.Sky), Caption("TIME_TRIAL_HINT")).Align(Corner.Left).FillWidth(),
                 SmallButton("TIME_TRIAL_ALL", Palette.Blue, Icons.Podium).Opens(RecordsPopup)).FillWidth().Pad(4, 8),
-            Stack(Column(4, rows).Fill().Align(Corner.Top), EmptyNote("TIME_TRIAL_NO_RECORDS", Icons.Podium).Inactive().Out(out var empty)));
+            Stack(
+                Column(4, rows).Fill().Align(Corner.Top), EmptyNote("TIME_TRIAL_NO_RECORDS", Icons.Podium).Inactive().Out(out var empty)));
         return SingleRaceScreen.SetUp(MenuIds.TimeTrial, panel, MenuIds.StartTimeTrial, panelWidth: 620).With(new TimeTrialMenuController
         {
             personalBestTime = best,
@@ -28,5 +30,6 @@ public static class TimeTrialScreen
         });
     }
 
-    public static SceneObject Records() => Popup.Frame("TIME_TRIAL_RECORDS", 760, Leaderboard.Build(LeaderboardType.TIME_TRIAL).Height(510));
+    public static SceneObject Records() =>
+        Popup.Frame("TIME_TRIAL_RECORDS", 760, Leaderboard.Build(LeaderboardType.TIME_TRIAL).Height(510));
 }

@@ -27,7 +27,8 @@ internal static class GuideArt
 
     private static Figure Fist => Box(-7.5f, -7, 15, 14, 5.5f);
 
-    private static Figure Palm => Circle(0, 0, 7.5f) + Path("M-3 -3 L-5.5 -13 M0.5 -3 L0.5 -15 M4 -3 L6.5 -13 M-4 2 L-11.5 -3").Stroked(4.6f);
+    private static Figure Palm =>
+        Circle(0, 0, 7.5f) + Path("M-3 -3 L-5.5 -13 M0.5 -3 L0.5 -15 M4 -3 L6.5 -13 M-4 2 L-11.5 -3").Stroked(4.6f);
 
     private static Sprite Pose(string name, string arm, Func<Figure> glove) => new(name, 110, 124, p =>
     {
@@ -61,7 +62,8 @@ internal static class GuideArt
 
     private static Sprite Glove(bool isTapping) => new("glove", 80, 80, p =>
     {
-        Figure Placed(Figure part) => part.Turned(-28, 24, 14).Scaled(isTapping ? 0.9f : 1, 24, 14).Moved(isTapping ? -4 : 0, isTapping ? 0 : 5);
+        Figure Placed(Figure part) =>
+            part.Turned(-28, 24, 14).Scaled(isTapping ? 0.9f : 1, 24, 14).Moved(isTapping ? -4 : 0, isTapping ? 0 : 5);
         if (isTapping)
         {
             p.Stroke(Circle(19, 17, 13), Ink, 6).Stroke(Circle(19, 17, 13), Yellow, 3);

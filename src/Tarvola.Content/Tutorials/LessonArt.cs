@@ -147,7 +147,8 @@ internal static class LessonArt
         Figure Band(float far, float near, float left, float right)
         {
             float[] depths = [.. Enumerable.Range(0, 9).Select(i => Scalar.Lerp(far, near, i / 8f))];
-            return Polygon([.. depths.SelectMany(depth => At(depth, left)), .. Enumerable.Reverse(depths).SelectMany(depth => At(depth, right))]);
+            return Polygon(
+                [.. depths.SelectMany(depth => At(depth, left)), .. Enumerable.Reverse(depths).SelectMany(depth => At(depth, right))]);
         }
 
         float[] At(float depth, float across)

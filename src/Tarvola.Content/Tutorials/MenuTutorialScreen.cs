@@ -13,19 +13,21 @@ public static class MenuTutorialScreen
     public static SceneObject Build()
     {
         UiRect[] blocks = [.. Enumerable.Range(0, 4).Select(_ => Block(Color.Clear).Solid().Inactive().UiRect)];
-        var overlay = new TutorialOverlay { sprite = HoleEdge, padding = HoleRadius, Color = Color.Hex(0x070A24, 0.66f) };
+        var overlay = new TutorialOverlay { sprite = HoleEdge, padding = HoleRadius, Color = Color.Hex(0x070A24, 0.55f) };
         var root = Stack(
         [
-            Piece("Dimming", overlay).Fill().Inactive(),
+            Piece("Dimming", overlay).Fill().Inactive()
+                .WithChildren(Stack(Picture(Skins.Frame).Tint(Palette.Yellow).Fill(-5)).Out(out var ring)),
             .. blocks.Select(block => block.Owner),
             Guide(out var head, out var textBox, out var guideText).Out(out var guide),
             LockedNotice(out var lockedText).Out(out var locked),
-            Piece("Pointer").WithChildren(Hand(112)).Inactive().Out(out var pointer),
+            Piece("Pointer").WithChildren(Hand(100).At(Corner.Center, 62, -42)).Inactive().Out(out var pointer),
             Button("TUTORIAL_GOT_IT", Palette.Yellow).At(Corner.BottomRight, 360, 48).Inactive().Out(out var close),
         ]);
         var layer = new MenuTutorialLayer
         {
             overlay = overlay,
+            holeFrame = ring.UiRect,
             blockLeft = blocks[0],
             blockRight = blocks[1],
             blockTop = blocks[2],
@@ -47,7 +49,8 @@ public static class MenuTutorialScreen
     }
 
     /// <summary>Lets a step of the menu tutorials point at this button. See <see cref="TutorialSteps"/>.</summary>
-    public static SceneObject TutorialTarget(this SceneObject button, string step) => button.With(new TutorialUITarget { elementID = step });
+    public static SceneObject TutorialTarget(this SceneObject button, string step) =>
+        button.With(new TutorialUITarget { elementID = step });
 
     /// <summary>A tapping hand, for popups that must point at a button themselves. Its fingertip is near its parent's centre.</summary>
     public static SceneObject Hand(float size = 96) =>
@@ -59,7 +62,8 @@ public static class MenuTutorialScreen
         var paper = Color.Hex(0xE4EAFB);
         var tail = new Sprite("speech tail", 40, 34, p => p
             .Fill(Figure.Polygon(4, 0, 38, 0, 2, 33), Palette.Ink).Fill(Figure.Polygon(8, 0, 31, 0, 6.5f, 23), paper));
-        textBox = Row(0, Paragraph("", 23).Tint(Palette.Ink).Part(out text)).Pad(new Insets(24, 20, 24, 26)).Width(390).On(Skins.Tile(paper))
+        textBox = Row(0, Paragraph("", 23).Tint(Palette.Ink).Part(out text)).Pad(new Insets(24, 20, 24, 26)).Width(390)
+            .On(Skins.Tile(paper))
             .WithChildren(Picture(tail).At(Corner.BottomLeft, 28, -26)).At(Corner.BottomLeft, 210, 330);
         return Stack(Picture(GuideArt.Poses[0]).Size(308, 347).At(Corner.BottomLeft, 8).Part(out head), textBox)
             .Size(600, 520).At(Corner.BottomLeft).Named("Guide").Inactive();

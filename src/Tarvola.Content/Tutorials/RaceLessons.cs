@@ -23,7 +23,8 @@ public static class RaceLessons
     public static SceneObject BuildPopup(out TutorialHelper helper)
     {
         var hand = new StateAnimator(
-            Following(Steering, LessonArt.SteeringFinger), Following(Drift, LessonArt.DriftFinger), Following(StartBoost, LessonArt.StartFinger));
+            Following(Steering, LessonArt.SteeringFinger), Following(Drift, LessonArt.DriftFinger),
+                Following(StartBoost, LessonArt.StartFinger));
         var screen = Stack(
             Stack(
                 Piece("Video", new UiImage(), new FlipBookPlayer()).Fill().Part(out FlipBookPlayer video),
@@ -33,7 +34,8 @@ public static class RaceLessons
         var ok = Pressable("TutorialOk", Skins.Button(Palette.Green), Heading("BUTTON_OK", 30), KeyCap("ENTER")).Size(240, 72)
             .PressedBy(InputAction.Confirm);
         var panel = Stack(
-            Column(16, screen, Paragraph("", 23).Part(out UiText description)).FillWidth(32, 32).At(Corner.Top, 0, 52).Inactive().Out(out var content),
+            Column(16, screen, Paragraph("", 23).Part(out UiText description)).FillWidth(32, 32).At(Corner.Top, 0, 52).Inactive()
+                .Out(out var content),
             Banner("", Palette.Orange).At(Corner.Top, 0, -32).Part(out UiText header),
             ok.At(Corner.Bottom, 0, -30)).Size(672, 440).On(Skins.Panel);
         helper = new TutorialHelper

@@ -9,19 +9,28 @@ public sealed class RandomInputTests
     [InlineData(0, 0)]
     [InlineData(1300, 5000)]
     public void RandomClicksDragsAndEscapesThrowNothingAndAlwaysLeaveAWayOn(int coins, int diamonds) =>
-        Playtest.Run(new PlayerSetup { Coins = coins, Diamonds = diamonds }, game =>
+        Playtest.Run(new PlayerSetup { Coins = coins, Diamonds = diamonds }, game => Flail(game, seed: coins));
+
+    [Fact]
+    public void NorDoTheyTrapANewPlayerInATutorial() => Playtest.Run(TutorialTests.Rookie, game =>
+    {
+        FtueCupController.Instance.GiveFtueReward(3);
+        Flail(game, seed: 1);
+    });
+
+    private static void Flail(GameDriver game, int seed)
+    {
+        var random = new Random(seed);
+        for (int input = 1; input <= Inputs; input++)
         {
-            var random = new Random(coins);
-            for (int input = 1; input <= Inputs; input++)
+            Act(game, random);
+            LeaveAnyRace(game);
+            if (input % InputsBetweenChecks == 0)
             {
-                Act(game, random);
-                LeaveAnyRace(game);
-                if (input % InputsBetweenChecks == 0)
-                {
-                    game.WaitUntil(() => UiProbe.ReachableControls().Any() || !LevelManager.Instance.IsMainmenu(), what: "a way on");
-                }
+                game.WaitUntil(() => UiProbe.ReachableControls().Any() || !LevelManager.Instance.IsMainmenu(), what: "a way on");
             }
-        });
+        }
+    }
 
     private static void Act(GameDriver game, Random random)
     {

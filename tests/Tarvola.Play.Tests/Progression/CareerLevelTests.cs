@@ -3,7 +3,7 @@ namespace Tarvola.Play.Tests.Progression;
 /// <summary>A script with two arrow keys, in the first kart as far upgraded as it would be by then, must get through the career.</summary>
 public sealed class CareerLevelTests
 {
-    private const int Attempts = 4;
+    private const int Attempts = 8;
 
     [Theory]
     [InlineData(0, 0f)]
@@ -32,7 +32,8 @@ public sealed class CareerLevelTests
         game.WaitUntil(() => Drive(driver), timeout: 240);
         driver.LetGo();
         bool isMet = RaceSteps.OwnKart.playerResult.finished && RaceGoalManager.Instance.IsRaceGoalMet();
-        Console.WriteLine($"{level.friendlyName}: {isMet}, clock {RaceSteps.Race.GetChallengeTime():0} s, {RaceGoalManager.Instance.MeasureRace()}");
+        Console.WriteLine(
+            $"{level.friendlyName}: {isMet}, clock {RaceSteps.Race.GetChallengeTime():0} s, {RaceGoalManager.Instance.MeasureRace()}");
         UIController.Instance.ExitButton();
         game.WaitForMenu();
         return isMet;

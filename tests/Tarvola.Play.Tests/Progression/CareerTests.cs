@@ -3,7 +3,7 @@ namespace Tarvola.Play.Tests.Progression;
 public sealed class CareerTests
 {
     [Fact]
-    public void PassingAFirstTimeRaceEarnsAMedalAChestAndTrophies() => Playtest.Run(Rookie(), game =>
+    public void PassingAFirstTimeRaceEarnsAMedalAChestAndTrophies() => Playtest.Run(TutorialTests.Rookie, game =>
     {
         var cup = FtueCupController.Instance;
         List<int> ended = [];
@@ -28,7 +28,7 @@ public sealed class CareerTests
     });
 
     [Fact]
-    public void WhatWasWonOfflineReachesTheAccountAtTheNextLogin() => Playtest.Run(Rookie(), game =>
+    public void WhatWasWonOfflineReachesTheAccountAtTheNextLogin() => Playtest.Run(TutorialTests.Rookie, game =>
     {
         int cup = FtueCupController.Instance.cupIndex;
         game.Stage.Server.Backend.Edit(User.Me.Id, account => account.Career = [new() { CupId = cup, RewardBits = 0b100 }]);
@@ -45,12 +45,6 @@ public sealed class CareerTests
         Assert.Equal(User.Me.Career[0].RewardBits, RaceGoalManager.Instance.GetCareerBits(cup, 0));
         Assert.Equal(2, User.Me.Chests.Count);
     });
-
-    private static PlayerSetup Rookie() => new()
-    {
-        IsLivedIn = false,
-        Preferences = { [StartupLoadingController.FirstSessionKey] = "1", [StartupLoadingController.FirstRaceFinishedKey] = "1" },
-    };
 
     private static void EndRace(CareerLevelDef level, int placement)
     {

@@ -27,6 +27,29 @@ public sealed class GameDataTests
         });
     });
 
+    [Fact]
+    public void TheCupsAreAsTheBackendExpectsAndUseEveryKindOfNodeAndGoal() => Playtest.Run(_ =>
+    {
+        var economy = JObject.Parse(Assets.Load<DataFile>("Backend/Economy")!.Text);
+        var cups = LevelManager.Instance.CareerCups;
+        var levels = cups.SelectMany(cup => cup.careerLevelDefs).ToList();
+        var goals = levels.SelectMany(level => new[] { level.raceGoal!, level.extraGoal1!, level.extraGoal2! }).ToList();
+        Assert.Equal(economy["CupSizes"]!.Values<int>(), cups.Select(cup => cup.careerLevelDefs.Count));
+        Assert.Equal(Enum.GetValues<CareerGoalType>(), goals.Select(goal => goal.goalType).Distinct().Order());
+        Assert.All(goals, goal => Assert.DoesNotContain("GOAL_", goal.friendlyName));
+        Assert.All(levels, level => Assert.NotNull(LevelManager.Instance.GetLevel(level.trackID)));
+        Assert.All(cups.SkipLast(1), cup =>
+            Assert.Equal(Enum.GetValues<NodeType>(), cup.nodeDatas.Select(node => node.type).Distinct().Order()));
+        Assert.All(economy["CareerChests"]!, chest =>
+        {
+            var map = CareerPaths.Walk(chest.Value<int>("Cup"));
+            int LevelsUpTo(NodeData? node) =>
+                node is null ? 0 : (node.type == NodeType.LEVEL ? 1 : 0) + LevelsUpTo(map.Single(step => step.Node == node).Parent);
+            Assert.Equal(
+                chest.Value<int>("LevelsWon"), LevelsUpTo(map.Single(step => step.Node.rewardID == chest.Value<string>("Chest")).Node));
+        });
+    });
+
     private static IEnumerable<string?> ChestLookItems() =>
         JObject.Parse(Assets.Load<DataFile>("Backend/Economy")!.Text)["LookItems"]!.Values<string>();
 

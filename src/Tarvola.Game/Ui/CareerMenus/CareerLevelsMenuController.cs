@@ -101,7 +101,8 @@ public sealed class CareerLevelsMenuController : Component
         string label = $"{levelsBeforeThisCup + index + 1:00}";
         button.Owner.Name = "Level" + label;
         button.levelIndexInCup = index;
-        button.SetData(label, isLocked, RaceGoalManager.Instance.GetGoalStates(cupIndex, index), careerCup.careerLevelDefs[index].careerType);
+        button.SetData(
+            label, isLocked, RaceGoalManager.Instance.GetGoalStates(cupIndex, index), careerCup.careerLevelDefs[index].careerType);
         if (!isLocked)
         {
             (lastAvailableLevel, focusTarget) = (index, button.Owner);

@@ -131,12 +131,14 @@ public sealed class MultiplayerMenuController : SceneSingleton<MultiplayerMenuCo
         bool isClaimable = isReached && !User.Me.ClaimedChests.Contains(reward.ItemID);
         nextReward.Sprite = Leagues.GetLeagueRewardSprite(reward.Sprite);
         rewardTrophies.Text = $"{trophies}/{reward.TrophyCount}";
-        rewardProgress.FillAmount = isReached ? 1 : Scalar.InverseLerp(Leagues.GetPreviousRewardRank(reward.TrophyCount), reward.TrophyCount, trophies);
+        rewardProgress.FillAmount = isReached
+            ? 1 : Scalar.InverseLerp(Leagues.GetPreviousRewardRank(reward.TrophyCount), reward.TrophyCount, trophies);
         normalRoot.SetActive(!isClaimable);
         claimRoot.SetActive(isClaimable);
 
         mainQuestProgress.FillAmount = (float)User.Me.QuestCounter / QuestManager.MainQuestTarget;
-        questBackgroundImage.Sprite = QuestUIIndicator.CountClaimable() >= 1 ? questHightlightBackgroundSprite : questNormalBackgroundSprite;
+        questBackgroundImage.Sprite = QuestUIIndicator.CountClaimable() >= 1
+            ? questHightlightBackgroundSprite : questNormalBackgroundSprite;
         questButton.SetActive(FtueCupController.Instance.IsFtueCupFinished());
     }
 
@@ -163,7 +165,6 @@ public sealed class MultiplayerMenuController : SceneSingleton<MultiplayerMenuCo
         int trophies = User.Me.SkillRating;
         if (oldSkillRating != -1 && trophies > oldSkillRating)
         {
-            profileItem.SetSkillRating(oldSkillRating);
             PlayTrophyGainAnimation(oldSkillRating, trophies);
         }
 
@@ -172,7 +173,9 @@ public sealed class MultiplayerMenuController : SceneSingleton<MultiplayerMenuCo
 
     private IEnumerable<Wait> FlyTrophies(int oldRating, int newRating)
     {
-        // Until the screen has faded in, neither the flight nor its two ends are there to be seen.
+        // The card refreshes itself as it is enabled, and nothing can be seen until the screen has faded in.
+        yield return Wait.Frame;
+        profileItem.SetSkillRating(oldRating);
         yield return Wait.Until(() => !MenuStateController.Instance.openingMenu);
         int count = Math.Clamp((newRating - oldRating) / 2, 1, MostFlyingTrophies);
         for (int i = 1; i <= count; i++)
@@ -181,7 +184,8 @@ public sealed class MultiplayerMenuController : SceneSingleton<MultiplayerMenuCo
             float scatter = Rng.Range(-75f, 25f);
             var trophy = trophyGainEffectTemplate.Instantiate(trophyGainEffectsParent);
             trophy.Require<ActionHandler>()
-                .MoveTo(trophy, PlaceOf(raceIcon) + new Vec3(scatter, scatter, 0), PlaceOf(trophyIcon), TrophyFlightSeconds, Easing.EasingType.SINE_IN)
+                .MoveTo(trophy, PlaceOf(raceIcon) + new Vec3(scatter, scatter, 0), PlaceOf(trophyIcon), TrophyFlightSeconds,
+                    Easing.EasingType.SINE_IN)
                 .Func(() =>
                 {
                     profileItem.SetSkillRating(shown);

@@ -126,7 +126,8 @@ public sealed class MenuTutorialController : SceneSingleton<MenuTutorialControll
     }
 
     private static TutorialUITarget? FindTarget(string id) =>
-        World.FindAll<TutorialUITarget>().FirstOrDefault(found => found.IsRunning && found.elementID == id && found.activateButton.Interactable);
+        World.FindAll<TutorialUITarget>().FirstOrDefault(found =>
+            found.IsRunning && found.elementID == id && found.activateButton.Interactable);
 
     private void OnChestOpen(string chestName)
     {

@@ -13,6 +13,9 @@ public sealed class MenuTutorialLayer : Component
 
     public required TutorialOverlay overlay { get; init; }
 
+    /// <summary>A ring around the hole, shown with the overlay: a dark button would not stand out by the dimming alone.</summary>
+    public required UiRect holeFrame { get; init; }
+
     public required UiRect blockLeft { get; init; }
 
     public required UiRect blockRight { get; init; }
@@ -118,6 +121,7 @@ public sealed class MenuTutorialLayer : Component
         Span(blockRight, new Vec2(right, 0), Vec2.One);
         Span(blockBottom, Vec2.Zero, new Vec2(1, bottom));
         Span(blockTop, new Vec2(0, top), Vec2.One);
+        Span(holeFrame, new Vec2(left, bottom), new Vec2(right, top));
         tutorialIndicator.UiRect.Position = this.UiRect.ScreenToLocal(area.Center);
     }
 

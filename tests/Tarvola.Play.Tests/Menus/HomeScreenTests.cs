@@ -1,0 +1,42 @@
+namespace Tarvola.Play.Tests.Menus;
+
+public sealed class HomeScreenTests
+{
+    [Fact]
+    public void WonTrophiesFlyIntoTheCardAndAPromotionDoesNotStrandThem() => Playtest.Run(new PlayerSetup { Trophies = 120 }, game =>
+    {
+        var card = MultiplayerMenuController.Instance.profileItem;
+        ReturnWith(game, 131);
+        game.Frames(2);
+        Assert.Equal("120", card.Rank.Text);
+        game.WaitUntil(() => card.Rank.Text == "122");
+        game.WaitUntil(() => card.Rank.Text == "131");
+
+        LeagueManager.Instance.hasNewLeague = true;
+        ReturnWith(game, 210);
+        game.WaitUntil(() => MenuStateController.Instance is { currentMenuState: MenuIds.LeagueUp, openingMenu: false });
+        game.Tap(Key.Escape);
+        game.Wait(2);
+        Assert.Equal("210", card.Rank.Text);
+        Assert.Null(UiProbe.Find("FlyingTrophy"));
+    });
+
+    [Fact]
+    public void ADisconnectPenaltyIsToldOnce() =>
+        Playtest.Run(new PlayerSetup { Preferences = { [GameHelper.DisconnectPenaltyPref] = "1" } }, game =>
+        {
+            game.WaitForText("Disconnect penalty");
+            game.Click("Ok");
+            ReturnWith(game, 310);
+            game.Wait(1);
+            Assert.False(game.Sees("Disconnect penalty"));
+        });
+
+    private static void ReturnWith(GameDriver game, int trophies)
+    {
+        game.Click("TabTAB_RACE");
+        game.Wait(1);
+        User.Me.SkillRating = trophies;
+        game.Click("TabTAB_RANKED");
+    }
+}

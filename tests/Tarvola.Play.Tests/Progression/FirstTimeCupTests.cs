@@ -1,0 +1,109 @@
+namespace Tarvola.Play.Tests.Progression;
+
+/// <summary>A new player's first quarter of an hour, with nothing but keys and clicks.</summary>
+public sealed class FirstTimeCupTests
+{
+    private const string Perk = "SPORT_BATTERY_SPEED";
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ANewPlayerIsLedFromTheFirstRaceIntoTheLeague(int width, int height) =>
+        Playtest.Run(PlayerSetup.NewPlayer with { Width = width, Height = height }, game =>
+        {
+            Assert.Equal(["STEERING", "WEAPON", RaceLessons.Drift], Race(game));
+            Assert.False(RaceSteps.OwnKart.RequireInChildren<WeaponController>().HasWeapon(), "Space should have used the last item.");
+            game.Click("Continue");
+            game.WaitForText("Enter your Driver Name");
+            game.Wait(0.5);
+            game.Type("Zed");
+            game.Tap(Key.Enter);
+            game.Click("ResultsContinue");
+            game.WaitForText(Terms.Get("POPUP_TITLE_CONSENT"));
+            game.Click("Ok");
+            Assert.Equal("Zed", User.Me.Username);
+
+            Follow(game, TutorialSteps.LeagueChest, TutorialSteps.LeagueChest, TutorialSteps.ChestClaim, TutorialSteps.Garage);
+            Follow(game, TutorialSteps.Upgrade, TutorialSteps.Engine);
+            game.Click("BuyUpgrade");
+            Follow(game, TutorialSteps.Equip);
+            game.Wait(0.5);
+            game.ClickAt(UiProbe.CenterOf(UiProbe.ReachableControls().First().Owner));
+            Follow(game, TutorialSteps.Back);
+            Assert.Equal(Perk, Assert.Single(User.Me.GetSelectedPerks("KART_SPORT")).Name);
+            game.Click("TabTAB_RANKED");
+            Follow(game, TutorialSteps.LeagueStart);
+
+            Assert.Equal(["STARTBOOST"], RaceAndReturn(game));
+            Follow(game, TutorialSteps.LeagueChest, TutorialSteps.LeagueStart);
+
+            Assert.Equal(["LIGHTNING"], RaceAndReturn(game));
+            Follow(game, TutorialSteps.LeagueChest, TutorialSteps.ChestClaim, TutorialSteps.Garage, TutorialSteps.Customization);
+            game.Click("TUTORIAL_GOT_IT");
+            game.Click("BACK");
+            game.Click("TabTAB_RANKED");
+            Follow(game, TutorialSteps.LeagueChest, TutorialSteps.LeagueStart);
+
+            Assert.Empty(RaceAndReturn(game));
+            Follow(game, TutorialSteps.LeagueChest);
+            game.Click("Rewards/BUTTON_CLAIM");
+            Follow(game, TutorialSteps.LeagueChest);
+            game.WaitUntil(() => game.CanClick("HOME_QUESTS"));
+            Assert.True(FtueCupController.Instance.IsFtueCupFinished());
+            Assert.Equal(100, User.Me.SkillRating);
+            Assert.Equal(0, game.Log.Count("can't find TutorialUITarget"));
+        });
+
+    /// <summary>Clicks where the hand points, after finding that Escape and the other buttons do nothing.</summary>
+    private static void Follow(GameDriver game, params string[] steps)
+    {
+        foreach (string step in steps)
+        {
+            game.WaitUntil(() => MenuTutorialController.IsTutorial, what: "the step " + step);
+            game.Tap(Key.Escape);
+            game.Wait(0.5);
+            Assert.Equal(step, MenuTutorialController.Instance.currentTutorialID);
+            Assert.Single(UiProbe.ReachableControls());
+            game.ClickAt(UiProbe.CenterOf(UiProbe.Find("MenuTutorial/Pointer")!));
+            Assert.False(MenuTutorialController.IsTutorial);
+        }
+    }
+
+    private static List<string> RaceAndReturn(GameDriver game)
+    {
+        var lessons = Race(game);
+        game.LeaveThroughResults();
+        return lessons;
+    }
+
+    /// <summary>Drives the coming race to its end, and tells which tutorials stopped it.</summary>
+    private static List<string> Race(GameDriver game)
+    {
+        List<string> lessons = [];
+        TutorialHelper.OnGameTutorialOpened += lessons.Add;
+        game.WaitUntil(() => RaceController.Current is not null && GameHelper.Instance.GetPlayer().Kart.IsAlive());
+        var driver = new KeyDriver(RaceSteps.OwnKart.Owner);
+        while (RaceSteps.Race.raceState != RaceState.FINISHED)
+        {
+            game.WaitUntil(() => Drive(driver), timeout: 240);
+            driver.LetGo();
+            if (Clock.Scale == 0)
+            {
+                Assert.False(game.CanClick("TutorialOk"));
+                game.WaitUntil(() => game.CanClick("TutorialOk"));
+                game.Tap(Key.Enter);
+                game.WaitUntil(() => Clock.Scale == 1);
+                Assert.False(game.CanClick("HudExit"));
+            }
+        }
+
+        TutorialHelper.OnGameTutorialOpened -= lessons.Add;
+        return lessons;
+    }
+
+    private static bool Drive(KeyDriver driver)
+    {
+        driver.Drive();
+        return Clock.Scale == 0 || RaceSteps.Race.raceState == RaceState.FINISHED;
+    }
+}
