@@ -44,6 +44,9 @@ public sealed class LeakTests
         game.Wait(2);
         game.Picture();
 
+        // This cache holds up to twenty textures, depending on what the last bots wore.
+        CharacterBuilder.Instance.UnloadCharacterTextures();
+
         // GPU objects are given up by finalizers, and deleted with the next picture.
         GC.Collect();
         GC.WaitForPendingFinalizers();
