@@ -57,6 +57,7 @@ public static class ManagersTemplate
         yield return Manager(ClanCatalog.CreateManager());
         yield return Manager(new DailyChestController());
         yield return Manager(new OfferController());
+        yield return Manager(new ClaimRecovery());
 
         yield return PopupLayer.Build();
 

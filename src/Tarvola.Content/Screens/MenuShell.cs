@@ -66,6 +66,11 @@ public sealed class MenuShell
             .With(new MenuLink { menuState = target, clearGarage = target == MenuIds.Garage })
             .Set<TabItemController>(tab => tab.menuStates = [target, .. alsoSelectedIn]);
 
+    private static SceneObject OnTabCorner(SceneObject badge) => badge.Size(14, 14).At(Corner.TopRight, 2, 4).Scaled(0.7f);
+
+    private static SceneObject ActivityBadge() =>
+        Stack(Badge(out var mark).Out(out var badge)).Overlay().With(new LeagueUIIndicator { displayRoot = badge, questsText = mark });
+
     private static SceneObject ToolTips()
     {
         var root = Stack().Named("ToolTips");
@@ -76,9 +81,9 @@ public sealed class MenuShell
         "TopBar",
         Row(
             4,
-            MenuTab("TAB_RANKED", Icons.Trophy, MenuIds.Multiplayer).TutorialTarget(TutorialSteps.ViewLocked),
-            MenuTab("TAB_RACE", Icons.Flag, MenuIds.Modes)
-                .WithChildren(CupListScreen.ChestBadge().Size(14, 14).At(Corner.TopRight, 2, 4).Scaled(0.7f)),
+            MenuTab("TAB_RANKED", Icons.Trophy, MenuIds.Multiplayer).TutorialTarget(TutorialSteps.ViewLocked)
+                .WithChildren(OnTabCorner(ActivityBadge())),
+            MenuTab("TAB_RACE", Icons.Flag, MenuIds.Modes).WithChildren(OnTabCorner(CupListScreen.ChestBadge())),
             MenuTab("TAB_GARAGE", Icons.Garage, MenuIds.Garage).TutorialTarget(TutorialSteps.Garage),
             MenuTab("TAB_SHOP", Icons.Shop, MenuIds.Shop),
             MenuTab("TAB_CLAN", Icons.Shield, MenuIds.ClanOpen, MenuIds.ClanMenu, MenuIds.ClanBrowser)

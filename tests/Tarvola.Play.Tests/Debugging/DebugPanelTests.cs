@@ -34,9 +34,15 @@ public sealed class DebugPanelTests
 
         game.Choose("GetChestWithTimer");
         game.WaitUntil(() => User.Me.Chests is [{ State: ChestState.OPENING }]);
-        game.Choose("GetFtueChest1");
-        game.Wait(1);
-        Assert.Contains(User.Me.Chests, chest => chest is { Name: "ftueLeagueChest1", State: ChestState.CLOSED });
+        for (int number = 1; number <= 4; number++)
+        {
+            game.Choose($"GetFtueChest{number}");
+            game.Wait(1);
+            Assert.Equal(($"ftueLeagueChest{number}", ChestState.CLOSED), (User.Me.Chests[^1].Name, User.Me.Chests[^1].State));
+        }
+
+        game.Choose("UnlockAllCareerCups");
+        Assert.Equal(1, Prefs.GetInt("DEBUG_UNLOCK_ALL_CUPS", 0));
         int trophies = User.Me.SkillRating;
         game.Choose("SimulateMatchmakingWin");
         game.WaitUntil(() => User.Me.SkillRating > trophies);
@@ -76,6 +82,34 @@ public sealed class DebugPanelTests
         game.WaitUntil(() => !game.Sees("Ok! (") && !game.Sees("Loading..."));
 
         Assert.Equal(Enumerable.Repeat<string[]>(["/win/", "/chest/open/"], 5).SelectMany(pair => pair), answered);
+    });
+
+    [Fact]
+    public void TheBackendPanelReportsAFailureAndFreezesUntilTheServerIsBack() => Playtest.Run(Developer, game =>
+    {
+        game.Tap(Key.F1);
+        game.Click("TabBackend");
+        game.Stage.Server.Stop();
+        game.Click("Give test chest");
+        game.WaitForText("Error: ");
+        var panel = World.Find<BackendTestsController>()!;
+        panel.OnToggleButton();
+        game.Wait(1);
+        Assert.True(panel.Root.IsActive);
+
+        game.Stage.Server.Start();
+        game.WaitUntil(() => !panel.Root.IsActive);
+    });
+
+    [Fact]
+    public void AFailedConnectionCanBeStagedDuringASearch() => Playtest.Run(Developer, game =>
+    {
+        (Stats.Instance.IsInfoActive, Stats.Instance.IsLogActive) = (true, true);
+        game.Open(MenuIds.Matchmaking);
+        game.WaitUntil(() => MatchmakingHelper.Instance.IsConnected);
+        game.Click("Fail connection");
+        game.WaitForText("Could not connect");
+        Assert.Contains("GameHelper Connection Failed Tcp", Stats.Instance.log.Text);
     });
 
     [Fact]

@@ -32,6 +32,50 @@ public sealed class ChestTests
     });
 
     [Fact]
+    public void AStarOpensAChestEarlyAndItsAdCardTurnsIntoAReward() => Playtest.Run(game =>
+    {
+        game.Stage.Server.Backend.Edit(User.Me.Id, account => account.Purses[Currencies.ChestTokens].Amount = 1);
+        game.Call(Backend.Instance.Login);
+        game.Click("ChestSlot1");
+        game.WaitUntil(() => !Slots.CanStartOpen() && AdManager.Instance.IsVideoAvailable);
+        game.Click("ChestSlot1");
+        game.Click("SecondButton");
+        game.WaitUntil(() => game.CanClick("BUTTON_CLAIM"));
+        Assert.Equal((0, 1), (User.Me.GetBalance(Currencies.ChestTokens), User.Me.Chests.Count));
+
+        var screen = ChestOpenMenuController.Instance;
+        while (screen.chestItems.All(card => card.Name != "AdCard"))
+        {
+            ChestOpenMenuController.OnOpenChest();
+        }
+
+        int cards = screen.chestItems.Count;
+        User.Me.UnlockedCar = "KART_FORMULA";
+        game.Wait(3);
+        game.Click("CARD_WATCH");
+        game.WaitUntil(() => screen.chestItems.Count(card => card.Get<ChestItemHelper>() != null) == cards);
+        game.Click("BUTTON_CLAIM");
+        game.WaitUntil(() => OpenMenu == MenuIds.KartUnlocked);
+    });
+
+    [Fact]
+    public void TheBadgesShowWhileSomethingWaitsToBeClaimed() => Playtest.Run(game =>
+    {
+        Assert.Equal((true, true), Badges());
+        game.Call(done => Backend.Instance.ClaimDailyQuest(0, done));
+        game.Wait(1.1);
+        Assert.Equal((true, false), Badges());
+        game.Stage.Server.Backend.Edit(User.Me.Id, account => account.Chests.Clear());
+        game.Call(Backend.Instance.Login);
+        game.Wait(1.1);
+        Assert.Equal((false, false), Badges());
+
+        static (bool Tab, bool Quests) Badges() => (
+            World.Find<LeagueUIIndicator>()!.displayRoot.IsActive,
+            MultiplayerMenuController.Instance.questButton.Require<QuestUIIndicator>().displayRoot.IsActive);
+    });
+
+    [Fact]
     public void AFailedOrUnauthorizedOpeningLeavesTheSlotsUsable() => Playtest.Run(game =>
     {
         game.Click("ChestSlot0");

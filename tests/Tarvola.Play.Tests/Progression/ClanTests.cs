@@ -1,4 +1,6 @@
+using Newtonsoft.Json.Linq;
 using Tarvola.Play.Tests.Online;
+using Tarvola.Server.Backend.Routing;
 
 namespace Tarvola.Play.Tests.Progression;
 
@@ -76,6 +78,21 @@ public sealed class ClanTests
     });
 
     [Fact]
+    public void TheUpdateOfAFullClanFitsTheChatHoweverMuchItsMembersStore() => Playtest.Run(game =>
+    {
+        Found(game, ClanType.OPEN);
+        int clanId = User.Me.Clan!.Id;
+        int capacity = Shared.Instance.sharedData.Clans.MaxMembers;
+        for (int members = 2; members < capacity; members++)
+        {
+            AddHoarder(game, clanId);
+        }
+
+        game.Stage.Join(Pebble).Do(_ => ClanManager.Instance.JoinClan(new ClanJoinRequest { ClanId = clanId }));
+        game.WaitUntil(() => User.Me.Clan!.Members.Count == capacity, timeout: 5);
+    });
+
+    [Fact]
     public void AnInvitationIsDeclinedThenAcceptedAndTheClanLeft() => Playtest.Run(game =>
     {
         Found(game, ClanType.INVITE_ONLY);
@@ -123,6 +140,21 @@ public sealed class ClanTests
     [InlineData(277200, "3 days ago")]
     public void TheLastVisitIsGivenInItsLargestUnit(int seconds, string expected) =>
         Assert.Equal(expected, ClanLabels.LastOnline(TimeSpan.FromSeconds(seconds)));
+
+    /// <summary>Adds a member with the longest name and the most user data that the backend takes.</summary>
+    private static void AddHoarder(GameDriver game, int clanId)
+    {
+        const string Join = "/clan/join";
+        var backend = game.Stage.Server.Backend;
+        string login = new LoginRequest { UserGuid = "", Version = AppState.Version }.GetJsonString()!;
+        var user = backend.Handle(new ApiRequest("POST", "/user/login", login)).Body.ParseJson<BackendUserResponse>()!.User!;
+        backend.Edit(user.Id, account => (account.Profile.SkillRating, account.Profile.Username, account.Profile.UserData) =
+            (500, new string('漢', 20), new JObject { ["Notes"] = new string('x', 8000) }));
+
+        string body = new ClanJoinRequest { ClanId = clanId }.GetJsonString()!;
+        var header = new AuthHeader { UserGuid = user.UserGuid, Token = user.Token, Timestamp = (long)NetUtils.TimestampSeconds() };
+        Assert.True(backend.Handle(new ApiRequest("POST", Join, body, header.Sign(Backend.Instance.Salt, Join, body).ToJson())).IsSuccess);
+    }
 
     private static void Found(GameDriver game, ClanType type) =>
         game.Call(done => Backend.Instance.CreateClan(new ClanCreateRequest { Name = "Turbo Snails", Type = type }, done));

@@ -61,6 +61,21 @@ public sealed class LeagueTests
         game.WaitForText("TOP PLAYERS");
     });
 
+    [Fact]
+    public void TopPlayersLoadsAgainAfterA401() => Playtest.Run(game =>
+    {
+        game.WaitUntil(() => game.CanClick("HOME_TOP_PLAYERS"));
+        game.Wait(1);
+        game.Stage.Server.Backend.Edit(User.Me.Id, account => account.Session = new());
+        game.Click("HOME_TOP_PLAYERS");
+        game.WaitForText("Unauthorized");
+        game.Click("OK");
+        game.Wait(1);
+        game.WaitForMenu(MenuIds.Multiplayer);
+        game.Click("HOME_TOP_PLAYERS");
+        game.WaitForText("1. ");
+    });
+
     [Theory]
     [InlineData("""{"Metadata":{"LapTimes":[41.5,40.25]}}""", "41.5, 40.25")]
     [InlineData("""{"Metadata":7}""", "")]
@@ -75,8 +90,7 @@ public sealed class LeagueTests
         var backend = game.Stage.Server.Backend;
         var login = JObject.FromObject(new LoginRequest { UserGuid = "", Version = AppState.Version });
         var answer = backend.Handle(new ApiRequest("POST", "/user/login", login.ToString(), null, Hosts.LocalHost));
-        backend.Edit(
-            (int)JObject.Parse(answer.Body)["User"]!["Id"]!,
-            account => (account.Profile.SkillRating, account.Profile.Country) = (trophies, country));
+        int id = (int)JObject.Parse(answer.Body)["User"]!["Id"]!;
+        backend.Edit(id, account => (account.Profile.SkillRating, account.Profile.Country) = (trophies, country));
     }
 }

@@ -46,6 +46,31 @@ public sealed class QuestTests
     });
 
     [Fact]
+    public void AHitWithOnesOwnWeaponCountsButNotAHazardOrAnEarlierRace() => Playtest.Run(game =>
+    {
+        foreach (var (weapon, hits) in ((string, int)[])[(WeaponIds.Mine, 1), (WeaponIds.Axe, 0)])
+        {
+            Races.RaceSteps.LoadSingleRace(game, laps: 1, bots: 1);
+            Races.RaceSteps.SkipToStart(game);
+            game.Wait(3);
+            OnlinePlay.OwnKart.RequireInChildren<DamageController>().ReceiveDamageThisClient(GameHelper.Instance.GetPlayer().ID, weapon);
+            Assert.Equal(hits, QuestManager.Instance.playersHitTotal);
+        }
+    });
+
+    [Fact]
+    public void ThePrizeStallSurvivesBeingReopenedAtOnce() => Playtest.Run(game =>
+    {
+        game.Click("HOME_QUESTS");
+        game.Wait(1);
+        var stall = QuestDisplayController.Instance;
+        stall.Close();
+        stall.Open();
+        game.Wait(1);
+        Assert.True(stall.displayRoot.IsActive);
+    });
+
+    [Fact]
     public void OneQuestADayIsReplacedAndTheSlotsSurviveARestart() => Playtest.OnStage(stage =>
     {
         var player = stage.Join(new PlayerSetup());

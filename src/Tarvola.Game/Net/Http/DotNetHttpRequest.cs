@@ -55,10 +55,10 @@ public sealed class DotNetHttpRequest : HttpRequest
 
     private HttpRequestMessage BuildMessage()
     {
-        var message = new HttpRequestMessage(Method, Url);
+        // Without content, even empty, a request is silently sent again when its connection closes, and purchases are GETs.
+        var message = new HttpRequestMessage(Method, Url) { Content = new ByteArrayContent(RequestBody ?? []) };
         if (RequestBody is not null)
         {
-            message.Content = new ByteArrayContent(RequestBody);
             message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(PostContentType);
         }
 

@@ -78,7 +78,11 @@ public sealed class LeaderboardController : Component
         }
     }
 
-    protected override void OnWake() => leaderboardList.LastItemReached += LeaderboardEndReached;
+    protected override void OnWake()
+    {
+        leaderboardList.LastItemReached += LeaderboardEndReached;
+        Backend.OnUnauthorized += ForgetPageInFlight;
+    }
 
     protected override void OnEnabled()
     {
@@ -93,7 +97,11 @@ public sealed class LeaderboardController : Component
         }
     }
 
-    protected override void OnDestroyed() => leaderboardList.LastItemReached -= LeaderboardEndReached;
+    protected override void OnDestroyed()
+    {
+        leaderboardList.LastItemReached -= LeaderboardEndReached;
+        Backend.OnUnauthorized -= ForgetPageInFlight;
+    }
 
     private static HighscoreResult? ReadRanks(string json) => json.ParseJson<RankResult>() is { } ranks
         ? new HighscoreResult { start = ranks.start, scores = ranks.scores.ConvertAll(TrophyEntry) }
@@ -109,6 +117,16 @@ public sealed class LeaderboardController : Component
         {
             currentLeaderboardID = track;
             UpdateScores();
+        }
+    }
+
+    /// <summary>After a 401 the page never comes. The list is then loaded anew when it is next shown.</summary>
+    private void ForgetPageInFlight()
+    {
+        if (requesting)
+        {
+            (requesting, skillInit, currentLeaderboardID) = (false, false, "");
+            highscores.Text = "";
         }
     }
 

@@ -5,7 +5,7 @@ public sealed class LeagueUIIndicator : QuestUIIndicator
 {
     protected override int CountWaiting()
     {
-        List<BackendChest> chests = Backend.Instance.HasLoggedIn ? [.. User.Me.Chests.Where(ChestSlots.Holds).Take(ChestSlots.Count)] : [];
+        var chests = ChestSlotManager.SlotChests;
         bool closed = chests.Exists(chest => chest.State == ChestState.CLOSED);
         bool ready = chests.Exists(chest => chest is { State: ChestState.OPENING, CanOpen: true });
         return base.CountWaiting() + (closed ? 1 : 0) + (ready ? 1 : 0);

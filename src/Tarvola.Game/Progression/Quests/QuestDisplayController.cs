@@ -10,6 +10,8 @@ public sealed class QuestDisplayController : SceneSingleton<QuestDisplayControll
     private const float MachineBSeconds = 1;
     private const float ReturnSeconds = 0.5f;
 
+    // False already while the scene fades out, so that it can be opened again at once.
+    private bool isOpen;
     private Vec3 currentTargetPosition;
     private Quat currentTargetRotation = Quat.Identity;
 
@@ -35,11 +37,12 @@ public sealed class QuestDisplayController : SceneSingleton<QuestDisplayControll
 
     public void Open()
     {
-        if (displayRoot.IsActiveSelf)
+        if (isOpen)
         {
             return;
         }
 
+        isOpen = true;
         ShowScene(true);
         actionHandler.ClearActions();
         actionHandler.Func(() => GlideTo(openMenuEnd)).FadeTo(menuBG, 1, 0, FadeSeconds, Easing.EasingType.EASE_OUT).Disable(menuBG);
@@ -48,11 +51,12 @@ public sealed class QuestDisplayController : SceneSingleton<QuestDisplayControll
 
     public void Close()
     {
-        if (!displayRoot.IsActiveSelf)
+        if (!isOpen)
         {
             return;
         }
 
+        isOpen = false;
         menuBG.SetActive(true);
         actionHandler.ClearActions();
         actionHandler.FadeTo(menuBG, 0, 1, FadeSeconds, Easing.EasingType.EASE_OUT).Func(() => ShowScene(false));

@@ -50,9 +50,7 @@ public sealed class QuestItemHelper : Component
             ShowProgress(questDef.previousProgress, questDef.targetProgress);
         }
 
-        normalRoot?.SetActive(currentState != QuestItemState.WAITING);
-        waitingRoot?.SetActive(currentState == QuestItemState.WAITING);
-        OnFrame();
+        CheckState();
     }
 
     public void ReplaceQuest()
@@ -90,12 +88,21 @@ public sealed class QuestItemHelper : Component
 
     protected override void OnFrame()
     {
-        replaceButton?.SetActive(CanReplace);
+        EnableReplace(CanReplace);
         if (questMenuController is not null && currentState == QuestItemState.WAITING)
         {
             remainingTime?.Text = QuestManager.Instance.GetRemainingTimeUntilNewQuest(slotIndex);
         }
     }
+
+    private void CheckState()
+    {
+        normalRoot?.SetActive(currentState != QuestItemState.WAITING);
+        waitingRoot?.SetActive(currentState == QuestItemState.WAITING);
+        OnFrame();
+    }
+
+    private void EnableReplace(bool enable) => replaceButton?.SetActive(enable);
 
     private void ShowMainQuest() => ShowProgress(Math.Max(0, User.Me.QuestCounter), QuestManager.MainQuestTarget);
 

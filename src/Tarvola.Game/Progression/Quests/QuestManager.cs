@@ -157,8 +157,9 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
     {
         var room = GameHelper.Instance.GetRoom();
 
-        // A track's hazards name their victim as the shooter.
-        if (shooterID != targetID && room.GetPlayer(shooterID, includeDisconnected: true) is { IsMe: true })
+        // A hit with one's own weapon counts. A track's hazards name their victim as the shooter too, but are nobody's weapon.
+        bool isHazard = shooterID == targetID && !WeaponIds.Catalogue.Contains(weaponID);
+        if (!isHazard && room.GetPlayer(shooterID, includeDisconnected: true) is { IsMe: true })
         {
             hits.CountLanded(weaponID);
         }

@@ -36,7 +36,9 @@ public static class GhostDataProcessor
             {
                 ["TrackName"] = ghost.trackName,
                 ["Time"] = ghost.totalTime,
-                ["LapTimes"] = new JArray(ghost.lapTimes),
+
+                // Leaderboards show these as they are written.
+                ["LapTimes"] = new JArray(ghost.lapTimes.Select(lap => MathF.Round(lap, 2))),
                 ["TimeStep"] = ghost.timestep,
                 ["FrameInterval"] = ghost.frameInterval,
                 ["DriveZone"] = new JObject { ["Pos"] = ToArray(ghost.drivezonePos), ["Scale"] = ToArray(ghost.drivezoneScale) },

@@ -41,6 +41,9 @@ internal sealed class ClanPresenter(Store store, SharedClans rules)
     private Clan Complete(Clan clan)
     {
         clan.Members = store.Clans.Members(clan.Id);
+
+        // No list of members shows their karts and looks, and with them a full clan could outgrow the chat frame that relays it.
+        clan.Members.ForEach(member => member.PublicUser.UserData = []);
         var trophies = clan.Members.Select(member => member.PublicUser.SkillRating).OrderDescending().ToList();
         clan.AvgRank = (int)trophies.DefaultIfEmpty().Average();
         clan.Score = (int)trophies.Chunk(rules.ScoreInterval).Zip(rules.ScoreScalars, (group, scalar) => group.Sum() * scalar).Sum();

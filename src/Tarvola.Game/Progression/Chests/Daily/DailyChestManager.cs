@@ -30,7 +30,8 @@ public sealed class DailyChestManager : SceneSingleton<DailyChestManager>
 
     protected override void OnFrame() => Refresh();
 
-    private void Refresh()
+    /// <summary>Shows the countdown to the next day while that is awaited, and answers whether it is.</summary>
+    private bool RefreshNextTimer()
     {
         bool updateNextTimer = dailyController.GetChestSlotState(0) == DailyChestSlotState.WAITING;
         TimerParent.SetActive(updateNextTimer);
@@ -39,6 +40,12 @@ public sealed class DailyChestManager : SceneSingleton<DailyChestManager>
             NextTimer.Text = GetRemainingTimeUntilNewDailyQuest(0);
         }
 
+        return updateNextTimer;
+    }
+
+    private void Refresh()
+    {
+        bool updateNextTimer = RefreshNextTimer();
         for (int slot = 0; slot < dailyChestVisualHelpers.Count; slot++)
         {
             var view = dailyChestVisualHelpers[slot];

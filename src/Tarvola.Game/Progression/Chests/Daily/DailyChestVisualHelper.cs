@@ -30,19 +30,7 @@ public sealed class DailyChestVisualHelper : Component
     public void SetCurrentState(DailyChestSlotState state)
     {
         currentState = state;
-        if (state == DailyChestSlotState.EMPTY)
-        {
-            return;
-        }
-
-        claimableRoot.SetActive(state == DailyChestSlotState.CLAIMABLE);
-        claimedRoot.SetActive(state == DailyChestSlotState.CLAIMED);
-        waitingRoot.SetActive(state == DailyChestSlotState.WAITING);
-        unavailableRoot.SetActive(state == DailyChestSlotState.UNAVAILABLE);
-        if (state == DailyChestSlotState.WAITING && qDef != null)
-        {
-            timerText.Text = DailyChestManager.Current?.GetRemainingTimeUntilNewDailyQuest(slotIndex) ?? "?";
-        }
+        CheckState();
     }
 
     public void Claim()
@@ -50,6 +38,25 @@ public sealed class DailyChestVisualHelper : Component
         if (currentState == DailyChestSlotState.CLAIMABLE && Claiming.TryHold())
         {
             Backend.Instance.ClaimDailyQuest(slotIndex, OnAnswer);
+        }
+    }
+
+    private static void OnRewardClaimed() => PopupManager.Instance.OpenPopup(QuestMenuController.PopupName);
+
+    private void CheckState()
+    {
+        if (currentState == DailyChestSlotState.EMPTY)
+        {
+            return;
+        }
+
+        claimableRoot.SetActive(currentState == DailyChestSlotState.CLAIMABLE);
+        claimedRoot.SetActive(currentState == DailyChestSlotState.CLAIMED);
+        waitingRoot.SetActive(currentState == DailyChestSlotState.WAITING);
+        unavailableRoot.SetActive(currentState == DailyChestSlotState.UNAVAILABLE);
+        if (currentState == DailyChestSlotState.WAITING && qDef != null)
+        {
+            timerText.Text = DailyChestManager.Current?.GetRemainingTimeUntilNewDailyQuest(slotIndex) ?? "?";
         }
     }
 
@@ -65,7 +72,7 @@ public sealed class DailyChestVisualHelper : Component
         }
 
         ChestOpenMenuController.OnOpenChest();
-        ChestOpenMenuController.AfterViewCloses(() => PopupManager.Instance.OpenPopup("QuestPopup"));
+        ChestOpenMenuController.AfterViewCloses(OnRewardClaimed);
         OnClaimQuest?.Invoke();
     }
 }

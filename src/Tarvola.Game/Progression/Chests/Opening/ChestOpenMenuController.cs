@@ -122,7 +122,12 @@ public sealed class ChestOpenMenuController : SceneSingleton<ChestOpenMenuContro
             if (isRewarded && videoRequest.TryHold())
             {
                 string chest = Shared.Instance.sharedData.Settings.VideoRewardChest;
-                Backend.Instance.VideoUpgrade(chest, answer => OnVideoAnswer(answer, adCard));
+                string unlockedKart = User.Me.UnlockedCar;
+                Backend.Instance.VideoUpgrade(chest, answer =>
+                {
+                    KeepUnlockedKart(unlockedKart);
+                    OnVideoAnswer(answer, adCard);
+                });
             }
         });
     }
@@ -140,6 +145,15 @@ public sealed class ChestOpenMenuController : SceneSingleton<ChestOpenMenuContro
         {
             hasReceivedRewards = false;
             OpenPhaseAnimation();
+        }
+    }
+
+    /// <summary>The video's answer replaces the account, and a kart that the chest unlocked has yet to be revealed.</summary>
+    private static void KeepUnlockedKart(string kart)
+    {
+        if (User.Me.UnlockedCar.Length == 0)
+        {
+            User.Me.UnlockedCar = kart;
         }
     }
 

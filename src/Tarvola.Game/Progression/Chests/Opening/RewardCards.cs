@@ -21,12 +21,7 @@ public sealed class RewardCards(IReadOnlyList<ChestItemVisualDef> chestItemVisua
             }
         }
 
-        if (IsAdDue())
-        {
-            Log.Info("generated ad item");
-            cards.Add(chestItemVisuals[0]);
-        }
-
+        MaybeGenerateVideoItem(cards);
         return cards;
     }
 
@@ -73,6 +68,15 @@ public sealed class RewardCards(IReadOnlyList<ChestItemVisualDef> chestItemVisua
         return reward.Amount == 0
             ? null
             : card with { kartIcon = kartIcon, icon = perk.Icon, description = perk.GetFriendlyName(), perkID = perk.Name };
+    }
+
+    private void MaybeGenerateVideoItem(List<ChestItemVisualDef> cards)
+    {
+        if (IsAdDue())
+        {
+            Log.Info("generated ad item");
+            cards.Add(chestItemVisuals[0]);
+        }
     }
 
     private ChestItemVisualDef? Describe(BackendReward reward)

@@ -19,9 +19,11 @@ public sealed class ChestSlotManager : Component
 
     public bool claiming => Claim.IsHeld;
 
-    private static List<BackendChest> SlotChests => [.. User.Me.Chests.Where(ChestSlots.Holds).Take(ChestSlots.Count)];
+    /// <summary>The chests in the slots, in order. Before the login there are none.</summary>
+    public static List<BackendChest> SlotChests =>
+        Backend.Instance.HasLoggedIn ? [.. User.Me.Chests.Where(ChestSlots.Holds).Take(ChestSlots.Count)] : [];
 
-    private RequestLatch Claim => field ??= new RequestLatch(isHeld => SetAllInteractable(!isHeld));
+    private RequestLatch Claim => field ??= new RequestLatch(SetClaiming);
 
     public BackendChest? GetChestForSlot(int slot) => SlotChests.ElementAtOrDefault(slot);
 
@@ -30,7 +32,7 @@ public sealed class ChestSlotManager : Component
     public void InitChests()
     {
         bool hasLoggedIn = Backend.Instance.HasLoggedIn;
-        var chests = hasLoggedIn ? SlotChests : [];
+        var chests = SlotChests;
         for (int i = 0; i < chestSlots.Count; i++)
         {
             if (i < chests.Count)
@@ -118,6 +120,8 @@ public sealed class ChestSlotManager : Component
     }
 
     private static void ShowError(string message) => PopupManager.Instance.ErrorPopup(message, "Error");
+
+    private void SetClaiming(bool isClaiming) => SetAllInteractable(!isClaiming);
 
     private void StartUnlock(BackendChest chest)
     {
