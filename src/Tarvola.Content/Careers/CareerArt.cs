@@ -40,7 +40,8 @@ internal static class CareerArt
         }
 
         p.Fill(Path("M0 330 Q150 372 290 334 T480 340 V420 H0 Z"), color.Deeper(0.9f));
-    }) { MaxDensity = 1.5f };
+    })
+    { MaxDensity = 1.5f };
 
     public static Sprite Trophy(Color metal, Color gem) => Icons.Draw("cup", p => p
         .Toy(Path("M19 14 Q5 10 8 21 Q11 31 24 33").Stroked(3.5f).Mirrored(32), metal.Deeper(0.4f), 1.4f)

@@ -80,6 +80,11 @@ internal static class MapNodes
                 Amount(Icons.Medal, out var count, 20).Pad(new Insets(10, 4, 14, 8)).On(Skins.Panel).At(Corner.Bottom, 0, -40)
                     .Out(out var needed))
             .Size(64, 64)
-            .With(new CareerLockHelper { lockedRoot = locked, unlockedRoot = unlocked, requiredMedals = needed,
-                requiredMedalsText = count });
+            .With(new CareerLockHelper
+            {
+                lockedRoot = locked,
+                unlockedRoot = unlocked,
+                requiredMedals = needed,
+                requiredMedalsText = count
+            });
 }

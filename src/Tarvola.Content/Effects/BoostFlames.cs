@@ -50,7 +50,11 @@ internal static class BoostFlames
     {
         public Color Color => Color.Hex(Rgb);
 
-        public Material Jet => field ??= new Material(Shaders.Alpha) { Color = Color, MainTexture = Streaks,
-            TextureScroll = new Vec2(1.3f, 7f) };
+        public Material Jet => field ??= new Material(Shaders.Alpha)
+        {
+            Color = Color,
+            MainTexture = Streaks,
+            TextureScroll = new Vec2(1.3f, 7f),
+        };
     }
 }

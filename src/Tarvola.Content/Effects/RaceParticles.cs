@@ -28,8 +28,11 @@ public static class RaceParticles
             overchargeTemplate = HitEffects.Overcharge,
             boostPadMaterial = RoadMarks.BoostPad,
         };
-        return root.With(particles, new TireMaterialController { slowTireMaterial = Axle.SlowMaterial,
-            fastTireMaterial = Axle.FastMaterial });
+        return root.With(particles, new TireMaterialController
+        {
+            slowTireMaterial = Axle.SlowMaterial,
+            fastTireMaterial = Axle.FastMaterial,
+        });
 
         ParticleEmitter Shared(string name, ParticleEmitter emitter)
         {

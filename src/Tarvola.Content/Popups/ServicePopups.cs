@@ -6,7 +6,8 @@ namespace Tarvola.Content.Popups;
 public static class ServicePopups
 {
     public static SceneObject Interstitial() =>
-        Popup.Frame("POPUP_TITLE_BREAK", 540, Floating(Icon(Icons.Video, 96)), Popup.Message("POPUP_CONTENT_BREAK")).With(new InterstitialPopupHelper());
+        Popup.Frame("POPUP_TITLE_BREAK", 540, Floating(Icon(Icons.Video, 96)), Popup.Message("POPUP_CONTENT_BREAK"))
+            .With(new InterstitialPopupHelper());
 
     public static SceneObject Consent()
     {

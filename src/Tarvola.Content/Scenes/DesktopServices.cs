@@ -3,7 +3,8 @@ namespace Tarvola.Content.Scenes;
 /// <summary>The managers of ads, analytics and reminders, on their local stand-ins. None of them touches the network.</summary>
 internal static class DesktopServices
 {
-    public static AdManager CreateAds() => new() { CreateAd = type => new HouseAd(new Template("HouseAd", () => HouseAdScreen.Build(type))) };
+    public static AdManager CreateAds() =>
+        new() { CreateAd = type => new HouseAd(new Template("HouseAd", () => HouseAdScreen.Build(type))) };
 
     public static AnalyticsWrapper CreateAnalytics()
     {
@@ -17,5 +18,6 @@ internal static class DesktopServices
         };
     }
 
-    public static Component[] CreateNotifications() => [new LocalNotificationSender { manager = new LocalNotifications().Out(out var manager) }, manager];
+    public static Component[] CreateNotifications() =>
+        [new LocalNotificationSender { manager = new LocalNotifications().Out(out var manager) }, manager];
 }

@@ -8,7 +8,8 @@ public static class MenuTutorialScreen
     private const float HoleRadius = 16;
 
     private static readonly Sprite HoleEdge = new("hole", 48, 48, p => p
-        .Fill(Figure.Box(-1, -1, 50, 50) - Figure.Box(1.5f, 1.5f, 45, 45, HoleRadius - 1.5f), Color.White)) { Border = HoleRadius };
+        .Fill(Figure.Box(-1, -1, 50, 50) - Figure.Box(1.5f, 1.5f, 45, 45, HoleRadius - 1.5f), Color.White))
+    { Border = HoleRadius };
 
     public static SceneObject Build()
     {

@@ -29,7 +29,8 @@ public record struct Quat(float X, float Y, float Z, float W)
                 ? new Vec3(Wrap(pitch), Wrap(MathF.Atan2(-right.Z, right.X)), 0f)
                 : new Vec3(Wrap(pitch), Wrap(MathF.Atan2(forward.X, forward.Z)), Wrap(MathF.Atan2(right.Y, (this * Vec3.Up).Y)));
 
-            static float Wrap(float radians) => radians * Scalar.Rad2Deg is var degrees && degrees < -1e-4f ? degrees + 360f : MathF.Abs(degrees);
+            static float Wrap(float radians) =>
+                radians * Scalar.Rad2Deg is var degrees && degrees < -1e-4f ? degrees + 360f : MathF.Abs(degrees);
         }
     }
 
@@ -69,7 +70,7 @@ public record struct Quat(float X, float Y, float Z, float W)
 
     public static Quat LookRotation(Vec3 forward) => LookRotation(forward, Vec3.Up);
 
-    /// <summary>Points +z along <paramref name="forward"/>. A zero forward gives the identity, one parallel to up the shortest turn.</summary>
+    /// <summary>Points +z along a direction. A zero forward gives the identity, one parallel to up the shortest turn.</summary>
     public static Quat LookRotation(Vec3 forward, Vec3 up)
     {
         forward = forward.Normalized;

@@ -8,7 +8,7 @@ public static class Scalar
 
     public static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
 
-    /// <summary>Unlike <see cref="Math.Clamp(float, float, float)"/>, never throws: with crossed limits the lower one is tested first.</summary>
+    /// <summary>Unlike <c>Math.Clamp</c>, never throws: with crossed limits the lower one is tested first.</summary>
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
     public static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;

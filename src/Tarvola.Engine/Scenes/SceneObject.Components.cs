@@ -44,7 +44,7 @@ public sealed partial class SceneObject
 
     public T[] GetAll<T>() => [.. components.OfType<T>()];
 
-    /// <summary>Searches this object, then its descendants depth first. Children that are switched off are skipped unless asked for.</summary>
+    /// <summary>Searches this object, then its descendants depth first. Inactive children are skipped unless asked for.</summary>
     public T? GetInChildren<T>(bool includeInactive = false)
         where T : class
     {

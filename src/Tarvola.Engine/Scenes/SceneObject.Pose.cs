@@ -109,7 +109,9 @@ public sealed partial class SceneObject
 
     /// <summary>An axis of zero scale maps to 0.</summary>
     public Vec3 InverseTransformPoint(Vec3 point) =>
-        Divide(localRotation.Inverse * ((Parent?.InverseTransformPoint(point) ?? point) - localPosition - originOffset), localScale, Vec3.Zero);
+        Divide(
+            localRotation.Inverse * ((Parent?.InverseTransformPoint(point) ?? point) - localPosition - originOffset),
+            localScale, Vec3.Zero);
 
     /// <summary>Rotates without scaling.</summary>
     public Vec3 TransformDirection(Vec3 direction) => Rotation * direction;

@@ -54,7 +54,8 @@ public static class World
 
     public static List<SceneObject> FindAllByTag(string tag) => [.. ActiveObjects().Where(node => node.Tag == tag)];
 
-    public static IEnumerable<SceneObject> ActiveObjects() => RootObjects.SelectMany(root => root.SelfAndDescendants()).Where(node => node.IsActive);
+    public static IEnumerable<SceneObject> ActiveObjects() =>
+        RootObjects.SelectMany(root => root.SelfAndDescendants()).Where(node => node.IsActive);
 
     internal static void SpawnAll(ReadOnlySpan<SceneObject> dormant)
     {

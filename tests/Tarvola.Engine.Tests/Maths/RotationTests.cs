@@ -4,7 +4,8 @@ namespace Tarvola.Engine.Tests.Maths;
 
 public sealed class RotationTests
 {
-    private static readonly Gen<Quat> Rotations = Gen.Select(Gen.Int[-360, 360], Gen.Int[-360, 360], Gen.Int[-360, 360], (x, y, z) => Quat.Euler(x, y, z));
+    private static readonly Gen<Quat> Rotations =
+        Gen.Select(Gen.Int[-360, 360], Gen.Int[-360, 360], Gen.Int[-360, 360], (x, y, z) => Quat.Euler(x, y, z));
 
     [Fact]
     public void TheWorldIsLeftHandedAndEulerAnglesApplyZThenXThenY()
@@ -22,7 +23,9 @@ public sealed class RotationTests
             var point = new Vec3(0.3f, -0.5f, 0.8f);
             AssertNear(rotation * point, Quat.Euler(rotation.EulerAngles) * point);
             AssertNear(rotation * point, Quat.LookRotation(rotation * Vec3.Forward, rotation * Vec3.Up) * point);
-            AssertNear(rotation * (point * 2f) + Vec3.Up, (Mat4.Translate(Vec3.Up) * Mat4.Rotate(rotation) * Mat4.Scale(Vec3.One * 2f)).TransformPoint(point));
+            AssertNear(
+                rotation * (point * 2f) + Vec3.Up,
+                (Mat4.Translate(Vec3.Up) * Mat4.Rotate(rotation) * Mat4.Scale(Vec3.One * 2f)).TransformPoint(point));
             Assert.True(rotation.EulerAngles is { X: >= 0f and <= 360f, Y: >= 0f and <= 360f, Z: >= 0f and <= 360f });
         },
         iter: 2000);
@@ -38,5 +41,6 @@ public sealed class RotationTests
         Assert.Equal(2f, Vec3.Slerp(Vec3.Forward, Vec3.Back * 3f, 0.5f).Length, 1e-4f);
     }
 
-    private static void AssertNear(Vec3 expected, Vec3 actual) => Assert.True(Vec3.Distance(expected, actual) < 2e-3f, $"{actual} is not {expected}");
+    private static void AssertNear(Vec3 expected, Vec3 actual) =>
+        Assert.True(Vec3.Distance(expected, actual) < 2e-3f, $"{actual} is not {expected}");
 }

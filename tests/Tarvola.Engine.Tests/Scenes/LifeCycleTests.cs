@@ -14,14 +14,16 @@ public sealed class LifeCycleTests
         var kept = World.Spawn(new SceneObject("Kept"));
         var dropped = World.Spawn(new SceneObject("Dropped"));
         kept.KeepAcrossLoads();
-        SceneLoader.Register("scene", () => [Probed("late", order: 1), Probed("early", onWake: _ => calls.Add($"sees {World.FindAll<Probe>().Count}"))]);
+        SceneLoader.Register("scene", () =>
+            [Probed("late", order: 1), Probed("early", onWake: _ => calls.Add($"sees {World.FindAll<Probe>().Count}"))]);
 
         SceneLoader.Load("scene");
         Assert.Empty(calls);
         GameLoop.Tick(Frame);
 
         Assert.Equal(
-            "early wake, sees 2, early enabled, late wake, late enabled, early start, late start, early frame, late frame", string.Join(", ", calls));
+            "early wake, sees 2, early enabled, late wake, late enabled, early start, late start, early frame, late frame",
+            string.Join(", ", calls));
         Assert.Equal((true, false), (kept.IsAlive(), dropped.IsAlive()));
     }
 
@@ -119,7 +121,8 @@ public sealed class LifeCycleTests
         Assert.Equal(parentScale > 0f ? 0.5f : 1f, child.LocalScale.X, 1e-4f);
     }
 
-    private SceneObject Probed(string name, int order = 0, Action<Probe>? onWake = null) => new SceneObject(name).With(new Probe(name, calls, order, onWake));
+    private SceneObject Probed(string name, int order = 0, Action<Probe>? onWake = null) =>
+        new SceneObject(name).With(new Probe(name, calls, order, onWake));
 
     private sealed class Probe(string name, List<string> calls, int order = 0, Action<Probe>? onWake = null) : Component
     {

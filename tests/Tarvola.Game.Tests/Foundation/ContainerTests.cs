@@ -56,7 +56,11 @@ public sealed class ContainerTests : IDisposable
     [Fact]
     public void ASubmeshKeepsOnlyItsOwnVertices()
     {
-        var mesh = new Mesh { Positions = [.. Enumerable.Range(0, 10).Select(x => Vec3.Right * x)], SubMeshes = [[0, 1, 2], [5, 7, 5, 9, 7, 5]] };
+        var mesh = new Mesh
+        {
+            Positions = [.. Enumerable.Range(0, 10).Select(x => Vec3.Right * x)],
+            SubMeshes = [[0, 1, 2], [5, 7, 5, 9, 7, 5]],
+        };
         Assert.Equal([5f, 7f, 9f], mesh.GetSubmesh(1)!.Positions.Select(position => position.X));
         Assert.Equal([0, 1, 0, 2, 1, 0], mesh.GetSubmesh(1)!.Triangles);
         Assert.Null(mesh.GetSubmesh(2));
@@ -79,7 +83,8 @@ public sealed class ContainerTests : IDisposable
         var arch = new QuadraticSpline(Vec3.Zero, new Vec3(1f, 2f, 0f), Vec3.Right * 2f);
         Assert.Equal(new Vec3(1f, 1f, 0f), arch.GetPoint(0.5f));
         Assert.True(Vec3.Angle(new CubicSpline(Vec3.Zero, Vec3.Up, Vec3.One, Vec3.Right).GetDirection(0f), Vec3.Up) < 1f);
-        Assert.True(MathHelper.SphereSphereSweep(1f, Vec3.Zero, Vec3.Right * 2f, 1f, Vec3.Right * 4f, Vec3.Right * 2f, out var touch, out _));
+        Assert.True(
+            MathHelper.SphereSphereSweep(1f, Vec3.Zero, Vec3.Right * 2f, 1f, Vec3.Right * 4f, Vec3.Right * 2f, out var touch, out _));
         Assert.Equal(0.5f, touch);
         Assert.False(MathHelper.SphereSphereSweep(1f, Vec3.Zero, Vec3.Up, 1f, Vec3.Right * 4f, Vec3.Right * 4f + Vec3.Up, out _, out _));
     }

@@ -52,7 +52,8 @@ public sealed class BackendClientTests
         Assert.Equal((cached, 0), (Prefs.GetString("shared"), updates));
         game.WaitUntil(() => updates == 1, timeout: 2);
 
-        foreach (var answer in new[] { """{"User":null}""", """{"User":{"Token":"leak""", "<html>", $"{{\"User\":{new string(' ', 900)}[leak" })
+        string[] answers = ["""{"User":null}""", """{"User":{"Token":"leak""", "<html>", $"{{\"User\":{new string(' ', 900)}[leak"];
+        foreach (var answer in answers)
         {
             var before = User.Me;
             CannedRequest.AnswerNext(200, answer);

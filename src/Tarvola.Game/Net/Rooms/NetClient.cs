@@ -79,7 +79,7 @@ public sealed class NetClient : IDisposable
     {
         ProtocolType.Tcp => Tcp,
         ProtocolType.Udp => Udp,
-        _ => throw new NotImplementedException(),
+        _ => throw new NotSupportedException($"Protocol {protocol} is not implemented."),
     };
 
     /// <summary>Starts connecting, and joins the room once connected unless its name is empty.</summary>

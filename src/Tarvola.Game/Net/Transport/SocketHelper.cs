@@ -13,7 +13,7 @@ public sealed class SocketHelper : SceneSingleton<SocketHelper>
         {
             ProtocolType.Tcp => new TcpConnection(host, port),
             ProtocolType.Udp => new UdpConnection(host, port),
-            _ => throw new NotImplementedException(),
+            _ => throw new NotSupportedException($"Protocol {protocol} is not implemented."),
         };
         AllConnections.Add(connection);
         return connection;

@@ -10,7 +10,8 @@ public sealed class LightTests
     public void AFlareIsHiddenOnlyByWhatStandsBeforeTheCamera(float wallZ, float expectedScale)
     {
         var camera = new Camera();
-        var garage = new GarageCameraController { camera = camera, garageRoot = new SceneObject("Root"), cameraLooks = [], Enabled = false };
+        var garage =
+            new GarageCameraController { camera = camera, garageRoot = new SceneObject("Root"), cameraLooks = [], Enabled = false };
         World.Spawn(new SceneObject("Garage").With(garage, camera).At(Vec3.Forward * 10f).Turned(0f, 180f, 0f));
         World.Spawn(new SceneObject("Wall").With(new BoxCollider { Size = Vec3.One }).At(Vec3.Forward * wallZ));
         var flare = new FakeGarageLight { scaleCurve = Curve.Constant(1f), fadeCurve = Curve.Constant(1f) };
