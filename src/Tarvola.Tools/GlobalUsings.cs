@@ -161,5 +161,6 @@ global using Tarvola.Tools;
 global using Tarvola.Tools.Characters;
 global using Tarvola.Tools.Load;
 global using Tarvola.Tools.Races;
+global using Tarvola.Tools.Tours;
 global using Tarvola.Tools.Tracks;
 global using Action = System.Action;

@@ -15,6 +15,7 @@ internal static class Verbs
         ExportSvgVerb.Create(),
         BenchVerb.Create(),
         RaceVerb.Create(),
+        TourVerb.Create(),
         RecordGhostsVerb.Create(),
         AdjustAccessoryVerb.Create(),
     ];

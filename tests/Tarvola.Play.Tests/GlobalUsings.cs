@@ -159,6 +159,7 @@ global using Tarvola.Game.Weapons.Perks;
 global using Tarvola.Game.Weapons.Pickups;
 global using Tarvola.Play.Tests;
 global using Tarvola.Play.Tests.Accounts;
+global using Tarvola.Play.Tests.Catalogue;
 global using Tarvola.Play.Tests.Debugging;
 global using Tarvola.Play.Tests.Driving;
 global using Tarvola.Play.Tests.Garage;

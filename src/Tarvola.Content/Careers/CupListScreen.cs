@@ -52,7 +52,8 @@ public static class CupListScreen
                 Stack(Heading("", 28).Fill(new Insets(12, 0, 12, 4)).Part(out UiText name)).Height(64).On(Skins.Panel).At(Corner.Top)
                     .Part(out UiImage header),
                 Stack(medals, Twinkles(180, 240)).Overlay().Out(out var unlocked),
-                Icon(Icons.Lock, 96).At(Corner.Bottom, 0, 36).Inactive().Out(out var locked),
+                Column(4, Icon(Icons.Lock, 72), Paragraph("CAREER_CUP_LOCKED", 17)).Pad(12, 12).FillWidth(12, 12)
+                .On(Skins.Rounded, Palette.Ink.WithAlpha(0.85f)).At(Corner.Bottom, 0, 20).Inactive().Out(out var locked),
                 Chip("CAREER_NEW", Palette.Red).At(Corner.TopRight, -6, -16).Out(out var isNew))
             .Size(256, 480)
             .With(new CupButtonController

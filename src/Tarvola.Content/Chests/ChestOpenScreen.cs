@@ -8,14 +8,16 @@ public static class ChestOpenScreen
     public static SceneObject Build()
     {
         var cards = Stack().Width(RewardRow.ViewWidth).At(Corner.TopLeft).Named("Cards");
-        var scrollView = new UiScrollView { Content = cards.UiRect, IsHorizontal = true };
+        var thumb = Picture(Skins.Pill).Tint(Palette.Sky).Fill();
+        var scrollView = new UiScrollView { Content = cards.UiRect, IsHorizontal = true, Thumb = thumb.UiRect };
         var row = new RewardRow { cardTemplate = RewardCard.Template, adCardTemplate = RewardCard.AdTemplate, scrollView = scrollView };
         var screen = Screen.Bare(
                 MenuIds.ChestOpen,
                 MenuIds.Multiplayer,
                 Stack().Named("Opening").Out(out var opening),
                 Stack(
-                        Stack(cards).Size(RewardRow.ViewWidth, 360).At(Corner.Center, 0, 160).With(scrollView, row),
+                        Stack(cards, Stack(thumb).Size(320, 8).At(Corner.Top, 0, -2))
+                    .Size(RewardRow.ViewWidth, 360).At(Corner.Center, 0, 160).With(scrollView, row),
                         PrimaryButton("BUTTON_CLAIM").Width(280).At(Corner.BottomRight, Margin, Margin).Out(out var claim))
                     .Named("Rewards").With(new ActionHandler()).Inactive().Out(out var rewards))
             .Set<MenuStateItem>(state => (state.isMultiLink, state.showChestDisplay) = (true, true));

@@ -56,7 +56,8 @@ public static class WardrobeScreen
             Picture(Skins.Glow).Tint(Palette.Sky.WithAlpha(0.55f)).Overlay(),
             Icon(null).Overlay(new Insets(8, 7, 8, 11)).Part(out UiImage icon),
             Caption().Overlay(8).Part(out UiText label),
-            Icon(Icons.Lock, 36).At(Corner.BottomRight, 4, 8).Out(out var padlock))
+            Picture(Skins.Frame).Tint(Palette.Yellow).Overlay(-3).Inactive().Out(out var worn),
+        Icon(Icons.Lock, 36).At(Corner.BottomRight, 4, 8).Out(out var padlock))
         .Part(out ButtonLook look)
-        .With(new CharacterItemButtonHelper { bg = look.Face, icon = icon, label = label, lockObject = padlock });
+        .With(new WornMark { Mark = worn }, new CharacterItemButtonHelper { bg = look.Face, icon = icon, label = label, lockObject = padlock });
 }

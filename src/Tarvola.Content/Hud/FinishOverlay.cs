@@ -25,7 +25,7 @@ internal static class FinishOverlay
                 .OnClick(hud.OnContinueButton).PressedBy(InputAction.Confirm).Out(out SceneObject next));
 
         // Both keep to the edges: the spectator views hold the kart in the middle.
-        return Stack(stripe.At(Corner.Top, 0, ChequerHeight).Inactive(), Slot(buttons.Inactive()).At(Corner.Bottom, 0, 56))
+        return Stack(stripe.At(Corner.Top, 0, ChequerHeight).Inactive(), Slot(buttons.Inactive()).At(Corner.Bottom, 0, 72))
             .Named("Finish").With(new ActionHandler(), new RaceEndDisplayController
             {
                 hudRoot = hudRoot,

@@ -50,7 +50,7 @@ public static class Leaderboard
             Skins.Tile(Palette.Slate),
             Heading("", 24).Width(64).Part(out UiText position),
             LeagueArt.Emblem(48, out var league, out var tier),
-            Column(0, Heading("", 22).Literal().Part(out UiText name), Caption().Literal().Inactive().Part(out UiText laps))
+            Column(0, Heading("", 22).Literal().Part(out UiText name), Text("", 16).Literal().Inactive().Part(out UiText laps))
                 .Align(Corner.Left).FillWidth(),
             Icon(null, 42).Part(out UiImage medal),
             Icon(isTimed ? Icons.Stopwatch : Icons.Trophy, 34),

@@ -63,8 +63,9 @@ public static class LobbyScreen
         var row = Pressable(
             "Member",
             Skins.Tile(Palette.Slate),
-            Icon(Icons.Crown, 32).Named("Host").Out(out var host),
+            Icon(Icons.Helmet, 34),
             Heading("", 22).FillWidth().Align(Corner.Left).Part(out UiText name),
+            Icon(Icons.Crown, 32).Named("Host").Out(out var host),
             Chip("LOBBY_IS_READY", Palette.Green).Named("IsReady").Out(out var ready),
             IconButton("Kick", Signs.Close, Palette.Red, 36).Out(out var kick)).FillWidth().Height(54);
         var member = row.Add(new PlayerItemHelper { nameText = name, hostIcon = host, readyIcon = ready, kickButton = kick });

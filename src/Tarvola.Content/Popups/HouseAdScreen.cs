@@ -17,8 +17,8 @@ public static class HouseAdScreen
         var screen = Canvas(
             "HouseAd",
             CanvasOrders.Popup + 1,
-            Block(Palette.Navy).Fill().Solid(),
-            Halo(620, Palette.Blue).At(Corner.Center, 0, 90),
+            Picture(Backdrops.Blue).Fill().Solid(),
+            Halo(760, Palette.Sky).At(Corner.Center, 0, 90),
             Column(
                 16,
                 Banner("AD_TITLE", Palette.Orange),

@@ -75,7 +75,7 @@ public static class QuestPopup
             claimObjects = [glow],
             replaceButton = replace,
         };
-        return Stack(normal.OnClick(helper.Claim), waiting, replace.OnClick(helper.ReplaceQuest)).With(helper);
+        return Stack(normal.OnClick(helper.Claim).WithChildren(replace.OnClick(helper.ReplaceQuest)), waiting).With(helper);
     }
 
     private static SceneObject Claimable(out SceneObject look) =>

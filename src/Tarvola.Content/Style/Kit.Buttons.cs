@@ -17,7 +17,8 @@ public static partial class Kit
     }
 
     public static SceneObject Button(string term, Color color, Sprite? icon = null, float textSize = ButtonTextSize) =>
-        Pressable(term, Skins.Button(color), icon is null ? null : Icon(icon, textSize * 1.45f), Heading(term, textSize)).Size(240, 68);
+        Pressable(term, Skins.Button(color), icon is null ? null : Icon(icon, textSize * 1.45f), Heading(term, textSize).InCapitals())
+            .Size(240, 68);
 
     public static SceneObject SmallButton(string term, Color color, Sprite? icon = null) => Button(term, color, icon, 19).Size(160, 48);
 

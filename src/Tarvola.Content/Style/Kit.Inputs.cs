@@ -7,7 +7,7 @@ public static partial class Kit
 
     /// <summary>A name on the left and controls on the right.</summary>
     public static SceneObject SettingRow(string term, out UiText header, params IEnumerable<SceneObject?> controls) =>
-        Well([Heading(term, 20).FillWidth().Align(Corner.Left).Part(out header), .. controls]).Pad(new Insets(16, 4, 10, 4))
+        Well([Heading(term, 20).InCapitals().FillWidth().Align(Corner.Left).Part(out header), .. controls]).Pad(new Insets(16, 4, 10, 4))
             .Height(SettingHeight).Named(term);
 
     /// <summary>A setting that steps through options; call the controller's Init.</summary>
@@ -40,7 +40,7 @@ public static partial class Kit
     public static SceneObject Arrows(out UiText value, out SceneObject previous, out SceneObject next) => Row(
         8,
         previous = IconButton("Previous", Signs.Left, Palette.Blue, 46),
-        Heading("", 22).Tint(Palette.Yellow).FillWidth().Part(out value),
+        Heading("", 22).InCapitals().Tint(Palette.Yellow).FillWidth().Part(out value),
         next = IconButton("Next", Signs.Right, Palette.Blue, 46)).Width(ControlWidth).Named("Arrows");
 
     public static SceneObject SliderWithValue(out UiSlider slider, out UiText value) =>

@@ -51,7 +51,7 @@ public static partial class Kit
 
     /// <summary>A title on a ribbon.</summary>
     public static SceneObject Banner(string term, Color color, float width = 420) =>
-        Stack(Heading(term, 32).Fill(new Insets(20, 4, 20, 8))).Size(width, 64).On(Skins.Ribbon(color)).Named("Banner");
+        Stack(Heading(term, 32).InCapitals().Fill(new Insets(20, 4, 20, 8))).Size(width, 64).On(Skins.Ribbon(color)).Named("Banner");
 
     /// <summary>A small word on a coloured pill: NEW, READY, a rarity.</summary>
     public static SceneObject Chip(string term, Color color) =>

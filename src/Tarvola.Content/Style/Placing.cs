@@ -103,6 +103,9 @@ public static class Placing
         /// <summary>Shows tags as written. Every label that holds another player's text needs this.</summary>
         public SceneObject Literal() => node.Set<UiText>(label => label.IsLiteral = true);
 
+        /// <summary>For titles, buttons and settings, whose words come from many places and in either case.</summary>
+        public SceneObject InCapitals() => node.Set<UiText>(label => label.InCapitals = true);
+
         /// <summary>Hands out the first component of a type, on the object or below it.</summary>
         public SceneObject Part<T>(out T part)
             where T : class

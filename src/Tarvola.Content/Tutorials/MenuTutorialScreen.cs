@@ -65,7 +65,7 @@ public static class MenuTutorialScreen
             .Fill(Figure.Polygon(4, 0, 38, 0, 2, 33), Palette.Ink).Fill(Figure.Polygon(8, 0, 31, 0, 6.5f, 23), paper));
         textBox = Row(0, Paragraph("", 23).Tint(Palette.Ink).Part(out text)).Pad(new Insets(24, 20, 24, 26)).Width(390)
             .On(Skins.Tile(paper))
-            .WithChildren(Picture(tail).At(Corner.BottomLeft, 28, -26)).At(Corner.BottomLeft, 210, 330);
+            .WithChildren(Picture(tail).At(Corner.BottomLeft, 28, -26)).At(Corner.BottomLeft, 264, 236);
         return Stack(Picture(GuideArt.Poses[0]).Size(308, 347).At(Corner.BottomLeft, 8).Part(out head), textBox)
             .Size(600, 520).At(Corner.BottomLeft).Named("Guide").Inactive();
     }

@@ -9,9 +9,9 @@ public sealed class Painter
 
     private Painter(SKCanvas canvas) => this.canvas = canvas;
 
-    /// <summary>A texture painted at one pixel per unit.</summary>
-    public static Texture Paint(int width, int height, Action<Painter> draw, TextureWrap wrap = TextureWrap.Repeat) =>
-        Paint(new Sprite("painted", width, height, draw), 1, wrap);
+    /// <summary>A texture painted at so many pixels per unit.</summary>
+    public static Texture Paint(int width, int height, Action<Painter> draw, TextureWrap wrap = TextureWrap.Repeat, float density = 1) =>
+        Paint(new Sprite("painted", width, height, draw), density, wrap);
 
     public Painter Fill(Figure figure, Color color) => Apply(figure, new SKPaint { ColorF = ToSkia(color) });
 

@@ -20,14 +20,14 @@ public static class Markup
 
     public static string Colored(string text, Color color) => $"<color=#{color.ToHex()}>{text}</color>";
 
-    internal static void Parse(ReadOnlySpan<char> text, bool readTags, Font font, float size, List<TextCell> cells)
+    internal static void Parse(ReadOnlySpan<char> text, bool readTags, bool inCapitals, Font font, float size, List<TextCell> cells)
     {
         cells.Clear();
         var cell = new TextCell { Scale = 1 };
         for (int i = 0; i < text.Length;)
         {
             Rune.DecodeFromUtf16(text[i..], out var rune, out int length);
-            cell.CodePoint = rune.Value == InertBracket ? '<' : rune.Value;
+            cell.CodePoint = rune.Value == InertBracket ? '<' : (inCapitals ? Rune.ToUpperInvariant(rune) : rune).Value;
             cell.SourceIndex = i;
             if (readTags && rune.Value == '<' && text[i..].IndexOf('>') is > 0 and var end)
             {

@@ -22,15 +22,20 @@ internal sealed class TextBlock
 
     public float Height { get; private set; }
 
+    public bool IsCut { get; private set; }
+
+    public bool InCapitals { get; set; }
+
     /// <summary>Extra room after each character, in ems.</summary>
     public float Tracking { get; set; }
 
-    public void Parse(ReadOnlySpan<char> text, bool readTags, Font font, float size) => Markup.Parse(text, readTags, font, size, cells);
+    public void Parse(ReadOnlySpan<char> text, bool readTags, Font font, float size) =>
+        Markup.Parse(text, readTags, InCapitals, font, size, cells);
 
     public void Arrange(float size, float wrapWidth)
     {
         lines.Clear();
-        (Size, Width, Height) = (size, 0, 0);
+        (Size, Width, Height, IsCut) = (size, 0, 0, false);
         for (int first = 0; first <= cells.Count;)
         {
             first = AddLine(first, wrapWidth);
@@ -70,6 +75,7 @@ internal sealed class TextBlock
             last--;
         }
 
+        IsCut = true;
         Cells[last].Glyph = ellipsis;
         lines[^1] = line with { Count = last - line.First + 1, Width = cells[last].X + ellipsis.Advance * Size };
     }

@@ -1,6 +1,3 @@
-using Tarvola.Play.Tests.Online;
-using Tarvola.Play.Tests.Races;
-
 namespace Tarvola.Play.Tests.Accounts;
 
 /// <summary>What a player does outlasts a restart of the game, or an absence of the server.</summary>

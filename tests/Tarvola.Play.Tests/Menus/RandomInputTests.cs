@@ -1,33 +1,47 @@
 namespace Tarvola.Play.Tests.Menus;
 
+/// <summary>Ten thousand random clicks, drags and Escapes must throw nothing, and never leave the player with no way on.</summary>
 public sealed class RandomInputTests
 {
     private const int Inputs = 10_000;
     private const int InputsBetweenChecks = 100;
+    private const float SecondsInARace = 2;
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1300, 5000)]
-    public void RandomClicksDragsAndEscapesThrowNothingAndAlwaysLeaveAWayOn(int coins, int diamonds) =>
-        Playtest.Run(new PlayerSetup { Coins = coins, Diamonds = diamonds }, game => Flail(game, seed: coins));
+    [InlineData(1, 0, 0)]
+    [InlineData(2, 1300, 5000)]
+    [InlineData(3, 90000, 90000)]
+    [InlineData(4, 5000, 300)]
+    public void FromALivedInAccount(int seed, int coins, int diamonds) =>
+        Playtest.Run(new PlayerSetup { Seed = seed, Coins = coins, Diamonds = diamonds }, game => Play(game, seed));
 
-    [Fact]
-    public void NorDoTheyTrapANewPlayerInATutorial() => Playtest.Run(TutorialTests.Rookie, game =>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void FromANewAccountRightThroughItsTutorials(int seed) => Playtest.Run(PlayerSetup.NewPlayer with { Seed = seed }, game =>
     {
-        FtueCupController.Instance.GiveFtueReward(3);
-        Flail(game, seed: 1);
+        game.WaitUntil(() => RaceController.Current is not null);
+        Play(game, seed);
+        Assert.True(FtueCupController.Instance.IsFtueCupFinished(), game.Describe());
     });
 
-    private static void Flail(GameDriver game, int seed)
+    private static void Play(GameDriver game, int seed)
     {
         var random = new Random(seed);
         for (int input = 1; input <= Inputs; input++)
         {
             Act(game, random);
-            LeaveAnyRace(game);
+            game.WaitUntil(() => !LevelManager.Instance.IsLoading);
+            if (RaceController.Current is { } race)
+            {
+                Shorten(game, race);
+            }
+
             if (input % InputsBetweenChecks == 0)
             {
-                game.WaitUntil(() => UiProbe.ReachableControls().Any() || !LevelManager.Instance.IsMainmenu(), what: "a way on");
+                game.WaitUntil(() => UiProbe.ReachableControls().Any(control => control is UiButton), what: "a way on");
             }
         }
     }
@@ -53,15 +67,22 @@ public sealed class RandomInputTests
         }
     }
 
-    private static void LeaveAnyRace(GameDriver game)
+    /// <summary>Random input never finishes a lap. A first-time race has no exit, so it is won; an online race is left.</summary>
+    private static void Shorten(GameDriver game, RaceController race)
     {
-        game.WaitUntil(() => !LevelManager.Instance.IsLoading);
-        if (!LevelManager.Instance.IsMainmenu())
+        if (GameManager.gameType == GameType.MULTIPLAYER && SceneLoader.SecondsSinceLoad > SecondsInARace)
         {
-            game.Wait(1);
             GameHelper.Instance.Disconnect(DisconnectReason.GRACEFUL);
             MenuStateController.OpenFromAnywhere(MenuIds.Multiplayer);
-            game.WaitForScene(LevelManager.MainmenuScene);
+            game.WaitForMenu();
+        }
+        else if (FtueCupController.Instance.IsFtueCupRace() && race.raceState != RaceState.FINISHED && Clock.Scale == 1)
+        {
+            game.WaitUntil(() => race.HasStarted || Clock.Scale < 1 || LevelManager.Instance.IsLoading);
+            if (race.HasStarted)
+            {
+                game.SkipLap();
+            }
         }
     }
 }

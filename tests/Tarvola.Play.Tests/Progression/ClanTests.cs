@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Tarvola.Play.Tests.Online;
 using Tarvola.Server.Backend.Routing;
 
 namespace Tarvola.Play.Tests.Progression;

@@ -1,5 +1,3 @@
-using Tarvola.Play.Tests.Online;
-
 namespace Tarvola.Play.Tests.Progression;
 
 public sealed class QuestTests
@@ -38,9 +36,9 @@ public sealed class QuestTests
     [Fact]
     public void OnlyRankedRacesCount() => Playtest.Run(game =>
     {
-        Races.RaceSteps.LoadSingleRace(game, laps: 1, bots: 1);
-        Races.RaceSteps.SkipToStart(game);
-        Races.RaceSteps.SkipLap(game);
+        RaceSteps.LoadSingleRace(game, laps: 1, bots: 1);
+        RaceSteps.SkipToStart(game);
+        RaceSteps.SkipLap(game);
         game.WaitForRace(RaceState.FINISHED);
         Assert.Equal(0, Slots[0]!.previousProgress);
     });
@@ -50,8 +48,8 @@ public sealed class QuestTests
     {
         foreach (var (weapon, hits) in ((string, int)[])[(WeaponIds.Mine, 1), (WeaponIds.Axe, 0)])
         {
-            Races.RaceSteps.LoadSingleRace(game, laps: 1, bots: 1);
-            Races.RaceSteps.SkipToStart(game);
+            RaceSteps.LoadSingleRace(game, laps: 1, bots: 1);
+            RaceSteps.SkipToStart(game);
             game.Wait(3);
             OnlinePlay.OwnKart.RequireInChildren<DamageController>().ReceiveDamageThisClient(GameHelper.Instance.GetPlayer().ID, weapon);
             Assert.Equal(hits, QuestManager.Instance.playersHitTotal);

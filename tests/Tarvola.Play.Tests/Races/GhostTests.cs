@@ -1,5 +1,5 @@
 using Newtonsoft.Json.Linq;
-using static Tarvola.Play.Tests.Races.RaceSteps;
+using static Tarvola.Harness.RaceSteps;
 
 namespace Tarvola.Play.Tests.Races;
 

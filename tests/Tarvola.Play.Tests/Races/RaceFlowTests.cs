@@ -1,4 +1,4 @@
-using static Tarvola.Play.Tests.Races.RaceSteps;
+using static Tarvola.Harness.RaceSteps;
 
 namespace Tarvola.Play.Tests.Races;
 

@@ -28,7 +28,7 @@ public static class RoadMarks
     private static DecalAtlas CreateAtlas()
     {
         var names = Enum.GetNames<RoadMark>();
-        var texture = Painter.Paint(Cell * names.Length, Cell, PaintMarks);
+        var texture = Painter.Paint(Cell * names.Length, Cell, PaintMarks, density: 2);
         return new DecalAtlas
         {
             atlasTexture = texture,

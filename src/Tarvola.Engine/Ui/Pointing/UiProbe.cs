@@ -49,7 +49,8 @@ public static class UiProbe
         PointerRouter.Release(ProbeId, to);
     }
 
-    private static IEnumerable<SceneObject> Shown() => UiSystem.SortedCanvases().ToArray().SelectMany(canvas => ShownBelow(canvas.Owner));
+    /// <summary>Every object of every canvas that is neither switched off nor faded out, back to front.</summary>
+    public static IEnumerable<SceneObject> Shown() => UiSystem.SortedCanvases().ToArray().SelectMany(canvas => ShownBelow(canvas.Owner));
 
     private static IEnumerable<SceneObject> ShownBelow(SceneObject node) =>
         node.Get<UiGroup>() is { Enabled: true, Alpha: <= 0 }

@@ -40,6 +40,9 @@ public sealed class UiText : UiGraphic, IMeasurable
     /// <summary>Shows tags as they are written: for whatever another player wrote.</summary>
     public bool IsLiteral { get; set; }
 
+    /// <summary>Draws small letters as capitals. <see cref="Text"/> stays as it was set.</summary>
+    public bool InCapitals { get; set; }
+
     public Corner Align { get; set; } = Corner.Center;
 
     /// <summary>Degrees of lean to the right.</summary>
@@ -61,6 +64,12 @@ public sealed class UiText : UiGraphic, IMeasurable
 
     /// <summary>The size in use after shrinking to fit.</summary>
     public float FittedSize => Fitted(this.UiRect.Size).Size;
+
+    /// <summary>The room that the letters take after shrinking to fit, before any of them gave way to an ellipsis.</summary>
+    public Vec2 FittedExtent => new(Fitted(this.UiRect.Size).Width, block.Height - (Font.LineHeight - 1) * block.Size);
+
+    /// <summary>Whether some of the text has given way to an ellipsis.</summary>
+    public bool IsCut => Fitted(this.UiRect.Size).IsCut;
 
     internal override bool KeepsToItsArea => !Wrap || Ellipsis;
 
@@ -141,10 +150,10 @@ public sealed class UiText : UiGraphic, IMeasurable
 
     private void Parse()
     {
-        var settings = new Settings(Font, Size, AutoSize ? MinSize : Size, Tracking, Wrap, Ellipsis, IsLiteral);
+        var settings = new Settings(Font, Size, AutoSize ? MinSize : Size, Tracking, Wrap, Ellipsis, IsLiteral, InCapitals);
         if (parsedWith != settings)
         {
-            block.Tracking = Tracking;
+            (block.Tracking, block.InCapitals) = (Tracking, InCapitals);
             block.Parse(CollectionsMarshal.AsSpan(characters), !IsLiteral, Font, Size);
             block.Arrange(Size, float.MaxValue);
             (parsedWith, naturalWidth, measured, fittedTo) = (settings, block.Width, null, null);
@@ -210,5 +219,6 @@ public sealed class UiText : UiGraphic, IMeasurable
         }
     }
 
-    private readonly record struct Settings(Font Font, float Size, float MinSize, float Tracking, bool Wrap, bool Ellipsis, bool IsLiteral);
+    private readonly record struct Settings(
+        Font Font, float Size, float MinSize, float Tracking, bool Wrap, bool Ellipsis, bool IsLiteral, bool InCapitals);
 }

@@ -1,7 +1,7 @@
-namespace Tarvola.Play.Tests.Races;
+namespace Tarvola.Harness;
 
 /// <summary>The steps that play-throughs of races share.</summary>
-internal static class RaceSteps
+public static class RaceSteps
 {
     public const string Track = "City_Speedway";
     private const double LongestRaceSeconds = 300;

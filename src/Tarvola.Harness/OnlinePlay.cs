@@ -1,7 +1,7 @@
-namespace Tarvola.Play.Tests.Online;
+namespace Tarvola.Harness;
 
 /// <summary>What a player does on the way into and through an online race. Each step acts on the client that it is called in.</summary>
-internal static class OnlinePlay
+public static class OnlinePlay
 {
     public const double RaceTimeout = 400;
 

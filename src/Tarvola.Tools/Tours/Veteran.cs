@@ -1,0 +1,56 @@
+using Newtonsoft.Json.Linq;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
+
+namespace Tarvola.Tools.Tours;
+
+/// <summary>Gives the tour's player something to show on every screen, and rivals for the leaderboards.</summary>
+internal static class Veteran
+{
+    private static readonly int[] Medals = [0b111, 0b011, 0b111, 0b001, 0b101];
+    private static readonly string[] Rivals = ["Juniper", "Big Moose", "Captain Sparkplug 99", "Zed", "Hazel", "Turbo Tess", "Oskar", "Wren"];
+
+    public static void MoveIn(GameDriver game)
+    {
+        foreach (var (index, name) in Rivals.Index())
+        {
+            AddRival(game, name, trophies: 2900 / (index + 1) - 40 * index);
+        }
+
+        var shared = game.Stage.Server.Backend.Shared;
+        Edit(game, account => Furnish(account, shared));
+        var quests = QuestManager.Instance.activeQuestDefs;
+        (quests[0]!.previousProgress, quests[1]!.previousProgress) = (quests[0]!.targetProgress, quests[1]!.targetProgress / 2);
+        game.Open(MenuIds.Modes);
+        game.Open(MenuIds.Multiplayer);
+    }
+
+    public static void Edit(GameDriver game, Action<Account> edit)
+    {
+        game.Stage.Server.Backend.Edit(User.Me.Id, edit);
+        game.Call(Backend.Instance.Login);
+    }
+
+    private static void Furnish(Account account, SharedData shared)
+    {
+        account.Career = [.. Medals.Select((bits, level) => new CareerReward { CupId = 0, TrackId = level, RewardBits = bits })];
+        account.QuestCounter = 6;
+        account.Profile.UserData[UserDataKeys.Stats] =
+            JObject.FromObject(new { MatchmakingWins = 9, HighestTrophies = 362, LongestWinStreak = 3, TimePlayed = 7480, CareerProgress = 11 });
+        account.LookItems.AddRange(["HEADWEAR_CAP", "HEADWEAR_COWBOY", "MASK_SHADES", "BODY_HOODIE", "LEGS_SHORTS", "HAIR_AFRO"]);
+        account.Cars[0].Perks = [.. shared.Cars[0].Perks.Take(2).Select((perk, i) => new BackendPerk { Name = perk.Name, Count = 9 - 8 * i })];
+        (account.Cars[1].IsUnlocked, account.Cars[1].BlueprintCount) = (true, shared.Cars[1].BlueprintCount);
+        account.Cars[2].BlueprintCount = 17;
+        account.Chests.Add(new HeldChest { Id = ++account.LastChestId, Name = "goldChest", Source = account.Chests[0].Source, UnlocksAt = Clock.UtcNow });
+    }
+
+    private static void AddRival(GameDriver game, string name, int trophies)
+    {
+        var backend = game.Stage.Server.Backend;
+        var login = JObject.FromObject(new LoginRequest { UserGuid = "", Version = AppState.Version });
+        var answer = backend.Handle(new ApiRequest("POST", "/user/login", login.ToString(), null, Hosts.LocalHost));
+        backend.Edit(
+            JObject.Parse(answer.Body)[nameof(User)]!.Value<int>(nameof(User.Id)),
+            account => (account.Profile.Username, account.Profile.SkillRating) = (name, trophies));
+    }
+}

@@ -1,0 +1,68 @@
+using System.Reflection;
+
+namespace Tarvola.Play.Tests.Catalogue;
+
+/// <summary>Builds, runs and destroys every template: those of the catalogue and the scenes, and those that they hold in turn.</summary>
+public sealed class TemplateSweepTests
+{
+    private const BindingFlags AnyField = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private const int FramesAlive = 3;
+    private const int SearchDepth = 3;
+
+    [Fact]
+    public void EveryTemplateIsBuiltRunAndDestroyed() => Playtest.Run(game =>
+    {
+        // The shared kart is only half of one until a model is put in it, as the race below does.
+        var swept = new HashSet<(Type, string)> { (typeof(KartManager), SharedKart.Template.Name) };
+        Sweep(game, [.. Assets.Paths.ToList().Select(path => Assets.Load<object>(path)!), .. World.FindAll<Component>(true)], swept);
+
+        game.Open(MenuIds.Multiplayer);
+        game.LoadSingleRace(laps: 1, bots: 1);
+        game.SkipToStart();
+        game.SkipLap();
+        game.OpenResults();
+
+        // What the initializer makes runs once in a race, and has just done so.
+        Sweep(game, World.FindAll<Component>(true).FindAll(part => part is not GameInitializer), swept);
+        Assert.Superset(new HashSet<string> { MenuIds.Shop, "Quest", WeaponIds.Bomb, "ResultRow" }, swept.Select(key => key.Item2).ToHashSet());
+    });
+
+    private static void Sweep(GameDriver game, IReadOnlyList<object> holders, HashSet<(Type, string)> swept)
+    {
+        foreach (object holder in holders)
+        {
+            foreach (var template in TemplatesIn(holder, SearchDepth).Where(found => swept.Add((holder.GetType(), found.Name))).ToList())
+            {
+                var instance = template.Build();
+                Component[] parts = [.. instance.GetAllInChildren<Component>(includeInactive: true)];
+                CheckNames(parts);
+                World.Spawn(instance);
+                game.Frames(FramesAlive);
+                instance.Destroy();
+                game.Frames();
+                Sweep(game, parts, swept);
+            }
+        }
+    }
+
+    private static void CheckNames(Component[] parts)
+    {
+        Assert.DoesNotContain(parts.OfType<UiText>().Select(label => label.Text), LayoutCheck.ShowsTermId);
+        Assert.All(parts.OfType<OpenPopup>(), opener => Assert.True(Assets.Has("Popups/" + opener.Popup), opener.Popup));
+        Assert.All(parts.OfType<MenuStateItem>(), state =>
+        {
+            Assert.True(state.parentID.Length == 0 || Assets.Has("MenuStates/" + state.parentID), state.parentID);
+            Assert.True(state.type != MenuStateItem.MenuStateType.WINDOW || Terms.Has(state.headerTranslationID), state.ID);
+        });
+    }
+
+    private static IEnumerable<Template> TemplatesIn(object? holder, int depth) => holder switch
+    {
+        Template template => [template],
+        _ when depth == 0 => [],
+        IEnumerable<object> items => items.SelectMany(item => item is Component ? [] : TemplatesIn(item, depth - 1)),
+        Component or Definition => holder.GetType().GetFields(AnyField).Select(field => field.GetValue(holder))
+            .SelectMany(value => value is Component ? [] : TemplatesIn(value, depth - 1)),
+        _ => [],
+    };
+}
