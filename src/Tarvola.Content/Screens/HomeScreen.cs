@@ -8,7 +8,8 @@ public static class HomeScreen
     private const float CardWidth = 320;
     private const float SideWidth = 240;
 
-    private static readonly Template FlyingTrophy = new("FlyingTrophy", () => Icon(Icons.Trophy, 56).With(new ActionHandler()));
+    private static readonly Template FlyingTrophy = new("FlyingTrophy", () =>
+        Icon(Icons.Trophy, 56).Named("FlyingTrophy").With(new ActionHandler()));
 
     public static SceneObject Build()
     {

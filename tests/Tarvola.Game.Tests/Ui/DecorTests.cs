@@ -87,6 +87,43 @@ public sealed class DecorTests : ScreenBench
         Assert.Equal((Font.Bold, 30, 10, Color.Red), (label.Font, label.Size, label.MinSize, label.Color));
     }
 
+    [Fact]
+    public void APathGrowsEvenlyRoundItsCornerAndEndsAsItsOwnPoints()
+    {
+        Root.WithChildren(Piece("Path", new CareerCupPathImage()).Part(out CareerCupPathImage path));
+        Vec3[] corners = [Vec3.Zero, new(200, 0, 0), new(200, 100, 0)];
+        path.SetPoints(corners.Select(path.Owner.TransformPoint), Skins.Sparkle, Color.White, animate: true);
+        Run(1.5);
+        Assert.InRange(DrawnSegments(), 147, 151);
+        Run(1.6);
+        Assert.Equal(2, DrawnSegments());
+        path.PathToPercent(0.25f);
+        Assert.InRange(DrawnSegments(), 74, 75);
+
+        static int DrawnSegments() => UiSystem.BuildDrawLists()[0].Vertices.Length / 6;
+    }
+
+    [Fact]
+    public void SelfRunningDecorationsFollowTheirPaths()
+    {
+        var slide = new AnimationClip("slide", 2).Move("Slider", t => Vec3.Right * t);
+        var orbiter = Piece("Orbiter", new UIAnimationHelper { circleMove = true, radius = 10, rotateAnglePerSecond = 60 });
+        var hand = Piece("Hand", new ActionHandler(), new ClockUIRotate());
+        var gesture = new CircleGestureController { OnGestureDone = () => Assert.Fail("Nothing detects the gesture.") };
+        Root.WithChildren(
+            orbiter,
+            hand,
+            Stack(Piece("Streak").Out(out var streak)).Size(100, 20)
+                .With(new HighlightController { highLightItem = streak.UiRect, delay = 100 }),
+            Stack(Piece("Slider")).With(new ClipPlayer(slide), new PLAYANIMATION(), gesture).Part(out ClipPlayer player));
+        Run(1.5);
+
+        Assert.Equal(10, orbiter.LocalPosition.Y, 0.1f);
+        Assert.Equal(0, Quat.Angle(Quat.Euler(0, 0, -90), hand.LocalRotation), 0.5f);
+        Assert.Equal(-100, streak.UiRect.Position.X);
+        Assert.Equal(1.5f, player.Time, 0.05f);
+    }
+
     private float AreaDrawnBy(UiGraphic graphic)
     {
         Root.DestroyChildren();

@@ -58,6 +58,9 @@ public sealed class WidgetTests : ScreenBench
         ControlFeed.PressPointer(UiProbe.CenterOf(button));
         Run(0.1);
         Assert.Equal(0.95f, button.LocalScale.X, 0.001f);
+        button.Require<ButtonLook>().Face.Color = Color.Red;
+        button.Require<AnimatedButton>().ApplyColor();
+        Assert.Equal(0.65f, button.Require<ButtonLook>().Face.Color.G, 0.001f);
 
         button.SetActive(false);
         Assert.Equal((Vec3.One, Color.White), (button.LocalScale, button.Require<ButtonLook>().Face.Color));

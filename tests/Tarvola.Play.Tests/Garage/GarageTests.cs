@@ -80,7 +80,34 @@ public sealed class GarageTests
             game.WaitForScene("City_Speedway");
             game.WaitUntil(() => World.FindAll<KartDef>().Any(kart => kart.Owner.Wears("SPORT_LIME")));
             Assert.Equal("HELMET_RACER", (string?)GameHelper.Instance.GetPlayer().User.UserData[UserDataKeys.Character]!["HELMET"]);
+            Assert.NotNull(RaceSteps.OwnKart.RequireInChildren<KartCharacterController>().driverModel);
         });
+    });
+
+    [Fact]
+    public void ThePartsAndWardrobeScreensOfferVideosToo() => Playtest.Run(game =>
+    {
+        game.EditAccount(account => account.Career.Add(new CareerReward { CupId = 0, TrackId = 2, RewardBits = 1 }));
+        game.OpenGarage();
+        game.ClickInto("KartButton", MenuIds.KartUpgrade);
+        WatchAndClaim(UpgradeMenuController.Instance!.partOffer, MenuIds.KartUpgrade);
+        game.ClickInto("BACK", MenuIds.Garage);
+        game.ClickInto("GARAGE_DRIVER", MenuIds.CharacterMenu);
+        int looks = User.Me.CharacterPieces.Count;
+        var wardrobe = World.Find<CharacterMenuController>()!;
+        WatchAndClaim(wardrobe.skinOffer, MenuIds.CharacterMenu);
+        Assert.True(User.Me.CharacterPieces.Count > looks);
+
+        wardrobe.PerfTest();
+        Assert.Empty(UiProbe.ShownTexts());
+
+        void WatchAndClaim(VideoOffer offer, string screen)
+        {
+            game.WaitUntil(() => AdManager.Instance.IsVideoAvailable);
+            game.Click(offer.Button.Name);
+            game.WaitForMenu(MenuIds.ChestOpen);
+            game.ClickInto("BUTTON_CLAIM", screen);
+        }
     });
 
     [Fact]
@@ -100,6 +127,7 @@ public sealed class GarageTests
         KartUnlockMenuController.OnKartUnlocked += revealed.Add;
         game.Wait(1);
         User.Me.UnlockedCar = "KART_BUGGY";
+        game.Call(Backend.Instance.Login); // A later answer no longer names the kart.
         game.ClickInto("TabTAB_GARAGE", MenuIds.KartUnlocked);
         game.WaitForText("DUNE HOPPER");
         game.Wait(0.5);

@@ -19,12 +19,25 @@ public sealed class ProfileTests
         game.Wait(1);
         Assert.Equal(PeerText.Name(Name), shown.Text);
 
+        game.Click("Profile/Close");
+        Assert.True(MultiplayerMenuController.Instance.profileItem.Username is { Text: Name, IsLiteral: true });
+
         void Rename(string name)
         {
             game.Click("EditName");
             game.Type(name);
             game.Tap(Key.Enter);
         }
+    });
+
+    [Fact]
+    public void OnesOwnProfileTriesToSignInAndLeadsToTheInvitations() => Playtest.Run(game =>
+    {
+        game.Click("Profile");
+        int attempts = game.Log.Count("Login to social");
+        game.Click("SignIn");
+        Assert.Equal(attempts + 1, game.Log.Count("Login to social"));
+        game.ClickInto("PROFILE_INVITES", MenuIds.Invites);
     });
 
     [Fact]

@@ -27,6 +27,8 @@ public sealed class ShopTests
         const string Token = Currencies.PartVideoToken;
         var almostRefilled = Clock.UtcNow.AddHours(-User.Me.GetBalanceDef(Token)!.HoursPerUnit).AddSeconds(5);
         game.EditAccount(account => (account.Purses[Token].Amount, account.Purses[Token].RefilledAt) = (0, almostRefilled));
+        PopupManager.Instance.OpenPopup("PurchasePopup").Require<PurchasePopupHelper>().AddButton(() => Assert.Fail("A chest's offer"));
+        game.Click("PurchasePopup/Close");
         game.ClickInto("TabTAB_SHOP", MenuIds.Shop);
         game.WaitUntil(() => PriceOf("videoPartChest") == "00:02");
         game.Wait(4);
@@ -56,5 +58,11 @@ public sealed class ShopTests
         game.WaitUntil(() => !OnlineChecker.isOnline);
         game.Click("silverChest");
         game.WaitForText("Connection is required to purchase items!");
+        game.Click("Ok");
+
+        game.ClickInto("TabTAB_RANKED", MenuIds.Multiplayer);
+        game.Click("HOME_RACE");
+        game.WaitForText("You have to be online to play in league!");
+        Assert.Equal(MenuIds.Multiplayer, MenuStateController.Instance.currentMenuState);
     });
 }

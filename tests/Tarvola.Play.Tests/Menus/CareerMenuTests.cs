@@ -47,6 +47,38 @@ public sealed class CareerMenuTests
         });
 
     [Fact]
+    public void ARefusedClaimOpensNoChestAndACircularMapIsDrawnOnce() => Playtest.Run(WithMedals(0, 1, 1, 1, 1), game =>
+    {
+        var nodes = LevelManager.Instance.CareerCups[0].nodeDatas;
+        nodes.FindAll(node => node.type == NodeType.REWARD).ForEach(node => node.rewardID = "noSuchChest");
+        int child = nodes[0].childNodeIndices[0];
+        nodes[child].childNodeIndices.Add(child);
+        OpenCups(game);
+        Assert.Equal(4, World.Find<CareerCupMenuController>()!.scrollView.SnapCount);
+        game.ClickInto("Cup1", MenuIds.CareerLevels);
+        Assert.Equal(8, World.FindAll<CareerButtonHelper>().Count);
+
+        World.FindAll<CareerRewardButtonHelper>().First(node => node.currentState == CareerChestVisualState.CLAIMABLE).TryClaimReward();
+        game.WaitForText("Claiming OneTimeChest failed!");
+        Assert.Equal(MenuIds.CareerLevels, MenuStateController.Instance.currentMenuState);
+    });
+
+    [Fact]
+    public void FourWonLevelsEndTheTrainingAndTheCupIsNoLongerNew() => Playtest.Run(WithMedals(0, 1, 1, 1, 1), game =>
+    {
+        var badge = new CareerUIIndicator
+        {
+            displayRoot = new SceneObject("Badge"), newCupsText = new UiText(), showCareerChestAmountInsteadOfNewCupsAmount = false,
+        };
+        LevelManager.Instance.CareerCups.ForEach(cup => cup.requiredTrophies = cup.secret ? int.MaxValue : 0);
+        World.Spawn(new SceneObject("Indicator").With(badge));
+        game.Wait(0.3);
+
+        Assert.Equal("3", badge.newCupsText.Text);
+        Assert.True(MenuTutorialController.Instance.IsTrainingCompleted());
+    });
+
+    [Fact]
     public void AMatchmadeLevelCountsForTheCareer() => Playtest.Run(WithMedals(2, 1, 1, 1, 1), game =>
     {
         LevelManager.selectedCup = LevelManager.Instance.CareerCups[2];

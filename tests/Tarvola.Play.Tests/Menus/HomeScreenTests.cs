@@ -22,6 +22,21 @@ public sealed class HomeScreenTests
     });
 
     [Fact]
+    public void TheClaimBlockGoesWithTheLastRewardAndTheTierNumberComesBack() => Playtest.Run(new PlayerSetup { Trophies = 50_000 }, game =>
+    {
+        var home = MultiplayerMenuController.Instance;
+        Assert.True(home.claimRoot.IsActive);
+        string[] rewards = [.. Shared.Instance.sharedData.LeagueRewards.Select(reward => reward.ItemID)];
+        game.EditAccount(account => account.ClaimedChests = [.. rewards]);
+        Assert.True(home.normalRoot.IsActive && !home.claimRoot.IsActive);
+
+        var tier = home.profileItem.rankNumberField;
+        Assert.Empty(tier.Text);
+        home.profileItem.SetSkillRating(250);
+        Assert.True(tier is { Text: "II", Owner.IsActive: true });
+    });
+
+    [Fact]
     public void ADisconnectPenaltyIsToldOnce() =>
         Playtest.Run(new PlayerSetup { Preferences = { [GameHelper.DisconnectPenaltyPref] = "1" } }, game =>
         {

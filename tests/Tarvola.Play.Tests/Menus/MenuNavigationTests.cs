@@ -98,6 +98,26 @@ public sealed class MenuNavigationTests
     });
 
     [Fact]
+    public void ALinkCanChangeAScreensBarsOrOpenOnlyAWellFormedAddress() => Playtest.Run(game =>
+    {
+        AddScreens(game);
+        new MenuLink { menuState = MenuIds.Garage, shouldOverrideMenutype = true, menutypeOverride = MenuStateItem.MenuStateType.NO_NAV }
+            .ActivateLink();
+        Settle(game);
+        Assert.True(Menu.preventNav && game.CanClick("BACK"));
+        Assert.False(game.CanClick("Buy_coins") || game.CanClick("GARAGE_BLUEPRINTS"));
+
+        Menu.OpenMenu("A", MenuStateItem.MenuStateType.TAB_MENU);
+        Settle(game);
+        Menu.chrome.menuTabs.OnTabButton(Menu.chrome.menuTabs.tabItems[1]);
+        Assert.Equal(MenuIds.Modes, Menu.currentMenuState);
+
+        new MenuLink { menuState = "https://tarvola.example/news" }.ActivateLink();
+        new MenuLink { menuState = "httpd --stop" }.ActivateLink();
+        Assert.Equal("/news", ((HeadlessDesktop)Desktop.Current).LastLink?.AbsolutePath);
+    });
+
+    [Fact]
     public void AMultiplayerCareerStartIsKeptThroughTheGarageOnly() => Playtest.Run(game =>
     {
         AddScreens(game);

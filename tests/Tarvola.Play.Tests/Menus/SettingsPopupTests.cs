@@ -3,6 +3,31 @@ namespace Tarvola.Play.Tests.Menus;
 public sealed class SettingsPopupTests
 {
     [Fact]
+    public void QuieterMusicIsHeardAtOnceAndOutlivesARestart() => Playtest.OnStage(stage =>
+    {
+        var player = stage.Join(new PlayerSetup());
+        float quiet = player.Ask(game =>
+        {
+            game.Wait(3);
+            float loud = MusicManager.Instance.loop.Volume;
+            game.Click("HOME_SETTINGS");
+            game.Click("MUSIC_VOLUME/Slider");
+            game.Wait(1);
+            Assert.InRange(MusicManager.Instance.loop.Volume / loud, 0.3f, 0.9f);
+            game.Click("Close");
+            game.Wait(0.5);
+            return MusicManager.Instance.loop.Volume;
+        });
+        player.Quit();
+
+        stage.Join(new PlayerSetup()).Do(game =>
+        {
+            game.Wait(3);
+            Assert.Equal(quiet, MusicManager.Instance.loop.Volume, 0.001f);
+        });
+    });
+
+    [Fact]
     public void ChangesApplyAtOnceAndAreStoredOnClosing() => Playtest.Run(game =>
     {
         game.Wait(1);

@@ -48,6 +48,19 @@ public sealed class TutorialTests
     });
 
     [Fact]
+    public void AStepFollowsItsButtonWhenTheWindowChangesAndEndsWithTheMenu() => Playtest.Run(game =>
+    {
+        game.Wait(1);
+        MenuTutorialController.Instance.ActivateGarageTutorial();
+        Display.Resize(800, 900);
+        game.Wait(0.5);
+        Assert.Equal("TabTAB_GARAGE", Assert.Single(UiProbe.ReachableControls()).Owner.Name);
+
+        game.Load(GameType.TIME_TRIAL);
+        Assert.False(MenuTutorialController.IsTutorial);
+    });
+
+    [Fact]
     public void ALessonSurvivesTheClosingOfTheOneBeforeAndDoesNotOutliveItsRace() => Playtest.Run(game =>
     {
         game.LoadSingleRace(laps: 1, bots: 1);

@@ -5,6 +5,16 @@ public sealed class QuestTests
     private static List<QuestDef?> Slots => QuestManager.Instance.activeQuestDefs;
 
     [Fact]
+    public void AReplaceTimeThatIsNoTimeCountsAsNever() => Playtest.Run(game =>
+    {
+        foreach (string stored in (string[])["yesterday", $"{long.MaxValue}", "-1"])
+        {
+            Prefs.SetString("ReplaceTime", stored);
+            Assert.True(PopupManager.Instance.OpenPopup("QuestPopup").RequireInChildren<QuestMenuController>().GetReplaceAvailable());
+        }
+    });
+
+    [Fact]
     public void ARankedRaceCompletesAQuestWhichIsClaimedAndLaterRefilled() => Playtest.Run(game =>
     {
         var quests = QuestManager.Instance.allQuests;

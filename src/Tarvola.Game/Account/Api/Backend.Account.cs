@@ -129,6 +129,12 @@ public sealed partial class Backend
             fresh.HasUserdataChanged = true;
         }
 
+        if (isSamePlayer && string.IsNullOrEmpty(fresh.UnlockedCar))
+        {
+            // Only one answer names a new kart, and others may arrive before the menu gets to reveal it.
+            fresh.UnlockedCar = old.UnlockedCar;
+        }
+
         _user = fresh;
         SetTimerDates(fresh);
         SaveUserGuid(fresh.UserGuid);

@@ -8,6 +8,7 @@ public sealed class QuestMenuController : Component
     public const string PopupName = "QuestPopup";
 
     private const string ReplaceTimeKey = "ReplaceTime";
+    private const long TicksMask = (1L << 62) - 1;
 
     private DateTime lastReplaceTime;
 
@@ -44,8 +45,7 @@ public sealed class QuestMenuController : Component
 
     protected override void OnEnabled()
     {
-        bool wasReplaced = long.TryParse(Prefs.GetString(ReplaceTimeKey, ""), CultureInfo.InvariantCulture, out long stored);
-        lastReplaceTime = wasReplaced ? DateTime.FromBinary(stored) : DateTime.MinValue;
+        lastReplaceTime = ReadReplaceTime();
         CreateQuestItems();
         EnableQuestRoot(true);
         QuestDisplayController.OnMoveCamera += EnableQuestRoot;
@@ -57,4 +57,11 @@ public sealed class QuestMenuController : Component
         QuestDisplayController.OnMoveCamera -= EnableQuestRoot;
         QuestManager.OnQuestsChanged -= CreateQuestItems;
     }
+
+    /// <summary>A value that is not a time counts as "never replaced".</summary>
+    private static DateTime ReadReplaceTime() =>
+        long.TryParse(Prefs.GetString(ReplaceTimeKey, ""), CultureInfo.InvariantCulture, out long stored)
+        && (stored & TicksMask) <= DateTime.MaxValue.Ticks
+            ? new DateTime(stored & TicksMask, DateTimeKind.Utc)
+            : DateTime.MinValue;
 }

@@ -48,15 +48,7 @@ public sealed class CareerLevelsMenuController : Component
         cornerNodesRoot.DestroyChildren();
         (cupIndex, lastAvailableLevel, focusTarget) = (LevelManager.Instance.GetCurrentCupID(), 0, null);
         scrollView.Content.Height = careerCup.nodeDatas.Select(node => node.position.Y).DefaultIfEmpty().Max() + RoomAboveTopNode;
-        foreach (var (node, parent, isLocked) in CareerPaths.Walk(cupIndex))
-        {
-            SetNode(node, isLocked).UiRect.Position = node.position;
-            if (parent is not null)
-            {
-                SetNodeLine(parent, node, isLocked);
-            }
-        }
-
+        SetNodes();
         cupButton.Set(cupIndex);
         SetCupDisplay(lastAvailableLevel);
         focusToButton = true;
@@ -86,6 +78,18 @@ public sealed class CareerLevelsMenuController : Component
     }
 
     private static Color PathColor(bool isLocked) => isLocked ? ClosedPath : Color.White;
+
+    private void SetNodes()
+    {
+        foreach (var (node, parent, isLocked) in CareerPaths.Walk(cupIndex))
+        {
+            SetNode(node, isLocked).UiRect.Position = node.position;
+            if (parent is not null)
+            {
+                SetNodeLine(parent, node, isLocked);
+            }
+        }
+    }
 
     private SceneObject SetNode(NodeData node, bool isLocked) => node.type switch
     {

@@ -21,7 +21,7 @@ public sealed class CareerUIIndicator : Component
 
     public static int GetClaimableCareerChestCount() => Cups
         .Where(entry => User.Me.SkillRating >= entry.Cup.requiredTrophies || CareerPaths.IsCupOpen(entry.Index))
-        .SelectMany(entry => CareerPaths.Walk(entry.Index))
+        .SelectMany(entry => CheckNodes(entry.Index, entry.Cup))
         .Count(step => step is { Node.type: NodeType.REWARD, IsLocked: false } && !CareerPaths.IsClaimed(step.Node));
 
     public void UpdateNewCupsState()
@@ -45,6 +45,19 @@ public sealed class CareerUIIndicator : Component
         {
             UpdateNewCupsState();
         }
+    }
+
+    private static List<(NodeData Node, NodeData? Parent, bool IsLocked)> CheckNodes(int cupIndex, CareerCupDef cup)
+    {
+        var steps = CareerPaths.Walk(cupIndex);
+
+        // A secret cup has no map, and that is no mistake.
+        if (steps.Count == 0 && !cup.secret)
+        {
+            Log.Error("Root node not found. Cannot check career chest amount!");
+        }
+
+        return steps;
     }
 
     private void Show(int count)

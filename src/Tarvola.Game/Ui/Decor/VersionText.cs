@@ -4,8 +4,8 @@ namespace Tarvola.Game.Ui.Decor;
 public sealed class VersionText : Component
 {
     /// <summary>The version as one growing number: 1.2.3 is build 10203.</summary>
-    private static int BuildNumber =>
-        Version.Parse(AppState.Version) is var version ? (version.Major * 100 + version.Minor) * 100 + version.Build : 0;
+    private static int BuildNumber(Version version) => (version.Major * 100 + version.Minor) * 100 + version.Build;
 
-    protected override void OnWake() => Require<UiText>().Text = $"v{AppState.Version} build {BuildNumber}";
+    protected override void OnWake() =>
+        Require<UiText>().Text = $"v{AppState.Version} build {BuildNumber(Version.Parse(AppState.Version))}";
 }

@@ -49,7 +49,8 @@ public sealed class MenuLink : Component
             return;
         }
 
-        if (clearGarage)
+        // Pressed inside the garage, its own tab must not take the destination from under the start button.
+        if (clearGarage && menu.currentMenuState != MenuIds.Garage)
         {
             menu.SetGarageForward("");
         }

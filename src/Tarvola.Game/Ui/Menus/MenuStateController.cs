@@ -100,6 +100,8 @@ public sealed class MenuStateController : Component
             if (confirmed)
             {
                 OpenMenuState(menuState, forcedType);
+                MenuTrail.Forget(menuStates.Values);
+                SetGarageForward("");
                 GameHelper.Instance.Disconnect(DisconnectReason.GRACEFUL);
             }
         });
@@ -126,7 +128,7 @@ public sealed class MenuStateController : Component
         {
             popups.TextPopup("Press ok to exit the game", "EXIT", QuitIfConfirmed);
         }
-        else if (TakeBackTarget(state) is { } target)
+        else if (MenuTrail.TakeBackTarget(state) is { } target)
         {
             OpenMenu(target);
         }
@@ -141,7 +143,7 @@ public sealed class MenuStateController : Component
     protected override void OnWake()
     {
         Instance = this;
-        chrome.menuTabs.OnTabSelected += (_, tab) => tab.Get<MenuLink>()?.ActivateLink();
+        chrome.menuTabs.OnTabSelected += OnTabItemSelected;
     }
 
     protected override void OnStart()
@@ -167,7 +169,8 @@ public sealed class MenuStateController : Component
 
     protected override void OnFrame()
     {
-        if (UiSystem.WasBackPressed && !MenuTutorialController.IsBlockingInput && !HouseAdCard.IsShown)
+        // A step back behind the loading screen would make the menu forget where to return after the race.
+        if (UiSystem.WasBackPressed && !LevelManager.Instance.IsLoading && !MenuTutorialController.IsBlockingInput && !HouseAdCard.IsShown)
         {
             BackInHierarchy();
         }
@@ -185,27 +188,6 @@ public sealed class MenuStateController : Component
         {
             AppState.RequestQuit();
         }
-    }
-
-    private static string? TakeBackTarget(MenuStateItem state)
-    {
-        if (state.isMultiLink && state.previousID is { Length: > 0 } previous)
-        {
-            Log.Info("multilink back: " + previous);
-            state.previousID = "";
-            return previous;
-        }
-
-        if (state.parentID.Length > 0)
-        {
-            Log.Info((state.isMultiLink ? "multilink default: " : "singlelink parent: ") + state.parentID);
-            return state.parentID;
-        }
-
-        Log.Error(state.isMultiLink
-            ? "can't go back in hierarchy, multi link previous and parent null"
-            : "can't go back in hierarchy, single link menu parent null, current menuItem ID: " + state.ID);
-        return null;
     }
 
     private static string Redirect(string id) => id switch
@@ -266,17 +248,13 @@ public sealed class MenuStateController : Component
         }
     }
 
-    private static void LinkBack(MenuStateItem state, MenuStateItem? previous)
+    private void OnTabItemSelected(int tabIndex, TabItemController tabItem)
     {
-        if (previous?.previousID == state.ID)
+        tabItem.Get<MenuLink>()?.ActivateLink();
+        if (!openingMenu)
         {
-            previous.previousID = "";
-            Log.Warning($"Reset previous, was same than them menu we are opening{previous.ID} {state.ID}");
-        }
-
-        if (string.IsNullOrEmpty(state.previousID))
-        {
-            state.previousID = previous?.ID ?? "";
+            // The request was refused or waits for an answer, so the tab of the screen that stays lights up again.
+            chrome.menuTabs.UpdateSelected(currentMenuState);
         }
     }
 
@@ -397,7 +375,12 @@ public sealed class MenuStateController : Component
             }
         }
 
-        LinkBack(state, previous);
+        MenuTrail.LinkBack(state, previous);
+        if (state is { type: MenuStateType.TAB_MENU, isMultiLink: false })
+        {
+            MenuTrail.Forget(menuStates.Values);
+        }
+
         chrome.Show(type, animationLength);
         actionHandler.ClearActions();
         FadeIn(state.Owner);

@@ -6,7 +6,6 @@ public sealed class ProfileClanActions : Component
     private const int MemberLevel = 1;
     private const int SeniorLevel = 5;
     private const int LeaderLevel = 10;
-    private const string ServerError = "Server error";
 
     public required SceneObject inviteButtonRoot { get; init; }
 
@@ -42,7 +41,7 @@ public sealed class ProfileClanActions : Component
 
     public static void OnKickButton() => Backend.Instance.KickClanMember(
         new ClanKickRequest { ClanId = Shown.Clan?.Id ?? 0, UserId = Shown.Id },
-        Reporting(ServerError, "Kicked member", $"kicked user {Shown.Username}", ClanChatHelper.Announce));
+        Reporting(ClanRequests.ServerError, "Kicked member", $"kicked user {Shown.Username}", ClanChatHelper.Announce));
 
     public static void OnInviteButton() => Backend.Instance.ClanInvite(
         new ClanInviteRequest { UserId = Shown.Id, Message = User.Me.Username + " sent you a invite!" },
@@ -65,7 +64,7 @@ public sealed class ProfileClanActions : Component
 
     private static void ChangeLevel(ClanMember member, int level, string logLine, string verb) => Backend.Instance.ChangeClanMemberLevel(
         new ClanChangeLevelRequest { UserId = member.UserId, NewLevel = level },
-        Reporting(ServerError, logLine, $"{verb} user {member.PublicUser.Username}", ClanChatHelper.Announce));
+        Reporting(ClanRequests.ServerError, logLine, $"{verb} user {member.PublicUser.Username}", ClanChatHelper.Announce));
 
     private static Action<HttpRequest> Reporting(string errorText, string logLine, string deed, Action<string> tellClan) =>
         ClanRequests.Waiting(errorText, _ =>

@@ -40,7 +40,7 @@ public sealed class CharacterMenuController : Component
         switch (menuID)
         {
             case SkinTab:
-                AddContainer("Skin", sDefs, Selector.UpdateSkin);
+                AddSkinColorContainer("Skin");
                 break;
             case HeadwearTab:
                 AddAccessoryContainer("Helmet", AccessoryType.HELMET);
@@ -100,6 +100,8 @@ public sealed class CharacterMenuController : Component
     private static List<T> Sorted<T>(IEnumerable<T> items)
         where T : LookItemDef =>
         [.. items.OrderByDescending(IsUnlocked).ThenBy(item => item.orderNumber).ThenBy(item => item.Name, StringComparer.Ordinal)];
+
+    private void AddSkinColorContainer(string header) => AddContainer(header, sDefs, Selector.UpdateSkin);
 
     private void AddCharacterPieceContainer(string header, CharacterPieceType type) =>
         AddContainer(header, cDefs.Where(piece => piece.type == type), Selector.UpdateCharacterPiece);

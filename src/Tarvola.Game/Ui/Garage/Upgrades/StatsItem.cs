@@ -14,6 +14,8 @@ public sealed class StatsItem : Component
 
     public float currentValue { get; private set; }
 
+    public float currentUpgradeValue => upgradeBar.FillAmount;
+
     public void SetValues(float value, float upgrade) => (currentValue, upgradeBar.FillAmount) = (value, upgrade);
 
     protected override void OnEnabled() => valueBar.FillAmount = 0;

@@ -27,5 +27,8 @@ public sealed class StatsViewController : Component
 
             item.SetValues(Bar(levelScalar), Bar(1));
         }
+
+        Log.Info($"default speed {kart.GetMaxSpeed(0)}, max speed {kart.GetMaxSpeed(1)}, current speed {kart.GetMaxSpeed(levelScalar)}");
+        Log.Info($"speedstat current {statsItems[0].currentValue}, speedstat max {statsItems[0].currentUpgradeValue}");
     }
 }

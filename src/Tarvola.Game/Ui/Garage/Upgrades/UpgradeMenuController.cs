@@ -53,6 +53,7 @@ public sealed class UpgradeMenuController : Component
     {
         buttons.Clear();
         upgradeItemRoot.DestroyChildren();
+        currentSelection.IfAlive()?.Deselect(); // It may be a slot of the strip, which is not rebuilt.
         (currentSelection, currentSelectedPerk) = (null, null);
         var perks = Shared.Instance.GetPerkList(currentKart.kartID).Select(UpgradeButtonController.FindPerk).OfType<PerkDef>()
             .OrderBy(perk => User.Me.GetPerk(perk.Name) is null).ThenBy(perk => perk.Rarity)
