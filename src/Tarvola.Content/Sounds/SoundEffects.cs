@@ -54,10 +54,10 @@ public static class SoundEffects
             .Play(Whoosh(300f, 3500f, 0.25f, 1f), 0f, 0f, 0.5f, 1.5f)
             .Run(Bell, 0.15f, 0.06f, 0.5f, 0.5f, 72, 76, 79, 83, 84, 88, 91)
             .Echo(0.16f, 0.3f)),
-        Effect("CHEST_DROP", 0.6f, 0.55f, tape => tape
-            .Play(Thump, 140f, 0f, 0.2f)
-            .Play(Rumble with { Decay = 0.15f }, 0f, 0f, 0.15f)
-            .Play(Thump, 160f, 0.22f, 0.12f, 0.4f)),
+        Effect("CHEST_DROP", ChestModel.LandingSeconds + 0.6f, 0.55f, tape => tape
+            .Play(Thump, 140f, ChestModel.LandingSeconds, 0.2f)
+            .Play(Rumble with { Decay = 0.15f }, 0f, ChestModel.LandingSeconds, 0.15f)
+            .Play(Thump, 160f, ChestModel.LandingSeconds + 0.22f, 0.12f, 0.4f)),
         Effect("CHEST_ITEM_RECEIVED", 0.8f, 0.32f, tape => tape.Play(Bloop, 400f, 0f, 0.08f).Run(Bell, 0.05f, 0.08f, 0.25f, 0.6f, 79, 86)),
         Effect("KART_UPGRADE", 1.6f, 0.45f, tape =>
             Fanfare(tape.Run(Snare with { Decay = 0.04f, Resonance = 0.8f }, 0f, 0.06f, 0.03f, 3f, 0, 0, 0, 0, 0), 0.36f, 69)),

@@ -1,3 +1,5 @@
+using Tarvola.Play.Tests.Races;
+
 namespace Tarvola.Play.Tests.Progression;
 
 public sealed class CareerTests
@@ -44,6 +46,43 @@ public sealed class CareerTests
         Assert.Equal(0b101, User.Me.Career[0].RewardBits & 0b101);
         Assert.Equal(User.Me.Career[0].RewardBits, RaceGoalManager.Instance.GetCareerBits(cup, 0));
         Assert.Equal(2, User.Me.Chests.Count);
+    });
+
+    [Fact]
+    public void TheFirstRaceCannotBeLeftAddsToNoQuestAndItsMedalsSurviveARestart() => Playtest.OnStage(stage =>
+    {
+        var player = stage.Join(PlayerSetup.NewPlayer);
+        int medals = player.Ask(game =>
+        {
+            game.WaitUntil(() => RaceController.Current is not null && GameHelper.Instance.GetPlayer().Kart.IsAlive());
+            game.HandOverToAi();
+            game.WaitUntil(IsOverAfterLessons, timeout: 300);
+            game.Wait(1);
+            Assert.All(QuestManager.Instance.activeQuestDefs, quest => Assert.Equal(0, quest!.previousProgress));
+            return RaceGoalManager.Instance.totalMedals;
+        });
+        player.Quit();
+
+        // From the device alone.
+        stage.Server.Stop();
+        Assert.True(medals > 0);
+        Assert.Equal(medals, stage.Join(PlayerSetup.NewPlayer).Ask(game =>
+        {
+            game.WaitUntil(() => RaceGoalManager.Current is not null);
+            return RaceGoalManager.Instance.totalMedals;
+        }));
+
+        static bool IsOverAfterLessons()
+        {
+            var hud = UIController.Instance;
+            Assert.False(hud.exitButton.IsActive);
+            if (hud.tutorialHelper is { buttonRoot.IsActive: true } lesson)
+            {
+                lesson.OnOkButton();
+            }
+
+            return RaceSteps.Race.raceState == RaceState.FINISHED;
+        }
     });
 
     private static void EndRace(CareerLevelDef level, int placement)

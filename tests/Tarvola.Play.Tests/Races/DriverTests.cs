@@ -1,3 +1,5 @@
+using Tarvola.Play.Tests.Online;
+
 namespace Tarvola.Play.Tests.Races;
 
 public sealed class DriverTests
@@ -43,6 +45,21 @@ public sealed class DriverTests
         Assert.Equal((Color.Red, Color.White), (BodyOf(mine).Material.Color, BodyOf(theirs).Material.Color));
         mine.Require<KartMaterialController>().ResetMaterials();
         Assert.Equal(Color.White, BodyOf(mine).Material.Color);
+    });
+
+    [Fact]
+    public void ALookOfTenPartsIsBuiltAlikeOnASecondClient() => Playtest.Run(game =>
+    {
+        static int Vertices() => BodyOf(OnlinePlay.Room.Clients.Single(player => player.Username == "Marble").Kart!.Require<LapCheck>())
+            .Mesh!.VertexCount;
+        game.Wait(1);
+        CharacterSelector.Instance.characterDef = CharacterLooks.Of("HELMET_VIKING", "HEADWEAR_PARTY", "MASK_SHADES", "BEARD_FULL");
+        CharacterSelector.Instance.UpdateCharacter();
+        RemoteClient rival = game.StartRankedRace();
+        game.WaitForRace(RaceState.RACE);
+
+        Assert.NotEqual(Vertices(), rival.Ask(_ => BodyOf(RaceSteps.OwnKart).Mesh!.VertexCount));
+        Assert.Equal(Vertices(), rival.Ask(_ => Vertices()));
     });
 
     [Fact]
