@@ -10,6 +10,7 @@ public sealed class GameClient : IDisposable
     private static readonly TimeSpan LastSaveTimeout = TimeSpan.FromSeconds(2);
 
     private readonly LogFile log;
+    private readonly MemorySweeper? sweeper;
 
     /// <summary>Opens the client on the loading picture, where it stays until <see cref="Begin"/>.</summary>
     /// <exception cref="LaunchException">The profile cannot be used, or the scene asked for does not exist.</exception>
@@ -30,13 +31,18 @@ public sealed class GameClient : IDisposable
             throw;
         }
 
+        sweeper = Window is null ? null : new MemorySweeper(Window);
         SceneLoader.Load(StartupCatalog.SplashScene);
     }
 
     public Profile Profile { get; }
     public GameWindow? Window { get; }
 
-    private Action Present => field ??= () => Window?.Draw();
+    private Action Present => field ??= () =>
+    {
+        Window?.Draw();
+        sweeper?.AfterDrawing();
+    };
 
     /// <summary>Starts the game proper. The servers should be listening, or the first requests wait for their retries.</summary>
     public void Begin()
@@ -68,6 +74,7 @@ public sealed class GameClient : IDisposable
     {
         AppState.Quit();
         SpinWait.SpinUntil(static () => HttpRequest.InFlight == 0, LastSaveTimeout);
+        sweeper?.Dispose();
         Window?.Dispose();
         Release();
     }

@@ -42,7 +42,6 @@ public static class TrackScene
         dresser.PlaceFixtures();
         design.Dress(dresser);
         LayLand(site);
-        site.Lightmap.Bake();
         AddColliders(site);
 
         var merged = site.Meshes.Add(new MeshCombineObject()).Combine(ChunkSize);

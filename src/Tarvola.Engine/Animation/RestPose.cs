@@ -4,6 +4,7 @@ namespace Tarvola.Engine.Animation;
 internal sealed class RestPose : Component
 {
     private readonly Dictionary<(string Target, PoseChannel Channel), Binding> bindings = [];
+    private readonly Dictionary<AnimationClip, List<Binding>> clipBindings = [];
 
     public static RestPose Of(SceneObject owner) => owner.Get<RestPose>() ?? owner.Add(new RestPose());
 
@@ -15,9 +16,11 @@ internal sealed class RestPose : Component
             binding.From = binding.To = binding.Neutral;
         }
 
-        foreach (AnimationTrack track in clip.Tracks)
+        List<Binding> driven = BindingsOf(clip);
+        time = clip.Wrap(time);
+        for (int i = 0; i < driven.Count; i++)
         {
-            Bind(track).To = track.ValueAt(clip.Wrap(time));
+            driven[i].To = clip.Tracks[i].ValueAt(time);
         }
 
         for (int i = 0; i < previous?.Tracks.Count; i++)
@@ -30,6 +33,9 @@ internal sealed class RestPose : Component
             binding.Write(weight);
         }
     }
+
+    private List<Binding> BindingsOf(AnimationClip clip) =>
+        clipBindings.TryGetValue(clip, out List<Binding>? known) ? known : clipBindings[clip] = clip.Tracks.ConvertAll(Bind);
 
     private Binding Bind(AnimationTrack track)
     {
@@ -48,6 +54,7 @@ internal sealed class RestPose : Component
         private readonly Vec3 position = target?.LocalPosition ?? default;
         private readonly Quat rotation = target?.LocalRotation ?? default;
         private readonly Vec3 scale = target?.LocalScale ?? default;
+        private (Vec3 Angles, Quat Rotation) lastTurn = (Vec3.Zero, Quat.Identity);
 
         public Vec3 Neutral => channel == PoseChannel.Scale ? Vec3.One : Vec3.Zero;
 
@@ -68,12 +75,15 @@ internal sealed class RestPose : Component
                     target.LocalPosition = position + Vec3.Lerp(From, To, weight);
                     break;
                 case PoseChannel.Turn:
-                    target.LocalRotation = rotation * Quat.Slerp(Quat.Euler(From), Quat.Euler(To), weight);
+                    target.LocalRotation = rotation * (weight < 1f ? Quat.Slerp(Quat.Euler(From), TurnTo(), weight) : TurnTo());
                     break;
                 default:
                     target.LocalScale = scale * Vec3.Lerp(From, To, weight);
                     break;
             }
         }
+
+        // Most joints hold still in most frames.
+        private Quat TurnTo() => (lastTurn = lastTurn.Angles == To ? lastTurn : (To, Quat.Euler(To))).Rotation;
     }
 }

@@ -65,6 +65,10 @@ public sealed class StateAnimator(params AnimationClip[] states) : Component
             CrossFade(states[0].Name, ReturnFadeSeconds);
         }
 
-        Sample();
+        // A clip player runs next, and would overwrite the whole pose.
+        if (Get<ClipPlayer>() is not { IsRunning: true, IsPlaying: true })
+        {
+            Sample();
+        }
     }
 }

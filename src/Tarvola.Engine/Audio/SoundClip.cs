@@ -6,12 +6,17 @@ namespace Tarvola.Engine.Audio;
 /// </summary>
 public sealed class SoundClip
 {
-    private readonly Lazy<Task<float[]>> making;
+    /// <summary>The stored sample that stands for 1.</summary>
+    public const float FullScale = short.MaxValue;
+
+    private readonly Func<Task<short[]>> startMaking;
+    private Lazy<Task<short[]>> making;
 
     public SoundClip(string name, int frameCount, Func<float[]> make, int channels = 1, int sampleRate = Mixer.SampleRate)
     {
         (Name, FrameCount, Channels, SampleRate) = (name, frameCount, channels, sampleRate);
-        making = new(() => Task.Run(make));
+        startMaking = () => Task.Run(() => Quantise(make()));
+        making = new(startMaking);
         if (Mixer.HasDevice)
         {
             Prepare();
@@ -19,7 +24,7 @@ public sealed class SoundClip
     }
 
     public SoundClip(string name, float[] samples, int channels = 1, int sampleRate = Mixer.SampleRate)
-        : this(name, samples.Length / channels, () => samples, channels, sampleRate) => making = new(Task.FromResult(samples));
+        : this(name, samples.Length / channels, () => samples, channels, sampleRate) => making = new(Task.FromResult(Quantise(samples)));
 
     public string Name { get; }
 
@@ -32,8 +37,14 @@ public sealed class SoundClip
     public float Length => FrameCount / (float)SampleRate;
 
     /// <summary>Null until they are made.</summary>
-    public float[]? Samples => making is { IsValueCreated: true, Value.IsCompletedSuccessfully: true } ? making.Value.Result : null;
+    public short[]? Samples => making is { IsValueCreated: true, Value: { IsCompletedSuccessfully: true } made } ? made.Result : null;
 
     /// <summary>Starts making the samples, unless that has begun.</summary>
-    public Task<float[]> Prepare() => making.Value;
+    public Task<short[]> Prepare() => making.Value;
+
+    /// <summary>Lets go of the samples. They are made again when the clip is next played.</summary>
+    public void Release() => making = new(startMaking);
+
+    private static short[] Quantise(float[] samples) =>
+        Array.ConvertAll(samples, static sample => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * FullScale));
 }

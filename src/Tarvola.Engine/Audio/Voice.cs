@@ -34,20 +34,24 @@ internal sealed class Voice(SoundPlayer player, SoundClip clip, float volumeScal
 
     public void MixInto(Span<float> stereo)
     {
-        clip.Prepare();
+        if (!IsStopped)
+        {
+            clip.Prepare();
+        }
+
         var frames = stereo.Length / 2;
         var target = Gain;
         var start = float.IsNaN(appliedGain) ? target : appliedGain;
         if (!IsPaused && clip.Samples is { Length: > 0 } samples && (start > 0f || target > 0f))
         {
-            Resample(samples, stereo, start, (target - start) / frames);
+            Resample(samples, stereo, start / SoundClip.FullScale, (target - start) / frames / SoundClip.FullScale);
         }
 
         appliedGain = target;
         Skip(frames / (double)Mixer.SampleRate);
     }
 
-    private void Resample(float[] samples, Span<float> stereo, float gain, float gainStep)
+    private void Resample(short[] samples, Span<float> stereo, float gain, float gainStep)
     {
         var position = Seconds * clip.SampleRate;
         var step = player.Pitch * clip.SampleRate / (double)Mixer.SampleRate;

@@ -6,7 +6,7 @@ public sealed class Camera : Component
     public const string MainTag = "MainCamera";
 
     private CameraView view;
-    private (int PoseVersion, Mat4 Projection) viewedState;
+    private Lens viewedState;
 
     /// <summary>The running camera tagged <see cref="MainTag"/>, else the first that draws to the window.</summary>
     public static Camera? Main => Graphics.FindMainCamera();
@@ -58,7 +58,8 @@ public sealed class Camera : Component
 
     public bool WantsDepthTexture { get; set; }
 
-    public float Aspect => PixelSize.X * Viewport.Width / MathF.Max(PixelSize.Y * Viewport.Height, 1f);
+    public float Aspect =>
+        (Target?.Width ?? Display.Width) * Viewport.Width / MathF.Max((Target?.Height ?? Display.Height) * Viewport.Height, 1f);
 
     /// <summary>The projection that follows from the settings. View space looks along +z.</summary>
     public Mat4 NaturalProjection => IsOrthographic
@@ -74,8 +75,9 @@ public sealed class Camera : Component
     {
         get
         {
-            (int, Mat4) state = (Owner.PoseVersion, Projection);
-            if (!state.Equals(viewedState))
+            float size = IsOrthographic ? -OrthographicSize : FieldOfView;
+            var state = new Lens(Owner.PoseVersion, size, Aspect, NearClip, FarClip, CustomProjection);
+            if (state != viewedState)
             {
                 (view, viewedState) = (new CameraView(this), state);
             }
@@ -117,4 +119,7 @@ public sealed class Camera : Component
     protected override void OnEnabled() => Graphics.Add(this);
 
     protected override void OnDisabled() => Graphics.Remove(this);
+
+    /// <summary>Everything that the frustum follows from.</summary>
+    private readonly record struct Lens(int PoseVersion, float Size, float Aspect, float Near, float Far, Mat4? CustomProjection);
 }

@@ -12,5 +12,8 @@ public static class GraphicsQuality
     /// <summary>How many of the finest mipmap levels go unused.</summary>
     public static int SkippedMipLevels { get; set; }
 
+    /// <summary>Whether the player's window has no graphics card behind it.</summary>
+    public static bool IsDrawnInSoftware { get; set; }
+
     public static int TargetFrameRate { get; set; } = 60;
 }

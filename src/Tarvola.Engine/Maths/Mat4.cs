@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tarvola.Engine.Maths;
 
@@ -39,6 +40,7 @@ public record struct Mat4
     }
 
     /// <summary>Scales, then rotates, then translates.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Mat4 Trs(Vec3 position, Quat rotation, Vec3 scale)
     {
         var matrix = Matrix4x4.CreateFromQuaternion(new Quaternion(rotation.X, rotation.Y, rotation.Z, rotation.W));

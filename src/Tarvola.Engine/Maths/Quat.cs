@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarvola.Engine.Maths;
 
 /// <summary>A rotation. <c>a * b</c> applies b in a's frame; angles are in degrees.</summary>
@@ -12,8 +14,13 @@ public record struct Quat(float X, float Y, float Z, float W)
 
     public readonly Quat Inverse => new(-X, -Y, -Z, W);
 
-    public readonly Quat Normalized =>
-        MathF.Sqrt(Dot(this, this)) is var length and > Vec3.Epsilon ? new Quat(X / length, Y / length, Z / length, W / length) : Identity;
+    public readonly Quat Normalized
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => MathF.Sqrt(Dot(this, this)) is var length and > Vec3.Epsilon
+            ? new Quat(X / length, Y / length, Z / length, W / length)
+            : Identity;
+    }
 
     /// <summary>The angles that <see cref="Euler(Vec3)"/> turns back into this rotation, each in 0..360.</summary>
     public readonly Vec3 EulerAngles
@@ -34,12 +41,14 @@ public record struct Quat(float X, float Y, float Z, float W)
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Quat operator *(Quat a, Quat b) => new(
         a.W * b.X + a.X * b.W + a.Y * b.Z - a.Z * b.Y,
         a.W * b.Y + a.Y * b.W + a.Z * b.X - a.X * b.Z,
         a.W * b.Z + a.Z * b.W + a.X * b.Y - a.Y * b.X,
         a.W * b.W - a.X * b.X - a.Y * b.Y - a.Z * b.Z);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vec3 operator *(Quat rotation, Vec3 vector)
     {
         var axis = new Vec3(rotation.X, rotation.Y, rotation.Z);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarvola.Engine.Maths;
 
 /// <summary>A point or direction in space: x right, y up, z forward.</summary>
@@ -37,6 +39,7 @@ public record struct Vec3(float X, float Y, float Z)
     public static Vec3 operator /(Vec3 a, float divisor) => new(a.X / divisor, a.Y / divisor, a.Z / divisor);
 
     public static float Dot(Vec3 a, Vec3 b) => a.X * b.X + a.Y * b.Y + a.Z * b.Z;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vec3 Cross(Vec3 a, Vec3 b) => new(a.Y * b.Z - a.Z * b.Y, a.Z * b.X - a.X * b.Z, a.X * b.Y - a.Y * b.X);
     public static float Distance(Vec3 a, Vec3 b) => (a - b).Length;
     public static float DistanceSquared(Vec3 a, Vec3 b) => (a - b).LengthSquared;

@@ -8,19 +8,19 @@ internal static class Atlas
     private const int SolidSize = 4;
 
     private static readonly List<Shelf> Shelves = [];
-    private static Texture? page;
+    private static PatchedTexture? page;
     private static int pageUsedHeight;
     private static AtlasRegion? solid;
 
     /// <summary>Plain white, for graphics that have no picture.</summary>
     public static AtlasRegion Solid =>
-        solid ??= Add(SolidSize, SolidSize, [.. Enumerable.Repeat(byte.MaxValue, SolidSize * SolidSize * 4)]);
+        solid ??= Add(SolidSize, SolidSize, () => [.. Enumerable.Repeat(byte.MaxValue, SolidSize * SolidSize * 4)]);
 
-    public static AtlasRegion Add(int width, int height, byte[] pixels)
+    public static AtlasRegion Add(int width, int height, Func<byte[]> paint)
     {
         if (width > LargestShared || height > LargestShared)
         {
-            return AtlasRegion.Whole(ToTexture(width, height, pixels));
+            return AtlasRegion.Whole(new PaintedTexture(width, height, paint) { Wrap = TextureWrap.Clamp, HasMipmaps = false });
         }
 
         // A rim of repeated texels keeps filtering from reading the neighbours.
@@ -28,22 +28,21 @@ internal static class Atlas
         int left = shelf.UsedWidth + 1;
         int bottom = shelf.Bottom + 1;
         shelf.UsedWidth += width + 2;
+        byte[] pixels = paint();
+        byte[] rimmed = new byte[(width + 2) * (height + 2) * 4];
         for (int y = -1; y <= height; y++)
         {
             var source = pixels.AsSpan(Math.Clamp(y, 0, height - 1) * width * 4, width * 4);
-            var target = shelf.Page.Pixels.AsSpan(((bottom + y) * PageSize + left - 1) * 4, (width + 2) * 4);
+            var target = rimmed.AsSpan((y + 1) * (width + 2) * 4, (width + 2) * 4);
             source[..4].CopyTo(target);
             source.CopyTo(target[4..]);
             source[^4..].CopyTo(target[^4..]);
         }
 
-        shelf.Page.MarkChanged();
+        shelf.Page.Patches.Enqueue((left - 1, bottom - 1, width + 2, height + 2, rimmed));
         const float Texel = 1f / PageSize;
         return new AtlasRegion(shelf.Page, new Rect(left * Texel, bottom * Texel, width * Texel, height * Texel));
     }
-
-    private static Texture ToTexture(int width, int height, byte[] pixels) =>
-        new(width, height, pixels) { Wrap = TextureWrap.Clamp, HasMipmaps = false };
 
     private static Shelf ShelfFor(int width, int height)
     {
@@ -56,7 +55,7 @@ internal static class Atlas
 
         if (page is null || pageUsedHeight + height > PageSize)
         {
-            page = ToTexture(PageSize, PageSize, new byte[PageSize * PageSize * 4]);
+            page = new PatchedTexture(PageSize, PageSize) { Wrap = TextureWrap.Clamp, HasMipmaps = false };
             pageUsedHeight = 0;
         }
 
@@ -65,7 +64,7 @@ internal static class Atlas
         return Shelves[^1];
     }
 
-    private sealed record Shelf(Texture Page, int Bottom, int Height)
+    private sealed record Shelf(PatchedTexture Page, int Bottom, int Height)
     {
         public int UsedWidth { get; set; }
     }

@@ -9,9 +9,16 @@ public sealed class Painter
 
     private Painter(SKCanvas canvas) => this.canvas = canvas;
 
-    /// <summary>A texture painted at so many pixels per unit.</summary>
-    public static Texture Paint(int width, int height, Action<Painter> draw, TextureWrap wrap = TextureWrap.Repeat, float density = 1) =>
-        Paint(new Sprite("painted", width, height, draw), density, wrap);
+    /// <summary>A texture painted at so many pixels per unit, when it is first drawn. Its pixels cannot be read.</summary>
+    public static Texture Paint(int width, int height, Action<Painter> draw, TextureWrap wrap = TextureWrap.Repeat, float density = 1)
+    {
+        var sprite = new Sprite("painted", width, height, draw);
+        var (columns, rows) = sprite.PixelSizeAt(density);
+        return new PaintedTexture(columns, rows, () => Rasterise(sprite, columns, rows)) { Wrap = wrap };
+    }
+
+    public static Texture PaintReadable(int width, int height, Action<Painter> draw) =>
+        Paint(new Sprite("painted", width, height, draw), 1, TextureWrap.Repeat);
 
     public Painter Fill(Figure figure, Color color) => Apply(figure, new SKPaint { ColorF = ToSkia(color) });
 
@@ -66,15 +73,13 @@ public sealed class Painter
 
     internal static Texture Paint(Sprite sprite, float density, TextureWrap wrap)
     {
-        byte[] pixels = Rasterise(sprite, density, out int width, out int height);
-        return new Texture(width, height, pixels) { Wrap = wrap };
+        var (width, height) = sprite.PixelSizeAt(density);
+        return new Texture(width, height, Rasterise(sprite, width, height)) { Wrap = wrap };
     }
 
     /// <summary>Straight-alpha RGBA, bottom row first.</summary>
-    internal static byte[] Rasterise(Sprite sprite, float density, out int width, out int height)
+    internal static byte[] Rasterise(Sprite sprite, int width, int height)
     {
-        width = Math.Max(1, Scalar.RoundToInt(sprite.Size.X * density));
-        height = Math.Max(1, Scalar.RoundToInt(sprite.Size.Y * density));
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();

@@ -52,10 +52,18 @@ public sealed class Sprite
         int step = Scalar.CeilToInt(MathF.Log2(density) * StepsPerDoubling - 0.05f);
         if (!paintedSizes.TryGetValue(step, out var region))
         {
-            byte[] pixels = Painter.Rasterise(this, MathF.Pow(2, (float)step / StepsPerDoubling), out int width, out int height);
-            paintedSizes[step] = region = Atlas.Add(width, height, pixels);
+            paintedSizes[step] = region = AddToAtlas(MathF.Pow(2, (float)step / StepsPerDoubling));
         }
 
         return region;
+    }
+
+    internal (int Width, int Height) PixelSizeAt(float density) =>
+        (Math.Max(1, Scalar.RoundToInt(Size.X * density)), Math.Max(1, Scalar.RoundToInt(Size.Y * density)));
+
+    private AtlasRegion AddToAtlas(float density)
+    {
+        var (width, height) = PixelSizeAt(density);
+        return Atlas.Add(width, height, () => Painter.Rasterise(this, width, height));
     }
 }

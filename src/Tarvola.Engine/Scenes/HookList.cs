@@ -33,7 +33,10 @@ internal sealed class HookList(Hooks hook)
 
             if (component.IsRunning && hook != Hooks.Start)
             {
-                members[kept++] = component;
+                if (kept++ != i)
+                {
+                    members[kept - 1] = component;
+                }
             }
             else
             {

@@ -39,7 +39,7 @@ internal sealed class Glyph
     /// <summary>Where the field lies, in ems from the pen's place on the baseline.</summary>
     public Rect Quad { get; }
 
-    public AtlasRegion Region => region ??= Atlas.Add(texels.Width, texels.Height, RenderField());
+    public AtlasRegion Region => region ??= Atlas.Add(texels.Width, texels.Height, RenderField);
 
     private byte[] RenderField()
     {

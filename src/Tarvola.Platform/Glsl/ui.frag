@@ -1,10 +1,10 @@
 uniform sampler2D _MainTex;
 uniform vec4 time;
 
-in vec2 vUv;
-in vec4 vColor;
+noperspective in vec2 vUv;
+noperspective in vec4 vColor;
 flat in vec2 vEdge;
-in float vDiagonal;
+noperspective in float vDiagonal;
 
 out vec4 result;
 

@@ -5,10 +5,10 @@ layout(location = 3) in vec2 edge;
 
 uniform vec4 pixelSize;
 
-out vec2 vUv;
-out vec4 vColor;
+noperspective out vec2 vUv;
+noperspective out vec4 vColor;
 flat out vec2 vEdge;
-out float vDiagonal;
+noperspective out float vDiagonal;
 
 void main()
 {

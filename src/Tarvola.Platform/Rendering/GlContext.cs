@@ -18,6 +18,9 @@ internal sealed class GlContext(GL gl)
 
     public int LiveObjects { get; set; }
 
+    /// <summary>Those that the driver holds now.</summary>
+    public List<PaintedTexture> PaintedTextures { get; } = [];
+
     public void CountDraw(int corners) => Statistics = new(Statistics.DrawCalls + 1, Statistics.Triangles + (corners / 3));
 
     public void Abandon(GlObject garbage) => abandoned.Enqueue(garbage);

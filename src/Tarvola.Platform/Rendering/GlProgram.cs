@@ -17,9 +17,11 @@ internal sealed unsafe class GlProgram
         handle = gl.CreateProgram();
         string header = "#version 330 core\n"
             + string.Concat(defines.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(name => $"#define {name}\n"));
-        Compile(ShaderType.VertexShader, header, file + ".vert");
-        Compile(ShaderType.FragmentShader, header, file + ".frag");
+        uint vertexShader = Compile(ShaderType.VertexShader, header, file + ".vert");
+        uint fragmentShader = Compile(ShaderType.FragmentShader, header, file + ".frag");
         gl.LinkProgram(handle);
+        gl.DetachShader(handle, vertexShader);
+        gl.DetachShader(handle, fragmentShader);
         if (gl.GetProgram(handle, ProgramPropertyARB.LinkStatus) == 0)
         {
             throw new InvalidOperationException($"The shader {file} ({defines}) did not link: {gl.GetProgramInfoLog(handle)}");
@@ -69,7 +71,7 @@ internal sealed unsafe class GlProgram
         }
     }
 
-    private void Compile(ShaderType type, string header, string file)
+    private uint Compile(ShaderType type, string header, string file)
     {
         using var reader = new StreamReader(typeof(GlProgram).Assembly.GetManifestResourceStream(file)!);
         uint shader = gl.CreateShader(type);
@@ -82,6 +84,7 @@ internal sealed unsafe class GlProgram
 
         gl.AttachShader(handle, shader);
         gl.DeleteShader(shader);
+        return shader;
     }
 
     private void ListUniforms()

@@ -33,9 +33,26 @@ internal sealed class GlRenderer : IGraphicsDevice
 
     public int GpuObjects => context.LiveObjects;
 
+    public bool IsSoftware => context.IsSoftware;
+
+    public void DeleteAbandoned() => context.DeleteAbandoned();
+
+    public void DropIdlePictures()
+    {
+        foreach (PaintedTexture texture in context.PaintedTextures)
+        {
+            if (texture.DeviceCopy is GlTexture copy && copy.LastDrawnFrame < Clock.FrameCount - 1)
+            {
+                texture.Release();
+            }
+        }
+
+        context.PaintedTextures.RemoveAll(static texture => texture.DeviceCopy is null);
+    }
+
     public void DrawFrame()
     {
-        context.DeleteAbandoned();
+        DeleteAbandoned();
         context.Statistics = default;
         ReadOnlySpan<UiDrawList> lists = UiSystem.BuildDrawLists();
         ReadOnlySpan<Camera> cameras = Graphics.Cameras;
@@ -123,6 +140,7 @@ internal sealed class GlRenderer : IGraphicsDevice
     {
         if (GraphicsQuality.ResolutionScale == 1f && GraphicsQuality.AntiAliasing == 0)
         {
+            scaledPicture?.Release();
             world.Draw(camera, Display.Width, Display.Height, isBlank);
             BindScreen();
             return;

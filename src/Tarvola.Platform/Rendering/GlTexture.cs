@@ -19,6 +19,8 @@ internal sealed unsafe class GlTexture : GlObject
 
     public uint Handle { get; }
 
+    public int LastDrawnFrame { get; private set; }
+
     /// <summary>Made when a camera first draws into this texture.</summary>
     public GlSurface? Surface { get; set; }
 
@@ -27,13 +29,23 @@ internal sealed unsafe class GlTexture : GlObject
         if (texture.DeviceCopy is not GlTexture copy || copy.Context != context)
         {
             texture.DeviceCopy = copy = new GlTexture(context);
+            if (texture is PaintedTexture painted)
+            {
+                context.PaintedTextures.Add(painted);
+            }
         }
 
+        copy.LastDrawnFrame = Clock.FrameCount;
         context.Gl.ActiveTexture(TextureUnit.Texture0 + unit);
         context.Gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
         if (copy.version != texture.Version)
         {
             copy.Upload(texture);
+        }
+
+        if (texture is PatchedTexture patched)
+        {
+            copy.ApplyPatches(patched);
         }
 
         copy.StartAtLevel(texture.HasMipmaps && Math.Min(texture.Width, texture.Height) >= SmallestSkippedSize ? skippedLevels : 0);
@@ -67,7 +79,7 @@ internal sealed unsafe class GlTexture : GlObject
     private void Upload(Texture texture)
     {
         version = texture.Version;
-        fixed (byte* pixels = texture.Pixels)
+        fixed (byte* pixels = (texture as PaintedTexture)?.PaintPixels() ?? texture.Pixels)
         {
             (uint width, uint height) = ((uint)texture.Width, (uint)texture.Height);
             Gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.Rgba8, width, height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
@@ -85,6 +97,15 @@ internal sealed unsafe class GlTexture : GlObject
         if (texture.HasMipmaps && texture is not RenderTarget)
         {
             RebuildMipmaps();
+        }
+    }
+
+    private void ApplyPatches(PatchedTexture texture)
+    {
+        while (texture.Patches.TryDequeue(out var patch))
+        {
+            (uint width, uint height) = ((uint)patch.Width, (uint)patch.Height);
+            Gl.TexSubImage2D<byte>(GLEnum.Texture2D, 0, patch.Left, patch.Bottom, width, height, GLEnum.Rgba, GLEnum.UnsignedByte, patch.Pixels);
         }
     }
 

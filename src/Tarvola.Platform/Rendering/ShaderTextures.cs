@@ -26,10 +26,12 @@ internal static class ShaderTextures
     public static Texture Sky(float cloudCover)
     {
         int clouds = (int)(Scalar.Clamp01(cloudCover) * MostClouds);
-        return skies.TryGetValue(clouds, out Texture? sky) ? sky : skies[clouds] = PaintSky(clouds);
+        return skies.TryGetValue(clouds, out Texture? sky) ? sky : skies[clouds] = CreateSky(clouds);
     }
 
-    private static Texture PaintSky(int clouds)
+    private static PaintedTexture CreateSky(int clouds) => new(SkyWidth, SkyHeight, () => PaintSky(clouds)) { HasMipmaps = false };
+
+    private static byte[] PaintSky(int clouds)
     {
         Texture painted = Texture.Paint(SkyWidth, SkyHeight, canvas =>
         {
@@ -48,7 +50,7 @@ internal static class ShaderTextures
                 }
             }
         });
-        return new Texture(SkyWidth, SkyHeight, painted.Pixels) { HasMipmaps = false };
+        return painted.Pixels;
     }
 
     private static void PaintStars(SKCanvas canvas, Random random)

@@ -11,6 +11,7 @@ internal sealed class WorldPass(GlContext context)
     private readonly GL gl = context.Gl;
     private readonly DrawPlan plan = new();
     private readonly Dictionary<(string Shader, bool IsTextured, bool HasLightData, bool HasLightmap), GlProgram> programs = [];
+    private readonly Dictionary<(string File, string Defines), GlProgram> compiled = [];
 
     /// <param name="isBlank">Whether the buffer holds nothing worth keeping.</param>
     public void Draw(Camera camera, int width, int height, bool isBlank)
@@ -125,7 +126,10 @@ internal sealed class WorldPass(GlContext context)
         {
             string defines = recipe.Defines + (isTextured ? " TEXTURED" : "") + (hasLightData ? " LIGHT_DATA" : "")
                 + (hasLightmap ? " LIGHTMAP" : "");
-            programs[(material.Shader, isTextured, hasLightData, hasLightmap)] = program = new GlProgram(gl, recipe.File, defines);
+
+            // Shaders that differ only in their settings share a program.
+            program = compiled.GetValueOrDefault((recipe.File, defines)) ?? new GlProgram(gl, recipe.File, defines);
+            programs[(material.Shader, isTextured, hasLightData, hasLightmap)] = compiled[(recipe.File, defines)] = program;
         }
 
         return program;

@@ -33,6 +33,7 @@ public sealed unsafe class GameWindow : IDisposable
         Display.Resize(options.Width, options.Height);
         if (!options.IsOffscreen)
         {
+            GraphicsQuality.IsDrawnInSoftware = renderer.IsSoftware;
             SDL_GL_SetSwapInterval(options.WaitsForDisplay ? 1 : 0);
             SDL_SetWindowMinimumSize(window, MinimumWidth, MinimumHeight);
             SetIcon(options.Icon ?? WindowIcon.Paint());
@@ -81,6 +82,12 @@ public sealed unsafe class GameWindow : IDisposable
         renderer.DrawFrame();
         return renderer.ReadScreen();
     }
+
+    /// <summary>Releases the textures that can be painted again and were not in the last frame.</summary>
+    public void DropIdlePictures() => renderer.DropIdlePictures();
+
+    /// <summary>Frees the driver's copies of what has been released or collected, without waiting for the next frame.</summary>
+    public void DeleteAbandoned() => renderer.DeleteAbandoned();
 
     public void Dispose()
     {

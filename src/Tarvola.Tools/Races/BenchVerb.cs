@@ -8,6 +8,8 @@ internal static class BenchVerb
 {
     private const double LongestFrameSeconds = 0.1;
     private const double ShortestLapSeconds = 25;
+    private const double MenuOpeningSeconds = 0.5;
+    private const string AntiAliasingOff = """{"ANTI_ALIASING": {"toggleValue": false}}""";
 
     private static bool HasDisplay => !OperatingSystem.IsLinux()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY") + Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -17,16 +19,28 @@ internal static class BenchVerb
         var track = new Option<string>("--track") { Description = "A track's id.", DefaultValueFactory = _ => TrackCatalog.All[0].Id }
             .AcceptOnlyFromAmong([.. TrackCatalog.All.Select(design => design.Id)]);
         var seconds = new Option<double>("--seconds") { Description = "How long to measure.", DefaultValueFactory = _ => 20 };
-        var verb = new Command("bench", "Draw a race at 1280x720 with no frame cap; off screen if there is no display.") { track, seconds };
+        var menu = new Option<string?>("--menu") { Description = "A menu's id, such as GARAGE, to draw in place of a race." };
+        var verb = new Command("bench", "Draw a race at 1280x720 with no frame cap; off screen if there is no display.")
+        {
+            track,
+            seconds,
+            menu,
+        };
         verb.SetAction(command =>
         {
-            var setup = new PlayerSetup { Drawing = HasDisplay ? DrawMode.Window : DrawMode.EveryFrame };
-            return Report.Print(command, Stage.Play(setup, game => Run(game, command.GetRequiredValue(track), command.GetValue(seconds))));
+            var setup = new PlayerSetup
+            {
+                Drawing = HasDisplay ? DrawMode.Window : DrawMode.EveryFrame,
+                Preferences = { [SettingsManager.OverlayKey] = AntiAliasingOff },
+            };
+            return Report.Print(command, Stage.Play(setup, game => command.GetValue(menu) is { } state
+                ? RunMenu(game, state, command.GetValue(seconds))
+                : RunRace(game, command.GetRequiredValue(track), command.GetValue(seconds))));
         });
         return verb;
     }
 
-    private static BenchResult Run(GameDriver game, string track, double seconds)
+    private static BenchResult RunRace(GameDriver game, string track, double seconds)
     {
         var watch = Stopwatch.StartNew();
         var race = new RaceRun(game, new RacePlan(track) { Laps = Math.Max(3, 1 + (int)(seconds / ShortestLapSeconds)) });
@@ -34,14 +48,32 @@ internal static class BenchVerb
 
         game.Stage.FrameSeconds = LongestFrameSeconds;
         game.WaitUntil(static () => RaceController.Instance.HasStarted);
-        var frames = Measure(game, race, seconds);
+        return Run(game, track, race.Frame, seconds, loadSeconds);
+    }
 
+    private static BenchResult RunMenu(GameDriver game, string state, double seconds)
+    {
+        game.Wait(MenuOpeningSeconds);
+        var watch = Stopwatch.StartNew();
+        MenuStateController.Instance.OpenMenu(state);
+        game.WaitUntil(() => MenuStateController.Instance.IsMenuStateOpen(state), timeout: 2, $"the menu {state}");
+        double loadSeconds = watch.Elapsed.TotalSeconds;
+
+        game.Wait(MenuOpeningSeconds);
+        return Run(game, state, () => game.Frames(), seconds, loadSeconds);
+    }
+
+    private static BenchResult Run(GameDriver game, string name, Action step, double seconds, double loadSeconds)
+    {
+        TimeSpan processorTimeBefore = Environment.CpuUsage.TotalTime;
+        var frames = Measure(game, step, seconds);
         using var process = Process.GetCurrentProcess();
         return new BenchResult(
-            track,
+            name,
             Fps: 1000 / frames.Average(frame => frame.Ms),
             P99Ms: frames.Select(frame => frame.Ms).Order().ElementAt((int)(frames.Count * 0.99)),
             CpuMs: frames.Average(frame => frame.CpuMs),
+            AllThreadsMs: (Environment.CpuUsage.TotalTime - processorTimeBefore).TotalMilliseconds / frames.Count,
             DrawCalls: (int)frames.Average(frame => frame.DrawCalls),
             Triangles: (int)frames.Average(frame => frame.Triangles),
             loadSeconds,
@@ -49,7 +81,7 @@ internal static class BenchVerb
     }
 
     // The game's clock follows the wall's, so that a frame holds as many physics steps as it would in play.
-    private static List<Frame> Measure(GameDriver game, RaceRun race, double seconds)
+    private static List<Frame> Measure(GameDriver game, Action step, double seconds)
     {
         var marker = World.Spawn(new SceneObject("Bench")).Add(new DrawingMarker());
         var frames = new List<Frame>();
@@ -57,7 +89,7 @@ internal static class BenchVerb
         do
         {
             long began = Stopwatch.GetTimestamp();
-            race.Frame();
+            step();
             TimeSpan length = Stopwatch.GetElapsedTime(began);
             var (drawCalls, triangles) = game.Window.Statistics;
             TimeSpan beforeDrawing = Stopwatch.GetElapsedTime(began, marker.Reached);

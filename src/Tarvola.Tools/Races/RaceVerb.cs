@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime;
 
 namespace Tarvola.Tools.Races;
 
@@ -6,6 +7,9 @@ namespace Tarvola.Tools.Races;
 internal static class RaceVerb
 {
     private const string AllTracks = "all";
+    private const int WarmUpLaps = 3;
+
+    private static readonly TimeSpan CompilerPause = TimeSpan.FromMilliseconds(150);
 
     public static Command Create()
     {
@@ -44,9 +48,8 @@ internal static class RaceVerb
             return [];
         }
 
-        // One lap that is not reported, so that the first race's time is not half spent on compiling the code.
         game.Log.AllowsExceptions = true;
-        new RaceRun(game, plan with { Track = chosen[0], Laps = 1 }).Finish();
+        WarmUp(game, plan with { Track = chosen[0], Laps = 1 });
         List<RaceOutcome> races = [.. chosen.Select(id => new RaceRun(game, plan with { Track = id }).Finish())];
         foreach (string failure in game.Log.Exceptions.Select(exception => exception.ToString()).Distinct())
         {
@@ -54,5 +57,21 @@ internal static class RaceVerb
         }
 
         return races;
+    }
+
+    // A race is over before the runtime has optimised its code, which it does in stages and on another thread.
+    private static void WarmUp(GameDriver game, RacePlan lap)
+    {
+        for (int round = 0; round < WarmUpLaps; round++)
+        {
+            new RaceRun(game, lap).Finish();
+            long compiled;
+            do
+            {
+                compiled = JitInfo.GetCompiledMethodCount();
+                Thread.Sleep(CompilerPause);
+            }
+            while (JitInfo.GetCompiledMethodCount() > compiled);
+        }
     }
 }

@@ -20,7 +20,8 @@ public sealed class PictureTests
     public void EveryShaderDrawsWithAndWithoutTextures() => InWindow(window =>
     {
         IEnumerable<string> shaders = typeof(Shaders).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Select(name => (string)name.GetValue(null)!);
+            .Where(field => !field.Name.EndsWith("Property", StringComparison.Ordinal))
+            .Select(field => (string)field.GetValue(null)!);
         MeshRenderer quad = AddQuad(Vec3.Forward, new Material(Shaders.Lit));
         foreach (string shader in shaders)
         {
@@ -103,6 +104,26 @@ public sealed class PictureTests
             window.Draw();
         }
     }
+
+    [Fact]
+    public void APaintedTextureIsKeptWhileDrawnAndPaintedAgainAfterBeingDropped() => InWindow(window =>
+    {
+        int paintings = 0;
+        var red = new PaintedTexture(1, 1, () =>
+        {
+            paintings++;
+            return [255, 0, 0, 255];
+        });
+        MeshRenderer quad = AddQuad(Vec3.Forward, new Material(Shaders.Unlit) { MainTexture = red });
+        foreach ((bool isShown, int expectedPaintings) in new[] { (true, 1), (true, 1), (false, 1), (false, 1), (true, 2) })
+        {
+            quad.Enabled = isShown;
+            Assert.Equal(isShown ? Color.Red : Color.Blue, window.Capture().GetPixel(Size / 2, Size / 2));
+            Assert.Equal(expectedPaintings, paintings);
+            GameLoop.Tick(1.0 / 60);
+            window.DropIdlePictures();
+        }
+    });
 
     /// <summary>The window belongs to the thread that opened it, which a test's constructor need not share.</summary>
     private static void InWindow(Action<GameWindow> test)

@@ -12,7 +12,7 @@ public sealed class SoundTests
             .Concat([GameSounds.DriftLoop, GameSounds.Waves, GameSounds.Cave])
             .ToList();
         Assert.Equal(13, loops.Count);
-        foreach (var (clip, samples) in loops.Zip(await Task.WhenAll(loops.Select(clip => clip.Prepare()))))
+        foreach (var (clip, samples) in loops.Zip(await Task.WhenAll(loops.Select(SamplesOf))))
         {
             var channels = clip.Channels;
             var largestStep = Enumerable.Range(channels, clip.SampleRate / 20)
@@ -30,8 +30,11 @@ public sealed class SoundTests
     {
         foreach (var (id, clip) in SoundEffects.All)
         {
-            var samples = await clip.Prepare();
+            var samples = await SamplesOf(clip);
             Assert.True(MathF.Abs(samples[0]) < 0.02f && samples[^1] == 0f && samples.Max(MathF.Abs) is > 0.15f and < 0.7f, id);
         }
     }
+
+    private static async Task<float[]> SamplesOf(SoundClip clip) =>
+        Array.ConvertAll(await clip.Prepare(), sample => sample / SoundClip.FullScale);
 }

@@ -3,40 +3,63 @@ namespace Tarvola.Content.Characters.Rigging;
 /// <summary>Turns a pose that changes with time into a clip, bending arms and legs so that they reach where the pose says.</summary>
 internal static class PoseClip
 {
+    private const float FramesPerSecond = 180f;
+
     private static readonly Vec3 ElbowWay = new(0.7f, -0.6f, -0.5f);
     private static readonly Vec3 KneeWay = new(0.15f, 0.4f, 1f);
+
+    private static readonly Bone[] Turned =
+    [
+        Rig.Root, Rig.Torso, Rig.Head, Rig.RightArm.Upper, Rig.RightArm.Lower, Rig.LeftArm.Upper, Rig.LeftArm.Lower,
+        Rig.RightLeg.Upper, Rig.RightLeg.Lower, Rig.RightLeg.End, Rig.LeftLeg.Upper, Rig.LeftLeg.Lower, Rig.LeftLeg.End,
+    ];
 
     /// <param name="poseAt">The pose at each fraction of the clip.</param>
     public static AnimationClip Of(string name, float seconds, Func<float, Pose> poseAt, ClipEnding ending = ClipEnding.Loop)
     {
-        (float Time, Pose Pose) latest = (float.NaN, default);
+        int last = Scalar.CeilToInt(seconds * FramesPerSecond);
+        var frames = new Frame?[last + 1];
         var clip = new AnimationClip(name, seconds, ending)
             .Move(Rig.Root.Name, time => At(time).Hop)
-            .Turn(Rig.Root.Name, time => Vec3.Up * At(time).Spin)
-            .Move(Rig.Hips.Name, time => At(time).Hips)
-            .Turn(Rig.Torso.Name, time => At(time).Torso)
-            .Turn(Rig.Head.Name, time => At(time).Head);
-        Reach(clip, Rig.RightArm, ElbowWay, time => At(time).RightHand);
-        Reach(clip, Rig.LeftArm, ElbowWay, time => Mirrored(At(time).LeftHand));
-        Stand(clip, Rig.RightLeg, time => At(time).RightFoot - At(time).Hips);
-        Stand(clip, Rig.LeftLeg, time => Mirrored(At(time).LeftFoot) - At(time).Hips);
+            .Move(Rig.Hips.Name, time => At(time).Hips);
+        foreach ((int index, Bone bone) in Turned.Index())
+        {
+            clip.Turn(bone.Name, time => At(time).Angles[index]);
+        }
+
         return clip;
 
-        // Every track asks for the same moment in turn.
-        Pose At(float time) => (latest = latest.Time == time ? latest : (time, poseAt(time / seconds))).Pose;
+        // Bending limbs is dear, and eight drivers ask for the same few moments all race long.
+        Frame At(float time)
+        {
+            int frame = Math.Clamp((int)((time / seconds * last) + 0.5f), 0, last);
+            return frames[frame] ??= Solve(poseAt((float)frame / last));
+        }
     }
+
+    private static Frame Solve(Pose pose) => new(
+        pose.Hop,
+        pose.Hips,
+        [
+            Vec3.Up * pose.Spin, pose.Torso, pose.Head,
+            .. Reach(Rig.RightArm, pose.RightHand),
+            .. Reach(Rig.LeftArm, Mirrored(pose.LeftHand)),
+            .. Stand(Rig.RightLeg, pose.RightFoot - pose.Hips),
+            .. Stand(Rig.LeftLeg, Mirrored(pose.LeftFoot) - pose.Hips),
+        ]);
 
     private static Vec3 Mirrored(Vec3 point) => point with { X = -point.X };
 
-    private static void Reach(AnimationClip clip, Limb limb, Vec3 jointWay, Func<float, Vec3> targetAt) => clip
-        .Turn(limb.Upper.Name, time => Bend(limb, jointWay, targetAt(time)).Upper.EulerAngles)
-        .Turn(limb.Lower.Name, time => Bend(limb, jointWay, targetAt(time)).Lower.EulerAngles);
-
-    private static void Stand(AnimationClip clip, Limb leg, Func<float, Vec3> ankleAt)
+    private static Vec3[] Reach(Limb arm, Vec3 hand)
     {
-        Reach(clip, leg, KneeWay, ankleAt);
-        clip.Turn(
-            leg.End.Name, time => Bend(leg, KneeWay, ankleAt(time)) is var bend ? (bend.Upper * bend.Lower).Inverse.EulerAngles : default);
+        (Quat upper, Quat lower) = Bend(arm, ElbowWay, hand);
+        return [upper.EulerAngles, lower.EulerAngles];
+    }
+
+    private static Vec3[] Stand(Limb leg, Vec3 ankle)
+    {
+        (Quat upper, Quat lower) = Bend(leg, KneeWay, ankle);
+        return [upper.EulerAngles, lower.EulerAngles, (upper * lower).Inverse.EulerAngles];
     }
 
     private static (Quat Upper, Quat Lower) Bend(Limb limb, Vec3 jointWay, Vec3 target)
@@ -52,4 +75,7 @@ internal static class PoseClip
         Quat upper = Quat.FromTo(limb.Lower.Offset.Normalized, joint.Normalized);
         return (upper, Quat.FromTo(limb.End.Offset.Normalized, upper.Inverse * ((way * distance) - joint).Normalized));
     }
+
+    /// <param name="Angles">One for each of <see cref="Turned"/>.</param>
+    private sealed record Frame(Vec3 Hop, Vec3 Hips, Vec3[] Angles);
 }

@@ -29,7 +29,8 @@ public sealed class Lightmap
         shade = Color.Hex(theme.Shadow);
     }
 
-    public Texture Texture { get; } = new(Size, Size) { Wrap = TextureWrap.Clamp, HasMipmaps = false };
+    /// <summary>Shows every shadow and pool that is added before it is first drawn.</summary>
+    public Texture Texture => field ??= new PaintedTexture(Size, Size, Bake) { Wrap = TextureWrap.Clamp, HasMipmaps = false };
 
     /// <summary>The scale and offset from a world position's x and z to the picture.</summary>
     public Vec4 Placement => new(1 / metres, 1 / metres, 0.5f - centre.X / metres, 0.5f - centre.Z / metres);
@@ -50,25 +51,6 @@ public sealed class Lightmap
     }
 
     public void AddPool(Vec3 point, float radius, Color color) => pools.Add((point, radius, color));
-
-    public void Bake()
-    {
-        var shades = Enumerable.Range(0, 17).Select(i => (Color.Lerp(Color.White, shade, i / 16f).Shaded(Neutral / 255f)).Packed).ToArray();
-        Parallel.For(0, Size, y =>
-        {
-            var row = MemoryMarshal.Cast<byte, uint>(Texture.Pixels.AsSpan(y * Size * 4, Size * 4));
-            row.Fill(shades[0]);
-            for (var x = 1; x < Size - 1 && y is > 0 and < Size - 1; x++)
-            {
-                var at = y * Size + x;
-                row[x] = shades[Softened(at - Size) + 2 * Softened(at) + Softened(at + Size)];
-            }
-        });
-        pools.ForEach(pool => Brighten(ToPixel(pool.Centre), pool.Radius / metres * Size, pool.Color));
-        Texture.MarkChanged();
-
-        int Softened(int at) => shadow[at - 1] + 2 * shadow[at] + shadow[at + 1];
-    }
 
     /// <summary>The baked light at a coarser grain, for karts and items. Overpasses stand above the shadows that they cast.</summary>
     public LightDataAsset ToLightData(IEnumerable<Vec3> overpassPoints)
@@ -94,6 +76,26 @@ public sealed class Lightmap
             var at = y * Size + x;
             return Color.White.Shaded(1 - 0.2f * (shadow[at - 2] + shadow[at + 2] + shadow[at - 2 * Size] + shadow[at + 2 * Size]));
         }
+    }
+
+    private byte[] Bake()
+    {
+        var picture = new Texture(Size, Size);
+        var shades = Enumerable.Range(0, 17).Select(i => (Color.Lerp(Color.White, shade, i / 16f).Shaded(Neutral / 255f)).Packed).ToArray();
+        Parallel.For(0, Size, y =>
+        {
+            var row = MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan(y * Size * 4, Size * 4));
+            row.Fill(shades[0]);
+            for (var x = 1; x < Size - 1 && y is > 0 and < Size - 1; x++)
+            {
+                var at = y * Size + x;
+                row[x] = shades[Softened(at - Size) + 2 * Softened(at) + Softened(at + Size)];
+            }
+        });
+        pools.ForEach(pool => Brighten(picture, ToPixel(pool.Centre), pool.Radius / metres * Size, pool.Color));
+        return picture.Pixels;
+
+        int Softened(int at) => shadow[at - 1] + 2 * shadow[at] + shadow[at + 1];
     }
 
     private Vec2 ToPixel(Vec3 point) => new(((point.X - centre.X) / metres + 0.5f) * Size, ((point.Z - centre.Z) / metres + 0.5f) * Size);
@@ -122,14 +124,14 @@ public sealed class Lightmap
         }
     }
 
-    private void Brighten(Vec2 middle, float radius, Color color)
+    private static void Brighten(Texture picture, Vec2 middle, float radius, Color color)
     {
         for (var y = Math.Max(1, (int)(middle.Y - radius)); y < Math.Min(Size - 1, middle.Y + radius); y++)
         {
             for (var x = Math.Max(1, (int)(middle.X - radius)); x < Math.Min(Size - 1, middle.X + radius); x++)
             {
                 var falloff = MathF.Max(0, 1 - (new Vec2(x, y) - middle).LengthSquared / (radius * radius));
-                Texture.SetPixel(x, y, Texture.GetPixel(x, y) + color * (falloff * falloff * 0.5f));
+                picture.SetPixel(x, y, picture.GetPixel(x, y) + color * (falloff * falloff * 0.5f));
             }
         }
     }

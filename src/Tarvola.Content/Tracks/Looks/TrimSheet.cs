@@ -32,7 +32,7 @@ public static class TrimSheet
                 .At(0, 0, -apart / 2).Around(2, Vec3.Up);
     }
 
-    internal static Texture Paint() => Painter.Paint(Width, Rows * Bay, sheet =>
+    internal static Texture Paint() => Painter.PaintReadable(Width, Rows * Bay, sheet =>
     {
         foreach (var row in Enum.GetValues<TrimRow>())
         {

@@ -8,7 +8,7 @@ public sealed class SettingsApplyController : SceneSingleton<SettingsApplyContro
     private const string MusicVolume = "MUSIC_VOLUME";
     private const string Resolution = "RESOLUTION";
     private const string TextureQuality = "TEXTURE_QUALITY";
-    private const string AntiAliasing = "ANTI_ALIASING";
+    private const string AntiAliasing = SettingsManager.AntiAliasingId;
     private const string Language = "LANGUAGE";
     private const int AntiAliasingSamples = 2;
     private const int FrameRate = 60;

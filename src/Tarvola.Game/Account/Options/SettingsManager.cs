@@ -8,6 +8,7 @@ namespace Tarvola.Game.Account.Options;
 public sealed class SettingsManager : SceneSingleton<SettingsManager>
 {
     public const string OverlayKey = "GameSettings";
+    public const string AntiAliasingId = "ANTI_ALIASING";
 
     private OrderedDictionary<string, Setting>? settings;
 
@@ -29,6 +30,12 @@ public sealed class SettingsManager : SceneSingleton<SettingsManager>
         foreach (var setting in SettingsDocument.ReadDefaults(document))
         {
             AddSetting(setting);
+        }
+
+        // Smooth edges triple the cost of a frame there, so the player has to ask for them.
+        if (GraphicsQuality.IsDrawnInSoftware)
+        {
+            GetSetting(AntiAliasingId)?.ToggleValue = false;
         }
 
         SettingsLoaded = true;

@@ -123,8 +123,15 @@ public sealed class MusicManager : SceneSingleton<MusicManager>
         ambientBlend.Reset();
         ambient.Stop();
         var levels = LevelManager.Instance;
+        var previous = currentMusic;
         LoadTrack(levels.IsLevel() ? levels.GetCurrentLevel()?.trackID : LevelManager.MainmenuScene);
         LoopTrack();
+
+        // A tune takes megabytes. Only the menu's is sure to be heard again soon.
+        if (previous != currentMusic && previous?.Name != LevelManager.MainmenuScene)
+        {
+            previous?.loopClip?.Release();
+        }
     }
 
     private void OnFinishedLap(LapCheck lapCheck)
