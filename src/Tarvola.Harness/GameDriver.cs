@@ -150,7 +150,6 @@ public sealed class GameDriver
         var picture = Window.Capture();
         if (path is not null)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             picture.SavePng(path);
         }
 

@@ -12,7 +12,6 @@ public sealed class LogRecorder
 
     internal LogRecorder() => Log.Written += Record;
 
-    public IEnumerable<LogEntry> Entries => entries;
     public IReadOnlyCollection<Exception> Exceptions => exceptions;
 
     /// <summary>Lets the game run on after an exception, for a caller that counts or expects them.</summary>

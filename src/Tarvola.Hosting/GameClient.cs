@@ -83,8 +83,7 @@ public sealed class GameClient : IDisposable
     {
         Log.Info($"Tarvola {AppState.Version}, seed {options.Seed}");
         Rng.Seed(options.Seed);
-        Prefs.Open(Profile.PrefsPath);
-        DeviceIdentity.DeviceId = Profile.ReadDeviceId();
+        ReadProfile();
         Hosts.Configure(options.ServerHost ?? Hosts.LocalHost, options.PortOffset);
         LaunchOptions.Current = options.Launch with
         {
@@ -97,6 +96,20 @@ public sealed class GameClient : IDisposable
         if (options.Launch.Scene is { } scene && !openable.Contains(scene))
         {
             throw new LaunchException($"The scene \"{scene}\" cannot be opened: give --scene one of {string.Join(", ", openable)}.");
+        }
+    }
+
+    private void ReadProfile()
+    {
+        try
+        {
+            Prefs.Open(Profile.PrefsPath);
+            DeviceIdentity.DeviceId = Profile.ReadDeviceId();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException(
+                $"Tarvola cannot use the files in \"{Profile.Folder}\": check their permissions, or choose another --profile.", failure);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.Data.Sqlite;
 
 namespace Tarvola.Server;
@@ -53,7 +54,8 @@ internal static class Program
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
         }
-        catch (Exception exception) when (exception is IOException or System.Net.Sockets.SocketException or SqliteException)
+        catch (Exception exception) when (
+            exception is IOException or UnauthorizedAccessException or ArgumentException or SocketException or SqliteException)
         {
             Console.Error.WriteLine($"Cannot start: {exception.Message} See --data, --listen and --port-offset.");
             return 1;

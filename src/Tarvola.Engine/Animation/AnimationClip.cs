@@ -19,8 +19,6 @@ public sealed class AnimationClip(string name, float length, ClipEnding ending =
 
     public AnimationClip Move(string target, params (float Time, Vec3 Offset)[] keys) => Move(target, Through(keys));
 
-    public AnimationClip Turn(string target, params (float Time, Vec3 Angles)[] keys) => Turn(target, Through(keys));
-
     public AnimationClip Scale(string target, params (float Time, Vec3 Scale)[] keys) => Scale(target, Through(keys));
 
     internal float Wrap(float time) =>

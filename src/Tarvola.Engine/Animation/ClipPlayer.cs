@@ -36,8 +36,6 @@ public sealed class ClipPlayer(params AnimationClip[] clips) : Component
     /// <summary>Plays the first clip.</summary>
     public bool Play() => clips.Length > 0 && Play(clips[0].Name);
 
-    public void Stop() => IsPlaying = false;
-
     /// <summary>Poses the objects for <see cref="Time"/> now.</summary>
     public void Sample()
     {

@@ -24,8 +24,6 @@ public sealed class StateAnimator(params AnimationClip[] states) : Component
 
     protected override int RunOrder => ClipPlayer.BeforeLateFrame - 1;
 
-    public bool HasState(string state) => Array.Exists(states, clip => clip.Name == state);
-
     public void Play(string state, float normalizedTime = 0f)
     {
         CrossFade(state, 0f);

@@ -29,11 +29,11 @@ public sealed class BoxCollider : Collider
 
     internal override Aabb Place()
     {
-        var half = Abs(Size * Owner.WorldScale) * 0.5f;
+        var half = Vec3.Abs(Size * Owner.WorldScale) * 0.5f;
         (axes[0], axes[1], axes[2]) = (Owner.Right, Owner.Up, Owner.Forward);
         (halfSizes[0], halfSizes[1], halfSizes[2]) = (half.X, half.Y, half.Z);
         worldCenter = Owner.TransformPoint(Center);
-        return Aabb.Around(worldCenter, (Abs(axes[0]) * half.X) + (Abs(axes[1]) * half.Y) + (Abs(axes[2]) * half.Z));
+        return Aabb.Around(worldCenter, (Vec3.Abs(axes[0]) * half.X) + (Vec3.Abs(axes[1]) * half.Y) + (Vec3.Abs(axes[2]) * half.Z));
     }
 
     internal override bool CastRay(Vec3 origin, Vec3 direction, float range, out float distance, out Vec3 normal)
@@ -75,8 +75,6 @@ public sealed class BoxCollider : Collider
         wall = away.LengthSquared > 1e-6f ? new WallProximity(away.Normalized, away.Length) : NearestFaceFromInside(position);
         return wall.Distance <= reach && wall.Normal.Y <= GroundNormalY;
     }
-
-    private static Vec3 Abs(Vec3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 
     private WallProximity NearestFaceFromInside(Vec3 position)
     {

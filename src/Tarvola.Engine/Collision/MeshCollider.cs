@@ -6,10 +6,6 @@ public sealed class MeshCollider(Vec3[] vertices, int[] indices) : Collider
     private readonly FaceTree faces = new();
     private readonly FaceTree walls = new();
 
-    public Vec3[] Vertices => vertices;
-
-    public int[] Indices => indices;
-
     internal override Aabb Place()
     {
         var pose = Owner.LocalToWorld;

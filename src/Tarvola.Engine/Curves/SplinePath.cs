@@ -46,9 +46,6 @@ public sealed class SplinePath
     /// <summary>The percent reached after moving a signed distance; it stops at the ends, on a closed spline too.</summary>
     public double Travel(double percent, float distance) => Math.Clamp(percent + (distance / distanceAtStep[^1]), 0, 1);
 
-    /// <summary>The percent at which the spline passes through one of its points.</summary>
-    public double PercentOfPoint(int index) => distanceAtStep[index * StepsPerSegment] / distanceAtStep[^1];
-
     /// <summary>The sample nearest to a position, between two percents.</summary>
     public SplineSample Project(Vec3 position, double from = 0, double to = 1)
     {

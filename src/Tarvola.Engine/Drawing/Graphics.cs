@@ -15,23 +15,8 @@ public static class Graphics
     public static Light? Sun => Lights.Count > 0 ? Lights[^1] : null;
 
     /// <summary>The running cameras in drawing order.</summary>
-    public static ReadOnlySpan<Camera> Cameras
-    {
-        get
-        {
-            // An insertion sort is stable, and free when nothing has changed.
-            Span<Camera> sorted = CollectionsMarshal.AsSpan(cameras);
-            for (int i = 1; i < sorted.Length; i++)
-            {
-                for (int j = i; j > 0 && sorted[j - 1].Order > sorted[j].Order; j--)
-                {
-                    (sorted[j - 1], sorted[j]) = (sorted[j], sorted[j - 1]);
-                }
-            }
-
-            return sorted;
-        }
-    }
+    public static ReadOnlySpan<Camera> Cameras =>
+        InsertionSort.Sort(CollectionsMarshal.AsSpan(cameras), static (a, b) => a.Order > b.Order);
 
     internal static ReadOnlySpan<Renderer> Renderers => CollectionsMarshal.AsSpan(renderers);
 

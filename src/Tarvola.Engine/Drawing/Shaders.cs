@@ -79,6 +79,4 @@ public static class Shaders
         LitTransparent or Alpha or Additive or Bubble => DrawQueue.Transparent,
         _ => null,
     };
-
-    public static bool Exists(string shader) => QueueOf(shader) is not null;
 }

@@ -40,8 +40,6 @@ public static class Controls
     /// <summary>A click, a touch, a key or a pad button: for skipping whatever is playing.</summary>
     public static bool WasAnythingPressed => WasPointerPressed || Array.Exists(keys, static key => (key & KeyState.Pressed) != 0);
 
-    public static bool WasPointerReleased => touches.Exists(static touch => touch.IsOver);
-
     /// <summary>Notches turned in this frame; y is positive away from the player.</summary>
     public static Vec2 Wheel { get; internal set; }
 
@@ -57,16 +55,12 @@ public static class Controls
 
     public static bool WasPressed(Key key) => Has(key, KeyState.Pressed);
 
-    public static bool WasReleased(Key key) => Has(key, KeyState.Released);
-
     /// <summary>Pressed, or repeated by being held down.</summary>
     public static bool WasTyped(Key key) => Has(key, KeyState.Typed);
 
     public static bool IsHeld(InputAction action) => Has(action, KeyState.Held);
 
     public static bool WasPressed(InputAction action) => Has(action, KeyState.Pressed);
-
-    public static bool WasReleased(InputAction action) => Has(action, KeyState.Released) && !IsHeld(action);
 
     public static ReadOnlySpan<Key> KeysOf(InputAction action) => Bindings[action];
 

@@ -30,15 +30,6 @@ public record struct Color(float R, float G, float B, float A = 1f)
     public static Color Hex(uint rgb, float alpha = 1f) =>
         new((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f, alpha);
 
-    /// <summary>Hue, saturation and value are each 0..1; the hue wraps.</summary>
-    public static Color FromHsv(float hue, float saturation, float value)
-    {
-        return new Color(Channel(1f), Channel(2f / 3f), Channel(1f / 3f));
-
-        float Channel(float offset) =>
-            value * Scalar.Lerp(1f, Scalar.Clamp01(MathF.Abs(Scalar.Repeat(hue + offset, 1f) * 6f - 3f) - 1f), saturation);
-    }
-
     public static Color Lerp(Color from, Color to, float t) => LerpUnclamped(from, to, Scalar.Clamp01(t));
 
     public static Color LerpUnclamped(Color from, Color to, float t) => from + (to - from) * t;

@@ -3,8 +3,6 @@ namespace Tarvola.Engine.Maths;
 /// <summary>A keyframed cubic curve. It holds its end values outside the keys, and is 0 without keys.</summary>
 public sealed class Curve(params CurveKey[] keys)
 {
-    public IReadOnlyList<CurveKey> Keys => keys;
-
     public static Curve Constant(float value) => new(new CurveKey(0f, value));
 
     public static Curve Linear(float startTime, float startValue, float endTime, float endValue) =>

@@ -16,8 +16,6 @@ public record struct Mat4
     /// <summary>The inverse, or the zero matrix when there is none.</summary>
     public readonly Mat4 Inverse => new(Matrix4x4.Invert(transposed, out var inverse) ? inverse : default);
 
-    public readonly Mat4 Transposed => new(Matrix4x4.Transpose(transposed));
-
     /// <summary>Carries normals through uneven scale, up to their length. A flattened matrix leaves them as they are.</summary>
     public readonly Mat4 ForNormals => Matrix4x4.Invert(transposed, out var inverse) ? new(Matrix4x4.Transpose(inverse)) : Identity;
 
@@ -80,8 +78,6 @@ public record struct Mat4
 
     public readonly Vec4 Row(int index) => new(this[index, 0], this[index, 1], this[index, 2], this[index, 3]);
 
-    public readonly Vec4 Column(int index) => new(this[0, index], this[1, index], this[2, index], this[3, index]);
-
     /// <summary>For affine matrices: there is no division by w.</summary>
     public readonly Vec3 TransformPoint(Vec3 point) => TransformDirection(point) + Position;
 
@@ -89,12 +85,6 @@ public record struct Mat4
     {
         var result = Vector3.TransformNormal(new Vector3(direction.X, direction.Y, direction.Z), transposed);
         return new Vec3(result.X, result.Y, result.Z);
-    }
-
-    public readonly Vec3 ProjectPoint(Vec3 point)
-    {
-        var projected = this * new Vec4(point, 1f);
-        return projected.XYZ / projected.W;
     }
 
     public override readonly string ToString() => $"[{Row(0)} {Row(1)} {Row(2)} {Row(3)}]";

@@ -121,9 +121,6 @@ public record struct Quat(float X, float Y, float Z, float W)
         return Blend(from, MathF.Sin((1f - t) * angle), to, MathF.Sin(t * angle) * Scalar.Sign(cosine));
     }
 
-    public static Quat RotateTowards(Quat from, Quat to, float maxDegrees) =>
-        Angle(from, to) is var angle and > 0f ? SlerpUnclamped(from, to, MathF.Min(1f, maxDegrees / angle)) : to;
-
     public override readonly string ToString() => $"Euler{EulerAngles}";
 
     private static Quat Blend(Quat a, float weightA, Quat b, float weightB) => new Quat(

@@ -33,8 +33,6 @@ public static class Rng
         }
     }
 
-    public static Vec3 InsideSphere => OnSphere * MathF.Cbrt(Value);
-
     public static void Seed(int seed) => Source = new Random(seed);
 
     /// <summary>The top is excluded; an empty range gives its bottom.</summary>

@@ -11,8 +11,6 @@ public static class Scalar
     /// <summary>Unlike <c>Math.Clamp</c>, never throws: with crossed limits the lower one is tested first.</summary>
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
-    public static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
-
     public static float Lerp(float from, float to, float t) => LerpUnclamped(from, to, Clamp01(t));
 
     public static float LerpUnclamped(float from, float to, float t) => from + (to - from) * t;
@@ -27,16 +25,12 @@ public static class Scalar
 
     public static float Repeat(float value, float length) => Clamp(value - MathF.Floor(value / length) * length, 0f, length);
 
-    public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, length * 2f) - length);
-
     /// <summary>The shortest turn between two angles, in -180..180 degrees.</summary>
     public static float DeltaAngle(float from, float to)
     {
         var delta = Repeat(to - from, 360f);
         return delta > 180f ? delta - 360f : delta;
     }
-
-    public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
 
     public static float SmoothStep(float from, float to, float t)
     {
@@ -54,9 +48,6 @@ public static class Scalar
         velocity = (velocity - omega * drift) * decay;
         return target + (offset + drift) * decay;
     }
-
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-30f);
 
     /// <summary>Halves round to the even neighbour.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);

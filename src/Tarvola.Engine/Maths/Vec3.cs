@@ -24,8 +24,6 @@ public record struct Vec3(float X, float Y, float Z)
     public readonly float LengthSquared => X * X + Y * Y + Z * Z;
     public readonly float Length => MathF.Sqrt(LengthSquared);
     public readonly Vec3 Normalized => Length is var length and > Epsilon ? this / length : default;
-    public readonly bool IsFinite => float.IsFinite(X) && float.IsFinite(Y) && float.IsFinite(Z);
-    public readonly Vec2 XY => new(X, Y);
     public readonly Vec2 XZ => new(X, Z);
 
     public readonly float this[int axis] => axis switch { 0 => X, 1 => Y, _ => Z };
@@ -48,7 +46,6 @@ public record struct Vec3(float X, float Y, float Z)
     public static Vec3 Min(Vec3 a, Vec3 b) => new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Min(a.Z, b.Z));
     public static Vec3 Max(Vec3 a, Vec3 b) => new(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y), MathF.Max(a.Z, b.Z));
     public static Vec3 Abs(Vec3 a) => new(MathF.Abs(a.X), MathF.Abs(a.Y), MathF.Abs(a.Z));
-    public static Vec3 Reflect(Vec3 direction, Vec3 normal) => direction - normal * (2f * Dot(direction, normal));
     public static Vec3 ProjectOnPlane(Vec3 vector, Vec3 normal) => vector - Project(vector, normal);
     public static Vec3 ClampLength(Vec3 vector, float max) => vector.LengthSquared > max * max ? vector.Normalized * max : vector;
 
@@ -64,12 +61,6 @@ public record struct Vec3(float X, float Y, float Z)
     }
 
     public static float SignedAngle(Vec3 from, Vec3 to, Vec3 axis) => Angle(from, to) * Scalar.Sign(Dot(axis, Cross(from, to)));
-
-    public static Vec3 MoveTowards(Vec3 current, Vec3 target, float maxDistance)
-    {
-        var distance = Distance(current, target);
-        return distance <= maxDistance || distance == 0f ? target : current + (target - current) * (maxDistance / distance);
-    }
 
     /// <summary>Turns the direction at a steady rate while blending the length.</summary>
     public static Vec3 Slerp(Vec3 from, Vec3 to, float t)
@@ -92,11 +83,6 @@ public record struct Vec3(float X, float Y, float Z)
         var (sin, cos) = MathF.SinCos(MathF.Acos(MathF.Max(cosine, -1f)) * t);
         return (start * cos + sideways * sin) * Scalar.LerpUnclamped(fromLength, toLength, t);
     }
-
-    public static Vec3 SmoothDamp(Vec3 current, Vec3 target, ref Vec3 velocity, float smoothTime, float deltaTime) => new(
-        Scalar.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, deltaTime),
-        Scalar.SmoothDamp(current.Y, target.Y, ref velocity.Y, smoothTime, deltaTime),
-        Scalar.SmoothDamp(current.Z, target.Z, ref velocity.Z, smoothTime, deltaTime));
 
     public readonly Vec3 AnyPerpendicular() => Cross(MathF.Abs(Y) < 0.99f * Length ? Up : Right, this).Normalized;
 

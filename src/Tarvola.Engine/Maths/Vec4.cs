@@ -13,17 +13,11 @@ public record struct Vec4(float X, float Y, float Z, float W)
     {
     }
 
-    public static Vec4 Zero => default;
-    public static Vec4 One => new(1f, 1f, 1f, 1f);
-
     public readonly Vec3 XYZ => new(X, Y, Z);
 
     public static Vec4 operator +(Vec4 a, Vec4 b) => new(a.X + b.X, a.Y + b.Y, a.Z + b.Z, a.W + b.W);
     public static Vec4 operator -(Vec4 a, Vec4 b) => new(a.X - b.X, a.Y - b.Y, a.Z - b.Z, a.W - b.W);
     public static Vec4 operator *(Vec4 a, float scale) => new(a.X * scale, a.Y * scale, a.Z * scale, a.W * scale);
-
-    public static float Dot(Vec4 a, Vec4 b) => a.X * b.X + a.Y * b.Y + a.Z * b.Z + a.W * b.W;
-    public static Vec4 Lerp(Vec4 from, Vec4 to, float t) => from + (to - from) * Scalar.Clamp01(t);
 
     public override readonly string ToString() => FormattableString.Invariant($"({X:0.###}, {Y:0.###}, {Z:0.###}, {W:0.###})");
 }

@@ -26,12 +26,6 @@ public static class Solids
     public static MeshBuilder Dome(float radius, int sides = 12, int rings = 4) =>
         Sweeps.Lathe(sides, Arc(0, 0, radius, 0, 90, rings), 180);
 
-    public static MeshBuilder Capsule(float radius, float height, int sides = 10, int rings = 3)
-    {
-        var reach = MathF.Max(0, height / 2 - radius);
-        return Sweeps.Lathe(sides, [.. Arc(0, -reach, radius, -90, 0, rings), .. Arc(0, reach, radius, 0, 90, rings)], 180);
-    }
-
     public static MeshBuilder Cylinder(float radius, float height, int sides = 12, float bevel = 0)
     {
         var top = height / 2;

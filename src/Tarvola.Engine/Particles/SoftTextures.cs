@@ -9,8 +9,6 @@ public static class SoftTextures
     /// <summary>Solid, with a blurred rim.</summary>
     public static Texture Disc => field ??= Radial(radius => Scalar.SmoothStep(0f, 1f, (1f - radius) * 2.2f));
 
-    public static Texture Ring => field ??= Radial(radius => Scalar.SmoothStep(1f, 0f, MathF.Abs(radius - 0.8f) * 5f));
-
     private static Texture Radial(Func<float, float> alphaAt) => Texture.Generate(
         64,
         64,

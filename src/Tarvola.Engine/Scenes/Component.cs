@@ -61,8 +61,6 @@ public abstract class Component : Destructible
         return RoutineRunner.Start(this, steps);
     }
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
     public void StopRoutines()
     {
         if (hasRoutines)

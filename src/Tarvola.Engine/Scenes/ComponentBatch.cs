@@ -15,13 +15,7 @@ internal sealed class ComponentBatch : IDisposable
     {
         foreach (var component in components)
         {
-            var index = members.Count;
-            while (index > 0 && members[index - 1].HookOrder > component.HookOrder)
-            {
-                index--;
-            }
-
-            members.Insert(index, component);
+            members.InsertInRunOrder(component);
         }
     }
 

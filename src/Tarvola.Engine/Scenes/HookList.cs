@@ -26,7 +26,9 @@ internal sealed class HookList(Hooks hook)
         for (var i = 0; i < members.Count; i++)
         {
             var component = members[i];
-            if (component.IsRunning)
+
+            // One that was switched off before it could start, and on again during this very phase, starts first.
+            if (component.IsRunning && (component.HasStarted || hook == Hooks.Start))
             {
                 component.Call(hook);
             }
@@ -57,13 +59,7 @@ internal sealed class HookList(Hooks hook)
     {
         foreach (var component in arrivals)
         {
-            var index = members.Count;
-            while (index > 0 && members[index - 1].HookOrder > component.HookOrder)
-            {
-                index--;
-            }
-
-            members.Insert(index, component);
+            members.InsertInRunOrder(component);
         }
 
         arrivals.Clear();

@@ -23,8 +23,6 @@ public static class Layers
 
     public static bool Exists(string name) => Names.Contains(name);
 
-    public static string NameOf(int layer) => Names.ElementAtOrDefault(layer) ?? "";
-
     public static int Mask(params ReadOnlySpan<string> names)
     {
         var mask = 0;
@@ -35,6 +33,4 @@ public static class Layers
 
         return mask;
     }
-
-    public static bool IsInMask(int layer, int mask) => (mask & 1 << layer) != 0;
 }

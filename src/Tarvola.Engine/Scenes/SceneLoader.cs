@@ -18,8 +18,6 @@ public static class SceneLoader
 
     public static IEnumerable<string> Names => Builders.Keys;
 
-    public static bool IsLoading => Pending.Count > 0;
-
     public static void Register(string name, Func<IEnumerable<SceneObject>> build) => Builders[name] = build;
 
     public static Scene? Find(string name) => Builders.IndexOf(name) is var index and >= 0 ? new Scene(name, index) : null;

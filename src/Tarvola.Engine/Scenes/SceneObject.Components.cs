@@ -5,8 +5,6 @@ public sealed partial class SceneObject
     // Replaced rather than changed, so that a hook may add or remove components while they are being walked.
     private Component[] components = [];
 
-    public ReadOnlySpan<Component> Components => components;
-
     /// <summary>Adds a component. On an active object it wakes before this returns.</summary>
     public T Add<T>(T component)
         where T : Component
@@ -41,8 +39,6 @@ public sealed partial class SceneObject
 
         return null;
     }
-
-    public T[] GetAll<T>() => [.. components.OfType<T>()];
 
     /// <summary>Searches this object, then its descendants depth first. Inactive children are skipped unless asked for.</summary>
     public T? GetInChildren<T>(bool includeInactive = false)

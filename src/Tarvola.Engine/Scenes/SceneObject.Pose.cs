@@ -135,16 +135,6 @@ public sealed partial class SceneObject
     /// <summary>Turns about one of the object's own directions.</summary>
     public void Rotate(Vec3 localAxis, float degrees) => LocalRotation = (localRotation * Quat.AngleAxis(degrees, localAxis)).Normalized;
 
-    /// <summary>Orbits a world point about a world axis.</summary>
-    public void RotateAround(Vec3 point, Vec3 axis, float degrees)
-    {
-        var turn = Quat.AngleAxis(degrees, axis);
-        SetPose(point + turn * (Position - point), turn * Rotation);
-    }
-
-    /// <summary>Moves along the object's own axes.</summary>
-    public void Translate(Vec3 offset) => Position += Rotation * offset;
-
     private static Vec3 Divide(Vec3 value, Vec3 divisor, Vec3 fallback) => new(
         divisor.X == 0f ? fallback.X : value.X / divisor.X,
         divisor.Y == 0f ? fallback.Y : value.Y / divisor.Y,

@@ -21,7 +21,4 @@ public sealed class Template(string name, Func<SceneObject> build)
 
     public T Instantiate<T>(SceneObject? parent = null)
         where T : class => Instantiate(parent).RequireInChildren<T>();
-
-    public T Instantiate<T>(Vec3 position, Quat rotation, SceneObject? parent = null)
-        where T : class => Instantiate(position, rotation, parent).RequireInChildren<T>();
 }

@@ -24,9 +24,6 @@ public static class Prefs
     public static int GetInt(string key, int fallback = 0) =>
         int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
-    public static float GetFloat(string key, float fallback = 0f) =>
-        float.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
-
     public static void SetString(string key, string value)
     {
         isDirty |= values.GetValueOrDefault(key) != value;
@@ -35,15 +32,7 @@ public static class Prefs
 
     public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    public static void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
-
     public static void Delete(string key) => isDirty |= values.Remove(key);
-
-    public static void DeleteAll()
-    {
-        values.Clear();
-        isDirty = true;
-    }
 
     /// <summary>A failed write is logged and tried again at the next save.</summary>
     public static void Save()

@@ -5,6 +5,4 @@ public sealed class UiMask : Component
 {
     /// <summary>Half the shorter side or more gives a circle or a pill.</summary>
     public float CornerRadius { get; set; }
-
-    public Insets Inset { get; set; }
 }

@@ -63,20 +63,7 @@ public static class UiSystem
         FocusedField = null;
     }
 
-    // An insertion sort is stable, and free when nothing has changed.
-    internal static ReadOnlySpan<UiCanvas> SortedCanvases()
-    {
-        var sorted = CollectionsMarshal.AsSpan(Canvases);
-        for (int i = 1; i < sorted.Length; i++)
-        {
-            for (int j = i; j > 0 && IsInFront(sorted[j - 1], sorted[j]); j--)
-            {
-                (sorted[j - 1], sorted[j]) = (sorted[j], sorted[j - 1]);
-            }
-        }
-
-        return sorted;
-    }
+    internal static ReadOnlySpan<UiCanvas> SortedCanvases() => InsertionSort.Sort(CollectionsMarshal.AsSpan(Canvases), IsInFront);
 
     internal static Camera? CameraFor(UiCanvas canvas)
     {

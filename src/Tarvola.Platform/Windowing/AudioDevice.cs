@@ -22,6 +22,12 @@ internal sealed unsafe class AudioDevice : IDisposable
     /// <summary>Null when the machine has no sound; the game then runs silently.</summary>
     public static AudioDevice? TryOpen()
     {
+        // Without a sound card ALSA fills the terminal with complaints, so only the sound servers are tried.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+        {
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
+        }
+
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.SampleRate };
         SDL_AudioStream* stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Fill, 0)

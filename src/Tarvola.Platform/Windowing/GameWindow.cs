@@ -36,7 +36,7 @@ public sealed unsafe class GameWindow : IDisposable
             GraphicsQuality.IsDrawnInSoftware = renderer.IsSoftware;
             SDL_GL_SetSwapInterval(options.WaitsForDisplay ? 1 : 0);
             SDL_SetWindowMinimumSize(window, MinimumWidth, MinimumHeight);
-            SetIcon(options.Icon ?? WindowIcon.Paint());
+            SetIcon(WindowIcon.Paint());
             var pads = new Gamepads();
             events = new EventPump(window, pads);
             audio = AudioDevice.TryOpen();

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tarvola.Platform.Windowing;
 
-/// <summary>The default icon: a chequered flag on a blue tile.</summary>
+/// <summary>The window's icon: a chequered flag on a blue tile.</summary>
 internal static class WindowIcon
 {
     public static Texture Paint() => Texture.Paint(128, 128, canvas =>

@@ -9,8 +9,6 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = 720;
 
-    public Texture? Icon { get; init; }
-
     /// <summary>Draws without a display, input devices or sound.</summary>
     public bool IsOffscreen { get; init; }
 

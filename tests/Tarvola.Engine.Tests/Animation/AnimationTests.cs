@@ -18,11 +18,11 @@ public sealed class AnimationTests
         Assert.Equal(new Vec3(1f, 0.5f, 0f), arm.LocalPosition);
 
         animator.CrossFade("rest", 0.2f);
-        Run(frames: 5);
+        TestLoop.Run(frames: 5);
         Assert.Equal(0.3f, arm.LocalPosition.Y, 0.01f);
 
         animator.Play("raise");
-        Run(frames: 70);
+        TestLoop.Run(frames: 70);
         Assert.Equal(("rest", Vec3.Right), (animator.State, arm.LocalPosition));
     }
 
@@ -35,17 +35,9 @@ public sealed class AnimationTests
         var player = new ClipPlayer(new AnimationClip("raise", 1f, ending).Move("Arm", time => Vec3.Up * time)) { PlaysWhenEnabled = true };
         World.Spawn(new SceneObject("Rig").With(player).WithChildren(arm));
 
-        Run(frames: 60);
+        TestLoop.Run(frames: 60);
 
         Assert.Equal(isPlaying, player.IsPlaying);
         Assert.Equal(height, arm.LocalPosition.Y, 0.001f);
-    }
-
-    private static void Run(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            GameLoop.Tick(0.02);
-        }
     }
 }

@@ -78,7 +78,7 @@ public sealed class PictureTests
         (skin.Mesh.BoneWeights, skin.Mesh.BindPoses) = ([new(0), new(0), new(0), new(0)], [Mat4.Identity]);
         var projector = new ShadowProjector();
         var shadow = new ShadowReceiver { Projector = projector, Surface = new MeshSearchTree(Mesh.Quad), Material = new(Shaders.Shadow) };
-        skin.Bones[0].With(new Trail { Material = effect, Lifetime = 0.3f }, new WorldSprite(SoftTextures.Disc) { FacesCamera = true });
+        skin.Bones[0].With(new Trail { Material = effect, Lifetime = 0.3f }, new WorldSprite(SoftTextures.Disc));
         World.Spawn(new SceneObject("Figure").At(Vec3.Forward * 5f).WithChildren(skin.Bones).With(
             skin,
             new StateAnimator(new AnimationClip("sway", 1f).Move("Bone", (0f, Vec3.Zero), (0.5f, Vec3.Right), (1f, Vec3.Zero))),

@@ -26,7 +26,7 @@ public sealed class ControlsTests
         ControlFeed.Press(Key.Left);
         GameLoop.Tick(0.02);
         Assert.True(Controls.IsHeld(InputAction.SteerLeft) && Controls.WasTyped(Key.Left));
-        Assert.False(Controls.WasReleased(InputAction.SteerLeft) || Controls.WasPressed(InputAction.SteerLeft));
+        Assert.False(Controls.WasPressed(InputAction.SteerLeft));
     }
 
     [Fact]

@@ -10,11 +10,11 @@ public sealed class ParticleTests
         var emitter = new ParticleEmitter { Burst = 5, Rate = 20f, Duration = 0.5f, Lifetime = 1f };
         World.Spawn(new SceneObject("Effect").With(emitter));
 
-        Run(0.8f);
+        TestLoop.Run(frames: 40);
         Assert.InRange(emitter.Count, 14, 16);
         Assert.False(emitter.IsPlaying);
 
-        Run(0.8f);
+        TestLoop.Run(frames: 40);
         Assert.Equal(0, emitter.Count);
     }
 
@@ -25,17 +25,9 @@ public sealed class ParticleTests
         World.Spawn(new SceneObject("Smoke").With(emitter));
 
         emitter.Emit(9, new ParticleOverrides { Position = Vec3.Right * 50f, Velocity = Vec3.Up * 2f });
-        Run(0.5f);
+        TestLoop.Run(frames: 25);
 
         Assert.Equal(4, emitter.Count);
         Assert.Equal(0f, Vec3.Distance(new Vec3(50f, 1f, 0f), emitter.Bounds.Center), 0.01f);
-    }
-
-    private static void Run(float seconds)
-    {
-        for (int i = 0; i < Scalar.RoundToInt(seconds / 0.02f); i++)
-        {
-            GameLoop.Tick(0.02);
-        }
     }
 }

@@ -46,6 +46,16 @@ public sealed class LifeCycleTests
     }
 
     [Fact]
+    public void AComponentThatIsSwitchedBackOnMidFrameStillStartsFirst()
+    {
+        var late = World.Spawn(Probed("late", order: 1)).Require<Probe>();
+        late.Enabled = false;
+        World.Spawn(new SceneObject("Switch").With(new Switch(late)));
+        TestLoop.Run(frames: 2);
+        Assert.Equal("late start", calls.First(call => call is "late start" or "late frame"));
+    }
+
+    [Fact]
     public void DestroyWaitsForTheFrameEndAndTakesTheChildrenOnce()
     {
         var parent = World.Spawn(new SceneObject("Parent").WithChildren(Probed("child").Out(out var child)));
@@ -76,11 +86,7 @@ public sealed class LifeCycleTests
     public void ASecondHoldsTheSameStepsAtAnyFrameRate(int framesPerSecond, float scale, int steps)
     {
         Clock.Scale = scale;
-        for (var frame = 0; frame < framesPerSecond; frame++)
-        {
-            GameLoop.Tick(1.0 / framesPerSecond);
-        }
-
+        TestLoop.Run(framesPerSecond, 1.0 / framesPerSecond);
         Assert.Equal(steps, Clock.StepCount);
     }
 
@@ -123,6 +129,11 @@ public sealed class LifeCycleTests
 
     private SceneObject Probed(string name, int order = 0, Action<Probe>? onWake = null) =>
         new SceneObject(name).With(new Probe(name, calls, order, onWake));
+
+    private sealed class Switch(Component target) : Component
+    {
+        protected override void OnFrame() => target.Enabled = true;
+    }
 
     private sealed class Probe(string name, List<string> calls, int order = 0, Action<Probe>? onWake = null) : Component
     {

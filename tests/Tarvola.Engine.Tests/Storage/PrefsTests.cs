@@ -17,7 +17,7 @@ public sealed class PrefsTests : IDisposable
         Prefs.Open(path);
         Prefs.SetString("login", "kept");
         Prefs.Save();
-        Prefs.SetFloat("volume", 0.5f);
+        Prefs.SetInt("volume", 5);
         Prefs.Save();
         if (!OperatingSystem.IsWindows())
         {

@@ -22,13 +22,7 @@ public abstract class UiBench : IDisposable
     protected static SceneObject Node(SceneObject parent, float width, float height, params Component[] components) =>
         World.Spawn(new SceneObject("Node").With(new UiRect { SizeOffset = new Vec2(width, height) }).With(components), parent);
 
-    protected static void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            GameLoop.Tick(1 / 60.0);
-        }
-    }
+    protected static void Frames(int count) => TestLoop.Run(count, 1.0 / 60);
 
     protected static UiVertex[] DrawnVertices() => [.. UiSystem.BuildDrawLists().ToArray().SelectMany(list => list.Vertices.ToArray())];
 }

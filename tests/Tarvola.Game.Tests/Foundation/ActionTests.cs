@@ -1,3 +1,5 @@
+using Tarvola.Engine.Tests;
+
 namespace Tarvola.Game.Tests.Foundation;
 
 public sealed class ActionTests
@@ -106,11 +108,5 @@ public sealed class ActionTests
         Assert.Equal(("ab", dispatcher, false), (calls, MainThreadDispatcher.Instance, duplicate.IsAlive()));
     }
 
-    private static void Tick(int frames)
-    {
-        for (var frame = 0; frame < frames; frame++)
-        {
-            GameLoop.Tick(0.2);
-        }
-    }
+    private static void Tick(int frames) => TestLoop.Run(frames, 0.2);
 }

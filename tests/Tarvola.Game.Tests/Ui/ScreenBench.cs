@@ -1,3 +1,5 @@
+using Tarvola.Engine.Tests;
+
 namespace Tarvola.Game.Tests.Ui;
 
 /// <summary>A bare engine with an empty canvas and the popup layer.</summary>
@@ -19,11 +21,5 @@ public abstract class ScreenBench : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected static void Run(double seconds)
-    {
-        for (int frame = 0; frame < seconds * 60; frame++)
-        {
-            GameLoop.Tick(1 / 60.0);
-        }
-    }
+    protected static void Run(double seconds) => TestLoop.Run((int)Math.Ceiling(seconds * 60), 1.0 / 60);
 }

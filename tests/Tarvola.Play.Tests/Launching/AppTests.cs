@@ -29,6 +29,8 @@ public sealed class AppTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, "file"), "");
         AssertRefused("cannot write", Start("file/player"));
+        Directory.CreateDirectory(Path.Combine(folder, "blocked", "device-id"));
+        AssertRefused("cannot use the files", Start("blocked"));
         using var held = Profile.Open(Path.Combine(folder, "player"));
         AssertRefused("another copy", Start("player"));
     }

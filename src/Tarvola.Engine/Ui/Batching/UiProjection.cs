@@ -3,8 +3,6 @@ namespace Tarvola.Engine.Ui.Batching;
 /// <summary>Takes points of a node's plane to window pixels. The third coordinate is the divisor, 1 on a screen canvas.</summary>
 internal readonly record struct UiProjection(Vec3 AxisX, Vec3 AxisY, Vec3 Origin)
 {
-    public static UiProjection Identity { get; } = new(new Vec3(1, 0, 0), new Vec3(0, 1, 0), new Vec3(0, 0, 1));
-
     /// <summary>Pixels for each unit, at the node's pivot.</summary>
     public float Scale => MathF.Sqrt(MathF.Max((Apply(new Vec2(0, 1)) - Apply(Vec2.Zero)).LengthSquared, 1e-8f));
 

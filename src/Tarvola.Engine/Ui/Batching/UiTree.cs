@@ -68,7 +68,7 @@ internal static class UiTree
         int edgesBefore = Mesh.Clipper.EdgeCount;
         if (node.Get<UiMask>() is { Enabled: true } mask)
         {
-            PushMask(mask.Inset.Shrink(area), mask.CornerRadius, projection);
+            PushMask(area, mask.CornerRadius, projection);
         }
 
         bool hasLayout = Arrange(node, area);

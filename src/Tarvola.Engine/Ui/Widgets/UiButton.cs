@@ -5,8 +5,6 @@ public class UiButton : UiControl, IClickListener
 {
     public event Action? Clicked;
 
-    public void RemoveListeners() => Clicked = null;
-
     public void OnClick(UiPointer pointer) => Click();
 
     /// <summary>Does what a click does, if the button is usable.</summary>

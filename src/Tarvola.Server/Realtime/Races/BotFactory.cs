@@ -5,10 +5,9 @@ namespace Tarvola.Server.Realtime.Races;
 /// <summary>Makes the bots of one ranked room, with distinct names and trophies near the players' own.</summary>
 internal sealed class BotFactory(RaceServices services, Random random, int averageRank)
 {
-    private const string Region = "EU";
     private const int RatingSpread = 60;
 
-    private readonly List<string> unusedNames = [.. services.Shared.BotNames.Regions.GetValueOrDefault(Region) ?? []];
+    private readonly List<string> unusedNames = [.. services.Shared.BotNames.Regions.GetValueOrDefault(BackendService.Region) ?? []];
 
     public Member Create()
     {
@@ -18,7 +17,7 @@ internal sealed class BotFactory(RaceServices services, Random random, int avera
             // Negative, so that no client takes a bot for a real account.
             Id = -(int)id,
             Username = TakeName(),
-            Region = Region,
+            Region = BackendService.Region,
             SkillRating = Math.Max(0, averageRank + random.Next(-RatingSpread, RatingSpread + 1)),
             UserData = DefaultLooks(),
         };
@@ -41,7 +40,7 @@ internal sealed class BotFactory(RaceServices services, Random random, int avera
     private JObject DefaultLooks()
     {
         SharedData shared = services.Shared;
-        List<SharedLeagueBot> choices = shared.Leagues.FindLast(league => league.StartRank <= averageRank)?.Bots ?? [];
+        List<SharedLeagueBot> choices = shared.LeagueAt(averageRank).Bots;
         SharedLeagueBot? strength = choices.Count > 0 ? choices[random.Next(choices.Count)] : null;
         return new JObject
         {

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Tests;
+
 namespace Tarvola.Game.Tests.Presentation.Cameras;
 
 public sealed class MenuCameraTests
@@ -20,7 +22,7 @@ public sealed class MenuCameraTests
         garage.InitGarageCamera("garage", playIntro: false);
         Assert.Equal((new Vec3(0f, 0f, -6f), 40f), (camera.Owner.Position, camera.FieldOfView));
 
-        Run(frames: 50);
+        TestLoop.Run(frames: 50);
         Assert.Equal(-10f, camera.Owner.Position.Z, 0.01f);
     }
 
@@ -51,20 +53,12 @@ public sealed class MenuCameraTests
             camera.Initpathing();
         }
 
-        Run(frames: 70);
+        TestLoop.Run(frames: 70);
         Assert.False(canvas.IsActiveSelf);
         ControlFeed.Click(default);
-        Run(frames: 10);
+        TestLoop.Run(frames: 10);
 
         ResultsCameraController.PathingFinished -= Count;
         Assert.Equal((true, 1), (canvas.IsActiveSelf, finishes));
-    }
-
-    private static void Run(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            GameLoop.Tick(0.02);
-        }
     }
 }

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Tests;
+
 namespace Tarvola.Game.Tests.Presentation.Scenery;
 
 public sealed class SceneryTests
@@ -133,13 +135,7 @@ public sealed class SceneryTests
         Assert.Equal((new Vec2(0, 0.25f), new Vec2(5, 0)), (stream.Material.TextureOffset, shared.TextureOffset));
     }
 
-    private static void Run(float seconds)
-    {
-        for (var i = 0; i < seconds * 32; i++)
-        {
-            GameLoop.Tick(1f / 32);
-        }
-    }
+    private static void Run(float seconds) => TestLoop.Run((int)(seconds * 32), 1.0 / 32);
 
     private static T Spawn<T>(T component, params Component[] others)
         where T : Component

@@ -1,9 +1,0 @@
-namespace Tarvola.Contracts.GameData;
-
-/// <summary>How rare a perk is, which decides its upgrade prices.</summary>
-public enum PerkRarity
-{
-    COMMON,
-    RARE,
-    EPIC,
-}

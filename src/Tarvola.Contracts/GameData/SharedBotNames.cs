@@ -1,7 +1,0 @@
-namespace Tarvola.Contracts.GameData;
-
-/// <summary>Display names for bots, by region.</summary>
-public sealed class SharedBotNames
-{
-    public Dictionary<string, string[]> Regions { get; set; } = [];
-}

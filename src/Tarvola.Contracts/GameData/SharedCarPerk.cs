@@ -1,9 +1,0 @@
-namespace Tarvola.Contracts.GameData;
-
-/// <summary>A perk that belongs to a kart.</summary>
-public sealed class SharedCarPerk
-{
-    public string Name { get; set; } = "";
-
-    public PerkRarity Rarity { get; set; }
-}

@@ -1,9 +1,0 @@
-namespace Tarvola.Contracts.GameData;
-
-/// <summary>An amount of one currency.</summary>
-public sealed class SharedPurchasableItemPrice
-{
-    public int amount { get; set; }
-
-    public string currency { get; set; } = "";
-}

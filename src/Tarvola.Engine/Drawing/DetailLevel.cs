@@ -1,4 +1,0 @@
-namespace Tarvola.Engine.Drawing;
-
-/// <summary>Renderers that are shown while their group fills at least this share of the screen's height.</summary>
-public sealed record DetailLevel(float MinScreenHeight, IReadOnlyList<Renderer> Renderers);

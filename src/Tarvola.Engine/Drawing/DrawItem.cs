@@ -1,4 +1,0 @@
-namespace Tarvola.Engine.Drawing;
-
-/// <summary>One draw call.</summary>
-public readonly record struct DrawItem(Geometry Geometry, int SubMesh, Material Material, Mat4 Matrix, Color Tint);

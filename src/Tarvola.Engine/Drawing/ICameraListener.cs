@@ -1,9 +1,0 @@
-namespace Tarvola.Engine.Drawing;
-
-/// <summary>Told just before and just after the camera on the same object draws.</summary>
-public interface ICameraListener
-{
-    void OnBeforeDraw(Camera camera);
-
-    void OnAfterDraw(Camera camera);
-}

@@ -1,0 +1,27 @@
+namespace Tarvola.Engine.Drawing.Renderers;
+
+/// <summary>Draws a rigid mesh at its object's pose.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public MeshRenderer()
+    {
+    }
+
+    public MeshRenderer(Mesh mesh, params Material[] materials)
+    {
+        Mesh = mesh;
+        Materials = materials;
+    }
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>A cheaper mesh of about the same size, drawn with the same materials beyond <see cref="FarDistance"/>.</summary>
+    public Mesh? FarMesh { get; set; }
+
+    public float FarDistance { get; set; }
+
+    public override Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Owner.LocalToWorld);
+
+    protected internal override Geometry? GetGeometry(in CameraView view) =>
+        FarMesh is not null && Vec3.Distance(view.Position, Owner.Position) > FarDistance ? FarMesh : Mesh;
+}

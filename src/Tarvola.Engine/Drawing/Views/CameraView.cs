@@ -1,0 +1,96 @@
+using System.Runtime.CompilerServices;
+
+namespace Tarvola.Engine.Drawing.Views;
+
+/// <summary>A camera's pose and frustum at one moment.</summary>
+public readonly struct CameraView
+{
+    private const int PlaneCount = 6;
+
+    private readonly Planes planes;
+    private readonly float heightPerMetre;
+
+    public CameraView(Camera camera)
+    {
+        Camera = camera;
+        Position = camera.Owner.Position;
+        Right = camera.Owner.Right;
+        Up = camera.Owner.Up;
+        Forward = camera.Owner.Forward;
+        Mat4 projection = camera.Projection;
+        heightPerMetre = MathF.Abs(projection[1, 1]) * 0.5f;
+        Mat4 m = WorldToClip = projection * camera.WorldToView;
+        for (int i = 0; i < PlaneCount; i++)
+        {
+            int row = i / 2;
+            float sign = i % 2 == 0 ? 1f : -1f;
+            var normal = new Vec3(m[3, 0] + (sign * m[row, 0]), m[3, 1] + (sign * m[row, 1]), m[3, 2] + (sign * m[row, 2]));
+            planes[i] = (normal, m[3, 3] + (sign * m[row, 3]));
+        }
+    }
+
+    public Camera Camera { get; }
+
+    public Vec3 Position { get; }
+
+    public Vec3 Right { get; }
+
+    public Vec3 Up { get; }
+
+    public Vec3 Forward { get; }
+
+    public Mat4 WorldToClip { get; }
+
+    /// <summary>The share of the view's height that something of this size fills there.</summary>
+    public float ScreenHeightOf(float size, Vec3 position) =>
+        size * heightPerMetre / (Camera.IsOrthographic ? 1f : MathF.Max(Vec3.Distance(position, Position), 0.001f));
+
+    /// <summary>The distance to the nearest point of a box.</summary>
+    public float DistanceTo(in Bounds box) => Vec3.Distance(box.ClosestPoint(Position), Position);
+
+    /// <summary>Applies every rule of culling: layer, subject, level of detail, frustum and distance.</summary>
+    public bool Sees(Renderer renderer, out Bounds bounds)
+    {
+        bounds = default;
+        int layer = renderer.Owner.Layer;
+        if ((Camera.LayerMask & (1 << layer)) == 0 || !IsSubject(renderer.Owner) || renderer.DetailGroup?.Shows(renderer, this) == false)
+        {
+            return false;
+        }
+
+        bounds = renderer.Bounds;
+        float layerDistance = Camera.LayerCullDistances[layer];
+        float limit = layerDistance > 0f ? MathF.Min(layerDistance, renderer.DrawDistance) : renderer.DrawDistance;
+        return Contains(bounds) && DistanceTo(bounds) <= limit;
+    }
+
+    private bool Contains(in Bounds box)
+    {
+        Vec3 extents = box.Extents;
+        foreach ((Vec3 normal, float offset) in planes)
+        {
+            if (Vec3.Dot(normal, box.Center) + Vec3.Dot(Vec3.Max(normal, -normal), extents) + offset < 0f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool IsSubject(SceneObject? candidate)
+    {
+        while (Camera.Subject is not null && candidate is not null && candidate != Camera.Subject)
+        {
+            candidate = candidate.Parent;
+        }
+
+        return candidate is not null;
+    }
+
+    [InlineArray(PlaneCount)]
+    private struct Planes
+    {
+        private (Vec3 Normal, float Offset) first;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Tarvola.Engine.Drawing.Views;
+
+/// <summary>One draw call.</summary>
+public readonly record struct DrawItem(Geometry Geometry, int SubMesh, Material Material, Mat4 Matrix, Color Tint);
