@@ -165,4 +165,6 @@ global using Tarvola.Game.Weapons.Items;
 global using Tarvola.Game.Weapons.Perks;
 global using Tarvola.Game.Weapons.Pickups;
 global using Tarvola.Harness;
+global using Tarvola.Harness.Racing;
+global using Tarvola.Harness.Remoting;
 global using Action = System.Action;

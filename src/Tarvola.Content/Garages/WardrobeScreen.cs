@@ -59,5 +59,7 @@ public static class WardrobeScreen
             Picture(Skins.Frame).Tint(Palette.Yellow).Overlay(-3).Inactive().Out(out var worn),
         Icon(Icons.Lock, 36).At(Corner.BottomRight, 4, 8).Out(out var padlock))
         .Part(out ButtonLook look)
-        .With(new WornMark { Mark = worn }, new CharacterItemButtonHelper { bg = look.Face, icon = icon, label = label, lockObject = padlock });
+        .With(
+            new WornMark { Mark = worn },
+            new CharacterItemButtonHelper { bg = look.Face, icon = icon, label = label, lockObject = padlock });
 }

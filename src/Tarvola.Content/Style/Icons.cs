@@ -194,9 +194,6 @@ public static class Icons
     public static Sprite Info { get; } =
         Draw("info", p => p.Toy(Circle(32, 31, 26), Sky).Toy(Circle(32, 18, 4) + Box(28, 26, 8, 21, 3), Paper, 1.5f));
 
-    public static Sprite Warning { get; } = Draw("warning", p => p
-        .Toy(Polygon(32, 3, 62, 55, 2, 55).Rounded(8), Yellow).Fill(Box(28.5f, 19, 7, 19, 3.5f) + Circle(32, 45, 4), Ink));
-
     private static Figure BigStar => Figure.Star(32, 34, 31, 15.5f).Rounded(5);
 
     /// <summary>An icon on the common grid of 64 by 64. Leave 4 units free at the edges for the outline.</summary>

@@ -66,8 +66,6 @@ public static partial class Kit
     public static SceneObject KeyCap(string key) =>
         Key(Text(key, 17).Tint(Palette.Ink).Set<UiText>(label => label.Font = Font.Bold)).Pad(new Insets(14, 0, 14, 4));
 
-    public static SceneObject KeyCap(Sprite sign) => Key(Icon(sign, 20).Tint(Palette.Ink)).Pad(new Insets(10, 0, 10, 4));
-
     /// <summary>Says why a list is empty.</summary>
     public static SceneObject EmptyNote(string term, Sprite icon) =>
         Column(12, Icon(icon, 80).Tint(Color.White.WithAlpha(0.75f)), Paragraph(term).Tint(Palette.Mist)).Width(420).At(Corner.Center)

@@ -19,13 +19,9 @@ public static class Signs
 
     public static Sprite Upgrade { get; } = Sign("upgrade", () => Arrow.Turned(90, 32, 31), Palette.Green);
 
-    public static Sprite Play { get; } = Sign("play", () => Polygon(16, 6, 58, 31, 16, 56).Rounded(6));
-
     public static Sprite Close { get; } = Sign("close", () => Cross.Turned(45, 32, 31));
 
     public static Sprite Plus { get; } = Sign("plus", () => Cross);
-
-    public static Sprite Minus { get; } = Sign("minus", () => Box(9, 24.5f, 46, 13, 5));
 
     public static Sprite Tick { get; } = Sign("tick", () => Check);
 

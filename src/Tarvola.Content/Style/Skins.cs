@@ -39,8 +39,6 @@ public static class Skins
     public static Sprite BarTrack { get; } = Slice("bar track", 28, 13, p => p
         .Fill(Box(0, 0, 28, 28, 13), Ink).Fill(Box(3, 3, 22, 22, 10), Color.Hex(0x0C0F26), Color.Hex(0x1C2252)));
 
-    public static Sprite Disc { get; } = new("disc", 64, 64, p => p.Fill(Circle(32, 32, 31.5f), Color.White));
-
     public static Sprite Glow { get; } = new("glow", 128, 128, p => p
         .Radial(Circle(64, 64, 64), 64, 64, 64, Color.White, White(0.6f), White(0.25f), White(0.06f), White(0)))
     { MaxDensity = 1 };

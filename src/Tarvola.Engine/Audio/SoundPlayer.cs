@@ -20,7 +20,7 @@ public sealed class SoundPlayer : Component
     /// <summary>The distance from the listener at which the sound has faded out; 0 means that it is heard everywhere.</summary>
     public float Range { get; set; }
 
-    public bool IsPlaying => voice is { HasEnded: false, IsPaused: false };
+    public bool IsPlaying => voice is { HasEnded: false };
 
     /// <summary>
     /// The playback position in clip seconds; 0 again once the clip has ended. Set before playing, it is where play starts.
@@ -55,15 +55,9 @@ public sealed class SoundPlayer : Component
 
     private bool CanPlay => Enabled && Owner is { IsActive: true };
 
-    /// <summary>Starts the clip afresh, or resumes it when paused.</summary>
+    /// <summary>Starts the clip afresh.</summary>
     public void Play()
     {
-        if (voice is { IsPaused: true })
-        {
-            Resume();
-            return;
-        }
-
         voice?.IsStopped = true;
         voice = null;
         if (Clip is not null && CanPlay)
@@ -81,10 +75,6 @@ public sealed class SoundPlayer : Component
             Mixer.Add(new Voice(this, clip, volume, isOneShot: true));
         }
     }
-
-    public void Pause() => voice?.IsPaused = true;
-
-    public void Resume() => voice?.IsPaused = false;
 
     /// <summary>Stops the clip and the one-shots.</summary>
     public void Stop()

@@ -11,8 +11,6 @@ internal sealed class Voice(SoundPlayer player, SoundClip clip, float volumeScal
 
     public double Seconds { get; set; }
 
-    public bool IsPaused { get; set; }
-
     /// <summary>A stopped voice is mixed once more, fading out, as a cut would click.</summary>
     public bool IsStopped { get; set; }
 
@@ -24,7 +22,7 @@ internal sealed class Voice(SoundPlayer player, SoundClip clip, float volumeScal
 
     public void Skip(double seconds)
     {
-        Seconds += IsPaused ? 0.0 : seconds * player.Pitch;
+        Seconds += seconds * player.Pitch;
         HasEnded = IsStopped || clip.FrameCount == 0 || (!Loops && Seconds >= clip.Length);
         if (Loops && !HasEnded)
         {
@@ -42,7 +40,7 @@ internal sealed class Voice(SoundPlayer player, SoundClip clip, float volumeScal
         var frames = stereo.Length / 2;
         var target = Gain;
         var start = float.IsNaN(appliedGain) ? target : appliedGain;
-        if (!IsPaused && clip.Samples is { Length: > 0 } samples && (start > 0f || target > 0f))
+        if (clip.Samples is { Length: > 0 } samples && (start > 0f || target > 0f))
         {
             Resample(samples, stereo, start / SoundClip.FullScale, (target - start) / frames / SoundClip.FullScale);
         }

@@ -5,7 +5,4 @@ public interface IGraphicsDevice
 {
     /// <summary>Draws a camera into its target now.</summary>
     void Render(Camera camera);
-
-    /// <summary>Copies what a target shows into a readable texture.</summary>
-    Texture Read(RenderTarget target);
 }

@@ -10,8 +10,6 @@ public sealed class Light : Component
     /// <summary>What a face turned to the sun gains over the atmosphere's light; the two should add up to a little over white.</summary>
     public Color Color { get; set; } = DefaultColor;
 
-    public float Intensity { get; set; } = 1f;
-
     protected override void OnEnabled() => Graphics.Lights.Add(this);
 
     protected override void OnDisabled() => Graphics.Lights.Remove(this);

@@ -34,9 +34,6 @@ public class Texture : GpuResource
 
     public bool HasMipmaps { get; init; } = true;
 
-    /// <summary>False shows hard-edged pixels.</summary>
-    public bool IsSmooth { get; init; } = true;
-
     public static Texture Solid(Color color, int size = 1) => Generate(size, size, (_, _) => color);
 
     /// <summary>Reads an opaque picture from the bytes of an image file.</summary>

@@ -31,12 +31,6 @@ public record struct Mat4
 
     public static Mat4 operator *(in Mat4 a, in Mat4 b) => new(b.transposed * a.transposed);
 
-    public static Vec4 operator *(in Mat4 matrix, Vec4 vector)
-    {
-        var result = Vector4.Transform(new Vector4(vector.X, vector.Y, vector.Z, vector.W), matrix.transposed);
-        return new Vec4(result.X, result.Y, result.Z, result.W);
-    }
-
     /// <summary>Scales, then rotates, then translates.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Mat4 Trs(Vec3 position, Quat rotation, Vec3 scale)

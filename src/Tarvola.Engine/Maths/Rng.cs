@@ -22,17 +22,6 @@ public static class Rng
         }
     }
 
-    public static Vec3 OnSphere
-    {
-        get
-        {
-            var height = Range(-1f, 1f);
-            var ring = MathF.Sqrt(1f - height * height);
-            var (sin, cos) = MathF.SinCos(Value * MathF.Tau);
-            return new Vec3(cos * ring, height, sin * ring);
-        }
-    }
-
     public static void Seed(int seed) => Source = new Random(seed);
 
     /// <summary>The top is excluded; an empty range gives its bottom.</summary>

@@ -38,17 +38,6 @@ public static class Scalar
         return LerpUnclamped(from, to, t * t * (3f - 2f * t));
     }
 
-    /// <summary>One step of a critically damped spring that settles in about <paramref name="smoothTime"/> seconds.</summary>
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
-    {
-        var omega = 2f / MathF.Max(0.0001f, smoothTime);
-        var decay = MathF.Exp(-omega * deltaTime);
-        var offset = current - target;
-        var drift = (velocity + omega * offset) * deltaTime;
-        velocity = (velocity - omega * drift) * decay;
-        return target + (offset + drift) * decay;
-    }
-
     /// <summary>Halves round to the even neighbour.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);
 

@@ -18,8 +18,6 @@ public static class Markup
         return (text.Length > maxLength ? text[..maxLength] + "…" : text).Replace('<', InertBracket);
     }
 
-    public static string Colored(string text, Color color) => $"<color=#{color.ToHex()}>{text}</color>";
-
     internal static void Parse(ReadOnlySpan<char> text, bool readTags, bool inCapitals, Font font, float size, List<TextCell> cells)
     {
         cells.Clear();

@@ -101,12 +101,6 @@ internal sealed class GlRenderer : IGraphicsDevice
         }
     }
 
-    public Texture Read(RenderTarget target)
-    {
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, GlSurface.Begin(context, target, SamplesOf(target)).TextureBuffer);
-        return ReadPixels(target.Width, target.Height);
-    }
-
     public Texture ReadScreen()
     {
         BindScreen();

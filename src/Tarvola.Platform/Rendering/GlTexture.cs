@@ -85,11 +85,10 @@ internal sealed unsafe class GlTexture : GlObject
             Gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.Rgba8, width, height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
         }
 
-        GLEnum filter = texture.IsSmooth ? GLEnum.Linear : GLEnum.Nearest;
         GLEnum mipFilter = Context.IsSoftware ? GLEnum.LinearMipmapNearest : GLEnum.LinearMipmapLinear;
         GLEnum wrap = texture.Wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
-        Set(TextureParameterName.TextureMagFilter, filter);
-        Set(TextureParameterName.TextureMinFilter, texture.HasMipmaps ? mipFilter : filter);
+        Set(TextureParameterName.TextureMagFilter, GLEnum.Linear);
+        Set(TextureParameterName.TextureMinFilter, texture.HasMipmaps ? mipFilter : GLEnum.Linear);
         Set(TextureParameterName.TextureWrapS, wrap);
         Set(TextureParameterName.TextureWrapT, wrap);
 
@@ -105,7 +104,8 @@ internal sealed unsafe class GlTexture : GlObject
         while (texture.Patches.TryDequeue(out var patch))
         {
             (uint width, uint height) = ((uint)patch.Width, (uint)patch.Height);
-            Gl.TexSubImage2D<byte>(GLEnum.Texture2D, 0, patch.Left, patch.Bottom, width, height, GLEnum.Rgba, GLEnum.UnsignedByte, patch.Pixels);
+            Gl.TexSubImage2D<byte>(
+                GLEnum.Texture2D, 0, patch.Left, patch.Bottom, width, height, GLEnum.Rgba, GLEnum.UnsignedByte, patch.Pixels);
         }
     }
 

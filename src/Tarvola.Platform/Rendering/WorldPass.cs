@@ -50,7 +50,7 @@ internal sealed class WorldPass(GlContext context)
         program.Set("worldToClip", view.WorldToClip);
         program.Set("eye", view.Position);
         program.Set("toSun", -(sun?.Owner.Forward ?? Light.DefaultDirection));
-        program.Set("sunColor", sun is null ? Light.DefaultColor : sun.Color * sun.Intensity);
+        program.Set("sunColor", sun?.Color ?? Light.DefaultColor);
         program.Set("skyLight", atmosphere.SkyLight);
         program.Set("groundLight", atmosphere.GroundLight);
         program.Set("hazeRange", atmosphere.HazeStart, 1f / MathF.Max(atmosphere.HazeEnd - atmosphere.HazeStart, 0.001f));

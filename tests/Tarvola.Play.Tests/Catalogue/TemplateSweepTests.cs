@@ -24,7 +24,8 @@ public sealed class TemplateSweepTests
 
         // What the initializer makes runs once in a race, and has just done so.
         Sweep(game, World.FindAll<Component>(true).FindAll(part => part is not GameInitializer), swept);
-        Assert.Superset(new HashSet<string> { MenuIds.Shop, "Quest", WeaponIds.Bomb, "ResultRow" }, swept.Select(key => key.Item2).ToHashSet());
+        Assert.Superset(
+            new HashSet<string> { MenuIds.Shop, "Quest", WeaponIds.Bomb, "ResultRow" }, swept.Select(key => key.Item2).ToHashSet());
     });
 
     private static void Sweep(GameDriver game, IReadOnlyList<object> holders, HashSet<(Type, string)> swept)

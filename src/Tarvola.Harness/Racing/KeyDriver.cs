@@ -1,4 +1,4 @@
-namespace Tarvola.Harness;
+namespace Tarvola.Harness.Racing;
 
 /// <summary>Drives the player's kart as a person would: with the two arrow keys and Space, deciding about twelve times a second.</summary>
 public sealed class KeyDriver(SceneObject kart)

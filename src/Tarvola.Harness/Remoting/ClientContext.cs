@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.Loader;
 
-namespace Tarvola.Harness;
+namespace Tarvola.Harness.Remoting;
 
 /// <summary>A second copy of the game's assemblies, and so of its static state.</summary>
 internal sealed class ClientContext(string name) : AssemblyLoadContext(name)

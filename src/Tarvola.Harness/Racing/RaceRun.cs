@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Tarvola.Harness;
+namespace Tarvola.Harness.Racing;
 
 /// <summary>Loads a single race against seven bots, drives it to the end and counts what happened.</summary>
 public sealed class RaceRun

@@ -1,4 +1,4 @@
-namespace Tarvola.Harness;
+namespace Tarvola.Harness.Racing;
 
 /// <summary>A single race of eight karts for <see cref="RaceRun"/>.</summary>
 public sealed record RacePlan(string Track)

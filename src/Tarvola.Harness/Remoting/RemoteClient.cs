@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using Ends = (System.Action<double> Tick, System.Func<bool> Await, System.Action Close, System.Func<string, string> Call);
 
-namespace Tarvola.Harness;
+namespace Tarvola.Harness.Remoting;
 
 /// <summary>A client in a load context of its own. Lambdas given to it run there, where the game's statics are that client's.</summary>
 public sealed class RemoteClient

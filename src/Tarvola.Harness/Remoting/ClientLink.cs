@@ -1,4 +1,4 @@
-namespace Tarvola.Harness;
+namespace Tarvola.Harness.Remoting;
 
 /// <summary>How a stage steps a client. Plain delegates, as load contexts share only the framework's types.</summary>
 /// <param name="Tick">Runs a frame of the given length.</param>

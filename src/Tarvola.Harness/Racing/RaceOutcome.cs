@@ -1,4 +1,4 @@
-namespace Tarvola.Harness;
+namespace Tarvola.Harness.Racing;
 
 /// <summary>How a <see cref="RaceRun"/> went. The counts are over all karts, but for those that name the player.</summary>
 public sealed record RaceOutcome(

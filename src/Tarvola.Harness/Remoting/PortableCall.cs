@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
 using System.Text.Json;
 
-namespace Tarvola.Harness;
+namespace Tarvola.Harness.Remoting;
 
 /// <summary>A lambda as text, to be run in another process or load context, with copies of the plain values it captured.</summary>
 public sealed record PortableCall(string AssemblyName, int MethodToken, Dictionary<string, string> Captured)
