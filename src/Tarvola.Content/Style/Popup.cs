@@ -37,7 +37,7 @@ public static class Popup
     public static SceneObject Message(string term = "") => Paragraph(term, 22).Named("Message");
 
     /// <summary>The popup's OK button. Any button named "Ok" serves.</summary>
-    public static SceneObject Ok(string term = "BUTTON_OK") => Button(term, Palette.Green).Named("Ok");
+    public static SceneObject Ok(string term = "BUTTON_OK") => Button(term, Palette.Green).Named("Ok").With(new PopupOkKey());
 
     public static SceneObject Cancel(string term = "BUTTON_CANCEL") => Button(term, Palette.Red).Named("Cancel");
 }

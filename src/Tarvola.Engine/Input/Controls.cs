@@ -85,14 +85,21 @@ public static class Controls
     /// <summary>False when the key has already changed in this frame, so that the change must wait for the next.</summary>
     internal static bool TrySetKey(Key key, bool isDown)
     {
-        if (Has(key, KeyState.Pressed | KeyState.Released | KeyState.Typed))
+        // A held key can repeat faster than frames are drawn. If each repeat took a frame, its release would come seconds late.
+        if (isDown && IsHeld(key))
+        {
+            keys[(int)key] |= KeyState.Typed;
+            return true;
+        }
+
+        if (Has(key, KeyState.Pressed | KeyState.Released))
         {
             return false;
         }
 
         if (isDown)
         {
-            keys[(int)key] = KeyState.Held | KeyState.Typed | (IsHeld(key) ? 0 : KeyState.Pressed);
+            keys[(int)key] = KeyState.Held | KeyState.Typed | KeyState.Pressed;
             IsUsingPad = key >= Key.PadSouth;
         }
         else if (IsHeld(key))

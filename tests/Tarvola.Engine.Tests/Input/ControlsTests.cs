@@ -30,6 +30,25 @@ public sealed class ControlsTests
     }
 
     [Fact]
+    public void RepeatsThatPileUpInASlowFrameDoNotDelayWhatFollows()
+    {
+        ControlFeed.Press(Key.Left);
+        GameLoop.Tick(0.1);
+
+        for (int repeat = 0; repeat < 3; repeat++)
+        {
+            ControlFeed.Press(Key.Left);
+        }
+
+        ControlFeed.Release(Key.Left);
+        ControlFeed.Press(Key.Right);
+        GameLoop.Tick(0.1);
+
+        Assert.False(Controls.IsHeld(Key.Left));
+        Assert.True(Controls.WasPressed(Key.Right));
+    }
+
+    [Fact]
     public void TypingIsNotDriving()
     {
         Controls.IsEditingText = true;

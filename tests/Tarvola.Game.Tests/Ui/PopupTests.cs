@@ -44,6 +44,21 @@ public sealed class PopupTests : ScreenBench
     }
 
     [Fact]
+    public void EnterAnswersOnePopupAPress()
+    {
+        Popups.TextPopup("First", "", _ => Popups.ConfirmationPopup("Second", "", ok => answers.Add($"second {ok}")));
+        Run(0.3);
+        ControlFeed.Tap(Key.Enter);
+        Run(0.3);
+        Assert.Contains("Second", UiProbe.ShownTexts());
+        Assert.Empty(answers);
+
+        ControlFeed.Tap(Key.Enter);
+        Run(0.3);
+        Assert.Equal(["second True"], answers);
+    }
+
+    [Fact]
     public void AnInputPopupGivesTheTextOnEnterAndNothingOnClose()
     {
         Popups.InputPopup("Name?", "", answers.Add);

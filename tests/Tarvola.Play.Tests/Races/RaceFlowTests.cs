@@ -52,6 +52,38 @@ public sealed class RaceFlowTests
         game.WaitForMenu();
     });
 
+    [Theory]
+    [InlineData("Restart")]
+    [InlineData("Restart on the line")]
+    [InlineData("Load")]
+    public void ARaceThatFollowsAFinishBeginsAfresh(string way) => Playtest.Run(game =>
+    {
+        game.LoadSingleRace(laps: 1, bots: 2);
+        game.SkipToStart();
+        if (way == "Restart on the line")
+        {
+            LapCheck kart = OwnKart;
+            game.LoadBy(() =>
+            {
+                game.Click("HudReset");
+                CheckpointManager.Instance.checkpoints.ForEach(kart.PassCheckpoint);
+                kart.PassCheckpoint(CheckpointManager.Instance.checkpoints[0]);
+                Assert.True(kart.playerResult.finished);
+            });
+        }
+        else
+        {
+            game.SkipLap();
+            game.WaitUntil(() => game.CanClick("Restart"));
+            game.LoadBy(way == "Load" ? () => LevelManager.Instance.Load(Track, GameType.SINGLE_PLAYER) : () => game.Click("Restart"));
+        }
+
+        game.SkipToStart();
+        Assert.False(GameHelper.Instance.GetRoom().IsFinished);
+        game.SkipLap();
+        game.WaitUntil(() => game.CanClick("Continue"));
+    });
+
     [Fact]
     public void ALapCountsOnlyWithEveryCheckpointInOrder() => Playtest.Run(game =>
     {

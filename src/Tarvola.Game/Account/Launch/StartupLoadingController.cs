@@ -15,7 +15,6 @@ public sealed class StartupLoadingController : Component
     private static readonly Vec2 RetryButtonSize = new(300, 90);
 
     private float waitTime;
-    private PopupController? retryPopup;
 
     public bool requireOnlineCheck { get; init; } = true;
     public bool requireSocialCheck { get; init; } = true;
@@ -26,7 +25,6 @@ public sealed class StartupLoadingController : Component
     public void BeginOnlineCheck()
     {
         waitTime = 0;
-        retryPopup = null;
         OnlineCheck();
     }
 
@@ -90,14 +88,6 @@ public sealed class StartupLoadingController : Component
         }
     }
 
-    protected override void OnFrame()
-    {
-        if (retryPopup is not null && Controls.WasPressed(InputAction.Confirm))
-        {
-            retryPopup.OkButton();
-        }
-    }
-
     private static void PrepareFirstRace()
     {
         var cup = FtueCupController.Instance.GetFtueCup();
@@ -130,7 +120,7 @@ public sealed class StartupLoadingController : Component
             return;
         }
 
-        retryPopup = PopupManager.Instance.TextPopup("You need to be online to play Tarvola!", "Error!", RestartOnlineCheck);
-        retryPopup.EnableCloseButton(false).SetOkButton("TRY AGAIN", RetryButtonSize);
+        PopupManager.Instance.TextPopup("You need to be online to play Tarvola!", "Error!", RestartOnlineCheck)
+            .EnableCloseButton(false).SetOkButton("TRY AGAIN", RetryButtonSize);
     }
 }

@@ -16,6 +16,10 @@ internal static class OfflineLineUp
         me.Room = room;
         me.SetUser(User.Me);
 
+        // A time left from the last race would end this one before it has loaded.
+        me.ClientData.Remove(ClientKeys.TotalTime);
+        me.ClientData.Remove(ClientKeys.LapTimes);
+
         // In a ghost race the player only watches.
         if (gameType != GameType.GHOST)
         {
