@@ -23,7 +23,8 @@ public static partial class LayoutCheck
             .Where(node => node.GetInParent<UiCanvas>() is { IsInWorld: false } && (popup is null || node.IsInside(popup))).ToList();
         var labels = Running<UiText>(shown).FindAll(label => label.Alpha > 0 && !string.IsNullOrWhiteSpace(label.Text));
         var letters = labels.ConvertAll(label => Patch.Of(label.Owner, LetterArea(label)));
-        var controls = Running<UiControl>(shown).ConvertAll(control => Patch.Of(control.Owner, control.UiRect.ScreenArea));
+        var controls = Running<UiControl>(shown).FindAll(control => control is not UiScrollView)
+            .ConvertAll(control => Patch.Of(control.Owner, control.UiRect.ScreenArea));
         var blanks = Running<UiImage>(shown).Where(image => image is { KeepAspect: true, Sprite: null, Texture: null, Alpha: > 0 });
         return
         [

@@ -6,11 +6,16 @@ namespace Tarvola.Content.Hud;
 /// <summary>The stripe and the buttons at the end of a race.</summary>
 internal static class FinishOverlay
 {
+    /// <summary>Where the stripe ends, from the top of the window. The quest banner comes out from under it.</summary>
+    public const float StripeBottom = StripeHeight + (2 * ChequerHeight);
+
+    private const float StripeHeight = 144;
+
     public static SceneObject Build(UIController hud, SceneObject hudRoot)
     {
         SceneObject stripe = Band(
             "FinishStripe",
-            144,
+            StripeHeight,
             Message(Icons.Flag, Heading("HUD_YOU_FINISHED", 52), Position(128)).Named("Placement").Out(out SceneObject placement),
             Message(Icons.Stopwatch, Heading("", 64).Named("YourTime").Part(out UiText time)).Out(out SceneObject timeTrial),
             Message(Icons.Clock, Heading("HUD_CHALLENGE_FAILED", 64).Tint(Palette.Red.Lighter())).Out(out SceneObject failed),

@@ -14,7 +14,8 @@ public static class PopupLayer
             CanvasOrders.Popup,
             dimming,
             Stack().Named("Popups").With(new MinimumRoom()).Out(out var popups),
-            Stack(QuestBanner(out var banner)).Named("Banner").With(new ActionHandler { UseUnscaledTime = true }).Out(out var bannerRoot));
+            Stack(QuestBanner(out var banner)).FillHeight(top: FinishOverlay.StripeBottom).Masked().Named("Banner")
+                .With(new ActionHandler { UseUnscaledTime = true }).Out(out var bannerRoot));
         return new SceneObject("PopupManager").WithChildren(canvas).With(
             new ActionHandler { UseUnscaledTime = true, UseClampedTime = true },
             new PopupManager
@@ -38,7 +39,7 @@ public static class PopupLayer
                 Heading("", 22).Part(out UiText header),
                 Text("", 16).Part(out UiText content),
                 Bar(Palette.Yellow, out var fill, out var progress, 26)).Align(Corner.Left).FillWidth())
-            .Pad(new Insets(16, 8, 20, 14)).Width(460).On(Skins.Tile(Palette.Purple)).At(Corner.TopLeft, 16, 4);
+            .Pad(new Insets(16, 8, 20, 14)).Width(460).On(Skins.Tile(Palette.Purple)).At(Corner.TopLeft, Margin, 16);
         banner = new NotificationHelper { icon = icon, header = header, content = content, progressValue = progress, progressBar = fill };
         return Stack(card).Named("QuestBanner").With(banner).Inactive();
     }

@@ -6,6 +6,9 @@ public static class ResultsScene
     private const int LoserPlaces = 7;
     private const float WideFieldOfView = 40f;
 
+    /// <summary>1 in a 16:9 window or a wider one, and a third more in a 4:3 one.</summary>
+    private static float Narrowness => MathF.Max(1f, UiCanvas.ReferenceWidth / UiCanvas.ReferenceHeight * Display.Height / Display.Width);
+
     public static IEnumerable<SceneObject> Build()
     {
         SceneObject stage = PodiumStage.Build(out List<SceneObject> podiumPoints);
@@ -44,7 +47,7 @@ public static class ResultsScene
     private static SceneObject[] CameraRig(SceneObject canvas) =>
     [
         new SceneObject("EndPosition").At(-1.2f, 4.3f, 15.5f).Out(out SceneObject endPosition),
-        new SceneObject("EndTarget").At(-3.5f, 2.3f, 0f).Out(out SceneObject endTarget),
+        new SceneObject("EndTarget").At(-3.5f - (5.7f * (Narrowness - 1f)), 2.3f, 0f).Out(out SceneObject endTarget),
         new SceneObject("StageLight").Turned(32f, 205f, 0f).With(new Light { Enabled = false }.Out(out Light stageLight)),
         new SceneObject("ResultsCamera").With(
             new Camera { FieldOfView = FieldOfView(), Order = 1, Sun = stageLight },
@@ -59,11 +62,11 @@ public static class ResultsScene
             }),
     ];
 
-    /// <summary>A narrow window sees more above and below, not less of the stage.</summary>
+    /// <summary>A narrow window gives the panel more of its width, so the stage must be seen smaller.</summary>
     private static float FieldOfView()
     {
-        float narrowness = MathF.Max(1f, UiCanvas.ReferenceWidth / UiCanvas.ReferenceHeight * Display.Height / Display.Width);
-        return 2f * MathF.Atan(MathF.Tan(WideFieldOfView / 2f * Scalar.Deg2Rad) * narrowness) * Scalar.Rad2Deg;
+        float widening = MathF.Pow(Narrowness, 1.5f);
+        return 2f * MathF.Atan(MathF.Tan(WideFieldOfView / 2f * Scalar.Deg2Rad) * widening) * Scalar.Rad2Deg;
     }
 
     /// <summary>A low sweep across the stage, then a rise to the winner.</summary>

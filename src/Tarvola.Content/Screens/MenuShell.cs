@@ -7,6 +7,9 @@ public sealed class MenuShell
 {
     private const float BackdropDrift = -14;
 
+    /// <summary>A tab's icon and margins are about as wide as this many letters.</summary>
+    private const float TabIconLetters = 5;
+
     private readonly List<SceneObject> shopLinks = [];
 
     public MenuShell()
@@ -62,7 +65,7 @@ public sealed class MenuShell
     }
 
     private static SceneObject MenuTab(string term, Sprite icon, string target, params string[] alsoSelectedIn) =>
-        Tab(term, icon).FillWidth()
+        Tab(term, icon).FillWidth().Weight(TabIconLetters + Terms.Get(term).Length)
             .With(new MenuLink { menuState = target, clearGarage = target == MenuIds.Garage })
             .Set<TabItemController>(tab => tab.menuStates = [target, .. alsoSelectedIn]);
 

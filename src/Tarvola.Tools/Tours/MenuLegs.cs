@@ -122,4 +122,21 @@ internal static class MenuLegs
         album.Visit("GhostProfile", "ghost-profile");
         album.GoHome();
     }
+
+    /// <summary>The maps of the later cups, each of which opens once the last level of the one before is won.</summary>
+    public static void Cups(Album album)
+    {
+        var cups = LevelManager.Instance.CareerCups.FindAll(cup => !cup.secret);
+        Veteran.Edit(album.Game, account => account.Career.AddRange(
+            cups.Select((cup, index) => new CareerReward { CupId = index, TrackId = cup.careerLevelDefs.Count - 1, RewardBits = 1 })));
+        album.Game.Click("TabTAB_RACE");
+        album.Visit(MenuIds.Career, after: 2);
+        foreach (var cup in cups.Skip(1))
+        {
+            album.Visit(cup.Name, cup.Name, after: 2);
+            album.Back();
+        }
+
+        album.GoHome();
+    }
 }

@@ -81,16 +81,9 @@ internal static class OnlineLegs
         var client = game.Stage.Join(new PlayerSetup { Name = founder, Trophies = 820 });
         client.Do(other =>
         {
-            var request = new ClanCreateRequest
-            {
-                Name = clan,
-                Badge = badge,
-                Location = "Europe",
-                Description = "We race every evening. All are welcome.",
-            };
+            var request = new ClanCreateRequest { Name = clan, Badge = badge, Location = "Europe", Description = "We race every evening." };
             other.Call(done => Backend.Instance.CreateClan(request, done));
-            other.Call(done => Backend.Instance.ClanInvite(
-                new ClanInviteRequest { UserId = guest, Message = "Come and race with us!" }, done));
+            other.Call(done => Backend.Instance.ClanInvite(new ClanInviteRequest { UserId = guest, Message = "Race with us!" }, done));
         });
         return client;
     }

@@ -18,6 +18,7 @@ internal static partial class TourVerb
         new("garage", MenuLegs.Garage),
         new("shop", MenuLegs.Shop),
         new("modes", MenuLegs.Modes),
+        new("cups", MenuLegs.Cups),
         new("clan", OnlineLegs.Clan),
         new("rooms", OnlineLegs.Rooms),
         new("ranked", OnlineLegs.Ranked),

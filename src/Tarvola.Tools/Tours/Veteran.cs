@@ -8,8 +8,7 @@ namespace Tarvola.Tools.Tours;
 internal static class Veteran
 {
     private static readonly int[] Medals = [0b111, 0b011, 0b111, 0b001, 0b101];
-    private static readonly string[] Rivals =
-        ["Juniper", "Big Moose", "Captain Sparkplug 99", "Zed", "Hazel", "Turbo Tess", "Oskar", "Wren"];
+    private static readonly string[] Rivals = ["Juniper", "Big Moose", "Captain Sparkplug 99", "Zed", "Hazel", "Turbo Tess", "Wren"];
 
     public static void MoveIn(GameDriver game)
     {
@@ -20,6 +19,8 @@ internal static class Veteran
 
         var shared = game.Stage.Server.Backend.Shared;
         Edit(game, account => Furnish(account, shared));
+        var stats = new { MatchmakingWins = 9, HighestTrophies = 348, LongestWinStreak = 3, TimePlayed = 7480, CareerProgress = 11 };
+        User.Me.ChangeUserData(UserDataKeys.Stats, JObject.FromObject(stats));
         var quests = QuestManager.Instance.activeQuestDefs;
         (quests[0]!.previousProgress, quests[1]!.previousProgress) = (quests[0]!.targetProgress, quests[1]!.targetProgress / 2);
         game.Open(MenuIds.Modes);
@@ -36,16 +37,13 @@ internal static class Veteran
     {
         account.Career = [.. Medals.Select((bits, level) => new CareerReward { CupId = 0, TrackId = level, RewardBits = bits })];
         account.QuestCounter = 6;
-        account.Profile.UserData[UserDataKeys.Stats] =
-            JObject.FromObject(
-                new { MatchmakingWins = 9, HighestTrophies = 362, LongestWinStreak = 3, TimePlayed = 7480, CareerProgress = 11 });
         account.LookItems.AddRange(["HEADWEAR_CAP", "HEADWEAR_COWBOY", "MASK_SHADES", "BODY_HOODIE", "LEGS_SHORTS", "HAIR_AFRO"]);
-        account.Cars[0].Perks =
-            [.. shared.Cars[0].Perks.Take(2).Select((perk, i) => new BackendPerk { Name = perk.Name, Count = 9 - 8 * i })];
+        var perks = shared.Cars[0].Perks;
+        account.Cars[0].Perks = [new() { Name = perks[0].Name, Count = 9 }, new() { Name = perks[1].Name, Count = 1 }];
         (account.Cars[1].IsUnlocked, account.Cars[1].BlueprintCount) = (true, shared.Cars[1].BlueprintCount);
         account.Cars[2].BlueprintCount = 17;
-        account.Chests.Add(
-            new HeldChest { Id = ++account.LastChestId, Name = "goldChest", Source = account.Chests[0].Source, UnlocksAt = Clock.UtcNow });
+        string source = account.Chests[0].Source;
+        account.Chests.Add(new HeldChest { Id = ++account.LastChestId, Name = "goldChest", Source = source, UnlocksAt = Clock.UtcNow });
     }
 
     private static void AddRival(GameDriver game, string name, int trophies)

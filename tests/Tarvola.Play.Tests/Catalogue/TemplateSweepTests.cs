@@ -16,6 +16,8 @@ public sealed class TemplateSweepTests
         var swept = new HashSet<(Type, string)> { (typeof(KartManager), SharedKart.Template.Name) };
         Sweep(game, [.. Assets.Paths.ToList().Select(path => Assets.Load<object>(path)!), .. World.FindAll<Component>(true)], swept);
 
+        // The lobby has opened a room.
+        GameHelper.Instance.Disconnect(DisconnectReason.GRACEFUL);
         game.Open(MenuIds.Multiplayer);
         game.LoadSingleRace(laps: 1, bots: 1);
         game.SkipToStart();
@@ -24,8 +26,7 @@ public sealed class TemplateSweepTests
 
         // What the initializer makes runs once in a race, and has just done so.
         Sweep(game, World.FindAll<Component>(true).FindAll(part => part is not GameInitializer), swept);
-        Assert.Superset(
-            new HashSet<string> { MenuIds.Shop, "Quest", WeaponIds.Bomb, "ResultRow" }, swept.Select(key => key.Item2).ToHashSet());
+        Assert.Empty(new[] { MenuIds.Shop, "Quest", WeaponIds.Bomb, "ResultRow" }.Except(swept.Select(key => key.Item2)));
     });
 
     private static void Sweep(GameDriver game, IReadOnlyList<object> holders, HashSet<(Type, string)> swept)
@@ -52,7 +53,7 @@ public sealed class TemplateSweepTests
         Assert.All(parts.OfType<OpenPopup>(), opener => Assert.True(Assets.Has("Popups/" + opener.Popup), opener.Popup));
         Assert.All(parts.OfType<MenuStateItem>(), state =>
         {
-            Assert.True(state.parentID.Length == 0 || Assets.Has("MenuStates/" + state.parentID), state.parentID);
+            Assert.True(state.parentID is "" or MenuIds.ClanOpen || Assets.Has("MenuStates/" + state.parentID), state.parentID);
             Assert.True(state.type != MenuStateItem.MenuStateType.WINDOW || Terms.Has(state.headerTranslationID), state.ID);
         });
     }

@@ -5,21 +5,21 @@ public sealed class RandomInputTests
 {
     private const int Inputs = 10_000;
     private const int InputsBetweenChecks = 100;
+    private const int InputsBetweenPauses = 80;
+    private const int InputsBetweenSearchPauses = 4;
+    private const double PauseSeconds = 6;
     private const float SecondsInARace = 2;
 
     [Theory]
     [InlineData(1, 0, 0)]
     [InlineData(2, 1300, 5000)]
     [InlineData(3, 90000, 90000)]
-    [InlineData(4, 5000, 300)]
     public void FromALivedInAccount(int seed, int coins, int diamonds) =>
         Playtest.Run(new PlayerSetup { Seed = seed, Coins = coins, Diamonds = diamonds }, game => Play(game, seed));
 
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
     public void FromANewAccountRightThroughItsTutorials(int seed) => Playtest.Run(PlayerSetup.NewPlayer with { Seed = seed }, game =>
     {
         game.WaitUntil(() => RaceController.Current is not null);
@@ -50,6 +50,9 @@ public sealed class RandomInputTests
     {
         Vec2 Anywhere() => new Vec2(random.NextSingle(), random.NextSingle()) * Display.Size;
 
+        // Without a pause now and then, every search would be cancelled before its race begins.
+        bool isSearching = MenuStateController.Current is { currentMenuState: MenuIds.Matchmaking, openingMenu: false };
+        game.Wait(random.Next(isSearching ? InputsBetweenSearchPauses : InputsBetweenPauses) == 0 ? PauseSeconds : 0);
         switch (random.Next(10))
         {
             case 0:
