@@ -11,9 +11,10 @@ internal sealed class MemorySweeper : IDisposable
 {
     // One frame builds the scene, and the next hands the last of its pictures to the device.
     private const int FramesOfLoading = 2;
+    private const int FramesUntilLoadingScreenIsGone = 30;
 
     private readonly GameWindow window;
-    private int framesLeft;
+    private long? framesSinceLoad;
 
     public MemorySweeper(GameWindow window)
     {
@@ -24,9 +25,14 @@ internal sealed class MemorySweeper : IDisposable
 
     public void AfterDrawing()
     {
-        if (framesLeft > 0 && --framesLeft == 0)
+        if (++framesSinceLoad == FramesOfLoading)
         {
             Sweep();
+        }
+        else if (framesSinceLoad == FramesUntilLoadingScreenIsGone)
+        {
+            // Those with mipmaps belong to models, which may be just round the corner.
+            window.DropIdlePictures(static picture => !picture.HasMipmaps);
         }
     }
 
@@ -39,7 +45,7 @@ internal sealed class MemorySweeper : IDisposable
             // Before the new scene is first drawn, so that the device never holds both.
             window.DropIdlePictures();
             Sweep();
-            framesLeft = FramesOfLoading;
+            framesSinceLoad = 0;
         }
     }
 

@@ -67,15 +67,19 @@ public sealed class Tape
     /// <summary>Adds three fading repeats of everything so far, from side to side.</summary>
     public Tape Echo(float delay, float gain)
     {
-        var dry = samples.ToArray();
-        for (var repeat = 1; repeat <= 3; repeat++)
+        var repeats = Enumerable.Range(1, 3).Select(repeat => (
+            Shift: (int)(delay * repeat * sampleRate) * channels,
+            Swap: channels == 2 ? repeat % 2 : 0,
+            Level: MathF.Pow(gain, repeat))).ToArray();
+
+        // From the end backwards, every repeat reads samples that are still dry. Only a loop's tail, which comes round, needs a copy.
+        var tail = isLoop ? samples[^Math.Min(repeats[^1].Shift, samples.Length)..] : [];
+        for (var i = samples.Length - 1; i >= 0; i--)
         {
-            var shift = (int)(delay * repeat * sampleRate) * channels;
-            var swap = channels == 2 ? repeat % 2 : 0;
-            var level = MathF.Pow(gain, repeat);
-            for (var i = 0; i < (isLoop ? dry.Length : dry.Length - shift); i++)
+            foreach (var (shift, swap, level) in repeats)
             {
-                samples[(i + shift) % samples.Length] += dry[i ^ swap] * level;
+                var from = (i - shift) ^ swap;
+                samples[i] += level * (from >= 0 ? samples[from] : -from <= tail.Length ? tail[^-from] : 0f);
             }
         }
 

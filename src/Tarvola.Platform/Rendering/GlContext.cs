@@ -16,12 +16,28 @@ internal sealed class GlContext(GL gl)
 
     public FrameStatistics Statistics { get; set; }
 
+    public bool IsInFrame { get; set; }
+
     public int LiveObjects { get; set; }
 
     /// <summary>Those that the driver holds now.</summary>
     public List<PaintedTexture> PaintedTextures { get; } = [];
 
     public void CountDraw(int corners) => Statistics = new(Statistics.DrawCalls + 1, Statistics.Triangles + (corners / 3));
+
+    /// <summary>Releases the painted textures that no frame has shown since the given one.</summary>
+    public void DropPaintedTextures(int unseenSince, Predicate<PaintedTexture>? only = null)
+    {
+        for (int i = PaintedTextures.Count - 1; i >= 0; i--)
+        {
+            bool wasSeen = (PaintedTextures[i].DeviceCopy as GlTexture)?.LastDrawnFrame >= unseenSince;
+            if (!wasSeen && only?.Invoke(PaintedTextures[i]) != false)
+            {
+                PaintedTextures[i].Release();
+                PaintedTextures.RemoveAt(i);
+            }
+        }
+    }
 
     public void Abandon(GlObject garbage) => abandoned.Enqueue(garbage);
 

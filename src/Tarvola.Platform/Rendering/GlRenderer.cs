@@ -37,23 +37,14 @@ internal sealed class GlRenderer : IGraphicsDevice
 
     public void DeleteAbandoned() => context.DeleteAbandoned();
 
-    public void DropIdlePictures()
-    {
-        foreach (PaintedTexture texture in context.PaintedTextures)
-        {
-            if (texture.DeviceCopy is GlTexture copy && copy.LastDrawnFrame < Clock.FrameCount - 1)
-            {
-                texture.Release();
-            }
-        }
-
-        context.PaintedTextures.RemoveAll(static texture => texture.DeviceCopy is null);
-    }
+    public void DropIdlePictures(Predicate<Texture>? only) => context.DropPaintedTextures(unseenSince: Clock.FrameCount - 1, only);
 
     public void DrawFrame()
     {
+        context.DropPaintedTextures(unseenSince: 0);
         DeleteAbandoned();
         context.Statistics = default;
+        context.IsInFrame = true;
         ReadOnlySpan<UiDrawList> lists = UiSystem.BuildDrawLists();
         ReadOnlySpan<Camera> cameras = Graphics.Cameras;
         foreach (Camera camera in cameras)
@@ -84,6 +75,8 @@ internal sealed class GlRenderer : IGraphicsDevice
         {
             canvases.Draw(list);
         }
+
+        context.IsInFrame = false;
     }
 
     public void Render(Camera camera)

@@ -7,6 +7,7 @@ namespace Tarvola.Platform.Rendering;
 internal sealed unsafe class GlTexture : GlObject
 {
     private const int SmallestSkippedSize = 64;
+    private const int HugeTexels = 2 << 20;
 
     private int version = -1;
     private int baseLevel;
@@ -19,7 +20,8 @@ internal sealed unsafe class GlTexture : GlObject
 
     public uint Handle { get; }
 
-    public int LastDrawnFrame { get; private set; }
+    /// <summary>Null while it has only served in pictures taken between frames, such as a driver's atlas.</summary>
+    public int? LastDrawnFrame { get; private set; }
 
     /// <summary>Made when a camera first draws into this texture.</summary>
     public GlSurface? Surface { get; set; }
@@ -35,12 +37,17 @@ internal sealed unsafe class GlTexture : GlObject
             }
         }
 
-        copy.LastDrawnFrame = Clock.FrameCount;
+        copy.LastDrawnFrame = context.IsInFrame ? Clock.FrameCount : copy.LastDrawnFrame;
         context.Gl.ActiveTexture(TextureUnit.Texture0 + unit);
         context.Gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
         if (copy.version != texture.Version)
         {
             copy.Upload(texture);
+            if (texture is PaintedTexture && texture.Width * texture.Height >= HugeTexels)
+            {
+                // A lightmap's pixels would otherwise lie about at the very peak of loading.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
         }
 
         if (texture is PatchedTexture patched)

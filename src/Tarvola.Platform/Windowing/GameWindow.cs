@@ -84,7 +84,7 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Releases the textures that can be painted again and were not in the last frame.</summary>
-    public void DropIdlePictures() => renderer.DropIdlePictures();
+    public void DropIdlePictures(Predicate<Texture>? only = null) => renderer.DropIdlePictures(only);
 
     /// <summary>Frees the driver's copies of what has been released or collected, without waiting for the next frame.</summary>
     public void DeleteAbandoned() => renderer.DeleteAbandoned();
