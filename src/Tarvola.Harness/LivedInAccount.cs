@@ -1,6 +1,4 @@
-using Newtonsoft.Json.Linq;
 using Tarvola.Server.Backend.Players;
-using Tarvola.Server.Backend.Routing;
 
 namespace Tarvola.Harness;
 
@@ -14,26 +12,17 @@ internal static class LivedInAccount
 
     public static Dictionary<string, string> Create(StageServer server, PlayerSetup setup, DateTime now)
     {
-        var first = LogIn(server, guid: "");
-        server.Backend.Edit(first.Value<int>(nameof(User.Id)), account => Age(account, setup, server.Backend.Shared, now));
-        var guid = first.Value<string>(nameof(User.UserGuid))!;
+        var guid = server.AddAccount(account => Age(account, setup, server.Backend.Shared, now)).UserGuid;
         return new Dictionary<string, string>
         {
             [Backend.GuidKey] = guid,
-            [Backend.UserKey] = LogIn(server, guid).ToString(),
+            [Backend.UserKey] = server.LogIn(guid).ToString(),
             [StartupLoadingController.FirstSessionKey] = "1",
             [StartupLoadingController.FirstRaceFinishedKey] = "1",
             [StartupLoadingController.SessionCountKey] = "1",
             ["first_launch"] = "0",
             [OfferController.ShownKey] = "1",
         };
-    }
-
-    private static JToken LogIn(StageServer server, string guid)
-    {
-        var body = JObject.FromObject(new LoginRequest { UserGuid = guid, Version = AppState.Version });
-        var answer = server.Backend.Handle(new ApiRequest("POST", "/user/login", body.ToString(), null, Hosts.LocalHost));
-        return JObject.Parse(answer.Body)[nameof(User)]!;
     }
 
     private static void Age(Account account, PlayerSetup setup, SharedData shared, DateTime now)

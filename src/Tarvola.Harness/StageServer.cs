@@ -1,4 +1,7 @@
+using Newtonsoft.Json.Linq;
 using Tarvola.Server.Backend;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
 using Tarvola.Server.Hosting;
 
 namespace Tarvola.Harness;
@@ -43,6 +46,21 @@ public sealed class StageServer
     {
         running?.DisposeAsync().AsTask().Wait();
         running = null;
+    }
+
+    /// <summary>Makes an account that no client runs, and answers its login as it was before the edit.</summary>
+    public UserRecord AddAccount(Action<Account> edit)
+    {
+        var user = LogIn(guid: "").ToObject<UserRecord>()!;
+        Backend.Edit(user.Id, edit);
+        return user;
+    }
+
+    internal JToken LogIn(string guid)
+    {
+        var body = JObject.FromObject(new LoginRequest { UserGuid = guid, Version = AppState.Version });
+        var answer = Backend.Handle(new ApiRequest("POST", "/user/login", body.ToString(), null, Hosts.LocalHost));
+        return JObject.Parse(answer.Body)[nameof(User)]!;
     }
 
     private static void Note(string line) => Log.Info("Server: " + line);

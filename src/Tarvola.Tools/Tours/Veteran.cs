@@ -1,6 +1,5 @@
 using Newtonsoft.Json.Linq;
 using Tarvola.Server.Backend.Players;
-using Tarvola.Server.Backend.Routing;
 
 namespace Tarvola.Tools.Tours;
 
@@ -46,13 +45,6 @@ internal static class Veteran
         account.Chests.Add(new HeldChest { Id = ++account.LastChestId, Name = "goldChest", Source = source, UnlocksAt = Clock.UtcNow });
     }
 
-    private static void AddRival(GameDriver game, string name, int trophies)
-    {
-        var backend = game.Stage.Server.Backend;
-        var login = JObject.FromObject(new LoginRequest { UserGuid = "", Version = AppState.Version });
-        var answer = backend.Handle(new ApiRequest("POST", "/user/login", login.ToString(), null, Hosts.LocalHost));
-        backend.Edit(
-            JObject.Parse(answer.Body)[nameof(User)]!.Value<int>(nameof(User.Id)),
-            account => (account.Profile.Username, account.Profile.SkillRating) = (name, trophies));
-    }
+    private static void AddRival(GameDriver game, string name, int trophies) =>
+        game.Stage.Server.AddAccount(account => (account.Profile.Username, account.Profile.SkillRating) = (name, trophies));
 }

@@ -68,7 +68,9 @@ public sealed class CareerMenuTests
     {
         var badge = new CareerUIIndicator
         {
-            displayRoot = new SceneObject("Badge"), newCupsText = new UiText(), showCareerChestAmountInsteadOfNewCupsAmount = false,
+            displayRoot = new SceneObject("Badge"),
+            newCupsText = new UiText(),
+            showCareerChestAmountInsteadOfNewCupsAmount = false,
         };
         LevelManager.Instance.CareerCups.ForEach(cup => cup.requiredTrophies = cup.secret ? int.MaxValue : 0);
         World.Spawn(new SceneObject("Indicator").With(badge));

@@ -145,9 +145,8 @@ public sealed class ClanTests
     {
         const string Join = "/clan/join";
         var backend = game.Stage.Server.Backend;
-        string login = new LoginRequest { UserGuid = "", Version = AppState.Version }.GetJsonString()!;
-        var user = backend.Handle(new ApiRequest("POST", "/user/login", login)).Body.ParseJson<BackendUserResponse>()!.User!;
-        backend.Edit(user.Id, account => (account.Profile.SkillRating, account.Profile.Username, account.Profile.UserData) =
+        var user = game.Stage.Server.AddAccount(account =>
+            (account.Profile.SkillRating, account.Profile.Username, account.Profile.UserData) =
             (500, new string('漢', 20), new JObject { ["Notes"] = new string('x', 8000) }));
 
         string body = new ClanJoinRequest { ClanId = clanId }.GetJsonString()!;

@@ -1,6 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tarvola.Server.Backend.Routing;
-
 namespace Tarvola.Play.Tests.Progression;
 
 public sealed class LeagueTests
@@ -84,12 +81,6 @@ public sealed class LeagueTests
     public void TheLapLineSurvivesAnyMetadata(string? metadata, string expected) =>
         Assert.Equal(expected, LeaderboardItemContainer.LapLine(new HighscoreItem { Metadata = metadata }));
 
-    internal static void AddPlayer(GameDriver game, int trophies, string country)
-    {
-        var backend = game.Stage.Server.Backend;
-        var login = JObject.FromObject(new LoginRequest { UserGuid = "", Version = AppState.Version });
-        var answer = backend.Handle(new ApiRequest("POST", "/user/login", login.ToString(), null, Hosts.LocalHost));
-        int id = (int)JObject.Parse(answer.Body)["User"]!["Id"]!;
-        backend.Edit(id, account => (account.Profile.SkillRating, account.Profile.Country) = (trophies, country));
-    }
+    internal static void AddPlayer(GameDriver game, int trophies, string country) =>
+        game.Stage.Server.AddAccount(account => (account.Profile.SkillRating, account.Profile.Country) = (trophies, country));
 }
