@@ -25,7 +25,9 @@ internal static class FinishOverlay
             24,
             Button("HUD_EXIT", Palette.Red, Signs.Exit).Named("Exit")
                 .OnClick(hud.ExitButton).PressedBy(InputAction.Back).Out(out SceneObject exit),
-            Button("HUD_RESTART", Palette.Blue, Signs.Refresh).Named("Restart").OnClick(hud.RestartButton).Out(out SceneObject restart),
+            Pill(64, Heading("", 30).Part(out UiText missedGoalText)).Named("MissedGoal").Out(out SceneObject missedGoal),
+            Button("HUD_RESTART", Palette.Blue, Signs.Refresh).Named("Restart")
+                .OnClick(hud.RestartButton).PressedBy(InputAction.Confirm).Out(out SceneObject restart),
             PrimaryButton("HUD_CONTINUE").Named("Continue")
                 .OnClick(hud.OnContinueButton).PressedBy(InputAction.Confirm).Out(out SceneObject next));
 
@@ -43,6 +45,8 @@ internal static class FinishOverlay
                 challengeFailedRoot = failed,
                 challengeCompletedRoot = completed,
                 waitingForResults = waiting,
+                missedGoalRoot = missedGoal,
+                missedGoalText = missedGoalText,
                 exitButton = exit,
                 restartButton = restart,
                 continueButton = next,

@@ -11,7 +11,7 @@ public static class SingleRaceScreen
             Row(12, Icon(Icons.Gear, 44), Heading("SINGLE_RACE_RULES", 30)),
             SliderRow("Laps", out var laps).FillHeight(),
             SliderRow("Bots", out var bots).FillHeight(),
-            Stepper("Difficulty", out var difficulty).FillHeight(),
+            Stepper("Difficulty", out var difficulty).Inactive(), // Hidden, as no race reads it.
             Stepper("Items", out var items).FillHeight());
         var controller = new SinglePlayerMenuController
         {

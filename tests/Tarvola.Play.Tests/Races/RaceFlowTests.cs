@@ -117,6 +117,22 @@ public sealed class RaceFlowTests
     });
 
     [Fact]
+    public void ALostRaceOfTheFirstCupNamesItsGoalAndEnterTriesAgain() => Playtest.Run(PlayerSetup.NewPlayer, game =>
+    {
+        game.WaitUntil(() => GameHelper.Instance.Karts.Count > 0);
+        LevelManager.selectedCup = FtueCupController.Instance.GetFtueCup();
+        GameManager.careerLevel = LevelManager.selectedCup!.careerLevelDefs[2];
+        game.Load(GameType.CAREER);
+        game.SkipToStart();
+        game.WaitUntil(() => GameHelper.Instance.Karts.TrueForAll(kart => kart == OwnKart || kart.playerResult.finished), 400);
+        game.SkipLap();
+        game.SkipLap();
+
+        game.WaitForText("Finish in the top 4 to move on!");
+        game.LoadBy(() => game.Tap(Key.Enter));
+    });
+
+    [Fact]
     public void TheDriverNameIsAskedForOnlyAfterTheFirstCareerRace() => Playtest.Run(game =>
     {
         const string question = "Enter your Driver Name";

@@ -20,6 +20,8 @@ public sealed class RaceEndDisplayController : Component
     public required SceneObject continueButton;
     public required SceneObject restartButton;
     public required UiText timeTrialTime;
+    public required SceneObject missedGoalRoot;
+    public required UiText missedGoalText;
 
     private bool finishReady;
 
@@ -124,6 +126,9 @@ public sealed class RaceEndDisplayController : Component
         continueButton.SetActive(!withExit && (!isFirstCup || isGoalMet));
         exitButton.SetActive(withExit);
         restartButton.SetActive(isFirstCup ? !isGoalMet : GameManager.gameType != GameType.MULTIPLAYER);
+        restartButton.Require<ButtonKey>().Enabled = !continueButton.IsActiveSelf;
+        missedGoalRoot.SetActive(isFirstCup && !isGoalMet);
+        missedGoalText.Text = Terms.Format("HUD_MISSED_GOAL", GameManager.careerLevel?.raceGoal?.friendlyName ?? "");
         raceFinishedButtons.SetActive(true);
         Actions.MoveTo(raceFinishedButtons, Vec3.Zero, SlideTime, Easing.EasingType.SINE_IN_OUT);
     }
