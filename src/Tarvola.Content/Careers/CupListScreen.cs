@@ -44,7 +44,7 @@ public static class CupListScreen
             WindingRoad().At(Corner.Bottom),
             Floating(Icon(null, 190).At(Corner.Top, 0, 84), 4).Part(out UiImage trophy)).Fill(new Insets(3, 3, 3, 9)).Masked(13);
         var medals = Row(16, Amount(CareerArt.Medals[0], out var primary, 24), Amount(CareerArt.Medals[1], out var secondary, 24))
-            .FillWidth(12, 12).Height(56).On(Skins.Rounded, Palette.Ink.WithAlpha(0.7f)).At(Corner.Bottom, 0, 20);
+            .FillWidth(12, 12).Height(56).On(Skins.Rounded, Palette.Ink).At(Corner.Bottom, 0, 20);
         return Pressable(
                 "Cup",
                 Skins.Tile(Palette.Navy),
@@ -53,7 +53,7 @@ public static class CupListScreen
                     .Part(out UiImage header),
                 Stack(medals, Twinkles(180, 240)).Overlay().Out(out var unlocked),
                 Column(4, Icon(Icons.Lock, 72), Paragraph("CAREER_CUP_LOCKED", 17)).Pad(12, 12).FillWidth(12, 12)
-                .On(Skins.Rounded, Palette.Ink.WithAlpha(0.85f)).At(Corner.Bottom, 0, 20).Inactive().Out(out var locked),
+                .On(Skins.Rounded, Palette.Ink).At(Corner.Bottom, 0, 20).Inactive().Out(out var locked),
                 Chip("CAREER_NEW", Palette.Red).At(Corner.TopRight, -6, -16).Out(out var isNew))
             .Size(256, 480)
             .With(new CupButtonController
