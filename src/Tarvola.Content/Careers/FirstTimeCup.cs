@@ -43,7 +43,7 @@ internal static class FirstTimeCup
         maxSpeedUpMultiplier = 1.25f,
         maxSlowDownMultiplier = 0.5f,
         targetDistanceA = -60f + 10f * index,
-        targetDistanceB = 25f + 15f * index,
+        targetDistanceB = 25f + 60f * index,
         nostartBoostChance = 1f,
         boostPadChance = 0.3f,
         itemBoxChance = 0.4f,

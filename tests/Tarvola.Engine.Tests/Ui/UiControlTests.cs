@@ -91,6 +91,22 @@ public sealed class UiControlTests : UiBench
         Assert.False(field.IsFocused || UiSystem.WasBackPressed);
     }
 
+    [Theory]
+    [InlineData("Name", "!")]
+    [InlineData("Mine", "Mine!")]
+    public void TypingAfterAClickReplacesOnlyASuggestion(string text, string expected)
+    {
+        var frame = Node(Canvas, 400, 40);
+        var field = frame.Add(new UiTextField { Label = Node(frame, 400, 40, new UiText()).Require<UiText>(), Suggestion = "Name" });
+        field.Text = text;
+
+        UiProbe.ClickAt(Middle);
+        ControlFeed.Type("!");
+        Frames(1);
+
+        Assert.Equal(expected, field.Text);
+    }
+
     private static void Press(params Key[] keys)
     {
         Array.ForEach(keys, ControlFeed.Press);

@@ -20,7 +20,8 @@ public sealed class FirstTimeCupTests
             game.Tap(Key.Enter);
             game.Click("ResultsContinue");
             game.WaitForText(Terms.Get("POPUP_TITLE_CONSENT"));
-            game.Click("Ok");
+            game.Wait(1);
+            game.Tap(Key.Escape);
             Assert.Equal("Zed", User.Me.Username);
 
             Follow(game, TutorialSteps.LeagueChest, TutorialSteps.LeagueChest, TutorialSteps.ChestClaim, TutorialSteps.Garage);

@@ -32,6 +32,9 @@ public sealed class UiTextField : UiControl, IDragListener
 
     public bool IsPassword { get; set; }
 
+    /// <summary>A text that is filled in only for the player to replace.</summary>
+    public string? Suggestion { get; set; }
+
     /// <summary>For chats: Enter submits without ending the edit.</summary>
     public bool KeepsFocus { get; set; }
 
@@ -75,9 +78,16 @@ public sealed class UiTextField : UiControl, IDragListener
 
     public override void OnPress(UiPointer pointer)
     {
-        if (IsUsable)
+        if (!IsUsable)
         {
-            Focus();
+            return;
+        }
+
+        // A suggestion stays selected, so that typing replaces it; a second press places the caret.
+        bool keepsSelection = !IsFocused && Text == Suggestion;
+        Focus();
+        if (!keepsSelection)
+        {
             MoveCaretTo(pointer, Controls.IsHeld(Key.Shift));
         }
     }

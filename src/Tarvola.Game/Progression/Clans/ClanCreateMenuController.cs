@@ -70,6 +70,7 @@ public sealed class ClanCreateMenuController : Component
         nameInput.Owner.SetActive(clan is null);
         nameLabel.Owner.SetActive(clan is not null);
         nameInput.Text = nameLabel.Text = clan?.Name ?? DefaultName;
+        nameInput.Suggestion = DefaultName;
         descriptionInput.Text = clan?.Description ?? "";
         if (clan is not null)
         {

@@ -170,7 +170,7 @@ public sealed class MenuStateController : Component
     protected override void OnFrame()
     {
         // A step back behind the loading screen would make the menu forget where to return after the race.
-        if (UiSystem.WasBackPressed && !LevelManager.Instance.IsLoading && !MenuTutorialController.IsBlockingInput && !HouseAdCard.IsShown)
+        if (UiSystem.WasBackPressed && !LevelManager.Instance.IsLoading && !MenuTutorialController.BlocksBackKey && !HouseAdCard.IsShown)
         {
             BackInHierarchy();
         }

@@ -45,8 +45,11 @@ public sealed class MenuTutorialController : SceneSingleton<MenuTutorialControll
     /// <summary>Whether a step is open.</summary>
     public static bool IsTutorial { get; private set; }
 
-    /// <summary>Whether clicks are held back, for a step or ahead of one. The back key is ignored meanwhile.</summary>
+    /// <summary>Whether clicks are held back, for a step or ahead of one.</summary>
     public static bool IsBlockingInput => Registered?.layer.IsBlocking == true;
+
+    /// <summary>The back key is held back too, except from a popup that the next step is waiting for.</summary>
+    public static bool BlocksBackKey => IsBlockingInput && (IsTutorial || !PopupManager.Instance.IsPopupShown());
 
     public required MenuTutorialLayer layer { get; init; }
 
