@@ -5,6 +5,15 @@ namespace Tarvola.Play.Tests.Driving;
 /// <summary>What a player feels at the wheel, through the real keys.</summary>
 public sealed class KartFeelTests
 {
+    [Fact]
+    public void AKartThatIsLandedOnStaysOnTheRoad() => Playtest.Run(game =>
+    {
+        var yard = ProvingGround.AtSpeed(game);
+        yard.Physics.ApplyCollisionImpact(new Vec3(0f, -15f, 2f));
+        game.Wait(0.2);
+        Assert.InRange(yard.Kart.Position.Y, -0.05f, 0.2f);
+    });
+
     [Theory]
     [InlineData(0.0, null, false)]
     [InlineData(0.5, BoostType.START_1, false)]

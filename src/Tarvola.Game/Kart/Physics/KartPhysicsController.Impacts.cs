@@ -93,6 +93,15 @@ public sealed partial class KartPhysicsController : IContactListener
         velocity *= BumpSpeedKept;
     }
 
+    // The springs only feel velocity, so a kart that another lands on would be shoved straight through the road.
+    private void KeepBumpAboveGround()
+    {
+        if (grounded && Vec3.Dot(collisionVelocity, groundNormal) < 0f)
+        {
+            collisionVelocity = Vec3.ProjectOnPlane(collisionVelocity, groundNormal);
+        }
+    }
+
     private void DecayBump()
     {
         collisionVelocity *= BumpDecayPerStep;

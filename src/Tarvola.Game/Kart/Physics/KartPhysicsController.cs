@@ -96,6 +96,7 @@ public sealed partial class KartPhysicsController : Component
     {
         TakeGroundCensus();
         velocity += (grounded ? (Vec3.Up + groundNormal).Normalized : Vec3.Up) * GravityStep(dt);
+        KeepBumpAboveGround();
         positionTo = Owner.Position + ((velocity + collisionVelocity) * dt);
         float steer = engineRunning ? physicsSettings.GetSteering(grounded) * dt : 0f;
         finalRotation = (grounded ? LeanOntoGround() : LevelOut(dt)) * Quat.AngleAxis(steer, Vec3.Up);
