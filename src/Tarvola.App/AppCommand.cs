@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.Net;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Hosting;
 using Tarvola.Platform.Windowing;
 using Tarvola.Server.Hosting;
 

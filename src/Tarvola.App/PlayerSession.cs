@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tarvola.Hosting;
 using Tarvola.Platform.Windowing;
 using Tarvola.Server.Hosting;
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tarvola.Hosting;
 using Tarvola.Platform;
 
 namespace Tarvola.App;

@@ -1,4 +1,16 @@
 using System.Runtime.CompilerServices;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Harness.Remoting;
+using Tarvola.Hosting;
 using Tarvola.Platform.Windowing;
 
 namespace Tarvola.Harness;

@@ -1,4 +1,10 @@
 using System.Text.RegularExpressions;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Ui.Popups;
 
 namespace Tarvola.Harness;
 

@@ -1,3 +1,8 @@
+using Tarvola.Contracts.Economy;
+using Tarvola.Contracts.GameData;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Progression.Offers;
 using Tarvola.Server.Backend.Players;
 
 namespace Tarvola.Harness;

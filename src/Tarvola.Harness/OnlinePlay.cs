@@ -1,3 +1,19 @@
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Net.CustomRaces;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Matching;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Harness.Remoting;
+
 namespace Tarvola.Harness;
 
 /// <summary>What a player does on the way into and through an online race. Each step acts on the client that it is called in.</summary>

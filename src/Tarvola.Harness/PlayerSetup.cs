@@ -1,3 +1,5 @@
+using Tarvola.Game.Account.Launch;
+
 namespace Tarvola.Harness;
 
 /// <summary>The client that a test wants. It crosses processes as JSON, so it holds plain values only.</summary>

@@ -1,3 +1,14 @@
+using Tarvola.Engine.Input;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Home;
+
 namespace Tarvola.Harness;
 
 /// <summary>The steps that play-throughs of races share.</summary>

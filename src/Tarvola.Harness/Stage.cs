@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using Tarvola.Harness.Remoting;
 
 namespace Tarvola.Harness;
 

@@ -1,4 +1,7 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
 using Tarvola.Server.Backend;
 using Tarvola.Server.Backend.Players;
 using Tarvola.Server.Backend.Routing;

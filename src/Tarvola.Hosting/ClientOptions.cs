@@ -1,3 +1,4 @@
+using Tarvola.Game.Account.Launch;
 using Tarvola.Platform.Windowing;
 
 namespace Tarvola.Hosting;

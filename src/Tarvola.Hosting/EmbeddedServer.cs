@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Tarvola.Game.Net.Http;
 using Tarvola.Server.Hosting;
 
 namespace Tarvola.Hosting;

@@ -1,3 +1,11 @@
+using Tarvola.Content;
+using Tarvola.Content.Debugging;
+using Tarvola.Content.Scenes;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Race.Levels;
 using Tarvola.Platform.Windowing;
 
 namespace Tarvola.Hosting;

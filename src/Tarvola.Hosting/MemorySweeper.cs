@@ -1,3 +1,5 @@
+using Tarvola.Content.Scenes;
+using Tarvola.Game.Account.Launch;
 using Tarvola.Platform;
 using Tarvola.Platform.Windowing;
 

@@ -2,6 +2,8 @@ using System.CommandLine;
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.Data.Sqlite;
+using Tarvola.Server.Backend;
+using Tarvola.Server.Hosting;
 
 namespace Tarvola.Server;
 

@@ -1,4 +1,9 @@
 using System.CommandLine;
+using Tarvola.Tools.Characters;
+using Tarvola.Tools.Load;
+using Tarvola.Tools.Races;
+using Tarvola.Tools.Tours;
+using Tarvola.Tools.Tracks;
 
 namespace Tarvola.Tools;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Tarvola.Harness;
+using Tarvola.Harness.Remoting;
 
 namespace Tarvola.Play.Tests;
 

@@ -1,3 +1,5 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Painting;
 using static Tarvola.Content.Style.Palette;
 using static Tarvola.Engine.Painting.Figure;
 

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tarvola.Engine.Storage;
 
 namespace Tarvola.Content.Careers;
 

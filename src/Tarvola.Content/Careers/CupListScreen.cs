@@ -1,3 +1,12 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Ui.CareerMenus;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Widgets;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Careers;

@@ -1,3 +1,6 @@
+using Tarvola.Content.Style;
+using Tarvola.Game.Progression.Careers;
+
 namespace Tarvola.Content.Careers;
 
 /// <summary>A cup as Definitions/Cups.json describes it. The map is the road from its first node to its last.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Text;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Progression.Careers;
+
 namespace Tarvola.Content.Careers;
 
 /// <summary>A new player's first four races. They cannot be left, so their rivals are slow and their goals easy.</summary>

@@ -1,3 +1,11 @@
+using Tarvola.Content.Characters;
+using Tarvola.Content.Items;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Content.Careers;
 
 /// <summary>A career level as Definitions/Cups.json describes it.</summary>

@@ -1,3 +1,14 @@
+using Tarvola.Content.Items;
+using Tarvola.Content.Style;
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Ui.CareerMenus;
+using Tarvola.Game.Ui.Decor;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Careers;

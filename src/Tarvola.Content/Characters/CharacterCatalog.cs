@@ -1,3 +1,6 @@
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Presentation.Characters.Building;
+
 namespace Tarvola.Content.Characters;
 
 /// <summary>Registers the drivers and all that they can wear.</summary>

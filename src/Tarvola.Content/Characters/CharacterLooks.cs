@@ -1,3 +1,6 @@
+using Tarvola.Content.Characters.Rigging;
+using Tarvola.Game.Presentation.Characters.Looks;
+
 namespace Tarvola.Content.Characters;
 
 /// <summary>Puts characters together from the ids of the wardrobe.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Painting;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.Characters.Looks;
+
 namespace Tarvola.Content.Characters;
 
 /// <summary>The menu pictures of look items: clothes by themselves, and whatever goes on a head on a head.</summary>

@@ -1,3 +1,15 @@
+using Tarvola.Content.Characters.Faces;
+using Tarvola.Content.Characters.Modelling;
+using Tarvola.Content.Characters.Rigging;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.Characters.Faces;
+using Tarvola.Game.Presentation.Characters.Looks;
+
 namespace Tarvola.Content.Characters;
 
 /// <summary>Turns art into definitions and registers its textures. Nothing is modelled or painted until it is first worn.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Content.Characters.Accessories;
+using Tarvola.Content.Characters.Faces;
+using Tarvola.Content.Characters.Pieces;
+using Tarvola.Content.Style;
+using Tarvola.Game.Presentation.Characters.Looks;
 using static Tarvola.Game.Presentation.Characters.Looks.AccessoryType;
 using static Tarvola.Game.Presentation.Characters.Looks.CharacterPieceType;
 using static Tarvola.Game.Presentation.Characters.Looks.SkinRarity;

@@ -1,3 +1,6 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Content.Chests;
 
 /// <summary>Heaps of money, for rewards.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Progression.Chests.Display;
+
 namespace Tarvola.Content.Chests;
 
 /// <summary>Makes the chests' models and their screen loadable.</summary>

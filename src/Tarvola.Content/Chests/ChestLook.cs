@@ -1,3 +1,7 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Progression.Chests.Display;
+
 namespace Tarvola.Content.Chests;
 
 /// <summary>The colours and the emblem of a kind of chest, from which both its icon and its model are made.</summary>

@@ -1,3 +1,11 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Progression.Chests.Display;
+
 namespace Tarvola.Content.Chests;
 
 /// <summary>A chest in 3D, facing -z, with a lid on a hinge and its drop and open animations.</summary>

@@ -1,3 +1,14 @@
+using Corvantis;
+using Tarvola.Content.Style;
+using Tarvola.Content.Tutorials;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Tutorials;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Chests;

@@ -1,3 +1,11 @@
+using Tarvola.Content.Style;
+using Tarvola.Contracts.Economy;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Chests.Slots;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Chests;

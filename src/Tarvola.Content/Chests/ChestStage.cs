@@ -1,3 +1,15 @@
+using Corvantis;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Particles;
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Progression.Chests.Display;
+
 namespace Tarvola.Content.Chests;
 
 /// <summary>The menu's stage for opening chests: a pedestal before a wheel of light rays, with a camera of its own.</summary>

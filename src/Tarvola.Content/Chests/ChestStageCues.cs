@@ -1,3 +1,7 @@
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Progression.Chests.Display;
+using Tarvola.Game.Progression.Chests.Opening;
+
 namespace Tarvola.Content.Chests;
 
 /// <summary>Times the stage's effects from the start of a drop: dust on landing, then the lid and a fountain of sparks.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Chests.Daily;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Chests;

@@ -1,3 +1,11 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Ui.Decor.Sparkles;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Chests;

@@ -1,3 +1,7 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Painting;
+using Tarvola.Game.Progression.Clans;
+
 namespace Tarvola.Content.Clans;
 
 /// <summary>The badges and locations that a clan can choose from.</summary>

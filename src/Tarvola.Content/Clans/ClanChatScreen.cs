@@ -1,3 +1,10 @@
+using Tarvola.Content.Online;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Net.Chats;
+using Tarvola.Game.Progression.Clans;
+using Tarvola.Game.Ui.Menus;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Clans;

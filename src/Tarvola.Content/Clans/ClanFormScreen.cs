@@ -1,3 +1,9 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Clans;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Widgets.SettingRows;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Clans;

@@ -1,3 +1,10 @@
+using Tarvola.Content.Leagues;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Clans;
+using Tarvola.Game.Ui.Menus;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Clans;

@@ -1,3 +1,7 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Debugging;

@@ -1,4 +1,13 @@
 using System.Text.RegularExpressions;
+using Tarvola.Content.Races;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Debug.Authoring;
+using Tarvola.Game.Debug.Logs;
+using Tarvola.Game.Debug.Options;
 using static Tarvola.Content.Debugging.DebugKit;
 using static Tarvola.Content.Style.Kit;
 

@@ -1,3 +1,10 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Debug.Authoring;
+using Tarvola.Game.Debug.Unattended;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Debugging;

@@ -1,3 +1,9 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Debug.Statistics;
 using static Tarvola.Content.Debugging.DebugKit;
 using static Tarvola.Content.Style.Kit;
 

@@ -1,3 +1,21 @@
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks;
+using Tarvola.Content.Tracks.Designs;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Curves;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Debug.Probes;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Weapons.Pickups;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Debugging;

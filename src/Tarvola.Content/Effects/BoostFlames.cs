@@ -1,3 +1,11 @@
+using Tarvola.Content.Karts.Shapes;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Particles;
+
 namespace Tarvola.Content.Effects;
 
 /// <summary>The three boost flames: a streaked jet at each exhaust, with a flickering glow.</summary>

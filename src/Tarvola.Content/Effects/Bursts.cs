@@ -1,3 +1,8 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Particles;
+
 namespace Tarvola.Content.Effects;
 
 /// <summary>The layers from which one-shot effects are stacked. Each plays once and moves with its effect.</summary>

@@ -1,3 +1,9 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Presentation.KartLooks;
+
 namespace Tarvola.Content.Effects;
 
 /// <summary>What tyres throw up and leave behind, and the smoke of a kart that has been hit.</summary>

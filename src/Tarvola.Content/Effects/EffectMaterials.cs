@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Particles;
+
 namespace Tarvola.Content.Effects;
 
 /// <summary>The pictures that particles are made of. They are white, to be coloured by their emitters.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Presentation.Effects;
 using static Tarvola.Content.Effects.Bursts;
 
 namespace Tarvola.Content.Effects;

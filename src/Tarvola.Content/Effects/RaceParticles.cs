@@ -1,3 +1,9 @@
+using Tarvola.Content.Karts.Shapes;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Presentation.Effects;
+using Tarvola.Game.Presentation.KartLooks;
+
 namespace Tarvola.Content.Effects;
 
 /// <summary>A race's shared effects and tyre materials.</summary>

@@ -1,3 +1,13 @@
+using Tarvola.Content.Style;
+using Tarvola.Content.Tutorials;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Ui.Garage;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Tutorials;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Garages;

@@ -1,3 +1,20 @@
+using Corvantis;
+using Tarvola.Content.Screens;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Particles;
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.Characters;
+using Tarvola.Game.Presentation.Effects;
+using Tarvola.Game.Ui.Garage;
+using Tarvola.Game.Ui.Garage.Turntables;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Widgets;
 using static Tarvola.Content.Style.Kit;
 using static Tarvola.Game.Ui.Garage.Turntables.RotationController;
 

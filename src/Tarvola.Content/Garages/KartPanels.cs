@@ -1,3 +1,11 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Ui.Decor;
+using Tarvola.Game.Ui.Garage;
+using Tarvola.Game.Ui.Garage.Upgrades;
+using Tarvola.Game.Ui.Menus;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Garages;

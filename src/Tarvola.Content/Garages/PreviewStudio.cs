@@ -1,3 +1,11 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Ui.Decor.Procedural;
+using Tarvola.Game.Ui.Garage;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Garages;

@@ -1,3 +1,9 @@
+using Tarvola.Content.Style;
+using Tarvola.Content.Tutorials;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.Garage.Upgrades;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Garages;

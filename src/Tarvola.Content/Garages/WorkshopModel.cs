@@ -1,3 +1,7 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Garages;
 
 /// <summary>The garage's room and plinths. The kart stands at the origin, and the camera looks along +z.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Game.Presentation.Characters.Looks;
+using Tarvola.Game.Ui.Garage;
+
 namespace Tarvola.Content.Garages;
 
 /// <summary>Shows a mark on a wardrobe button, which is named after its item, while the driver wears that item.</summary>

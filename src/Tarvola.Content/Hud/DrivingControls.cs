@@ -1,3 +1,10 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.Hud;
 using static Tarvola.Content.Hud.HudKit;
 using static Tarvola.Content.Style.Kit;
 

@@ -1,3 +1,12 @@
+using Corvantis;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Hud;
 using static Tarvola.Content.Hud.HudKit;
 using static Tarvola.Content.Style.Kit;
 

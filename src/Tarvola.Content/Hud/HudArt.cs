@@ -1,3 +1,7 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Content.Hud;
 
 /// <summary>The pictures of the race HUD.</summary>

@@ -1,3 +1,10 @@
+using Corvantis;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.Hud;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Hud;

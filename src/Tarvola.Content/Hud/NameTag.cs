@@ -1,3 +1,8 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.Hud;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Hud;

@@ -1,3 +1,16 @@
+using Corvantis;
+using Tarvola.Content.Style;
+using Tarvola.Content.Tutorials;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Game.Weapons.Items;
 using static Tarvola.Content.Hud.HudKit;
 using static Tarvola.Content.Style.Kit;
 

@@ -1,4 +1,8 @@
 using Newtonsoft.Json;
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Perks;
 
 namespace Tarvola.Content.Items;
 

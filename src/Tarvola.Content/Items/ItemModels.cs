@@ -1,3 +1,9 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Items;
 
 /// <summary>The models of weapons and pickups. Rockets point along +z; traps stand on their origin.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Content.Items;
 
 /// <summary>The look that weapon and perk icons share: graded shapes with an ink outline, on a 64-unit square.</summary>

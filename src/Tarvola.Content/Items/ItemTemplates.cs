@@ -1,3 +1,14 @@
+using Corvantis;
+using Tarvola.Content.Style;
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Weapons.Items;
+
 namespace Tarvola.Content.Items;
 
 /// <summary>What each weapon puts into the race, tuned against karts that do about 37 m/s.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Content.Items;
 
 /// <summary>The few textures that weapons and pickups share.</summary>

@@ -1,3 +1,4 @@
+using Tarvola.Engine.Painting;
 using static Tarvola.Content.Items.ItemPainting;
 
 namespace Tarvola.Content.Items;

@@ -1,3 +1,12 @@
+using Tarvola.Content.Karts;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Weapons.Pickups;
+
 namespace Tarvola.Content.Items;
 
 /// <summary>Item boxes, coins and clocks for tracks to place. Each has its origin on the road.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Painting;
 using static Tarvola.Content.Items.ItemPainting;
 
 namespace Tarvola.Content.Items;

@@ -1,3 +1,8 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Catalogue;
+
 namespace Tarvola.Content.Karts;
 
 /// <summary>Registers the karts' skins and collision layers, and fills the kart manager.</summary>

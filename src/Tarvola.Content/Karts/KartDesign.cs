@@ -1,3 +1,5 @@
+using Tarvola.Game.Kart.Catalogue;
+
 namespace Tarvola.Content.Karts;
 
 /// <summary>What sets one kart apart from the others: its name, stats and paint jobs.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Kart.Catalogue;
+
 namespace Tarvola.Content.Karts;
 
 /// <summary>The six karts, in the order in which a player earns them.</summary>

@@ -1,3 +1,18 @@
+using Tarvola.Content.Effects;
+using Tarvola.Content.Karts.Shapes;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Particles;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.KartLooks;
+
 namespace Tarvola.Content.Karts;
 
 /// <summary>Builds the karts' models, for the race and for the garage.</summary>

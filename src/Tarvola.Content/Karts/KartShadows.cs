@@ -1,3 +1,10 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Shadows;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Game.Presentation.KartLooks;
+
 namespace Tarvola.Content.Karts;
 
 /// <summary>The two shadows that every race kart carries; the race switches off the one that it does not need.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Content.Karts.Shapes;
+using Tarvola.Engine.Drawing;
+using Tarvola.Game.Kart.Catalogue;
+
 namespace Tarvola.Content.Karts;
 
 /// <summary>The accent colour and the pattern that go with each skin's main colour.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Content.Sounds;
+using Tarvola.Engine.Audio;
+using Tarvola.Game.Presentation.KartLooks;
+
 namespace Tarvola.Content.Karts;
 
 /// <summary>A kart's engine, as three loops that hand over to each other as the revs rise, and its tyres.</summary>

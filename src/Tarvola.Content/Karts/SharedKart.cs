@@ -1,3 +1,18 @@
+using Tarvola.Content.Effects;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Characters;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Game.Weapons.Pickups;
+
 namespace Tarvola.Content.Karts;
 
 /// <summary>The rig under every race kart. Its origin is on the ground, between the wheels; the model is added as a child.</summary>

@@ -1,3 +1,12 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Progression.Leaderboards;
+using Tarvola.Game.Progression.Leagues;
+using Tarvola.Game.Ui.Decor;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Leagues;

@@ -1,3 +1,10 @@
+using Tarvola.Content.Chests;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Leagues;
 using static Tarvola.Engine.Painting.Figure;
 
 namespace Tarvola.Content.Leagues;

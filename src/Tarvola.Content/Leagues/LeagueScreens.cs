@@ -1,3 +1,11 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Leagues;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Ui.Menus;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Leagues;

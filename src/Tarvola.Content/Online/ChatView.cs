@@ -1,3 +1,8 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Net.Chats;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Online;

@@ -1,3 +1,12 @@
+using Tarvola.Content.Scenes;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Net.Chats;
+using Tarvola.Game.Net.CustomRaces;
+using Tarvola.Game.Ui.Menus;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Online;

@@ -1,3 +1,13 @@
+using Corvantis;
+using Tarvola.Content.Hud;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Net.Matching;
+
 namespace Tarvola.Content.Online;
 
 /// <summary>

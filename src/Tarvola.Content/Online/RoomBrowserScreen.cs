@@ -1,3 +1,9 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Net.CustomRaces;
+using Tarvola.Game.Ui.Menus;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Online;

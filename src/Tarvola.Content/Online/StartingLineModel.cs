@@ -1,3 +1,6 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Online;
 
 /// <summary>A stretch of road under a start gantry, with kerbs, tyre walls, trees and hills. It is only ever seen from the front.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Content.Style;
+using Tarvola.Game.Ui.Popups;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Popups;

@@ -1,3 +1,11 @@
+using Tarvola.Content.Items;
+using Tarvola.Content.Scenes;
+using Tarvola.Content.Style;
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Services.Ads;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Popups;

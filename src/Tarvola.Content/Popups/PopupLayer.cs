@@ -1,3 +1,14 @@
+using Corvantis;
+using Tarvola.Content.Hud;
+using Tarvola.Content.Scenes;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.Decor;
+using Tarvola.Game.Ui.Decor.Procedural;
+using Tarvola.Game.Ui.Popups;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Popups;

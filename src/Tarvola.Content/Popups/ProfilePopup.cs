@@ -1,3 +1,10 @@
+using Tarvola.Content.Garages;
+using Tarvola.Content.Leagues;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.Profiles;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Popups;

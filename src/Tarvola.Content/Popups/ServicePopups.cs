@@ -1,3 +1,7 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Services.Ads;
+using Tarvola.Game.Services.Prompts;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Popups;

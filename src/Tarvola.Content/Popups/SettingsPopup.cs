@@ -1,3 +1,10 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Options;
+using Tarvola.Game.Ui.Decor;
+using Tarvola.Game.Ui.Widgets.SettingRows;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Popups;

@@ -1,3 +1,8 @@
+using Tarvola.Content.Chests;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Offers;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Popups;

@@ -1,3 +1,8 @@
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Progression.Quests;
+
 namespace Tarvola.Content.Quests;
 
 /// <summary>Reads the quests from resources/Quests and gives each its icon.</summary>

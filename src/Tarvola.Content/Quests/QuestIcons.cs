@@ -1,3 +1,9 @@
+using Tarvola.Content.Chests;
+using Tarvola.Content.Items;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Painting;
+using Tarvola.Game.Progression.Quests;
+
 namespace Tarvola.Content.Quests;
 
 /// <summary>A picture for each type of quest.</summary>

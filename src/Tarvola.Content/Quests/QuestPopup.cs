@@ -1,3 +1,11 @@
+using Tarvola.Content.Chests;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Quests;
+using Tarvola.Game.Ui.Home;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Quests;

@@ -1,3 +1,12 @@
+using Corvantis;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Progression.Quests;
+
 namespace Tarvola.Content.Quests;
 
 /// <summary>The fairground stall behind the quest menu, with its two prize machines.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Progression.Quests;
+using Tarvola.Game.Ui.Decor.Procedural;
+
 namespace Tarvola.Content.Quests;
 
 /// <summary>Shows the quest stage in its popup. The popup outlives the menu scene, so it finds the stage anew each time.</summary>

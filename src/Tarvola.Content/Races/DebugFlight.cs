@@ -1,3 +1,13 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Races;

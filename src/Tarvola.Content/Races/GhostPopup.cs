@@ -1,3 +1,6 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Race.Ghosts;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Races;

@@ -1,3 +1,12 @@
+using Corvantis;
+using Tarvola.Content.Scenes;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Race.Levels;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Races;

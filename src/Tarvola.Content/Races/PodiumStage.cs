@@ -1,3 +1,11 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Particles;
+
 namespace Tarvola.Content.Races;
 
 /// <summary>The stage of the results: three steps before a starburst, under balloons and confetti. Its drivers face +z.</summary>

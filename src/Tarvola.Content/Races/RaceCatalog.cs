@@ -1,3 +1,7 @@
+using Tarvola.Content.Screens;
+using Tarvola.Game.Race.Ghosts;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Content.Races;
 
 /// <summary>The scenes, screens and popups around a race.</summary>

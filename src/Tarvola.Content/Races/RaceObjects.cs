@@ -1,3 +1,14 @@
+using Tarvola.Content.Effects;
+using Tarvola.Content.Hud;
+using Tarvola.Content.Karts;
+using Tarvola.Content.Scenes;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Scenery.Animators;
+using Tarvola.Game.Presentation.Scenery.Skies;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Content.Races;
 
 /// <summary>The objects that turn a track scene into a race.</summary>

@@ -1,3 +1,13 @@
+using Tarvola.Content.Characters.Emoting;
+using Tarvola.Content.Hud;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Layout;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Race.Results;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Races;

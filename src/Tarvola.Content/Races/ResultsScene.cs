@@ -1,3 +1,15 @@
+using Corvantis;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Curves;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Race.Results;
+
 namespace Tarvola.Content.Races;
 
 /// <summary>The scene that is loaded on top of a track when its race is over.</summary>

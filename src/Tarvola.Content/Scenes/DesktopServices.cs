@@ -1,3 +1,9 @@
+using Tarvola.Content.Popups;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Services.Ads;
+using Tarvola.Game.Services.Prompts;
+using Tarvola.Game.Services.Tracking;
+
 namespace Tarvola.Content.Scenes;
 
 /// <summary>The managers of ads, analytics and reminders, on their local stand-ins. None of them touches the network.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Painting;
 using static Tarvola.Content.Style.Palette;
 
 namespace Tarvola.Content.Scenes;

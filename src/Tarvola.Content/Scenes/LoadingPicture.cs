@@ -1,3 +1,10 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Launch;
+
 namespace Tarvola.Content.Scenes;
 
 /// <summary>The first thing a player sees: the name of the game over a kart at full speed.</summary>

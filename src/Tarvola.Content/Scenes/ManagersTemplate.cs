@@ -1,3 +1,42 @@
+using Corvantis;
+using Tarvola.Content.Characters;
+using Tarvola.Content.Characters.Emoting;
+using Tarvola.Content.Clans;
+using Tarvola.Content.Items;
+using Tarvola.Content.Karts;
+using Tarvola.Content.Leagues;
+using Tarvola.Content.Online;
+using Tarvola.Content.Popups;
+using Tarvola.Content.Quests;
+using Tarvola.Content.Races;
+using Tarvola.Content.Sounds;
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Account.Options;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.Chats;
+using Tarvola.Game.Net.CustomRaces;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Matching;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Progression.Chests;
+using Tarvola.Game.Progression.Chests.Daily;
+using Tarvola.Game.Progression.Clans;
+using Tarvola.Game.Progression.Emotes;
+using Tarvola.Game.Progression.Offers;
+using Tarvola.Game.Race.Ghosts;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Services.Sound;
+using Tarvola.Game.Services.Tracking;
+using Tarvola.Game.Weapons.Perks;
+
 namespace Tarvola.Content.Scenes;
 
 /// <summary>The managers that live as long as the process. They wake in this order.</summary>

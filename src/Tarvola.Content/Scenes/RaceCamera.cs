@@ -1,3 +1,13 @@
+using Tarvola.Content.Karts;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Presentation.Scenery.Culling;
 using static Tarvola.Game.Presentation.Cameras.CameraFollowController.CameraMode;
 
 namespace Tarvola.Content.Scenes;

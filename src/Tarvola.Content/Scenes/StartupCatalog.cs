@@ -1,3 +1,5 @@
+using Tarvola.Game.Account.Launch;
+
 namespace Tarvola.Content.Scenes;
 
 /// <summary>The scenes that the game opens with.</summary>

@@ -1,3 +1,18 @@
+using Corvantis;
+using Tarvola.Content.Chests;
+using Tarvola.Content.Leagues;
+using Tarvola.Content.Style;
+using Tarvola.Content.Tutorials;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Quests;
+using Tarvola.Game.Ui.Decor;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Profiles;
+using Tarvola.Game.Ui.Tutorials;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Screens;

@@ -1,3 +1,20 @@
+using Tarvola.Content.Careers;
+using Tarvola.Content.Chests;
+using Tarvola.Content.Clans;
+using Tarvola.Content.Garages;
+using Tarvola.Content.Leagues;
+using Tarvola.Content.Online;
+using Tarvola.Content.Popups;
+using Tarvola.Content.Quests;
+using Tarvola.Content.Shops;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Progression.Leaderboards;
+using Tarvola.Game.Progression.Offers;
+using Tarvola.Game.Progression.Quests;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Profiles;
+
 namespace Tarvola.Content.Screens;
 
 /// <summary>Every menu screen and popup, one line each.</summary>

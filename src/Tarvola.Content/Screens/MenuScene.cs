@@ -1,3 +1,9 @@
+using Tarvola.Content.Chests;
+using Tarvola.Content.Garages;
+using Tarvola.Content.Online;
+using Tarvola.Content.Quests;
+using Tarvola.Content.Tutorials;
+
 namespace Tarvola.Content.Screens;
 
 /// <summary>The menu scene: the shell, and the stages and layers that screens share, one line each.</summary>

@@ -1,3 +1,20 @@
+using Corvantis;
+using Tarvola.Content.Careers;
+using Tarvola.Content.Scenes;
+using Tarvola.Content.Style;
+using Tarvola.Content.Tutorials;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Progression.Leagues;
+using Tarvola.Game.Ui.Decor;
+using Tarvola.Game.Ui.Decor.Procedural;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Game.Ui.Widgets;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Screens;

@@ -1,3 +1,8 @@
+using Tarvola.Content.Items;
+using Tarvola.Content.Races;
+using Tarvola.Content.Style;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Ui.Menus;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Screens;

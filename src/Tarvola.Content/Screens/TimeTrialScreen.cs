@@ -1,3 +1,10 @@
+using Tarvola.Content.Leagues;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Leaderboards;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Ui.Menus;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Screens;

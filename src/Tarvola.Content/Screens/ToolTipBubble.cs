@@ -1,3 +1,11 @@
+using Corvantis;
+using Tarvola.Content.Scenes;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.Widgets;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Screens;

@@ -1,3 +1,7 @@
+using Tarvola.Content.Chests;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Content.Shops;
 
 /// <summary>The pictures of the shop's entries, by the names that the game data use.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Synthesis;
+using Tarvola.Game.Services.Sound;
 
 namespace Tarvola.Content.Sounds;
 

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Synthesis;
+
 namespace Tarvola.Content.Sounds;
 
 /// <summary>The loops: engines, tyres and the air of a place.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Synthesis;
+
 namespace Tarvola.Content.Sounds;
 
 /// <summary>

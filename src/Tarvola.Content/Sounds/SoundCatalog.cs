@@ -1,4 +1,7 @@
 using Newtonsoft.Json;
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Services.Sound;
 
 namespace Tarvola.Content.Sounds;
 

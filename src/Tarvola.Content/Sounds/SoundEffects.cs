@@ -1,3 +1,6 @@
+using Tarvola.Content.Chests;
+using Tarvola.Engine.Synthesis;
+using Tarvola.Game.Services.Sound;
 using static Tarvola.Content.Sounds.Instruments;
 
 namespace Tarvola.Content.Sounds;

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
 using static Tarvola.Engine.Painting.Figure;
 
 namespace Tarvola.Content.Style;

@@ -1,3 +1,6 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Game.Account.Players;
+
 namespace Tarvola.Content.Style;
 
 /// <summary>The name and icon of each balance and kind of reward.</summary>

@@ -1,3 +1,9 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.Decor;
+using Tarvola.Game.Ui.Widgets;
+
 namespace Tarvola.Content.Style;
 
 // A button is named after its term, so that tests and tutorials can find it.

@@ -1,3 +1,9 @@
+using Corvantis;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Ui.Decor;
+using Tarvola.Game.Ui.Decor.Sparkles;
+
 namespace Tarvola.Content.Style;
 
 // Decorations lie outside their parent's layout, so they can be dropped into any row, column or button.

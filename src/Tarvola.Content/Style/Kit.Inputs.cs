@@ -1,3 +1,9 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Ui.Widgets.SettingRows;
+
 namespace Tarvola.Content.Style;
 
 public static partial class Kit

@@ -1,3 +1,9 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.Widgets;
+
 namespace Tarvola.Content.Style;
 
 // Every text parameter takes a term, or else the text itself. Labels shrink, then end in an ellipsis, rather than overflow.

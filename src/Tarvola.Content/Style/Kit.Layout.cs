@@ -1,3 +1,11 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Layout;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Ui.Decor.Procedural;
+using Tarvola.Game.Ui.Widgets.SettingRows;
+
 namespace Tarvola.Content.Style;
 
 /// <summary>The styled pieces that every screen is declared with. See docs/screens.md.</summary>

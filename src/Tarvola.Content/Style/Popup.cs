@@ -1,3 +1,9 @@
+using Corvantis;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Ui.Popups;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Style;

@@ -1,3 +1,8 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Content.Style;
 
 /// <summary>Takes pictures of models for the menus, on a clear background and in the same light whatever scene is open.</summary>

@@ -1,3 +1,7 @@
+using Corvantis;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Ui.Menus;
 using static Tarvola.Content.Style.Kit;
 using static Tarvola.Game.Ui.Menus.MenuStateItem;
 

@@ -1,3 +1,4 @@
+using Tarvola.Engine.Painting;
 using static Tarvola.Engine.Painting.Figure;
 
 namespace Tarvola.Content.Style;

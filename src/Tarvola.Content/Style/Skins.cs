@@ -1,3 +1,4 @@
+using Tarvola.Engine.Painting;
 using static Tarvola.Content.Style.Palette;
 using static Tarvola.Engine.Painting.Figure;
 

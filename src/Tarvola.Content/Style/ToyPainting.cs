@@ -1,3 +1,5 @@
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Content.Style;
 
 /// <summary>The house way of painting an icon: chunky pieces with an ink outline, lit from the top left.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Game.Kart.Physics;
 using static Tarvola.Game.Kart.Physics.SurfaceDef;
 
 namespace Tarvola.Content.Tracks;

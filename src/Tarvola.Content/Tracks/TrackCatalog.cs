@@ -1,3 +1,11 @@
+using Tarvola.Content.Tracks.Designs;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Presentation.Scenery.Skies;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Content.Tracks;
 
 /// <summary>The tracks, in the order in which the menus list them.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Painting;
+using Tarvola.Game.Ui.Tutorials;
 using static Tarvola.Content.Style.Palette;
 using static Tarvola.Engine.Painting.Figure;
 

@@ -1,3 +1,9 @@
+using Tarvola.Content.Hud;
+using Tarvola.Content.Items;
+using Tarvola.Content.Style;
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Painting;
+using Tarvola.Game.Ui.Tutorials;
 using static Tarvola.Content.Style.Palette;
 using static Tarvola.Engine.Painting.Figure;
 

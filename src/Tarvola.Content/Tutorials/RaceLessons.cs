@@ -1,3 +1,14 @@
+using Corvantis;
+using Tarvola.Content.Hud;
+using Tarvola.Content.Scenes;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.Tutorials;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Tutorials;

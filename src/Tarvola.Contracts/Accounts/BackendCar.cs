@@ -1,4 +1,6 @@
 using Newtonsoft.Json;
+using Tarvola.Contracts.Economy;
+using Tarvola.Contracts.GameData.Cars;
 
 namespace Tarvola.Contracts.Accounts;
 

@@ -1,3 +1,6 @@
+using Tarvola.Contracts.Economy;
+using Tarvola.Contracts.GameData.Cars;
+
 namespace Tarvola.Contracts.Accounts;
 
 /// <summary>A player's copies of one perk.</summary>

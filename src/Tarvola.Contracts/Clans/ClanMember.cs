@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tarvola.Contracts.Accounts;
 
 namespace Tarvola.Contracts.Clans;
 

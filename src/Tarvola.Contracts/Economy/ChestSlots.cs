@@ -1,3 +1,5 @@
+using Tarvola.Contracts.Accounts;
+
 namespace Tarvola.Contracts.Economy;
 
 /// <summary>The places in which won chests wait to be unlocked.</summary>

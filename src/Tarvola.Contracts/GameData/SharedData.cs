@@ -1,4 +1,8 @@
 using Newtonsoft.Json;
+using Tarvola.Contracts.GameData.Cars;
+using Tarvola.Contracts.GameData.Goods;
+using Tarvola.Contracts.GameData.Racing;
+using Tarvola.Contracts.GameData.Ranking;
 
 namespace Tarvola.Contracts.GameData;
 

@@ -1,4 +1,6 @@
 using Newtonsoft.Json;
+using Tarvola.Contracts.GameData.Goods;
+using Tarvola.Contracts.GameData.Racing;
 
 namespace Tarvola.Contracts.GameData;
 

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
 
 namespace Tarvola.Contracts.Highscores;
 

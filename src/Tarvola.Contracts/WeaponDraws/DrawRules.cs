@@ -1,3 +1,6 @@
+using Tarvola.Contracts.GameData.Racing;
+using Tarvola.Contracts.Json;
+
 namespace Tarvola.Contracts.WeaponDraws;
 
 /// <summary>The steps of a draw, which the client runs offline and the game server online.</summary>

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
 
 namespace Tarvola.Contracts.WeaponDraws;
 

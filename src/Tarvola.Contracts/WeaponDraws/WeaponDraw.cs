@@ -1,3 +1,5 @@
+using Tarvola.Contracts.GameData.Racing;
+
 namespace Tarvola.Contracts.WeaponDraws;
 
 /// <summary>The game server's draws of one race.</summary>

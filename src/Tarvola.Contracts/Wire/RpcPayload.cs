@@ -1,5 +1,6 @@
 using System.Buffers;
 using MessagePack;
+using Tarvola.Contracts.Json;
 
 namespace Tarvola.Contracts.Wire;
 

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
 
 namespace Tarvola.Contracts.Wire;
 

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Views;
+
 namespace Tarvola.Engine.Drawing;
 
 /// <summary>Thin lines over the scene that show what the code is thinking. They cost nothing while switched off.</summary>

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
 
 namespace Tarvola.Engine.Drawing;
 

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Views;
+
 namespace Tarvola.Engine.Drawing;
 
 /// <summary>What the engine asks of the platform's renderer outside the drawing of a frame.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tarvola.Engine.Drawing.Meshes;
 
 namespace Tarvola.Engine.Modelling;
 

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing;
+
 namespace Tarvola.Engine.Painting;
 
 /// <summary>Packs glyphs and sprites onto shared pages, so that a whole screen takes a few draw calls.</summary>

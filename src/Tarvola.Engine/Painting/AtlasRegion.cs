@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing;
+
 namespace Tarvola.Engine.Painting;
 
 /// <summary>A rectangle of a texture, in texture coordinates.</summary>

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tarvola.Engine.Text;
 
 namespace Tarvola.Engine.Painting;
 

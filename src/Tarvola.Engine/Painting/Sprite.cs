@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing;
+
 namespace Tarvola.Engine.Painting;
 
 /// <summary>A picture for the UI: a vector drawing, painted afresh for each size it is shown at, or part of a texture.</summary>

@@ -1,4 +1,7 @@
 using System.Runtime.InteropServices;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
 
 namespace Tarvola.Engine.Particles;
 

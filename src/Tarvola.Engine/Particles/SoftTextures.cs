@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing;
+
 namespace Tarvola.Engine.Particles;
 
 /// <summary>Plain white shapes with soft edges, for particles, flares and blob shadows.</summary>

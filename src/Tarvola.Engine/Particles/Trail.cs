@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+
 namespace Tarvola.Engine.Particles;
 
 /// <summary>A band that its object leaves behind: skid marks, rocket wakes. The texture's u runs along it, once a metre.</summary>

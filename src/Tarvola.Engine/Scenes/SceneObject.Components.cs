@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui;
+
 namespace Tarvola.Engine.Scenes;
 
 public sealed partial class SceneObject

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tarvola.Engine.Painting;
 
 namespace Tarvola.Engine.Text;
 

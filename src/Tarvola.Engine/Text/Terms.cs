@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tarvola.Engine.Storage;
 
 namespace Tarvola.Engine.Text;
 

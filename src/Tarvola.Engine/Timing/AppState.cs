@@ -1,3 +1,5 @@
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Engine.Timing;
 
 /// <summary>Focus, background and quitting, as the platform reports them.</summary>

@@ -1,3 +1,9 @@
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Ui;
+
 namespace Tarvola.Engine.Timing;
 
 /// <summary>The order of everything that happens in a frame.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Ui.Batching;
+
 namespace Tarvola.Engine.Ui;
 
 /// <summary>The root of a tree of UI, drawn and hit-tested in order with the other canvases.</summary>

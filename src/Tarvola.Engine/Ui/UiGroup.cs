@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Batching;
+
 namespace Tarvola.Engine.Ui;
 
 /// <summary>Fades, or shuts off from the pointer, everything below an object. At alpha 0 it still blocks.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Layout;
+
 namespace Tarvola.Engine.Ui;
 
 /// <summary>A rectangle anchored in its parent's, with y up. The object's local position is its offset from the anchors.</summary>

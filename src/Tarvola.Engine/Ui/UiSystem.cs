@@ -1,4 +1,10 @@
 using System.Runtime.InteropServices;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Engine.Ui.Widgets;
 
 namespace Tarvola.Engine.Ui;
 

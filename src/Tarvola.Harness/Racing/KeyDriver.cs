@@ -1,3 +1,13 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Input;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Weapons.Arsenal;
+
 namespace Tarvola.Harness.Racing;
 
 /// <summary>Drives the player's kart as a person would: with the two arrow keys and Space, deciding about twelve times a second.</summary>

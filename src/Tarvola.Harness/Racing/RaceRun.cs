@@ -1,4 +1,15 @@
 using System.Diagnostics;
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Weapons.Arsenal;
 
 namespace Tarvola.Harness.Racing;
 

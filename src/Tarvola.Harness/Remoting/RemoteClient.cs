@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+
 using Ends = (System.Action<double> Tick, System.Func<bool> Await, System.Action Close, System.Func<string, string> Call);
 
 namespace Tarvola.Harness.Remoting;

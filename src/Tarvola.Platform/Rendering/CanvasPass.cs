@@ -1,4 +1,6 @@
 using Silk.NET.OpenGL;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Ui.Batching;
 
 namespace Tarvola.Platform.Rendering;
 

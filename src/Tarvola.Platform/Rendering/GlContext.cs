@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Silk.NET.OpenGL;
+using Tarvola.Engine.Drawing;
 
 namespace Tarvola.Platform.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Buffers;
 using Silk.NET.OpenGL;
+using Tarvola.Engine.Drawing.Meshes;
 
 namespace Tarvola.Platform.Rendering;
 

@@ -1,4 +1,8 @@
 using Silk.NET.OpenGL;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Batching;
 using Texture = Tarvola.Engine.Drawing.Texture;
 
 namespace Tarvola.Platform.Rendering;

@@ -1,4 +1,5 @@
 using Silk.NET.OpenGL;
+using Tarvola.Engine.Drawing;
 
 namespace Tarvola.Platform.Rendering;
 

@@ -1,4 +1,5 @@
 using Silk.NET.OpenGL;
+using Tarvola.Engine.Drawing;
 using Texture = Tarvola.Engine.Drawing.Texture;
 
 namespace Tarvola.Platform.Rendering;

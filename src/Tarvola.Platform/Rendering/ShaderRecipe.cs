@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing;
+
 namespace Tarvola.Platform.Rendering;
 
 /// <summary>How a named shader is made from the GLSL files, and the state that it draws with.</summary>

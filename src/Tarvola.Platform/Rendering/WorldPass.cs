@@ -1,4 +1,6 @@
 using Silk.NET.OpenGL;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Views;
 using Texture = Tarvola.Engine.Drawing.Texture;
 
 namespace Tarvola.Platform.Rendering;

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
+using Tarvola.Engine.Audio;
 using static SDL.SDL3;
 
 namespace Tarvola.Platform.Windowing;

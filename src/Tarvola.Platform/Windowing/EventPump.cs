@@ -1,4 +1,6 @@
 using SDL;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Input;
 using static SDL.SDL3;
 
 namespace Tarvola.Platform.Windowing;

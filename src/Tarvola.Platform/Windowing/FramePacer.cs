@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tarvola.Engine.Drawing;
 using static SDL.SDL3;
 
 namespace Tarvola.Platform.Windowing;

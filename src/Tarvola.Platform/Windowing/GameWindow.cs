@@ -1,4 +1,7 @@
 using SDL;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Hosting;
+using Tarvola.Platform.Rendering;
 using static SDL.SDL3;
 
 namespace Tarvola.Platform.Windowing;

@@ -1,4 +1,5 @@
 using SDL;
+using Tarvola.Engine.Input;
 using static SDL.SDL3;
 
 namespace Tarvola.Platform.Windowing;

@@ -1,4 +1,5 @@
 using SDL;
+using Tarvola.Engine.Input;
 using static SDL.SDL_GamepadButton;
 using static SDL.SDL_Scancode;
 

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using SDL;
+using Tarvola.Engine.Hosting;
 using static SDL.SDL3;
 
 namespace Tarvola.Platform.Windowing;

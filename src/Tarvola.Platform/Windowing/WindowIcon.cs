@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tarvola.Engine.Drawing;
 
 namespace Tarvola.Platform.Windowing;
 

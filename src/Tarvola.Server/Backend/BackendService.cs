@@ -1,4 +1,13 @@
 using System.Net;
+using Tarvola.Contracts.GameData;
+using Tarvola.Server.Backend.Clans;
+using Tarvola.Server.Backend.Earnings;
+using Tarvola.Server.Backend.Leaderboards;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Backend.Rules;
+using Tarvola.Server.Hosting;
+using Tarvola.Server.Storage;
 
 namespace Tarvola.Server.Backend;
 

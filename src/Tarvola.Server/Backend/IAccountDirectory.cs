@@ -1,3 +1,5 @@
+using Tarvola.Contracts.GameData;
+
 namespace Tarvola.Server.Backend;
 
 /// <summary>What the real-time servers need of the backend. Safe on any thread; each change is stored before it returns.</summary>

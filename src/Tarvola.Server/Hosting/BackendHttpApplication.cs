@@ -3,6 +3,8 @@ using System.Text;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
+using Tarvola.Server.Backend;
+using Tarvola.Server.Backend.Routing;
 
 namespace Tarvola.Server.Hosting;
 

@@ -1,4 +1,5 @@
 using System.Net;
+using Tarvola.Contracts.Signing;
 
 namespace Tarvola.Server.Hosting;
 

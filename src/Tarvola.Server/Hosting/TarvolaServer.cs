@@ -4,6 +4,9 @@ using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Options;
+using Tarvola.Contracts.GameData;
+using Tarvola.Server.Backend;
+using Tarvola.Server.Realtime;
 
 namespace Tarvola.Server.Hosting;
 

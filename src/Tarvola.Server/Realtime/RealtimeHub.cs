@@ -3,6 +3,11 @@ using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Connections;
 using Newtonsoft.Json.Linq;
+using Tarvola.Server.Backend;
+using Tarvola.Server.Hosting;
+using Tarvola.Server.Realtime.Peers;
+using Tarvola.Server.Realtime.Races;
+using Tarvola.Server.Realtime.Services;
 
 namespace Tarvola.Server.Realtime;
 

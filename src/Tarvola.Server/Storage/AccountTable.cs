@@ -1,5 +1,8 @@
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
 
 namespace Tarvola.Server.Storage;
 

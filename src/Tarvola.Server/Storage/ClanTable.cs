@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Tarvola.Contracts.Clans;
 
 namespace Tarvola.Server.Storage;
 

@@ -1,3 +1,5 @@
+using Tarvola.Contracts.Accounts;
+
 namespace Tarvola.Server.Storage;
 
 /// <summary>Friend requests and friendships. A request is one row; a friendship is a confirmed row in each direction.</summary>

@@ -1,4 +1,6 @@
 using Microsoft.Data.Sqlite;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Highscores;
 
 namespace Tarvola.Server.Storage;
 

@@ -1,4 +1,13 @@
 using System.CommandLine;
+using Tarvola.Content.Characters;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.Characters.Looks;
+using Tarvola.Harness;
 
 namespace Tarvola.Tools.Characters;
 

@@ -1,5 +1,9 @@
 using System.Diagnostics;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Account.Players;
 using Tarvola.Server.Backend.Routing;
 using Tarvola.Server.Hosting;
 

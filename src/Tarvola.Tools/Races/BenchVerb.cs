@@ -1,5 +1,11 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Tarvola.Content.Tracks;
+using Tarvola.Game.Account.Options;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Harness;
+using Tarvola.Harness.Racing;
 
 namespace Tarvola.Tools.Races;
 

@@ -1,5 +1,8 @@
 using System.CommandLine;
 using System.Runtime;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Harness;
+using Tarvola.Harness.Racing;
 
 namespace Tarvola.Tools.Races;
 

@@ -1,4 +1,12 @@
 using System.CommandLine;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.Characters.Looks;
+using Tarvola.Game.Race.Ghosts;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Harness;
 
 namespace Tarvola.Tools.Races;
 

@@ -1,3 +1,8 @@
+using Tarvola.Engine.Input;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Harness;
+
 namespace Tarvola.Tools.Tours;
 
 /// <summary>Takes the pictures of one leg of the tour.</summary>

@@ -1,3 +1,15 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Progression.Offers;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Services.Ads;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Harness;
+
 namespace Tarvola.Tools.Tours;
 
 /// <summary>The tour through the menus that need no other player.</summary>

@@ -1,3 +1,15 @@
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Harness;
+using Tarvola.Harness.Racing;
+
 namespace Tarvola.Tools.Tours;
 
 /// <summary>A fresh install, played through the first-time cup by following every tutorial.</summary>

@@ -1,3 +1,13 @@
+using Tarvola.Contracts.Clans;
+using Tarvola.Engine.Input;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Progression.Quests;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Harness;
+using Tarvola.Harness.Remoting;
+
 namespace Tarvola.Tools.Tours;
 
 /// <summary>The tour through what is played with others, who join as clients of their own.</summary>

@@ -1,3 +1,15 @@
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Harness;
+
 namespace Tarvola.Tools.Tours;
 
 /// <summary>The tour over the tracks and through the modes of the HUD.</summary>

@@ -1,5 +1,10 @@
 using System.CommandLine;
 using System.Text.RegularExpressions;
+using Tarvola.Content.Tracks;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Harness;
+using Tarvola.Tools.Tracks;
 
 namespace Tarvola.Tools.Tours;
 

@@ -1,4 +1,11 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.GameData;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Progression.Quests;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Harness;
 using Tarvola.Server.Backend.Players;
 
 namespace Tarvola.Tools.Tours;

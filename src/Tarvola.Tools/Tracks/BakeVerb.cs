@@ -1,5 +1,9 @@
 using System.CommandLine;
 using SkiaSharp;
+using Tarvola.Content.Tracks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Engine.Drawing;
+using Tarvola.Game.Kart.OptimizedRaycast;
 using Tarvola.Platform.Windowing;
 
 namespace Tarvola.Tools.Tracks;

@@ -1,5 +1,9 @@
 using System.CommandLine;
 using Newtonsoft.Json;
+using Tarvola.Content.Tracks.Building;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Engine.Curves;
+using Tarvola.Game.Debug.Authoring;
 
 namespace Tarvola.Tools.Tracks;
 

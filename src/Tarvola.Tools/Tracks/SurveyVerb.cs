@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Tarvola.Content.Tracks.Plans;
 using Tarvola.Platform.Windowing;
 
 namespace Tarvola.Tools.Tracks;

@@ -1,4 +1,11 @@
 using System.CommandLine;
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Building;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Content.Tracks.Routes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Presentation.Baking.MeshDecals;
 
 namespace Tarvola.Tools.Tracks;
 

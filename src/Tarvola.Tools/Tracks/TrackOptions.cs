@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Tarvola.Content.Tracks;
+using Tarvola.Content.Tracks.Plans;
 
 namespace Tarvola.Tools.Tracks;
 

@@ -1,3 +1,10 @@
+using Tarvola.Content.Tracks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Content.Tracks.Routes;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Weapons.Pickups;
 using Tarvola.Platform.Windowing;
 
 namespace Tarvola.Tools.Tracks;

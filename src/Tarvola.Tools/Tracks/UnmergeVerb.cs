@@ -1,4 +1,8 @@
 using System.CommandLine;
+using Tarvola.Content.Tracks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Presentation.Baking.Merging;
 
 namespace Tarvola.Tools.Tracks;
 

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Engine.Tests.Animation;
 
 public sealed class AnimationTests

@@ -1,4 +1,6 @@
 using CsCheck;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Modelling;
 
 namespace Tarvola.Engine.Tests.Collision;
 

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Curves;
+
 namespace Tarvola.Engine.Tests.Curves;
 
 public sealed class SplinePathTests

@@ -1,3 +1,9 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Engine.Tests.Drawing;
 
 public sealed class CullingTests

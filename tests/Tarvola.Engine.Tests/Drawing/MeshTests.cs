@@ -1,3 +1,10 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Shadows;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Engine.Tests.Drawing;
 
 public sealed class MeshTests

@@ -1,4 +1,13 @@
 using System.Reflection;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Shadows;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Particles;
 using Tarvola.Platform.Windowing;
 
 namespace Tarvola.Engine.Tests.Drawing;

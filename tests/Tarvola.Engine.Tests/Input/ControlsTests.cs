@@ -1,3 +1,6 @@
+using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Input;
+
 namespace Tarvola.Engine.Tests.Input;
 
 public sealed class ControlsTests

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Engine.Tests.Modelling;
 
 public class MeshKitTests

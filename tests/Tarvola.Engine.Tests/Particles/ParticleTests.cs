@@ -1,3 +1,5 @@
+using Tarvola.Engine.Particles;
+
 namespace Tarvola.Engine.Tests.Particles;
 
 public sealed class ParticleTests

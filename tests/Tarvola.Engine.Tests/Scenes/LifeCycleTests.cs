@@ -1,3 +1,5 @@
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Engine.Tests.Scenes;
 
 public sealed class LifeCycleTests

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Engine.Tests.Storage;
 
 public sealed class PrefsTests : IDisposable

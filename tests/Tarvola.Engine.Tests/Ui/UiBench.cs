@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Batching;
+
 namespace Tarvola.Engine.Tests.Ui;
 
 /// <summary>An empty 1280 by 720 canvas, and shortcuts for filling and driving it.</summary>

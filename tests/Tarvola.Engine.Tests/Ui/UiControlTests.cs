@@ -1,3 +1,10 @@
+using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+
 namespace Tarvola.Engine.Tests.Ui;
 
 public sealed class UiControlTests : UiBench

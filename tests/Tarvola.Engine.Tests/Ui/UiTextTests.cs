@@ -1,3 +1,7 @@
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Engine.Tests.Ui;
 
 public sealed class UiTextTests : UiBench

@@ -1,5 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.Http;
 
 namespace Tarvola.Game.Tests.Accounts;
 

@@ -1,3 +1,5 @@
+using Tarvola.Game.Net.Http;
+
 namespace Tarvola.Game.Tests.Accounts;
 
 public sealed class NetUtilsTests

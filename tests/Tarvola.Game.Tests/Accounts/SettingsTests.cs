@@ -1,3 +1,9 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Options;
+
 namespace Tarvola.Game.Tests.Accounts;
 
 public sealed class SettingsTests : IDisposable

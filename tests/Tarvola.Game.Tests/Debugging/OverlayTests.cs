@@ -1,4 +1,9 @@
 using Microsoft.Extensions.Time.Testing;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Debug.Logs;
+using Tarvola.Game.Debug.Statistics;
 
 namespace Tarvola.Game.Tests.Debugging;
 

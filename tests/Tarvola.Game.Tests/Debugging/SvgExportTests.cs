@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Xml.Linq;
 using Newtonsoft.Json;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Debug.Authoring;
 
 namespace Tarvola.Game.Tests.Debugging;
 

@@ -1,4 +1,7 @@
+using Corvantis;
+using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Tests;
+using Tarvola.Game.Foundation.Timing;
 
 namespace Tarvola.Game.Tests.Foundation;
 

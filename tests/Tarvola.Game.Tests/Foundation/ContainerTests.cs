@@ -1,4 +1,9 @@
 using Microsoft.Extensions.Time.Testing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Game.Foundation.Containers;
+using Tarvola.Game.Foundation.Helpers;
+using Tarvola.Game.Foundation.Numerics;
+using Tarvola.Game.Kart.OptimizedRaycast;
 
 namespace Tarvola.Game.Tests.Foundation;
 

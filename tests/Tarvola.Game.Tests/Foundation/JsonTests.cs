@@ -1,5 +1,7 @@
 using CsCheck;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Game.Account.Players;
 
 namespace Tarvola.Game.Tests.Foundation;
 

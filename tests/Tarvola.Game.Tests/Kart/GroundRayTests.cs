@@ -1,4 +1,11 @@
 using CsCheck;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Kart.OptimizedRaycast;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Presentation.Scenery;
 
 namespace Tarvola.Game.Tests.Kart;
 

@@ -1,4 +1,8 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Kart.Physics;
 
 namespace Tarvola.Game.Tests.Kart;
 

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Curves;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Splines;
+
 namespace Tarvola.Game.Tests.Kart;
 
 public sealed class SplineSamplerTests

@@ -1,5 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Transport;
 using ProtocolType = Tarvola.Game.Net.Transport.ProtocolType;
 
 namespace Tarvola.Game.Tests.Net;

@@ -1,5 +1,7 @@
 using CsCheck;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Net.Transport;
 
 namespace Tarvola.Game.Tests.Net;
 

@@ -1,3 +1,5 @@
+using Tarvola.Game.Net.Session;
+
 namespace Tarvola.Game.Tests.Net;
 
 public sealed class KartReplayTests : NetBench

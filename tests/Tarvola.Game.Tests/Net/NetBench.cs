@@ -1,4 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.Transport;
 
 namespace Tarvola.Game.Tests.Net;
 

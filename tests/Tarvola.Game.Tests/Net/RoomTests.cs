@@ -1,4 +1,6 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Net.Rooms;
 
 namespace Tarvola.Game.Tests.Net;
 

@@ -1,4 +1,7 @@
 using CsCheck;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Transport;
 
 namespace Tarvola.Game.Tests.Net;
 

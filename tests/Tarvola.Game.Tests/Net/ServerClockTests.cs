@@ -1,3 +1,5 @@
+using Tarvola.Game.Net.Transport;
+
 namespace Tarvola.Game.Tests.Net;
 
 public sealed class ServerClockTests : NetBench

@@ -1,3 +1,7 @@
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Results;
+
 namespace Tarvola.Game.Tests.Progression;
 
 public sealed class RaceFeatsTests

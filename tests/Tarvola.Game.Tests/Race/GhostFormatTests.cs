@@ -1,4 +1,6 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Highscores;
+using Tarvola.Game.Race.Ghosts;
 
 namespace Tarvola.Game.Tests.Race;
 

@@ -1,3 +1,15 @@
+using Corvantis;
+using Tarvola.Content.Sounds;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Tests.Ui;
+using Tarvola.Game.Ui.Hud;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Game.Tests.Race;

@@ -1,3 +1,7 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Tests.Race;
 
 public sealed class RespawnPreventionTests

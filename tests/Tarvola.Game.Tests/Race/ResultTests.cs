@@ -1,4 +1,7 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Race.Results;
 
 namespace Tarvola.Game.Tests.Race;
 

@@ -1,3 +1,8 @@
+using Tarvola.Content.Sounds;
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Services.Sound;
+
 namespace Tarvola.Game.Tests.Services;
 
 public sealed class SoundTests

@@ -1,3 +1,24 @@
+using Tarvola.Content.Tracks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Content.Tracks.Routes;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.OptimizedRaycast;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Baking.MeshDecals;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Presentation.Scenery.Animators;
+using Tarvola.Game.Presentation.Scenery.Destroyables;
+using Tarvola.Game.Presentation.Scenery.Lighting;
+using Tarvola.Game.Presentation.Scenery.Skies;
+using Tarvola.Game.Presentation.Scenery.Switches;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Services.Sound;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Game.Weapons.Pickups;
 using static Tarvola.Game.Kart.Physics.SurfaceDef;
 
 namespace Tarvola.Game.Tests.Tracks;

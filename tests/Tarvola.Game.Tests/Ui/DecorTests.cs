@@ -1,3 +1,15 @@
+using Corvantis;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.CareerMenus;
+using Tarvola.Game.Ui.Decor;
+using Tarvola.Game.Ui.Decor.Procedural;
+using Tarvola.Game.Ui.Decor.Sparkles;
+using Tarvola.Game.Ui.Widgets;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Game.Tests.Ui;

@@ -1,3 +1,8 @@
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Game.Progression.Quests;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Tests.Ui;
 
 public sealed class PopupTests : ScreenBench

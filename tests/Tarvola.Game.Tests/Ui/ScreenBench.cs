@@ -1,4 +1,8 @@
+using Tarvola.Content.Popups;
+using Tarvola.Content.Screens;
+using Tarvola.Content.Style;
 using Tarvola.Engine.Tests;
+using Tarvola.Engine.Ui;
 
 namespace Tarvola.Game.Tests.Ui;
 

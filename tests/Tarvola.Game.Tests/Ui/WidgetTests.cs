@@ -1,3 +1,12 @@
+using Tarvola.Content.Screens;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Ui.Decor;
+using Tarvola.Game.Ui.Widgets;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Game.Tests.Ui;

@@ -1,4 +1,8 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Content.Items;
+using Tarvola.Contracts.GameData.Racing;
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Game.Weapons.Items;
 
 namespace Tarvola.Game.Tests.Weapons;
 

@@ -1,3 +1,5 @@
+using Tarvola.Game.Net.Http;
+
 namespace Tarvola.Play.Tests.Accounts;
 
 /// <summary>An answer that the real server would never give.</summary>

@@ -1,3 +1,24 @@
+using Tarvola.Contracts.Economy;
+using Tarvola.Contracts.Highscores;
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Helpers;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Ghosts;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Services.Sound;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Accounts;
 
 /// <summary>What a player does outlasts a restart of the game, or an absence of the server.</summary>

@@ -1,3 +1,16 @@
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Accounts;
 
 public sealed class StartupTests

@@ -1,3 +1,7 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Harness;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Play.Tests.Catalogue;

@@ -1,6 +1,18 @@
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json.Linq;
+using Tarvola.Content.Sounds;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Progression.Leagues;
+using Tarvola.Game.Progression.Quests;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Shop;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Harness;
 
 namespace Tarvola.Play.Tests.Catalogue;
 

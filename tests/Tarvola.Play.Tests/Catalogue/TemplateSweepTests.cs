@@ -1,4 +1,16 @@
 using System.Reflection;
+using Tarvola.Content.Karts;
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Harness;
 
 namespace Tarvola.Play.Tests.Catalogue;
 

@@ -1,3 +1,34 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Shadows;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Particles;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Debug.Authoring;
+using Tarvola.Game.Debug.Options;
+using Tarvola.Game.Debug.Statistics;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Net.Matching;
+using Tarvola.Game.Presentation.Characters;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Presentation.Scenery.Skies;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Harness;
+using Tarvola.Harness.Racing;
+
 namespace Tarvola.Play.Tests.Debugging;
 
 public sealed class DebugPanelTests

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Debug.Options;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Debugging;
 
 internal static class DebugPlay

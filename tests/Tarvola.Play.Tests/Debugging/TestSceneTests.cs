@@ -1,3 +1,9 @@
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Debug.Probes;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Debugging;
 
 public sealed class TestSceneTests

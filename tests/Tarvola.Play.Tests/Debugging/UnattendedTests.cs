@@ -1,3 +1,16 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Debug.Unattended;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Debugging;
 
 public sealed class UnattendedTests

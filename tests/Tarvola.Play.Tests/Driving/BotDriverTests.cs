@@ -1,3 +1,13 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Curves;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Driving;
 
 /// <summary>Single decisions of the AI driver, on the proving ground.</summary>

@@ -1,3 +1,16 @@
+using Tarvola.Content.Tracks;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Kart.OptimizedRaycast;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Harness;
+using Tarvola.Harness.Racing;
+
 namespace Tarvola.Play.Tests.Driving;
 
 /// <summary>Whole races on the shipped tracks.</summary>

@@ -1,3 +1,15 @@
+using Tarvola.Content.Karts;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Input;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Weapons.Hits;
 using static Tarvola.Game.Kart.Physics.SurfaceDef;
 
 namespace Tarvola.Play.Tests.Driving;

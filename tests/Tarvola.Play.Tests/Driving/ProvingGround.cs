@@ -1,3 +1,23 @@
+using Tarvola.Content.Races;
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Curves;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Presentation.Scenery.Animators;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Driving;
 
 /// <summary>A race on an endless flat yard, which a test furnishes with walls, ramps and patches. The kart sets off along +z.</summary>

@@ -1,4 +1,11 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Harness;
 
 namespace Tarvola.Play.Tests.Garage;
 

@@ -1,3 +1,20 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Characters;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Services.Ads;
+using Tarvola.Game.Ui.Garage;
+using Tarvola.Game.Ui.Garage.Dressing;
+using Tarvola.Game.Ui.Garage.Upgrades;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Profiles;
+using Tarvola.Harness;
 using static Tarvola.Play.Tests.Garage.GaragePlay;
 
 namespace Tarvola.Play.Tests.Garage;

@@ -1,4 +1,15 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Clans;
+using Tarvola.Engine.Input;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Ui.Garage;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Profiles;
+using Tarvola.Harness;
 
 namespace Tarvola.Play.Tests.Garage;
 

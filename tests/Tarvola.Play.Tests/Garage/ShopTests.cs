@@ -1,3 +1,12 @@
+using Tarvola.Contracts.Economy;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Shop;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Garage;
 
 /// <summary>Buying in the shop, and what stands in the way.</summary>

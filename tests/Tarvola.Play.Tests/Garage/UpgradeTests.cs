@@ -1,3 +1,12 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Services.Ads;
+using Tarvola.Game.Ui.Garage;
+using Tarvola.Game.Ui.Garage.Upgrades;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Harness;
 using static Tarvola.Play.Tests.Garage.GaragePlay;
 
 namespace Tarvola.Play.Tests.Garage;

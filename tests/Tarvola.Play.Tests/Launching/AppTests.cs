@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Tarvola.Hosting;
 using Tarvola.Server.Hosting;
 
 namespace Tarvola.Play.Tests.Launching;

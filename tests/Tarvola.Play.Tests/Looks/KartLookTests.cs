@@ -1,3 +1,14 @@
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Effects;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Services.Sound;
 using Tarvola.Play.Tests.Driving;
 
 namespace Tarvola.Play.Tests.Looks;

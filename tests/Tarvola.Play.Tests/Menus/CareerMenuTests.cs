@@ -1,4 +1,19 @@
 using Newtonsoft.Json;
+using Tarvola.Content.Items;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.CareerMenus;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Harness;
+using Tarvola.Play.Tests.Garage;
 
 namespace Tarvola.Play.Tests.Menus;
 

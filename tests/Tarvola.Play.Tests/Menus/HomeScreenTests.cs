@@ -1,3 +1,14 @@
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Leagues;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Harness;
+using Tarvola.Play.Tests.Garage;
+
 namespace Tarvola.Play.Tests.Menus;
 
 public sealed class HomeScreenTests

@@ -1,3 +1,13 @@
+using Tarvola.Content.Screens;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Input;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Harness;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Play.Tests.Menus;

@@ -1,3 +1,13 @@
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Harness;
+using Tarvola.Play.Tests.Garage;
 using static Tarvola.Harness.RaceSteps;
 
 namespace Tarvola.Play.Tests.Menus;

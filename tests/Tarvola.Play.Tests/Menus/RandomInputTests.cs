@@ -1,3 +1,15 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Menus;
 
 /// <summary>Ten thousand random clicks, drags and Escapes must throw nothing, and never leave the player with no way on.</summary>

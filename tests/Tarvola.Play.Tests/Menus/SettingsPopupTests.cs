@@ -1,3 +1,9 @@
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Game.Account.Options;
+using Tarvola.Game.Services.Sound;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Menus;
 
 public sealed class SettingsPopupTests

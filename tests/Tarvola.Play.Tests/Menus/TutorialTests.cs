@@ -1,3 +1,14 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Menus;
 
 /// <summary>No tutorial may leave the player with no way on.</summary>

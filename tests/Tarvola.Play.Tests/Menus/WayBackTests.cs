@@ -1,3 +1,12 @@
+using Tarvola.Engine.Input;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Net.CustomRaces;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Harness;
+using Tarvola.Play.Tests.Garage;
+
 namespace Tarvola.Play.Tests.Menus;
 
 /// <summary>The tabs and the way back, on the real screens.</summary>

@@ -1,3 +1,18 @@
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Chats;
+using Tarvola.Game.Net.CustomRaces;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Harness;
+using Tarvola.Harness.Remoting;
+
 namespace Tarvola.Play.Tests.Online;
 
 public sealed class LobbyTests

@@ -1,3 +1,16 @@
+using Tarvola.Contracts.GameData.Racing;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Matching;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Online;
 
 public sealed class OfflineSessionTests

@@ -1,3 +1,25 @@
+using Tarvola.Contracts.GameData.Racing;
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.CustomRaces;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Matching;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Progression.Emotes;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Harness;
+using Tarvola.Harness.Remoting;
 using Tarvola.Server.Hosting;
 using Tarvola.Server.Tests.Realtime;
 

@@ -1,3 +1,15 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Presentation.Scenery.Destroyables;
+using Tarvola.Game.Presentation.Scenery.Switches;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Harness;
+using Tarvola.Harness.Remoting;
+
 namespace Tarvola.Play.Tests.Online;
 
 /// <summary>What two players in one race must both see.</summary>

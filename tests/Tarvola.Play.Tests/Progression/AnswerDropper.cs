@@ -1,5 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
+using Tarvola.Game.Net.Http;
+using Tarvola.Harness;
 
 namespace Tarvola.Play.Tests.Progression;
 

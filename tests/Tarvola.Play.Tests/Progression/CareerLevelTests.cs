@@ -1,3 +1,12 @@
+using Tarvola.Engine.Input;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Harness;
+using Tarvola.Harness.Racing;
+
 namespace Tarvola.Play.Tests.Progression;
 
 /// <summary>A script with two arrow keys, in the first kart as far upgraded as it would be by then, must get through the career.</summary>

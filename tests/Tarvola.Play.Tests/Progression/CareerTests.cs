@@ -1,4 +1,14 @@
-using Tarvola.Play.Tests.Races;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Progression.Quests;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Harness;
+using Tarvola.Play.Tests.Menus;
 
 namespace Tarvola.Play.Tests.Progression;
 

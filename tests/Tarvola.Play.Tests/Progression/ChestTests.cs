@@ -1,3 +1,19 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Progression.Chests.Daily;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Progression.Chests.Slots;
+using Tarvola.Game.Progression.Leagues;
+using Tarvola.Game.Progression.Offers;
+using Tarvola.Game.Progression.Quests;
+using Tarvola.Game.Services.Ads;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Play.Tests.Progression;
 
 public sealed class ChestTests

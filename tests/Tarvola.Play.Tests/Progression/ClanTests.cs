@@ -1,4 +1,17 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Clans;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Signing;
+using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Progression.Clans;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Harness;
 using Tarvola.Server.Backend.Routing;
 
 namespace Tarvola.Play.Tests.Progression;

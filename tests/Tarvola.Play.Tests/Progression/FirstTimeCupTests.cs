@@ -1,3 +1,16 @@
+using Tarvola.Content.Tutorials;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Harness;
+using Tarvola.Harness.Racing;
+
 namespace Tarvola.Play.Tests.Progression;
 
 /// <summary>A new player's first quarter of an hour, with nothing but keys and clicks.</summary>

@@ -1,4 +1,17 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Content.Characters;
+using Tarvola.Contracts.Highscores;
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Presentation.Characters.Looks;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Progression.Chests.Display;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.CareerMenus;
+using Tarvola.Game.Weapons.Perks;
 
 namespace Tarvola.Play.Tests.Progression;
 

@@ -1,4 +1,11 @@
-using Tarvola.Play.Tests.Online;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Progression.Chests.Daily;
+using Tarvola.Game.Progression.Chests.Slots;
+using Tarvola.Harness;
 
 namespace Tarvola.Play.Tests.Progression;
 

@@ -1,3 +1,13 @@
+using Tarvola.Contracts.Highscores;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Progression.Leaderboards;
+using Tarvola.Game.Progression.Leagues;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Progression;
 
 public sealed class LeagueTests

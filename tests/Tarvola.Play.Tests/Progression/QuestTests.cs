@@ -1,3 +1,17 @@
+using Tarvola.Contracts.Economy;
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Quests;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Progression;
 
 public sealed class QuestTests

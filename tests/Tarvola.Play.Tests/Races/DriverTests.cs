@@ -1,4 +1,18 @@
-using Tarvola.Play.Tests.Online;
+using Tarvola.Content.Characters;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Characters;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.Characters.Faces;
+using Tarvola.Game.Presentation.Characters.Looks;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Harness;
+using Tarvola.Harness.Remoting;
 
 namespace Tarvola.Play.Tests.Races;
 

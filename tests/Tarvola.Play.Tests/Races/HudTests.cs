@@ -1,3 +1,13 @@
+using Tarvola.Content.Races;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Harness;
 using static Tarvola.Harness.RaceSteps;
 
 namespace Tarvola.Play.Tests.Races;

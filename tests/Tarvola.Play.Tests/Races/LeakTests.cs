@@ -1,4 +1,8 @@
 using System.Reflection;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Harness;
 using static Tarvola.Harness.RaceSteps;
 
 namespace Tarvola.Play.Tests.Races;

@@ -1,3 +1,17 @@
+using Tarvola.Content.Tracks;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Harness;
 using static Tarvola.Harness.RaceSteps;
 
 namespace Tarvola.Play.Tests.Races;

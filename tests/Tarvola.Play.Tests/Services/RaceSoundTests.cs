@@ -1,3 +1,11 @@
+using Tarvola.Content.Sounds;
+using Tarvola.Engine.Audio;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Services.Sound;
+using Tarvola.Harness;
+using Tarvola.Harness.Racing;
+using Tarvola.Play.Tests.Driving;
+
 namespace Tarvola.Play.Tests.Services;
 
 public sealed class RaceSoundTests

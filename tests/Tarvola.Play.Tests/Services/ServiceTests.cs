@@ -1,3 +1,21 @@
+using Tarvola.Content.Sounds;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Progression.Chests.Slots;
+using Tarvola.Game.Services.Ads;
+using Tarvola.Game.Services.Sound;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Services;
 
 public sealed class ServiceTests

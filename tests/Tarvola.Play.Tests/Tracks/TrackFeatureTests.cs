@@ -1,3 +1,19 @@
+using Tarvola.Content.Tracks;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.Scenery.Destroyables;
+using Tarvola.Game.Presentation.Scenery.Skies;
+using Tarvola.Game.Presentation.Scenery.Switches;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Tracks;
 
 public sealed class TrackFeatureTests

@@ -1,3 +1,12 @@
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Items;
+using Tarvola.Harness;
+using Tarvola.Harness.Remoting;
+
 namespace Tarvola.Play.Tests.Weapons;
 
 public sealed class OnlineWeaponTests

@@ -1,3 +1,9 @@
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Harness;
+
 namespace Tarvola.Play.Tests.Weapons;
 
 /// <summary>The steps that play-throughs of weapons share. Each acts on the client that it is called in.</summary>

@@ -1,3 +1,20 @@
+using Tarvola.Content.Items;
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Game.Weapons.Items;
+using Tarvola.Game.Weapons.Perks;
+using Tarvola.Harness;
+using Tarvola.Harness.Racing;
+using Tarvola.Play.Tests.Driving;
+
 namespace Tarvola.Play.Tests.Weapons;
 
 public sealed class WeaponTests

@@ -1,3 +1,5 @@
+using Tarvola.Contracts.Clans;
+
 namespace Tarvola.Server.Tests.Backend;
 
 public sealed class ClanTests : IDisposable

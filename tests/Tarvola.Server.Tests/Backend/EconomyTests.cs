@@ -1,3 +1,6 @@
+using Tarvola.Contracts.Economy;
+using Tarvola.Server.Backend;
+
 namespace Tarvola.Server.Tests.Backend;
 
 public sealed class EconomyTests : IDisposable

@@ -1,6 +1,14 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
+using Tarvola.Contracts.GameData;
+using Tarvola.Contracts.Highscores;
+using Tarvola.Server.Backend;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Hosting;
 
 namespace Tarvola.Server.Tests.Backend;
 

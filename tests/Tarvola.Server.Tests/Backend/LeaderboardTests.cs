@@ -1,4 +1,7 @@
 using System.Text;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Highscores;
+using Tarvola.Server.Hosting;
 
 namespace Tarvola.Server.Tests.Backend;
 

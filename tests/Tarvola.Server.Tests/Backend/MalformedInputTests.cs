@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using CsCheck;
+using Tarvola.Contracts.Clans;
+using Tarvola.Server.Backend.Routing;
 
 namespace Tarvola.Server.Tests.Backend;
 

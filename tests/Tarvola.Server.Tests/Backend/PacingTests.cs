@@ -1,4 +1,6 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Server.Hosting;
 using Xunit.Abstractions;
 
 namespace Tarvola.Server.Tests.Backend;

@@ -1,6 +1,11 @@
 using System.Net;
 using System.Security.Cryptography;
 using Newtonsoft.Json;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Clans;
+using Tarvola.Contracts.Signing;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Hosting;
 
 namespace Tarvola.Server.Tests.Backend;
 

@@ -1,3 +1,6 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
+
 namespace Tarvola.Server.Tests.Backend;
 
 /// <summary>

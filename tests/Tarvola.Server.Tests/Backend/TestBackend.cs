@@ -1,4 +1,8 @@
 using Microsoft.Extensions.Time.Testing;
+using Tarvola.Contracts.GameData;
+using Tarvola.Server.Backend;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Hosting;
 
 namespace Tarvola.Server.Tests.Backend;
 

@@ -1,5 +1,10 @@
 using System.Text;
 using Newtonsoft.Json;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
+using Tarvola.Contracts.Signing;
+using Tarvola.Server.Backend;
+using Tarvola.Server.Backend.Routing;
 
 namespace Tarvola.Server.Tests.Backend;
 

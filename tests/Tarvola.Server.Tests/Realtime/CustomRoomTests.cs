@@ -1,4 +1,6 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
 
 namespace Tarvola.Server.Tests.Realtime;
 

@@ -1,5 +1,7 @@
 using System.Text;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Wire;
 
 namespace Tarvola.Server.Tests.Realtime;
 

@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
 using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Hosting;
 
 namespace Tarvola.Server.Tests.Realtime;
 

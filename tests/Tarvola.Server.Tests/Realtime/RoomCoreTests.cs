@@ -1,6 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
 
 namespace Tarvola.Server.Tests.Realtime;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
 
 namespace Tarvola.Server.Tests.Realtime;
 

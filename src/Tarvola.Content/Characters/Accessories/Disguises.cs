@@ -1,3 +1,6 @@
+using Tarvola.Content.Characters.Modelling;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
 using static Tarvola.Content.Characters.Modelling.Fabric;
 
 namespace Tarvola.Content.Characters.Accessories;

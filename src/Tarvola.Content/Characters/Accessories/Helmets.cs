@@ -1,3 +1,7 @@
+using Tarvola.Content.Characters.Modelling;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
 using static Tarvola.Content.Characters.Modelling.Fabric;
 using static Tarvola.Content.Characters.Modelling.Garment;
 

@@ -1,3 +1,6 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Painting;
+using Tarvola.Game.Progression.Emotes;
 using static Tarvola.Content.Style.Kit;
 
 namespace Tarvola.Content.Characters.Emoting;

@@ -1,3 +1,11 @@
+using Tarvola.Content.Characters.Rigging;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Presentation.Characters.Faces;
+using Tarvola.Game.Progression.Emotes;
+
 namespace Tarvola.Content.Characters.Emoting;
 
 /// <summary>The emotes, each with a smiley for its button and bubble.</summary>

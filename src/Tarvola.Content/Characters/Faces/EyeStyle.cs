@@ -1,3 +1,6 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Painting;
+using Tarvola.Game.Presentation.Characters.Faces;
 using static Tarvola.Content.Characters.Faces.FaceSheet;
 
 namespace Tarvola.Content.Characters.Faces;

@@ -1,3 +1,9 @@
+using Tarvola.Content.Characters.Modelling;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Game.Presentation.Characters.Faces;
+
 namespace Tarvola.Content.Characters.Faces;
 
 /// <summary>The layout of a sheet of eyes or mouths, and the patches of the head that show its first cell.</summary>

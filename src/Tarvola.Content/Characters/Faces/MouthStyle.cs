@@ -1,3 +1,5 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Game.Presentation.Characters.Faces;
 using static Tarvola.Content.Characters.Faces.FaceSheet;
 
 namespace Tarvola.Content.Characters.Faces;

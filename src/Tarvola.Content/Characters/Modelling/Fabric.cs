@@ -1,3 +1,8 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Content.Characters.Modelling;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Characters.Modelling;
 
 /// <summary>Shapes that clothes have in common.</summary>

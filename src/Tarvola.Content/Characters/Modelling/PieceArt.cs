@@ -1,3 +1,6 @@
+using Tarvola.Content.Characters.Rigging;
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Content.Characters.Modelling;
 
 /// <summary>How a piece looks: its model, and the print that the model shows.</summary>

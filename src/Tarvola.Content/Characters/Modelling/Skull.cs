@@ -1,3 +1,6 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Characters.Modelling;
 
 /// <summary>

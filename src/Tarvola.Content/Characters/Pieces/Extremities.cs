@@ -1,3 +1,7 @@
+using Tarvola.Content.Characters.Modelling;
+using Tarvola.Content.Characters.Rigging;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
 using static Tarvola.Content.Characters.Modelling.Garment;
 
 namespace Tarvola.Content.Characters.Pieces;

@@ -1,3 +1,8 @@
+using Tarvola.Content.Characters.Modelling;
+using Tarvola.Content.Characters.Rigging;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
 using static Tarvola.Content.Characters.Modelling.Fabric;
 
 namespace Tarvola.Content.Characters.Pieces;

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Animation;
+using Tarvola.Game.Presentation.Characters.Building;
 using static Tarvola.Content.Characters.Rigging.Rhythm;
 
 namespace Tarvola.Content.Characters.Rigging;

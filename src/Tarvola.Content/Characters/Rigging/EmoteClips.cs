@@ -1,3 +1,4 @@
+using Tarvola.Engine.Animation;
 using static Tarvola.Content.Characters.Rigging.Rhythm;
 
 namespace Tarvola.Content.Characters.Rigging;

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Animation;
+
 namespace Tarvola.Content.Characters.Rigging;
 
 /// <summary>Turns a pose that changes with time into a clip, bending arms and legs so that they reach where the pose says.</summary>

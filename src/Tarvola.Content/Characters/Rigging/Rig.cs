@@ -1,3 +1,8 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Presentation.Characters.Building;
+
 namespace Tarvola.Content.Characters.Rigging;
 
 /// <summary>The one skeleton of all drivers. No bone is turned at rest, which the head's look at a rival relies on.</summary>

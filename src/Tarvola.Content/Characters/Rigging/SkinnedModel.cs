@@ -1,3 +1,9 @@
+using Tarvola.Content.Characters.Modelling;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Characters.Rigging;
 
 /// <summary>A piece under construction: shapes, placed on the figure at rest, and the bones that move them.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Karts.Shapes;
 
 /// <summary>A pair of tyres. <paramref name="HalfTrack"/> reaches the middle of each.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Karts.Shapes;
 
 /// <summary>The fittings that the karts share. Round ones lie along z; a mouth or lens is at the origin.</summary>

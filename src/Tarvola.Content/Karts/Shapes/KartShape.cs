@@ -1,3 +1,8 @@
+using Tarvola.Content.Effects;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Karts.Shapes;
 
 /// <summary>One kart's model. Its origin is on the ground between the wheels, and it faces +z.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Karts.Shapes;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Modelling;
 using static Tarvola.Content.Karts.Shapes.KartParts;
 
 namespace Tarvola.Content.Karts.Shapes;

@@ -1,3 +1,8 @@
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Content.Tracks.Routes;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Tracks.Building;
 
 /// <summary>Sweeps the mouldings of a barrier along one side of a route, and stands its posts.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Content.Tracks.Props;
+using Tarvola.Content.Tracks.Routes;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Tracks.Building;
 
 /// <summary>Stands scenery on the land, clear of the road and of what stands there already.</summary>

@@ -1,3 +1,23 @@
+using Tarvola.Content.Items;
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Content.Tracks.Props;
+using Tarvola.Content.Tracks.Routes;
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Presentation.Baking.MeshDecals;
+using Tarvola.Game.Presentation.Scenery.Destroyables;
+using Tarvola.Game.Presentation.Scenery.Skies;
+using Tarvola.Game.Presentation.Scenery.Switches;
+using Tarvola.Game.Services.Sound;
+using Tarvola.Game.Ui.Tutorials;
 using static Tarvola.Game.Kart.Physics.SurfaceDef;
 
 namespace Tarvola.Content.Tracks.Building;

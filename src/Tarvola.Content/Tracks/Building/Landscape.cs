@@ -1,3 +1,10 @@
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Content.Tracks.Routes;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Presentation.Baking.MeshDecals;
+
 namespace Tarvola.Content.Tracks.Building;
 
 /// <summary>The land around a track: its relief, cut and banked up to carry the road, with its water and the plain beyond.</summary>

@@ -1,4 +1,9 @@
 using System.Runtime.InteropServices;
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Game.Presentation.Scenery.Lighting;
 
 namespace Tarvola.Content.Tracks.Building;
 

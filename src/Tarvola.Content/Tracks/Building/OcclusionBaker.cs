@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Presentation.Scenery.Culling;
+
 namespace Tarvola.Content.Tracks.Building;
 
 /// <summary>Works out which pieces of small scenery can be seen from each section of the lap.</summary>

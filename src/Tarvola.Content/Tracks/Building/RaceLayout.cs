@@ -1,3 +1,18 @@
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Content.Tracks.Routes;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Curves;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Debug.Authoring;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Baking.MeshDecals;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+
 namespace Tarvola.Content.Tracks.Building;
 
 /// <summary>Works out from a track's roads what a race needs: grid, checkpoints, racing line, shortcuts and camera runs.</summary>

@@ -1,3 +1,11 @@
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Content.Tracks.Routes;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Kart.Physics;
+
 namespace Tarvola.Content.Tracks.Building;
 
 /// <summary>Lays the surface of a route: paving, lines, kerbs and verges, to see and to drive on.</summary>

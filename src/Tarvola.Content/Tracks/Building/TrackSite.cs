@@ -1,3 +1,15 @@
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Content.Tracks.Props;
+using Tarvola.Content.Tracks.Routes;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Services.Sound;
+
 namespace Tarvola.Content.Tracks.Building;
 
 /// <summary>A track while it is built: its roads and land, and all that has been put on them so far.</summary>

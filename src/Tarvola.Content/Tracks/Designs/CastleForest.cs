@@ -1,3 +1,9 @@
+using Tarvola.Content.Sounds;
+using Tarvola.Content.Tracks.Building;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Content.Tracks.Props;
+using Tarvola.Engine.Modelling;
 using static Tarvola.Game.Kart.Physics.SurfaceDef;
 
 namespace Tarvola.Content.Tracks.Designs;

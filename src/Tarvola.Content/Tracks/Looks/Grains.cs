@@ -1,3 +1,7 @@
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Tracks.Looks;
 
 /// <summary>Pale tiling textures that give the ground its grain; the colour comes from the vertices.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Painting;
+using Tarvola.Game.Presentation.Baking.MeshDecals;
+
 namespace Tarvola.Content.Tracks.Looks;
 
 /// <summary>The materials of what is painted on the road.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Presentation.Scenery;
+
 namespace Tarvola.Content.Tracks.Looks;
 
 /// <summary>Turns the lettering of the signs round on a mirrored track, so that it still reads from left to right.</summary>

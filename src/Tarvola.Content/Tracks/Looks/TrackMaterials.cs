@@ -1,3 +1,7 @@
+using Tarvola.Content.Tracks.Building;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Engine.Drawing;
+
 namespace Tarvola.Content.Tracks.Looks;
 
 /// <summary>The few materials that draw a whole track. Those of the ground carry that track's lightmap.</summary>

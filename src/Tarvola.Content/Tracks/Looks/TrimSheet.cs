@@ -1,4 +1,8 @@
 using System.Runtime.InteropServices;
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
 
 namespace Tarvola.Content.Tracks.Looks;
 

@@ -1,3 +1,5 @@
+using Tarvola.Content.Tracks.Routes;
+
 namespace Tarvola.Content.Tracks.Plans;
 
 /// <summary>The main road. Heights and banks are (metre, value) keys that start and end the lap at 0.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Content.Tracks.Looks;
+
 namespace Tarvola.Content.Tracks.Plans;
 
 /// <summary>

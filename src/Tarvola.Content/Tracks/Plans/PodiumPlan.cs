@@ -1,3 +1,5 @@
+using Tarvola.Content.Tracks.Routes;
+
 namespace Tarvola.Content.Tracks.Plans;
 
 /// <summary>A paved clearing beside the road, where the winners stand with their backs to the track.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Kart.Physics;
+
 namespace Tarvola.Content.Tracks.Plans;
 
 /// <summary>The cross-section of a stretch of road.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Content.Tracks.Props;
+
 namespace Tarvola.Content.Tracks.Plans;
 
 /// <summary>What stands along the edge of the road: mouldings that follow it, and a post at intervals.</summary>

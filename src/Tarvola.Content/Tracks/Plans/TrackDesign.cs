@@ -1,3 +1,5 @@
+using Tarvola.Content.Tracks.Building;
+
 namespace Tarvola.Content.Tracks.Plans;
 
 /// <summary>

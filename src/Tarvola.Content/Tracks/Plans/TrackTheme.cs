@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing;
+
 namespace Tarvola.Content.Tracks.Plans;
 
 /// <summary>A track's light, sky and land.</summary>

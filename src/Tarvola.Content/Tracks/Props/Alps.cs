@@ -1,3 +1,10 @@
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Building;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Engine.Curves;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Kart.Splines;
+
 namespace Tarvola.Content.Tracks.Props;
 
 /// <summary>What stands in the snow.</summary>

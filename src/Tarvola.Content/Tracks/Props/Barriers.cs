@@ -1,3 +1,7 @@
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Tracks.Props;
 
 /// <summary>The barriers that more than one track uses.</summary>

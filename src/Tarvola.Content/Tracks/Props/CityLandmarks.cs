@@ -1,3 +1,8 @@
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Presentation.Scenery.Animators;
+
 namespace Tarvola.Content.Tracks.Props;
 
 /// <summary>The sights of the city: its clock tower, big wheel and cable bridge.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Presentation.Scenery.Animators;
+
 namespace Tarvola.Content.Tracks.Props;
 
 /// <summary>The mining town and its workings.</summary>

@@ -1,3 +1,19 @@
+using Corvantis;
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Building;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Curves;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Scenery.Animators;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Content.Tracks.Props;
 
 /// <summary>Things on the road that move, burn or break.</summary>

@@ -1,3 +1,11 @@
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Building;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Presentation.Scenery.Animators;
+
 namespace Tarvola.Content.Tracks.Props;
 
 /// <summary>The castle's masonry and fires, and the mill in its meadow.</summary>

@@ -1,3 +1,11 @@
+using Corvantis;
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Presentation.Scenery.Animators;
+
 namespace Tarvola.Content.Tracks.Props;
 
 /// <summary>A city that is lit by its own windows and signs.</summary>

@@ -1,3 +1,9 @@
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Tracks.Props;
 
 /// <summary>

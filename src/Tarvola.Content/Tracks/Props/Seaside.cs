@@ -1,3 +1,7 @@
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Engine.Modelling;
+
 namespace Tarvola.Content.Tracks.Props;
 
 /// <summary>The beach, the boats and the docks.</summary>

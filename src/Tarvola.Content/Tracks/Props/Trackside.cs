@@ -1,3 +1,9 @@
+using Tarvola.Content.Style;
+using Tarvola.Content.Tracks.Looks;
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Presentation.Scenery.Animators;
+
 namespace Tarvola.Content.Tracks.Props;
 
 /// <summary>What a race brings to any place: gantries, stands, signs, flags and balloons.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Engine.Curves;
+
 namespace Tarvola.Content.Tracks.Routes;
 
 /// <summary>Traces centre lines on the ground as points about a metre apart.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Content.Tracks.Plans;
+
 namespace Tarvola.Content.Tracks.Routes;
 
 /// <summary>A track's lap and its shortcuts.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Content.Tracks.Plans;
+using Tarvola.Engine.Curves;
+
 namespace Tarvola.Content.Tracks.Routes;
 
 /// <summary>A road in space, the lap or a shortcut, with a station at every metre.</summary>

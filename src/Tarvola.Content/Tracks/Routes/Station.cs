@@ -1,3 +1,5 @@
+using Tarvola.Content.Tracks.Plans;
+
 namespace Tarvola.Content.Tracks.Routes;
 
 /// <summary>A cross-section of a route. Right leans with the bank; Curvature is 1 / radius, positive in a bend to the right.</summary>

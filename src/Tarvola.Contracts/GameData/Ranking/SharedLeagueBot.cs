@@ -1,3 +1,5 @@
+using Tarvola.Contracts.GameData.Racing;
+
 namespace Tarvola.Contracts.GameData.Ranking;
 
 /// <summary>A bot that fills ranked races of a league.</summary>

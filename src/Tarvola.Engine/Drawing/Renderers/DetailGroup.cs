@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Views;
+
 namespace Tarvola.Engine.Drawing.Renderers;
 
 /// <summary>Shows one of several versions of a model by its size on screen. It never touches the renderers' enabled flags.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Meshes;
+
 namespace Tarvola.Engine.Drawing.Renderers;
 
 /// <summary>A renderer that writes its triangles itself, in world space.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Views;
+
 namespace Tarvola.Engine.Drawing.Renderers;
 
 /// <summary>Draws a rigid mesh at its object's pose.</summary>

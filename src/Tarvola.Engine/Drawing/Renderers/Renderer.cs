@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Views;
+
 namespace Tarvola.Engine.Drawing.Renderers;
 
 /// <summary>Anything that a camera draws. Material i draws sub-mesh i; further materials draw the last sub-mesh again.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Views;
+
 namespace Tarvola.Engine.Drawing.Renderers;
 
 /// <summary>Draws a mesh bent by bones. Skinning runs on the CPU, and only for figures that are in view.</summary>

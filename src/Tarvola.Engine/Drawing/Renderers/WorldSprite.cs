@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Views;
+
 namespace Tarvola.Engine.Drawing.Renderers;
 
 /// <summary>A flat picture in its object's xy plane, seen from both sides. With <see cref="Shaders.Shadow"/> it is a blob shadow.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Meshes;
+
 namespace Tarvola.Engine.Drawing.Shadows;
 
 /// <summary>A mesh's triangles in a tree of boxes, for finding the few that lie under a shadow.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+
 namespace Tarvola.Engine.Drawing.Shadows;
 
 /// <summary>The piece of ground inside a projector's box, cut to size and drawn with a <see cref="Shaders.Shadow"/> material.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Tarvola.Engine.Drawing.Renderers;
 
 namespace Tarvola.Engine.Drawing.Views;
 

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Meshes;
+
 namespace Tarvola.Engine.Drawing.Views;
 
 /// <summary>One draw call.</summary>

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
 
 namespace Tarvola.Engine.Drawing.Views;
 

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing;
+
 namespace Tarvola.Engine.Ui.Batching;
 
 /// <summary>A run of triangles that share a texture and an effect: one draw call.</summary>

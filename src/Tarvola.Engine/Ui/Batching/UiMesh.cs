@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Engine.Ui.Batching;
 
 /// <summary>Takes a graphic's triangles, in the graphic's own units. It is plain white until told to use a picture.</summary>

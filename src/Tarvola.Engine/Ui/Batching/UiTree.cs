@@ -1,3 +1,9 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Layout;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+
 namespace Tarvola.Engine.Ui.Batching;
 
 /// <summary>Walks a canvas, placing each rectangle on the way, to draw it or to find what lies under a pixel.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Engine.Ui.Layout;
 
 /// <summary>Places an object's active children. Their local positions remain as offsets from those places.</summary>

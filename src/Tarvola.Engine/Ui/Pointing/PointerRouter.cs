@@ -1,3 +1,6 @@
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Ui.Widgets;
+
 namespace Tarvola.Engine.Ui.Pointing;
 
 /// <summary>Turns pointer movements into the hooks of the objects under them. Each hook goes to the nearest object that has it.</summary>

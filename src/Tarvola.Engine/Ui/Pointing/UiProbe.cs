@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+
 namespace Tarvola.Engine.Ui.Pointing;
 
 /// <summary>Finds and clicks what is on screen as a player would, for tests and tools.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Batching;
+
 namespace Tarvola.Engine.Ui.Visuals;
 
 /// <summary>Something drawn in a rectangle; an object has at most one. Derive from it to draw your own triangles.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Batching;
+
 namespace Tarvola.Engine.Ui.Visuals;
 
 /// <summary>Shows a sprite (whole, nine-sliced or partly filled), a raw texture, or with neither a block of colour.</summary>

@@ -1,4 +1,7 @@
 using System.Runtime.InteropServices;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Layout;
 
 namespace Tarvola.Engine.Ui.Visuals;
 

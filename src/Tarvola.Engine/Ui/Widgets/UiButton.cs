@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Pointing;
+
 namespace Tarvola.Engine.Ui.Widgets;
 
 /// <summary>A control that is clicked.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Pointing;
+
 namespace Tarvola.Engine.Ui.Widgets;
 
 /// <summary>Something that the player works with the pointer. It catches the pointer over its whole rectangle.</summary>

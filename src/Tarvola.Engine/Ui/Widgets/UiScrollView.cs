@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Pointing;
+
 namespace Tarvola.Engine.Ui.Widgets;
 
 /// <summary>Scrolls its content, a child anchored at the top left, by drag and wheel. Give the object a mask as well.</summary>

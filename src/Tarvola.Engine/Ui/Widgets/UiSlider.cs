@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Engine.Ui.Widgets;
 
 /// <summary>A value dragged along a horizontal track. Setting it from code raises its event too.</summary>

@@ -1,3 +1,9 @@
+using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Engine.Ui.Widgets;
 
 /// <summary>A line of text that the player types. Enter submits it; Escape, or a press elsewhere, only ends the edit.</summary>

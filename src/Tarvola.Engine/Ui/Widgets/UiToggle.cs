@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Pointing;
+
 namespace Tarvola.Engine.Ui.Widgets;
 
 /// <summary>A control that a click turns on and off. Setting it from code raises its event too.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+
 namespace Tarvola.Game.Account.Api;
 
 public sealed partial class Backend

@@ -1,4 +1,8 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Clans;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Net.Http;
 using Callback = System.Action<Tarvola.Game.Net.Http.HttpRequest>;
 
 namespace Tarvola.Game.Account.Api;

@@ -1,6 +1,10 @@
 using System.Net;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Highscores;
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Net.Http;
 using Callback = System.Action<Tarvola.Game.Net.Http.HttpRequest>;
 
 namespace Tarvola.Game.Account.Api;

@@ -1,5 +1,14 @@
 using System.Net;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Signing;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Containers;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Ui.Popups;
 
 namespace Tarvola.Game.Account.Api;
 

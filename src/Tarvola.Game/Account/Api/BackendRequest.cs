@@ -1,3 +1,5 @@
+using Tarvola.Game.Net.Http;
+
 namespace Tarvola.Game.Account.Api;
 
 /// <summary>One call to the backend: a POST when it has a body, else a GET.</summary>

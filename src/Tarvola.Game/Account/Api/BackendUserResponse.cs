@@ -1,3 +1,5 @@
+using Tarvola.Game.Account.Players;
+
 namespace Tarvola.Game.Account.Api;
 
 /// <summary>The shape of every answer that carries the account.</summary>

@@ -1,4 +1,6 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Highscores;
+using Tarvola.Contracts.Json;
 
 namespace Tarvola.Game.Account.Api;
 

@@ -1,3 +1,13 @@
+using Tarvola.Contracts.GameData;
+using Tarvola.Contracts.GameData.Cars;
+using Tarvola.Contracts.GameData.Goods;
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Weapons.Perks;
+
 namespace Tarvola.Game.Account.GameData;
 
 /// <summary>The server-sent game data: fresh if the backend answers, else the last copy, else the one shipped with the game.</summary>

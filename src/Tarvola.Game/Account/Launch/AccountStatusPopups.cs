@@ -1,4 +1,13 @@
 using System.Globalization;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Engine.Hosting;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Services.Prompts;
+using Tarvola.Game.Ui.Popups;
 
 namespace Tarvola.Game.Account.Launch;
 

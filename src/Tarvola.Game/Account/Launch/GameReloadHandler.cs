@@ -1,3 +1,6 @@
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Foundation.Singletons;
+
 namespace Tarvola.Game.Account.Launch;
 
 /// <summary>Logs in again when the game returns from a long stay in the background.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Account.Api;
+
 namespace Tarvola.Game.Account.Launch;
 
 /// <summary>What the command line asked of this run of the game.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Account.Launch;
 
 /// <summary>Keeps the loading picture's kart driving, so that a wait never looks like a hang.</summary>

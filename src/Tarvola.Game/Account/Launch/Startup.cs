@@ -1,3 +1,15 @@
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Matching;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Account.Launch;
 
 /// <summary>Logs in once the game data have arrived, retries failed logins, and logs in again after a matchmade race.</summary>

@@ -1,3 +1,15 @@
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Account.Launch;
 
 /// <summary>Waits on the loading screen until the client is online, then opens the first career race or the main menu.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Services.Sound;
+
 namespace Tarvola.Game.Account.Options;
 
 /// <summary>Puts the player's options into force, at start and at every change.</summary>

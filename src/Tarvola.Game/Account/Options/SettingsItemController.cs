@@ -1,3 +1,7 @@
+using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+
 namespace Tarvola.Game.Account.Options;
 
 /// <summary>One row of the options screen. It has only the controls that its kind of setting needs.</summary>

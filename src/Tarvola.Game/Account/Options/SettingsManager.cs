@@ -1,6 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Foundation.Singletons;
 
 namespace Tarvola.Game.Account.Options;
 

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Game.Account.Players;
 
 /// <summary>How a balance or a kind of reward is shown.</summary>

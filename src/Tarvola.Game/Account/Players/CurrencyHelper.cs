@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Account.Players;
 
 /// <summary>Shows one of the player's balances.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Game.Foundation.Singletons;
+
 namespace Tarvola.Game.Account.Players;
 
 /// <summary>Finds the name and icon of a reward.</summary>

@@ -1,3 +1,9 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.GameData.Cars;
+using Tarvola.Contracts.Json;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Weapons.Perks;
+
 namespace Tarvola.Game.Account.Players;
 
 /// <summary>The levels of karts and perks under the current game data. What the data do not list stays at level 0.</summary>

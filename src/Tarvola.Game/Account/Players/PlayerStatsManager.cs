@@ -1,5 +1,15 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.CustomRaces;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Race.Results;
 
 namespace Tarvola.Game.Account.Players;
 

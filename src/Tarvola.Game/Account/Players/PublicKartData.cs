@@ -1,3 +1,5 @@
+using Tarvola.Contracts.Accounts;
+
 namespace Tarvola.Game.Account.Players;
 
 /// <summary>What other players need to build this player's kart.</summary>

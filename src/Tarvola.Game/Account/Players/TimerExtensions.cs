@@ -1,3 +1,5 @@
+using Tarvola.Contracts.Accounts;
+
 namespace Tarvola.Game.Account.Players;
 
 /// <summary>The account's countdowns on the game's clock. The first call fixes each answer.</summary>

@@ -1,5 +1,14 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.GameData.Ranking;
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Characters.Looks;
 
 namespace Tarvola.Game.Account.Players;
 

@@ -1,3 +1,8 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Json;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+
 namespace Tarvola.Game.Account.Players;
 
 /// <summary>What the client can ask of any account record, also of those inside clans and leaderboards.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Curves;
+
 namespace Tarvola.Game.Debug.Authoring;
 
 /// <summary>One piece of a track's outline: two cubic curves that meet in the middle. Heights are ignored.</summary>

@@ -1,3 +1,9 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Kart.OptimizedRaycast;
+using Tarvola.Game.Presentation.Scenery;
+
 namespace Tarvola.Game.Debug.Authoring;
 
 /// <summary>Draws the authoring views that are switched on. Ordinary play has none of these, and so pays nothing for the views.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Scenery;
+
 namespace Tarvola.Game.Debug.Authoring;
 
 /// <summary>The wire shapes of the authoring views.</summary>

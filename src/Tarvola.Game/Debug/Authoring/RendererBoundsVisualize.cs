@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Renderers;
+
 namespace Tarvola.Game.Debug.Authoring;
 
 /// <summary>Shows a skinned renderer's bounds beside those of its mesh at rest.</summary>

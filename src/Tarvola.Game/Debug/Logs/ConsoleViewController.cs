@@ -1,3 +1,9 @@
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+
 namespace Tarvola.Game.Debug.Logs;
 
 /// <summary>Shows the captured log in a scroll view, through a fixed pool of rows however long the log is.</summary>

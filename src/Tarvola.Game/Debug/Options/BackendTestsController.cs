@@ -1,4 +1,13 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Weapons.Perks;
 
 namespace Tarvola.Game.Debug.Options;
 

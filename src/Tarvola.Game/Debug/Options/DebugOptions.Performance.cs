@@ -1,3 +1,15 @@
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Characters;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Ui.Hud;
+
 namespace Tarvola.Game.Debug.Options;
 
 // The options that switch parts of a race off and on, to measure what they cost.

@@ -1,4 +1,11 @@
 using System.Runtime.CompilerServices;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Debug.Statistics;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.Scenery.Skies;
+using Tarvola.Game.Ui.Tutorials;
 
 namespace Tarvola.Game.Debug.Options;
 

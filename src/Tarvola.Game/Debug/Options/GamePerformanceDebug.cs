@@ -1,3 +1,14 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Characters;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Debug.Options;
 
 /// <summary>Switches groups of a race off to measure their cost. Most stay off until the race is loaded again.</summary>

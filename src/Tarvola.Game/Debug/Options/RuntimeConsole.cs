@@ -1,3 +1,6 @@
+using Tarvola.Engine.Input;
+using Tarvola.Game.Account.Launch;
+
 namespace Tarvola.Game.Debug.Options;
 
 /// <summary>Opens and closes the debug panel.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+
 namespace Tarvola.Game.Debug.Options;
 
 /// <summary>The requests that a backend answers only in test mode.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Curves;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Debug.Probes;
 
 /// <summary>A load test of ground rays along a track, with a switch between the baked grid and the collision world.</summary>

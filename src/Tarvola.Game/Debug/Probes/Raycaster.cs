@@ -1,3 +1,7 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Debug.Authoring;
+using Tarvola.Game.Kart.OptimizedRaycast;
+
 namespace Tarvola.Game.Debug.Probes;
 
 /// <summary>Casts a ground ray in every physics step, and shows where it lands.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Curves;
+using Tarvola.Game.Kart.OptimizedRaycast;
+
 namespace Tarvola.Game.Debug.Probes;
 
 /// <summary>An invisible ground ray that travels along a spline, for its cost alone.</summary>

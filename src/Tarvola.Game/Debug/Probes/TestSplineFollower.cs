@@ -1,3 +1,6 @@
+using Tarvola.Engine.Curves;
+using Tarvola.Game.Kart.Splines;
+
 namespace Tarvola.Game.Debug.Probes;
 
 /// <summary>Moves along a sampled spline in physics steps, at a speed worked out from the exact one.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Engine.Curves;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Debug.Authoring;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Debug.Probes;
 
 /// <summary>Projects its object onto the track, by the sampler or the exact spline, and shows where a kart would respawn.</summary>

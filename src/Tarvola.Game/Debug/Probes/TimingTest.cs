@@ -1,3 +1,5 @@
+using Tarvola.Game.Net.Session;
+
 namespace Tarvola.Game.Debug.Probes;
 
 /// <summary>Runs the fixed-step server clock against this device's, and moves an object between two samples a second apart.</summary>

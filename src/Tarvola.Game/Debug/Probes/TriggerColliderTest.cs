@@ -1,3 +1,5 @@
+using Tarvola.Engine.Collision;
+
 namespace Tarvola.Game.Debug.Probes;
 
 /// <summary>Logs what enters and leaves its trigger.</summary>

@@ -1,3 +1,12 @@
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.Chats;
+using Tarvola.Game.Net.Matching;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
 using static System.FormattableString;
 
 namespace Tarvola.Game.Debug.Statistics;

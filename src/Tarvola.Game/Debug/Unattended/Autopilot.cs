@@ -1,3 +1,7 @@
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Ui.Hud;
+
 namespace Tarvola.Game.Debug.Unattended;
 
 /// <summary>Stands in for the player during a race.</summary>

@@ -1,3 +1,12 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Matching;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Menus;
+
 namespace Tarvola.Game.Debug.Unattended;
 
 /// <summary>Plays one ranked race after another, and leaves each without looking at the results.</summary>

@@ -1,3 +1,12 @@
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Debug.Unattended;
 
 /// <summary>Plays one ranked race after another through every screen on the way, and writes its errors to a file.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Corvantis;
 
 /// <summary>Fades the target's group, text, mesh, sprite or graphic: the first of these that it has.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Corvantis;
 
 /// <summary>Counts from one number to another, into a callback or the target's text.</summary>

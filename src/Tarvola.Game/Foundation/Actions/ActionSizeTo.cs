@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui;
+
 namespace Corvantis;
 
 /// <summary>Resizes the target's rectangle, from the size it had when the action was created.</summary>

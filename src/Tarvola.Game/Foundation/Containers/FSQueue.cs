@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Tarvola.Contracts.Json;
 
 namespace Tarvola.Game.Foundation.Containers;
 

@@ -1,3 +1,5 @@
+using Tarvola.Game.Foundation.Timing;
+
 namespace Tarvola.Game.Foundation.Containers;
 
 /// <summary>One file of an <see cref="FSQueue{T}"/> and the write that creates it.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Kart.OptimizedRaycast;
+
 namespace Tarvola.Game.Foundation.Containers;
 
 /// <summary>Something that can be kept in a <see cref="Quadtree{T}"/>.</summary>

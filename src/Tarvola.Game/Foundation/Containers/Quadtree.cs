@@ -1,3 +1,5 @@
+using Tarvola.Game.Kart.OptimizedRaycast;
+
 namespace Tarvola.Game.Foundation.Containers;
 
 /// <summary>A fully built quadtree in one array, where the children of node i are 4i + 1 to 4i + 4.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Kart.OptimizedRaycast;
+
 namespace Tarvola.Game.Foundation.Containers;
 
 /// <summary>One cell of a <see cref="Quadtree{T}"/>. The root is level 1.</summary>

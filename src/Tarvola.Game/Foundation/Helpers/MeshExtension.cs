@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Meshes;
+
 namespace Tarvola.Game.Foundation.Helpers;
 
 /// <summary>Takes meshes apart.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Foundation.Timing;
+
 namespace Tarvola.Game.Foundation.Singletons;
 
 /// <summary>A component of which one instance is reachable from anywhere. It is placed in a scene, never created on demand.</summary>

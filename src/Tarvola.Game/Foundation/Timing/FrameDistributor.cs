@@ -1,3 +1,5 @@
+using Tarvola.Game.Foundation.Singletons;
+
 namespace Tarvola.Game.Foundation.Timing;
 
 /// <summary>Runs callbacks every Nth frame, staggered so that those with the same period fall into different frames.</summary>

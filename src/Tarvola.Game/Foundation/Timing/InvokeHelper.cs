@@ -1,3 +1,6 @@
+using Corvantis;
+using Tarvola.Game.Foundation.Singletons;
+
 namespace Tarvola.Game.Foundation.Timing;
 
 /// <summary>Delayed calls. They cannot be withdrawn, so a callback must cope with its object having gone.</summary>

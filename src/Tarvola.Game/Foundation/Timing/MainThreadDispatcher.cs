@@ -1,3 +1,5 @@
+using Tarvola.Contracts.Json;
+using Tarvola.Game.Foundation.Singletons;
 using EngineLog = Tarvola.Engine.Diagnostics.Log;
 
 namespace Tarvola.Game.Foundation.Timing;

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Presentation.Characters.Looks;
+
 namespace Tarvola.Game.Kart.Ai;
 
 /// <summary>One bot: how well it drives, drifts and fights, how it starts, and how it keeps its distance to the player.</summary>

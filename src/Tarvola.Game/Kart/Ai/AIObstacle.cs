@@ -1,3 +1,7 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Debug.Authoring;
+using Tarvola.Game.Presentation.Scenery;
+
 namespace Tarvola.Game.Kart.Ai;
 
 /// <summary>Something that bots steer round or for. It takes over its object's layer and sphere, so give it its own child.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Game.Debug.Authoring;
+using Tarvola.Game.Kart.Splines;
+
 namespace Tarvola.Game.Kart.Ai;
 
 /// <summary>A track's racing line, as offsets from the centre line. Point k of m must lie at percent k / m.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Scenery;
+
 namespace Tarvola.Game.Kart.Ai;
 
 /// <summary>The lane that a bot keeps, which wanders slowly so that no two laps are driven alike.</summary>

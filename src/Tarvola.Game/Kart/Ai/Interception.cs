@@ -1,3 +1,5 @@
+using Tarvola.Game.Foundation.Numerics;
+
 namespace Tarvola.Game.Kart.Ai;
 
 /// <summary>Finds when something of a given speed could meet a target that keeps its velocity.</summary>

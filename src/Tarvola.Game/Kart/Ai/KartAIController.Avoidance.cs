@@ -1,3 +1,9 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Net.Session;
+
 namespace Tarvola.Game.Kart.Ai;
 
 // Steering round other karts and obstacles.

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Kart.Ai;
 
 // Steering for boost pads, item boxes and coins.

@@ -1,3 +1,9 @@
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+
 namespace Tarvola.Game.Kart.Ai;
 
 // Which bot drives, when it takes the wheel, how it starts, and the rubber band.

@@ -1,3 +1,5 @@
+using Tarvola.Game.Kart.Splines;
+
 namespace Tarvola.Game.Kart.Ai;
 
 // Taking shortcuts, and leaving them.

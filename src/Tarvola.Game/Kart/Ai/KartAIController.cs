@@ -1,3 +1,12 @@
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Kart.Ai;
 
 /// <summary>The AI driver. It picks a point ahead on its lane, bends that aim to what it wants or fears, and steers.</summary>

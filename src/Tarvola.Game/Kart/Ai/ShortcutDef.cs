@@ -1,3 +1,6 @@
+using Tarvola.Engine.Curves;
+using Tarvola.Game.Kart.Splines;
+
 namespace Tarvola.Game.Kart.Ai;
 
 /// <summary>A way that leaves the main spline and joins it again.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Items;
+
 namespace Tarvola.Game.Kart.Ai;
 
 /// <summary>Decides when a bot uses the weapon that it holds.</summary>

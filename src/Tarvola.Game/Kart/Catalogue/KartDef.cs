@@ -1,3 +1,14 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Particles;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Presentation.Characters;
+using Tarvola.Game.Presentation.KartLooks;
+
 namespace Tarvola.Game.Kart.Catalogue;
 
 /// <summary>Sits on a kart's model: its name, stats and skins, and the parts of the model that the race animates.</summary>

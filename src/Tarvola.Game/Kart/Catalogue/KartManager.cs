@@ -1,3 +1,8 @@
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Ui.Garage;
+
 namespace Tarvola.Game.Kart.Catalogue;
 
 /// <summary>The catalogue of karts: knows which one the player has chosen, and builds them for races and the garage.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Game.Kart.Catalogue;
 
 /// <summary>One paint job of a kart.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Game.Kart.Catalogue;
 
 /// <summary>A kart's stats from its first level to its last.</summary>

@@ -1,4 +1,7 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Json;
+using Tarvola.Game.Account.Players;
 
 namespace Tarvola.Game.Kart.Catalogue;
 

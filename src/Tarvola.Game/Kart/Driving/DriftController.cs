@@ -1,3 +1,6 @@
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Kart.Driving;
 
 /// <summary>Starts a drift when a kart slides enough at speed, shapes the slide while it lasts, and decides how it ends.</summary>

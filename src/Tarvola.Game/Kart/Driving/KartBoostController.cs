@@ -1,3 +1,8 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Services.Sound;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Kart.Driving;
 
 /// <summary>Keeps a kart's running boosts, and folds them into its speed, acceleration and off-road factors every step.</summary>

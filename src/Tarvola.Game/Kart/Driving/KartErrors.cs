@@ -1,3 +1,5 @@
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Kart.Driving;
 
 /// <summary>Logs a kart's error together with where in the game it happened.</summary>

@@ -1,3 +1,12 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Kart.Driving;
 
 /// <summary>Turns a press on the left or the right, by thumb, mouse, key or pad, into steering that firms up while it is held.</summary>

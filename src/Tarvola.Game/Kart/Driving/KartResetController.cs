@@ -1,3 +1,12 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Ui.Hud;
+
 namespace Tarvola.Game.Kart.Driving;
 
 /// <summary>Puts a kart back when it has left the world, the road or the ground for too long, or drives the wrong way.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Input;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Game.Weapons.Perks;
+
 namespace Tarvola.Game.Kart.Driving;
 
 /// <summary>The rev game of the countdown: where the needle stands at the start decides between a boost and a blown engine.</summary>

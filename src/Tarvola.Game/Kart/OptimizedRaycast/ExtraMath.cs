@@ -1,3 +1,6 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Kart.Physics;
+
 namespace Tarvola.Game.Kart.OptimizedRaycast;
 
 /// <summary>The geometry tests that baking needs. A 2-D point's y is the world's z.</summary>

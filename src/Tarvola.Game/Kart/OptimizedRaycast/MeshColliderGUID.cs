@@ -1,3 +1,7 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Game.Kart.Physics;
+
 namespace Tarvola.Game.Kart.OptimizedRaycast;
 
 /// <summary>Marks a collider as part of the track's baked ground; <c>guid</c> fixes its place in the triangle list.</summary>

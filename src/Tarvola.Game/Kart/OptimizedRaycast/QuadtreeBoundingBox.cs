@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing;
+
 namespace Tarvola.Game.Kart.OptimizedRaycast;
 
 /// <summary>A box in the horizontal plane; its y is the world's z.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Presentation.Scenery;
+
 namespace Tarvola.Game.Kart.OptimizedRaycast;
 
 /// <summary>Answers the wheels' rays from the loaded track's baked grid.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Game.Kart.Physics;
+
 namespace Tarvola.Game.Kart.OptimizedRaycast;
 
 /// <summary>A piece of ground, with the planes that make testing a ray against it four dot products.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Collision;
+
 namespace Tarvola.Game.Kart.Physics;
 
 /// <summary>A volume in which karts weigh more or less. Leaving any such volume restores normal gravity.</summary>

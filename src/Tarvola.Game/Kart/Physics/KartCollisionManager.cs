@@ -1,3 +1,9 @@
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Effects;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Services.Sound;
+
 namespace Tarvola.Game.Kart.Physics;
 
 /// <summary>Steps every kart of the race from one snapshot of their positions, then lets them bump each other.</summary>

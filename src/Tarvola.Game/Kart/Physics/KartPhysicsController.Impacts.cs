@@ -1,3 +1,5 @@
+using Tarvola.Engine.Collision;
+
 namespace Tarvola.Game.Kart.Physics;
 
 // Walls, and bumps from other karts.

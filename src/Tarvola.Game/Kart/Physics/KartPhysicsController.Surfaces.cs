@@ -1,3 +1,5 @@
+using Tarvola.Game.Kart.Driving;
+
 namespace Tarvola.Game.Kart.Physics;
 
 // What the ground under the four wheels does to speed, acceleration and grip.

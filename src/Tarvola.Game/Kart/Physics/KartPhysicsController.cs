@@ -1,3 +1,8 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Kart.Physics;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Net.Session;
+
 namespace Tarvola.Game.Kart.Physics;
 
 /// <summary>The handle by which the physics driver steps one kart.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Weapons.Perks;
+
 namespace Tarvola.Game.Kart.Physics;
 
 /// <summary>A kart's tuning, its driver's inputs, and the factors that drifts, boosts and zones lay over them.</summary>

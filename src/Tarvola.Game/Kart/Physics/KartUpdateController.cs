@@ -1,3 +1,13 @@
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Characters;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Game.Weapons.Pickups;
+
 namespace Tarvola.Game.Kart.Physics;
 
 /// <summary>Ticks a kart's components in a fixed order, and spares the visual ones while the kart is far off or out of sight.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Foundation.Timing;
+
 namespace Tarvola.Game.Kart.Physics;
 
 /// <summary>Shows its object between two physics steps, so that it moves smoothly at any frame rate, at most one step late.</summary>

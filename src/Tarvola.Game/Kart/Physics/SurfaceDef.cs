@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Presentation.Scenery;
+
 namespace Tarvola.Game.Kart.Physics;
 
 /// <summary>A kind of ground, and what it does to a kart that stands on it.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Kart.OptimizedRaycast;
+using Tarvola.Game.Presentation.Scenery;
+
 namespace Tarvola.Game.Kart.Physics;
 
 /// <summary>Feels for the ground under one corner of a kart with a ray along the kart's up axis.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Curves;
+
 namespace Tarvola.Game.Kart.Splines;
 
 /// <summary>A point on a sampled spline. A pooled one is overwritten soon: copy it to keep it beyond the current step.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Curves;
+using Tarvola.Game.Debug.Authoring;
+
 namespace Tarvola.Game.Kart.Splines;
 
 /// <summary>A spline resampled at equal steps, so that finding a point on it is quick and allocates nothing.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Game.Foundation.Containers;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Transport;
+
 namespace Tarvola.Game.Net.Chats;
 
 /// <summary>A chat channel: one room of the chat server, its recent lines, and the lines waiting for a connection.</summary>

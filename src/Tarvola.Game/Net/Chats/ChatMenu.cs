@@ -1,3 +1,12 @@
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Foundation.Containers;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Progression.Clans;
+
 namespace Tarvola.Game.Net.Chats;
 
 /// <summary>The chat view of the lobby and of the clan screen.</summary>

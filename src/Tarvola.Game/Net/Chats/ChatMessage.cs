@@ -1,3 +1,5 @@
+using Tarvola.Game.Account.Players;
+
 namespace Tarvola.Game.Net.Chats;
 
 /// <summary>One chat line. Its JSON is the payload of a relay message.</summary>

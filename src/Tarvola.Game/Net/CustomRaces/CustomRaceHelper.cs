@@ -1,4 +1,15 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.Chats;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Menus;
 
 namespace Tarvola.Game.Net.CustomRaces;
 

@@ -1,4 +1,16 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Weapons.Arsenal;
 
 namespace Tarvola.Game.Net.CustomRaces;
 

@@ -1,4 +1,12 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Ui.Tutorials;
 
 namespace Tarvola.Game.Net.CustomRaces;
 

@@ -1,4 +1,12 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Widgets.SettingRows;
+using Tarvola.Game.Weapons.Arsenal;
 
 namespace Tarvola.Game.Net.CustomRaces;
 

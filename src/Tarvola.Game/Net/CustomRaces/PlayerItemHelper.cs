@@ -1,3 +1,12 @@
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Profiles;
+
 namespace Tarvola.Game.Net.CustomRaces;
 
 /// <summary>One member in the lobby.</summary>

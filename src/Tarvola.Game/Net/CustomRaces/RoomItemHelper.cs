@@ -1,4 +1,13 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
 
 namespace Tarvola.Game.Net.CustomRaces;
 

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Game.Net.CustomRaces;
 
 /// <summary>Steps the selected track through the list, with a random choice after the last.</summary>

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
+using Tarvola.Game.Foundation.Timing;
 
 namespace Tarvola.Game.Net.Http;
 

@@ -1,4 +1,9 @@
 using Newtonsoft.Json;
+using Tarvola.Contracts.GameData;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Transport;
 
 namespace Tarvola.Game.Net.Http;
 

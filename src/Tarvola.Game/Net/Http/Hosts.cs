@@ -1,3 +1,5 @@
+using Tarvola.Game.Account.Api;
+
 namespace Tarvola.Game.Net.Http;
 
 /// <summary>Where the backend, chat and matchmaking servers of each environment are found.</summary>

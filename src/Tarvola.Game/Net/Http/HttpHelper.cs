@@ -1,3 +1,5 @@
+using Tarvola.Game.Foundation.Singletons;
+
 namespace Tarvola.Game.Net.Http;
 
 /// <summary>Makes HTTP requests.</summary>

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Game.Foundation.Timing;
 
 namespace Tarvola.Game.Net.Http;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.IO.Compression;
 using System.Security.Cryptography;
+using Tarvola.Contracts.Economy;
 
 namespace Tarvola.Game.Net.Http;
 

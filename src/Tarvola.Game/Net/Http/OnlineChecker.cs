@@ -1,3 +1,7 @@
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Game.Net.Http;
 
 /// <summary>Knows whether the backend's last answer was a success, and probes it while the player idles in the menu.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Contracts.Json;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Game.Net.Http;
 
 /// <summary>Keeps the list of game servers, measures their latency and chooses the matchmaking server.</summary>

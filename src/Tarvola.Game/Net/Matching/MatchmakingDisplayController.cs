@@ -1,5 +1,15 @@
 using Corvantis;
 using Newtonsoft.Json.Linq;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.Characters.Looks;
+using Tarvola.Game.Progression.Emotes;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Ui.Menus;
 
 namespace Tarvola.Game.Net.Matching;
 

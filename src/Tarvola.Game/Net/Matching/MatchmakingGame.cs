@@ -1,3 +1,5 @@
+using Tarvola.Game.Net.Http;
+
 namespace Tarvola.Game.Net.Matching;
 
 /// <summary>Where a matched race takes place.</summary>

@@ -1,3 +1,15 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Net.Matching;
 
 /// <summary>The search screen. Until the first-time cup is finished the search is staged, and ends in that cup's next race.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Account.Players;
+
 namespace Tarvola.Game.Net.Matching;
 
 /// <summary>The matchmaking server's answer to a search.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Net.Transport;
+
 namespace Tarvola.Game.Net.Rooms;
 
 /// <summary>Questions about a client's connections that can be asked before the client or the connection exists.</summary>

@@ -1,4 +1,6 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Game.Net.Transport;
 
 namespace Tarvola.Game.Net.Rooms;
 

@@ -1,5 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Transport;
 
 namespace Tarvola.Game.Net.Rooms;
 

@@ -1,4 +1,10 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
 
 namespace Tarvola.Game.Net.Rooms;
 

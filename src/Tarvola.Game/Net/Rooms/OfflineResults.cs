@@ -1,4 +1,8 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
 
 namespace Tarvola.Game.Net.Rooms;
 

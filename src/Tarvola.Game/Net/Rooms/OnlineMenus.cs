@@ -1,3 +1,5 @@
+using Tarvola.Game.Ui.Menus;
+
 namespace Tarvola.Game.Net.Rooms;
 
 /// <summary>Leads the player through the menu from network events, which can come in any scene.</summary>

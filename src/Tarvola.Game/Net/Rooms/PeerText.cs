@@ -1,3 +1,5 @@
+using Tarvola.Engine.Text;
+
 namespace Tarvola.Game.Net.Rooms;
 
 /// <summary>Makes what other players wrote fit to show: never read as markup, and of bounded length.</summary>

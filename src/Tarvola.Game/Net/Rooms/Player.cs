@@ -1,5 +1,15 @@
 using System.Buffers.Binary;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Items;
 
 namespace Tarvola.Game.Net.Rooms;
 

@@ -1,3 +1,7 @@
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+
 namespace Tarvola.Game.Net.Rooms;
 
 /// <summary>A kart or weapon whose state the device that simulates it sends to the rest of the room.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Net.Transport;
+
 namespace Tarvola.Game.Net.Rooms;
 
 /// <summary>The handlers, by name, of the calls that the room's other members make.</summary>

@@ -1,3 +1,14 @@
+using Tarvola.Contracts.GameData.Ranking;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Net.Matching;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Progression.Leagues;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Net.Rooms;
 
 /// <summary>Fills an offline room with bots and ghosts, and gives the server's bots their looks.</summary>

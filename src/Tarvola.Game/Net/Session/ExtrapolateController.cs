@@ -1,3 +1,6 @@
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Kart.Physics;
+
 namespace Tarvola.Game.Net.Session;
 
 /// <summary>Predicts a sample a few physics steps ahead, by letting a hidden copy of the kart drive on from it.</summary>

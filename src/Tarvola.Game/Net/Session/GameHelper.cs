@@ -1,4 +1,20 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Foundation.Helpers;
+using Tarvola.Game.Net.CustomRaces;
+using Tarvola.Game.Net.Matching;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Weapons.Items;
 
 namespace Tarvola.Game.Net.Session;
 

@@ -1,3 +1,10 @@
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Weapons.Arsenal;
+
 namespace Tarvola.Game.Net.Session;
 
 /// <summary>A kart's link to its room member: samples the kart where it is simulated, and replays those samples everywhere else.</summary>

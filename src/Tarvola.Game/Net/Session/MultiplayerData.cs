@@ -1,3 +1,5 @@
+using Tarvola.Game.Net.Http;
+
 namespace Tarvola.Game.Net.Session;
 
 /// <summary>One sample of a kart's state, as it is relayed to the other players.</summary>

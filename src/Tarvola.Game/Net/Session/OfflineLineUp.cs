@@ -1,3 +1,10 @@
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Weapons.Arsenal;
+
 namespace Tarvola.Game.Net.Session;
 
 /// <summary>Decides who takes part in an offline race, and where they start.</summary>

@@ -1,6 +1,9 @@
 using System.Buffers.Binary;
 using System.Text;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Foundation.Timing;
 
 namespace Tarvola.Game.Net.Transport;
 

@@ -1,3 +1,6 @@
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.Http;
+
 namespace Tarvola.Game.Net.Transport;
 
 /// <summary>A connection's latency and its estimate of the server's clock, anchored on the fastest round trip seen.</summary>

@@ -1,5 +1,8 @@
 using System.Buffers;
 using System.Collections.Concurrent;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.Http;
 
 namespace Tarvola.Game.Net.Transport;
 

@@ -1,3 +1,6 @@
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Foundation.Timing;
+
 namespace Tarvola.Game.Net.Transport;
 
 /// <summary>Owns every open real-time connection and pumps it from the game loop.</summary>

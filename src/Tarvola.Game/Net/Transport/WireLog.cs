@@ -1,6 +1,8 @@
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Account.Api;
 
 namespace Tarvola.Game.Net.Transport;
 

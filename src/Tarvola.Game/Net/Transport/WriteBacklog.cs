@@ -1,3 +1,5 @@
+using Tarvola.Contracts.Wire;
+
 namespace Tarvola.Game.Net.Transport;
 
 /// <summary>Lets a stalled link catch up without sending stale kart states.</summary>

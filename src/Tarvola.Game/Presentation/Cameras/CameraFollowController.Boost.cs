@@ -1,3 +1,8 @@
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Presentation.Effects;
+
 namespace Tarvola.Game.Presentation.Cameras;
 
 // A boost widens the view and draws speed lines.

@@ -1,3 +1,6 @@
+using Corvantis;
+using Tarvola.Game.Kart.Physics;
+
 namespace Tarvola.Game.Presentation.Cameras;
 
 // A kart that is put back on the track waits while the camera glides to the spot.

@@ -1,3 +1,7 @@
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Laps;
+
 namespace Tarvola.Game.Presentation.Cameras;
 
 // After the finish the camera shows the kart like a broadcast, changing its view every few seconds.

@@ -1,3 +1,9 @@
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+
 namespace Tarvola.Game.Presentation.Cameras;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Kart.Splines;
+
 namespace Tarvola.Game.Presentation.Cameras;
 
 /// <summary>A scripted camera move: one spline to travel along and one to look at. A missing spline gives the origin.</summary>

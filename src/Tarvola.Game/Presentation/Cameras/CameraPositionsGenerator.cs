@@ -1,3 +1,6 @@
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Scenery;
+
 namespace Tarvola.Game.Presentation.Cameras;
 
 /// <summary>Scatters the spectator camera's stands along both sides of the track.</summary>

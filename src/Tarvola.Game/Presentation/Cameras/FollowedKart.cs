@@ -1,3 +1,6 @@
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Race.Laps;
+
 namespace Tarvola.Game.Presentation.Cameras;
 
 /// <summary>What the race camera reads of its kart. Parts are looked up late, as the kart may still be unfinished.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Game.Foundation.Singletons;
+
 namespace Tarvola.Game.Presentation.Cameras;
 
 /// <summary>Glides the garage's camera to the view that belongs to the open menu.</summary>

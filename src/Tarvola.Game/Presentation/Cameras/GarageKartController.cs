@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+
 namespace Tarvola.Game.Presentation.Cameras;
 
 /// <summary>Lets a kart bounce once on its springs when it appears in the garage.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Input;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Race.Results;
+
 namespace Tarvola.Game.Presentation.Cameras;
 
 /// <summary>Flies around the podium, then settles on the end view and shows the results. A click skips the flight.</summary>

@@ -1,4 +1,10 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.Characters.Faces;
+using Tarvola.Game.Presentation.Characters.Looks;
+using Tarvola.Game.Ui.Garage.Upgrades;
 
 namespace Tarvola.Game.Presentation.Characters;
 

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Animation;
+using Tarvola.Game.Presentation.Characters.Building;
+
 namespace Tarvola.Game.Presentation.Characters;
 
 // Lean and head targets are worked out in the physics step, and only blended in the frame.

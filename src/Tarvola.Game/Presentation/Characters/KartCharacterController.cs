@@ -1,3 +1,18 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.Characters.Faces;
+using Tarvola.Game.Presentation.Characters.Looks;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Presentation.Characters;
 
 /// <summary>Seats a kart's driver: an animated figure for close views and a frozen one for distant ones.</summary>

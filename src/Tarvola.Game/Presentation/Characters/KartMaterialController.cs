@@ -1,3 +1,8 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Presentation.Characters.Building;
+
 namespace Tarvola.Game.Presentation.Characters;
 
 /// <summary>Lets an effect recolour one kart and its driver for a while.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Presentation.Cameras;
+
 namespace Tarvola.Game.Presentation.Effects;
 
 /// <summary>A lamp's flare: it grows as the lamp faces the camera, and fades while something stands in between.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Foundation.Timing;
+
 namespace Tarvola.Game.Presentation.Effects;
 
 /// <summary>A flickering bolt from its own object to a target.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+
 namespace Tarvola.Game.Presentation.Effects;
 
 /// <summary>Holds a race's shared particle systems, and creates and removes its one-shot effects.</summary>

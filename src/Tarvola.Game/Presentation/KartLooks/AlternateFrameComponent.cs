@@ -1,3 +1,5 @@
+using Tarvola.Game.Foundation.Timing;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>A component with work that is done late in every second frame, for as long as it exists.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Engine.Drawing.Shadows;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Scenery;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>Throws a kart's shadow onto the track, from halfway between the sun and straight above.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Audio;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>Plays a stack of engine loops whose volume and pitch follow the revs.</summary>

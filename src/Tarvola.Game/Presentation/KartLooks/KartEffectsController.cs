@@ -1,3 +1,8 @@
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Presentation.Effects;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>A kart's drift smoke and sparks, surface spray, boost flames and damage smoke.</summary>

@@ -1,3 +1,9 @@
+using Tarvola.Engine.Audio;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Services.Sound;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>Turns a kart's motion into engine revs and tyre squeal, at a volume that falls with its distance from the player.</summary>

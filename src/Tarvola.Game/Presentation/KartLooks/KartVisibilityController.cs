@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Kart.Physics;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>Tells a kart's presentation whether it is on screen and how far it is from the player. It sits beside a renderer.</summary>

@@ -1,3 +1,9 @@
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>Poses a kart's model on top of its body: drift yaw, lagging lean, wheelies, hit animations and the landing squash.</summary>

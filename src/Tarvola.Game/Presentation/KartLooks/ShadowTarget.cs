@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Shadows;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>Hands a projector's shadow picture to some of a renderer's own materials.</summary>

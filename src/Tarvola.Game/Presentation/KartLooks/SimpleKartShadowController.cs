@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Kart.Physics;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>A rival's blob shadow, which fades while the kart is in the air.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Collision;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>A prop's blob shadow: a sprite on this object, laid on the ground once.</summary>

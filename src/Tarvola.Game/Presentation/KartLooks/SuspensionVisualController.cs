@@ -1,3 +1,5 @@
+using Tarvola.Game.Kart.Catalogue;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>Stretches a rod along its z axis between two points.</summary>

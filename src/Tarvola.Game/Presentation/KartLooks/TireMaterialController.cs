@@ -1,3 +1,8 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Presentation.Scenery.Lighting;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>The two materials that all tyres in a race share: a sharp tread, and one blurred by speed.</summary>

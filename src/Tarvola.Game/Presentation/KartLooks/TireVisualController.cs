@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Kart.OptimizedRaycast;
+using Tarvola.Game.Kart.Physics;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>Keeps a tyre's model on the ground under its wheel, and spins and steers it. Its own object is at ground level.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Ghosts;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>The kart from which distances are measured for sight and sound.</summary>

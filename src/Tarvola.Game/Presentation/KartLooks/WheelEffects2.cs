@@ -1,3 +1,8 @@
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+
 namespace Tarvola.Game.Presentation.KartLooks;
 
 /// <summary>Draws a skid mark behind its tyre while the kart drifts on the ground.</summary>

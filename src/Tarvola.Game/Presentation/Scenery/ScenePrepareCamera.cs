@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Views;
+
 namespace Tarvola.Game.Presentation.Scenery;
 
 /// <summary>Draws the whole track once from above, so that its meshes are on the graphics device before the race shows them.</summary>

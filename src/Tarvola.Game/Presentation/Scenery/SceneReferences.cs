@@ -1,3 +1,13 @@
+using Tarvola.Engine.Drawing.Shadows;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.OptimizedRaycast;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.Scenery.Culling;
+using Tarvola.Game.Presentation.Scenery.Lighting;
+
 namespace Tarvola.Game.Presentation.Scenery;
 
 /// <summary>What a track offers to the rest of the race, so that nobody has to search the scene.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Game.Foundation.Timing;
+
 namespace Tarvola.Game.Presentation.Scenery;
 
 /// <summary>Sits beside the race camera and shows the track flipped left to right.</summary>

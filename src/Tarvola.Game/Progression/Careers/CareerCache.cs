@@ -1,4 +1,7 @@
 using Newtonsoft.Json;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Storage;
 
 namespace Tarvola.Game.Progression.Careers;
 

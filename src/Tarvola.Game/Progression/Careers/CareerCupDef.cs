@@ -1,3 +1,6 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Game.Progression.Careers;
 
 /// <summary>A series of career levels and the map that joins them.</summary>

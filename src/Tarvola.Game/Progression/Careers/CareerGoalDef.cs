@@ -1,3 +1,5 @@
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Game.Progression.Careers;
 
 /// <summary>Something to achieve in a career level, worth one medal.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Weapons.Arsenal;
+
 namespace Tarvola.Game.Progression.Careers;
 
 /// <summary>One race of the career: its track, rivals, rules and goals.</summary>

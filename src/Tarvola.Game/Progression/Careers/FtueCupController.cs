@@ -1,3 +1,11 @@
+using Tarvola.Contracts.GameData;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Game.Progression.Careers;
 
 /// <summary>The first-time cup: the few offline races that a new player passes before the rest of the game opens.</summary>

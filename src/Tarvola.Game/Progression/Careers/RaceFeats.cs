@@ -1,3 +1,9 @@
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Progression.Careers;
 
 /// <summary>What the local player did in a race, as far as career goals ask.</summary>

@@ -1,6 +1,22 @@
 using System.Numerics;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.Matching;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Progression.Quests;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Ghosts;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Ui.Tutorials;
 
 namespace Tarvola.Game.Progression.Careers;
 

@@ -1,3 +1,7 @@
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.Http;
+
 namespace Tarvola.Game.Progression.Chests;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Account.Api;
+
 namespace Tarvola.Game.Progression.Chests;
 
 /// <summary>Keeps a button from sending a second request while one is under way. A 401, which skips callbacks, releases it too.</summary>

@@ -1,4 +1,16 @@
 using System.Text;
+using Tarvola.Contracts.Clans;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.Chats;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
 
 namespace Tarvola.Game.Progression.Clans;
 

@@ -1,3 +1,14 @@
+using Tarvola.Contracts.Clans;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Widgets.SettingRows;
+
 namespace Tarvola.Game.Progression.Clans;
 
 /// <summary>The form that founds a clan, or edits the settings of the player's own.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Contracts.Clans;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Progression.Clans;
 
 /// <summary>The badge, name and score that stand wherever a clan is shown.</summary>

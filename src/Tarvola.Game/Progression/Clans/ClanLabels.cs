@@ -1,3 +1,6 @@
+using Tarvola.Contracts.Clans;
+using Tarvola.Game.Account.GameData;
+
 namespace Tarvola.Game.Progression.Clans;
 
 /// <summary>The words for a clan's type and for a member's level and last visit.</summary>

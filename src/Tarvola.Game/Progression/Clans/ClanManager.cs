@@ -1,3 +1,15 @@
+using Tarvola.Contracts.Clans;
+using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Progression.Clans;
 
 /// <summary>Holds the clans' badges and locations, tells the screens of changes, and makes and follows invitation links.</summary>

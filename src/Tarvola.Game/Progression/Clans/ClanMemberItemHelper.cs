@@ -1,3 +1,11 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Clans;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Progression.Leagues;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Profiles;
+
 namespace Tarvola.Game.Progression.Clans;
 
 /// <summary>A member's row, which opens that player's profile.</summary>

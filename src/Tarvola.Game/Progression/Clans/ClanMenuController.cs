@@ -1,3 +1,7 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Ui.Menus;
+
 namespace Tarvola.Game.Progression.Clans;
 
 /// <summary>The player's clan beside its chat, with the number of members who are online.</summary>

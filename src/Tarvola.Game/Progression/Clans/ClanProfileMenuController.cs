@@ -1,3 +1,12 @@
+using Tarvola.Contracts.Clans;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Progression.Clans;
 
 /// <summary>A clan's facts and members, with the buttons that the player's place in it allows.</summary>

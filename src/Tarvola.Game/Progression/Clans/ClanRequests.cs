@@ -1,3 +1,10 @@
+using Tarvola.Contracts.Clans;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Ui.Menus;
+
 namespace Tarvola.Game.Progression.Clans;
 
 /// <summary>What the clan screens' requests share: the waiting popup, and the way into a clan.</summary>

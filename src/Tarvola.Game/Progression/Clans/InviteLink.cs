@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Web;
+using Tarvola.Contracts.Clans;
 
 namespace Tarvola.Game.Progression.Clans;
 

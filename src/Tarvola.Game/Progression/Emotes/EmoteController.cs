@@ -1,3 +1,11 @@
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.Characters.Faces;
+
 namespace Tarvola.Game.Progression.Emotes;
 
 /// <summary>The speech bubble over one character, which also starts and ends the character's movement.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Presentation.Characters.Faces;
+
 namespace Tarvola.Game.Progression.Emotes;
 
 /// <summary>One thing that a player can say: a movement, a face and a bubble.</summary>

@@ -1,3 +1,12 @@
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.Matching;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+
 namespace Tarvola.Game.Progression.Emotes;
 
 /// <summary>Plays emotes on the characters that a screen shows, and passes the local player's on to the others.</summary>

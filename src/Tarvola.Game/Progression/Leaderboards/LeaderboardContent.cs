@@ -1,3 +1,6 @@
+using Tarvola.Contracts.Highscores;
+using Tarvola.Game.Ui.Widgets;
+
 namespace Tarvola.Game.Progression.Leaderboards;
 
 /// <summary>The recycling list of a leaderboard.</summary>

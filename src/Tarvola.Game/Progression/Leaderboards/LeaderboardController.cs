@@ -1,3 +1,14 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Highscores;
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Progression.Leaderboards;
 
 /// <summary>Loads a leaderboard page by page as the player scrolls, for the world or for the player's country.</summary>

@@ -1,5 +1,15 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Highscores;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Race.Ghosts;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Profiles;
+using Tarvola.Game.Ui.Widgets;
 
 namespace Tarvola.Game.Progression.Leaderboards;
 

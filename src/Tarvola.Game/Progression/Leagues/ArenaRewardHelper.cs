@@ -1,3 +1,14 @@
+using Tarvola.Contracts.GameData.Ranking;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Chests;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Widgets;
+
 namespace Tarvola.Game.Progression.Leagues;
 
 /// <summary>A reward on the trophy road, which can be claimed once.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Game.Progression.Leagues;
 
 /// <summary>A band of trophies, both ends included.</summary>

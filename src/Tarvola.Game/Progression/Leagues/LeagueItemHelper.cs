@@ -1,3 +1,9 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+
 namespace Tarvola.Game.Progression.Leagues;
 
 /// <summary>One league of the trophy road, with its rewards along a bar.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Contracts.GameData.Ranking;
+using Tarvola.Engine.Painting;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+
 namespace Tarvola.Game.Progression.Leagues;
 
 /// <summary>Places a trophy count in its league and on the trophy road, and notices when the player rises a league.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Game.Progression.Chests.Slots;
+using Tarvola.Game.Progression.Quests;
+
 namespace Tarvola.Game.Progression.Leagues;
 
 /// <summary>The quest badge, which also counts slot chests that wait to be unlocked or opened.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Players;
+
 namespace Tarvola.Game.Progression.Leagues;
 
 /// <summary>Shows the league that the player has just reached.</summary>

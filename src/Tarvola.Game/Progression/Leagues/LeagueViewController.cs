@@ -1,3 +1,7 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Players;
+
 namespace Tarvola.Game.Progression.Leagues;
 
 /// <summary>The trophy road: a card for each league, scrolled to the player's own.</summary>

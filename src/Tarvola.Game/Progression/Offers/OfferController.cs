@@ -1,3 +1,12 @@
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Progression.Offers;
 
 /// <summary>Shows the starter offer once in the life of an install, on the main menu after a login.</summary>

@@ -1,3 +1,13 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.GameData.Goods;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Progression.Offers;
 
 /// <summary>Fills the starter offer's popup from the game data, and buys the bundle when the player accepts.</summary>

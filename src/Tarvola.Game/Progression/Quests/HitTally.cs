@@ -1,3 +1,5 @@
+using Tarvola.Contracts.Json;
+
 namespace Tarvola.Game.Progression.Quests;
 
 /// <summary>The hits that the local player has landed and taken in one race.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Game.Progression.Quests;
 
 /// <summary>A task with a target count. A slot holds the catalogue's own object, so the progress lives here too.</summary>

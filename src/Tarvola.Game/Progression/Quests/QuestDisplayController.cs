@@ -1,3 +1,8 @@
+using Corvantis;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Foundation.Singletons;
+
 namespace Tarvola.Game.Progression.Quests;
 
 /// <summary>Glides the camera of the scene behind the quest menu: in when the menu opens, and up to either prize machine.</summary>

@@ -1,3 +1,15 @@
+using Tarvola.Contracts.GameData;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Chests;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Progression.Quests;
 
 /// <summary>A row of the quest menu: a slot's quest or countdown, or else the main quest.</summary>

@@ -1,3 +1,18 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.CustomRaces;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Progression.Quests;
 
 /// <summary>The three quest slots: keeps them on this device, refills them, and advances them with ranked races and rewards.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Ui.Popups;
 
 namespace Tarvola.Game.Progression.Quests;
 

@@ -1,3 +1,5 @@
+using Tarvola.Contracts.WeaponDraws;
+
 namespace Tarvola.Game.Progression.Quests;
 
 /// <summary>What a quest can count.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Chests.Daily;
+
 namespace Tarvola.Game.Progression.Quests;
 
 /// <summary>A badge that shows while a quest or a daily chest waits to be claimed. It looks once a second.</summary>

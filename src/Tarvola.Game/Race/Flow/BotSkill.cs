@@ -1,4 +1,6 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Game.Progression.Leagues;
 
 namespace Tarvola.Game.Race.Flow;
 

@@ -1,3 +1,21 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.Characters;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Presentation.Scenery.Animators;
+using Tarvola.Game.Presentation.Scenery.Skies;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Game.Race.Flow;
 
 /// <summary>Adds what a race needs around an authored track: managers, camera, sky, HUD and particles.</summary>

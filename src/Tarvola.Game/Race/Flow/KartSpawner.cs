@@ -1,5 +1,25 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Highscores;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.Characters;
+using Tarvola.Game.Presentation.Characters.Looks;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Presentation.Scenery.Culling;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Ghosts;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Services.Sound;
+using Tarvola.Game.Ui.Hud;
 
 namespace Tarvola.Game.Race.Flow;
 

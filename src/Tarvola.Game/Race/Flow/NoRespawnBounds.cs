@@ -1,3 +1,5 @@
+using Tarvola.Game.Debug.Authoring;
+
 namespace Tarvola.Game.Race.Flow;
 
 /// <summary>An authoring box for marking ground unfit for respawns: the cube from -1 to 1 in its object's space.</summary>

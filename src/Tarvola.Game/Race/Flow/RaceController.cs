@@ -1,4 +1,16 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Input;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.CustomRaces;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Services.Ads;
+using Tarvola.Game.Ui.Home;
+using Tarvola.Game.Weapons.Pickups;
 
 namespace Tarvola.Game.Race.Flow;
 

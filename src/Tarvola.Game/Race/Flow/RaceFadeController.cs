@@ -1,3 +1,5 @@
+using Corvantis;
+
 namespace Tarvola.Game.Race.Flow;
 
 /// <summary>Fades the race screen in from black when the track appears.</summary>

@@ -1,3 +1,10 @@
+using Corvantis;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Hud;
+
 namespace Tarvola.Game.Race.Flow;
 
 /// <summary>The camera flight with the track's name before a race, and its hand-over to the countdown.</summary>

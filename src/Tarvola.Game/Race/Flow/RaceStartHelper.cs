@@ -1,3 +1,9 @@
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+
 namespace Tarvola.Game.Race.Flow;
 
 /// <summary>Tells when the countdown and the race may begin, from the start time that the whole room shares.</summary>

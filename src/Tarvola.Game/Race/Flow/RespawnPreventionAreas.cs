@@ -1,3 +1,5 @@
+using Tarvola.Game.Debug.Authoring;
+
 namespace Tarvola.Game.Race.Flow;
 
 /// <summary>The stretches of a track, such as jumps, where a crashed kart must not be put back.</summary>

@@ -1,3 +1,6 @@
+using Corvantis;
+using Tarvola.Game.Services.Sound;
+
 namespace Tarvola.Game.Race.Flow;
 
 /// <summary>Plays the countdown images and their beeps so that the go image comes at the start.</summary>

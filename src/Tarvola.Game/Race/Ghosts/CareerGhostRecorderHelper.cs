@@ -1,3 +1,7 @@
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Game.Race.Ghosts;
 
 /// <summary>Authoring tool: reloads the current track as a time trial and takes the ghost that would have been uploaded.</summary>

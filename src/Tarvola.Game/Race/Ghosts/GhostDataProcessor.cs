@@ -1,6 +1,8 @@
 using System.IO.Compression;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Highscores;
+using Tarvola.Engine.Storage;
 
 namespace Tarvola.Game.Race.Ghosts;
 

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+
 namespace Tarvola.Game.Race.Ghosts;
 
 /// <summary>The see-through look of a ghost kart.</summary>

@@ -1,3 +1,13 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Game.Debug.Authoring;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Game.Race.Ghosts;
 
 /// <summary>Moves a kart along a recorded drive and feeds its effects, so that it looks and sounds driven.</summary>

@@ -1,3 +1,12 @@
+using Tarvola.Contracts.Highscores;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Profiles;
+
 namespace Tarvola.Game.Race.Ghosts;
 
 /// <summary>The popup of a time-trial leaderboard row: watch its ghost, race against it, or see its driver.</summary>

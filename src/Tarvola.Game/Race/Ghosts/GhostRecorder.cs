@@ -1,6 +1,18 @@
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Presentation.Characters.Looks;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Hud;
 
 namespace Tarvola.Game.Race.Ghosts;
 

@@ -1,3 +1,13 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Race.Laps;
 
 /// <summary>Counts and times one kart's laps by the checkpoints it passes, and measures how far along the race it is.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Race.Laps;
 
 /// <summary>The HUD's lap counter.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Game.Race.Levels;
 
 /// <summary>A tip for the loading screen.</summary>

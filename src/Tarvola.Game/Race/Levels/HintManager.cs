@@ -1,3 +1,5 @@
+using Tarvola.Game.Foundation.Singletons;
+
 namespace Tarvola.Game.Race.Levels;
 
 /// <summary>The tips that the loading screen draws from.</summary>

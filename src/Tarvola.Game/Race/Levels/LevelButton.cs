@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.Widgets;
+
 namespace Tarvola.Game.Race.Levels;
 
 /// <summary>One choice of the track list.</summary>

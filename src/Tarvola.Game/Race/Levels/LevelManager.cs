@@ -1,3 +1,11 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Weapons.Items;
+
 namespace Tarvola.Game.Race.Levels;
 
 /// <summary>Knows the tracks and the player's choice among them, and loads every scene behind the loading screen.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.Widgets;
+
 namespace Tarvola.Game.Race.Levels;
 
 /// <summary>Shows which track is chosen, on the button that opens the track list.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Ui.Menus;
+
 namespace Tarvola.Game.Race.Levels;
 
 /// <summary>The track list: a button for each track and one for a random choice.</summary>

@@ -1,3 +1,7 @@
+using Corvantis;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Foundation.Singletons;
+
 namespace Tarvola.Game.Race.Levels;
 
 /// <summary>The loading screen: fades in before a scene is loaded and out as soon as it is there.</summary>

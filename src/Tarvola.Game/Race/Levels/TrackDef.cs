@@ -1,3 +1,6 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Game.Race.Levels;
 
 /// <summary>A track as the menus know it.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Contracts.Accounts;
+
 namespace Tarvola.Game.Race.Results;
 
 /// <summary>The account's own best time-trial times.</summary>

@@ -1,3 +1,15 @@
+using Corvantis;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Ui.Hud;
+
 namespace Tarvola.Game.Race.Results;
 
 /// <summary>The overlay at the end of a race: the stripe with the place, time or verdict, and the buttons that lead on.</summary>

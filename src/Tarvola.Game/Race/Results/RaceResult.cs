@@ -1,3 +1,5 @@
+using Tarvola.Game.Net.Rooms;
+
 namespace Tarvola.Game.Race.Results;
 
 /// <summary>One driver's row of the results.</summary>

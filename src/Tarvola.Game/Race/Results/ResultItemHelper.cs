@@ -1,3 +1,8 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Matching;
+
 namespace Tarvola.Game.Race.Results;
 
 /// <summary>One row of the results panel.</summary>

@@ -1,4 +1,7 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Net.Rooms;
 
 namespace Tarvola.Game.Race.Results;
 

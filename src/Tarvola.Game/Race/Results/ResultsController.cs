@@ -1,4 +1,27 @@
+using Corvantis;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Net.CustomRaces;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.Characters.Faces;
+using Tarvola.Game.Presentation.Characters.Looks;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Progression.Emotes;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Popups;
 
 namespace Tarvola.Game.Race.Results;
 

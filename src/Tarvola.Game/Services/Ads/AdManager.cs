@@ -1,3 +1,12 @@
+using Tarvola.Contracts.Signing;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Services.Ads;
 
 /// <summary>Paces the breaks after races, and plays the videos that earn a chest.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Services.Ads;
 
 /// <summary>Covers the screen and counts down, then goes by itself. It can be closed early.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Services.Ads;
 
 /// <summary>Announces a break, shows the ad, and closes its popup afterwards.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Contracts.Signing;
+
 namespace Tarvola.Game.Services.Prompts;
 
 /// <summary>The publisher's addresses, from the settings. Each is null until it is set, so nothing opens a made-up one.</summary>

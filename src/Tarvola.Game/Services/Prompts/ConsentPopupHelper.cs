@@ -1,3 +1,7 @@
+using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Services.Prompts;
 
 /// <summary>Leads to the privacy policy or, where none is set, says what the game does with a player's data.</summary>

@@ -1,3 +1,12 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Progression.Chests.Daily;
+
 namespace Tarvola.Game.Services.Prompts;
 
 /// <summary>Schedules the reminders of chests and the daily gift.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Hosting;
+
 namespace Tarvola.Game.Services.Prompts;
 
 /// <summary>Holds reminders while the game runs, and shows each on the desktop if the player is looking elsewhere when it is due.</summary>

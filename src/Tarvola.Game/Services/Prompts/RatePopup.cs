@@ -1,3 +1,8 @@
+using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Services.Prompts;
 
 /// <summary>Asks for a rating. Five stars lead to the store page, fewer to an e-mail, where those addresses are set.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Audio;
+using Tarvola.Game.Debug.Authoring;
+
 namespace Tarvola.Game.Services.Sound;
 
 /// <summary>A box, -1..1 in its object's space, for marking out where an ambience belongs while authoring a track.</summary>

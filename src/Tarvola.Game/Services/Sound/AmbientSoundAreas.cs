@@ -1,3 +1,5 @@
+using Tarvola.Game.Debug.Authoring;
+
 namespace Tarvola.Game.Services.Sound;
 
 /// <summary>A track's ambient stretches. Where they overlap, the first wins.</summary>

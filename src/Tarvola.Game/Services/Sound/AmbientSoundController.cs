@@ -1,3 +1,6 @@
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Laps;
+
 namespace Tarvola.Game.Services.Sound;
 
 /// <summary>Tells the music which ambient stretch the local kart is in.</summary>

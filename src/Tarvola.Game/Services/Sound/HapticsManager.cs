@@ -1,3 +1,8 @@
+using Tarvola.Engine.Hosting;
+using Tarvola.Game.Account.Options;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Services.Sound;
 
 /// <summary>Rumbles the pad, while a race runs and the player wants it.</summary>

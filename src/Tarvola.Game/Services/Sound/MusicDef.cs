@@ -1,3 +1,6 @@
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Game.Services.Sound;
 
 /// <summary>A piece of music: an optional intro that fades into an endless loop.</summary>

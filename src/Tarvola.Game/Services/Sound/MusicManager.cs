@@ -1,3 +1,9 @@
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Game.Services.Sound;
 
 /// <summary>Plays each scene's music, and ducks it under a track's ambient stretches.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Audio;
+
 namespace Tarvola.Game.Services.Sound;
 
 /// <summary>A stretch of the lap with a sound of its own. With a start beyond its end it wraps over the finish line.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Audio;
+
 namespace Tarvola.Game.Services.Sound;
 
 /// <summary>A sound effect and the id that plays it.</summary>

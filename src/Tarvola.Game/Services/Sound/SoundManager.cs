@@ -1,3 +1,11 @@
+using Tarvola.Engine.Audio;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Ui.Decor;
+using Tarvola.Game.Ui.Garage;
+using Tarvola.Game.Ui.Garage.Upgrades;
+
 namespace Tarvola.Game.Services.Sound;
 
 /// <summary>Plays one-shot effects by id, and owns the master volume.</summary>

@@ -1,3 +1,15 @@
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Foundation.Helpers;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Net.CustomRaces;
+using Tarvola.Game.Net.Matching;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Results;
+
 namespace Tarvola.Game.Services.Tracking;
 
 public sealed partial class AnalyticsManager

@@ -1,4 +1,14 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Progression.Chests.Slots;
+using Tarvola.Game.Services.Ads;
+using Tarvola.Game.Ui.Garage;
+using Tarvola.Game.Ui.Garage.Upgrades;
+using Tarvola.Game.Ui.Shop;
+using Tarvola.Game.Ui.Tutorials;
 
 namespace Tarvola.Game.Services.Tracking;
 

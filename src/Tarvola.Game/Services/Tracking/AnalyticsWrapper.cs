@@ -1,3 +1,7 @@
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Foundation.Timing;
+
 namespace Tarvola.Game.Services.Tracking;
 
 /// <summary>Hands each event to the three analytics services, as far as they are ready. Without graphics it does nothing.</summary>

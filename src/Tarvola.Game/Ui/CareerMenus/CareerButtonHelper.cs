@@ -1,3 +1,9 @@
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Ui.Decor;
+
 namespace Tarvola.Game.Ui.CareerMenus;
 
 /// <summary>A level on a cup's map.</summary>

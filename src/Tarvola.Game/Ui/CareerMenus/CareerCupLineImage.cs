@@ -1,3 +1,5 @@
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Game.Ui.CareerMenus;
 
 /// <summary>The straight road between two nodes of a cup's map.</summary>

@@ -1,3 +1,11 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Game.Ui.Widgets;
+
 namespace Tarvola.Game.Ui.CareerMenus;
 
 /// <summary>The list of cups.</summary>

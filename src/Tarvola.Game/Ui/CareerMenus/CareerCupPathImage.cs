@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tarvola.Engine.Painting;
 
 namespace Tarvola.Game.Ui.CareerMenus;
 

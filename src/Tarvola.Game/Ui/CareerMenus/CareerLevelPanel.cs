@@ -1,3 +1,7 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Game.Ui.CareerMenus;
 
 /// <summary>The panel beside a cup's map: the chosen level's track, kind and goals.</summary>

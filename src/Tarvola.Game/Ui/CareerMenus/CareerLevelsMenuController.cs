@@ -1,3 +1,11 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Game.Ui.CareerMenus;
 
 /// <summary>The map of the chosen cup: its nodes, the lines between them, and the panel of the chosen level.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Ui.Menus;
+
 namespace Tarvola.Game.Ui.CareerMenus;
 
 /// <summary>Leads from a cup's map through the garage to the chosen level.</summary>

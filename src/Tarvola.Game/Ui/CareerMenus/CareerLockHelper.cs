@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.CareerMenus;
 
 /// <summary>A gate on a cup's map that takes a number of medals to pass.</summary>

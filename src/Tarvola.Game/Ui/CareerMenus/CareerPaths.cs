@@ -1,3 +1,7 @@
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Game.Ui.CareerMenus;
 
 /// <summary>The rules for which cups, and which nodes of a cup's map, the player can reach.</summary>

@@ -1,3 +1,11 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Chests;
+using Tarvola.Game.Progression.Chests.Display;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Ui.CareerMenus;
 
 /// <summary>A chest on a cup's map, which can be claimed once.</summary>

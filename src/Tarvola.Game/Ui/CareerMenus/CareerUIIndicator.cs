@@ -1,3 +1,8 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Game.Ui.CareerMenus;
 
 /// <summary>A badge that counts the career chests waiting to be claimed, or else the cups not yet begun.</summary>

@@ -1,3 +1,9 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Game.Ui.CareerMenus;
 
 /// <summary>Shows a cup's name, trophy and medal counts: in the cup list, and at the head of the cup's map.</summary>

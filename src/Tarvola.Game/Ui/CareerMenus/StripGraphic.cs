@@ -1,3 +1,7 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.CareerMenus;
 
 /// <summary>A textured strip through points in its own units. The texture runs across it, and to and fro along it.</summary>

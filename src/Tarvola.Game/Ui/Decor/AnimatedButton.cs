@@ -1,3 +1,7 @@
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+
 namespace Tarvola.Game.Ui.Decor;
 
 /// <summary>The menus' button: it shrinks and darkens while it is pressed.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+
 namespace Tarvola.Game.Ui.Decor;
 
 /// <summary>Lights a control up under the mouse, and greys it out while it is not interactable.</summary>

@@ -1,3 +1,5 @@
+using Corvantis;
+
 namespace Tarvola.Game.Ui.Decor;
 
 /// <summary>Turns a clock's hand a quarter every second, on the action handler beside it.</summary>

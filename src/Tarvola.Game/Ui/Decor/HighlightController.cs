@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui;
+
 namespace Tarvola.Game.Ui.Decor;
 
 /// <summary>Sweeps a streak of light across the object, again and again.</summary>

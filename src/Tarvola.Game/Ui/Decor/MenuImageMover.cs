@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui;
+
 namespace Tarvola.Game.Ui.Decor;
 
 /// <summary>Drifts an image around a small ellipse.</summary>

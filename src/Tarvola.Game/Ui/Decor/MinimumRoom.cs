@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Ui;
+
 namespace Tarvola.Game.Ui.Decor;
 
 /// <summary>Shrinks a full-window layer when a very wide or narrow window has less room than screens are made for.</summary>

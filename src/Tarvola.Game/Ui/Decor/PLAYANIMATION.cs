@@ -1,3 +1,5 @@
+using Tarvola.Engine.Animation;
+
 namespace Tarvola.Game.Ui.Decor;
 
 /// <summary>Plays the object's default clip when it starts.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Decor;
 
 /// <summary>Runs two glints around the object's rectangle, opposite each other and brightest in the middle of each side.</summary>

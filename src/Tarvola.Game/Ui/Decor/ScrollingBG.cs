@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui;
+
 namespace Tarvola.Game.Ui.Decor;
 
 /// <summary>Scrolls a background and the copy beside it. Only a negative speed loops.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Decor;
 
 /// <summary>Gives the label beside it a shared style each time it is enabled.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Text;
+
 namespace Tarvola.Game.Ui.Decor;
 
 /// <summary>A shared text style.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Decor;
 
 /// <summary>Writes the game's version into the label beside it.</summary>

@@ -1,3 +1,9 @@
+using Corvantis;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.Characters;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>Owns the garage's 3D stage, which shows when the menu's flat background fades away.</summary>

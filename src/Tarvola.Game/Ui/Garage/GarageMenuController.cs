@@ -1,3 +1,9 @@
+using Tarvola.Contracts.Economy;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Ui.Menus;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>The garage screen: the list of karts, the chosen kart's panel, and the way on to a race.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Ui.Menus;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>Shows the way on to the race, when the garage was opened on the way to one.</summary>

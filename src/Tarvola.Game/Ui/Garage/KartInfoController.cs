@@ -1,3 +1,6 @@
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Ui.Garage.Upgrades;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>Shows the selected kart's level, and follows its upgrades.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Ui.Garage.Upgrades;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>One row of the garage's list of karts.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Ui.Garage.Upgrades;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>The labels that show a kart's name, level and experience, and its stat bars.</summary>

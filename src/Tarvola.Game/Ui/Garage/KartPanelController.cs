@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>One kart's level or missing blueprints, and its stats, over two buttons whose actions the screen sets.</summary>

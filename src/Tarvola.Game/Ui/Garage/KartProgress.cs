@@ -1,3 +1,7 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>Where the player stands with one kart. A kart that the account does not list counts as untouched.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Widgets;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>The showroom: pages through the karts one at a time.</summary>

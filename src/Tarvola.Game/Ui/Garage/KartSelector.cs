@@ -1,4 +1,10 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Ui.Menus;
 
 namespace Tarvola.Game.Ui.Garage;
 

@@ -1,3 +1,8 @@
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Ui.Menus;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>The paint shop: tries a kart's skins on the turntable, and stores the one that is chosen.</summary>

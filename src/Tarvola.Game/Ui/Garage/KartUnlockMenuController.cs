@@ -1,3 +1,8 @@
+using Corvantis;
+using Tarvola.Engine.Particles;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Kart.Catalogue;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>Reveals a kart that the account has just unlocked.</summary>

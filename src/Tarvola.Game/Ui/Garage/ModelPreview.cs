@@ -1,3 +1,8 @@
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.Effects;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>Puts models on the small stages that screens and popups show through a camera of their own.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Ui;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>Keeps its camera's view as wide in a narrow window, so that a stage still fits between the panels.</summary>

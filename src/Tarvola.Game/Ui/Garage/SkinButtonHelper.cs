@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>The swatch of one kart skin.</summary>

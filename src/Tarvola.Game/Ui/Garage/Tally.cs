@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>How much of something the player has, out of how much is needed.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Services.Ads;
+
 namespace Tarvola.Game.Ui.Garage;
 
 /// <summary>A button that earns a chest for a video, and the link to the shop that stands in while no video is left.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Progression.Quests;
+
 namespace Tarvola.Game.Ui.Home;
 
 /// <summary>The bar of the main quest, which counts claimed quests.</summary>

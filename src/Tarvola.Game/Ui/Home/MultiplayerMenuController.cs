@@ -1,3 +1,21 @@
+using Corvantis;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Progression.Chests.Slots;
+using Tarvola.Game.Progression.Leaderboards;
+using Tarvola.Game.Progression.Leagues;
+using Tarvola.Game.Progression.Quests;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Tutorials;
+
 namespace Tarvola.Game.Ui.Home;
 
 /// <summary>The home screen: the player's standing, the chests, and the news of the last race.</summary>

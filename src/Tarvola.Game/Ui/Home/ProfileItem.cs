@@ -1,3 +1,9 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Progression.Leagues;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Ui.Home;
 
 /// <summary>A player's card: name, trophies, league badge, and the way through the league.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Game.Ui.Widgets.SettingRows;
+using Tarvola.Game.Weapons.Arsenal;
+
 namespace Tarvola.Game.Ui.Home;
 
 /// <summary>The set-up screen of a single race.</summary>

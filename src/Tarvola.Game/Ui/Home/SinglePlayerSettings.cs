@@ -1,3 +1,5 @@
+using Tarvola.Game.Weapons.Arsenal;
+
 namespace Tarvola.Game.Ui.Home;
 
 /// <summary>What the player has chosen for an offline single race.</summary>

@@ -1,3 +1,12 @@
+using Tarvola.Contracts.Highscores;
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Leaderboards;
+using Tarvola.Game.Race.Levels;
+
 namespace Tarvola.Game.Ui.Home;
 
 /// <summary>The set-up screen of a time trial: the player's best time on the chosen track, and the track's records.</summary>

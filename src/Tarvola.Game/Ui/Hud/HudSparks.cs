@@ -1,3 +1,5 @@
+using Corvantis;
+
 namespace Tarvola.Game.Ui.Hud;
 
 /// <summary>A burst of sparks on the canvas: its children fly outwards, shrink and are gone.</summary>

@@ -1,3 +1,13 @@
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Ghosts;
+using Tarvola.Game.Race.Laps;
+
 namespace Tarvola.Game.Ui.Hud;
 
 /// <summary>The minimap window: keeps the local kart in its middle with the view direction up, and moves the markers.</summary>

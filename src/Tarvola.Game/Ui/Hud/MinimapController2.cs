@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Hud;
 
 /// <summary>A round minimap with a soft edge, which shows a map texture around the camera and turns with it.</summary>

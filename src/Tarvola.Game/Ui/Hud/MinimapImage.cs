@@ -1,3 +1,8 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Kart.Splines;
+
 namespace Tarvola.Game.Ui.Hud;
 
 /// <summary>The track as a closed ribbon along its main spline.</summary>

@@ -1,3 +1,9 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Ui.Hud;
 
 /// <summary>The HUD's parts for online races: the connection icon, and the countdown to the end once someone has finished.</summary>

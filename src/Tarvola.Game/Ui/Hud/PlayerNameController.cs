@@ -1,3 +1,10 @@
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.Scenery;
+
 namespace Tarvola.Game.Ui.Hud;
 
 /// <summary>A name tag that floats over a kart, faces the camera and fades with distance.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Hud;
 
 /// <summary>Shows a race position, as text or as a number sprite with a suffix sprite.</summary>

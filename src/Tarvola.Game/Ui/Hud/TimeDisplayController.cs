@@ -1,3 +1,7 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Ui.Hud;
 
 /// <summary>The HUD's clock: the race time, or in a challenge the time left.</summary>

@@ -1,3 +1,20 @@
+using Corvantis;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Game.Weapons.Items;
+
 namespace Tarvola.Game.Ui.Hud;
 
 /// <summary>The race HUD: which of its parts a mode shows, and what they show of the local kart.</summary>

@@ -1,3 +1,6 @@
+using Corvantis;
+using Tarvola.Game.Weapons.Arsenal;
+
 namespace Tarvola.Game.Ui.Hud;
 
 /// <summary>The toasts that say who hit the player, and whom he hit.</summary>

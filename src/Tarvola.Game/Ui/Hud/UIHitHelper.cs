@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Hud;
 
 /// <summary>One toast row: a driver's name and a weapon's icon.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Hud;
 
 /// <summary>A ring that fills ever faster, and starts over until it is hidden.</summary>

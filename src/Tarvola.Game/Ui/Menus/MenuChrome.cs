@@ -1,3 +1,8 @@
+using Corvantis;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Ui.Decor;
+using Tarvola.Game.Ui.Widgets;
 using static Tarvola.Game.Ui.Menus.MenuStateItem;
 
 namespace Tarvola.Game.Ui.Menus;

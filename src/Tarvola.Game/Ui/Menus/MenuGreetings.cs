@@ -1,3 +1,8 @@
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Ui.Menus;
 
 /// <summary>What the player is asked on arriving in the menu: consent, the first sign-in, a rating.</summary>

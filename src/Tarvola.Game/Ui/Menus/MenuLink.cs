@@ -1,3 +1,7 @@
+using Tarvola.Engine.Hosting;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Ui.Menus;
 
 /// <summary>Lets a button ask the menu for a state, go back, or open a web address.</summary>

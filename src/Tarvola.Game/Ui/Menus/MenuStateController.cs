@@ -1,3 +1,26 @@
+using Corvantis;
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.CustomRaces;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Matching;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Progression.Chests.Display;
+using Tarvola.Game.Progression.Clans;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Services.Ads;
+using Tarvola.Game.Ui.Garage;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Game.Ui.Widgets;
 using static Tarvola.Game.Ui.Menus.MenuStateItem;
 
 namespace Tarvola.Game.Ui.Menus;

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Game.Ui.Menus;
 
 /// <summary>Sits on the root of a menu screen and says how it fits into the menu.</summary>

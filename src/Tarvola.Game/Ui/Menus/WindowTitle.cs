@@ -1,3 +1,6 @@
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Menus;
 
 /// <summary>Keeps the window bar's label on the title of the screen that is shown.</summary>

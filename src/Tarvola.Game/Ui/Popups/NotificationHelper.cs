@@ -1,3 +1,7 @@
+using Corvantis;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Progression.Quests;
+
 namespace Tarvola.Game.Ui.Popups;
 
 /// <summary>The quest banner: one quest, with its bar running up to the new progress.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+
 namespace Tarvola.Game.Ui.Popups;
 
 /// <summary>Sits on the root of a popup: its texts and buttons, and the callback that learns how it was closed.</summary>

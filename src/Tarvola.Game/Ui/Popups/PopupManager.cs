@@ -1,3 +1,9 @@
+using Corvantis;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Progression.Quests;
+
 namespace Tarvola.Game.Ui.Popups;
 
 /// <summary>Hosts the modal popups, one at a time, and the quest banner, on a layer above every scene.</summary>

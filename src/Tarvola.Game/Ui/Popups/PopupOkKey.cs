@@ -1,3 +1,6 @@
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Ui.Widgets;
+
 namespace Tarvola.Game.Ui.Popups;
 
 /// <summary>Lets the confirm key press a popup's OK button. Buttons that buy go without it, as offers can open unasked.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+
 namespace Tarvola.Game.Ui.Profiles;
 
 /// <summary>Sends the name that the player typed to the backend.</summary>

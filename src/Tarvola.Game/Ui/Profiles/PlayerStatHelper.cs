@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Profiles;
 
 /// <summary>One row of a profile's statistics.</summary>

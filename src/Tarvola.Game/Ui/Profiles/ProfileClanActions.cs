@@ -1,3 +1,10 @@
+using Tarvola.Contracts.Clans;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Clans;
+using Tarvola.Game.Ui.Menus;
+
 namespace Tarvola.Game.Ui.Profiles;
 
 /// <summary>The profile's buttons that invite the shown player to one's clan, or promote, demote or kick a fellow member.</summary>

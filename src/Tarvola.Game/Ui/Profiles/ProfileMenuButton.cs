@@ -1,3 +1,5 @@
+using Tarvola.Game.Account.Players;
+
 namespace Tarvola.Game.Ui.Profiles;
 
 /// <summary>Lets a button open the local player's own profile.</summary>

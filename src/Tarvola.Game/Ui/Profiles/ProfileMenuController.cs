@@ -1,4 +1,17 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Launch;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Progression.Clans;
+using Tarvola.Game.Progression.Leagues;
+using Tarvola.Game.Ui.Garage;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
 
 namespace Tarvola.Game.Ui.Profiles;
 

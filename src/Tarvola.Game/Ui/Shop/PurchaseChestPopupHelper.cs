@@ -1,3 +1,9 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
+using Tarvola.Contracts.GameData.Goods;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.GameData;
+
 namespace Tarvola.Game.Ui.Shop;
 
 /// <summary>The content of the popup that confirms a chest's price and lists the least that it holds.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Players;
+
 namespace Tarvola.Game.Ui.Shop;
 
 /// <summary>The content of the popup that confirms a price.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Shop;
 
 /// <summary>One line of what a chest holds.</summary>

@@ -1,3 +1,22 @@
+using Tarvola.Contracts.Economy;
+using Tarvola.Contracts.GameData.Goods;
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Progression.Offers;
+using Tarvola.Game.Ui.Garage;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Game.Ui.Widgets;
+
 namespace Tarvola.Game.Ui.Shop;
 
 /// <summary>The shop screen: lists what the game data offer, and sells it for currency or a video.</summary>

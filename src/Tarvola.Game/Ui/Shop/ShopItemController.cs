@@ -1,3 +1,10 @@
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+
 namespace Tarvola.Game.Ui.Shop;
 
 /// <summary>One entry of the shop.</summary>

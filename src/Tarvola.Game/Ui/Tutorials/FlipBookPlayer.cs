@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Tutorials;
 
 /// <summary>Loops a flip-book in the image on its object. It runs on while the game is paused.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Engine.Text;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Progression.Chests.Slots;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
 using static Tarvola.Game.Ui.Tutorials.TutorialGuideType;
 
 namespace Tarvola.Game.Ui.Tutorials;

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Tutorials;
 
 /// <summary>Flips the pointing hand through its pictures, so that it taps.</summary>

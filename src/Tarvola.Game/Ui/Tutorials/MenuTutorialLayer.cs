@@ -1,3 +1,9 @@
+using Corvantis;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Tutorials;
 
 /// <summary>What a menu tutorial puts on screen: the dimming, the hand, the guide, and the blocks that swallow clicks.</summary>

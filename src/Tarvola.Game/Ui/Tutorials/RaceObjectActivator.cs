@@ -1,3 +1,7 @@
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Weapons.Pickups;
+
 namespace Tarvola.Game.Ui.Tutorials;
 
 /// <summary>Brings pickups and tutorial triggers into the very first race, or takes them out, at a set point of it.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Game.Ui.Tutorials;
 
 /// <summary>One lesson that pauses a race.</summary>

@@ -1,3 +1,10 @@
+using Corvantis;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Tutorials;
 
 /// <summary>The popup that brings a race to a halt to teach one thing. Its action handler must run on unscaled time.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Tutorials;
 
 /// <summary>Dims its rectangle except for a hole over another, whose edge is the border of a nine-sliced sprite.</summary>

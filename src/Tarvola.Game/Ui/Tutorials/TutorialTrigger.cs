@@ -1,3 +1,9 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Ui.Hud;
+
 namespace Tarvola.Game.Ui.Tutorials;
 
 /// <summary>A volume on the track that opens a tutorial, once, when a new player drives into it in the very first race.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Widgets;
+
 namespace Tarvola.Game.Ui.Tutorials;
 
 /// <summary>Marks a button that a tutorial step can point at.</summary>

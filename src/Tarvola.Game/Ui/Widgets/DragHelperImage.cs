@@ -1,3 +1,9 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Widgets;
 
 /// <summary>An invisible surface that reports horizontal drags.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Ui.Menus;
+
 namespace Tarvola.Game.Ui.Widgets;
 
 /// <summary>Lets the drag surface beside it take the pointer only during certain menu states.</summary>

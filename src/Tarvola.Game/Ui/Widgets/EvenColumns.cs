@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Layout;
+
 namespace Tarvola.Game.Ui.Widgets;
 
 /// <summary>Stretches the cells of the grid beside it, which has a fixed number of columns, over the grid's whole width.</summary>

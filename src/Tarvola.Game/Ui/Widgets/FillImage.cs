@@ -1,3 +1,7 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Widgets;
 
 /// <summary>Covers its rectangle with a sprite, cropping rather than distorting it.</summary>

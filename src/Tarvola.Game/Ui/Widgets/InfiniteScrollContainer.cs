@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui;
+
 namespace Tarvola.Game.Ui.Widgets;
 
 /// <summary>A row of a recycling list.</summary>

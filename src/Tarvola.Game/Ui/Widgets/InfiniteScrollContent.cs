@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui;
+
 namespace Tarvola.Game.Ui.Widgets;
 
 /// <summary>Shows a list of any length with a small ring of rows. It sits on a scroll view's content, which has no layout.</summary>

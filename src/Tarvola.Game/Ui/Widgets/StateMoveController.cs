@@ -1,3 +1,5 @@
+using Tarvola.Game.Ui.Menus;
+
 namespace Tarvola.Game.Ui.Widgets;
 
 /// <summary>Glides its object out of the way during certain menu states, and back afterwards.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Ui;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Ui.Widgets;
 
 /// <summary>One tab, with a look for being selected and a look for not.</summary>

@@ -1,3 +1,7 @@
+using Corvantis;
+using Tarvola.Engine.Ui.Pointing;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Widgets;
 
 /// <summary>A tooltip bubble. It closes when its time is up or when it is clicked.</summary>

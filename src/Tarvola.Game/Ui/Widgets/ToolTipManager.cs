@@ -1,3 +1,6 @@
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Ui.Menus;
+
 namespace Tarvola.Game.Ui.Widgets;
 
 /// <summary>Shows one tooltip bubble at a time in the menu.</summary>

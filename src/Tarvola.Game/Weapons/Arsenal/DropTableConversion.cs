@@ -1,3 +1,5 @@
+using Tarvola.Contracts.WeaponDraws;
+
 namespace Tarvola.Game.Weapons.Arsenal;
 
 /// <summary>Between the tables of weapon ids that rooms carry and the tables of definitions that the client draws from.</summary>

@@ -1,3 +1,14 @@
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Services.Sound;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Game.Weapons.Items;
+using Tarvola.Game.Weapons.Pickups;
+
 namespace Tarvola.Game.Weapons.Arsenal;
 
 /// <summary>A kart's slot for one weapon.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Weapons.Items;
+
 namespace Tarvola.Game.Weapons.Arsenal;
 
 /// <summary>A weapon of the catalogue.</summary>

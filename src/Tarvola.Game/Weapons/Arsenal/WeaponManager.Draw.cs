@@ -1,4 +1,12 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+using Tarvola.Game.Race.Flow;
 
 namespace Tarvola.Game.Weapons.Arsenal;
 

@@ -1,3 +1,11 @@
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Game.Foundation.Helpers;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Effects;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Game.Weapons.Items;
+
 namespace Tarvola.Game.Weapons.Arsenal;
 
 public sealed partial class WeaponManager

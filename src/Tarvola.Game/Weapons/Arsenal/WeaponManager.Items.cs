@@ -1,3 +1,13 @@
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Effects;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Game.Weapons.Items;
+
 namespace Tarvola.Game.Weapons.Arsenal;
 
 public sealed partial class WeaponManager

@@ -1,4 +1,11 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Weapons.Items;
 
 namespace Tarvola.Game.Weapons.Arsenal;
 

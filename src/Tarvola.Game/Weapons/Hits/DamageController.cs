@@ -1,3 +1,16 @@
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Effects;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Services.Sound;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Items;
+using Tarvola.Game.Weapons.Perks;
+
 namespace Tarvola.Game.Weapons.Hits;
 
 /// <summary>Applies hits to a kart, and brakes it while it is stunned.</summary>

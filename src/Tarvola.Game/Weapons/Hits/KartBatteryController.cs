@@ -1,3 +1,12 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Services.Sound;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Weapons.Perks;
+using Tarvola.Game.Weapons.Pickups;
+
 namespace Tarvola.Game.Weapons.Hits;
 
 /// <summary>A kart's battery: coins charge it, time and hits drain it, and its charge adds speed.</summary>

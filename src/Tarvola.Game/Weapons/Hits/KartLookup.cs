@@ -1,3 +1,8 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+
 namespace Tarvola.Game.Weapons.Hits;
 
 /// <summary>Finds karts and their parts for weapons.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Weapons.Hits;
 
 /// <summary>Where the game stood when something went wrong, for error lines.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Weapons.Arsenal;
+
 namespace Tarvola.Game.Weapons.Hits;
 
 /// <summary>Something on the track that hits a kart which touches it.</summary>

@@ -1,3 +1,11 @@
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Particles;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Services.Sound;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>A weapon that has left a kart's slot: one device simulates it, and the others keep a copy in step.</summary>

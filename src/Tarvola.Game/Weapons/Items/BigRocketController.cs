@@ -1,3 +1,7 @@
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>Hunts the leader and bursts widely. The leader's device decides the blast.</summary>

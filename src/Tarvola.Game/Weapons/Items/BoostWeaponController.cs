@@ -1,3 +1,6 @@
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Weapons.Perks;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>A short boost.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Game.Presentation.Effects;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Game.Weapons.Perks;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>Charges its user's battery.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Particles;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>Lets an item's trail fade out after the item itself has gone.</summary>

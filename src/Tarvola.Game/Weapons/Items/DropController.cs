@@ -1,3 +1,5 @@
+using Tarvola.Engine.Collision;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>An item that settles on the ground below it. Every device runs its own copy.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Net.Session;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>Hits every other kart, wherever it is.</summary>

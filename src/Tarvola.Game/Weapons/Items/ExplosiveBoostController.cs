@@ -1,3 +1,7 @@
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Weapons.Arsenal;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>A long boost that blows up on its user unless released in time. The later the release, the longer the last kick.</summary>

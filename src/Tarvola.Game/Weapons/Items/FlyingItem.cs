@@ -1,3 +1,5 @@
+using Tarvola.Game.Kart.Physics;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>An item that moves in physics steps, is drawn between them, and streams its pose.</summary>

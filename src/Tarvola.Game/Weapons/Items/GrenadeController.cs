@@ -1,3 +1,7 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Game.Weapons.Perks;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>The bomb: thrown ahead, it rolls along the ground until its fuse, a second press or an obstacle sets it off.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Race.Laps;
+
 namespace Tarvola.Game.Weapons.Items;
 
 public abstract partial class HomingRocket

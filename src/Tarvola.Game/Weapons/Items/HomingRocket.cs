@@ -1,3 +1,9 @@
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Weapons.Arsenal;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>Follows the track, locks on to a kart ahead and homes in. Subclasses choose whom, and what arriving does.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>Throws bolts at the karts around its user, and sweeps away the items nearby.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Net.Rooms;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>Spins the first kart that touches it. It never expires.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Presentation.Characters;
+using Tarvola.Game.Presentation.Effects;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>Makes its user's kart a fast, red, invulnerable ram. Each other kart is hit at most once.</summary>

@@ -1,3 +1,8 @@
+using Corvantis;
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>A trap that is dropped at the kart and waits for someone to drive into it.</summary>

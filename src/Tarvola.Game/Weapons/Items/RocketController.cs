@@ -1,3 +1,6 @@
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>Hits the first kart that it finds ahead. Each device decides the hit for itself.</summary>

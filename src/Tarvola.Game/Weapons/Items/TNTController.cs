@@ -1,3 +1,7 @@
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Ui.Hud;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Weapons.Items;
 
 /// <summary>Explodes on its fuse, on a second press, or when a player touches it. Bots do not set it off.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tarvola.Contracts.GameData.Cars;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
 
 namespace Tarvola.Game.Weapons.Perks;
 

@@ -1,3 +1,14 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Weapons.Perks;
 
 public sealed partial class PerkHelper

@@ -1,3 +1,10 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Numerics;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Kart.Catalogue;
+
 namespace Tarvola.Game.Weapons.Perks;
 
 /// <summary>What the local player's equipped perks change in this race. Other karts get none of it.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Foundation.Numerics;
+
 namespace Tarvola.Game.Weapons.Perks;
 
 /// <summary>One of a perk's values, from its first level to its last.</summary>

@@ -1,3 +1,10 @@
+using Corvantis;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Weapons.Pickups;
 
 /// <summary>A pickup on the track. It remembers where it stands, flies into whoever takes it, and can come back.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Services.Sound;
+
 namespace Tarvola.Game.Weapons.Pickups;
 
 /// <summary>A clock, which adds time in a challenge and never comes back.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Weapons.Perks;
+
 namespace Tarvola.Game.Weapons.Pickups;
 
 /// <summary>The sphere around a kart that gathers coins.</summary>

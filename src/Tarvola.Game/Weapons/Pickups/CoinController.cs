@@ -1,3 +1,5 @@
+using Corvantis;
+
 namespace Tarvola.Game.Weapons.Pickups;
 
 /// <summary>A coin, which charges the battery.</summary>

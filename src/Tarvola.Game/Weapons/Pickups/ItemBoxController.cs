@@ -1,3 +1,9 @@
+using Corvantis;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Game.Presentation.Effects;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Weapons.Pickups;
 
 /// <summary>A box that gives a weapon.</summary>

@@ -1,3 +1,7 @@
+using Corvantis;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Weapons.Pickups;
 
 /// <summary>Keeps the pickups that the race's mode uses, and animates them all from one loop.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Game.Presentation.Effects;
+using Tarvola.Game.Weapons.Hits;
+
 namespace Tarvola.Game.Weapons.Pickups;
 
 /// <summary>A pickup that turns on the spot and ends in a charge effect on the kart.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Contracts.Clans;
+using Tarvola.Contracts.Economy;
+using Tarvola.Contracts.GameData;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Storage;
+
 namespace Tarvola.Server.Backend.Clans;
 
 /// <summary>Founding, finding, joining and running clans. Every right is checked here; the client only hides buttons.</summary>

@@ -1,4 +1,7 @@
 using System.ComponentModel;
+using Tarvola.Contracts.Clans;
+using Tarvola.Contracts.GameData;
+using Tarvola.Server.Storage;
 
 namespace Tarvola.Server.Backend.Clans;
 

@@ -1,3 +1,8 @@
+using Tarvola.Contracts.Economy;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Backend.Rules;
+
 namespace Tarvola.Server.Backend.Earnings;
 
 /// <summary>Every way to a chest other than quests and the shop.</summary>

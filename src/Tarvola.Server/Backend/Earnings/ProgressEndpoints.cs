@@ -1,4 +1,10 @@
 using System.Numerics;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
+using Tarvola.Contracts.GameData;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Backend.Rules;
 
 namespace Tarvola.Server.Backend.Earnings;
 

@@ -1,3 +1,9 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Backend.Rules;
+
 namespace Tarvola.Server.Backend.Earnings;
 
 /// <summary>Everything that is paid for: shop items, daily deals, kart skins and perk upgrades.</summary>

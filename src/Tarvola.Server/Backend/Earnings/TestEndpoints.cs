@@ -1,3 +1,8 @@
+using Tarvola.Contracts.Economy;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Backend.Rules;
+
 namespace Tarvola.Server.Backend.Earnings;
 
 /// <summary>Free chests and wins for the debug tools. Served only in test mode.</summary>

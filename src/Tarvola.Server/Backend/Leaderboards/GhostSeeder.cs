@@ -1,4 +1,10 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Backend.Rules;
+using Tarvola.Server.Hosting;
+using Tarvola.Server.Storage;
 
 namespace Tarvola.Server.Backend.Leaderboards;
 

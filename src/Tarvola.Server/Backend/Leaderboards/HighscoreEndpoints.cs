@@ -1,6 +1,11 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Highscores;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Backend.Rules;
+using Tarvola.Server.Storage;
 
 namespace Tarvola.Server.Backend.Leaderboards;
 

@@ -1,4 +1,6 @@
 using Newtonsoft.Json;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Server.Backend.Routing;
 
 namespace Tarvola.Server.Backend.Players;
 

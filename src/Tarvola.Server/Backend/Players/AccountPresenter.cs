@@ -1,5 +1,10 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Server.Backend.Clans;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Backend.Rules;
+using Tarvola.Server.Storage;
 
 namespace Tarvola.Server.Backend.Players;
 

@@ -1,3 +1,6 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Signing;
+
 namespace Tarvola.Server.Backend.Players;
 
 /// <summary>The player behind one request, and what that request has granted.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Server.Backend.Routing;
+
 namespace Tarvola.Server.Backend.Players;
 
 /// <summary>A player's day: three chests claimed in turn, and the deals taken.</summary>

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Tarvola.Server.Storage;
 
 namespace Tarvola.Server.Backend.Players;
 

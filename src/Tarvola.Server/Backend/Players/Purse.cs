@@ -1,3 +1,5 @@
+using Tarvola.Contracts.Accounts;
+
 namespace Tarvola.Server.Backend.Players;
 
 /// <summary>A stored balance.</summary>

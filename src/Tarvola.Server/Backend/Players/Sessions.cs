@@ -1,4 +1,11 @@
 using System.Net;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Signing;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Backend.Rules;
+using Tarvola.Server.Hosting;
+using Tarvola.Server.Storage;
 
 namespace Tarvola.Server.Backend.Players;
 

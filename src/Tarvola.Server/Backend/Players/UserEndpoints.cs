@@ -1,4 +1,6 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Storage;
 
 namespace Tarvola.Server.Backend.Players;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.AspNetCore.WebUtilities;
+using Tarvola.Contracts.Json;
 
 namespace Tarvola.Server.Backend.Routing;
 

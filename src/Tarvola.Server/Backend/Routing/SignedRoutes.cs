@@ -1,3 +1,6 @@
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Storage;
+
 namespace Tarvola.Server.Backend.Routing;
 
 /// <summary>Adds routes for signed-in players, each of which checks the signature and runs as one transaction.</summary>

@@ -1,4 +1,7 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Economy;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
 
 namespace Tarvola.Server.Backend.Rules;
 

@@ -1,3 +1,10 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.GameData;
+using Tarvola.Contracts.GameData.Cars;
+using Tarvola.Contracts.GameData.Goods;
+using Tarvola.Server.Backend.Players;
+using Tarvola.Server.Backend.Routing;
+
 namespace Tarvola.Server.Backend.Rules;
 
 /// <summary>The shipped game data, and the look-ups that refuse an id which is not in it.</summary>

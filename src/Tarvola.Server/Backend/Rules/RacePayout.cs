@@ -1,3 +1,6 @@
+using Tarvola.Contracts.Economy;
+using Tarvola.Server.Backend.Players;
+
 namespace Tarvola.Server.Backend.Rules;
 
 /// <summary>What a ranked race gives and takes.</summary>

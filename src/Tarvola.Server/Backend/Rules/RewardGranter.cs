@@ -1,3 +1,9 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
+using Tarvola.Contracts.GameData.Cars;
+using Tarvola.Contracts.GameData.Goods;
+using Tarvola.Server.Backend.Players;
+
 namespace Tarvola.Server.Backend.Rules;
 
 /// <summary>Rolls drops and puts them in an account. What the player could no longer use is paid in coins.</summary>

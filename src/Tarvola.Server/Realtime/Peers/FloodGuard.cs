@@ -1,3 +1,5 @@
+using Tarvola.Contracts.Wire;
+
 namespace Tarvola.Server.Realtime.Peers;
 
 /// <summary>

@@ -4,6 +4,7 @@ using System.Text;
 using System.Threading.Channels;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
 
 namespace Tarvola.Server.Realtime.Peers;
 

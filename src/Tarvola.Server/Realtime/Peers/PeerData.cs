@@ -1,6 +1,9 @@
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
 
 namespace Tarvola.Server.Realtime.Peers;
 

@@ -1,6 +1,9 @@
 using System.Buffers;
 using System.IO.Pipelines;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
+using Tarvola.Server.Realtime.Rooms;
+using Tarvola.Server.Realtime.Services;
 
 namespace Tarvola.Server.Realtime.Peers;
 

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Tarvola.Contracts.Wire;
 
 namespace Tarvola.Server.Realtime.Peers;
 

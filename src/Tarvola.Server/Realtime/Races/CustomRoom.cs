@@ -1,6 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Wire;
+using Tarvola.Server.Realtime.Rooms;
 
 namespace Tarvola.Server.Realtime.Races;
 

@@ -1,4 +1,8 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.GameData.Racing;
+using Tarvola.Contracts.Wire;
+using Tarvola.Server.Realtime.Rooms;
 
 namespace Tarvola.Server.Realtime.Races;
 

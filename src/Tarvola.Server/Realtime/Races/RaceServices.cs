@@ -1,3 +1,7 @@
+using Tarvola.Contracts.GameData;
+using Tarvola.Server.Backend;
+using Tarvola.Server.Realtime.Peers;
+
 namespace Tarvola.Server.Realtime.Races;
 
 /// <summary>What the race rooms and the matchmaker share. Safe to use from any thread.</summary>

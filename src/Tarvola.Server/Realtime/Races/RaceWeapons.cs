@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.WeaponDraws;
 
 namespace Tarvola.Server.Realtime.Races;
 

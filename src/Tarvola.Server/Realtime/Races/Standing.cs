@@ -1,4 +1,6 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
+using Tarvola.Server.Realtime.Rooms;
 
 namespace Tarvola.Server.Realtime.Races;
 

@@ -1,4 +1,6 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Wire;
+using Tarvola.Server.Realtime.Peers;
 
 namespace Tarvola.Server.Realtime.Rooms;
 

@@ -1,3 +1,5 @@
+using Tarvola.Contracts.Wire;
+
 namespace Tarvola.Server.Realtime.Rooms;
 
 /// <summary>Why a client is sent away. The client shows the text as it is.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Json;
+using Tarvola.Server.Realtime.Peers;
+
 namespace Tarvola.Server.Realtime.Rooms;
 
 /// <summary>The rooms of one port, by name. Its lock is always taken before a room's, never after.</summary>

@@ -1,4 +1,8 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Server.Realtime.Peers;
 
 namespace Tarvola.Server.Realtime.Rooms;
 

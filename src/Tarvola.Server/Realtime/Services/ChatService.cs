@@ -1,4 +1,9 @@
 using System.Collections.Concurrent;
+using Tarvola.Contracts.Wire;
+using Tarvola.Server.Backend;
+using Tarvola.Server.Realtime.Peers;
+using Tarvola.Server.Realtime.Races;
+using Tarvola.Server.Realtime.Rooms;
 
 namespace Tarvola.Server.Realtime.Services;
 

@@ -1,4 +1,9 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Wire;
+using Tarvola.Server.Realtime.Peers;
+using Tarvola.Server.Realtime.Races;
+using Tarvola.Server.Realtime.Rooms;
 
 namespace Tarvola.Server.Realtime.Services;
 

@@ -1,3 +1,6 @@
+using Tarvola.Server.Realtime.Peers;
+using Tarvola.Server.Realtime.Rooms;
+
 namespace Tarvola.Server.Realtime.Services;
 
 /// <summary>What one port does with the clients that ask it for a room.</summary>

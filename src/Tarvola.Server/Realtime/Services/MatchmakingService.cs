@@ -1,4 +1,11 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.GameData.Racing;
+using Tarvola.Contracts.Json;
+using Tarvola.Contracts.Wire;
+using Tarvola.Server.Realtime.Peers;
+using Tarvola.Server.Realtime.Races;
+using Tarvola.Server.Realtime.Rooms;
 
 namespace Tarvola.Server.Realtime.Services;
 

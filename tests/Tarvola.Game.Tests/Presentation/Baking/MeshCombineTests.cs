@@ -1,3 +1,9 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Presentation.Baking.Merging;
+
 namespace Tarvola.Game.Tests.Presentation.Baking;
 
 public sealed class MeshCombineTests

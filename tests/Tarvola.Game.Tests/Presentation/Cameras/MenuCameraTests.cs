@@ -1,4 +1,9 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Input;
+using Tarvola.Engine.Modelling;
 using Tarvola.Engine.Tests;
+using Tarvola.Game.Presentation.Cameras;
 
 namespace Tarvola.Game.Tests.Presentation.Cameras;
 

@@ -1,3 +1,7 @@
+using Tarvola.Content.Scenes;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Presentation.Cameras;
 using static Tarvola.Game.Presentation.Cameras.CameraFollowController;
 
 namespace Tarvola.Game.Tests.Presentation.Cameras;

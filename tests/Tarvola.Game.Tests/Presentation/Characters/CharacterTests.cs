@@ -1,4 +1,11 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Content.Characters;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.Characters.Faces;
+using Tarvola.Game.Presentation.Characters.Looks;
 
 namespace Tarvola.Game.Tests.Presentation.Characters;
 

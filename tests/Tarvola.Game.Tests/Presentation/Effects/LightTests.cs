@@ -1,3 +1,15 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Shadows;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Presentation.Effects;
+using Tarvola.Game.Presentation.KartLooks;
+
 namespace Tarvola.Game.Tests.Presentation.Effects;
 
 public sealed class LightTests

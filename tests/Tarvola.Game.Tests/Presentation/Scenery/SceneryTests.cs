@@ -1,4 +1,16 @@
+using Tarvola.Content.Style;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
 using Tarvola.Engine.Tests;
+using Tarvola.Game.Presentation.Scenery;
+using Tarvola.Game.Presentation.Scenery.Animators;
+using Tarvola.Game.Presentation.Scenery.Culling;
+using Tarvola.Game.Presentation.Scenery.Lighting;
+using Tarvola.Game.Presentation.Scenery.Skies;
+using Tarvola.Game.Race.Laps;
 
 namespace Tarvola.Game.Tests.Presentation.Scenery;
 

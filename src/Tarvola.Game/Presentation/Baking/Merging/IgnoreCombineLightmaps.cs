@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Renderers;
+
 namespace Tarvola.Game.Presentation.Baking.Merging;
 
 /// <summary>Lets a renderer that was not merged keep its own place in the lightmap.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Presentation.Scenery.Lighting;
+
 namespace Tarvola.Game.Presentation.Baking.Merging;
 
 /// <summary>The root of a group whose meshes are drawn as a few merged ones.</summary>

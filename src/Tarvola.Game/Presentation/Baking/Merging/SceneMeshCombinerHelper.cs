@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Renderers;
+
 namespace Tarvola.Game.Presentation.Baking.Merging;
 
 /// <summary>Stands above a track's merged renderers and puts them all on the first lightmap.</summary>

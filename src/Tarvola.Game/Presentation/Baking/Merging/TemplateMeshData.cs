@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+
 namespace Tarvola.Game.Presentation.Baking.Merging;
 
 /// <summary>The mesh and materials of an object template.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Debug.Authoring;
+
 namespace Tarvola.Game.Presentation.Baking.MeshDecals;
 
 /// <summary>

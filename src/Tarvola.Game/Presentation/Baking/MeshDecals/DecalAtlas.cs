@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Game.Presentation.Baking.MeshDecals;
 
 /// <summary>A sheet of decal pictures and the material that draws it.</summary>

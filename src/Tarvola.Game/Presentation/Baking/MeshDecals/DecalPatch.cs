@@ -1,3 +1,5 @@
+using Tarvola.Game.Debug.Authoring;
+
 namespace Tarvola.Game.Presentation.Baking.MeshDecals;
 
 /// <summary>The triangles of a decal while it is baked, in world space.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Presentation.Characters.Looks;
+
 namespace Tarvola.Game.Presentation.Characters.Building;
 
 /// <summary>For authoring: writes the place that an accessory has been moved to back into its definition.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Meshes;
+
 namespace Tarvola.Game.Presentation.Characters.Building;
 
 /// <summary>Keeps a figure's atlas and merged mesh on the graphics device for as long as the figure lives.</summary>

@@ -1,3 +1,10 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Presentation.Characters.Looks;
+
 namespace Tarvola.Game.Presentation.Characters.Building;
 
 /// <summary>The textures of a character's parts, skin colour applied, drawn side by side into one picture.</summary>

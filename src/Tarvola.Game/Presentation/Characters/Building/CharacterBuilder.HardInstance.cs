@@ -1,4 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Presentation.Characters.Faces;
+using Tarvola.Game.Presentation.Characters.Looks;
+using Tarvola.Game.Race.Levels;
 
 namespace Tarvola.Game.Presentation.Characters.Building;
 

@@ -1,3 +1,9 @@
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Game.Presentation.Characters.Looks;
+
 namespace Tarvola.Game.Presentation.Characters.Building;
 
 // A soft instance is a working rig on which every piece and accessory is still an object with its own material.

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Presentation.Characters.Looks;
+
 namespace Tarvola.Game.Presentation.Characters.Building;
 
 /// <summary>Holds the catalogue of looks, and turns a <see cref="CharacterDef"/> into a figure.</summary>

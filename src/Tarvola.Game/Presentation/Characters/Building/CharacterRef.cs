@@ -1,3 +1,5 @@
+using Tarvola.Game.Presentation.Characters.Looks;
+
 namespace Tarvola.Game.Presentation.Characters.Building;
 
 /// <summary>Sits on the root of a built character and knows its parts.</summary>

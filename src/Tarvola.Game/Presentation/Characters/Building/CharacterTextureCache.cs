@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Game.Presentation.Characters.Building;
 
 /// <summary>Textures by path, with a loud stand-in for one that is missing.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+
 namespace Tarvola.Game.Presentation.Characters.Building;
 
 /// <summary>Joins the skinned parts of a character, which must stand in its bind pose, into one mesh with one list of bones.</summary>

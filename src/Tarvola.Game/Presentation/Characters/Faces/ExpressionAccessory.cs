@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Renderers;
+
 namespace Tarvola.Game.Presentation.Characters.Faces;
 
 /// <summary>A part of a face that shows one cell of a sheet of drawings.</summary>

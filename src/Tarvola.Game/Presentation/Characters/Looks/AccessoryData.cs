@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Meshes;
+
 namespace Tarvola.Game.Presentation.Characters.Looks;
 
 /// <summary>An accessory's rigid mesh, made when it is first worn, and the paths of its textures.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Game.Presentation.Characters.Looks;
 
 /// <summary>A rigid thing worn on one bone: a hat, a mask, the eyes.</summary>

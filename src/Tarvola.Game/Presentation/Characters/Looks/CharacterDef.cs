@@ -1,3 +1,6 @@
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Presentation.Characters.Building;
+
 namespace Tarvola.Game.Presentation.Characters.Looks;
 
 /// <summary>One character: a rig, a skin and what it wears. The lists may hold empty entries.</summary>

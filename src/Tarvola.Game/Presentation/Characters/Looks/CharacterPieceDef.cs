@@ -1,3 +1,5 @@
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Game.Presentation.Characters.Looks;
 
 /// <summary>One part of a body.</summary>

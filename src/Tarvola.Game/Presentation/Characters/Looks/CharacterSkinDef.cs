@@ -1,3 +1,5 @@
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Game.Presentation.Characters.Looks;
 
 /// <summary>A skin colour: the values that the character shader paints into the masked parts of a texture.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Game.Presentation.Characters.Looks;
 
 /// <summary>What pieces, accessories and skins share. The name is the id used in look records and chests.</summary>

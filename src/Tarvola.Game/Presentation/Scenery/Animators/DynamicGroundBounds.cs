@@ -1,3 +1,5 @@
+using Tarvola.Game.Debug.Authoring;
+
 namespace Tarvola.Game.Presentation.Scenery.Animators;
 
 /// <summary>Marks for a track's author the box within which moving ground stays.</summary>

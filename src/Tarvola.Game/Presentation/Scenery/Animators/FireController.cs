@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing;
+
 namespace Tarvola.Game.Presentation.Scenery.Animators;
 
 /// <summary>Keeps a fire's flicker clocks and scrolls the material that all fires share.</summary>

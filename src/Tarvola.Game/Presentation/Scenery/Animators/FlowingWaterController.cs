@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+
 namespace Tarvola.Game.Presentation.Scenery.Animators;
 
 /// <summary>Scrolls the texture of a stream or waterfall.</summary>

@@ -1,3 +1,5 @@
+using Corvantis;
+
 namespace Tarvola.Game.Presentation.Scenery.Animators;
 
 /// <summary>Swings its object from side to side about its rest rotation.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Race.Laps;
+
 namespace Tarvola.Game.Presentation.Scenery.Culling;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Views;
+
 namespace Tarvola.Game.Presentation.Scenery.Culling;
 
 /// <summary>Gives chosen layers a shorter drawing distance than the camera's far clip plane.</summary>

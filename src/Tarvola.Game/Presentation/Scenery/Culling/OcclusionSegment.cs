@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Renderers;
+
 namespace Tarvola.Game.Presentation.Scenery.Culling;
 
 /// <summary>A stretch of the lap, and the renderers that can be seen from it.</summary>

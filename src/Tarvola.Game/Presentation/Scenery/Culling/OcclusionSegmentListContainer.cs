@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Renderers;
+
 namespace Tarvola.Game.Presentation.Scenery.Culling;
 
 /// <summary>The renderers that a track switches by section, and its sections.</summary>

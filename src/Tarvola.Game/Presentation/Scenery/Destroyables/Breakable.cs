@@ -1,3 +1,6 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Net.Session;
+
 namespace Tarvola.Game.Presentation.Scenery.Destroyables;
 
 /// <summary>A crate or barrel that bursts, for everyone, when a kart drives into it.</summary>

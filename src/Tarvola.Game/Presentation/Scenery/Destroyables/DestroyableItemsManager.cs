@@ -1,3 +1,7 @@
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Net.Transport;
+
 namespace Tarvola.Game.Presentation.Scenery.Destroyables;
 
 /// <summary>Destroys track objects by id, here and on every other device in the race.</summary>

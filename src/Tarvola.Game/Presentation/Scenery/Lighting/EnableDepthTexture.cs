@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Views;
+
 namespace Tarvola.Game.Presentation.Scenery.Lighting;
 
 /// <summary>Asks the camera beside it for a depth texture.</summary>

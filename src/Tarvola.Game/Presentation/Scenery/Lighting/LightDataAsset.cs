@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Game.Presentation.Scenery.Lighting;
 
 /// <summary>Two pictures of a track's light, and where the camera that took them stood above it.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+
 namespace Tarvola.Game.Presentation.Scenery.Lighting;
 
 /// <summary>Hands the track's light data to the materials of karts, drivers, items and pads.</summary>

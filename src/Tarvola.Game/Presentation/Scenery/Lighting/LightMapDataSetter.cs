@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Renderers;
+
 namespace Tarvola.Game.Presentation.Scenery.Lighting;
 
 /// <summary>Gives a merged mesh its lightmap slot. It is also the mark by which merged meshes are known.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing;
+
 namespace Tarvola.Game.Presentation.Scenery.Skies;
 
 /// <summary>The sky of the scene with a build index.</summary>

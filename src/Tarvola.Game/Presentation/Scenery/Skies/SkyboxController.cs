@@ -1,3 +1,6 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Game.Foundation.Singletons;
+
 namespace Tarvola.Game.Presentation.Scenery.Skies;
 
 /// <summary>Knows the sky of every track, and how skies are drawn.</summary>

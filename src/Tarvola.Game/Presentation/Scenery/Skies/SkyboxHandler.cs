@@ -1,3 +1,7 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+
 namespace Tarvola.Game.Presentation.Scenery.Skies;
 
 /// <summary>Sits on a race's sky object and gives the scene the sky of its track.</summary>

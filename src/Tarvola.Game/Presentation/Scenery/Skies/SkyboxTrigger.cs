@@ -1,3 +1,6 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Game.Net.Session;
+
 namespace Tarvola.Game.Presentation.Scenery.Skies;
 
 /// <summary>A volume, such as a tunnel, with its own sky settings for the local player.</summary>

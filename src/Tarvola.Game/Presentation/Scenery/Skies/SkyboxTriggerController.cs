@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Views;
+
 namespace Tarvola.Game.Presentation.Scenery.Skies;
 
 /// <summary>Applies the settings of the sky volume that the local kart entered last.</summary>

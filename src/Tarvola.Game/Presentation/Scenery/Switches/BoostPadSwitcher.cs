@@ -1,3 +1,7 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+
 namespace Tarvola.Game.Presentation.Scenery.Switches;
 
 /// <summary>Makes one of two boost pads live and the other dead, and flickers warning lights before they swap.</summary>

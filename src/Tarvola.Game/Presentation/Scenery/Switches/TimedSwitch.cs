@@ -1,3 +1,6 @@
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Race.Flow;
+
 namespace Tarvola.Game.Presentation.Scenery.Switches;
 
 /// <summary>A clock with an on phase and an off phase that warns of each change. Online, every device is in the same phase.</summary>

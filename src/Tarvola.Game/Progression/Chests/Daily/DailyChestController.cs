@@ -1,3 +1,10 @@
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Services.Prompts;
+
 namespace Tarvola.Game.Progression.Chests.Daily;
 
 /// <summary>Works out from the account's timers which of the three daily chests is next, and whether it can be claimed.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Foundation.Singletons;
+
 namespace Tarvola.Game.Progression.Chests.Daily;
 
 /// <summary>The row of daily chests. While the next day is awaited, all three show as claimed under one countdown.</summary>

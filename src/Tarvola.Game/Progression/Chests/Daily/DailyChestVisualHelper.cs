@@ -1,3 +1,12 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Progression.Quests;
+using Tarvola.Game.Ui.Popups;
+
 namespace Tarvola.Game.Progression.Chests.Daily;
 
 /// <summary>One daily chest of the row, and its claim.</summary>

@@ -1,3 +1,9 @@
+using Corvantis;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Game.Foundation.Singletons;
+
 namespace Tarvola.Game.Progression.Chests.Display;
 
 /// <summary>The 3D stage of the menu on which a chest drops and opens.</summary>

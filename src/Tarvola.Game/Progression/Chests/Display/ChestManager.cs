@@ -1,3 +1,8 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Foundation.Singletons;
+
 namespace Tarvola.Game.Progression.Chests.Display;
 
 /// <summary>Finds the icon and the model of a chest by the name that the backend gives it.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Storage;
+
 namespace Tarvola.Game.Progression.Chests.Display;
 
 /// <summary>The look of a kind of chest.</summary>

@@ -1,3 +1,12 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Ui.Decor.Sparkles;
+
 namespace Tarvola.Game.Progression.Chests.Opening;
 
 /// <summary>One reward card, with a layout each for parts, blueprints and everything else.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Painting;
+
 namespace Tarvola.Game.Progression.Chests.Opening;
 
 /// <summary>The look of a reward card: authored for each kind, then copied and filled in for each reward.</summary>

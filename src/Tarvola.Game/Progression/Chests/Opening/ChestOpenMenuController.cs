@@ -1,4 +1,16 @@
+using Corvantis;
 using Newtonsoft.Json;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Singletons;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Chests.Display;
+using Tarvola.Game.Services.Ads;
+using Tarvola.Game.Services.Sound;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
 
 namespace Tarvola.Game.Progression.Chests.Opening;
 

@@ -1,3 +1,11 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Race.Levels;
+using Tarvola.Game.Weapons.Perks;
+
 namespace Tarvola.Game.Progression.Chests.Opening;
 
 /// <summary>Turns the backend's rewards into the looks of cards.</summary>

@@ -1,3 +1,8 @@
+using Corvantis;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Foundation.Helpers;
+
 namespace Tarvola.Game.Progression.Chests.Opening;
 
 /// <summary>The row of reward cards: lays them out, and deals them one by one.</summary>

@@ -1,3 +1,21 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Chests.Opening;
+using Tarvola.Game.Services.Ads;
+using Tarvola.Game.Services.Prompts;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Shop;
+using Tarvola.Game.Ui.Widgets;
+
 namespace Tarvola.Game.Progression.Chests.Slots;
 
 /// <summary>The four chest slots of the home screen: shows the account's chests and sends the player's choices.</summary>

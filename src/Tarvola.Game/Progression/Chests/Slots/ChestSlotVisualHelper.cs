@@ -1,3 +1,9 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Chests.Display;
+
 namespace Tarvola.Game.Progression.Chests.Slots;
 
 /// <summary>One chest slot: a display for each state, and the countdown of an unlock.</summary>

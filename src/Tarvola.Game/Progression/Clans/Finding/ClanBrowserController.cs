@@ -1,4 +1,16 @@
 using System.Globalization;
+using Tarvola.Contracts.Clans;
+using Tarvola.Contracts.GameData;
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Widgets.SettingRows;
 
 namespace Tarvola.Game.Progression.Clans.Finding;
 

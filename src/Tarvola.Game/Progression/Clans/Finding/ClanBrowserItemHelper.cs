@@ -1,3 +1,6 @@
+using Tarvola.Contracts.Clans;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Progression.Clans.Finding;
 
 /// <summary>A clan that a search found.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Players;
+
 namespace Tarvola.Game.Progression.Clans.Finding;
 
 /// <summary>Shows how many invitations wait, while there are any.</summary>

@@ -1,3 +1,8 @@
+using Tarvola.Contracts.Clans;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Net.Http;
+
 namespace Tarvola.Game.Progression.Clans.Finding;
 
 /// <summary>An invitation, to accept or decline.</summary>

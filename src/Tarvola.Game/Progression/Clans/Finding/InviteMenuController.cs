@@ -1,3 +1,5 @@
+using Tarvola.Game.Account.Players;
+
 namespace Tarvola.Game.Progression.Clans.Finding;
 
 /// <summary>Lists the invitations that wait for the player's answer.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Decor.Procedural;
 
 /// <summary>A hollow frame.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing;
+
 namespace Tarvola.Game.Ui.Decor.Procedural;
 
 /// <summary>Blurs a texture on the CPU.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Decor.Procedural;
 
 /// <summary>A plain image that also records the parameters its sprite was generated from.</summary>

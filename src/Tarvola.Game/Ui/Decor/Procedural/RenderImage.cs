@@ -1,3 +1,9 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Decor.Procedural;
 
 /// <summary>Shows a camera's live picture, pixel for pixel.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Decor.Procedural;
 
 /// <summary>Rays that fan out from the pivot, fading both where they meet and towards their ends.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Decor.Procedural;
 
 /// <summary>A quad with a colour at each corner.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Decor.Sparkles;
 
 /// <summary>Emits sparkles and confetti inside the UI, from a fixed pool of images.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Decor.Sparkles;
 
 /// <summary>One image of a UI emitter. It is free again when its object is inactive.</summary>

@@ -1,3 +1,7 @@
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Garage.Dressing;
 
 /// <summary>The button of one look item.</summary>

@@ -1,3 +1,13 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Presentation.Characters;
+using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Presentation.Characters.Looks;
+using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Widgets;
+using Tarvola.Game.Ui.Widgets.SettingRows;
+
 namespace Tarvola.Game.Ui.Garage.Dressing;
 
 /// <summary>The driver's wardrobe: tabs of look items, each of which is put on and stored by a click.</summary>

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Corvantis;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Kart.Catalogue;
 
 namespace Tarvola.Game.Ui.Garage.Upgrades;
 

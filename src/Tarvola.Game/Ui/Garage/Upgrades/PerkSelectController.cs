@@ -1,3 +1,9 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Engine.Ui.Widgets;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Tutorials;
+
 namespace Tarvola.Game.Ui.Garage.Upgrades;
 
 /// <summary>A kart's three perk slots: on display, or in a popup to choose the slot of a perk that is being equipped.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Garage.Upgrades;
 
 /// <summary>One stat bar: how far the stat has come, and how far it can still grow.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Catalogue;
+
 namespace Tarvola.Game.Ui.Garage.Upgrades;
 
 /// <summary>A kart's four stat bars.</summary>

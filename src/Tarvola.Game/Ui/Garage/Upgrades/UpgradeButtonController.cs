@@ -1,3 +1,12 @@
+using Tarvola.Contracts.GameData.Cars;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Weapons.Perks;
+
 namespace Tarvola.Game.Ui.Garage.Upgrades;
 
 /// <summary>The tile of one perk, or of a free slot.</summary>

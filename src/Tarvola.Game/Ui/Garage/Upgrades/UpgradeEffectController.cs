@@ -1,3 +1,5 @@
+using Tarvola.Engine.Particles;
+
 namespace Tarvola.Game.Ui.Garage.Upgrades;
 
 /// <summary>Removes the upgrade effect once its particles are done.</summary>

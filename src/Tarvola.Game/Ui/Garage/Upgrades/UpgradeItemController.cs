@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Garage.Upgrades;
 
 /// <summary>A plain text row for an upgrade that is bought in steps.</summary>

@@ -1,3 +1,22 @@
+using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
+using Tarvola.Contracts.Json;
+using Tarvola.Engine.Text;
+using Tarvola.Engine.Ui.Batching;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Net.Http;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Services.Ads;
+using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Game.Ui.Widgets;
+using Tarvola.Game.Weapons.Perks;
+
 namespace Tarvola.Game.Ui.Garage.Upgrades;
 
 /// <summary>The selected kart's perks: shows them, buys their upgrades, and equips them.</summary>

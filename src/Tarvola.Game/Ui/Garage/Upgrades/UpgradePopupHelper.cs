@@ -1,3 +1,10 @@
+using Tarvola.Contracts.Economy;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Account.GameData;
+using Tarvola.Game.Account.Players;
+using Tarvola.Game.Ui.Tutorials;
+using Tarvola.Game.Weapons.Perks;
+
 namespace Tarvola.Game.Ui.Garage.Upgrades;
 
 /// <summary>The content of the popup that sells a perk's next level.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+
 namespace Tarvola.Game.Ui.Widgets.SettingRows;
 
 /// <summary>A titled text field that reports its text when the edit ends.</summary>

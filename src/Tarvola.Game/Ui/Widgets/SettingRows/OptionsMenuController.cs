@@ -1,3 +1,5 @@
+using Tarvola.Game.Account.Options;
+
 namespace Tarvola.Game.Ui.Widgets.SettingRows;
 
 /// <summary>Lists the player's settings by category, afresh at each showing, and stores them when it is hidden.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Widgets.SettingRows;
 
 /// <summary>Steps through a list of options, stopping at its ends.</summary>

@@ -1,3 +1,6 @@
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
+
 namespace Tarvola.Game.Ui.Widgets.SettingRows;
 
 /// <summary>A titled slider with its value written beside it.</summary>

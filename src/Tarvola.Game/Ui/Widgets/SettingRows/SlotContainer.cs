@@ -1,3 +1,5 @@
+using Tarvola.Engine.Ui.Visuals;
+
 namespace Tarvola.Game.Ui.Widgets.SettingRows;
 
 /// <summary>A titled block of rows.</summary>
