@@ -10,8 +10,11 @@ namespace Tarvola.Server;
 /// <summary>Runs the server alone.</summary>
 internal static class Program
 {
+    private const int BadCommandLine = 2;
+
     private static readonly Option<string> Data = new("--data")
     {
+        HelpName = "DIR",
         Description = "The folder that holds the database.",
         DefaultValueFactory = _ => "data",
         Recursive = true,
@@ -19,12 +22,18 @@ internal static class Program
 
     private static readonly Option<IPAddress?> Listen = new("--listen")
     {
+        HelpName = "ADDRESS",
         Description = "The address to listen on.",
         DefaultValueFactory = _ => IPAddress.Loopback,
         CustomParser = ParseAddress,
     };
 
-    private static readonly Option<int> PortOffset = new("--port-offset") { Description = "Added to ports 5000, 6000, 6001 and 6002." };
+    private static readonly Option<int> PortOffset = new("--port-offset")
+    {
+        HelpName = "N",
+        Description = "Added to ports 5000, 6000, 6001 and 6002.",
+        CustomParser = ParsePortOffset,
+    };
     private static readonly Option<bool> TestMode = new("--test-mode") { Description = "Lets any player grant chests and wins." };
 
     private static Task<int> Main(string[] args)
@@ -34,7 +43,15 @@ internal static class Program
             Data, Listen, PortOffset, TestMode, BanCommand("ban", "Bans an account.", true), BanCommand("unban", "Lifts a ban.", false),
         };
         root.SetAction(Serve);
-        return root.Parse(args).InvokeAsync();
+        var parsed = root.Parse(args);
+        if (parsed.Errors is [var error, ..])
+        {
+            // One line that says what to do, rather than the whole help after it.
+            Console.Error.WriteLine($"{error.Message.TrimEnd('.')}: run Tarvola.Server with --help to see its options.");
+            return Task.FromResult(BadCommandLine);
+        }
+
+        return parsed.InvokeAsync();
     }
 
     private static async Task<int> Serve(ParseResult arguments, CancellationToken stop)
@@ -66,7 +83,7 @@ internal static class Program
 
     private static Command BanCommand(string name, string description, bool isBanned)
     {
-        var id = new Argument<int>("id") { Description = "The account's id." };
+        var id = new Argument<int>("id") { Description = "The account's id.", CustomParser = ParseId };
         var command = new Command(name, description) { id };
         command.SetAction(arguments =>
         {
@@ -86,5 +103,29 @@ internal static class Program
         }
 
         return address;
+    }
+
+    private static int ParseId(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        string text = result.Tokens[0].Value;
+        if (!int.TryParse(text, out int id))
+        {
+            result.AddError($"'{text}' is not an account's id");
+        }
+
+        return id;
+    }
+
+    // The library's own message names a .NET type, and an offset past the last port only failed once the sockets opened.
+    private static int ParsePortOffset(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        string text = result.Tokens[0].Value;
+        if (int.TryParse(text, out int offset) && ServerPorts.WithOffset(offset) is { Backend: > 0, Chat: <= IPEndPoint.MaxPort })
+        {
+            return offset;
+        }
+
+        result.AddError($"'{text}' is not a valid value for --port-offset");
+        return 0;
     }
 }
