@@ -56,14 +56,25 @@ internal static class Program
 
     private static async Task<int> Serve(ParseResult arguments, CancellationToken stop)
     {
-        var options = new ServerOptions
+        ServerOptions options;
+        try
         {
-            DataFolder = arguments.GetValue(Data),
-            ListenAddress = arguments.GetRequiredValue(Listen)!,
-            PortOffset = arguments.GetValue(PortOffset),
-            TestMode = arguments.GetValue(TestMode),
-            Log = Console.WriteLine,
-        };
+            options = new ServerOptions
+            {
+                DataFolder = arguments.GetValue(Data),
+                ListenAddress = arguments.GetRequiredValue(Listen)!,
+                PortOffset = arguments.GetValue(PortOffset),
+                TestMode = arguments.GetValue(TestMode),
+                Log = Console.WriteLine,
+            };
+        }
+        catch (InvalidOperationException badSetting)
+        {
+            // A setting from appsettings.json or the environment that is missing or cannot be read.
+            Console.Error.WriteLine($"Cannot start: {badSetting.Message}");
+            return 1;
+        }
+
         try
         {
             await using var server = await TarvolaServer.StartAsync(options);

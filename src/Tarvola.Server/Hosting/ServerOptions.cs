@@ -40,5 +40,7 @@ public sealed record ServerOptions
     /// <summary>The country of new accounts.</summary>
     public string Country { get; init; } = AppSettings.Get(nameof(Country)) ?? MachineCountry.Find();
 
-    private static Version VersionSetting(string name) => Version.Parse(AppSettings.Get(name) ?? "0.0.0");
+    private static Version VersionSetting(string name) => Version.TryParse(AppSettings.Get(name) ?? "0.0.0", out var version)
+        ? version
+        : throw new InvalidOperationException($"The setting \"{name}\" is not a version such as 1.2.0.");
 }

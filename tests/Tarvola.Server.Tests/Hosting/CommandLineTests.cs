@@ -12,7 +12,27 @@ public sealed class CommandLineTests
     [InlineData("--listen needs an IP address", "--listen", "nowhere")]
     [InlineData("'seven' is not an account's id", "ban", "seven")]
     [InlineData("--help to see its options", "--turbo")]
-    public async Task AMistakeGivesOneLineAndStartsNothing(string advice, params string[] options)
+    public async Task AMistakeGivesOneLineAndStartsNothing(string advice, params string[] options) =>
+        Assert.Equal(2, await AssertRefused(advice, [], options));
+
+    [Fact]
+    public async Task AnUnreadableSettingGivesOneLineAndStartsNothing()
+    {
+        string folder = Directory.CreateTempSubdirectory("tarvola").FullName;
+        try
+        {
+            int exitCode = await AssertRefused(
+                "Cannot start: The setting \"MinimumVersion\" is not a version", [("MinimumVersion", "soon")], "--data", folder);
+            Assert.Equal(1, exitCode);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Answers the exit code of a server that wrote the advice as its only line and started nothing.</summary>
+    private static async Task<int> AssertRefused(string advice, (string Name, string Value)[] settings, params string[] options)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -20,14 +40,19 @@ public sealed class CommandLineTests
             RedirectStandardError = true,
         };
         start.ArgumentList.Add(typeof(TarvolaServer).Assembly.Location);
+        settings.ToList().ForEach(setting => start.Environment[setting.Name] = setting.Value);
         options.ToList().ForEach(start.ArgumentList.Add);
         using var server = Process.Start(start)!;
+
+        // A server that starts after all would otherwise keep the test waiting for ever.
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        using var stop = patience.Token.Register(() => server.Kill(entireProcessTree: true));
         var output = server.StandardOutput.ReadToEndAsync();
         string errors = await server.StandardError.ReadToEndAsync();
         await server.WaitForExitAsync();
 
-        Assert.Equal(2, server.ExitCode);
         Assert.Contains(advice, Assert.Single(errors.Trim().Split('\n')));
         Assert.Empty(await output);
+        return server.ExitCode;
     }
 }
