@@ -74,12 +74,12 @@ public sealed class RaceRun
             Frame();
         }
 
+        var processorTime = ProcessorTime();
         var (startTime, startFrame, startBytes) = (Clock.PreciseTime, Clock.FrameCount, GC.GetAllocatedBytesForCurrentThread());
         var stopwatch = Stopwatch.StartNew();
-        var processorTime = ProcessorTime();
         RaceUntil(startTime + (plan.Laps * LongestLapSeconds));
-        var processorSeconds = (ProcessorTime() - processorTime).TotalSeconds;
         long bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - startBytes) / Math.Max(1, Clock.FrameCount - startFrame);
+        var processorSeconds = (ProcessorTime() - processorTime).TotalSeconds;
         var player = PlayerKart.Require<LapCheck>();
         return new RaceOutcome(
             plan.Track,
