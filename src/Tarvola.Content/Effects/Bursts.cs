@@ -8,7 +8,10 @@ namespace Tarvola.Content.Effects;
 /// <summary>The layers from which one-shot effects are stacked. Each plays once and moves with its effect.</summary>
 public static class Bursts
 {
-    /// <summary>Layers are drawn in the order given, and aim upwards.</summary>
+    // A ring as high as the blast's middle would sweep over the karts and through the camera as a band of haze.
+    private const float RingHeight = 0.15f;
+
+    /// <summary>Layers are drawn in the order given, and aim upwards. Rings run along the ground.</summary>
     public static Template Effect(string name, Func<ParticleEmitter[]> layers, float height = 0f) => new(name, () =>
     {
         ParticleEmitter[] built = layers();
@@ -16,7 +19,8 @@ public static class Bursts
         for (int i = 0; i < built.Length; i++)
         {
             built[i].SortingOrder = i;
-            effect.WithChildren(new SceneObject("Layer").With(built[i]).At(Vec3.Up * height).Turned(-90f, 0f, 0f));
+            float lift = built[i].Facing == ParticleFacing.Up ? MathF.Min(height, RingHeight) : height;
+            effect.WithChildren(new SceneObject("Layer").With(built[i]).At(Vec3.Up * lift).Turned(-90f, 0f, 0f));
         }
 
         return effect;
@@ -51,13 +55,17 @@ public static class Bursts
         SizeOverLife = Curve.Smooth((0f, 0.1f), (0.4f, 0.7f), (1f, 1f)),
     };
 
-    /// <summary>Puffs that billow out to a radius, passing through the given colours.</summary>
+    /// <summary>
+    /// Puffs that billow up and out to a radius, passing through the given colours. None heads downwards, where the ground
+    /// would cut its picture off with a hard edge.
+    /// </summary>
     public static ParticleEmitter Cloud(int count, float radius, float seconds, params uint[] colors) => new()
     {
         Material = EffectMaterials.Puff,
         IsInWorldSpace = false,
         Burst = count,
-        Shape = EmitterShape.Sphere,
+        Shape = EmitterShape.Cone,
+        ConeAngle = 75f,
         Radius = radius * 0.15f,
         Speed = (radius * 2.5f, radius * 5.5f),
         Drag = 7f,

@@ -20,8 +20,9 @@ public static class HitEffects
 
     public static Template Explosion { get; } = Effect("Explosion", () => Blast(1.5f, 0.45f), KartMiddle);
 
+    // Raised by a third of its radius, so that its largest puffs stand on the road rather than in it.
     public static Template BigRocket { get; } = Effect("BigRocketBlast", () => [.. Blast(6f, 0.9f), Shockwave(Orange, 34f, 0.8f, 0.1f)],
-        1.5f);
+        2f);
 
     public static Template Soap { get; } = Effect(
         "SoapExplosion",
