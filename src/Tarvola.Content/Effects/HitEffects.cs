@@ -90,9 +90,9 @@ public static class HitEffects
         return new SceneObject("LightningRod").With(new Line(), bolt).WithChildren(end);
     });
 
-    /// <summary>The puff in which a cleared item vanishes. It stays where it was emitted.</summary>
-    public static ParticleEmitter ItemPuff() =>
-        Cloud(0, 1.2f, 0.5f, White, 0xD6DDF0).Changed(puff => (puff.IsInWorldSpace, puff.PlaysWhenEnabled) = (true, false));
+    /// <summary>The puff in which a cleared item vanishes. It stays where it was emitted, and is not turned to aim upwards.</summary>
+    public static ParticleEmitter ItemPuff() => Cloud(0, 1.2f, 0.5f, White, 0xD6DDF0)
+        .Changed(puff => (puff.IsInWorldSpace, puff.PlaysWhenEnabled, puff.Shape) = (true, false, EmitterShape.Sphere));
 
     private static ParticleEmitter[] Blast(float radius, float seconds) =>
     [
