@@ -8,23 +8,25 @@ namespace Tarvola.Content.Effects;
 /// <summary>The layers from which one-shot effects are stacked. Each plays once and moves with its effect.</summary>
 public static class Bursts
 {
-    // A ring as high as the blast's middle would sweep over the karts and through the camera as a band of haze.
-    private const float RingHeight = 0.15f;
-
-    /// <summary>Layers are drawn in the order given, and aim upwards. Rings run along the ground.</summary>
-    public static Template Effect(string name, Func<ParticleEmitter[]> layers, float height = 0f) => new(name, () =>
+    /// <summary>Layers are drawn in the order given, and aim upwards. Rings lie at their own height, if one is given.</summary>
+    public static Template Effect(string name, Func<ParticleEmitter[]> layers, float height = 0f, float? ringHeight = null)
     {
-        ParticleEmitter[] built = layers();
-        var effect = new SceneObject(name);
-        for (int i = 0; i < built.Length; i++)
-        {
-            built[i].SortingOrder = i;
-            float lift = built[i].Facing == ParticleFacing.Up ? MathF.Min(height, RingHeight) : height;
-            effect.WithChildren(new SceneObject("Layer").With(built[i]).At(Vec3.Up * lift).Turned(-90f, 0f, 0f));
-        }
+        return new Template(name, Build);
 
-        return effect;
-    });
+        SceneObject Build()
+        {
+            ParticleEmitter[] built = layers();
+            var effect = new SceneObject(name);
+            for (int i = 0; i < built.Length; i++)
+            {
+                built[i].SortingOrder = i;
+                float lift = built[i].Facing == ParticleFacing.Up ? ringHeight ?? height : height;
+                effect.WithChildren(new SceneObject("Layer").With(built[i]).At(Vec3.Up * lift).Turned(-90f, 0f, 0f));
+            }
+
+            return effect;
+        }
+    }
 
     /// <summary>An effect under an idle emitter, by which it is moved about and played again.</summary>
     public static Template Replayable(string name, Func<ParticleEmitter[]> layers) =>

@@ -20,9 +20,10 @@ public static class HitEffects
 
     public static Template Explosion { get; } = Effect("Explosion", () => Blast(1.5f, 0.45f), KartMiddle);
 
-    // Raised by a third of its radius, so that its largest puffs stand on the road rather than in it.
-    public static Template BigRocket { get; } = Effect("BigRocketBlast", () => [.. Blast(6f, 0.9f), Shockwave(Orange, 34f, 0.8f, 0.1f)],
-        2f);
+    // Its largest puffs are raised to stand on the road rather than in it. Its rings reach the camera, so they run along the
+    // ground, under the karts, rather than sweep over them as a band of haze.
+    public static Template BigRocket { get; } = Effect(
+        "BigRocketBlast", () => [.. Blast(6f, 0.9f), Shockwave(Orange, 34f, 0.8f, 0.1f)], height: 2f, ringHeight: 0.15f);
 
     public static Template Soap { get; } = Effect(
         "SoapExplosion",
