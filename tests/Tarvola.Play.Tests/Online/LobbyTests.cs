@@ -101,22 +101,33 @@ public sealed class LobbyTests
     [InlineData(false)]
     public void AWithdrawalThatCrossesTheLastReadinessStrandsNobody(bool hostWithdraws) => Playtest.Run(game =>
     {
-        game.CreateRoom();
-        RemoteClient guest = game.Stage.Join(Pebble);
-        guest.Do(other => other.EnterRoom());
+        // Clients take their frames in turn, this one first. So the withdrawal is always the other's: this one has seen
+        // everyone ready before it leaves, and whether it arrives first is never a matter of thread timing.
+        RemoteClient withdrawer = game.Stage.Join(Pebble);
+        if (hostWithdraws)
+        {
+            withdrawer.Do(other => other.CreateRoom());
+            game.EnterRoom();
+        }
+        else
+        {
+            game.CreateRoom();
+            withdrawer.Do(other => other.EnterRoom());
+        }
+
         game.WaitForText("2/4");
         foreach (bool isFirstMove in new[] { true, false })
         {
-            CustomRaceHelper.SetReady(isFirstMove == hostWithdraws);
-            guest.Do(_ => CustomRaceHelper.SetReady(isFirstMove != hostWithdraws));
+            CustomRaceHelper.SetReady(!isFirstMove);
+            withdrawer.Do(_ => CustomRaceHelper.SetReady(isFirstMove));
             game.Wait(3);
         }
 
-        Assert.NotEqual(SceneLoader.Active.Name, guest.Ask(_ => SceneLoader.Active.Name));
+        Assert.NotEqual(LevelManager.MainmenuScene, SceneLoader.Active.Name);
         game.Wait(55);
 
         // Depending on which message reached the server first, both race or both are back in the lobby.
-        Assert.Equal(RaceController.Current?.raceState, guest.Ask(_ => RaceController.Current?.raceState));
+        Assert.Equal(RaceController.Current?.raceState, withdrawer.Ask(_ => RaceController.Current?.raceState));
         Assert.True(RaceController.Current is null or { raceState: RaceState.RACE } && GameHelper.Instance.IsConnected);
     });
 
