@@ -37,13 +37,24 @@ internal static class PlayerSession
         }
     }
 
-    private static ServerOptions ServerOptionsFor(ClientOptions options, Profile profile) => new()
+    private static ServerOptions ServerOptionsFor(ClientOptions options, Profile profile)
     {
-        DataFolder = profile.ServerFolder,
-        PortOffset = options.PortOffset,
-        TestMode = options.Launch.Debug,
-        Log = line => Log.Info("Server: " + line),
-    };
+        try
+        {
+            return new ServerOptions
+            {
+                DataFolder = profile.ServerFolder,
+                PortOffset = options.PortOffset,
+                TestMode = options.Launch.Debug,
+                Log = line => Log.Info("Server: " + line),
+            };
+        }
+        catch (InvalidOperationException badSetting)
+        {
+            // A setting in appsettings.json or the environment that cannot be read.
+            throw new LaunchException(badSetting.Message, badSetting);
+        }
+    }
 
     private static void RunFrames(GameClient client, FramePacer pacer, Func<bool> until)
     {

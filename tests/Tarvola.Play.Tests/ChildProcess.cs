@@ -16,14 +16,23 @@ internal sealed class ChildProcess : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    public static ChildProcess Start(string assemblyPath, params string[] arguments)
+    public static ChildProcess Start(string assemblyPath, params string[] arguments) => StartWith([], assemblyPath, arguments);
+
+    /// <summary>Starts it with the given environment variables set as well.</summary>
+    public static ChildProcess StartWith(IEnumerable<(string Name, string Value)> environment, string assemblyPath, params string[] arguments)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        return new ChildProcess(new ProcessStartInfo(host, [assemblyPath, .. arguments])
+        var start = new ProcessStartInfo(host, [assemblyPath, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-        });
+        };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        return new ChildProcess(start);
     }
 
     /// <summary>Waits for the end, passes on what the program printed, and returns its exit code and error output.</summary>

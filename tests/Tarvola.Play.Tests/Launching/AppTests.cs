@@ -38,6 +38,10 @@ public sealed class AppTests : IDisposable
     }
 
     [Fact]
+    public void AnUnreadableSettingGivesOneSentence() =>
+        AssertRefused("The setting \"MinimumVersion\" is not a version", Start("player", [("MinimumVersion", "soon")]));
+
+    [Fact]
     public void ATakenPortIsNamed()
     {
         using var squatter = new TcpListener(IPAddress.Loopback, 6001 + offset);
@@ -78,11 +82,13 @@ public sealed class AppTests : IDisposable
         }
     }
 
-    private ChildProcess Start(string profile, params string[] options)
+    private ChildProcess Start(string profile, params string[] options) => Start(profile, [], options);
+
+    private ChildProcess Start(string profile, (string Name, string Value)[] settings, params string[] options)
     {
         string[] ports = options.Contains("--port-offset") ? [] : ["--port-offset", $"{offset}"];
         var app = Path.Combine(AppContext.BaseDirectory, "Tarvola.App.dll");
-        return ChildProcess.Start(app, ["--headless", "--profile", Path.Combine(folder, profile), .. ports, .. options]);
+        return ChildProcess.StartWith(settings, app, ["--headless", "--profile", Path.Combine(folder, profile), .. ports, .. options]);
     }
 
     private void AwaitLogin(string profile)
