@@ -12,7 +12,12 @@ internal static class AppCommand
 {
     private static readonly Option<string> Folder = Text("--profile", "DIR", "Where preferences, log and the server's database are kept.");
     private static readonly Option<string> Host = Text("--server", "HOST", "Use that machine's servers instead of this one's.");
-    private static readonly Option<int> PortOffset = new("--port-offset") { HelpName = "N", Description = "Added to every port." };
+    private static readonly Option<int> PortOffset = new("--port-offset")
+    {
+        HelpName = "N",
+        Description = "Added to every port.",
+        CustomParser = ReadPortOffset,
+    };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window or sound." };
     private static readonly Option<string> FirstScene = Text("--scene", "NAME", "Open a track or a test scene directly.");
     private static readonly Option<bool> Debug = new("--debug") { Description = "Enable the debug panel (F1) and the test requests." };
@@ -27,7 +32,7 @@ internal static class AppCommand
             Folder, Host, PortOffset, Headless, FirstScene, Debug, SelfPlay, Stress, JoinLink,
         };
         command.SetAction(parsed => play(Read(parsed)));
-        PortOffset.Validators.Add(result => Check(result, text => !int.TryParse(text, out var offset) || FitsPorts(offset)));
+
         Host.Validators.Add(result => Check(result, text => Uri.CheckHostName(text) is UriHostNameType.Dns or UriHostNameType.IPv4));
         return command;
     }
@@ -50,6 +55,18 @@ internal static class AppCommand
 
     private static Option<string> Text(string name, string valueName, string description) =>
         new(name) { HelpName = valueName, Description = description };
+
+    // The library's own message names a .NET type, which says nothing to a player.
+    private static int ReadPortOffset(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        if (result.Tokens is [var token] && int.TryParse(token.Value, out var offset) && FitsPorts(offset))
+        {
+            return offset;
+        }
+
+        result.AddError($"'{result.Tokens.LastOrDefault()?.Value}' is not a valid value for --port-offset");
+        return 0;
+    }
 
     private static bool FitsPorts(int offset) => ServerPorts.WithOffset(offset) is { Backend: > 0, Chat: > 0 and <= IPEndPoint.MaxPort };
 

@@ -17,6 +17,11 @@ public sealed class StageServer
     private const int LastOffset = 26000;
     private const int Attempts = 20;
 
+    // A stage's ports lie at 5000, 6000, 6001 and 6002 past its offset. Offsets that are multiples of 12 never differ by
+    // 1, 2 or 998 to 1002, so two stages share a port only when they share the offset. That matters for a restart, which
+    // cannot move: any other start in the moment that a stage is stopped could otherwise take one of its ports.
+    private const int OffsetStride = 12;
+
     private TarvolaServer? running;
 
     internal StageServer(string folder, TimeProvider time, int seed)
@@ -24,7 +29,8 @@ public sealed class StageServer
         Options = new ServerOptions { DataFolder = folder, Time = time, Seed = seed, TestMode = true, Country = "FI", Log = Note };
         for (var attempt = 1; running is null; attempt++)
         {
-            Options = Options with { PortOffset = Random.Shared.Next(FirstOffset, LastOffset) };
+            int slot = Random.Shared.Next(FirstOffset / OffsetStride, LastOffset / OffsetStride);
+            Options = Options with { PortOffset = slot * OffsetStride };
             try
             {
                 Start();

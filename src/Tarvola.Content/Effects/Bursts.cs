@@ -8,19 +8,25 @@ namespace Tarvola.Content.Effects;
 /// <summary>The layers from which one-shot effects are stacked. Each plays once and moves with its effect.</summary>
 public static class Bursts
 {
-    /// <summary>Layers are drawn in the order given, and aim upwards.</summary>
-    public static Template Effect(string name, Func<ParticleEmitter[]> layers, float height = 0f) => new(name, () =>
+    /// <summary>Layers are drawn in the order given, and aim upwards. Rings lie at their own height, if one is given.</summary>
+    public static Template Effect(string name, Func<ParticleEmitter[]> layers, float height = 0f, float? ringHeight = null)
     {
-        ParticleEmitter[] built = layers();
-        var effect = new SceneObject(name);
-        for (int i = 0; i < built.Length; i++)
-        {
-            built[i].SortingOrder = i;
-            effect.WithChildren(new SceneObject("Layer").With(built[i]).At(Vec3.Up * height).Turned(-90f, 0f, 0f));
-        }
+        return new Template(name, Build);
 
-        return effect;
-    });
+        SceneObject Build()
+        {
+            ParticleEmitter[] built = layers();
+            var effect = new SceneObject(name);
+            for (int i = 0; i < built.Length; i++)
+            {
+                built[i].SortingOrder = i;
+                float lift = built[i].Facing == ParticleFacing.Up ? ringHeight ?? height : height;
+                effect.WithChildren(new SceneObject("Layer").With(built[i]).At(Vec3.Up * lift).Turned(-90f, 0f, 0f));
+            }
+
+            return effect;
+        }
+    }
 
     /// <summary>An effect under an idle emitter, by which it is moved about and played again.</summary>
     public static Template Replayable(string name, Func<ParticleEmitter[]> layers) =>
@@ -51,13 +57,17 @@ public static class Bursts
         SizeOverLife = Curve.Smooth((0f, 0.1f), (0.4f, 0.7f), (1f, 1f)),
     };
 
-    /// <summary>Puffs that billow out to a radius, passing through the given colours.</summary>
+    /// <summary>
+    /// Puffs that billow up and out to a radius, passing through the given colours. None heads downwards, where the ground
+    /// would cut its picture off with a hard edge.
+    /// </summary>
     public static ParticleEmitter Cloud(int count, float radius, float seconds, params uint[] colors) => new()
     {
         Material = EffectMaterials.Puff,
         IsInWorldSpace = false,
         Burst = count,
-        Shape = EmitterShape.Sphere,
+        Shape = EmitterShape.Cone,
+        ConeAngle = 75f,
         Radius = radius * 0.15f,
         Speed = (radius * 2.5f, radius * 5.5f),
         Drag = 7f,

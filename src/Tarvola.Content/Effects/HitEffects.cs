@@ -20,8 +20,10 @@ public static class HitEffects
 
     public static Template Explosion { get; } = Effect("Explosion", () => Blast(1.5f, 0.45f), KartMiddle);
 
-    public static Template BigRocket { get; } = Effect("BigRocketBlast", () => [.. Blast(6f, 0.9f), Shockwave(Orange, 34f, 0.8f, 0.1f)],
-        1.5f);
+    // Its largest puffs are raised to stand on the road rather than in it. Its rings reach the camera, so they run along the
+    // ground, under the karts, rather than sweep over them as a band of haze.
+    public static Template BigRocket { get; } = Effect(
+        "BigRocketBlast", () => [.. Blast(6f, 0.9f), Shockwave(Orange, 34f, 0.8f, 0.1f)], height: 2f, ringHeight: 0.15f);
 
     public static Template Soap { get; } = Effect(
         "SoapExplosion",
@@ -89,9 +91,9 @@ public static class HitEffects
         return new SceneObject("LightningRod").With(new Line(), bolt).WithChildren(end);
     });
 
-    /// <summary>The puff in which a cleared item vanishes. It stays where it was emitted.</summary>
-    public static ParticleEmitter ItemPuff() =>
-        Cloud(0, 1.2f, 0.5f, White, 0xD6DDF0).Changed(puff => (puff.IsInWorldSpace, puff.PlaysWhenEnabled) = (true, false));
+    /// <summary>The puff in which a cleared item vanishes. It stays where it was emitted, and is not turned to aim upwards.</summary>
+    public static ParticleEmitter ItemPuff() => Cloud(0, 1.2f, 0.5f, White, 0xD6DDF0)
+        .Changed(puff => (puff.IsInWorldSpace, puff.PlaysWhenEnabled, puff.Shape) = (true, false, EmitterShape.Sphere));
 
     private static ParticleEmitter[] Blast(float radius, float seconds) =>
     [

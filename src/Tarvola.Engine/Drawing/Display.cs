@@ -9,9 +9,6 @@ public static class Display
 
     public static Vec2 Size => new(Width, Height);
 
-    /// <summary>Pixels an inch, roughly.</summary>
-    public static float Dpi { get; set; } = 96f;
-
     public static void Resize(int width, int height)
     {
         Width = Math.Max(width, 1);

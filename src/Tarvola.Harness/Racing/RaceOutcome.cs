@@ -10,6 +10,7 @@ public sealed record RaceOutcome(
     int Exceptions,
     double SimulatedSeconds,
     double WallSeconds,
+    double ProcessorSeconds,
     long BytesPerFrame,
     int WallHits,
     int DriftBoosts,

@@ -15,4 +15,7 @@ public sealed record RacePlan(string Track)
 
     /// <summary>Replaces the bots with the rivals of a new player's first cup.</summary>
     public bool HasEasyBots { get; init; }
+
+    /// <summary>Shows the track flipped left to right, as a mirrored career level does, with the keys swapped to match.</summary>
+    public bool IsMirrored { get; init; }
 }

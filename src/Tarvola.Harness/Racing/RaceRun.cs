@@ -4,6 +4,7 @@ using Tarvola.Game.Kart.Ai;
 using Tarvola.Game.Kart.Driving;
 using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Scenery;
 using Tarvola.Game.Progression.Careers;
 using Tarvola.Game.Race.Flow;
 using Tarvola.Game.Race.Laps;
@@ -40,6 +41,11 @@ public sealed class RaceRun
         game.Stage.FrameSeconds = 1.0 / plan.Fps;
         LoadTrack();
         karts = [.. GameHelper.Instance.Karts];
+        if (plan.IsMirrored)
+        {
+            Mirror();
+        }
+
         PlayerKart = GameHelper.Instance.GetPlayer().Kart!;
         keyDriver = plan.UsesKeys ? new KeyDriver(PlayerKart) : null;
         Array.ForEach(karts, SeatDriver);
@@ -68,10 +74,12 @@ public sealed class RaceRun
             Frame();
         }
 
+        var processorTime = ProcessorTime();
         var (startTime, startFrame, startBytes) = (Clock.PreciseTime, Clock.FrameCount, GC.GetAllocatedBytesForCurrentThread());
         var stopwatch = Stopwatch.StartNew();
         RaceUntil(startTime + (plan.Laps * LongestLapSeconds));
         long bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - startBytes) / Math.Max(1, Clock.FrameCount - startFrame);
+        var processorSeconds = (ProcessorTime() - processorTime).TotalSeconds;
         var player = PlayerKart.Require<LapCheck>();
         return new RaceOutcome(
             plan.Track,
@@ -82,6 +90,7 @@ public sealed class RaceRun
             Exceptions: game.Log.Exceptions.Count - earlierExceptions,
             SimulatedSeconds: Clock.PreciseTime - startTime,
             stopwatch.Elapsed.TotalSeconds,
+            processorSeconds,
             bytesPerFrame,
             wallHits,
             DriftBoosts: karts.Sum(DriftBoostsOf),
@@ -103,6 +112,13 @@ public sealed class RaceRun
         return bot;
     }
 
+    // Over all of the process's threads, so that a busy machine does not make the race look slower than it is.
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
+    }
+
     private static int DriftBoostsOf(LapCheck kart) => kart.Require<KartBoostController>().driftBoosts.Count;
 
     private static float SecondsOf(LapCheck kart) => kart.playerResult.finished ? kart.playerResult.totalTime : float.MaxValue;
@@ -116,6 +132,13 @@ public sealed class RaceRun
         SinglePlayerMenuController.settings = new SinglePlayerSettings { botCount = Bots, lapCount = plan.Laps };
         LevelManager.Instance.Load(plan.Track, GameType.SINGLE_PLAYER);
         game.WaitUntil(static () => RaceController.Current is not null && GameHelper.Instance.GetPlayer().Kart is not null);
+    }
+
+    // The level has already started, so its karts took the unmirrored keys.
+    private void Mirror()
+    {
+        TrackMirroringController.Instance.mirrored = true;
+        Array.ForEach(karts, kart => kart.Require<KartInputController>().mirrorInput = true);
     }
 
     private AIDef? ChooseBot(LapCheck kart)

@@ -8,8 +8,6 @@ namespace Tarvola.Platform.Windowing;
 /// <summary>Turns the window's events into the engine's input and application state.</summary>
 internal sealed unsafe class EventPump(SDL_Window* window, Gamepads pads)
 {
-    private const float StandardDpi = 96f;
-
     private readonly List<SDL_FingerID?> fingers = [];
     private bool isEditingText;
 
@@ -29,7 +27,6 @@ internal sealed unsafe class EventPump(SDL_Window* window, Gamepads pads)
         int height;
         SDL_GetWindowSizeInPixels(window, &width, &height);
         Display.Resize(width, height);
-        Display.Dpi = StandardDpi * SDL_GetWindowDisplayScale(window);
         if (isEditingText != Controls.IsEditingText)
         {
             isEditingText = Controls.IsEditingText;

@@ -12,7 +12,7 @@ internal sealed unsafe class Gamepads
     private const float ReleaseAt = 0.28f;
 
     private readonly List<SDL_JoystickID> connected = [];
-    private readonly HashSet<Key> heldDirections = [];
+    private readonly HashSet<Key> held = [];
 
     public Gamepads()
     {
@@ -29,14 +29,19 @@ internal sealed unsafe class Gamepads
             case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED when SDL_OpenGamepad(e.gdevice.which) is not null:
                 connected.Add(e.gdevice.which);
                 break;
-            case SDL_EventType.SDL_EVENT_GAMEPAD_REMOVED when connected.Remove(e.gdevice.which):
-                SDL_CloseGamepad(SDL_GetGamepadFromID(e.gdevice.which));
+            case SDL_EventType.SDL_EVENT_GAMEPAD_REMOVED:
+                if (connected.Remove(e.gdevice.which))
+                {
+                    SDL_CloseGamepad(SDL_GetGamepadFromID(e.gdevice.which));
+                }
+
+                ReleaseAll();
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
-                ControlFeed.Press(KeyMap.Of(e.gbutton.Button));
+                Hold(KeyMap.Of(e.gbutton.Button), isDown: true);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_UP:
-                ControlFeed.Release(KeyMap.Of(e.gbutton.Button));
+                Hold(KeyMap.Of(e.gbutton.Button), isDown: false);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when e.gaxis.Axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX:
                 Tilt(Key.StickLeft, -e.gaxis.value);
@@ -61,13 +66,32 @@ internal sealed unsafe class Gamepads
     private void Tilt(Key direction, int travel)
     {
         float share = (float)travel / short.MaxValue;
-        if (share > PressAt && heldDirections.Add(direction))
+        if (share > PressAt || share < ReleaseAt)
         {
-            ControlFeed.Press(direction);
+            Hold(direction, isDown: share > PressAt);
         }
-        else if (share < ReleaseAt && heldDirections.Remove(direction))
+    }
+
+    private void Hold(Key key, bool isDown)
+    {
+        if (isDown && held.Add(key))
         {
-            ControlFeed.Release(direction);
+            ControlFeed.Press(key);
         }
+        else if (!isDown && held.Remove(key))
+        {
+            ControlFeed.Release(key);
+        }
+    }
+
+    // A pad pulled out mid-turn sends no more releases, and the kart would steer on by itself.
+    private void ReleaseAll()
+    {
+        foreach (Key key in held)
+        {
+            ControlFeed.Release(key);
+        }
+
+        held.Clear();
     }
 }

@@ -48,28 +48,28 @@ internal static class BenchVerb
 
     private static BenchResult RunRace(GameDriver game, string track, double seconds)
     {
-        var watch = Stopwatch.StartNew();
+        var (watch, processorTime) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime);
         var race = new RaceRun(game, new RacePlan(track) { Laps = Math.Max(3, 1 + (int)(seconds / ShortestLapSeconds)) });
-        double loadSeconds = watch.Elapsed.TotalSeconds;
+        var load = (watch.Elapsed, Environment.CpuUsage.TotalTime - processorTime);
 
         game.Stage.FrameSeconds = LongestFrameSeconds;
         game.WaitUntil(static () => RaceController.Instance.HasStarted);
-        return Run(game, track, race.Frame, seconds, loadSeconds);
+        return Run(game, track, race.Frame, seconds, load);
     }
 
     private static BenchResult RunMenu(GameDriver game, string state, double seconds)
     {
         game.Wait(MenuOpeningSeconds);
-        var watch = Stopwatch.StartNew();
+        var (watch, processorTime) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime);
         MenuStateController.Instance.OpenMenu(state);
         game.WaitUntil(() => MenuStateController.Instance.IsMenuStateOpen(state), timeout: 2, $"the menu {state}");
-        double loadSeconds = watch.Elapsed.TotalSeconds;
+        var load = (watch.Elapsed, Environment.CpuUsage.TotalTime - processorTime);
 
         game.Wait(MenuOpeningSeconds);
-        return Run(game, state, () => game.Frames(), seconds, loadSeconds);
+        return Run(game, state, () => game.Frames(), seconds, load);
     }
 
-    private static BenchResult Run(GameDriver game, string name, Action step, double seconds, double loadSeconds)
+    private static BenchResult Run(GameDriver game, string name, Action step, double seconds, (TimeSpan Wall, TimeSpan Processor) load)
     {
         TimeSpan processorTimeBefore = Environment.CpuUsage.TotalTime;
         var frames = Measure(game, step, seconds);
@@ -82,7 +82,8 @@ internal static class BenchVerb
             AllThreadsMs: (Environment.CpuUsage.TotalTime - processorTimeBefore).TotalMilliseconds / frames.Count,
             DrawCalls: (int)frames.Average(frame => frame.DrawCalls),
             Triangles: (int)frames.Average(frame => frame.Triangles),
-            loadSeconds,
+            load.Wall.TotalSeconds,
+            load.Processor.TotalSeconds,
             PeakRssMiB: process.PeakWorkingSet64 / (1024.0 * 1024.0));
     }
 

@@ -23,7 +23,8 @@ internal static class RaceVerb
         var keys = new Option<bool>("--keys") { Description = "Drive the player's kart with the arrow keys instead of the AI." };
         var skill = new Option<float?>("--bot-skill") { Description = "The bots' skill and upgrades, 0 to 1." };
         var easy = new Option<bool>("--easy-bots") { Description = "Race the rivals of the first cup." };
-        var verb = new Command("race", "Eight karts race with weapons, without a window.") { track, seed, fps, laps, keys, skill, easy };
+        var mirrored = new Option<bool>("--mirrored") { Description = "Flip the tracks left to right, as a mirrored level does." };
+        var verb = new Command("race", "Eight karts race with weapons, without a window.") { track, seed, fps, laps, keys, skill, easy, mirrored };
         verb.SetAction(command =>
         {
             var plan = new RacePlan(command.GetRequiredValue(track))
@@ -34,6 +35,7 @@ internal static class RaceVerb
                 UsesKeys = command.GetValue(keys),
                 BotSkill = command.GetValue(skill),
                 HasEasyBots = command.GetValue(easy),
+                IsMirrored = command.GetValue(mirrored),
             };
             var races = Stage.Play(new PlayerSetup { Seed = plan.Seed }, game => RunAll(game, plan));
             return races.Count == 0 ? 1 : Report.Print(command, new { Races = races }, succeeded: races.TrueForAll(race => race.IsClean()));

@@ -2,12 +2,17 @@ using Tarvola.Contracts.WeaponDraws;
 using Tarvola.Engine.Input;
 using Tarvola.Engine.Text;
 using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Cameras;
 using Tarvola.Game.Race.Flow;
 using Tarvola.Game.Race.Levels;
 using Tarvola.Game.Race.Results;
 using Tarvola.Game.Ui.Home;
 using Tarvola.Game.Ui.Hud;
 using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Harness.Racing;
 using Tarvola.Harness;
 
 namespace Tarvola.Tools.Tours;
@@ -15,7 +20,19 @@ namespace Tarvola.Tools.Tours;
 /// <summary>The tour over the tracks and through the modes of the HUD.</summary>
 internal static class RaceLegs
 {
+    private const int WeaponRaces = 24;
+    private const double FireDelay = 0.25;
+
+    // A kart leaves what it drops behind its camera within a fraction of a second.
+    private const double DropDelay = 0.05;
+    private const double HitDelay = 0.35;
+    private const double HeldDelay = 0.1;
+    private const double LongestRaceSeconds = 400;
+
     private static readonly float[] LapShares = [0.3f, 0.65f];
+
+    // These act on their own user and hit nobody.
+    private static readonly string[] SelfAppliedWeapons = [WeaponIds.Coin, WeaponIds.Boost];
 
     public static void Track(Album album, string track)
     {
@@ -44,6 +61,88 @@ internal static class RaceLegs
         Challenge(album, GameType.CHALLENGE);
         Challenge(album, GameType.DRIFT_CHALLENGE);
         album.GoHome();
+    }
+
+    /// <summary>
+    /// Bot races until each weapon has been pictured in the player's slot, as it is fired and as it lands, each from behind the
+    /// kart concerned.
+    /// </summary>
+    public static void Weapons(Album album)
+    {
+        var game = album.Game;
+        string[] wanted =
+        [
+            .. WeaponIds.Catalogue.SelectMany(id => SelfAppliedWeapons.Contains(id)
+                ? new[] { "held-" + id, "fire-" + id }
+                : ["held-" + id, "fire-" + id, "hit-" + id]),
+        ];
+        HashSet<string> pictured = [];
+        (string Title, double At)? due = null;
+        void Follow(string title, SceneObject? kart, double delay)
+        {
+            if (due is null && kart.IsAlive() && wanted.Contains(title) && pictured.Add(title))
+            {
+                due = (title, Clock.PreciseTime + delay);
+                CameraFollowController.Instance.SetTarget(kart);
+                CameraFollowController.Instance.SetFollow(setPosition: true);
+            }
+        }
+
+        void OnHit(uint shooter, uint victim, string weapon) =>
+            Follow("hit-" + weapon, GameHelper.Instance.GetRoom().GetPlayer(victim, includeDisconnected: true)?.Kart, HitDelay);
+
+        DamageController.OnTakeDamage += OnHit;
+        try
+        {
+            for (int seed = 1; seed <= WeaponRaces && !pictured.IsSupersetOf(wanted); seed++)
+            {
+                var race = new RaceRun(game, new RacePlan(RaceSteps.Track) { Seed = seed });
+                foreach (var slot in World.FindAll<WeaponController>())
+                {
+                    slot.OnWeaponChanged += (weapon, phase) =>
+                    {
+                        if (weapon is not null && phase == 1)
+                        {
+                            // The first press of a weapon that waits for a second.
+                            Follow("fire-" + weapon.weaponID, slot.Owner, weapon.weaponID == WeaponIds.Tnt ? DropDelay : FireDelay);
+                        }
+                        else if (weapon is null && slot.spawned?.weaponIdString is { } used)
+                        {
+                            Follow("fire-" + used, slot.Owner, used is WeaponIds.Mine or WeaponIds.Tnt ? DropDelay : FireDelay);
+                        }
+                        else if (weapon is not null && slot.Owner == race.PlayerKart)
+                        {
+                            Follow("held-" + weapon.weaponID, slot.Owner, HeldDelay);
+                        }
+                    };
+                }
+
+                double deadline = Clock.PreciseTime + LongestRaceSeconds;
+                while (RaceSteps.Race.raceState != RaceState.FINISHED && Clock.PreciseTime < deadline)
+                {
+                    race.Frame();
+                    if (due is { } shot && Clock.PreciseTime >= shot.At)
+                    {
+                        album.Take(shot.Title, after: 0);
+                        CameraFollowController.Instance.SetTarget(race.PlayerKart);
+                        CameraFollowController.Instance.SetFollow(setPosition: true);
+                        due = null;
+                    }
+                }
+            }
+        }
+        finally
+        {
+            DamageController.OnTakeDamage -= OnHit;
+        }
+
+        if (!pictured.IsSupersetOf(wanted))
+        {
+            Console.Error.WriteLine("Never pictured in the weapons' races: " + string.Join(", ", wanted.Except(pictured)));
+        }
+
+        LevelManager.Instance.LoadMenu();
+        game.WaitForMenu();
     }
 
     /// <summary>From the end of a race back to the menu.</summary>

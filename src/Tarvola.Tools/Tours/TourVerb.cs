@@ -28,6 +28,7 @@ internal static partial class TourVerb
         new("rooms", OnlineLegs.Rooms),
         new("ranked", OnlineLegs.Ranked),
         new("hud", RaceLegs.HudModes),
+        new("weapons", RaceLegs.Weapons),
         .. TrackCatalog.All.Select(design => new Leg(design.Id, album => RaceLegs.Track(album, design.Id))),
     ];
 

@@ -14,32 +14,37 @@ public sealed class CollisionTests
         LayerMatrix.Reset();
     }
 
+    // Two pens: one convex, with a blunt, a square and a needle-sharp corner and a seam in one straight side; one with
+    // hollow corners and a needle that points inward, which a stride of over 1.5 m a step could slip past.
+    public static TheoryData<int, bool> Pens => new() { { 0, false }, { 0, true }, { 1, false }, { 1, true } };
+
+    private static readonly Vec3[][] PenCorners =
+    [
+        [new(-10, 0, -10), new(0, 0, -10), new(10, 0, -10), new(60, 0, 10), new(-10, 0, 10)],
+        [new(-10, 0, -10), new(10, 0, -10), new(10, 0, 10), new(3, 0, 10), new(0, 0, -1), new(-3, 0, 10), new(-10, 0, 10)],
+    ];
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ASphereAt80MetresASecondNeverEndsUpBehindAWall(bool colliderPerWall)
+    [MemberData(nameof(Pens))]
+    public void ASphereAt80MetresASecondNeverEndsUpBehindAWall(int pen, bool colliderPerWall)
     {
-        // A pen with a blunt, a square and a needle-sharp corner, and a seam in one straight side.
-        Vec3[] corners = [new(-10, 0, -10), new(0, 0, -10), new(10, 0, -10), new(60, 0, 10), new(-10, 0, 10)];
-        Vec3[] outline = [.. corners, corners[0]];
+        Vec3[] outline = [.. PenCorners[pen], PenCorners[pen][0]];
         foreach (var run in colliderPerWall ? outline.Zip(outline[1..], (a, b) => new[] { a, b }) : [outline])
         {
             Spawn(Wall(run));
         }
 
-        var (body, _) = SpawnBody(Vec3.Zero);
+        var start = new Vec3(-6, 0, 0);
+        var (body, _) = SpawnBody(start);
         Gen.Float[0, 360].Array[6].Sample(
             headings =>
             {
-                body.Owner.Position = Vec3.Zero;
+                body.Owner.Position = start;
                 foreach (float heading in headings.SelectMany(heading => Enumerable.Repeat(heading, 60)))
                 {
                     Drive(body, Quat.Euler(0, heading, 0) * Vec3.Forward * 80f);
-                    for (int i = 0; i < corners.Length; i++)
-                    {
-                        var inward = Vec3.Cross(outline[i + 1] - outline[i], Vec3.Up).Normalized;
-                        Assert.True(Vec3.Dot(body.Owner.Position - outline[i], inward) > HullRadius - 0.02f);
-                    }
+                    Assert.True(IsInside(body.Owner.Position, outline), $"{body.Owner.Position} left the pen");
+                    Assert.True(DistanceToOutline(body.Owner.Position, outline) > HullRadius - 0.02f);
                 }
             },
             iter: 200,
@@ -155,6 +160,34 @@ public sealed class CollisionTests
         {
             GameLoop.Tick(Clock.StepLength / 2);
         }
+    }
+
+    private static bool IsInside(Vec3 point, Vec3[] outline)
+    {
+        bool isInside = false;
+        for (int i = 0; i < outline.Length - 1; i++)
+        {
+            var (a, b) = (outline[i], outline[i + 1]);
+            if ((a.Z > point.Z) != (b.Z > point.Z) && point.X < a.X + ((point.Z - a.Z) / (b.Z - a.Z) * (b.X - a.X)))
+            {
+                isInside = !isInside;
+            }
+        }
+
+        return isInside;
+    }
+
+    private static float DistanceToOutline(Vec3 point, Vec3[] outline)
+    {
+        float nearest = float.PositiveInfinity;
+        for (int i = 0; i < outline.Length - 1; i++)
+        {
+            var (a, side) = (outline[i], outline[i + 1] - outline[i]);
+            float along = Math.Clamp(Vec3.Dot(point - a, side) / side.LengthSquared, 0f, 1f);
+            nearest = MathF.Min(nearest, Vec3.Distance(point, a + (side * along)));
+        }
+
+        return nearest;
     }
 
     private static MeshCollider Wall(params Vec3[] line) => new(

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tarvola.Engine.Animation;
+using Tarvola.Engine.Collision;
 using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Drawing.Meshes;
 using Tarvola.Engine.Drawing.Renderers;
@@ -7,7 +8,11 @@ using Tarvola.Engine.Drawing.Shadows;
 using Tarvola.Engine.Drawing.Views;
 using Tarvola.Engine.Input;
 using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Painting;
 using Tarvola.Engine.Particles;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Engine.Ui.Widgets;
 using Tarvola.Platform.Windowing;
 
 namespace Tarvola.Engine.Tests.Drawing;
@@ -93,6 +98,11 @@ public sealed class PictureTests
             new StateAnimator(new AnimationClip("sway", 1f).Move("Bone", (0f, Vec3.Zero), (0.5f, Vec3.Right), (1f, Vec3.Zero))),
             new ParticleEmitter { Material = effect, Rate = 500f, Loops = true, MaxParticles = 20 }));
         World.Spawn(new SceneObject("Shadow").With(projector, shadow).At(Vec3.Back));
+        World.Spawn(new SceneObject("Wall").With(new BoxCollider { Center = new(3, 0, 0), Size = new(1, 4, 100) }));
+        var scraper = new Scraper();
+        var hull = new SceneObject("Hull").With(new SphereCollider());
+        World.Spawn(new SceneObject("Scraper").With(new Body(), scraper).WithChildren(hull));
+        AddPanel();
         camera.Clear = CameraClear.Sky;
         Run(window, shadow, frames: 150);
 
@@ -100,8 +110,21 @@ public sealed class PictureTests
         Run(window, shadow, frames: 100);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(6, window.Statistics.DrawCalls);
+        Assert.Equal(7, window.Statistics.DrawCalls);
+        Assert.InRange(scraper.FramesBesideTheWall, 240, 250);
     });
+
+    private static void AddPanel()
+    {
+        var canvas = World.Spawn(new SceneObject("Canvas").With(new UiCanvas()));
+        var skin = new Sprite("panel", 32, 32, p => p.Fill(Figure.Circle(16, 16, 16), Color.White)) { Border = 12 };
+        var panel = World.Spawn(new SceneObject("Panel").With(Rect(600, 300), new UiImage { Sprite = skin }), canvas);
+        var button = World.Spawn(new SceneObject("Button").With(Rect(240, 80), new UiImage { Sprite = skin }, new UiButton()), panel);
+        World.Spawn(new SceneObject("Label").With(Rect(240, 80), new UiText { Text = "<color=red>GO</color>", Outline = 0.1f }), button);
+        ControlFeed.MovePointer(new Vec2(Size / 2f, Size / 2f));
+
+        static UiRect Rect(float width, float height) => new() { SizeOffset = new Vec2(width, height) };
+    }
 
     private static void Run(GameWindow window, ShadowReceiver shadow, int frames)
     {
@@ -152,4 +175,24 @@ public sealed class PictureTests
 
     private static MeshRenderer AddQuad(Vec3 position, Material material) =>
         World.Spawn(new SceneObject("Quad").At(position)).Add(new MeshRenderer(Mesh.Quad, material));
+
+    /// <summary>Scrapes along a wall every step and asks the world about its surroundings every frame.</summary>
+    private sealed class Scraper : Component
+    {
+        private readonly Collider[] found = new Collider[4];
+
+        public int FramesBesideTheWall { get; private set; }
+
+        protected override void OnPhysicsStep() =>
+            Require<Body>().MoveTo(Owner.Position + new Vec3(1f, 0f, MathF.Sin(Clock.StepCount * 0.1f)));
+
+        protected override void OnFrame()
+        {
+            bool seesWall = CollisionWorld.CastRay(Owner.Position, Vec3.Right, 10f, Layers.Everything, out var hit) && hit.Distance < 1f;
+            if (seesWall && CollisionWorld.FindInSphere(Owner.Position, 3f, Layers.Everything, found) > 0)
+            {
+                FramesBesideTheWall++;
+            }
+        }
+    }
 }

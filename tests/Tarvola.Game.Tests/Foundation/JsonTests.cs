@@ -36,9 +36,11 @@ public sealed class JsonTests
     [Fact]
     public void LookUpsDefaultOnNullAndOnlyTheLenientOneOnAWrongKind()
     {
-        var json = """{"none":null,"ids":[1,4000000000],"word":"x"}""".ParseJson();
+        var json = """{"none":null,"ids":[1,4000000000],"word":"x","shares":[0.5,2]}""".ParseJson();
         Assert.Equal(7, json.GetValue("none", 7));
+        Assert.True(JsonExtensions.ContainsKey(json, "none") && !JsonExtensions.ContainsKey(null, "none"));
         Assert.Equal([1u, 4000000000u], json.GetValue<List<uint>>("ids")!);
+        Assert.Equal([0.5f, 2f], json.GetValue<List<float>>("shares")!);
         Assert.Equal(7, json.GetValueOrDefault("word", 7));
         Assert.ThrowsAny<Exception>(() => json.GetValue<int>("word"));
         Assert.Null((new string('[', 5000) + new string(']', 5000)).ParseJson<JArray>());

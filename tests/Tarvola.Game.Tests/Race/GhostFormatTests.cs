@@ -20,6 +20,7 @@ public sealed class GhostFormatTests
         { "Metadata.Time", "NaN" },
         { "Metadata.TimeStep", null },
         { "Metadata.TimeStep", "-0.02" },
+        { "Metadata.TimeStep", "1e30" },
         { "Metadata.FrameInterval", null },
         { "Metadata.FrameInterval", "99999999999" },
         { "Metadata.FrameInterval", "'three'" },

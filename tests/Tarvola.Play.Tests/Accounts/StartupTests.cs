@@ -2,6 +2,7 @@ using Tarvola.Engine.Audio;
 using Tarvola.Engine.Hosting;
 using Tarvola.Engine.Input;
 using Tarvola.Engine.Storage;
+using Tarvola.Engine.Ui;
 using Tarvola.Engine.Ui.Pointing;
 using Tarvola.Game.Account.Api;
 using Tarvola.Game.Account.Launch;
@@ -101,8 +102,19 @@ public sealed class StartupTests
         game.Stage.Server.Backend.SetBanned(User.Me.Id, true);
         Backend.Instance.Login();
         game.WaitForText("You have been banned.");
-        game.Wait(2);
+        game.Wait(1);
         Assert.Empty(UiProbe.ReachableControls());
+
+        // Each retry of the login is refused again, and the popup must not blink with it.
+        var shown = PopupManager.Instance.currentOpenPopup!.Owner.Require<UiGroup>();
+        int refusals = game.Log.Count("You have been banned.");
+        for (int frame = 0; frame < 150; frame++)
+        {
+            game.Frames();
+            Assert.Equal(1, shown.Alpha);
+        }
+
+        Assert.True(game.Log.Count("You have been banned.") > refusals);
     });
 
     [Fact]

@@ -22,6 +22,7 @@ public sealed class AppTests : IDisposable
     [InlineData("--help", "--turbo")]
     [InlineData("--help", "--server", "a/b")]
     [InlineData("--help", "--port-offset", "70000")]
+    [InlineData("'ten' is not a valid value for --port-offset", "--port-offset", "ten")]
     [InlineData("mainmenu", "--scene", "Nowhere")]
     public void ABadOptionGivesOneSentence(string advice, params string[] options) => AssertRefused(advice, Start("player", options));
 

@@ -64,8 +64,12 @@ public sealed class OfflineSessionTests
             LevelManager.Instance.LoadMenu();
             game.Open(MenuIds.Matchmaking);
             Assert.False(game.CanClick("BUTTON_CANCEL"));
-            game.WaitForText(MatchmakingHelper.MatchFoundText, timeout: 5);
+            var search = World.Find<MatchmakingMenu>()!;
+            Assert.True(game.Sees("Time in queue: "));
+            game.WaitForText(MatchmakingHelper.MatchFoundText, timeout: 5.5);
+            Assert.InRange(search.MatchMakingTime, 3, 5.05);
             game.WaitUntil(static () => LevelManager.Instance.IsLoading, timeout: 2.1);
+            Assert.InRange(search.MatchMakingTime, 4, 7.05);
 
             Assert.Equal(GameType.CAREER, GameManager.gameType);
             Assert.Equal(0, game.Log.Count($"port: {Hosts.MatchmakingPort}"));

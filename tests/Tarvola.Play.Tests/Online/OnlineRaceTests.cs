@@ -1,5 +1,6 @@
 using Tarvola.Contracts.GameData.Racing;
 using Tarvola.Contracts.Wire;
+using Tarvola.Contracts.WeaponDraws;
 using Tarvola.Engine.Animation;
 using Tarvola.Engine.Text;
 using Tarvola.Game.Account.Api;
@@ -15,9 +16,11 @@ using Tarvola.Game.Race.Flow;
 using Tarvola.Game.Race.Laps;
 using Tarvola.Game.Race.Levels;
 using Tarvola.Game.Race.Results;
+using Tarvola.Game.Ui.Hud;
 using Tarvola.Game.Ui.Menus;
 using Tarvola.Game.Ui.Popups;
 using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Hits;
 using Tarvola.Harness;
 using Tarvola.Harness.Remoting;
 using Tarvola.Server.Hosting;
@@ -40,6 +43,9 @@ public sealed class OnlineRaceTests
         Assert.Equal(OnlinePlay.Grid(), rival.Ask(_ => OnlinePlay.Grid()));
 
         game.WaitForRace(RaceState.RACE);
+        uint me = GameHelper.Instance.GetPlayer().ID;
+        HonkOnTheGrid(game);
+        Assert.NotEqual(0, rival.Ask(other => other.Log.Count($"shooterID: {me}")));
         game.Wait(10);
         Assert.Equal(RaceController.Instance.elapsedTime, rival.Ask(_ => RaceController.Instance.elapsedTime), tolerance: 0.1);
         Assert.InRange(Vec3.Distance(OnlinePlay.PositionOf("Pebble"), rival.Ask(_ => OnlinePlay.PositionOf("Pebble"))), 0, 12);
@@ -50,7 +56,6 @@ public sealed class OnlineRaceTests
         game.Wait(0.5);
         Assert.Equal(OnlinePlay.Results(), rival.Ask(_ => OnlinePlay.Results()));
         Assert.NotEqual(0, weaponsGranted);
-        Assert.NotEqual(0, rival.Ask(other => other.Log.Count("rpc: ReceiveDamageRemote")));
 
         RaceResult mine = ResultsController.SortedResults.Single(row => row.Player.IsMe);
         game.LeaveThePodium();
@@ -219,6 +224,17 @@ public sealed class OnlineRaceTests
 
         Assert.All(game.Log.Exceptions, failure => Assert.Contains(nameof(RPCHelper), failure.ToString()));
     });
+
+    /// <summary>Fires a horn from the grid, where the karts stand close enough for it to hit whatever else happens in the race.</summary>
+    private static void HonkOnTheGrid(GameDriver game)
+    {
+        game.WaitUntil(static () => !OnlinePlay.OwnKart.RequireInChildren<DamageController>().takingDamage);
+        OnlinePlay.OwnKart.RequireInChildren<WeaponController>().ReceiveItem(WeaponIds.Horn);
+        World.Find<UIController>()!.OnItemButton();
+        game.Frames(2);
+        Assert.Equal(0, game.Log.Count("horn explosion: 0"));
+        Assert.Equal(1, game.Log.Count("horn explosion: "));
+    }
 
     private static string RaceTogether(GameDriver game, RemoteClient guest, Action? midRace = null)
     {

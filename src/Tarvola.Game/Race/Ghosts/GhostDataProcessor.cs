@@ -14,6 +14,9 @@ public static class GhostDataProcessor
     private const int MaxLaps = 100;
     private const float FarthestCoordinate = 1e6f;
 
+    // Samples are 0.06 s apart. A ghost much sparser than that would stand still for the whole watch.
+    private const float LongestSampleSeconds = 1f;
+
     public static HighscoreItem GetGhost(DataFile resource) => new() { Metadata = resource.Text };
 
     /// <summary>The ghost of a leaderboard entry, or null when its text is no valid ghost.</summary>
@@ -138,7 +141,9 @@ public static class GhostDataProcessor
             characterJson = metadata["CHARACTER"] as JObject,
             kartJson = metadata["KART"] as JObject,
         };
-        Expect(ghost.frameInterval > 0 && float.IsNormal(ghost.SampleSeconds) && ghost.SampleSeconds > 0f, "no sampling rate");
+        Expect(
+            ghost.frameInterval > 0 && float.IsNormal(ghost.SampleSeconds) && ghost.SampleSeconds is > 0f and <= LongestSampleSeconds,
+            "no sampling rate");
 
         string? data = Member<JValue>(json, "Data").Value as string;
         Expect(data is { Length: <= MaxBytes }, "no data");

@@ -55,14 +55,22 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
             return new SceneObject(popupName).Add(new PopupController());
         }
 
-        // A ban or a required update stays locked even if another message is written over it.
+        // A ban or a required update stays locked even if another message is written over it. It stays still too,
+        // or a refusal that comes back with every retry would make it blink.
         bool staysLocked = popup.IsShown && popup.ForceKeepOpen;
-        HidePopups();
-        actionHandler.ClearActions();
-        ShowLayer();
+        if (!staysLocked)
+        {
+            HidePopups();
+            actionHandler.ClearActions();
+            ShowLayer();
+        }
+
         popup.Reopen(restoreAuthoredState: !staysLocked);
-        actionHandler.FadeTo(popup.Owner, 0, 1, animationDuration, Ease);
-        actionHandler.ScaleTo(popup.Owner, Enlarged, Vec3.One, animationDuration, Ease);
+        if (!staysLocked)
+        {
+            actionHandler.FadeTo(popup.Owner, 0, 1, animationDuration, Ease);
+            actionHandler.ScaleTo(popup.Owner, Enlarged, Vec3.One, animationDuration, Ease);
+        }
 
         openCallback?.Invoke(popup);
         OnPopupOpened?.Invoke(popupName);
