@@ -22,6 +22,7 @@ internal static class Verbs
         RaceVerb.Create(),
         TourVerb.Create(),
         RecordGhostsVerb.Create(),
+        RecordSoundVerb.Create(),
         AdjustAccessoryVerb.Create(),
     ];
 }

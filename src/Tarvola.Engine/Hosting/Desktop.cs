@@ -27,5 +27,5 @@ public static class Desktop
     public static void Rumble(float strength, float seconds) => Current.Rumble(Scalar.Clamp01(strength), seconds);
 
     /// <summary>Shows a notification of the desktop's own or, where there is none, flashes the window.</summary>
-    public static void Notify(string title, string body) => Current.Notify(title, body);
+    public static void Notify(string title, string body, string icon) => Current.Notify(title, body, icon);
 }

@@ -19,5 +19,11 @@ public sealed class HeadlessDesktop : IDesktop
 
     public void Rumble(float strength, float seconds) => RumbleCount++;
 
-    public void Notify(string title, string body) => NotifiedTitles.Add(title);
+    public string? LastNotifiedIcon { get; private set; }
+
+    public void Notify(string title, string body, string icon)
+    {
+        NotifiedTitles.Add(title);
+        LastNotifiedIcon = icon;
+    }
 }

@@ -9,5 +9,6 @@ public interface IDesktop
 
     void Rumble(float strength, float seconds);
 
-    void Notify(string title, string body);
+    /// <summary>The icon is a name, such as "icon_large", that the desktop turns into a picture of the game's.</summary>
+    void Notify(string title, string body, string icon);
 }

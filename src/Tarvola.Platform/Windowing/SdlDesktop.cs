@@ -19,15 +19,35 @@ internal sealed unsafe class SdlDesktop(SDL_Window* window, Gamepads pads) : IDe
 
     public void Rumble(float strength, float seconds) => pads.Rumble(strength, seconds);
 
-    public void Notify(string title, string body)
+    public void Notify(string title, string body, string icon)
     {
         try
         {
-            Process.Start("notify-send", ["--app-name=Tarvola", "--", title, body]).Dispose();
+            Process.Start("notify-send", ["--app-name=Tarvola", $"--icon={IconFile(icon)}", "--", title, body]).Dispose();
         }
         catch (Win32Exception)
         {
             SDL_FlashWindow(window, SDL_FlashOperation.SDL_FLASH_UNTIL_FOCUSED);
         }
+    }
+
+    // The notifier reads its icon from a file, and the game's icons are painted, so the first notification writes them out.
+    private static string IconFile(string icon)
+    {
+        // The user's own folder: a shared one would let another account plant a file there.
+        string path = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Tarvola", icon + ".png");
+        try
+        {
+            if (!File.Exists(path))
+            {
+                WindowIcon.Paint().SavePng(path);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not write the notification's icon: {failure.Message}");
+        }
+
+        return path;
     }
 }

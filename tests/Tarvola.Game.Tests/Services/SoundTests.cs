@@ -12,7 +12,7 @@ public sealed class SoundTests
     [Fact]
     public async Task EveryLoopIsAudibleBelowFullScaleAndHasNoSeam()
     {
-        var loops = Assets.LoadAll<MusicDef>("MusicDefs").Select(music => music.loopClip!)
+        var loops = Assets.LoadAll<DataFile>("Music").Select(score => Assets.Load<MusicDef>("MusicDefs/" + score.Name)!.loopClip!)
             .Concat([GameSounds.Engine(0), GameSounds.Engine(1), GameSounds.Engine(2)])
             .Concat([GameSounds.DriftLoop, GameSounds.Waves, GameSounds.Cave])
             .ToList();

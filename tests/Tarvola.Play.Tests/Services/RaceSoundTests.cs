@@ -1,6 +1,7 @@
 using Tarvola.Content.Sounds;
 using Tarvola.Engine.Audio;
 using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Race.Levels;
 using Tarvola.Game.Services.Sound;
 using Tarvola.Harness;
 using Tarvola.Harness.Racing;
@@ -46,6 +47,21 @@ public sealed class RaceSoundTests
             from layer in Enumerable.Range(0, engine.engineSounds.Count)
             where player.IsPlaying && player.Clip == GameSounds.Engine(layer)
             select player.Pitch * GameSounds.EngineFirings(layer);
+    });
+
+    [Fact]
+    public void ATuneHeardBeforeIsReadyBeforeItsIntroEnds() => Playtest.Run(game =>
+    {
+        Mixer.HasDevice = true;
+        var music = MusicManager.Instance;
+        game.LoadSingleRace(laps: 1, bots: 1);
+        var tune = music.loop.Clip!;
+        LevelManager.Instance.LoadMenu();
+        game.WaitUntil(() => LevelManager.Instance.IsMainmenu() && !LevelManager.Instance.IsLoading);
+
+        game.LoadSingleRace(laps: 1, bots: 1);
+        Assert.True(music.intro.IsPlaying && !music.loop.IsPlaying && music.loop.Clip == tune);
+        Assert.True(SpinWait.SpinUntil(() => tune.Samples is not null, TimeSpan.FromSeconds(30)), "The loop waits for the intro to end.");
     });
 
     private static List<float> Record(Action frame, float seconds)

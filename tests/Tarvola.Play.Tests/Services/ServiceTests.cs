@@ -79,6 +79,7 @@ public sealed class ServiceTests
         AppState.SetFocused(false);
         game.Wait(45);
         Assert.Single(Machine.NotifiedTitles, Terms.Get("NOTIFICATION_CHEST_AVAILABLE_TITLE"));
+        Assert.Equal("icon_large", Machine.LastNotifiedIcon);
     });
 
     [Fact]

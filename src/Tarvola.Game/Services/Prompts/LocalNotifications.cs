@@ -28,7 +28,7 @@ public sealed class LocalNotifications : Component
         pending.Remove(due);
         if (!AppState.IsFocused || AppState.IsPaused)
         {
-            Desktop.Notify(due.Title, due.Body);
+            Desktop.Notify(due.Title, due.Body, due.LargeIcon);
         }
     }
 }

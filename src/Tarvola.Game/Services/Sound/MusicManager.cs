@@ -68,6 +68,12 @@ public sealed class MusicManager : SceneSingleton<MusicManager>
         intro.Clip = currentMusic.introClip ?? intro.Clip;
         loop.Clip = currentMusic.loopClip ?? loop.Clip;
         crossfadeTime = currentMusic.crossfadeTime;
+
+        // A loop let go of earlier would otherwise only be made again when the intro hands over, which leaves a gap.
+        if (Mixer.HasDevice)
+        {
+            currentMusic.loopClip?.Prepare();
+        }
     }
 
     public void LoopTrack()
