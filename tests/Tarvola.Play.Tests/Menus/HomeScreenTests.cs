@@ -33,6 +33,23 @@ public sealed class HomeScreenTests
     });
 
     [Fact]
+    public void AnAnswerThatComesWhileTheCardIsShownIsFlownIntoIt() => Playtest.Run(new PlayerSetup { Trophies = 120 }, game =>
+    {
+        var card = MultiplayerMenuController.Instance.profileItem;
+        game.EditAccount(account => (account.Profile.SkillRating, account.Profile.Username) = (140, "Pebble"));
+        game.WaitUntil(() => card.Username.Text == "Pebble");
+        game.WaitUntil(() => card.Rank.Text == "126");
+        game.WaitUntil(() => card.Rank.Text == "140");
+
+        // Flown trophies are not flown again, and an answer without any leaves the card as it is.
+        game.EditAccount(account => account.Profile.Username = "Marble");
+        ReturnWith(game, 140);
+        game.Wait(2);
+        Assert.Equal(("Marble", "140"), (card.Username.Text, card.Rank.Text));
+        Assert.Null(UiProbe.Find("FlyingTrophy"));
+    });
+
+    [Fact]
     public void TheClaimBlockGoesWithTheLastRewardAndTheTierNumberComesBack() => Playtest.Run(new PlayerSetup { Trophies = 50_000 }, game =>
     {
         var home = MultiplayerMenuController.Instance;

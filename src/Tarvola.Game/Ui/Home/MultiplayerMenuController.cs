@@ -31,6 +31,7 @@ public sealed class MultiplayerMenuController : SceneSingleton<MultiplayerMenuCo
     private static int oldSkillRating = -1;
 
     private float updateTimer;
+    private bool isFlying;
 
     public required UiImage leagueIcon { get; init; }
 
@@ -79,13 +80,19 @@ public sealed class MultiplayerMenuController : SceneSingleton<MultiplayerMenuCo
     public static void ShowPenaltyPopup() => PopupManager.Instance.ErrorPopup(
         "You have not finished your previous race and you have received disconnect penalty of -30 trophies", "Disconnect penalty");
 
-    public void PlayTrophyGainAnimation(int oldRating, int newRating) => StartRoutine(FlyTrophies(oldRating, newRating));
+    /// <summary>Replaces a flight that is still under way, whose landings would count backwards.</summary>
+    public void PlayTrophyGainAnimation(int oldRating, int newRating)
+    {
+        StopFlight();
+        isFlying = true;
+        StartRoutine(FlyTrophies(oldRating, newRating));
+    }
 
     protected override bool DontDestroy() => false;
 
     protected override void OnEnabled()
     {
-        Backend.OnBackendUpdate += ShowFigures;
+        Backend.OnBackendUpdate += OnBackendUpdate;
         QuestManager.OnQuestsChanged += ShowFigures;
         chestManager.InitChests();
         ShowFigures();
@@ -110,12 +117,11 @@ public sealed class MultiplayerMenuController : SceneSingleton<MultiplayerMenuCo
 
     protected override void OnDisabled()
     {
-        Backend.OnBackendUpdate -= ShowFigures;
+        Backend.OnBackendUpdate -= OnBackendUpdate;
         QuestManager.OnQuestsChanged -= ShowFigures;
 
         // Trophies left in the air would land at the next showing, with a count that is out of date.
-        StopRoutines();
-        trophyGainEffectsParent.DestroyChildren();
+        StopFlight();
     }
 
     protected override void OnFrame()
@@ -135,6 +141,16 @@ public sealed class MultiplayerMenuController : SceneSingleton<MultiplayerMenuCo
         if (!PopupManager.Instance.IsPopupActive())
         {
             ShowPenaltyPopup();
+        }
+    }
+
+    /// <summary>The menu can open before the login after a race has answered, so the card follows the account too.</summary>
+    private void OnBackendUpdate()
+    {
+        ShowFigures();
+        if (!ShowTrophyGain() && !isFlying)
+        {
+            profileItem.RefreshFields();
         }
     }
 
@@ -160,6 +176,13 @@ public sealed class MultiplayerMenuController : SceneSingleton<MultiplayerMenuCo
         questButton.SetActive(FtueCupController.Instance.IsFtueCupFinished());
     }
 
+    private void StopFlight()
+    {
+        StopRoutines();
+        trophyGainEffectsParent.DestroyChildren();
+        isFlying = false;
+    }
+
     private void NoteFirstTimeChest()
     {
         if (chestManager.GetChestForSlot(0)?.Name is not { } name || !name.Contains(MenuTutorialController.FtueChestPrefix))
@@ -178,15 +201,18 @@ public sealed class MultiplayerMenuController : SceneSingleton<MultiplayerMenuCo
         }
     }
 
-    private void ShowTrophyGain()
+    /// <returns>Whether trophies are on their way to the card.</returns>
+    private bool ShowTrophyGain()
     {
         int trophies = User.Me.SkillRating;
-        if (oldSkillRating != -1 && trophies > oldSkillRating)
+        bool isGain = oldSkillRating != -1 && trophies > oldSkillRating;
+        if (isGain)
         {
             PlayTrophyGainAnimation(oldSkillRating, trophies);
         }
 
         oldSkillRating = Math.Max(oldSkillRating, trophies);
+        return isGain;
     }
 
     private IEnumerable<Wait> FlyTrophies(int oldRating, int newRating)
@@ -199,6 +225,7 @@ public sealed class MultiplayerMenuController : SceneSingleton<MultiplayerMenuCo
         for (int i = 1; i <= count; i++)
         {
             int shown = oldRating + i * (newRating - oldRating) / count;
+            bool isLast = i == count;
             float scatter = Rng.Range(-75f, 25f);
             var trophy = trophyGainEffectTemplate.Instantiate(trophyGainEffectsParent);
             trophy.Require<ActionHandler>()
@@ -209,6 +236,7 @@ public sealed class MultiplayerMenuController : SceneSingleton<MultiplayerMenuCo
                     profileItem.SetSkillRating(shown);
                     profileItem.ScaleIcon();
                     trophy.Destroy();
+                    isFlying &= !isLast;
                 });
             yield return Wait.Seconds(TrophyInterval);
         }
