@@ -1,6 +1,7 @@
 using Tarvola.Content;
 using Tarvola.Content.Debugging;
 using Tarvola.Content.Scenes;
+using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Storage;
 using Tarvola.Game.Account.Api;
 using Tarvola.Game.Account.Launch;
@@ -32,6 +33,7 @@ public sealed class GameClient : IDisposable
         {
             Configure(options);
             Window = options.Window is null ? null : GameWindow.Open(options.Window);
+            Graphics.DrawsNothing = Window is null;
         }
         catch
         {

@@ -14,6 +14,9 @@ public static class Graphics
     /// <summary>Null in a run without pictures.</summary>
     public static IGraphicsDevice? Device { get; set; }
 
+    /// <summary>True in a run that can never draw, where work that only feeds a picture is left undone.</summary>
+    public static bool DrawsNothing { get; set; }
+
     public static Light? Sun => Lights.Count > 0 ? Lights[^1] : null;
 
     /// <summary>The running cameras in drawing order.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Drawing.Meshes;
 using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Drawing.Views;
@@ -123,6 +124,13 @@ public sealed class ParticleEmitter : LiveRenderer
 
         for (int i = 0; i < count && particles.Count < MaxParticles; i++)
         {
+            // Unseen, a particle needs only its lifetime, which keeps the count of the living true.
+            if (Graphics.DrawsNothing)
+            {
+                particles.Add(new Particle { Lifetime = overrides.Lifetime ?? Lifetime.Draw(Chance) });
+                continue;
+            }
+
             (Vec3 position, Vec3 direction) = DrawBirthplace();
             if (IsInWorldSpace)
             {
@@ -246,6 +254,12 @@ public sealed class ParticleEmitter : LiveRenderer
 
     private void Move(float seconds)
     {
+        if (Graphics.DrawsNothing)
+        {
+            AgeWithoutMoving(seconds);
+            return;
+        }
+
         Vec3 fall = (IsInWorldSpace ? Vec3.Down : Owner.InverseTransformDirection(Vec3.Down)) * (Gravity * seconds);
         float keptSpeed = MathF.Exp(-Drag * seconds);
         (Vec3 min, Vec3 max, float largest) = (Vec3.One * float.MaxValue, Vec3.One * float.MinValue, 0f);
@@ -261,6 +275,16 @@ public sealed class ParticleEmitter : LiveRenderer
 
         particles.RemoveAll(static particle => particle.Age >= 1f);
         bounds = Bounds.FromMinMax(min, max).Padded(largest);
+    }
+
+    private void AgeWithoutMoving(float seconds)
+    {
+        foreach (ref Particle particle in CollectionsMarshal.AsSpan(particles))
+        {
+            particle.Age += seconds / MathF.Max(particle.Lifetime, float.Epsilon);
+        }
+
+        particles.RemoveAll(static particle => particle.Age >= 1f);
     }
 
     private (Vec3 Position, Vec3 Direction) DrawBirthplace()

@@ -29,7 +29,7 @@ public sealed class ShadowReceiver : LiveRenderer
     public void Rebuild()
     {
         Triangles.Clear();
-        if (Surface is null || !Projector.IsAlive())
+        if (Graphics.DrawsNothing || Surface is null || !Projector.IsAlive())
         {
             return;
         }
