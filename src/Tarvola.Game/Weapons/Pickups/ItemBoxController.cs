@@ -1,4 +1,5 @@
 using Corvantis;
+using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Drawing.Views;
 using Tarvola.Game.Presentation.Effects;
 using Tarvola.Game.Presentation.KartLooks;
@@ -65,7 +66,7 @@ public sealed class ItemBoxController : BaseCollectable
 
     private void Sway(float deltaTime)
     {
-        if (modelRootMesh is not { IsVisible: true })
+        if (Graphics.DrawsNothing || modelRootMesh is not { IsVisible: true })
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Tarvola.Engine.Drawing;
 using Tarvola.Game.Presentation.Effects;
 using Tarvola.Game.Weapons.Hits;
 
@@ -33,7 +34,7 @@ public abstract class SpinningCollectable(float defaultRotateSpeed) : BaseCollec
             return false;
         }
 
-        if (!collectAnimation && modelRootMesh is { IsVisible: true })
+        if (!collectAnimation && !Graphics.DrawsNothing && modelRootMesh is { IsVisible: true })
         {
             yaw += rotateSpeed * deltaTime;
             modelRoot.LocalRotation = Quat.Euler(0f, yaw, 0f);
