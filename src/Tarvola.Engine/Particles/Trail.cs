@@ -1,3 +1,4 @@
+using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Drawing.Meshes;
 using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Drawing.Views;
@@ -54,6 +55,11 @@ public sealed class Trail : LiveRenderer
 
     protected override void OnLateFrame()
     {
+        if (Graphics.DrawsNothing)
+        {
+            return;
+        }
+
         while (marks.Count > 0 && Clock.Time - marks[0].Time > Lifetime)
         {
             marks.RemoveAt(0);
