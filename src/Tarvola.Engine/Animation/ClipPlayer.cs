@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing;
+
 namespace Tarvola.Engine.Animation;
 
 /// <summary>Plays one clip at a time, with its time open to the caller. It poses its objects just before the late frame.</summary>
@@ -13,6 +15,9 @@ public sealed class ClipPlayer(params AnimationClip[] clips) : Component
     public float Speed { get; set; } = 1f;
 
     public bool IsPlaying { get; private set; }
+
+    /// <summary>Whether what it poses is only seen, never read, so that a run that never draws need not pose it.</summary>
+    public bool PosesOnlyLooks { get; set; }
 
     /// <summary>Plays the first clip whenever the component is enabled.</summary>
     public bool PlaysWhenEnabled { get; init; }
@@ -58,7 +63,11 @@ public sealed class ClipPlayer(params AnimationClip[] clips) : Component
         if (IsPlaying && Clip is not null)
         {
             Time += Clock.Delta * Speed;
-            Sample();
+            if (!PosesOnlyLooks || !Graphics.DrawsNothing)
+            {
+                Sample();
+            }
+
             IsPlaying = Clip.Ending != ClipEnding.Stop || Time < Clip.Length;
         }
     }

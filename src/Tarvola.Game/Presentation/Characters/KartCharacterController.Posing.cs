@@ -92,6 +92,7 @@ public sealed partial class KartCharacterController
         SceneObject armature = driver.Require<CharacterRef>().armature;
         armature.Get<StateAnimator>()?.DestroyNow();
         characterAnimation = armature.Require<ClipPlayer>();
+        characterAnimation.PosesOnlyLooks = true;
         characterAnimation.Play(characterSteerAnimationName);
         steerClipLength = characterAnimation.Clip!.Length;
         characterAnimation.Time = SteerCentre * steerClipLength;
