@@ -28,6 +28,7 @@ internal static class RaceLegs
     private const double HitDelay = 0.35;
     private const double HeldDelay = 0.1;
     private const double LongestRaceSeconds = 400;
+    private const double LongestHudWait = 1;
 
     private static readonly float[] LapShares = [0.3f, 0.65f];
 
@@ -121,9 +122,18 @@ internal static class RaceLegs
                 while (RaceSteps.Race.raceState != RaceState.FINISHED && Clock.PreciseTime < deadline)
                 {
                     race.Frame();
-                    if (due is { } shot && Clock.PreciseTime >= shot.At)
+                    if (due is { } shot && Clock.PreciseTime >= shot.At && !HudIsSettling(shot.At, out bool givenUp))
                     {
-                        album.Take(shot.Title, after: 0);
+                        if (givenUp)
+                        {
+                            // Another moment of the same kind will come in a later race.
+                            pictured.Remove(shot.Title);
+                        }
+                        else
+                        {
+                            album.Take(shot.Title, after: 0);
+                        }
+
                         CameraFollowController.Instance.SetTarget(race.PlayerKart);
                         CameraFollowController.Instance.SetFollow(setPosition: true);
                         due = null;
@@ -143,6 +153,19 @@ internal static class RaceLegs
 
         LevelManager.Instance.LoadMenu();
         game.WaitForMenu();
+    }
+
+    // A banner that is sliding in crosses the HUD for a moment, and the layout check would take that for a fault.
+    private static bool HudIsSettling(double dueAt, out bool givenUp)
+    {
+        givenUp = false;
+        if (LayoutCheck.Faults().Count == 0)
+        {
+            return false;
+        }
+
+        givenUp = Clock.PreciseTime > dueAt + LongestHudWait;
+        return !givenUp;
     }
 
     /// <summary>From the end of a race back to the menu.</summary>
