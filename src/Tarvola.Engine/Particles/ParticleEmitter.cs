@@ -124,13 +124,6 @@ public sealed class ParticleEmitter : LiveRenderer
 
         for (int i = 0; i < count && particles.Count < MaxParticles; i++)
         {
-            // Unseen, a particle needs only its lifetime, which keeps the count of the living true.
-            if (Graphics.DrawsNothing)
-            {
-                particles.Add(new Particle { Lifetime = overrides.Lifetime ?? Lifetime.Draw(Chance) });
-                continue;
-            }
-
             (Vec3 position, Vec3 direction) = DrawBirthplace();
             if (IsInWorldSpace)
             {
@@ -254,6 +247,7 @@ public sealed class ParticleEmitter : LiveRenderer
 
     private void Move(float seconds)
     {
+        // Unseen, a particle needs only its age, which keeps the count of the living the same.
         if (Graphics.DrawsNothing)
         {
             AgeWithoutMoving(seconds);

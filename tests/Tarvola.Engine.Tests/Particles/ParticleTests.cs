@@ -1,3 +1,4 @@
+using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Particles;
 
 namespace Tarvola.Engine.Tests.Particles;
@@ -21,6 +22,12 @@ public sealed class ParticleTests
     }
 
     [Fact]
+    public void ARunThatNeverDrawsCountsTheSameLivingParticles()
+    {
+        Assert.Equal(CountsOverTime(drawsNothing: false), CountsOverTime(drawsNothing: true));
+    }
+
+    [Fact]
     public void OverridesPlaceParticlesAndTheCapHolds()
     {
         var emitter = new ParticleEmitter { MaxParticles = 4, Speed = 100f };
@@ -31,5 +38,28 @@ public sealed class ParticleTests
 
         Assert.Equal(4, emitter.Count);
         Assert.Equal(0f, Vec3.Distance(new Vec3(50f, 1f, 0f), emitter.Bounds.Center), 0.01f);
+    }
+
+    private static List<(int Count, bool IsPlaying)> CountsOverTime(bool drawsNothing)
+    {
+        GameLoop.Reset();
+        Graphics.DrawsNothing = drawsNothing;
+        try
+        {
+            var emitter = new ParticleEmitter { Burst = 3, Rate = 30f, Duration = 0.4f, Lifetime = 0.5f, MaxParticles = 12 };
+            World.Spawn(new SceneObject("Effect").With(emitter));
+            List<(int, bool)> counts = [];
+            for (int frame = 0; frame < 80; frame++)
+            {
+                TestLoop.Run(frames: 1);
+                counts.Add((emitter.Count, emitter.IsPlaying));
+            }
+
+            return counts;
+        }
+        finally
+        {
+            Graphics.DrawsNothing = false;
+        }
     }
 }
