@@ -19,10 +19,10 @@ public static class Popup
         var sheen = Picture(Skins.Glow).Tint(Palette.Blue.WithAlpha(0.55f)).FillWidth().Height(360).At(Corner.Top, 0, -180);
         panel.WithChildren(
             Stack(sheen).Overlay(Skins.InkWidth).Masked().Named("Sheen").Out(out var backing),
-            Banner(titleTerm, Palette.Blue, Math.Clamp(width - 220, 280, 480)).At(Corner.Top, 0, -32).Part(out UiText header),
+            Banner(titleTerm, Palette.Blue, Math.Clamp(width - 220, 280, 480)).At(Corner.Top, 0, -32).Part(out UiText header).Out(out var plate),
             IconButton("Close", Signs.Close, Palette.Red).At(Corner.TopRight, -16, -18));
         backing.SiblingIndex = 0;
-        return Bare(panel).Set<PopupController>(popup => popup.header = header);
+        return Bare(panel).Set<PopupController>(popup => (popup.header, popup.headerPlate) = (header, plate));
     }
 
     /// <summary>A popup with no frame: the children are stacked over the whole window.</summary>

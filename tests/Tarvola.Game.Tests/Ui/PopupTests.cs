@@ -49,6 +49,16 @@ public sealed class PopupTests : ScreenBench
     }
 
     [Fact]
+    public void AnEmptyHeaderHidesItsRibbonUntilAHeaderIsGiven()
+    {
+        var waiting = Popups.WaitingPopup("Waiting for server...", "");
+        Assert.False(waiting.headerPlate!.IsActiveSelf);
+
+        Popups.WaitingPopup("Loading profile...", "One moment");
+        Assert.True(waiting.headerPlate.IsActiveSelf);
+    }
+
+    [Fact]
     public void EnterAnswersOnePopupAPress()
     {
         Popups.TextPopup("First", "", _ => Popups.ConfirmationPopup("Second", "", ok => answers.Add($"second {ok}")));

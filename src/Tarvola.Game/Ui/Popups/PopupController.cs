@@ -16,6 +16,9 @@ public sealed class PopupController : Component
 
     public UiText? header { get; set; }
 
+    /// <summary>What the header is written on, hidden while the header is empty.</summary>
+    public SceneObject? headerPlate { get; set; }
+
     public UiText? content { get; set; }
 
     public UiTextField? input { get; set; }
@@ -36,6 +39,9 @@ public sealed class PopupController : Component
     public PopupController SetHeader(string text)
     {
         header?.Text = text;
+
+        // An empty ribbon looks like something that failed to load.
+        headerPlate?.SetActive(text.Length > 0);
         return this;
     }
 
