@@ -10,7 +10,8 @@ namespace Tarvola.Tools.Races;
 internal static class RaceVerb
 {
     private const string AllTracks = "all";
-    private const int WarmUpLaps = 3;
+    private const int WarmUpLaps = 5;
+    private const int WarmUpLapsOnEachTrack = 2;
 
     private static readonly TimeSpan CompilerPause = TimeSpan.FromMilliseconds(150);
 
@@ -54,7 +55,7 @@ internal static class RaceVerb
         }
 
         game.Log.AllowsExceptions = true;
-        WarmUp(game, plan with { Track = chosen[0], Laps = 1 });
+        WarmUp(game, plan with { Laps = 1 }, chosen);
         List<RaceOutcome> races = [.. chosen.Select(id => new RaceRun(game, plan with { Track = id }).Finish())];
         foreach (string failure in game.Log.Exceptions.Select(exception => exception.ToString()).Distinct())
         {
@@ -64,12 +65,14 @@ internal static class RaceVerb
         return races;
     }
 
-    // A race is over before the runtime has optimised its code, which it does in stages and on another thread.
-    private static void WarmUp(GameDriver game, RacePlan lap)
+    // A race is over before the runtime has optimised its code, which it does in stages and on another thread. Each track
+    // has code of its own, such as shortcuts, that would otherwise be compiled during its race.
+    private static void WarmUp(GameDriver game, RacePlan lap, string[] tracks)
     {
-        for (int round = 0; round < WarmUpLaps; round++)
+        int laps = Math.Max(WarmUpLaps, WarmUpLapsOnEachTrack * tracks.Length);
+        for (int round = 0; round < laps; round++)
         {
-            new RaceRun(game, lap).Finish();
+            new RaceRun(game, lap with { Track = tracks[round % tracks.Length] }).Finish();
             long compiled;
             do
             {
