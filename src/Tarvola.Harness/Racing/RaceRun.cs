@@ -99,7 +99,8 @@ public sealed class RaceRun
             PlayerPlace: 1 + karts.Count(kart => SecondsOf(kart) < SecondsOf(player)),
             PlayerSeconds: player.playerResult.totalTime,
             playerWallHits,
-            DriftBoostsOf(player));
+            DriftBoostsOf(player),
+            [.. karts.Select(static kart => kart.GetTotalTime())]);
     }
 
     private static AIDef BotOfSkill(float skill) => AIDefFactory.CreateDynamic(skill, variance: 0f, upgrades: skill, speedMultiplier: 1f);
