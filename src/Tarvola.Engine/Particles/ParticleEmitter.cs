@@ -237,6 +237,13 @@ public sealed class ParticleEmitter : LiveRenderer
     {
         int first = particles.Count;
         Emit(count);
+        if (Graphics.DrawsNothing)
+        {
+            // Unseen, a particle's place matters to no one, and reading the emitter's would refresh its whole chain of poses.
+            lastPosition = null;
+            return;
+        }
+
         Vec3 back = (lastPosition ?? Owner.Position) - Owner.Position;
         lastPosition = Owner.Position;
         for (int i = first; IsInWorldSpace && i < particles.Count; i++)

@@ -1,4 +1,5 @@
 using Tarvola.Engine.Drawing.Shadows;
+using Tarvola.Engine.Drawing;
 using Tarvola.Game.Foundation.Timing;
 using Tarvola.Game.Kart.Catalogue;
 using Tarvola.Game.Kart.Physics;
@@ -47,6 +48,11 @@ public sealed class CarShadowController : Component
 
     protected override void OnLateFrame()
     {
+        if (Graphics.DrawsNothing)
+        {
+            return;
+        }
+
         Vec3 down = -kartTransform.Up;
         Vec3 direction = (lightForward + down).Normalized;
         if (Vec3.Angle(down, direction) > maxAngle)

@@ -1,3 +1,4 @@
+using Tarvola.Engine.Drawing;
 using Tarvola.Game.Kart.Ai;
 using Tarvola.Game.Kart.Catalogue;
 using Tarvola.Game.Kart.Driving;
@@ -60,8 +61,9 @@ public sealed class KartVisualController : Component
 
     private KartDef kartDef => field ??= kartPhysics.RequireInChildren<KartDef>();
 
-    private bool MovesTires =>
-        RaceController.Current?.raceState != RaceState.RACE || visibility is { playerDistance: < KartVisibilityController.DetailRange };
+    // Only the models move; the wheels that drive are elsewhere.
+    private bool MovesTires => !Graphics.DrawsNothing &&
+        (RaceController.Current?.raceState != RaceState.RACE || visibility is { playerDistance: < KartVisibilityController.DetailRange });
 
     public void Init()
     {

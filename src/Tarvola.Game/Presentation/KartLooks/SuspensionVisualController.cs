@@ -1,3 +1,4 @@
+using Tarvola.Engine.Drawing;
 using Tarvola.Game.Kart.Catalogue;
 
 namespace Tarvola.Game.Presentation.KartLooks;
@@ -29,7 +30,7 @@ public sealed class SuspensionVisualController : AlternateFrameComponent
 
     protected override void OnAlternateFrame()
     {
-        if (kartVisibility is { isVisible: true, playerDistance: <= KartVisibilityController.DetailRange })
+        if (!Graphics.DrawsNothing && kartVisibility is { isVisible: true, playerDistance: <= KartVisibilityController.DetailRange })
         {
             Stretch();
         }

@@ -1,4 +1,5 @@
 using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Ui;
 using Tarvola.Engine.Ui.Visuals;
 using Tarvola.Game.Foundation.Timing;
@@ -81,7 +82,7 @@ public sealed class PlayerNameController : Component
         {
             Owner.Destroy();
         }
-        else if (cameraTransform is not null)
+        else if (cameraTransform is not null && !Graphics.DrawsNothing)
         {
             Vec3 position = target.Position + offset;
             Vec3 fromCamera = position - cameraTransform.Position;
