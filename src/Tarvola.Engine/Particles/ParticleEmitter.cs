@@ -280,12 +280,17 @@ public sealed class ParticleEmitter : LiveRenderer
 
     private void AgeWithoutMoving(float seconds)
     {
+        bool anyGone = false;
         foreach (ref Particle particle in CollectionsMarshal.AsSpan(particles))
         {
             particle.Age += seconds / MathF.Max(particle.Lifetime, float.Epsilon);
+            anyGone |= particle.Age >= 1f;
         }
 
-        particles.RemoveAll(static particle => particle.Age >= 1f);
+        if (anyGone)
+        {
+            particles.RemoveAll(static particle => particle.Age >= 1f);
+        }
     }
 
     private (Vec3 Position, Vec3 Direction) DrawBirthplace()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tarvola.Engine.Ui;
 
 namespace Tarvola.Engine.Scenes;
@@ -160,16 +161,24 @@ public sealed partial class SceneObject
         LocalScale = Divide(scale, WorldScale, previous);
     }
 
-    // A stale object has only stale descendants, so the walk can stop there.
     private void InvalidatePose()
     {
         if (!isPoseStale)
         {
-            isPoseStale = true;
-            Moved?.Invoke();
-            foreach (var child in children)
+            MarkStale();
+        }
+    }
+
+    // A stale object has only stale descendants, so the walk can stop there.
+    private void MarkStale()
+    {
+        isPoseStale = true;
+        Moved?.Invoke();
+        foreach (var child in CollectionsMarshal.AsSpan(children))
+        {
+            if (!child.isPoseStale)
             {
-                child.InvalidatePose();
+                child.MarkStale();
             }
         }
     }
