@@ -56,13 +56,21 @@ internal static class RaceVerb
 
         game.Log.AllowsExceptions = true;
         WarmUp(game, plan with { Laps = 1 }, chosen);
-        List<RaceOutcome> races = [.. chosen.Select(id => new RaceRun(game, plan with { Track = id }).Finish())];
+        List<RaceOutcome> races = [.. chosen.Select(id => Race(game, plan with { Track = id }))];
         foreach (string failure in game.Log.Exceptions.Select(exception => exception.ToString()).Distinct())
         {
             Console.Error.WriteLine(failure);
         }
 
         return races;
+    }
+
+    // Loading a track makes code hot that the runtime then optimises on another thread, beside the race that is measured.
+    private static RaceOutcome Race(GameDriver game, RacePlan plan)
+    {
+        var run = new RaceRun(game, plan);
+        AwaitCompiler();
+        return run.Finish();
     }
 
     // A race is over before the runtime has optimised its code, which it does in stages and on another thread. Each track
@@ -73,13 +81,18 @@ internal static class RaceVerb
         for (int round = 0; round < laps; round++)
         {
             new RaceRun(game, lap with { Track = tracks[round % tracks.Length] }).Finish();
-            long compiled;
-            do
-            {
-                compiled = JitInfo.GetCompiledMethodCount();
-                Thread.Sleep(CompilerPause);
-            }
-            while (JitInfo.GetCompiledMethodCount() > compiled);
+            AwaitCompiler();
         }
+    }
+
+    private static void AwaitCompiler()
+    {
+        long compiled;
+        do
+        {
+            compiled = JitInfo.GetCompiledMethodCount();
+            Thread.Sleep(CompilerPause);
+        }
+        while (JitInfo.GetCompiledMethodCount() > compiled);
     }
 }
