@@ -36,7 +36,7 @@ public static class TrackScene
 {
     public const float FarClip = 2000;
 
-    private const float ChunkSize = 130;
+    private const float ChunkSize = 90;
 
     /// <summary>The track with everything that makes it a race.</summary>
     public static IEnumerable<SceneObject> BuildRace(TrackDesign design)

@@ -7,7 +7,10 @@ namespace Tarvola.Game.Presentation.Baking.Merging;
 /// <summary>The root of a group whose meshes are drawn as a few merged ones.</summary>
 public sealed class MeshCombineObject : Component
 {
-    /// <summary>Merges the renderers beneath into one for each material and square of ground, and switches the sources off.</summary>
+    /// <summary>
+    /// Merges the renderers beneath into one for each material and square of ground, and switches the sources off. Where
+    /// sources have far meshes, the merged one gets a far mesh too, shown once the whole square is that far away.
+    /// </summary>
     public List<MeshRenderer> Combine(float chunkSize)
     {
         var toLocal = Owner.WorldToLocal;
@@ -19,6 +22,13 @@ public sealed class MeshCombineObject : Component
         {
             var mesh = MeshMerger.Combine(sources.Select(source => new MeshPlacement(source.Mesh!, toLocal * source.Owner.LocalToWorld)));
             var merged = new MeshRenderer(mesh, sources.Key.Material) { DrawDistance = sources.Key.DrawDistance };
+            if (sources.Any(source => source.FarMesh is not null))
+            {
+                merged.FarMesh = MeshMerger.Combine(sources.Select(source =>
+                    new MeshPlacement(source.FarMesh ?? source.Mesh!, toLocal * source.Owner.LocalToWorld)));
+                merged.FarDistance = sources.Max(source => source.FarDistance);
+            }
+
             var mark = new LightMapDataSetter();
             mark.Set(0, merged.LightmapScaleOffset, merged);
             new SceneObject($"{sources.Key.Material.Name} {sources.Key.Chunk}").With(merged, mark).SetParent(Owner, false);
