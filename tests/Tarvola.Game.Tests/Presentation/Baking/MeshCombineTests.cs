@@ -27,8 +27,26 @@ public sealed class MeshCombineTests
         Assert.Equal(new Vec4(2, 2, 1, 1), apart.LightmapScaleOffset);
         Assert.All(sources, source => Assert.Equal((false, -1), (source.IsActive, source.Require<MeshRenderer>().LightmapIndex)));
 
+        Assert.All(merged, renderer => Assert.Null(renderer.FarMesh));
         group.Revert();
 
         Assert.Equal([.. sources, apart.Owner], root.GetAllInChildren<MeshRenderer>().Select(renderer => renderer.Owner));
+    }
+
+    [Fact]
+    public void AGroupWithFarMeshesGetsAFarMeshOfThoseAndTheRest()
+    {
+        GameLoop.Reset();
+        var (box, paint, group) = (Solids.Box(1, 1, 1).ToMesh(), new Material(Shaders.Lit), new MeshCombineObject());
+        var tree = new MeshRenderer(Solids.Sphere(1).ToMesh(), paint) { FarMesh = box, FarDistance = 90 };
+        var rock = new MeshRenderer(box, paint);
+        new SceneObject("Group").With(group).WithChildren(
+            new SceneObject("Tree").At(Vec3.Right * 2).With(tree), new SceneObject("Rock").At(Vec3.Right * 4).With(rock));
+
+        var merged = Assert.Single(group.Combine(chunkSize: 10));
+
+        Assert.Equal(2 * box.Triangles.Length, merged.FarMesh!.Triangles.Length);
+        Assert.Equal(tree.Mesh!.Triangles.Length + box.Triangles.Length, merged.Mesh!.Triangles.Length);
+        Assert.Equal(90f, merged.FarDistance);
     }
 }
