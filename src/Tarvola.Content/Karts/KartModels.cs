@@ -23,7 +23,7 @@ public static class KartModels
     private const float RodDistance = 12f;
 
     /// <summary>Beyond this many metres tyres have fewer sides.</summary>
-    private const float MiddleDistance = 12f;
+    private const float MiddleDistance = 22f;
     private const float TireTravel = 0.12f;
 
     private static readonly Dictionary<string, Lazy<KartShape>> Shapes = new()

@@ -11,7 +11,7 @@ internal sealed record Axle(float Z, float HalfTrack, float Radius, float Width,
     private const uint Rubber = 0x33374F;
     private const int Sides = 14;
     private const int TreadBlocks = 12;
-    private const int MiddleSides = 9;
+    private const int MiddleSides = 10;
 
     public static Material SlowMaterial { get; } = TireMaterial(Texture.Generate(32, 32, Tread));
 
@@ -22,7 +22,7 @@ internal sealed record Axle(float Z, float HalfTrack, float Radius, float Width,
 
     public Mesh LeftTire => field ??= Tire().Scaled(-1f, 1f, 1f).ToMesh("Left tyre");
 
-    /// <summary>For the middle distance, where a tyre is a few dozen pixels across: the same outline with fewer sides.</summary>
+    /// <summary>For the middle distance, where a tyre is under thirty pixels across: fewer sides and no cap.</summary>
     public Mesh MiddleRightTire => field ??= MiddleTire().ToMesh("Right tyre, middle distance");
 
     public Mesh MiddleLeftTire => field ??= MiddleTire().Scaled(-1f, 1f, 1f).ToMesh("Left tyre, middle distance");
@@ -61,11 +61,16 @@ internal sealed record Axle(float Z, float HalfTrack, float Radius, float Width,
 
     private MeshBuilder MiddleTire()
     {
-        (float half, float rim) = (Width / 2f, Radius * 0.6f);
-        MeshBuilder rubber = Sweeps.Lathe(MiddleSides, (0f, -half), (Radius, -half), (Radius, half), (rim, half))
+        (float half, float rim, float shoulder) = (Width / 2f, Radius * 0.6f, Radius * 0.2f);
+        MeshBuilder rubber = Sweeps
+            .Lathe(MiddleSides, (0f, -half), (Radius - shoulder, -half), (Radius, shoulder - half), (Radius, half - shoulder),
+                (Radius - shoulder, half), (rim, half))
             .Painted(Rubber)
             .Mapped(vertex => new Vec2(vertex.Uv.X * TreadBlocks, 0.25f + (0.3f * vertex.Position.Y / half)));
-        MeshBuilder hub = Sweeps.Lathe(MiddleSides, (rim, half), (0f, half + 0.035f)).Painted(HubColor).Mapped(_ => new Vec2(0.5f, 0.75f));
-        return rubber.Add(hub).Turned(0f, 0f, -90f);
+        Color hub = Color.Hex(HubColor);
+        MeshBuilder lip = Sweeps.Lathe(MiddleSides, (rim, half), (rim * 0.8f, half + 0.012f)).Painted(hub);
+        MeshBuilder spokes = Sweeps.Lathe(MiddleSides, (rim * 0.8f, half + 0.012f), (0f, half + 0.035f))
+            .PaintedByFace((centre, _) => MathF.Sin(MathF.Atan2(centre.Z, centre.X) * MiddleSides / 2f) > 0f ? hub : Color.Hex(KartParts.Dark));
+        return rubber.Add(new MeshBuilder(lip, spokes).Mapped(_ => new Vec2(0.5f, 0.75f))).Turned(0f, 0f, -90f);
     }
 }

@@ -19,7 +19,7 @@ public static class Plants
                 Puff(1.8f, 6, 4).At(-1.7f, 5, -0.9f)))).Scaled(height / 9),
         far: new MeshBuilder(
             Sweeps.Lathe(3, (0.55f, -1), (0.3f, 4.5f)).Painted(Bark).Shaded(),
-            Foliage(leaves, Solids.Sphere(3.1f, 6, 3).Scaled(1.2f, 1, 1.1f).At(0.1f, 5.8f, -0.1f))).Scaled(height / 9),
+            Foliage(leaves, Puff(3.1f, 7, 4).Scaled(1.2f, 0.95f, 1.1f).At(0.1f, 5.9f, -0.1f))).Scaled(height / 9),
         isDetail: true);
 
     /// <summary>A single cheap crown for the middle distance.</summary>

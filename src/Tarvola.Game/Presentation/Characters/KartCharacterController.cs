@@ -19,7 +19,7 @@ namespace Tarvola.Game.Presentation.Characters;
 public sealed partial class KartCharacterController : Component
 {
     private const string RaceLayer = "player";
-    private const float AnimatedScreenHeight = 0.07f;
+    private const float AnimatedScreenHeight = 0.05f;
     private const float FrozenDetailMetres = 0.15f;
     private const float LookSeconds = 3f;
     private const float LookPauseSeconds = 5f;
