@@ -34,19 +34,19 @@ public sealed class MeshCombineTests
     }
 
     [Fact]
-    public void AGroupWithFarMeshesGetsAFarMeshOfThoseAndTheRest()
+    public void SourcesWithFarMeshesMergeApartIntoOneWithAFarMesh()
     {
         GameLoop.Reset();
         var (box, paint, group) = (Solids.Box(1, 1, 1).ToMesh(), new Material(Shaders.Lit), new MeshCombineObject());
-        var tree = new MeshRenderer(Solids.Sphere(1).ToMesh(), paint) { FarMesh = box, FarDistance = 90 };
-        var rock = new MeshRenderer(box, paint);
-        new SceneObject("Group").With(group).WithChildren(
-            new SceneObject("Tree").At(Vec3.Right * 2).With(tree), new SceneObject("Rock").At(Vec3.Right * 4).With(rock));
+        var trees = Array.ConvertAll([2f, 3], x => new MeshRenderer(Solids.Sphere(1).ToMesh(), paint) { FarMesh = box, FarDistance = 90 });
+        new SceneObject("Group").With(group)
+            .WithChildren(trees.Select((tree, i) => new SceneObject("Tree").At(Vec3.Right * (2 + i)).With(tree)))
+            .WithChildren(new SceneObject("Rock").At(Vec3.Right * 4).With(new MeshRenderer(box, paint)));
 
-        var merged = Assert.Single(group.Combine(chunkSize: 10));
+        var merged = group.Combine(chunkSize: 10);
 
-        Assert.Equal(2 * box.Triangles.Length, merged.FarMesh!.Triangles.Length);
-        Assert.Equal(tree.Mesh!.Triangles.Length + box.Triangles.Length, merged.Mesh!.Triangles.Length);
-        Assert.Equal(90f, merged.FarDistance);
+        Assert.Equal(
+            [(2 * trees[0].Mesh!.Triangles.Length, 2 * box.Triangles.Length, 90f), (box.Triangles.Length, 0, 0f)],
+            merged.Select(renderer => (renderer.Mesh!.Triangles.Length, renderer.FarMesh?.Triangles.Length ?? 0, renderer.FarDistance)));
     }
 }

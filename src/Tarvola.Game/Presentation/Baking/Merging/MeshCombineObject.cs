@@ -8,15 +8,16 @@ namespace Tarvola.Game.Presentation.Baking.Merging;
 public sealed class MeshCombineObject : Component
 {
     /// <summary>
-    /// Merges the renderers beneath into one for each material and square of ground, and switches the sources off. Where
-    /// sources have far meshes, the merged one gets a far mesh too, shown once the whole square is that far away.
+    /// Merges the renderers beneath into one for each material, draw distance, far distance and square of ground, and switches
+    /// the sources off. Where sources have far meshes, the merged one gets a far mesh too, shown once the whole square is that
+    /// far away; keeping them apart from the rest keeps the far mesh small.
     /// </summary>
     public List<MeshRenderer> Combine(float chunkSize)
     {
         var toLocal = Owner.WorldToLocal;
         var groups = Owner.GetAllInChildren<MeshRenderer>()
             .Where(source => source.Mesh is { VertexCount: > 0 } && source.Get<IgnoreCombineLightmaps>() is null)
-            .GroupBy(source => (source.Material, source.DrawDistance, Chunk: ChunkOf(source.Bounds.Center / chunkSize)))
+            .GroupBy(source => (source.Material, source.DrawDistance, source.FarDistance, Chunk: ChunkOf(source.Bounds.Center / chunkSize)))
             .ToList();
         return groups.ConvertAll(sources =>
         {
@@ -26,7 +27,7 @@ public sealed class MeshCombineObject : Component
             {
                 merged.FarMesh = MeshMerger.Combine(sources.Select(source =>
                     new MeshPlacement(source.FarMesh ?? source.Mesh!, toLocal * source.Owner.LocalToWorld)));
-                merged.FarDistance = sources.Max(source => source.FarDistance);
+                merged.FarDistance = sources.Key.FarDistance;
             }
 
             var mark = new LightMapDataSetter();
