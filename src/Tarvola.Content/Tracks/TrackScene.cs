@@ -43,9 +43,11 @@ public static class TrackScene
     {
         var skyTriggers = new SkyboxTriggerController { defaultSettings = new() { farClipLength = FarClip, skyboxEnabled = true } };
         var prepareCamera = new Camera { Target = new RenderTarget(8, 8), Clear = CameraClear.Color };
+        var track = Build(design);
+        Array.ForEach(track, root => root.Get<MeshCombineObject>()?.DropSources());
         return
         [
-            .. Build(design),
+            .. track,
             .. RaceObjects.Build(new Template("SkyBox", () => SkyObject(design)), skyTriggers),
             new SceneObject("SceneItems").With(new ActionHandler(), new SceneItemManager()),
             new SceneObject("DestroyableItems").With(new DestroyableItemsManager()),

@@ -34,7 +34,7 @@ public sealed class MeshCombineTests
     }
 
     [Fact]
-    public void SourcesWithFarMeshesMergeApartIntoOneWithAFarMesh()
+    public void SourcesWithFarMeshesMergeApartAndTheSourcesCanBeDropped()
     {
         GameLoop.Reset();
         var (box, paint, group) = (Solids.Box(1, 1, 1).ToMesh(), new Material(Shaders.Lit), new MeshCombineObject());
@@ -48,5 +48,8 @@ public sealed class MeshCombineTests
         Assert.Equal(
             [(2 * trees[0].Mesh!.Triangles.Length, 2 * box.Triangles.Length, 90f), (box.Triangles.Length, 0, 0f)],
             merged.Select(renderer => (renderer.Mesh!.Triangles.Length, renderer.FarMesh?.Triangles.Length ?? 0, renderer.FarDistance)));
+
+        group.DropSources();
+        Assert.Equal(merged.Select(renderer => renderer.Owner), group.Owner.Children);
     }
 }

@@ -42,6 +42,15 @@ public sealed class MeshCombineObject : Component
         });
     }
 
+    /// <summary>Lets the switched-off sources go where nothing will revert the merge: they would hold their meshes twice.</summary>
+    public void DropSources()
+    {
+        foreach (var source in Owner.Children.Where(child => !child.IsActiveSelf).ToList())
+        {
+            source.SetParent(null);
+        }
+    }
+
     /// <summary>Brings back the source meshes and removes the merged ones.</summary>
     public void Revert() => Revert(Owner);
 
