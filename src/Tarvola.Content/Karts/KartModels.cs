@@ -21,9 +21,6 @@ public static class KartModels
     /// <summary>Beyond this many metres a kart is one small mesh, tyres and all.</summary>
     private const float FarDistance = 30f;
     private const float RodDistance = 12f;
-
-    /// <summary>Beyond this many metres tyres have fewer sides.</summary>
-    private const float MiddleDistance = 22f;
     private const float TireTravel = 0.12f;
 
     private static readonly Dictionary<string, Lazy<KartShape>> Shapes = new()
@@ -124,11 +121,7 @@ public static class KartModels
     {
         SceneObject model = new SceneObject("Model")
             .At(Vec3.Up * axle.Radius)
-            .With(new MeshRenderer(side > 0f ? axle.RightTire : axle.LeftTire, Axle.SlowMaterial)
-            {
-                FarMesh = side > 0f ? axle.MiddleRightTire : axle.MiddleLeftTire,
-                FarDistance = MiddleDistance,
-            });
+            .With(new MeshRenderer(side > 0f ? axle.RightTire : axle.LeftTire, Axle.SlowMaterial));
         SceneObject tire = new SceneObject("Tire").At(new Vec3(side * axle.HalfTrack, 0f, axle.Z)).WithChildren(model);
         SceneObject mount = new SceneObject("RodMount").At(new Vec3(side * 0.1f, axle.Radius + 0.06f, axle.Z));
         var rod = new SuspensionVisualController { startPoint = mount, endPoint = model };

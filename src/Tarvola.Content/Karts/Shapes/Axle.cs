@@ -11,7 +11,6 @@ internal sealed record Axle(float Z, float HalfTrack, float Radius, float Width,
     private const uint Rubber = 0x33374F;
     private const int Sides = 14;
     private const int TreadBlocks = 12;
-    private const int MiddleSides = 10;
 
     public static Material SlowMaterial { get; } = TireMaterial(Texture.Generate(32, 32, Tread));
 
@@ -21,11 +20,6 @@ internal sealed record Axle(float Z, float HalfTrack, float Radius, float Width,
     public Mesh RightTire => field ??= Tire().ToMesh("Right tyre");
 
     public Mesh LeftTire => field ??= Tire().Scaled(-1f, 1f, 1f).ToMesh("Left tyre");
-
-    /// <summary>For the middle distance, where a tyre is under thirty pixels across: fewer sides and no cap.</summary>
-    public Mesh MiddleRightTire => field ??= MiddleTire().ToMesh("Right tyre, middle distance");
-
-    public Mesh MiddleLeftTire => field ??= MiddleTire().Scaled(-1f, 1f, 1f).ToMesh("Left tyre, middle distance");
 
     public MeshBuilder FarTires() =>
         Solids.Cylinder(Radius, Width, 7).Turned(0f, 0f, 90f).At(HalfTrack, Radius, Z).Plain(Rubber).Mirrored();
@@ -57,20 +51,5 @@ internal sealed record Axle(float Z, float HalfTrack, float Radius, float Width,
             .PaintedByFace((centre, _) => MathF.Sin(MathF.Atan2(centre.Z, centre.X) * Sides / 2f) > 0f ? hub : Color.Hex(KartParts.Dark));
         MeshBuilder cap = Sweeps.Lathe(6, (rim * 0.36f, half + 0.02f), (0f, half + 0.07f)).Painted(KartParts.Chrome);
         return rubber.Add(new MeshBuilder(lip, spokes, cap).Mapped(_ => plain)).Turned(0f, 0f, -90f);
-    }
-
-    private MeshBuilder MiddleTire()
-    {
-        (float half, float rim, float shoulder) = (Width / 2f, Radius * 0.6f, Radius * 0.2f);
-        MeshBuilder rubber = Sweeps
-            .Lathe(MiddleSides, (0f, -half), (Radius - shoulder, -half), (Radius, shoulder - half), (Radius, half - shoulder),
-                (Radius - shoulder, half), (rim, half))
-            .Painted(Rubber)
-            .Mapped(vertex => new Vec2(vertex.Uv.X * TreadBlocks, 0.25f + (0.3f * vertex.Position.Y / half)));
-        Color hub = Color.Hex(HubColor);
-        MeshBuilder lip = Sweeps.Lathe(MiddleSides, (rim, half), (rim * 0.8f, half + 0.012f)).Painted(hub);
-        MeshBuilder spokes = Sweeps.Lathe(MiddleSides, (rim * 0.8f, half + 0.012f), (0f, half + 0.035f))
-            .PaintedByFace((centre, _) => MathF.Sin(MathF.Atan2(centre.Z, centre.X) * MiddleSides / 2f) > 0f ? hub : Color.Hex(KartParts.Dark));
-        return rubber.Add(new MeshBuilder(lip, spokes).Mapped(_ => new Vec2(0.5f, 0.75f))).Turned(0f, 0f, -90f);
     }
 }
