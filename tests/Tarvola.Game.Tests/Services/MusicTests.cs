@@ -58,6 +58,9 @@ public sealed class MusicTests : IDisposable
         music.HandleNewAmbientSoundArea(new SoundArea(0f, 1f, Clip("Wind", 1f), 0.8f, 0.25f, 0.5f));
         TestLoop.Run(frames: 120, Frame);
         Assert.Equal((0.25f * music.GetVolume(), 0.8f), (music.loop.Volume, music.ambient.Volume), new Near());
+        music.SetMusicVolume(0.3f);
+        music.OnVolumeChanged();
+        Assert.Equal(0.25f * 0.3f, music.loop.Volume, 1e-4f);
 
         SoundManager.masterVolume = 0f;
         music.OnVolumeChanged();
