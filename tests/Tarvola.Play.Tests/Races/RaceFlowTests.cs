@@ -2,6 +2,7 @@ using Tarvola.Content.Tracks;
 using Tarvola.Engine.Input;
 using Tarvola.Engine.Ui.Visuals;
 using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Net.Http;
 using Tarvola.Game.Net.Session;
 using Tarvola.Game.Progression.Careers;
@@ -64,6 +65,37 @@ public sealed class RaceFlowTests
         game.SkipToStart();
         game.Tap(Key.Escape);
         game.WaitForMenu();
+    });
+
+    [Fact]
+    public void AForcedGoShowsTheHudAtOnceAndTheKartsReportWhatTheyDo() => Playtest.Run(game =>
+    {
+        game.LoadSingleRace(laps: 2, bots: 1);
+        game.Wait(1);
+        Assert.False(game.CanClick("HudReset"));
+        World.Find<RaceIntroController>()!.ForceGo();
+        game.Frames(2);
+        Assert.True(game.CanClick("HudReset") && !Race.HasStarted);
+        game.WaitUntil(() => Race.HasStarted);
+
+        game.HandOverToAi();
+        float startedAt = Clock.Time;
+        game.Wait(6);
+        var (laps, physics) = (OwnKart, OwnKart.Require<KartPhysicsController>());
+        Assert.True(physics.IsEngineRunning() && physics.IsGrounded && physics.GroundedTireCount > 0);
+        Assert.InRange(physics.GetVelocityMagnitude(), 5f, 60f);
+        Assert.Equal(physics.GetVelocity().Length, physics.GetVelocityMagnitude(), 0.5f);
+        Assert.Equal(Clock.Time - startedAt, Race.GetElapsedTime(), 0.5f);
+        Assert.Equal((laps.playerResult, 0), (laps.GetPlayerResult(), laps.GetLaps().Count));
+        Assert.Equal(6f, laps.GetCurrentLap()!.GetCurrentTime(), 0.5f);
+        game.SkipLap();
+        Assert.Single(laps.GetLaps());
+        Assert.InRange(laps.GetCurrentPosition(), 1, 2);
+
+        var fade = World.Find<RaceFadeController>()!;
+        Assert.False(fade.fadeRoot.IsActive);
+        fade.FadeToBlack();
+        Assert.True(fade.fadeRoot.IsActive);
     });
 
     [Theory]
