@@ -50,9 +50,29 @@ public sealed class KartInputController : Component
     public void ConsumeSideChange() => hasChangedSide = false;
 
     /// <summary>Steers towards the left of the screen, which is the right of a mirrored track.</summary>
-    public void TurnLeft(float startDampen) => Steer(mirrorInput ? 1f : -1f, startDampen);
+    public void TurnLeft(float startDampen)
+    {
+        if (mirrorInput)
+        {
+            SetSteeringRight(startDampen);
+        }
+        else
+        {
+            SetSteeringLeft(startDampen);
+        }
+    }
 
-    public void TurnRight(float startDampen) => Steer(mirrorInput ? -1f : 1f, startDampen);
+    public void TurnRight(float startDampen)
+    {
+        if (mirrorInput)
+        {
+            SetSteeringLeft(startDampen);
+        }
+        else
+        {
+            SetSteeringRight(startDampen);
+        }
+    }
 
     public void SetSteeringLeft(float startDampen) => Steer(-1f, startDampen);
 
