@@ -67,6 +67,15 @@ public sealed class MusicTests : IDisposable
         Assert.Equal((0f, 0f), (music.loop.Volume, music.ambient.Volume));
     }
 
+    [Fact]
+    public void AnAuthoredAreaHoldsThePointsOfItsBoxBoundsIncluded()
+    {
+        var box = World.Spawn(new SceneObject("Area").With(new AmbientSoundArea()));
+        (box.Position, box.LocalScale) = (new Vec3(10f, 0f, 0f), new Vec3(2f, 1f, 1f));
+        Vec3[] points = [new(11.9f, 0f, 0f), new(12f, 1f, -1f), new(10f, 1.1f, 0f), new(7.9f, 0f, 0f)];
+        Assert.Equal([true, true, false, false], points.Select(box.Require<AmbientSoundArea>().Contains));
+    }
+
     private static SoundPlayer Output() => new SceneObject("Output").With(new SoundPlayer()).Get<SoundPlayer>()!;
 
     private static SoundClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * Mixer.SampleRate)]);
