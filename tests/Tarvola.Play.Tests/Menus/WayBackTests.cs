@@ -78,6 +78,9 @@ public sealed class WayBackTests
     public void LeavingARoomIsAskedFirstAndCannotBeUndoneByGoingBack() => Playtest.Run(game =>
     {
         game.CreateRoom();
+        World.Find<CustomRaceLobbyController>()!.OnStartRace();
+        game.WaitForText("Custom race start race not implemented");
+        game.Click("OK");
         Menu.SetGarageForward(MenuIds.CustomRaceLobby);
         game.Open(MenuIds.Garage);
         game.Click("TabTAB_SHOP");
