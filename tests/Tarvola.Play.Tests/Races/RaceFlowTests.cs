@@ -14,6 +14,7 @@ using Tarvola.Game.Race.Levels;
 using Tarvola.Game.Race.Results;
 using Tarvola.Game.Ui.Hud;
 using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Weapons.Arsenal;
 using Tarvola.Game.Weapons.Hits;
 using Tarvola.Harness;
 using static Tarvola.Harness.RaceSteps;
@@ -101,6 +102,13 @@ public sealed class RaceFlowTests
         var bot = GameHelper.Instance.Karts.Single(kart => kart != laps);
         Assert.InRange(bot.GetAIRubberbandMultiplier(1000f), -0.5f, 0.5f);
         Assert.InRange(bot.RequireInChildren<DrivingLaneController>().GetDifficulty(), 0f, 1f);
+        Assert.InRange(laps.GetSplineData().GetPercent(), 0f, 1f);
+        Assert.Null(laps.Require<WeaponController>().GetSpawnedItem());
+
+        var before = physics.GetVelocity();
+        physics.ApplyCollisionImpact2(Vec3.Up);
+        Assert.InRange(Vec3.Distance(before * 0.9f - Vec3.Up, physics.GetVelocity()), 0f, 0.01f);
+        Assert.False(physics.IsCollisionEnabled());
         Assert.Equal((laps.playerResult, 0), (laps.GetPlayerResult(), laps.GetLaps().Count));
         Assert.Equal(6f, laps.GetCurrentLap()!.GetCurrentTime(), 0.5f);
         game.SkipLap();
