@@ -1,6 +1,8 @@
 using Tarvola.Content.Sounds;
+using Tarvola.Content.Tracks;
 using Tarvola.Engine.Audio;
 using Tarvola.Engine.Storage;
+using Tarvola.Game.Race.Levels;
 using Tarvola.Game.Services.Sound;
 
 namespace Tarvola.Game.Tests.Services;
@@ -12,11 +14,12 @@ public sealed class SoundTests
     [Fact]
     public async Task EveryLoopIsAudibleBelowFullScaleAndHasNoSeam()
     {
-        var loops = Assets.LoadAll<DataFile>("Music").Select(score => Assets.Load<MusicDef>("MusicDefs/" + score.Name)!.loopClip!)
+        var scores = Assets.LoadAll<DataFile>("Music").Select(score => score.Name).ToList();
+        Assert.Equal(TrackCatalog.All.Select(track => track.Id).Append(LevelManager.MainmenuScene).Order(), scores.Order());
+        var loops = scores.Select(score => Assets.Load<MusicDef>("MusicDefs/" + score)!.loopClip!)
             .Concat([GameSounds.Engine(0), GameSounds.Engine(1), GameSounds.Engine(2)])
             .Concat([GameSounds.DriftLoop, GameSounds.Waves, GameSounds.Cave])
             .ToList();
-        Assert.Equal(13, loops.Count);
         foreach (var (clip, samples) in loops.Zip(await Task.WhenAll(loops.Select(SamplesOf))))
         {
             var channels = clip.Channels;
