@@ -12,20 +12,22 @@ public static class GameLoop
     /// <summary>Draws the frame. None in a headless run.</summary>
     public static Action? Presenter { get; set; }
 
-    /// <summary>Runs one frame that lasted the given wall-clock time.</summary>
+    // Between two of them a quit ends the frame: a scene's first frame can take a second, and its starts and drawing another.
+    private static readonly Action[] Phases = [LoadScenes, BeginFrame, PhysicsSteps, Frame, LateFrame, Present, EndFrame];
+
+    /// <summary>Runs one frame that lasted the given wall-clock time, or what comes before a quit of it.</summary>
     public static void Tick(double seconds)
     {
         Clock.BeginFrame(seconds);
-        BeginFrame();
-        while (Clock.TryBeginStep())
+        foreach (Action phase in Phases)
         {
-            PhysicsStep();
-        }
+            if (AppState.IsQuitRequested)
+            {
+                return;
+            }
 
-        Frame();
-        LateFrame();
-        Presenter?.Invoke();
-        EndFrame();
+            phase();
+        }
     }
 
     /// <summary>Destroys every object and rewinds the clock.</summary>
@@ -39,15 +41,28 @@ public static class GameLoop
         ControlFeed.Reset();
         UiSystem.Reset();
         Clock.Reset();
+        AppState.Reset();
+    }
+
+    private static void LoadScenes()
+    {
+        ControlFeed.Deliver();
+        SceneLoader.RunPendingLoads();
     }
 
     private static void BeginFrame()
     {
-        ControlFeed.Deliver();
-        SceneLoader.RunPendingLoads();
         Scheduler.RunStarts();
         AppState.AnnounceLaunch();
         UiSystem.HandleInput();
+    }
+
+    private static void PhysicsSteps()
+    {
+        while (Clock.TryBeginStep())
+        {
+            PhysicsStep();
+        }
     }
 
     private static void PhysicsStep()
@@ -67,6 +82,8 @@ public static class GameLoop
         Scheduler.Run(Hooks.LateFrame);
         Graphics.UpdateVisibility();
     }
+
+    private static void Present() => Presenter?.Invoke();
 
     private static void EndFrame()
     {

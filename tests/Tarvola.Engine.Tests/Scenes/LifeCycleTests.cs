@@ -40,6 +40,34 @@ public sealed class LifeCycleTests
     }
 
     [Fact]
+    public void AQuitDuringALoadEndsTheFrameThereUntilTheLoopStartsOver()
+    {
+        int drawings = 0;
+        GameLoop.Presenter = () => drawings++;
+        SceneLoader.Register("scene", () =>
+        {
+            AppState.RequestQuit();
+            return [Probed("probe")];
+        });
+        try
+        {
+            SceneLoader.Load("scene");
+            TestLoop.Run(frames: 2);
+            Assert.Equal(("probe wake, probe enabled", 0), (string.Join(", ", calls), drawings));
+
+            GameLoop.Reset();
+            World.Spawn(Probed("next"));
+            GameLoop.Tick(Frame);
+            Assert.Equal(("next wake, next enabled, next start, next frame", 1), (string.Join(", ", calls[^4..]), drawings));
+        }
+        finally
+        {
+            GameLoop.Presenter = null;
+            GameLoop.Reset();
+        }
+    }
+
+    [Fact]
     public void SwitchingOffDuringWakeStopsTheOtherComponents()
     {
         World.Spawn(Probed("first", onWake: probe => probe.Owner.SetActive(false)).With(new Probe("second", calls)));
