@@ -4,6 +4,7 @@ using Tarvola.Engine.Ui.Visuals;
 using Tarvola.Game.Foundation.Timing;
 using Tarvola.Game.Presentation.Cameras;
 using Tarvola.Game.Presentation.Scenery;
+using static Tarvola.Game.Presentation.Cameras.CameraFollowController;
 
 namespace Tarvola.Game.Ui.Hud;
 
@@ -15,6 +16,12 @@ public sealed class PlayerNameController : Component
     // A rival just behind the player passes right under the race camera, where its tag would fill the screen.
     private const float HiddenWithin = 5f;
     private const float ClearBeyond = 8f;
+
+    // Tags fade out over this share of the view's width or height before they would cross its edge.
+    private const float EdgeFadeWidth = 0.03f;
+
+    // How long a tag takes to fade in or out when a nearer one covers it, and after the intro flight.
+    private const float ShowSeconds = 0.25f;
 
     public required SceneObject normalRoot;
     public required UiImage backgroundRendererNormal;
@@ -31,8 +38,10 @@ public sealed class PlayerNameController : Component
 
     private SceneObject? target;
     private SceneObject? cameraTransform;
+    private Camera? view;
     private bool isBoss;
-    private bool fadesNearby;
+    private bool followsRaceCamera;
+    private float shown;
     private float originalBgAlpha;
     private float originalNameAlpha;
 
@@ -54,7 +63,7 @@ public sealed class PlayerNameController : Component
 
         this.isBoss = isBoss;
         target = newTarget;
-        fadesNearby = cam is null;
+        followsRaceCamera = cam is null;
         normalRoot.SetActive(!isBoss);
         bossRoot.SetActive(isBoss);
         Label.IsLiteral = true;
@@ -62,7 +71,28 @@ public sealed class PlayerNameController : Component
         Plate.UiRect.Width = Label.MeasureWidth() + padding;
         originalBgAlpha = Plate.Color.A;
         originalNameAlpha = Label.Color.A;
-        cameraTransform = (cam ?? CameraFollowController.Instance.cam).Owner;
+        view = cam ?? CameraFollowController.Instance.cam;
+        cameraTransform = view.Owner;
+    }
+
+    /// <summary>The tag's plate as the race camera sees it, in parts of the view, and its distance in front of the camera.</summary>
+    internal bool TryMeasure(out Rect area, out float depth)
+    {
+        (area, depth) = (default, 0f);
+        if (!followsRaceCamera || !target.IsAlive() || view.IfAlive() is not { } camera)
+        {
+            return false;
+        }
+
+        Vec3 centre = target.Position + offset;
+        Vec3 middle = camera.WorldToViewport(centre);
+        Vec3 scale = Owner.WorldScale;
+        Vec3 right = camera.WorldToViewport(centre + (camera.Owner.Rotation * Vec3.Right * (Plate.UiRect.Width * MathF.Abs(scale.X) * 0.5f)));
+        Vec3 top = camera.WorldToViewport(centre + (camera.Owner.Rotation * Vec3.Up * (Plate.UiRect.Height * MathF.Abs(scale.Y) * 0.5f)));
+        Vec2 half = new(MathF.Abs(right.X - middle.X), MathF.Abs(top.Y - middle.Y));
+        area = Rect.FromMinMax(new Vec2(middle.X, middle.Y) - half, new Vec2(middle.X, middle.Y) + half);
+        depth = middle.Z;
+        return depth > 0f;
     }
 
     protected override void OnStart()
@@ -72,8 +102,13 @@ public sealed class PlayerNameController : Component
             Owner.LocalScale *= new Vec3(-1f, 1f, 1f);
         }
 
-        cameraTransform ??= Camera.Main?.Owner;
+        view ??= Camera.Main;
+        cameraTransform ??= view?.Owner;
     }
+
+    protected override void OnEnabled() => NameTagLayout.Add(this);
+
+    protected override void OnDisabled() => NameTagLayout.Remove(this);
 
     protected override void OnLateFrame()
     {
@@ -87,13 +122,38 @@ public sealed class PlayerNameController : Component
             Vec3 fromCamera = position - cameraTransform.Position;
             Owner.SetPose(position, Quat.LookRotation(fromCamera));
             float far = (fromCamera.Length - fadeEndDistance) / (fadeStartDistance - fadeEndDistance);
-            Fade(fadesNearby ? MathF.Min(far, (fromCamera.Length - HiddenWithin) / (ClearBeyond - HiddenWithin)) : far);
+            Fade(followsRaceCamera ? MathF.Min(far, RaceViewFade(fromCamera.Length)) : far);
         }
+    }
+
+    /// <summary>
+    /// Keeps the race readable: no tags in the intro flight, none right under the camera, none across the view's edge, and
+    /// none behind a nearer one.
+    /// </summary>
+    private float RaceViewFade(float distance)
+    {
+        bool wanted = CameraFollowController.Instance.IfAlive() is not { currentMode: CameraMode.PATH or CameraMode.ORB }
+            && !NameTagLayout.IsCovered(this);
+        shown = Scalar.MoveTowards(shown, wanted ? 1f : 0f, Clock.UnscaledDelta / ShowSeconds);
+        float near = Scalar.Clamp01((distance - HiddenWithin) / (ClearBeyond - HiddenWithin));
+        return MathF.Min(near, EdgeClearance()) * shown;
+    }
+
+    private float EdgeClearance()
+    {
+        if (!TryMeasure(out Rect area, out _))
+        {
+            return 0f;
+        }
+
+        float clearance = MathF.Min(MathF.Min(area.X, 1f - area.XMax), MathF.Min(area.Y, 1f - area.YMax));
+        return Scalar.Clamp01(clearance / EdgeFadeWidth);
     }
 
     private void Fade(float t)
     {
-        if (MathF.Abs(t - oldAlphaT) > FadeStep)
+        // The last step onto nothing is always taken, so that a hidden tag leaves no trace.
+        if (MathF.Abs(t - oldAlphaT) > FadeStep || (t <= 0f && oldAlphaT > 0f))
         {
             oldAlphaT = t;
             Label.Color = Label.Color.WithAlpha(Scalar.Lerp(0f, originalNameAlpha, t));
