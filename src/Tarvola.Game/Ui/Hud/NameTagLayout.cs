@@ -4,7 +4,10 @@ namespace Tarvola.Game.Ui.Hud;
 internal static class NameTagLayout
 {
     private static readonly List<PlayerNameController> Tags = [];
-    private static readonly List<(PlayerNameController Tag, Rect Area, float Depth)> Measured = [];
+    // A tag that the distance or the view's edge has mostly faded covers nothing.
+    private const float CoveringClearness = 0.5f;
+
+    private static readonly List<(PlayerNameController Tag, Rect Area, float Depth, float Clear)> Measured = [];
     private static readonly List<Rect> Shown = [];
     private static readonly HashSet<PlayerNameController> Covered = [];
     private static int laidOutFrame = -1;
@@ -29,9 +32,9 @@ internal static class NameTagLayout
         Measured.Clear();
         foreach (PlayerNameController tag in Tags)
         {
-            if (tag.TryMeasure(out Rect area, out float depth))
+            if (tag.TryMeasure(out Rect area, out float depth, out float clear))
             {
-                Measured.Add((tag, area, depth));
+                Measured.Add((tag, area, depth, clear));
             }
         }
 
@@ -39,13 +42,13 @@ internal static class NameTagLayout
         Measured.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         Shown.Clear();
         Covered.Clear();
-        foreach ((PlayerNameController tag, Rect area, _) in Measured)
+        foreach ((PlayerNameController tag, Rect area, _, float clear) in Measured)
         {
             if (!IsFree(area))
             {
                 Covered.Add(tag);
             }
-            else
+            else if (clear > CoveringClearness)
             {
                 Shown.Add(area);
             }

@@ -75,24 +75,37 @@ public sealed class PlayerNameController : Component
         cameraTransform = view.Owner;
     }
 
-    /// <summary>The tag's plate as the race camera sees it, in parts of the view, and its distance in front of the camera.</summary>
-    internal bool TryMeasure(out Rect area, out float depth)
+    /// <summary>
+    /// Where the race camera sees the tag's plate, in parts of the view; how far in front of the camera it is; and how much of
+    /// it the distance and the view's edges leave, from 0 to 1.
+    /// </summary>
+    internal bool TryMeasure(out Rect area, out float depth, out float clear)
     {
-        (area, depth) = (default, 0f);
+        (area, depth, clear) = (default, 0f, 0f);
         if (!followsRaceCamera || !target.IsAlive() || view.IfAlive() is not { } camera)
         {
             return false;
         }
 
         Vec3 centre = target.Position + offset;
-        Vec3 middle = camera.WorldToViewport(centre);
+        Quat facing = camera.Owner.Rotation;
         Vec3 scale = Owner.WorldScale;
-        Vec3 right = camera.WorldToViewport(centre + (camera.Owner.Rotation * Vec3.Right * (Plate.UiRect.Width * MathF.Abs(scale.X) * 0.5f)));
-        Vec3 top = camera.WorldToViewport(centre + (camera.Owner.Rotation * Vec3.Up * (Plate.UiRect.Height * MathF.Abs(scale.Y) * 0.5f)));
-        Vec2 half = new(MathF.Abs(right.X - middle.X), MathF.Abs(top.Y - middle.Y));
+        Vec3 middle = camera.WorldToViewport(centre);
+        Vec3 side = camera.WorldToViewport(centre + (facing * Vec3.Right * (Plate.UiRect.Width * MathF.Abs(scale.X) * 0.5f)));
+        Vec3 top = camera.WorldToViewport(centre + (facing * Vec3.Up * (Plate.UiRect.Height * MathF.Abs(scale.Y) * 0.5f)));
+        Vec2 half = new(MathF.Abs(side.X - middle.X), MathF.Abs(top.Y - middle.Y));
         area = Rect.FromMinMax(new Vec2(middle.X, middle.Y) - half, new Vec2(middle.X, middle.Y) + half);
         depth = middle.Z;
-        return depth > 0f;
+        if (depth <= 0f)
+        {
+            return false;
+        }
+
+        float distance = Vec3.Distance(centre, camera.Owner.Position);
+        float near = (distance - HiddenWithin) / (ClearBeyond - HiddenWithin);
+        float edge = MathF.Min(MathF.Min(area.X, 1f - area.XMax), MathF.Min(area.Y, 1f - area.YMax)) / EdgeFadeWidth;
+        clear = Scalar.Clamp01(MathF.Min(MathF.Min(DistanceFade(distance), near), edge));
+        return true;
     }
 
     protected override void OnStart()
@@ -121,33 +134,23 @@ public sealed class PlayerNameController : Component
             Vec3 position = target.Position + offset;
             Vec3 fromCamera = position - cameraTransform.Position;
             Owner.SetPose(position, Quat.LookRotation(fromCamera));
-            float far = (fromCamera.Length - fadeEndDistance) / (fadeStartDistance - fadeEndDistance);
-            Fade(followsRaceCamera ? MathF.Min(far, RaceViewFade(fromCamera.Length)) : far);
+            float far = DistanceFade(fromCamera.Length);
+            Fade(followsRaceCamera ? RaceViewFade() : far);
         }
     }
+
+    private float DistanceFade(float distance) => (distance - fadeEndDistance) / (fadeStartDistance - fadeEndDistance);
 
     /// <summary>
     /// Keeps the race readable: no tags in the intro flight, none right under the camera, none across the view's edge, and
     /// none behind a nearer one.
     /// </summary>
-    private float RaceViewFade(float distance)
+    private float RaceViewFade()
     {
         bool wanted = CameraFollowController.Instance.IfAlive() is not { currentMode: CameraMode.PATH or CameraMode.ORB }
             && !NameTagLayout.IsCovered(this);
         shown = Scalar.MoveTowards(shown, wanted ? 1f : 0f, Clock.UnscaledDelta / ShowSeconds);
-        float near = Scalar.Clamp01((distance - HiddenWithin) / (ClearBeyond - HiddenWithin));
-        return MathF.Min(near, EdgeClearance()) * shown;
-    }
-
-    private float EdgeClearance()
-    {
-        if (!TryMeasure(out Rect area, out _))
-        {
-            return 0f;
-        }
-
-        float clearance = MathF.Min(MathF.Min(area.X, 1f - area.XMax), MathF.Min(area.Y, 1f - area.YMax));
-        return Scalar.Clamp01(clearance / EdgeFadeWidth);
+        return TryMeasure(out _, out _, out float clear) ? clear * shown : 0f;
     }
 
     private void Fade(float t)
