@@ -88,14 +88,7 @@ public sealed class PlayerNameController : Component
         }
 
         Vec3 centre = target.Position + offset;
-        Quat facing = camera.Owner.Rotation;
-        Vec3 scale = Owner.WorldScale;
-        Vec3 middle = camera.WorldToViewport(centre);
-        Vec3 side = camera.WorldToViewport(centre + (facing * Vec3.Right * (Plate.UiRect.Width * MathF.Abs(scale.X) * 0.5f)));
-        Vec3 top = camera.WorldToViewport(centre + (facing * Vec3.Up * (Plate.UiRect.Height * MathF.Abs(scale.Y) * 0.5f)));
-        Vec2 half = new(MathF.Abs(side.X - middle.X), MathF.Abs(top.Y - middle.Y));
-        area = Rect.FromMinMax(new Vec2(middle.X, middle.Y) - half, new Vec2(middle.X, middle.Y) + half);
-        depth = middle.Z;
+        (area, depth) = PlateArea(camera, centre);
         if (depth <= 0f)
         {
             return false;
@@ -137,6 +130,18 @@ public sealed class PlayerNameController : Component
             float far = DistanceFade(fromCamera.Length);
             Fade(followsRaceCamera ? RaceViewFade() : far);
         }
+    }
+
+    private (Rect Area, float Depth) PlateArea(Camera camera, Vec3 centre)
+    {
+        Quat facing = camera.Owner.Rotation;
+        Vec3 scale = Owner.WorldScale;
+        Vec3 middle = camera.WorldToViewport(centre);
+        Vec3 side = camera.WorldToViewport(centre + (facing * Vec3.Right * (Plate.UiRect.Width * MathF.Abs(scale.X) * 0.5f)));
+        Vec3 top = camera.WorldToViewport(centre + (facing * Vec3.Up * (Plate.UiRect.Height * MathF.Abs(scale.Y) * 0.5f)));
+        Vec2 half = new(MathF.Abs(side.X - middle.X), MathF.Abs(top.Y - middle.Y));
+        Vec2 at = new(middle.X, middle.Y);
+        return (Rect.FromMinMax(at - half, at + half), middle.Z);
     }
 
     private float DistanceFade(float distance) => (distance - fadeEndDistance) / (fadeStartDistance - fadeEndDistance);
