@@ -12,16 +12,18 @@ public static class GameLoop
     /// <summary>Draws the frame. None in a headless run.</summary>
     public static Action? Presenter { get; set; }
 
-    // Between two of them a quit ends the frame: a scene's first frame can take a second, and its starts and drawing another.
+    // A quit that arrives between two of them ends the frame: the rest of a long one, such as a scene's first with its
+    // starts and drawing, would only hold up the exit. A loop that carries on after a quit runs whole frames again.
     private static readonly Action[] Phases = [LoadScenes, BeginFrame, PhysicsSteps, Frame, LateFrame, Present, EndFrame];
 
-    /// <summary>Runs one frame that lasted the given wall-clock time, or what comes before a quit of it.</summary>
+    /// <summary>Runs one frame that lasted the given wall-clock time, or as much of it as comes before a quit.</summary>
     public static void Tick(double seconds)
     {
+        bool wasQuitting = AppState.IsQuitRequested;
         Clock.BeginFrame(seconds);
         foreach (Action phase in Phases)
         {
-            if (AppState.IsQuitRequested)
+            if (AppState.IsQuitRequested && !wasQuitting)
             {
                 return;
             }

@@ -40,7 +40,7 @@ public sealed class LifeCycleTests
     }
 
     [Fact]
-    public void AQuitDuringALoadEndsTheFrameThereUntilTheLoopStartsOver()
+    public void AQuitDuringALoadEndsThatFrameThere()
     {
         int drawings = 0;
         GameLoop.Presenter = () => drawings++;
@@ -52,19 +52,19 @@ public sealed class LifeCycleTests
         try
         {
             SceneLoader.Load("scene");
-            TestLoop.Run(frames: 2);
+            GameLoop.Tick(Frame);
             Assert.Equal(("probe wake, probe enabled", 0), (string.Join(", ", calls), drawings));
 
-            GameLoop.Reset();
-            World.Spawn(Probed("next"));
             GameLoop.Tick(Frame);
-            Assert.Equal(("next wake, next enabled, next start, next frame", 1), (string.Join(", ", calls[^4..]), drawings));
+            Assert.Equal(("probe wake, probe enabled, probe start, probe frame", 1), (string.Join(", ", calls), drawings));
         }
         finally
         {
             GameLoop.Presenter = null;
             GameLoop.Reset();
         }
+
+        Assert.False(AppState.IsQuitRequested);
     }
 
     [Fact]
