@@ -17,7 +17,7 @@ public sealed class LeakTests
     [Fact]
     public void TwentyRacesWithRestartsAndExitsLeaveNothingBehind() => Playtest.Run(new PlayerSetup { Drawing = DrawMode.Pictures }, game =>
     {
-        // The first round fills every cache, and ends on the same track and in the same way as the second.
+        // The first round fills every cache.
         Footprint before = RunRaces(game, count: 8);
 
         Footprint after = RunRaces(game, count: 20);
@@ -29,7 +29,8 @@ public sealed class LeakTests
 
     private static Footprint RunRaces(GameDriver game, int count)
     {
-        for (int race = 0; race < count; race++)
+        // Counted down, so that every round ends on the same track and in the same way, however many tracks there are.
+        for (int race = count - 1; race >= 0; race--)
         {
             game.LoadSingleRace(laps: 1, bots: 7, LevelManager.Instance.Levels[race % LevelManager.Instance.Levels.Count].trackID);
             game.SkipToStart();
