@@ -56,7 +56,7 @@ public static class UpgradePopups
             PerkTiles.Strip(out var strip, canPress: true, showsDetails: true).Height(196));
         strip.closeButton = popup.FindDeep("Close");
         strip.tutorial = AdviceAt(strip.UpgradeButtons[1].Owner, "UPGRADE_TUTORIAL_SLOT");
-        return popup;
+        return popup.ClosedBy(strip.OnCloseButton);
     }
 
     public static SceneObject KartLevel() => Popup.Frame(

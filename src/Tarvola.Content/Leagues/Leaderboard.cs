@@ -18,7 +18,11 @@ public static class Leaderboard
 
     private static readonly Sprite[] Medals = [Icons.Medal, Icons.MedalIn(Palette.Steel), Icons.MedalIn(Palette.Wood)];
 
-    public static SceneObject TopPlayers() => Popup.Frame("LEADERBOARD_TITLE", 760, Build(LeaderboardType.SKILL_RATING).Height(510));
+    public static SceneObject TopPlayers()
+    {
+        var board = Build(LeaderboardType.SKILL_RATING);
+        return Popup.Frame("LEADERBOARD_TITLE", 760, board.Height(510)).ClosedBy(board.Require<LeaderboardController>().OnCloseButton);
+    }
 
     /// <summary>The tabs over the list. It fills the room that it is given.</summary>
     public static SceneObject Build(LeaderboardType type)

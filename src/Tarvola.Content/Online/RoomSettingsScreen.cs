@@ -30,6 +30,7 @@ public static class RoomSettingsScreen
                     TrackPanel()).Fill(),
                 Row(0, Spacer(), PrimaryButton("ROOM_RULES_DONE", Signs.Tick).LinkTo(MenuIds.CustomRaceLobby)).FillWidth()).Fill());
         name.inputText.MaxLength = password.inputText.MaxLength = MaxTextLength;
+        password.inputText.IsPassword = true;
         return screen.With(new CustomRaceSettingsController
         {
             nameInput = name,

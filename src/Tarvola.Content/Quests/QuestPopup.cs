@@ -23,12 +23,13 @@ public static class QuestPopup
             MainQuest(),
             Heading("QUESTS_DAILY", 20).Tint(Palette.Sky),
             DailyChestRow.Build()).Width(LeftWidth).FillHeight();
-        return Popup.Frame(
+        var popup = Popup.Frame(
             "QUESTS_TITLE",
             1056,
             Stack(Stack().With(new QuestStageView { Foreground = prizes })).Overlay(new Insets(14, 44, 14, 18)).Masked(12),
             Row(Margin, prizes, Column(12).Fill().Named("Quests").Out(out var rows)).FillWidth().Height(520))
             .With(new QuestMenuController { questItemTemplate = new Template("Quest", QuestRow), questRoot = rows });
+        return popup.ClosedBy(popup.Require<QuestMenuController>().OnCloseButton);
     }
 
     private static SceneObject Machine(string name, Action<QuestDisplayController> visit) => Stack().Named(name).OnClick(() =>

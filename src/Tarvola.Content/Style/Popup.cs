@@ -39,6 +39,15 @@ public static class Popup
         return root;
     }
 
+    /// <summary>Has the close button call a handler of the popup's content in place of the plain close.</summary>
+    public static SceneObject ClosedBy(this SceneObject popup, Action close)
+    {
+        var button = popup.FindDeep("Close")!.Require<UiButton>();
+        button.Clicked -= popup.Require<PopupController>().OnClosePopup;
+        button.Clicked += close;
+        return popup;
+    }
+
     /// <summary>The popup's content text. Any label named "Message" serves.</summary>
     public static SceneObject Message(string term = "") => Paragraph(term, 22).Named("Message");
 

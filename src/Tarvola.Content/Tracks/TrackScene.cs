@@ -36,16 +36,18 @@ public static class TrackScene
 {
     public const float FarClip = 2000;
 
-    private const float ChunkSize = 130;
+    private const float ChunkSize = 90;
 
     /// <summary>The track with everything that makes it a race.</summary>
     public static IEnumerable<SceneObject> BuildRace(TrackDesign design)
     {
         var skyTriggers = new SkyboxTriggerController { defaultSettings = new() { farClipLength = FarClip, skyboxEnabled = true } };
         var prepareCamera = new Camera { Target = new RenderTarget(8, 8), Clear = CameraClear.Color };
+        var track = Build(design);
+        Array.ForEach(track, root => root.Get<MeshCombineObject>()?.DropSources());
         return
         [
-            .. Build(design),
+            .. track,
             .. RaceObjects.Build(new Template("SkyBox", () => SkyObject(design)), skyTriggers),
             new SceneObject("SceneItems").With(new ActionHandler(), new SceneItemManager()),
             new SceneObject("DestroyableItems").With(new DestroyableItemsManager()),

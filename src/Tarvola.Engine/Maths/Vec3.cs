@@ -26,8 +26,6 @@ public record struct Vec3(float X, float Y, float Z)
     public readonly Vec3 Normalized => Length is var length and > Epsilon ? this / length : default;
     public readonly Vec2 XZ => new(X, Z);
 
-    public readonly float this[int axis] => axis switch { 0 => X, 1 => Y, _ => Z };
-
     public static Vec3 operator +(Vec3 a, Vec3 b) => new(a.X + b.X, a.Y + b.Y, a.Z + b.Z);
     public static Vec3 operator -(Vec3 a, Vec3 b) => new(a.X - b.X, a.Y - b.Y, a.Z - b.Z);
     public static Vec3 operator -(Vec3 a) => new(-a.X, -a.Y, -a.Z);

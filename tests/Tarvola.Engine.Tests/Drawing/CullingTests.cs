@@ -63,6 +63,21 @@ public sealed class CullingTests
     }
 
     [Fact]
+    public void AFarMeshTakesOverByTheDistanceToTheBoxNotToTheOrigin()
+    {
+        // Like a merged square of scenery: the object stands at the origin and its mesh 100 m away.
+        Mesh near = Solids.Box(1, 1, 1).At(0, 0, 100).ToMesh();
+        var renderer = World.Spawn(new SceneObject("Square")).Add(new MeshRenderer(near) { FarMesh = Mesh.Quad, FarDistance = 60f });
+        Geometry ShownFrom(float z)
+        {
+            camera.Owner.Position = new Vec3(0f, 0f, z);
+            return renderer.GetGeometry(new CameraView(camera))!;
+        }
+
+        Assert.Equal([Mesh.Quad, near, near, Mesh.Quad], new[] { -5f, 45f, 155f, 165f }.Select(ShownFrom));
+    }
+
+    [Fact]
     public void ScreenPointsFlipInAMirroredView()
     {
         camera.Owner.At(new Vec3(3f, 4f, 5f)).Turned(10f, 70f, 0f);

@@ -48,6 +48,49 @@ public sealed class NetUtilsTests
     }
 
     [Fact]
+    public void BuffersCarryRawBytesAndLongs()
+    {
+        var (buffer, written, read) = (new byte[10], 0, 2);
+        MultiplayerHelper.BufferAddBuffer(buffer, [9, 8], ref written);
+        MultiplayerHelper.BufferAddBuffer(buffer, [0xFE, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF], ref written);
+        Assert.Equal((10, -2L, 10), (written, MultiplayerHelper.BufferReadLong(buffer, ref read), read));
+    }
+
+    [Fact]
+    public void HashesConversionsLevelsAndListsFollowTheirRules()
+    {
+        Assert.Equal("a9993e364706816aba3e25717850c26c9cd0d89d", NetUtils.Hash("abc"));
+        Assert.Equal(new Vec3(1f, 2f, 3f), NetUtils.GetVector3(["pos", 1f, 2f, 3f], 1));
+        Assert.Equal([true, true, true, false, false], new object?[] { (byte)3, ulong.MaxValue, 2.5m, "4", null }.Select(NetUtils.IsNumeric));
+        Assert.Equal((7, 2.5, 0), (NetUtils.ConvertTo<int>("7"), NetUtils.ConvertTo<double>(2.5f), NetUtils.ConvertTo<int>(null)));
+
+        Assert.Equal((1, 1, 4), (NetUtils.GetLevel([2, 4, 8], 5, out int missing, out int required), missing, required));
+        Assert.Equal((3, 0, 8), (NetUtils.GetLevel([2, 4, 8], 14, out missing, out required), missing, required));
+
+        List<int> numbers = [1];
+        numbers.AddIfMissing(1);
+        numbers.AddRangeIfMissing([2, 1, 3, 2]);
+        Assert.Equal([1, 2, 3], numbers);
+        List<DateTime> days = [new(2026, 3, 1, 8, 0, 0)];
+        Assert.False(days.AddUniqueDate(new(2026, 3, 1, 23, 0, 0)));
+        Assert.True(days.AddUniqueDate(new(2026, 3, 2)) && days.ContainsDate(new(2026, 3, 2, 12, 0, 0)));
+    }
+
+    [Fact]
+    public void FastSwitchesChangeOnlyWhatDiffers()
+    {
+        GameLoop.Reset();
+        var enablings = 0;
+        var counter = new CountingComponent(() => enablings++);
+        var target = World.Spawn(new SceneObject("Target").With(counter));
+        counter.SetEnabledFast(true);
+        counter.SetEnabledFast(false);
+        target.SetActiveFast(false);
+        target.SetActiveFast(false);
+        Assert.Equal((1, false, false), (enablings, counter.Enabled, target.IsActiveSelf));
+    }
+
+    [Fact]
     public void DecompressionRoundTripsButRefusesABomb()
     {
         var text = NetUtils.GetRandomString(5000).ToBytes();
@@ -57,4 +100,9 @@ public sealed class NetUtilsTests
 
     [Fact]
     public async Task NamesResolveToIPv4() => Assert.Equal("127.0.0.1", await NetUtils.GetIp("localhost"));
+
+    private sealed class CountingComponent(Action enabled) : Component
+    {
+        protected override void OnEnabled() => enabled();
+    }
 }

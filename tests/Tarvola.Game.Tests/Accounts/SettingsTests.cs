@@ -85,6 +85,26 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(-4, setting.SliderValue);
     }
 
+    [Fact]
+    public void AnEditKeepsItsPlaceARenamedSettingMovesToTheEndAndClearingUnloads()
+    {
+        var settings = Load(Document);
+        var changed = new List<string>();
+        SettingsManager.OnSettingChanged += changed.Add;
+        Assert.False(settings.AddSetting(settings.GetSetting("Pick")) || settings.AddSetting(null));
+
+        settings.UpdateSetting("Share", new Setting("Share", "Share", "A", true));
+        settings.UpdateSetting("Whole", new Setting("Renamed", "Renamed", "A", false));
+        settings.UpdateSetting(settings.GetSetting("Flag")!);
+        SettingsManager.OnSettingChanged -= changed.Add;
+        Assert.Equal(["Share", "Pick", "Flag", "Link", "Renamed"], settings.GetSettingIDs());
+        Assert.True(settings.GetSetting("Share")!.ToggleValue);
+        Assert.Equal(["Flag"], changed);
+
+        settings.ClearSettings();
+        Assert.Equal((false, 0), (settings.SettingsLoaded, settings.GetAllSettings()!.Count));
+    }
+
     [Theory]
     [InlineData(0.125f, SliderFormatting.PERCENTAGE, "12%")]
     [InlineData(2.5f, SliderFormatting.INT, "2")]

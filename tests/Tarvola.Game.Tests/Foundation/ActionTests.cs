@@ -1,6 +1,8 @@
 using Corvantis;
 using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Tests;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Visuals;
 using Tarvola.Game.Foundation.Timing;
 
 namespace Tarvola.Game.Tests.Foundation;
@@ -47,6 +49,37 @@ public sealed class ActionTests
         Assert.Equal((new Vec3(1f, 2f, 0f), 5), (target.Position, number));
         Tick(1);
         Assert.Equal(30f, target.EulerAngles.Y, 0.01f);
+    }
+
+    [Fact]
+    public void SizesTextsAndJumpsFromAGivenStartEndOnTheirTargets()
+    {
+        var panel = World.Spawn(new SceneObject("Panel").With(new UiRect { Size = new Vec2(10f, 10f) }, new UiText()));
+        var queue = handler.AddQueue(new ActionQueue());
+        queue.SizeTo(panel, new Vec2(30f, 20f), 0.4f);
+        queue.RollNumber(panel, 0, 40, " pts", 0.4f);
+        queue.JumpTo(target, Vec3.Right * 4f, Vec3.Right * 8f, 1f, 0.4f);
+        Assert.Equal(1.2f, queue.GetTotalDuration(), 1e-4f);
+
+        Tick(6);
+        Assert.Equal((new Vec2(30f, 20f), "40 pts", Vec3.Right * 8f), (panel.Require<UiRect>().Size, panel.Require<UiText>().Text, target.Position));
+    }
+
+    [Fact]
+    public void AResetQueueRunsAgainAndAFixedActionRunsInThePhysicsSteps()
+    {
+        int runs = 0, steps = 0;
+        var queue = new ActionQueue();
+        queue.AddAction(new ActionFunc(null, _ => runs++));
+        ActionQueue.UpdateQueues([queue], 0.1f);
+        queue.Reset();
+        ActionQueue.UpdateQueues([queue], 0.1f);
+        Assert.Equal(2, runs);
+
+        handler.AddFixedAction(new ActionFunc(null, _ => steps++));
+        Assert.Equal(0, steps);
+        Tick(1);
+        Assert.Equal((1, 0), (steps, handler.GetCount()));
     }
 
     [Fact]

@@ -43,7 +43,11 @@ public sealed class ContainerTests : IDisposable
         queue.CheckDisk();
 
         Assert.Equal([[3]], queue.ToList());
-        Assert.Equal([[3]], new FSQueue<int[]>(folder).ToList());
+        var reloaded = new FSQueue<int[]>(folder);
+        Assert.Equal([[3]], reloaded.ToList());
+        Assert.True(reloaded.TryDequeue(out var first) && first.SequenceEqual([3]) && reloaded.GetQueue().Count == 0);
+        queue.Clear();
+        Assert.False(queue.TryDequeue(out _));
     }
 
     [Fact]
@@ -56,6 +60,10 @@ public sealed class ContainerTests : IDisposable
         tree.RetrieveObjects(deep.GetBoundingBox(), found);
         Assert.Equal([deep, straddling, central], found);
         Assert.Equal([deep], tree.nodes[17].objects);
+        tree.Clear();
+        found.Clear();
+        tree.RetrieveObjects(deep.GetBoundingBox(), found);
+        Assert.Empty(found);
     }
 
     [Fact]
@@ -80,6 +88,9 @@ public sealed class ContainerTests : IDisposable
         Assert.Equal(["0123", "4567"], Extensions.Split("0123456789", 4));
         Assert.Equal("a=1, ", new Dictionary<string, int> { ["a"] = 1 }.Dump());
         Assert.True(new byte[] { 1, 0, 0, 1 }.ContainsOnly((byte)0, 1, 2));
+        int[][] rows = [[1], [2]];
+        var (copy, clones) = (rows.Copy(), Extensions.Clone(rows).ToList());
+        Assert.True(copy[1] == rows[1] && clones[1] != rows[1] && clones[1].SequenceEqual(rows[1]));
     }
 
     [Fact]

@@ -45,4 +45,18 @@ public sealed class JsonTests
         Assert.ThrowsAny<Exception>(() => json.GetValue<int>("word"));
         Assert.Null((new string('[', 5000) + new string(']', 5000)).ParseJson<JArray>());
     }
+
+    [Fact]
+    public void CopiesAreDeepAndCastsRefuseTheWrongKind()
+    {
+        var json = """{"ids":[1,2],"word":"x"}""".ParseJson()!;
+        var copy = JsonExtensions.Clone(json)!;
+        Assert.True(JToken.DeepEquals(json, copy) && copy["ids"] != json["ids"]);
+        Assert.Equal(2, json["ids"].JArray()!.Count);
+        Assert.Throws<InvalidCastException>(() => json["word"].JArray());
+        Assert.Equal(["x"], JsonExtensions.Values(json).Skip(1).Select(value => (string?)value));
+
+        json.Clear();
+        Assert.Equal((0, 2), (json.Count, copy.Count));
+    }
 }

@@ -27,6 +27,15 @@ public sealed class FramingTests : NetBench
             threads: 1);
 
     [Fact]
+    public void TextIsEncodedAsBase64AndBack()
+    {
+        byte[] encoded = Message.Compress("Zieleinfahrt 🏁");
+        Assert.Equal("WmllbGVpbmZhaHJ0IPCfj4E=", System.Text.Encoding.ASCII.GetString(encoded));
+        Assert.Equal("Zieleinfahrt 🏁", System.Text.Encoding.UTF8.GetString(Message.Decompress("WmllbGVpbmZhaHJ0IPCfj4E=")));
+        Assert.Throws<FormatException>(() => Message.Decompress("not base64!"));
+    }
+
+    [Fact]
     public void BadTextIsDeliveredStillEncodedAndTheStreamGoesOn()
     {
         var buffer = new FrameBuffer();

@@ -43,6 +43,7 @@ public sealed class RoomTests : NetBench
 
         Assert.Equal(["room"], events);
         Assert.Equal((2, 40), (room.RoomData.Integer("lap_count"), room.Master!.User.Id));
+        Assert.Same(room.Master, room.GetMaster());
     }
 
     [Fact]
@@ -69,6 +70,12 @@ public sealed class RoomTests : NetBench
         room.Clients.AddRange(times.Select((time, i) => new Player((uint)i) { ClientData = new JObject { ["TotalTime"] = time } }));
 
         Assert.Equal([3, 3, 1, 0], room.Clients.Select(room.GetPlacement));
+        Assert.True(room.HasAnyoneFinished());
+        room.Clients.RemoveAll(player => player.TotalTime > 0);
+        Assert.False(room.HasAnyoneFinished());
+
+        JObject[] results = [.. times.Select(time => new JObject { ["Time"] = time })];
+        Assert.Equal([10, 12.5, 0, null], results.Order(Comparer<JObject>.Create(Player.CompareTimes)).Select(result => (double?)result["Time"]));
     }
 
     [Fact]

@@ -58,10 +58,22 @@ public sealed class MusicTests : IDisposable
         music.HandleNewAmbientSoundArea(new SoundArea(0f, 1f, Clip("Wind", 1f), 0.8f, 0.25f, 0.5f));
         TestLoop.Run(frames: 120, Frame);
         Assert.Equal((0.25f * music.GetVolume(), 0.8f), (music.loop.Volume, music.ambient.Volume), new Near());
+        music.SetMusicVolume(0.3f);
+        music.OnVolumeChanged();
+        Assert.Equal(0.25f * 0.3f, music.loop.Volume, 1e-4f);
 
         SoundManager.masterVolume = 0f;
         music.OnVolumeChanged();
         Assert.Equal((0f, 0f), (music.loop.Volume, music.ambient.Volume));
+    }
+
+    [Fact]
+    public void AnAuthoredAreaHoldsThePointsOfItsBoxBoundsIncluded()
+    {
+        var box = World.Spawn(new SceneObject("Area").With(new AmbientSoundArea()));
+        (box.Position, box.LocalScale) = (new Vec3(10f, 0f, 0f), new Vec3(2f, 1f, 1f));
+        Vec3[] points = [new(11.9f, 0f, 0f), new(12f, 1f, -1f), new(10f, 1.1f, 0f), new(7.9f, 0f, 0f)];
+        Assert.Equal([true, true, false, false], points.Select(box.Require<AmbientSoundArea>().Contains));
     }
 
     private static SoundPlayer Output() => new SceneObject("Output").With(new SoundPlayer()).Get<SoundPlayer>()!;

@@ -43,6 +43,40 @@ public sealed class SoundTests
         }
     }
 
+    [Fact]
+    public void APlacedEffectIsHeardNearTheListenerAndNotBeyondItsRange()
+    {
+        GameLoop.Reset();
+        Mixer.Listener = World.Spawn(new SceneObject("Listener"));
+        var (flat, placed) = (new SoundPlayer(), new SoundPlayer { Range = 100f });
+        var hum = new SoundClip("Hum", [.. Enumerable.Repeat(0.5f, Mixer.SampleRate)]);
+        var sounds = new SoundManager { soundItems = [new("Hum", hum)], sound2D = flat, sound3D = placed };
+        World.Spawn(new SceneObject("Sounds").WithChildren(new SceneObject("Flat").With(flat), new SceneObject("Placed").With(placed))
+            .With(sounds));
+        GameLoop.Tick(0.02);
+        try
+        {
+            Assert.Equal(0f, LoudestAt(new Vec3(0f, 0f, 150f)));
+            Assert.InRange(LoudestAt(new Vec3(0f, 0f, 25f)), 0.3f, 0.4f);
+            Assert.Equal(new Vec3(0f, 0f, 25f), placed.Owner.Position);
+        }
+        finally
+        {
+            Mixer.Listener = null;
+        }
+
+        // The placed output has one position, so what it still plays moves along with the new sound: silence it first.
+        float LoudestAt(Vec3 position)
+        {
+            placed.Stop();
+            Mixer.Render(new float[512]);
+            sounds.PlaySound3D("Hum", position);
+            var block = new float[256];
+            Mixer.Render(block);
+            return block.Max();
+        }
+    }
+
     private static async Task<float[]> SamplesOf(SoundClip clip) =>
         Array.ConvertAll(await clip.Prepare(), sample => sample / SoundClip.FullScale);
 }

@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Tarvola.Content.Items;
 using Tarvola.Contracts.GameData.Racing;
 using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Game.Weapons.Arsenal;
 using Tarvola.Game.Weapons.Items;
 
 namespace Tarvola.Game.Tests.Weapons;
@@ -15,6 +16,13 @@ public sealed class DrawTests
     [InlineData(5000f, 200f)]
     public void ADistanceOnABandsEndFallsIntoTheNext(float distance, float bandLength) =>
         Assert.Equal(bandLength, DrawRules.BandAt([100f, 200f], distance, length => length));
+
+    [Theory]
+    [InlineData(new int[0], 3, 10)]
+    [InlineData(new[] { 5, 20 }, -1, 5)]
+    [InlineData(new[] { 5, 20 }, 7, 20)]
+    public void APositionsWeightIsClampedToTheListOrTen(int[] weights, int position, int expected) =>
+        Assert.Equal(expected, new WeaponDef { positionProbability = [.. weights] }.GetProbability(position));
 
     [Theory]
     [InlineData("ROCKET ROCKET", "ROCKET", null, WeaponBan.TooManyInARow)]

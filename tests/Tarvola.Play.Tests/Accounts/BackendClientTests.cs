@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Economy;
 using Tarvola.Contracts.Highscores;
 using Tarvola.Contracts.Json;
 using Tarvola.Engine.Storage;
@@ -185,6 +186,46 @@ public sealed class BackendClientTests
 
         User.Me.SelectPerks(car.Name, [new BackendPerk { Name = "LOST" }, null, rare]);
         Assert.Equal([rare], User.Me.GetSelectedPerks(car.Name));
+    });
+
+    [Fact]
+    public void FriendRequestsAreAcceptedOrDeclinedOnce() => Playtest.Run(game =>
+    {
+        int me = User.Me.Id;
+        foreach (var name in new[] { "Pebble", "Moss" })
+        {
+            game.Stage.Join(new PlayerSetup { Name = name }).Do(other => other.Call(done => Backend.Instance.AddFriend(me, done)));
+        }
+
+        game.Call(Backend.Instance.Login);
+        var (pebble, moss) = (AskerNamed("Pebble"), AskerNamed("Moss"));
+        Assert.True(game.Call(done => Backend.Instance.ConfirmFriend(pebble, done)).IsSuccess);
+        Assert.True(game.Call(done => Backend.Instance.DeclineFriend(moss, done)).IsSuccess);
+        Assert.False(game.Call(done => Backend.Instance.DeclineFriend(moss, done)).IsSuccess);
+        game.Call(Backend.Instance.Login);
+        Assert.Equal(["Pebble"], User.Me.Friends.Select(friend => friend.Username));
+        Assert.Empty(User.Me.FriendRequests);
+
+        static int AskerNamed(string name) => User.Me.FriendRequests.Single(asker => asker.Username == name).Id;
+    });
+
+    [Fact]
+    public void SkinsAndDailyDealsAreTakenOnceAndTheRanksFindThePlayer() => Playtest.Run(game =>
+    {
+        Assert.True(game.Call(done => Backend.Instance.PurchaseSkin("SPORT_BLUE", done)).IsSuccess);
+        Assert.True(game.Call(done => Backend.Instance.ClaimSkin("SPORT_LIME", done)).IsSuccess);
+        Assert.False(game.Call(done => Backend.Instance.ClaimSkin("SPORT_LIME", done)).IsSuccess);
+        Assert.False(game.Call(done => Backend.Instance.PurchaseSkin("ROCKET_NEON", done)).IsSuccess);
+        int coins = User.Me.GetBalance(Currencies.Coins);
+        Assert.True(game.Call(done => Backend.Instance.ClaimDailyDeal(0, done)).IsSuccess);
+        Assert.False(game.Call(done => Backend.Instance.ClaimDailyDeal(0, done)).IsSuccess);
+
+        game.Call(Backend.Instance.Login);
+        Assert.Equal(["SPORT_RED", "SPORT_BLUE", "SPORT_LIME"], User.Me.GetCarSkins("KART_SPORT"));
+        Assert.True(User.Me.HasClaimedDailyDeal(0) && !User.Me.HasClaimedDailyDeal(1));
+        Assert.True(User.Me.GetBalance(Currencies.Coins) < coins);
+        var page = game.Call(done => Backend.Instance.ListRanksAtMe("", 0, 10, done)).Response.ParseJson<RankResult>()!;
+        Assert.Contains(page.scores, entry => entry.Id == User.Me.Id);
     });
 
     private static JObject OnServer(GameDriver game) =>

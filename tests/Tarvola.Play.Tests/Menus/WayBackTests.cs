@@ -4,6 +4,7 @@ using Tarvola.Game.Net.CustomRaces;
 using Tarvola.Game.Net.Session;
 using Tarvola.Game.Ui.Hud;
 using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
 using Tarvola.Harness;
 using Tarvola.Play.Tests.Garage;
 
@@ -77,6 +78,9 @@ public sealed class WayBackTests
     public void LeavingARoomIsAskedFirstAndCannotBeUndoneByGoingBack() => Playtest.Run(game =>
     {
         game.CreateRoom();
+        World.Find<CustomRaceLobbyController>()!.OnStartRace();
+        game.WaitForText("Custom race start race not implemented");
+        game.Click("OK");
         Menu.SetGarageForward(MenuIds.CustomRaceLobby);
         game.Open(MenuIds.Garage);
         game.Click("TabTAB_SHOP");
@@ -87,6 +91,18 @@ public sealed class WayBackTests
         game.ClickInto("ConfirmationPopup/Ok", MenuIds.Shop);
         Assert.False(GameHelper.Instance.IsConnectedOrConnecting || Menu.HasGarageForward());
         EscapeThrough(game, MenuIds.Multiplayer);
+    });
+
+    [Theory]
+    [InlineData("QuestPopup")]
+    [InlineData("TopPlayers")]
+    [InlineData("PerkSelectorPopup")]
+    public void APopupsCloseButtonClosesIt(string popup) => Playtest.Run(game =>
+    {
+        PopupManager.Instance.OpenPopup(popup);
+        game.Wait(1);
+        game.Click($"{popup}/Close");
+        game.WaitUntil(() => !PopupManager.Instance.IsPopupShown());
     });
 
     private static void EscapeThrough(GameDriver game, params string[] states)

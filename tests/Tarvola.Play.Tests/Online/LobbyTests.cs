@@ -23,11 +23,21 @@ public sealed class LobbyTests
     public void ALockedRoomAdmitsOnlyWithItsPassword() => Playtest.Run(game =>
     {
         game.CreateRoom("sesame", laps: 2);
+        game.Click("LOBBY_SETTINGS");
+        game.WaitForText("••••••");
+        Assert.False(game.Sees("sesame"));
+        game.Click("ROOM_RULES_DONE");
         RemoteClient guest = game.Stage.Join(Pebble);
 
         guest.Do(other =>
         {
-            other.EnterRoom("guess");
+            other.Open(MenuIds.CustomRace);
+            other.Click("Room");
+            other.WaitForText("Enter password");
+            other.Type("guess");
+            other.WaitForText("•••••");
+            Assert.False(other.Sees("guess"));
+            other.Click("Ok");
             other.WaitForText("not the password");
             Assert.False(OnlinePlay.OwesPenalty);
             other.Click("Ok");

@@ -4,6 +4,7 @@ using Tarvola.Contracts.WeaponDraws;
 using Tarvola.Engine.Animation;
 using Tarvola.Engine.Text;
 using Tarvola.Game.Account.Api;
+using Tarvola.Game.Account.GameData;
 using Tarvola.Game.Account.Players;
 using Tarvola.Game.Net.CustomRaces;
 using Tarvola.Game.Net.Http;
@@ -41,6 +42,7 @@ public sealed class OnlineRaceTests
         int trophies = User.Me.SkillRating;
         Assert.Equal(6, OnlinePlay.Room.Clients.Count);
         Assert.Equal(OnlinePlay.Grid(), rival.Ask(_ => OnlinePlay.Grid()));
+        Assert.Same(OnlinePlay.Room.Clients, GameHelper.Instance.GetCurrentRoomPlayers());
 
         game.WaitForRace(RaceState.RACE);
         uint me = GameHelper.Instance.GetPlayer().ID;
@@ -63,6 +65,19 @@ public sealed class OnlineRaceTests
         Assert.Equal(mine == ResultsController.SortedResults[0] ? "1" : "0", PlayerStatsManager.GetStats(User.Me)[0].Text);
         Assert.InRange((float)User.Me.UserData[UserDataKeys.Stats]!["TimePlayed"]!, 30, 400);
         Assert.False(OnlinePlay.OwesPenalty);
+    });
+
+    [Fact]
+    public void TheRoomsAverageRankIsThatOfTheLatestMatch() => Playtest.Run(game =>
+    {
+        Assert.Equal(0, OnlinePlay.Room.GetRoomAverageRank());
+        var rival = game.Stage.Join(OnlinePlay.Pebble);
+        rival.Do(other => other.Open(MenuIds.Matchmaking));
+        game.Open(MenuIds.Matchmaking);
+        game.WaitUntil(static () => MatchmakingHelper.Instance.IsMatchFound);
+        var matched = MatchmakingHelper.Instance.latestResult!.Clients;
+        int expected = Math.Clamp(matched.Sum(user => user.SkillRating) / matched.Count, 0, Shared.Instance.sharedData.Rank.EndGameRank);
+        Assert.Equal((2, expected), (matched.Count, OnlinePlay.Room.GetRoomAverageRank()));
     });
 
     [Fact]

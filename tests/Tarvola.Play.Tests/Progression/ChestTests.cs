@@ -10,6 +10,7 @@ using Tarvola.Game.Progression.Leagues;
 using Tarvola.Game.Progression.Offers;
 using Tarvola.Game.Progression.Quests;
 using Tarvola.Game.Services.Ads;
+using Tarvola.Game.Services.Prompts;
 using Tarvola.Game.Ui.Home;
 using Tarvola.Game.Ui.Menus;
 using Tarvola.Game.Ui.Popups;
@@ -137,9 +138,13 @@ public sealed class ChestTests
     public void DailyChestsAreClaimedInTurnAndThenAwaitTheNextDay() => Playtest.Run(game =>
     {
         PopupManager.Instance.OpenPopup("QuestPopup");
+        var row = DailyChestManager.Instance;
+        LocalNotificationSender.Instance.ScheduleDailyChestForgottenNotification();
+        Assert.Equal(Clock.UtcNow.AddMinutes(3), ForgottenReminder()!.DeliveryTime, TimeSpan.FromSeconds(1));
         for (int slot = 0; slot < 3; slot++)
         {
-            game.WaitUntil(DailyChestController.Instance.IsAnyChestSlotClaimable);
+            game.WaitUntil(row.IsAnyChestSlotClaimable);
+            Assert.True(row.GetCurrentActiveSlotIndex() == slot && row.IsChestSlotClaimable(slot) && !row.IsChestSlotClaimable((slot + 1) % 3));
             game.Click($"DailyChest{slot}");
             game.Click("CHEST_OPEN/BUTTON_CLAIM");
             game.WaitUntil(() => game.CanClick("DailyChest0"));
@@ -153,6 +158,15 @@ public sealed class ChestTests
         var views = DailyChestManager.Instance.dailyChestVisualHelpers;
         Assert.All(views, view => Assert.Equal(DailyChestSlotState.CLAIMED, view.GetCurrentState()));
         Assert.True(game.Sees("23:19:"));
+        Assert.True(!row.IsAnyChestSlotClaimable() && row.TimeUntilNewDaily(0) > 23 * 3600);
+        Assert.False(DailyChestController.Instance.IsReadyForNewDailyQuest(0));
+        LocalNotificationSender.Instance.ScheduleDailyChestForgottenNotification();
+        Assert.Null(ForgottenReminder());
+
+        DailyChestController.Instance.ClaimQuest(0);
+        Assert.Equal(DailyChestController.Instance.dailyQuestDefs[2].QuestID.ToString(), Prefs.GetString("DAILY_QUEST_2_ID"));
+
+        static LocalNotification? ForgottenReminder() => World.Find<LocalNotifications>()!.Pending.SingleOrDefault(reminder => reminder.Id == 4);
     });
 
     [Fact]

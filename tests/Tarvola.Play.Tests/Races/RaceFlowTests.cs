@@ -2,6 +2,9 @@ using Tarvola.Content.Tracks;
 using Tarvola.Engine.Input;
 using Tarvola.Engine.Ui.Visuals;
 using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Net.Http;
 using Tarvola.Game.Net.Session;
 using Tarvola.Game.Progression.Careers;
@@ -11,6 +14,8 @@ using Tarvola.Game.Race.Levels;
 using Tarvola.Game.Race.Results;
 using Tarvola.Game.Ui.Hud;
 using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Weapons.Arsenal;
+using Tarvola.Game.Weapons.Hits;
 using Tarvola.Harness;
 using static Tarvola.Harness.RaceSteps;
 
@@ -64,6 +69,56 @@ public sealed class RaceFlowTests
         game.SkipToStart();
         game.Tap(Key.Escape);
         game.WaitForMenu();
+    });
+
+    [Fact]
+    public void AForcedGoShowsTheHudAtOnceAndTheKartsReportWhatTheyDo() => Playtest.Run(game =>
+    {
+        game.LoadSingleRace(laps: 2, bots: 1);
+        game.Wait(1);
+        Assert.False(game.CanClick("HudReset"));
+        World.Find<RaceIntroController>()!.ForceGo();
+        game.Frames(2);
+        Assert.True(game.CanClick("HudReset") && !Race.HasStarted);
+        game.WaitUntil(() => Race.HasStarted);
+
+        game.HandOverToAi();
+        float startedAt = Clock.Time;
+        game.Wait(6);
+        var (laps, physics) = (OwnKart, OwnKart.Require<KartPhysicsController>());
+        Assert.True(physics.IsEngineRunning() && physics.IsGrounded && physics.GroundedTireCount > 0);
+        Assert.InRange(physics.GetVelocityMagnitude(), 5f, 60f);
+        Assert.Equal(physics.GetVelocity().Length, physics.GetVelocityMagnitude(), 0.5f);
+        Assert.Equal(Clock.Time - startedAt, Race.GetElapsedTime(), 0.5f);
+        Assert.Equal(physics.GetVelocityMagnitude(), physics.GetOldVelocity().Length, 5f);
+        Assert.True(MathF.Abs(physics.GetSidewaysSpeed()) < physics.GetVelocityMagnitude());
+        Assert.InRange(Vec3.Distance(physics.GetPositionTo(), physics.Owner.Position), 0f, 3f);
+        Assert.True(!physics.HasOverrideSurface() && physics.GetOverrideSurface() is null && physics.GetRoadAccelerationMultiplier() > 0f);
+        var (input, boosts) = (laps.Require<KartInputController>(), laps.Require<KartBoostController>());
+        Assert.Equal(0f, MathF.Min(input.GetInputTime(), input.GetNoInputTime()));
+        Assert.True(boosts.GetDriftBoosts().Count <= 4 && boosts.GetBoostStage() >= -1 && boosts.GetLandingBoostsCount() >= 0);
+        Assert.InRange(laps.Require<DriftController>().CurrentDriftDirection(), -1, 1);
+        Assert.False(laps.Require<DamageController>().IsTakingDamage());
+        var bot = GameHelper.Instance.Karts.Single(kart => kart != laps);
+        Assert.InRange(bot.GetAIRubberbandMultiplier(1000f), -0.5f, 0.5f);
+        Assert.InRange(bot.RequireInChildren<DrivingLaneController>().GetDifficulty(), 0f, 1f);
+        Assert.InRange(laps.GetSplineData().GetPercent(), 0f, 1f);
+        Assert.Null(laps.Require<WeaponController>().GetSpawnedItem());
+
+        var before = physics.GetVelocity();
+        physics.ApplyCollisionImpact2(Vec3.Up);
+        Assert.InRange(Vec3.Distance(before * 0.9f - Vec3.Up, physics.GetVelocity()), 0f, 0.01f);
+        Assert.False(physics.IsCollisionEnabled());
+        Assert.Equal((laps.playerResult, 0), (laps.GetPlayerResult(), laps.GetLaps().Count));
+        Assert.Equal(6f, laps.GetCurrentLap()!.GetCurrentTime(), 0.5f);
+        game.SkipLap();
+        Assert.Single(laps.GetLaps());
+        Assert.InRange(laps.GetCurrentPosition(), 1, 2);
+
+        var fade = World.Find<RaceFadeController>()!;
+        Assert.False(fade.fadeRoot.IsActive);
+        fade.FadeToBlack();
+        Assert.True(fade.fadeRoot.IsActive);
     });
 
     [Theory]

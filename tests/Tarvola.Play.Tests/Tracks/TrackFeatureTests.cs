@@ -77,15 +77,15 @@ public sealed class TrackFeatureTests
     [Fact]
     public void SignsAreReversedOnlyWhileATrackIsMirrored() => Playtest.Run(game =>
     {
-        byte[] sheet = TrackMaterials.Trim.MainTexture!.Pixels;
-        byte[] asPainted = [.. sheet];
+        var sheet = (PaintedTexture)TrackMaterials.Trim.MainTexture!;
+        byte[] asPainted = sheet.PaintPixels();
 
         game.LoadCareerLevel(new CareerLevelDef { trackID = RaceSteps.Track, mirroredTrack = true });
         game.SkipToStart();
-        Assert.False(sheet.SequenceEqual(asPainted));
+        Assert.False(sheet.PaintPixels().SequenceEqual(asPainted));
 
         game.LoadSingleRace(laps: 1, bots: 0);
-        Assert.True(sheet.SequenceEqual(asPainted));
+        Assert.True(sheet.PaintPixels().SequenceEqual(asPainted));
     });
 
     [Fact]

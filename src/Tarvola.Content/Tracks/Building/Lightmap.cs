@@ -18,7 +18,7 @@ public sealed class Lightmap
     private const float Margin = 75;
     private const byte Neutral = 128;
 
-    private readonly byte[] shadow = new byte[Size * Size];
+    private readonly ShadowMask shadow = new(Size);
     private readonly List<(Vec3 Centre, float Radius, Color Color)> pools = [];
     private readonly Vec3 centre;
     private readonly float metres;
@@ -124,7 +124,7 @@ public sealed class Lightmap
             var (from, to) = (Scalar.RoundToInt(Math.Clamp(left, 0, Size)), Scalar.RoundToInt(Math.Clamp(right, 0, Size)));
             if (to > from)
             {
-                shadow.AsSpan(row * Size + from, to - from).Fill(1);
+                shadow.Fill(row * Size + from, to - from);
             }
         }
     }

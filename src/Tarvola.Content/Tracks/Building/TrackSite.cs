@@ -18,6 +18,9 @@ public sealed class TrackSite
     /// <summary>Small things are not drawn from further away than this.</summary>
     public const float DetailDistance = 210;
 
+    /// <summary>Beyond this many metres from its square of ground, a prop that has a far model shows it.</summary>
+    public const float FarModelDistance = 90;
+
     private readonly Dictionary<(SurfaceDef.SurfaceID Surface, bool IsDriftZone), MeshBuilder> ground = [];
 
     public TrackSite(TrackDesign design)
@@ -75,9 +78,10 @@ public sealed class TrackSite
     public void Draw(Prop prop, Vec3 position, Quat rotation, float scale = 1)
     {
         var pose = Mat4.Trs(position, rotation, Vec3.One * scale);
-        foreach (var (mesh, material) in prop.Parts)
+        foreach (var (i, (mesh, material)) in prop.Parts.Index())
         {
-            Draw(new SceneObject(prop.Name).At(position).Turned(rotation).Scaled(scale), mesh, material, prop.IsDetail);
+            var renderer = Draw(new SceneObject(prop.Name).At(position).Turned(rotation).Scaled(scale), mesh, material, prop.IsDetail);
+            (renderer.FarMesh, renderer.FarDistance) = i == 0 && prop.Far is { } far ? (far, FarModelDistance) : (null, 0);
             Lightmap.Cast(mesh, pose, position.Y);
         }
 

@@ -18,6 +18,9 @@ public static class TrimSheet
     private static readonly Color Wall = Color.Hex(0xF0F0F0);
     private static readonly uint[] Bright = [0xF0453A, 0xFFC727, 0x2F6BFF, 0x39C96B, 0xF4F7FF, 0xFF7A1A, 0x8B5CF6, 0xFF7EB6];
 
+    // There is one sheet, and it lives on the device only: it is painted again, this way round, when the device wants it.
+    private static bool isLetteringReversed;
+
     /// <summary>A length of a row, in repeats of its four bays.</summary>
     public static Rect Cell(TrimRow row, float from = 0, float repeats = 1) =>
         new(from, ((Rows - 1 - (int)row) * Bay + InsetPixels) / (Rows * Bay), repeats, (Bay - 2 * InsetPixels) / (Rows * Bay));
@@ -36,29 +39,39 @@ public static class TrimSheet
                 .At(0, 0, -apart / 2).Around(2, Vec3.Up);
     }
 
-    internal static Texture Paint() => Painter.PaintReadable(Width, Rows * Bay, sheet =>
+    internal static Texture Paint()
     {
-        foreach (var row in Enum.GetValues<TrimRow>())
+        var painted = (PaintedTexture)Painter.Paint(Width, Rows * Bay, sheet =>
         {
-            var top = (int)row * Bay;
-            var strip = new Sprite(row.ToString(), Width, Bay, painter => PaintRow(painter, row));
-            sheet.Inside(Figure.Box(0, top, Width, Bay), inside => inside.Stamp(strip, Width / 2f, top + Bay / 2f, Width));
-        }
-    });
+            foreach (var row in Enum.GetValues<TrimRow>())
+            {
+                var top = (int)row * Bay;
+                var strip = new Sprite(row.ToString(), Width, Bay, painter => PaintRow(painter, row));
+                sheet.Inside(Figure.Box(0, top, Width, Bay), inside => inside.Stamp(strip, Width / 2f, top + Bay / 2f, Width));
+            }
+        });
+        return new PaintedTexture(painted.Width, painted.Height, () => Lettered(painted.PaintPixels()));
+    }
 
     /// <summary>Flips the rows with words on them. Doing it twice restores the sheet.</summary>
     internal static void ReverseLettering(Texture sheet)
     {
-        var pixels = MemoryMarshal.Cast<byte, uint>(sheet.Pixels.AsSpan());
+        isLetteringReversed = !isLetteringReversed;
+        sheet.MarkChanged();
+    }
+
+    private static byte[] Lettered(byte[] sheet)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(sheet.AsSpan());
         foreach (var row in (ReadOnlySpan<TrimRow>)[TrimRow.Title, TrimRow.Fizz, TrimRow.Tyres])
         {
-            for (var line = 0; line < Bay; line++)
+            for (var line = 0; line < Bay && isLetteringReversed; line++)
             {
                 pixels.Slice(((Rows - 1 - (int)row) * Bay + line) * Width, Width).Reverse();
             }
         }
 
-        sheet.MarkChanged();
+        return sheet;
     }
 
     private static void PaintRow(Painter p, TrimRow row)

@@ -9,12 +9,18 @@ public static class Plants
     private const uint Bark = 0x8A5A3A;
 
     /// <summary>A full crown for the roadside.</summary>
-    public static Prop Leafy(uint leaves, float height = 9) => Grown("Tree", new MeshBuilder(
-        Sweeps.Lathe(5, (0.62f, -1), (0.36f, 1.2f), (0.3f, 4.5f)).Painted(Bark).Shaded(),
-        Foliage(leaves, new MeshBuilder(
-            Puff(2.9f, 8, 5).At(0, 6.3f, 0),
-            Puff(1.9f, 6, 4).At(1.9f, 4.9f, 0.6f),
-            Puff(1.8f, 6, 4).At(-1.7f, 5, -0.9f)))).Scaled(height / 9), isDetail: true);
+    public static Prop Leafy(uint leaves, float height = 9) => Grown(
+        "Tree",
+        new MeshBuilder(
+            Sweeps.Lathe(5, (0.62f, -1), (0.36f, 1.2f), (0.3f, 4.5f)).Painted(Bark).Shaded(),
+            Foliage(leaves, new MeshBuilder(
+                Puff(2.9f, 8, 5).At(0, 6.3f, 0),
+                Puff(1.9f, 6, 4).At(1.9f, 4.9f, 0.6f),
+                Puff(1.8f, 6, 4).At(-1.7f, 5, -0.9f)))).Scaled(height / 9),
+        far: new MeshBuilder(
+            Sweeps.Lathe(3, (0.55f, -1), (0.3f, 4.5f)).Painted(Bark).Shaded(),
+            Foliage(leaves, Puff(3.1f, 7, 4).Scaled(1.2f, 0.95f, 1.1f).At(0.1f, 5.9f, -0.1f))).Scaled(height / 9),
+        isDetail: true);
 
     /// <summary>A single cheap crown for the middle distance.</summary>
     public static Prop Distant(uint leaves, float height = 13) => Grown("Tree", new MeshBuilder(
@@ -30,27 +36,12 @@ public static class Plants
                 Solids.Sphere(0.3f, 4, 2).Painted(Color.Hex(color, 0.5f)).At(Quat.Euler(-20 - i * 9, i * 137, 0) * Vec3.Forward * 1.6f));
         }
 
-        return Grown("Bush", bush, isDetail: true);
+        var far = Foliage(leaves, Solids.Dome(1.8f, 5, 1).Scaled(1.25f, 1, 1).At(0.4f, 0, 0.1f));
+        return Grown("Bush", bush, far, isDetail: true);
     }
 
-    public static Prop Fir(uint needles, float height = 14, uint? snow = null, int tiers = 3)
-    {
-        var fir = new MeshBuilder(Sweeps.Lathe(4, (0.045f, -0.15f), (0.03f, 0.25f)).Painted(Bark).Shaded());
-        for (var tier = 0; tier < tiers; tier++)
-        {
-            var (radius, foot) = (0.27f * (1 - tier * 0.72f / tiers), 0.14f + tier * 0.68f / tiers);
-            var top = MathF.Min(1, foot + 1.25f / tiers);
-            var boughs = Sweeps.Lathe(7, (0, foot + 0.04f), (radius, foot), (0, top))
-                .Graded(Color.Hex(needles).Shaded(0.7f), Color.Hex(needles).Shaded(1.3f));
-            fir.Add(boughs.Turned(0, tier * 25, 0));
-            if (snow is { } white)
-            {
-                fir.Add(SnowCap(radius, foot, top).Painted(white).Turned(0, tier * 25, 0));
-            }
-        }
-
-        return Grown("Fir", fir.Scaled(height));
-    }
+    public static Prop Fir(uint needles, float height = 14, uint? snow = null, int tiers = 3) =>
+        Grown("Fir", FirModel(needles, 7, snow, tiers).Scaled(height), FirModel(needles, 5, snow, tiers).Scaled(height));
 
     public static Prop Palm(float height, float lean)
     {
@@ -87,14 +78,37 @@ public static class Plants
             Sweeps.Lathe(6, (0.24f, -0.3f), (0.16f, 0.62f)).Painted(0xFFF0D6).Shaded(),
             Sweeps.Lathe(9, (0, 0.62f), (0.6f, 0.56f), (0.52f, 0.8f), (0.3f, 0.96f), (0, 1)).Painted(color),
             Solids.Cone(0.12f, 0.05f, 5).Turned(52, 0, 0).At(0, 0.9f, 0.42f).Around(5, Vec3.Up));
-        return Grown("Toadstool", toadstool.Scaled(height), isDetail: true);
+        var far = new MeshBuilder(
+            Sweeps.Lathe(4, (0.24f, -0.3f), (0.16f, 0.62f)).Painted(0xFFF0D6).Shaded(),
+            Sweeps.Lathe(6, (0, 0.62f), (0.6f, 0.56f), (0.3f, 0.96f), (0, 1)).Painted(color));
+        return Grown("Toadstool", toadstool.Scaled(height), far.Scaled(height), isDetail: true);
+    }
+
+    /// <summary>Tiers of boughs, with snow on them if it is given.</summary>
+    private static MeshBuilder FirModel(uint needles, int sides, uint? snow, int tiers)
+    {
+        var fir = new MeshBuilder(Sweeps.Lathe(4, (0.045f, -0.15f), (0.03f, 0.25f)).Painted(Bark).Shaded());
+        for (var tier = 0; tier < tiers; tier++)
+        {
+            var (radius, foot) = (0.27f * (1 - tier * 0.72f / tiers), 0.14f + tier * 0.68f / tiers);
+            var top = MathF.Min(1, foot + 1.25f / tiers);
+            var boughs = Sweeps.Lathe(sides, (0, foot + 0.04f), (radius, foot), (0, top))
+                .Graded(Color.Hex(needles).Shaded(0.7f), Color.Hex(needles).Shaded(1.3f));
+            fir.Add(boughs.Turned(0, tier * 25, 0));
+            if (snow is { } white)
+            {
+                fir.Add(SnowCap(radius, foot, top, sides * 2).Painted(white).Turned(0, tier * 25, 0));
+            }
+        }
+
+        return fir;
     }
 
     /// <summary>Snow on a tier of boughs: it reaches down the ridges and leaves the hollows between them green.</summary>
-    private static MeshBuilder SnowCap(float radius, float foot, float top) => Sweeps.Lathe(14, (radius * 1.04f, foot), (0, top + 0.02f))
-        .Warped(point =>
+    private static MeshBuilder SnowCap(float radius, float foot, float top, int sides) =>
+        Sweeps.Lathe(sides, (radius * 1.04f, foot), (0, top + 0.02f)).Warped(point =>
         {
-            var isRidge = Scalar.RoundToInt(MathF.Atan2(point.Z, point.X) / MathF.Tau * 14) % 2 == 0;
+            var isRidge = Scalar.RoundToInt(MathF.Atan2(point.Z, point.X) / MathF.Tau * sides) % 2 == 0;
             return Vec3.Lerp(point, Vec3.Up * (top + 0.02f), isRidge ? 0.1f : 0.42f);
         });
 
@@ -104,6 +118,6 @@ public static class Plants
     private static MeshBuilder Foliage(uint leaves, MeshBuilder crown) =>
         crown.Graded(Color.Hex(leaves) * new Color(0.62f, 0.76f, 0.92f), Color.Hex(leaves) * new Color(1.18f, 1.12f, 1));
 
-    private static Prop Grown(string name, MeshBuilder model, bool isDetail = false) =>
-        new(name, model) { IsNatural = true, IsDetail = isDetail };
+    private static Prop Grown(string name, MeshBuilder model, MeshBuilder? far = null, bool isDetail = false) =>
+        new(name, model, far: far) { IsNatural = true, IsDetail = isDetail };
 }

@@ -11,9 +11,10 @@ namespace Tarvola.Content.Tracks.Props;
 /// </summary>
 public sealed class Prop
 {
-    public Prop(string name, MeshBuilder painted, MeshBuilder? trimmed = null)
+    public Prop(string name, MeshBuilder painted, MeshBuilder? trimmed = null, MeshBuilder? far = null)
     {
         Name = name;
+        Far = far?.ToMesh(name);
         Bounds = new MeshBuilder(painted, trimmed ?? new MeshBuilder()).Bounds;
         Parts = trimmed is null
             ? [(painted.ToMesh(name), TrackMaterials.Plain)]
@@ -25,6 +26,9 @@ public sealed class Prop
     public Bounds Bounds { get; }
 
     public (Mesh Mesh, Material Material)[] Parts { get; }
+
+    /// <summary>A cheaper painted model of about the same outline, drawn in place of the first part from afar.</summary>
+    public Mesh? Far { get; }
 
     /// <summary>Too small to be missed from afar.</summary>
     public bool IsDetail { get; init; }

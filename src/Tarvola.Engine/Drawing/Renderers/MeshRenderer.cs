@@ -18,7 +18,10 @@ public sealed class MeshRenderer : Renderer
 
     public Mesh? Mesh { get; set; }
 
-    /// <summary>A cheaper mesh of about the same size, drawn with the same materials beyond <see cref="FarDistance"/>.</summary>
+    /// <summary>
+    /// A cheaper mesh of about the same size, drawn with the same materials once the nearest point of <see cref="Bounds"/> is
+    /// beyond <see cref="FarDistance"/>.
+    /// </summary>
     public Mesh? FarMesh { get; set; }
 
     public float FarDistance { get; set; }
@@ -26,5 +29,5 @@ public sealed class MeshRenderer : Renderer
     public override Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Owner.LocalToWorld);
 
     protected internal override Geometry? GetGeometry(in CameraView view) =>
-        FarMesh is not null && Vec3.Distance(view.Position, Owner.Position) > FarDistance ? FarMesh : Mesh;
+        FarMesh is not null && view.DistanceTo(Bounds) > FarDistance ? FarMesh : Mesh;
 }

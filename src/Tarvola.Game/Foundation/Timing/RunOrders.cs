@@ -19,6 +19,5 @@ public static class RunOrders
     public const int Ghosts = 100;
     public const int Camera = 200;
     public const int ShadowsAndTrails = 300;
-    public const int FieldOfView = 400;
     public const int Mirroring = 500;
 }

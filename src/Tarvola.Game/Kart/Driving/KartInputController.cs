@@ -49,9 +49,30 @@ public sealed class KartInputController : Component
 
     public void ConsumeSideChange() => hasChangedSide = false;
 
-    public void TurnLeft(float startDampen) => Turn(toLeft: true, startDampen);
+    /// <summary>Steers towards the left of the screen, which is the right of a mirrored track.</summary>
+    public void TurnLeft(float startDampen)
+    {
+        if (mirrorInput)
+        {
+            SetSteeringRight(startDampen);
+        }
+        else
+        {
+            SetSteeringLeft(startDampen);
+        }
+    }
 
-    public void TurnRight(float startDampen) => Turn(toLeft: false, startDampen);
+    public void TurnRight(float startDampen)
+    {
+        if (mirrorInput)
+        {
+            SetSteeringLeft(startDampen);
+        }
+        else
+        {
+            SetSteeringRight(startDampen);
+        }
+    }
 
     public void SetSteeringLeft(float startDampen) => Steer(-1f, startDampen);
 
@@ -137,7 +158,7 @@ public sealed class KartInputController : Component
         isLeftKeyNewer = Controls.WasPressed(InputAction.SteerLeft) || (isLeftKeyNewer && !Controls.WasPressed(InputAction.SteerRight));
         if (left || right)
         {
-            Turn(left && (isLeftKeyNewer || !right), startDampen);
+            TurnTowards(left && (isLeftKeyNewer || !right), startDampen);
         }
     }
 
@@ -147,21 +168,21 @@ public sealed class KartInputController : Component
         {
             if (IsSteeringTouch(Controls.Touches[i]))
             {
-                Turn(Controls.Touches[i].Position.X < 0.5f * Display.Width, startDampen);
+                TurnTowards(Controls.Touches[i].Position.X < 0.5f * Display.Width, startDampen);
                 return;
             }
         }
     }
 
-    private void Turn(bool toLeft, float startDampen)
+    private void TurnTowards(bool left, float startDampen)
     {
-        if (toLeft != mirrorInput)
+        if (left)
         {
-            SetSteeringLeft(startDampen);
+            TurnLeft(startDampen);
         }
         else
         {
-            SetSteeringRight(startDampen);
+            TurnRight(startDampen);
         }
     }
 

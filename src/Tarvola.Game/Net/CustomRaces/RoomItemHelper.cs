@@ -70,7 +70,7 @@ public sealed class RoomItemHelper : Component
         else
         {
             PopupManager.Instance.InputPopup(
-                Terms.Get("SETTINGS_CUSTOMRACE_PASSWORD1"), Terms.Get("INPUTPOPUP_PASSWORD_ENTER"), OnPasswordTyped);
+                Terms.Get("SETTINGS_CUSTOMRACE_PASSWORD1"), Terms.Get("INPUTPOPUP_PASSWORD_ENTER"), OnPasswordTyped, isPassword: true);
         }
     }
 

@@ -95,10 +95,13 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
 
     public PopupController OfflinePopup() => TextPopup("You have to be online to play in league!", "Error!");
 
-    /// <summary>The callback gets the typed text on OK, and null on the close button.</summary>
-    public PopupController InputPopup(string message, string header, Action<string?> closeCallback)
+    /// <summary>The callback gets the typed text on OK, and null on the close button. A password is shown as dots.</summary>
+    public PopupController InputPopup(string message, string header, Action<string?> closeCallback, bool isPassword = false)
     {
         var popup = OpenMessage("InputPopup", message, header, null).EnableCloseButton(true);
+
+        // The popup is kept for the next question, which may be a name.
+        popup.input?.IsPassword = isPassword;
         popup.input?.Focus();
         return popup.SetCloseCallback(confirmed => closeCallback(confirmed ? popup.input?.Text ?? "" : null));
     }
