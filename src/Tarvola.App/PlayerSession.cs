@@ -25,8 +25,11 @@ internal static class PlayerSession
             var pacer = new FramePacer();
             RunFrames(client, pacer, until: () => server.IsCompleted);
             server.GetAwaiter().GetResult();
-            client.Begin();
-            RunFrames(client, pacer, until: () => false);
+            if (!AppState.IsQuitRequested)
+            {
+                client.Begin();
+                RunFrames(client, pacer, until: () => false);
+            }
         }
         finally
         {

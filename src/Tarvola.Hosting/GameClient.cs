@@ -32,7 +32,7 @@ public sealed class GameClient : IDisposable
         try
         {
             Configure(options);
-            Window = options.Window is null ? null : GameWindow.Open(options.Window);
+            Window = options.Window is null ? null : GameWindow.Open(options.Window with { FilesFolder = Profile.Folder });
             Graphics.DrawsNothing = Window is null;
         }
         catch

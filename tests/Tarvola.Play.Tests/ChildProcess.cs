@@ -35,6 +35,14 @@ internal sealed class ChildProcess : IDisposable
         return new ChildProcess(start);
     }
 
+    /// <summary>Sends a signal, such as TERM, as a service manager would.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", [$"-{name}", $"{process.Id}"]);
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+
     /// <summary>Waits for the end, passes on what the program printed, and returns its exit code and error output.</summary>
     public (int ExitCode, string Errors) Finish(TimeSpan timeout)
     {

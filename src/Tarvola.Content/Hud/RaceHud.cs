@@ -100,8 +100,10 @@ public static class RaceHud
             SceneObject you = Heading("HUD_YOU", 22).Tint(Palette.Yellow);
             SceneObject other = Heading("", 22).Literal().Tint(isOwnHit ? Color.White : Palette.Red.Lighter()).Part(out UiText name);
             SceneObject weapon = Icon(null, 40).Part(out UiImage icon);
+
+            // The slot clips the row as it drops in from above, so that it never slides across the lap counter.
             return Slot(Pill(44, isOwnHit ? [you, weapon, other] : [other, weapon, you]).At(Corner.TopLeft)
-                .Animated().With(row = new UIHitHelper { name = name, icon = icon }).Inactive());
+                .Animated().With(row = new UIHitHelper { name = name, icon = icon }).Inactive()).Size(640, 44).Masked();
         }
 
         SceneObject frag = Toast(isOwnHit: true, out UIHitHelper fragRow).At(Corner.TopLeft, Margin, 200);

@@ -45,6 +45,9 @@ public static class AppState
         Prefs.Save();
     }
 
+    /// <summary>Forgets a quit request, for a loop that starts over.</summary>
+    internal static void Reset() => IsQuitRequested = false;
+
     /// <summary>The first scene hears once, after its starts, that the app is in the foreground.</summary>
     internal static void AnnounceLaunch()
     {

@@ -12,20 +12,24 @@ public static class GameLoop
     /// <summary>Draws the frame. None in a headless run.</summary>
     public static Action? Presenter { get; set; }
 
-    /// <summary>Runs one frame that lasted the given wall-clock time.</summary>
+    // A quit that arrives between two of them ends the frame: the rest of a long one, such as a scene's first with its
+    // starts and drawing, would only hold up the exit. A loop that carries on after a quit runs whole frames again.
+    private static readonly Action[] Phases = [LoadScenes, BeginFrame, PhysicsSteps, Frame, LateFrame, Present, EndFrame];
+
+    /// <summary>Runs one frame that lasted the given wall-clock time, or as much of it as comes before a quit.</summary>
     public static void Tick(double seconds)
     {
+        bool wasQuitting = AppState.IsQuitRequested;
         Clock.BeginFrame(seconds);
-        BeginFrame();
-        while (Clock.TryBeginStep())
+        foreach (Action phase in Phases)
         {
-            PhysicsStep();
-        }
+            if (AppState.IsQuitRequested && !wasQuitting)
+            {
+                return;
+            }
 
-        Frame();
-        LateFrame();
-        Presenter?.Invoke();
-        EndFrame();
+            phase();
+        }
     }
 
     /// <summary>Destroys every object and rewinds the clock.</summary>
@@ -39,15 +43,28 @@ public static class GameLoop
         ControlFeed.Reset();
         UiSystem.Reset();
         Clock.Reset();
+        AppState.Reset();
+    }
+
+    private static void LoadScenes()
+    {
+        ControlFeed.Deliver();
+        SceneLoader.RunPendingLoads();
     }
 
     private static void BeginFrame()
     {
-        ControlFeed.Deliver();
-        SceneLoader.RunPendingLoads();
         Scheduler.RunStarts();
         AppState.AnnounceLaunch();
         UiSystem.HandleInput();
+    }
+
+    private static void PhysicsSteps()
+    {
+        while (Clock.TryBeginStep())
+        {
+            PhysicsStep();
+        }
     }
 
     private static void PhysicsStep()
@@ -67,6 +84,8 @@ public static class GameLoop
         Scheduler.Run(Hooks.LateFrame);
         Graphics.UpdateVisibility();
     }
+
+    private static void Present() => Presenter?.Invoke();
 
     private static void EndFrame()
     {

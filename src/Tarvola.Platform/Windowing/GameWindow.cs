@@ -43,7 +43,7 @@ public sealed unsafe class GameWindow : IDisposable
             var pads = new Gamepads();
             events = new EventPump(window, pads);
             audio = AudioDevice.TryOpen();
-            Desktop.Current = new SdlDesktop(window, pads);
+            Desktop.Current = new SdlDesktop(window, pads, new NotificationIcons(options.FilesFolder));
             Pump();
         }
     }

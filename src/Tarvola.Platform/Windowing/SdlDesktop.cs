@@ -7,7 +7,7 @@ using static SDL.SDL3;
 namespace Tarvola.Platform.Windowing;
 
 /// <summary>The real desktop's clipboard, browser, pads and task bar.</summary>
-internal sealed unsafe class SdlDesktop(SDL_Window* window, Gamepads pads) : IDesktop
+internal sealed unsafe class SdlDesktop(SDL_Window* window, Gamepads pads, NotificationIcons icons) : IDesktop
 {
     public string Clipboard
     {
@@ -23,31 +23,12 @@ internal sealed unsafe class SdlDesktop(SDL_Window* window, Gamepads pads) : IDe
     {
         try
         {
-            Process.Start("notify-send", ["--app-name=Tarvola", $"--icon={IconFile(icon)}", "--", title, body]).Dispose();
+            string[] picture = icons.FileFor(icon) is { } file ? [$"--icon={file}"] : [];
+            Process.Start("notify-send", ["--app-name=Tarvola", .. picture, "--", title, body]).Dispose();
         }
         catch (Win32Exception)
         {
             SDL_FlashWindow(window, SDL_FlashOperation.SDL_FLASH_UNTIL_FOCUSED);
         }
-    }
-
-    // The notifier reads its icon from a file, and the game's icons are painted, so the first notification writes them out.
-    private static string IconFile(string icon)
-    {
-        // The user's own folder: a shared one would let another account plant a file there.
-        string path = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Tarvola", icon + ".png");
-        try
-        {
-            if (!File.Exists(path))
-            {
-                WindowIcon.Paint().SavePng(path);
-            }
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not write the notification's icon: {failure.Message}");
-        }
-
-        return path;
     }
 }

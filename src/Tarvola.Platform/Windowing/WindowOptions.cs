@@ -12,6 +12,9 @@ public sealed record WindowOptions
     /// <summary>Draws without a display, input devices or sound.</summary>
     public bool IsOffscreen { get; init; }
 
+    /// <summary>Where the desktop may write files of its own, such as the notifications' icons. None are written without it.</summary>
+    public string? FilesFolder { get; init; }
+
     /// <summary>Off only to measure speed.</summary>
     public bool WaitsForDisplay { get; init; } = true;
 }

@@ -44,12 +44,16 @@ internal sealed class AccountTable(Sql sql)
     /// <summary>Stores an account that nobody can log in to, unless its id is there already.</summary>
     public void AddBot(Account account) => Insert(account, null);
 
-    public void Save(Account account) => sql.Run(
-        """
-        UPDATE accounts SET name = @1, country = @2, region = @3, version = @4, trophies = @5, last_login = @6, user_data = @7,
-        progress = @8 WHERE id = @0
-        """,
-        Values(account));
+    public void Save(Account account)
+    {
+        account.Revision++;
+        sql.Run(
+            """
+            UPDATE accounts SET name = @1, country = @2, region = @3, version = @4, trophies = @5, last_login = @6, user_data = @7,
+            progress = @8 WHERE id = @0
+            """,
+            Values(account));
+    }
 
     /// <summary>Players by trophies, most first. An empty country is the world.</summary>
     public List<UserRecord> Ranking(string country, int start, int count) => sql.Rows(

@@ -200,6 +200,12 @@ internal static class RaceLegs
         UIController.Instance.uiHitController.ShowHit("Dusty", WeaponIds.Bomb);
         album.Take("final-lap");
         game.Wait(3);
+
+        // Where a toast on its way down would cross the lap counter, were it not clipped.
+        UIController.Instance.uiHitController.ShowFrag("Pebble", WeaponIds.Rocket, 1);
+        UIController.Instance.uiHitController.ShowHit("Dusty", WeaponIds.Bomb);
+        album.Take("toast-sliding", after: 0.1);
+        game.Wait(3);
         RaceSteps.OwnKart.RequireInChildren<KartAIController>().ActivateAI(false);
         game.Press(Key.Left);
         game.WaitForText(Terms.Get("HUD_WRONG_WAY"));

@@ -40,6 +40,34 @@ public sealed class LifeCycleTests
     }
 
     [Fact]
+    public void AQuitDuringALoadEndsThatFrameThere()
+    {
+        int drawings = 0;
+        GameLoop.Presenter = () => drawings++;
+        SceneLoader.Register("scene", () =>
+        {
+            AppState.RequestQuit();
+            return [Probed("probe")];
+        });
+        try
+        {
+            SceneLoader.Load("scene");
+            GameLoop.Tick(Frame);
+            Assert.Equal(("probe wake, probe enabled", 0), (string.Join(", ", calls), drawings));
+
+            GameLoop.Tick(Frame);
+            Assert.Equal(("probe wake, probe enabled, probe start, probe frame", 1), (string.Join(", ", calls), drawings));
+        }
+        finally
+        {
+            GameLoop.Presenter = null;
+            GameLoop.Reset();
+        }
+
+        Assert.False(AppState.IsQuitRequested);
+    }
+
+    [Fact]
     public void SwitchingOffDuringWakeStopsTheOtherComponents()
     {
         World.Spawn(Probed("first", onWake: probe => probe.Owner.SetActive(false)).With(new Probe("second", calls)));

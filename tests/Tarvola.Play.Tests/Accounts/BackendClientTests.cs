@@ -76,6 +76,25 @@ public sealed class BackendClientTests
     });
 
     [Fact]
+    public void AnAnswerThatWasOvertakenDoesNotRollTheAccountBackUntilTheNextLogin() => Playtest.Run(game =>
+    {
+        static bool HasSecondLevel() => User.Me.Career.Exists(entry => (entry.CupId, entry.TrackId) == (0, 1));
+        var older = game.Call(done => Backend.Instance.SaveCareerProgress(0, 0, 1, done));
+        game.Call(done => Backend.Instance.SaveCareerProgress(0, 1, 1, done));
+
+        CannedRequest.AnswerNext(200, older.Response);
+        Assert.True(game.Call(done => Backend.Instance.SaveCareerProgress(0, 1, 1, done)).IsSuccess);
+        Assert.True(HasSecondLevel());
+
+        // A login may reach a server that started afresh, so its answer counts whatever its age.
+        CannedRequest.AnswerNext(200, older.Response);
+        game.Call(Backend.Instance.Login);
+        Assert.False(HasSecondLevel());
+        game.Call(Backend.Instance.Login);
+        Assert.True(HasSecondLevel());
+    });
+
+    [Fact]
     public void ScoresSetOfflineArePostedOnceEachAfterTheNextLogin() => Playtest.Run(game =>
     {
         Prefs.SetString(Backend.HighscoreCacheKey, "damaged");

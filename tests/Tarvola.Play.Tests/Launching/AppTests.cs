@@ -61,6 +61,23 @@ public sealed class AppTests : IDisposable
     }
 
     [Fact]
+    public void ATerminatedGameClosesItsDatabaseAndEndsWell()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using var app = Start("player");
+        AwaitLogin("player");
+        app.Signal("TERM");
+        Assert.Equal(0, app.Finish(Patience).ExitCode);
+
+        // The database keeps a write-ahead file while it is open, and folds it in when it is closed.
+        Assert.Empty(Directory.GetFiles(Path.Combine(folder, "player", "server"), "*-wal"));
+    }
+
+    [Fact]
     public void TheLogStaysWithinTwoBoundedFiles()
     {
         using (new LogFile(Path.Combine(folder, "log.txt"), maxCharacters: 1000))

@@ -45,6 +45,32 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void EachSavedChangeAnswersWithAHigherRevisionThatARestartKeeps()
+    {
+        var folder = Directory.CreateTempSubdirectory("tarvola-revision-").FullName;
+        try
+        {
+            UserRecord user;
+            long before;
+            using (var first = new TestBackend(options => options with { DataFolder = folder }))
+            {
+                var player = first.NewPlayer();
+                before = player.Revision;
+                first.Service.Edit(player.Id, account => account.QuestCounter++);
+                Assert.Equal(before + 2, player.Login().Revision);
+                (user, before) = (player.User, player.Revision);
+            }
+
+            using var second = new TestBackend(options => options with { DataFolder = folder });
+            Assert.Equal(before + 1, new TestPlayer(second.Service.Handle, second.Time) { User = user }.Login().Revision);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void TheSignatureIsTheHashThatClientsCompute() => Assert.Equal(
         Convert.ToHexStringLower(SHA1.HashData("saltguidgoogletoken17/a?b=c{}"u8)),
         new AuthHeader { UserGuid = "guid", DeviceId = "x", GoogleId = "google", Token = "token", Timestamp = 17 }

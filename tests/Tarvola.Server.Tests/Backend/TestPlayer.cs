@@ -1,5 +1,6 @@
 using System.Text;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Economy;
 using Tarvola.Contracts.Signing;
@@ -17,6 +18,9 @@ internal sealed class TestPlayer(Func<ApiRequest, ApiAnswer> send, TimeProvider 
     private static readonly string Salt = SigningSalt.Load();
 
     public UserRecord User { get; set; } = new();
+
+    /// <summary>The count of saves that the last account answer gave.</summary>
+    public long Revision { get; private set; }
 
     public int Id => User.Id;
 
@@ -65,7 +69,8 @@ internal sealed class TestPlayer(Func<ApiRequest, ApiAnswer> send, TimeProvider 
         var answer = send(Signed(path, body));
         if (answer.IsSuccess && answer.Body.StartsWith("""{"User":""", StringComparison.Ordinal))
         {
-            User = JsonConvert.DeserializeObject<Dictionary<string, UserRecord>>(answer.Body)!["User"];
+            var parsed = JObject.Parse(answer.Body);
+            (User, Revision) = (parsed["User"]!.ToObject<UserRecord>()!, (long)parsed["Revision"]!);
         }
 
         return answer;
@@ -79,8 +84,8 @@ internal sealed class TestPlayer(Func<ApiRequest, ApiAnswer> send, TimeProvider 
 
     public T Read<T>(string path, object? body = null) => JsonConvert.DeserializeObject<T>(Expect(Try(path, body)))!;
 
-    /// <summary>The whole account as the server now tells it, by a request that changes nothing.</summary>
-    public string Snapshot() => Expect(Try("/user/update", new { User.Username }));
+    /// <summary>The whole account as the server now tells it, by a request that changes nothing but the count of saves.</summary>
+    public string Snapshot() => JObject.Parse(Expect(Try("/user/update", new { User.Username })))["User"]!.ToString();
 
     /// <summary>Asserts a refusal that neither logs the player out nor changes the account.</summary>
     public void IsRefused(string path, object? body = null)

@@ -16,6 +16,7 @@ public sealed partial class Backend
     private const int DailySlotCount = 3;
 
     private User? _user;
+    private long? heldRevision;
     private bool adIdAvailable;
 
     public static string? AdvertisingId { get; private set; }
@@ -120,7 +121,8 @@ public sealed partial class Backend
 
     private void TakeUser(HttpRequest request)
     {
-        if (JsonExtensions.ParseJson<BackendUserResponse>(request.Response)?.User is not { } fresh)
+        var answer = JsonExtensions.ParseJson<BackendUserResponse>(request.Response);
+        if (answer?.User is not { } fresh)
         {
             Log.Error("User was null when parsed from backend response!. Response: " + Secrets.Excerpt(request.Response));
             request.Reject("The account in the answer could not be read.");
@@ -129,6 +131,14 @@ public sealed partial class Backend
 
         var old = User;
         var isSamePlayer = old.UserGuid == fresh.UserGuid;
+        if (isSamePlayer && answer.Revision < heldRevision)
+        {
+            // Answers to requests in flight together can arrive in either order; the account held already includes this one.
+            Log.Info("Kept the newer account over the answer from " + request.Url);
+            return;
+        }
+
+        heldRevision = answer.Revision;
         if (isSamePlayer && old.HasUserdataChanged)
         {
             // The server's copy is older than the choices that have not been saved yet.

@@ -78,6 +78,9 @@ public sealed partial class Backend : SceneSingleton<Backend>
         });
         Log.Info("Login with " + Secrets.MaskJson(body));
         IsLoggingIn = true;
+
+        // The server answering may be another one, or have started afresh.
+        heldRevision = null;
         Request(new BackendRequest("/user/login", Finish, body) { Always = _ => IsLoggingIn = false });
 
         void Finish(HttpRequest request)

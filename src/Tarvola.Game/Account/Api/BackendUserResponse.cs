@@ -6,4 +6,7 @@ namespace Tarvola.Game.Account.Api;
 public sealed class BackendUserResponse
 {
     public User? User { get; set; }
+
+    /// <summary>The server's count of the account's changes, which tells answers that overtook each other apart.</summary>
+    public long? Revision { get; set; }
 }

@@ -197,41 +197,17 @@ public abstract class NetHelper<T> : SceneSingleton<T>
     {
     }
 
-    private void BeginConnect(NetClient client, ProtocolType protocol)
-    {
-        if (client == netClient)
-        {
-            OnBeginConnect?.Invoke(protocol);
-            ThisBeginConnect(protocol);
-        }
-    }
+    private void BeginConnect(NetClient client, ProtocolType protocol) =>
+        Relay(client, protocol, OnBeginConnect, static (self, protocol) => self.ThisBeginConnect(protocol));
 
-    private void Connected(NetClient client, ProtocolType protocol)
-    {
-        if (client == netClient)
-        {
-            OnConnected?.Invoke(protocol);
-            ThisConnected(protocol);
-        }
-    }
+    private void Connected(NetClient client, ProtocolType protocol) =>
+        Relay(client, protocol, OnConnected, static (self, protocol) => self.ThisConnected(protocol));
 
-    private void ConnectionFailed(NetClient client, ProtocolType protocol)
-    {
-        if (client == netClient)
-        {
-            OnConnectionFailed?.Invoke(protocol);
-            ThisConnectionFailed(protocol);
-        }
-    }
+    private void ConnectionFailed(NetClient client, ProtocolType protocol) =>
+        Relay(client, protocol, OnConnectionFailed, static (self, protocol) => self.ThisConnectionFailed(protocol));
 
-    private void Disconnected(NetClient client, DisconnectReason reason)
-    {
-        if (client == netClient)
-        {
-            OnDisconnected?.Invoke(reason);
-            ThisDisconnected(reason);
-        }
-    }
+    private void Disconnected(NetClient client, DisconnectReason reason) =>
+        Relay(client, reason, OnDisconnected, static (self, reason) => self.ThisDisconnected(reason));
 
     private void DataReceived(NetClient client, ProtocolType protocol, Message message)
     {
@@ -266,66 +242,41 @@ public abstract class NetHelper<T> : SceneSingleton<T>
         }
     }
 
-    private void BeginJoinRoom(NetClient client)
+    private void BeginJoinRoom(NetClient client) => Relay(client, OnBeginJoinRoom, static self => self.ThisJoinRoom());
+
+    private void JoinedRoom(NetClient client) => Relay(client, OnJoinedRoom, static self => self.ThisJoinedRoom());
+
+    private void RoomDataChanged(NetClient client) => Relay(client, OnRoomDataChanged, static self => self.ThisRoomDataChanged());
+
+    private void PlayerJoined(NetClient client, Player player) =>
+        Relay(client, player, OnPlayerJoined, static (self, player) => self.ThisPlayerJoined(player));
+
+    private void PlayerLeft(NetClient client, Player player) =>
+        Relay(client, player, OnPlayerLeft, static (self, player) => self.ThisPlayerLeft(player));
+
+    private void PlayerDataChanged(NetClient client, Player player) =>
+        Relay(client, player, OnPlayerDataChanged, static (self, player) => self.ThisPlayerDataChanged(player));
+
+    private void MasterChanged(NetClient client, Player? newMaster) =>
+        Relay(client, newMaster, OnMasterChanged, static (self, newMaster) => self.ThisMasterChanged(newMaster));
+
+    // Every client raises the same events: pass on only this manager's, to its class's event and then to the hook.
+    // The hooks are static lambdas, so that a message passed on makes no garbage.
+    private void Relay(NetClient client, Action? classEvent, Action<NetHelper<T>> hook)
     {
         if (client == netClient)
         {
-            OnBeginJoinRoom?.Invoke();
-            ThisJoinRoom();
+            classEvent?.Invoke();
+            hook(this);
         }
     }
 
-    private void JoinedRoom(NetClient client)
+    private void Relay<TArg>(NetClient client, TArg arg, Action<TArg>? classEvent, Action<NetHelper<T>, TArg> hook)
     {
         if (client == netClient)
         {
-            OnJoinedRoom?.Invoke();
-            ThisJoinedRoom();
-        }
-    }
-
-    private void RoomDataChanged(NetClient client)
-    {
-        if (client == netClient)
-        {
-            OnRoomDataChanged?.Invoke();
-            ThisRoomDataChanged();
-        }
-    }
-
-    private void PlayerJoined(NetClient client, Player player)
-    {
-        if (client == netClient)
-        {
-            OnPlayerJoined?.Invoke(player);
-            ThisPlayerJoined(player);
-        }
-    }
-
-    private void PlayerLeft(NetClient client, Player player)
-    {
-        if (client == netClient)
-        {
-            OnPlayerLeft?.Invoke(player);
-            ThisPlayerLeft(player);
-        }
-    }
-
-    private void PlayerDataChanged(NetClient client, Player player)
-    {
-        if (client == netClient)
-        {
-            OnPlayerDataChanged?.Invoke(player);
-            ThisPlayerDataChanged(player);
-        }
-    }
-
-    private void MasterChanged(NetClient client, Player? newMaster)
-    {
-        if (client == netClient)
-        {
-            OnMasterChanged?.Invoke(newMaster);
-            ThisMasterChanged(newMaster);
+            classEvent?.Invoke(arg);
+            hook(this, arg);
         }
     }
 

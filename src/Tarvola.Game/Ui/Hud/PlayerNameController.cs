@@ -4,6 +4,7 @@ using Tarvola.Engine.Ui.Visuals;
 using Tarvola.Game.Foundation.Timing;
 using Tarvola.Game.Presentation.Cameras;
 using Tarvola.Game.Presentation.Scenery;
+using static Tarvola.Game.Presentation.Cameras.CameraFollowController;
 
 namespace Tarvola.Game.Ui.Hud;
 
@@ -15,6 +16,12 @@ public sealed class PlayerNameController : Component
     // A rival just behind the player passes right under the race camera, where its tag would fill the screen.
     private const float HiddenWithin = 5f;
     private const float ClearBeyond = 8f;
+
+    // Tags fade out over this share of the view's width or height before they would cross its edge.
+    private const float EdgeFadeWidth = 0.03f;
+
+    // How long a tag takes to fade in or out when a nearer one covers it, and after the intro flight.
+    private const float ShowSeconds = 0.25f;
 
     public required SceneObject normalRoot;
     public required UiImage backgroundRendererNormal;
@@ -31,8 +38,10 @@ public sealed class PlayerNameController : Component
 
     private SceneObject? target;
     private SceneObject? cameraTransform;
+    private Camera? view;
     private bool isBoss;
-    private bool fadesNearby;
+    private bool followsRaceCamera;
+    private float shown;
     private float originalBgAlpha;
     private float originalNameAlpha;
 
@@ -54,7 +63,7 @@ public sealed class PlayerNameController : Component
 
         this.isBoss = isBoss;
         target = newTarget;
-        fadesNearby = cam is null;
+        followsRaceCamera = cam is null;
         normalRoot.SetActive(!isBoss);
         bossRoot.SetActive(isBoss);
         Label.IsLiteral = true;
@@ -62,7 +71,34 @@ public sealed class PlayerNameController : Component
         Plate.UiRect.Width = Label.MeasureWidth() + padding;
         originalBgAlpha = Plate.Color.A;
         originalNameAlpha = Label.Color.A;
-        cameraTransform = (cam ?? CameraFollowController.Instance.cam).Owner;
+        view = cam ?? CameraFollowController.Instance.cam;
+        cameraTransform = view.Owner;
+    }
+
+    /// <summary>
+    /// Where the race camera sees the tag's plate, in parts of the view; how far in front of the camera it is; and how much of
+    /// it the distance and the view's edges leave, from 0 to 1.
+    /// </summary>
+    internal bool TryMeasure(out Rect area, out float depth, out float clear)
+    {
+        (area, depth, clear) = (default, 0f, 0f);
+        if (!followsRaceCamera || !target.IsAlive() || view.IfAlive() is not { } camera)
+        {
+            return false;
+        }
+
+        Vec3 centre = target.Position + offset;
+        (area, depth) = PlateArea(camera, centre);
+        if (depth <= 0f)
+        {
+            return false;
+        }
+
+        float distance = Vec3.Distance(centre, camera.Owner.Position);
+        float near = (distance - HiddenWithin) / (ClearBeyond - HiddenWithin);
+        float edge = MathF.Min(MathF.Min(area.X, 1f - area.XMax), MathF.Min(area.Y, 1f - area.YMax)) / EdgeFadeWidth;
+        clear = Scalar.Clamp01(MathF.Min(MathF.Min(DistanceFade(distance), near), edge));
+        return true;
     }
 
     protected override void OnStart()
@@ -72,8 +108,13 @@ public sealed class PlayerNameController : Component
             Owner.LocalScale *= new Vec3(-1f, 1f, 1f);
         }
 
-        cameraTransform ??= Camera.Main?.Owner;
+        view ??= Camera.Main;
+        cameraTransform ??= view?.Owner;
     }
+
+    protected override void OnEnabled() => NameTagLayout.Add(this);
+
+    protected override void OnDisabled() => NameTagLayout.Remove(this);
 
     protected override void OnLateFrame()
     {
@@ -86,14 +127,41 @@ public sealed class PlayerNameController : Component
             Vec3 position = target.Position + offset;
             Vec3 fromCamera = position - cameraTransform.Position;
             Owner.SetPose(position, Quat.LookRotation(fromCamera));
-            float far = (fromCamera.Length - fadeEndDistance) / (fadeStartDistance - fadeEndDistance);
-            Fade(fadesNearby ? MathF.Min(far, (fromCamera.Length - HiddenWithin) / (ClearBeyond - HiddenWithin)) : far);
+            float far = DistanceFade(fromCamera.Length);
+            Fade(followsRaceCamera ? RaceViewFade() : far);
         }
+    }
+
+    private (Rect Area, float Depth) PlateArea(Camera camera, Vec3 centre)
+    {
+        Quat facing = camera.Owner.Rotation;
+        Vec3 scale = Owner.WorldScale;
+        Vec3 middle = camera.WorldToViewport(centre);
+        Vec3 side = camera.WorldToViewport(centre + (facing * Vec3.Right * (Plate.UiRect.Width * MathF.Abs(scale.X) * 0.5f)));
+        Vec3 top = camera.WorldToViewport(centre + (facing * Vec3.Up * (Plate.UiRect.Height * MathF.Abs(scale.Y) * 0.5f)));
+        Vec2 half = new(MathF.Abs(side.X - middle.X), MathF.Abs(top.Y - middle.Y));
+        Vec2 at = new(middle.X, middle.Y);
+        return (Rect.FromMinMax(at - half, at + half), middle.Z);
+    }
+
+    private float DistanceFade(float distance) => (distance - fadeEndDistance) / (fadeStartDistance - fadeEndDistance);
+
+    /// <summary>
+    /// Keeps the race readable: no tags in the intro flight, none right under the camera, none across the view's edge, and
+    /// none behind a nearer one.
+    /// </summary>
+    private float RaceViewFade()
+    {
+        bool wanted = CameraFollowController.Instance.IfAlive() is not { currentMode: CameraMode.PATH or CameraMode.ORB }
+            && !NameTagLayout.IsCovered(this);
+        shown = Scalar.MoveTowards(shown, wanted ? 1f : 0f, Clock.UnscaledDelta / ShowSeconds);
+        return TryMeasure(out _, out _, out float clear) ? clear * shown : 0f;
     }
 
     private void Fade(float t)
     {
-        if (MathF.Abs(t - oldAlphaT) > FadeStep)
+        // The last step onto nothing is always taken, so that a hidden tag leaves no trace.
+        if (MathF.Abs(t - oldAlphaT) > FadeStep || (t <= 0f && oldAlphaT > 0f))
         {
             oldAlphaT = t;
             Label.Color = Label.Color.WithAlpha(Scalar.Lerp(0f, originalNameAlpha, t));

@@ -18,6 +18,9 @@ public sealed class Account
 
     public bool IsBanned { get; set; }
 
+    /// <summary>Counts the stored changes, so that a client can tell an older answer from a newer one.</summary>
+    public long Revision { get; set; }
+
     public LoginSession Session { get; set; } = new();
 
     public Dictionary<string, Purse> Purses { get; set; } = [];

@@ -11,8 +11,8 @@ namespace Tarvola.Server.Backend.Players;
 /// <summary>Turns stored accounts into what clients read.</summary>
 internal sealed class AccountPresenter(Store store, GameRules rules, ClanPresenter clans)
 {
-    /// <summary>The caller's own account. Clients know this answer by its first member being "User".</summary>
-    public string Answer(Caller caller) => ApiJson.Write(new { User = Own(caller) });
+    /// <summary>The caller's own account. Clients know this answer by its first member being "User", and its age by "Revision".</summary>
+    public string Answer(Caller caller) => ApiJson.Write(new { User = Own(caller), caller.Account.Revision });
 
     /// <summary>What anyone may see of an account.</summary>
     public JObject Profile(Account account)
