@@ -42,6 +42,28 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void ACoarsenedCapStaysOverTheHeadBeneathIt()
+    {
+        Mesh head = Solids.Sphere(0.3f).ToMesh();
+        Mesh cap = Solids.Dome(0.33f).ToMesh();
+        Mesh figure = MeshMerger.Combine([new MeshPlacement(head, Mat4.Identity), new MeshPlacement(cap, Mat4.Identity)]);
+        int alone = Coarsened(head).Triangles.Length + Coarsened(cap).Triangles.Length;
+
+        MeshSimplifier.Coarsen(figure, 0.15f);
+
+        ILookup<bool, float> reach = figure.Triangles.Distinct().ToLookup(i => i < head.VertexCount, i => figure.Positions[i].Length);
+        Assert.True(reach[true].Max() < reach[false].Min(), "the cap sinks into the head");
+        Assert.Equal(alone, figure.Triangles.Length);
+
+        static Mesh Coarsened(Mesh mesh)
+        {
+            Mesh copy = mesh.Copy();
+            MeshSimplifier.Coarsen(copy, 0.15f);
+            return copy;
+        }
+    }
+
+    [Fact]
     public void AnOwnMaterialLeavesTheSharedOneAlone()
     {
         var shared = new Material(Shaders.Lit);
