@@ -60,6 +60,17 @@ public sealed class WayBackTests
     });
 
     [Fact]
+    public void BackPassesAChestThatWasAlreadyOpened() => Playtest.Run(game =>
+    {
+        game.Open(MenuIds.Shop);
+
+        // A link left from a visit that began on the chest screen.
+        MenuStateController.Instance.CurrentState!.previousID = MenuIds.ChestOpen;
+        game.Tap(Key.Escape);
+        game.WaitForMenu(MenuIds.Multiplayer);
+    });
+
+    [Fact]
     public void NeitherTheGaragesTabNorALateEscapeSpoilsTheWayToARaceAndBack() => Playtest.Run(game =>
     {
         game.Open(MenuIds.SingleRace);

@@ -153,8 +153,22 @@ public sealed class MenuStateController : Component
         }
         else if (MenuTrail.TakeBackTarget(state) is { } target)
         {
-            OpenMenu(target);
+            OpenMenu(PassSpentChest(target));
         }
+    }
+
+    /// <summary>
+    /// The chest screen only shows a chest that is being opened, and is always opened for one; gone back to, it would show a
+    /// closed chest and no way on, so back leads past it.
+    /// </summary>
+    private string PassSpentChest(string target)
+    {
+        if (target != MenuIds.ChestOpen)
+        {
+            return target;
+        }
+
+        return menuStates.TryGetValue(target, out var chest) && MenuTrail.TakeBackTarget(chest) is { } beyond ? beyond : defaultMenuState;
     }
 
     public bool IsMenuStateOpen(string state) => menuStates.TryGetValue(state, out var item) && item.Owner.IsActive;
