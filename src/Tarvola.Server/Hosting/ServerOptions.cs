@@ -37,10 +37,23 @@ public sealed record ServerOptions
     /// <summary>Older clients are offered an update.</summary>
     public Version LatestVersion { get; init; } = VersionSetting(nameof(LatestVersion));
 
+    /// <summary>How many connections each port holds at once; more are closed as soon as they arrive.</summary>
+    public int MaxConnectionsPerPort { get; init; } = CountSetting(nameof(MaxConnectionsPerPort), 10_000);
+
+    /// <summary>How many connections each port holds at once from one address.</summary>
+    public int MaxConnectionsPerAddress { get; init; } = CountSetting(nameof(MaxConnectionsPerAddress), 1_000);
+
     /// <summary>The country of new accounts.</summary>
     public string Country { get; init; } = AppSettings.Get(nameof(Country)) ?? MachineCountry.Find();
 
     private static Version VersionSetting(string name) => Version.TryParse(AppSettings.Get(name) ?? "0.0.0", out var version)
         ? version
         : throw new InvalidOperationException($"The setting \"{name}\" is not a version such as 1.2.0.");
+
+    private static int CountSetting(string name, int fallback) => AppSettings.Get(name) switch
+    {
+        null => fallback,
+        var text when int.TryParse(text, out int count) && count > 0 => count,
+        _ => throw new InvalidOperationException($"The setting \"{name}\" is not a whole number above 0."),
+    };
 }
