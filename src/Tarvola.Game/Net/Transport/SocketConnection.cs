@@ -123,10 +123,15 @@ public abstract class SocketConnection
     public void HandleEvents()
     {
         DrainTraffic();
+        if (Disconnects.IsEmpty)
+        {
+            return;
+        }
+
+        // Whatever came before the end was queued before it, but perhaps only after the first pass had looked.
+        DrainTraffic();
         if (Disconnects.TryDequeue(out DisconnectReason reason))
         {
-            // Whatever came before the end was queued before it, but perhaps only after the first pass had looked.
-            DrainTraffic();
             IsFinished = true;
             Log.Info($"{Protocol} disconnected from {Address}");
             OnDisconnected?.Invoke(this, reason);
