@@ -10,6 +10,11 @@ public static class JsonExtensions
     private const int MaxDepth = 64;
     private const int ShortestDiffedText = 50;
 
+    // A compact delta compares arrays element by element and long texts character by character, at a cost that grows with the
+    // square of their size. Past these totals over both sides, a changed array or text is replaced whole, at the cost of its length.
+    private const int MostComparedElements = 256;
+    private const int MostComparedCharacters = 512;
+
     // Date-like strings must stay strings, or a delta would not restore its target.
     private static readonly JsonSerializerSettings Settings = new() { DateParseHandling = DateParseHandling.None, MaxDepth = MaxDepth };
 
@@ -18,6 +23,12 @@ public static class JsonExtensions
         ArrayDiff = ArrayDiffMode.Efficient,
         TextDiff = TextDiffMode.Efficient,
         MinEfficientTextDiffLength = ShortestDiffedText,
+    });
+
+    private static readonly JsonDiffPatch WholeDiffer = new(new Options
+    {
+        ArrayDiff = ArrayDiffMode.Simple,
+        TextDiff = TextDiffMode.Simple,
     });
 
     /// <summary>Told of every text that could not be parsed and every value that could not be serialised.</summary>
@@ -83,7 +94,7 @@ public static class JsonExtensions
 
     /// <summary>The delta that turns one object into the other; null when they are equal.</summary>
     public static JObject? Diff(this JObject obj, JObject other) =>
-        JToken.DeepEquals(obj, other) ? null : TryCompactDiff(obj, other) ?? ReplaceChangedMembers(obj, other);
+        JToken.DeepEquals(obj, other) ? null : TryCompactDiff(DifferFor(obj, other), obj, other) ?? ReplaceChangedMembers(obj, other);
 
     /// <summary>A patched copy. A delta that is not valid throws, and leaves the object as it was.</summary>
     public static JObject Patch(this JObject obj, JObject? delta) =>
@@ -94,16 +105,44 @@ public static class JsonExtensions
     public static JObject GetPatch(this JObject? delta) => Patch([], delta);
 
     // The differ mishandles a few inputs, such as text cut inside a surrogate pair, so its answer is checked.
-    private static JObject? TryCompactDiff(JObject obj, JObject other)
+    private static JObject? TryCompactDiff(JsonDiffPatch differ, JObject obj, JObject other)
     {
         try
         {
-            return Differ.Diff(obj, other) is JObject delta && JToken.DeepEquals(Patch(obj, delta), other) ? delta : null;
+            return differ.Diff(obj, other) is JObject delta && JToken.DeepEquals(Patch(obj, delta), other) ? delta : null;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             return null;
         }
+    }
+
+    private static JsonDiffPatch DifferFor(JObject obj, JObject other)
+    {
+        (int elements, int characters) = ComparedBulk(obj);
+        (int otherElements, int otherCharacters) = ComparedBulk(other);
+        return elements + otherElements <= MostComparedElements && characters + otherCharacters <= MostComparedCharacters
+            ? Differ
+            : WholeDiffer;
+    }
+
+    /// <summary>The elements of all arrays, and the characters of all texts long enough to be diffed, in one document.</summary>
+    private static (int Elements, int Characters) ComparedBulk(JObject root)
+    {
+        (int elements, int characters) = (0, 0);
+        foreach (JToken token in root.DescendantsAndSelf())
+        {
+            if (token is JArray array)
+            {
+                elements += array.Count;
+            }
+            else if (token is JValue { Value: string { Length: >= ShortestDiffedText } text })
+            {
+                characters += text.Length;
+            }
+        }
+
+        return (elements, characters);
     }
 
     private static JObject ReplaceChangedMembers(JObject obj, JObject other)
