@@ -10,10 +10,9 @@ public static class JsonExtensions
     private const int MaxDepth = 64;
     private const int ShortestDiffedText = 50;
 
-    // A compact delta compares arrays element by element and long texts character by character, at a cost that grows with the
-    // square of their size. Past these totals over both sides, a changed array or text is replaced whole, at the cost of its length.
-    private const int MostComparedElements = 256;
-    private const int MostComparedCharacters = 512;
+    // A compact delta compares each element of a changed array with each of its counterpart's, and a changed long text character
+    // by character. Past this many such steps, changed arrays and texts are replaced whole instead, at the cost of their length.
+    private const long MostCompactSteps = 4096;
 
     // Date-like strings must stay strings, or a delta would not restore its target.
     private static readonly JsonSerializerSettings Settings = new() { DateParseHandling = DateParseHandling.None, MaxDepth = MaxDepth };
@@ -117,33 +116,26 @@ public static class JsonExtensions
         }
     }
 
-    private static JsonDiffPatch DifferFor(JObject obj, JObject other)
-    {
-        (int elements, int characters) = ComparedBulk(obj);
-        (int otherElements, int otherCharacters) = ComparedBulk(other);
-        return elements + otherElements <= MostComparedElements && characters + otherCharacters <= MostComparedCharacters
-            ? Differ
-            : WholeDiffer;
-    }
+    private static JsonDiffPatch DifferFor(JObject obj, JObject other) =>
+        CompactSteps(obj, other) <= MostCompactSteps ? Differ : WholeDiffer;
 
-    /// <summary>The elements of all arrays, and the characters of all texts long enough to be diffed, in one document.</summary>
-    private static (int Elements, int Characters) ComparedBulk(JObject root)
+    /// <summary>Roughly what a compact delta costs: the sizes' product for each pair of differing arrays or long texts.</summary>
+    private static long CompactSteps(JToken before, JToken after) => (before, after) switch
     {
-        (int elements, int characters) = (0, 0);
-        foreach (JToken token in root.DescendantsAndSelf())
-        {
-            if (token is JArray array)
-            {
-                elements += array.Count;
-            }
-            else if (token is JValue { Value: string { Length: >= ShortestDiffedText } text })
-            {
-                characters += text.Length;
-            }
-        }
+        (JObject a, JObject b) => a.Properties().Sum(member => b[member.Name] is { } other ? CompactSteps(member.Value, other) : 0),
+        (JArray a, JArray b) => JToken.DeepEquals(a, b) ? 0 : Size(a) * Size(b),
+        (JValue { Value: string a }, JValue { Value: string b }) when a != b && Math.Max(a.Length, b.Length) >= ShortestDiffedText =>
+            (long)(a.Length + b.Length) * (a.Length + b.Length),
+        _ => 0,
+    };
 
-        return (elements, characters);
-    }
+    /// <summary>Its values and containers, each text counted by its characters.</summary>
+    private static long Size(JContainer container) => container.DescendantsAndSelf().Sum(static token => token switch
+    {
+        JProperty => 0L,
+        JValue { Value: string text } => Math.Max(1, text.Length),
+        _ => 1,
+    });
 
     private static JObject ReplaceChangedMembers(JObject obj, JObject other)
     {

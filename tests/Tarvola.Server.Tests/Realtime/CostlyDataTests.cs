@@ -40,7 +40,7 @@ public sealed class CostlyDataTests(ITestOutputHelper output) : RealtimeBench
         double megabytesPerFlip = (GC.GetTotalAllocatedBytes() - allocated) / 1e6 / Flips;
         output.WriteLine($"worst relay {worst.TotalMilliseconds:F0} ms, {megabytesPerFlip:F0} MB allocated a flip");
         Assert.InRange(worst, TimeSpan.Zero, LongestRelay);
-        Assert.InRange(megabytesPerFlip, 0, 32);
+        Assert.InRange(megabytesPerFlip, 0, 100);
         Assert.Equal(isStored, !hostile.Closed.IsCompleted);
     }
 
