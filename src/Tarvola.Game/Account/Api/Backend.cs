@@ -18,6 +18,7 @@ public sealed partial class Backend : SceneSingleton<Backend>
     private const int ResponseCacheSeconds = 30;
     private const float DnsRetrySeconds = 1;
     private const int Unauthorized = (int)HttpStatusCode.Unauthorized;
+    private const int TooManyRequests = (int)HttpStatusCode.TooManyRequests;
     private const string BannedBody = "BANNED";
     private const string UserAnswerPrefix = "{\"User\":";
 
@@ -38,6 +39,9 @@ public sealed partial class Backend : SceneSingleton<Backend>
     public static event Action? OnBanned;
 
     public static event Action? OnUnauthorized;
+
+    /// <summary>The server makes no more accounts from this network for now; the login is tried again meanwhile.</summary>
+    public static event Action? OnTooManyNewAccounts;
 
     public ServerType ServerType { get; init; } = ServerType.TEST;
     public string Salt => field ??= SigningSalt.Load();
@@ -209,6 +213,10 @@ public sealed partial class Backend : SceneSingleton<Backend>
         else if (request.ResponseCode == Unauthorized)
         {
             OnUnauthorized?.Invoke();
+        }
+        else if (request.ResponseCode == TooManyRequests)
+        {
+            OnTooManyNewAccounts?.Invoke();
         }
     }
 

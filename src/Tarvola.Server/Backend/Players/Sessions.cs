@@ -18,6 +18,7 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
 
     // Tokens are stored as digests, so a request that came with the previous token gets the current one from here.
     private readonly Dictionary<int, string> currentTokens = [];
+    private readonly NewAccountLimiter newAccounts = new(options.NewAccountsPerMinute);
 
     public Caller Login(ApiCall call)
     {
@@ -30,6 +31,11 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
         {
             // The client stores whichever GUID it is answered with. A new one would cost it its account on every other server.
             guid = Guid.TryParseExact(guid, "D", out var brought) && brought != Guid.Empty ? guid : Secrets.NewGuid();
+            if (!newAccounts.TryTake(call.Request.Sender, call.Now))
+            {
+                throw new Refusal(HttpStatusCode.TooManyRequests, "Too many new accounts from this address. Try again in a minute.");
+            }
+
             account = Create(guid, call.Now);
         }
 
