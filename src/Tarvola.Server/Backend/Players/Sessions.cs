@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Json;
@@ -17,7 +18,8 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
     private const int MaxDeviceIdLength = 256;
 
     // Tokens are stored as digests, so a request that came with the previous token gets the current one from here.
-    private readonly Dictionary<int, string> currentTokens = [];
+    // Queries check tokens beside the login that renews them.
+    private readonly ConcurrentDictionary<int, string> currentTokens = [];
     private readonly NewAccountLimiter newAccounts = new(options.NewAccountsPerMinute);
 
     public Caller Login(ApiCall call)
