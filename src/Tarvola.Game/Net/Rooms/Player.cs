@@ -72,10 +72,10 @@ public sealed class Player(uint id)
     public static int CompareTimes(JObject x, JObject y) =>
         SortedTime(x.Number("Time", NoTime)).CompareTo(SortedTime(y.Number("Time", NoTime)));
 
-    /// <summary>Finishers sort first, then those still racing, then those without a time.</summary>
+    /// <summary>Finishers sort first, then those still racing, then those without a time or disconnected (any negative time).</summary>
     public static double SortedTime(double time) => time switch
     {
-        NoTime => double.MaxValue,
+        < 0 => double.MaxValue,
         0 => double.MaxValue / 2,
         _ => time,
     };
