@@ -20,7 +20,8 @@ public sealed class NewAccountLimitTests
         var known = Enumerable.Range(0, PerMinute).Select(_ => Created(backend, friends).UserGuid).ToList();
 
         string[] unknown = ["", Guid.NewGuid().ToString()];
-        Assert.All(unknown, guid => Assert.Equal(HttpStatusCode.TooManyRequests, Login(backend, friends, guid).Status));
+        var refused = new ApiAnswer(HttpStatusCode.TooManyRequests, LoginRefusals.TooManyNewAccounts);
+        Assert.All(unknown, guid => Assert.Equal(refused, Login(backend, friends, guid)));
         Assert.All(known, guid => Assert.Equal(guid, Created(backend, friends, guid).UserGuid));
 
         // Refused logins made no account.

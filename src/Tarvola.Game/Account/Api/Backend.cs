@@ -18,7 +18,6 @@ public sealed partial class Backend : SceneSingleton<Backend>
     private const int ResponseCacheSeconds = 30;
     private const float DnsRetrySeconds = 1;
     private const int Unauthorized = (int)HttpStatusCode.Unauthorized;
-    private const int TooManyRequests = (int)HttpStatusCode.TooManyRequests;
     private const string BannedBody = "BANNED";
     private const string UserAnswerPrefix = "{\"User\":";
 
@@ -214,7 +213,7 @@ public sealed partial class Backend : SceneSingleton<Backend>
         {
             OnUnauthorized?.Invoke();
         }
-        else if (request.ResponseCode == TooManyRequests)
+        else if (request.Response == LoginRefusals.TooManyNewAccounts)
         {
             OnTooManyNewAccounts?.Invoke();
         }

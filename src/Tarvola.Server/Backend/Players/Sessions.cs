@@ -35,7 +35,7 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
             guid = Guid.TryParseExact(guid, "D", out var brought) && brought != Guid.Empty ? guid : Secrets.NewGuid();
             if (!newAccounts.TryTake(call.Request.Sender, call.Now))
             {
-                throw new Refusal(HttpStatusCode.TooManyRequests, "Too many new accounts from this address. Try again in a minute.");
+                throw new Refusal(HttpStatusCode.TooManyRequests, LoginRefusals.TooManyNewAccounts);
             }
 
             account = Create(guid, call.Now);
