@@ -186,15 +186,15 @@ public sealed class Player(uint id)
 
         if (BaseSpawnable.DestroyedItems.Contains(itemId))
         {
-            Log.Error($"Item is already destroyed {itemId}");
+            RefusalLog.Refused("Item is already destroyed", ID, $"Item is already destroyed {itemId}");
         }
         else if ((PlayerItems.GetValueOrDefault(itemId) ?? GameHelper.Instance.GetRoom().GetItem(itemId)) is not { } item)
         {
-            Log.Error($"Player {ID} does not have item {itemId}");
+            RefusalLog.Refused("does not have item", ID, $"Player {ID} does not have item {itemId}");
         }
         else if (item.OnReceiveData is null)
         {
-            Log.Error($"Player {ID} does not have function for item {itemId}");
+            RefusalLog.Refused("does not have function for item", ID, $"Player {ID} does not have function for item {itemId}");
         }
         else if (item.Object.IsAlive())
         {
