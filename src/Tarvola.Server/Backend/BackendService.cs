@@ -11,7 +11,10 @@ using Tarvola.Server.Storage;
 
 namespace Tarvola.Server.Backend;
 
-/// <summary>The authority on accounts, economy, leaderboards and clans. Each call is one transaction, and they run one at a time.</summary>
+/// <summary>
+/// The authority on accounts, economy, leaderboards and clans. Each call is one transaction: those that change something run one
+/// at a time, and queries read beside them.
+/// </summary>
 public sealed class BackendService : IAccountDirectory, IDisposable
 {
     public const int MaxBodyBytes = 1024 * 1024;
@@ -90,7 +93,12 @@ public sealed class BackendService : IAccountDirectory, IDisposable
             : null);
 
     public IReadOnlyList<int> CreditRace(IReadOnlyList<RaceEntry> entries) => store.Transact(() => entries
-        .Select(entry => entry is { UserId: { } id, Left: false } ? Change(id, account => races.Credit(account, entry, entries)) : 0)
+        .Select(entry => entry switch
+        {
+            { Left: true } => 0,
+            { UserId: { } id } => Change(id, account => races.Credit(account, entry, entries)),
+            _ => races.ShownForBot(entry, entries),
+        })
         .ToList());
 
     public int PenalizeLeaver(int userId) => store.Transact(() => Change(userId, races.Penalize));

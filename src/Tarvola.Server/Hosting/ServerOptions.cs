@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using Tarvola.Contracts.Signing;
 
@@ -37,6 +38,12 @@ public sealed record ServerOptions
     /// <summary>Older clients are offered an update.</summary>
     public Version LatestVersion { get; init; } = VersionSetting(nameof(LatestVersion));
 
+    /// <summary>
+    /// How many accounts one address may create in a minute; an IPv6 address counts with its whole /64. Logins to existing
+    /// accounts are never limited.
+    /// </summary>
+    public int NewAccountsPerMinute { get; init; } = CountSetting(nameof(NewAccountsPerMinute), 20);
+
     /// <summary>How many connections each port holds at once; more are closed as soon as they arrive.</summary>
     public int MaxConnectionsPerPort { get; init; } = CountSetting(nameof(MaxConnectionsPerPort), 10_000);
 
@@ -46,14 +53,14 @@ public sealed record ServerOptions
     /// <summary>The country of new accounts.</summary>
     public string Country { get; init; } = AppSettings.Get(nameof(Country)) ?? MachineCountry.Find();
 
-    private static Version VersionSetting(string name) => Version.TryParse(AppSettings.Get(name) ?? "0.0.0", out var version)
-        ? version
-        : throw new InvalidOperationException($"The setting \"{name}\" is not a version such as 1.2.0.");
-
     private static int CountSetting(string name, int fallback) => AppSettings.Get(name) switch
     {
         null => fallback,
-        var text when int.TryParse(text, out int count) && count > 0 => count,
-        _ => throw new InvalidOperationException($"The setting \"{name}\" is not a whole number above 0."),
+        var text when int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) => count,
+        _ => throw new InvalidOperationException($"The setting \"{name}\" is not a whole number such as {fallback}."),
     };
+
+    private static Version VersionSetting(string name) => Version.TryParse(AppSettings.Get(name) ?? "0.0.0", out var version)
+        ? version
+        : throw new InvalidOperationException($"The setting \"{name}\" is not a version such as 1.2.0.");
 }
