@@ -17,6 +17,7 @@ namespace Tarvola.Play.Tests.Accounts;
 public sealed class StartupTests
 {
     private const string OfflineText = "You need to be online to play Tarvola!";
+    private const string Held = "Many new players have just joined from your network.";
 
     [Fact]
     public void ANewPlayerLandsInTheFirstRaceAndNoSecretIsStoredOrLogged() => Playtest.Run(PlayerSetup.NewPlayer, game =>
@@ -53,7 +54,6 @@ public sealed class StartupTests
     [Fact]
     public void ANewPlayerHeldBackByTheLimitOnNewAccountsIsToldSoAndLetInSoon() => Playtest.OnStage(stage =>
     {
-        const string Held = "Many new players have just joined from your network.";
         stage.Server.Stop();
         stage.Server.Options = stage.Server.Options with { NewAccountsPerMinute = 1 };
         stage.Server.Start();
@@ -72,6 +72,24 @@ public sealed class StartupTests
         game.WaitUntil(() => Backend.Instance.HasLoggedIn, timeout: 10);
         game.WaitForScene("City_Speedway");
         Assert.False(game.Sees(Held));
+    });
+
+    [Fact]
+    public void APlayerHeldBackAfterGivingUpOnTheServerIsLetInAllTheSame() => Playtest.OnStage(stage =>
+    {
+        stage.Server.Stop();
+        stage.Server.Options = stage.Server.Options with { NewAccountsPerMinute = 1 };
+        var game = stage.JoinHere(PlayerSetup.NewPlayer);
+        game.WaitForText(OfflineText, timeout: 15);
+
+        // The server comes up with many new players waiting for it, and this one is beyond the limit.
+        stage.Server.Start();
+        stage.Server.AddAccount(_ => { });
+        game.WaitForText(Held);
+        game.Click("OK");
+        game.Wait(60);
+        game.WaitUntil(() => Backend.Instance.HasLoggedIn, timeout: 10);
+        game.WaitForScene("City_Speedway");
     });
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
 using Tarvola.Game.Account.GameData;
 using Tarvola.Game.Account.Players;
 using Tarvola.Game.Foundation.Timing;
@@ -27,6 +28,7 @@ public sealed class StartupLoadingController : Component
     private static readonly Vec2 RetryButtonSize = new(300, 90);
 
     private float waitTime;
+    private bool hasGivenUp;
 
     public bool requireOnlineCheck { get; init; } = true;
     public bool requireSocialCheck { get; init; } = true;
@@ -37,6 +39,7 @@ public sealed class StartupLoadingController : Component
     public void BeginOnlineCheck()
     {
         waitTime = 0;
+        hasGivenUp = false;
         OnlineCheck();
     }
 
@@ -89,6 +92,10 @@ public sealed class StartupLoadingController : Component
         SceneLoader.Load(sceneToLoad);
     }
 
+    protected override void OnEnabled() => Backend.OnTooManyNewAccounts += CheckWhileHeldBack;
+
+    protected override void OnDisabled() => Backend.OnTooManyNewAccounts -= CheckWhileHeldBack;
+
     protected override void OnStart()
     {
         if (requireOnlineCheck)
@@ -115,8 +122,18 @@ public sealed class StartupLoadingController : Component
         MenuStateController.nextStart = "MULTIPLAYER";
     }
 
+    // The popup that tells of the wait replaces the one that offers to try again, so the check starts again by itself.
+    private void CheckWhileHeldBack()
+    {
+        if (hasGivenUp)
+        {
+            BeginOnlineCheck();
+        }
+    }
+
     private void GiveUp(bool isOnline, bool isWaitingSocialAuth)
     {
+        hasGivenUp = true;
         if (!isOnline)
         {
             Log.Error("Error! Online check timeout!");
