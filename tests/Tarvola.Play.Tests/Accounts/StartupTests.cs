@@ -93,6 +93,21 @@ public sealed class StartupTests
     });
 
     [Fact]
+    public void APlayerHeldBackIsToldWhenTheServerIsGone() => Playtest.OnStage(stage =>
+    {
+        stage.Server.Stop();
+        stage.Server.Options = stage.Server.Options with { NewAccountsPerMinute = 1 };
+        stage.Server.Start();
+        stage.Server.AddAccount(_ => { });
+        var game = stage.JoinHere(PlayerSetup.NewPlayer);
+        game.WaitForText(Held);
+        game.Click("OK");
+
+        stage.Server.Stop();
+        game.WaitForText(OfflineText, timeout: 15);
+    });
+
+    [Fact]
     public void ALoginOnAnotherDeviceLogsThePlayerOutUntilTheyConfirm() => Playtest.Run(game =>
     {
         game.Stage.Join(new PlayerSetup { Name = "Tablet", Preferences = { ["PLAYER_GUID"] = User.Me.UserGuid } }).Quit();

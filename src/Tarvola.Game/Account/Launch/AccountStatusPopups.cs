@@ -25,9 +25,6 @@ public sealed class AccountStatusPopups : SceneSingleton<AccountStatusPopups>
     // Shown once while the logins are refused, and closed by the account that finally comes.
     private string? waitText;
 
-    /// <summary>The server has refused to make this player's account for now, and no account has come since.</summary>
-    public bool IsWaitingForAccount => waitText != null;
-
     /// <summary>The page that offers the game's newest version. An operator sets it.</summary>
     public static string? GetMarketURL() => Addresses.Store;
 

@@ -62,9 +62,8 @@ public sealed class StartupLoadingController : Component
                 + $" / isSocialAuthDone: {isSocialAuthDone} / isWaitingSocialAuth: {isWaitingSocialAuth}");
             LoadFirstScene();
         }
-        else if (waitTime < onlineCheckTimeout || AccountStatusPopups.Instance.IsWaitingForAccount)
+        else if (waitTime < onlineCheckTimeout)
         {
-            // A server that makes accounts slowly has said so and lets the player in soon, so the check goes on.
             waitTime += onlineCheckInterval;
             InvokeHelper.Invoke(OnlineCheck, onlineCheckInterval);
         }
@@ -122,12 +121,18 @@ public sealed class StartupLoadingController : Component
         MenuStateController.nextStart = "MULTIPLAYER";
     }
 
-    // The popup that tells of the wait replaces the one that offers to try again, so the check starts again by itself.
+    // A server that makes accounts slowly has said so and lets the player in soon, so the wait starts again from each refusal,
+    // and the offline popup comes only once it stops answering. The popup that tells of the wait replaces the one that offers
+    // to try again, so a check that gave up starts again by itself.
     private void CheckWhileHeldBack()
     {
         if (hasGivenUp)
         {
             BeginOnlineCheck();
+        }
+        else
+        {
+            waitTime = 0;
         }
     }
 
