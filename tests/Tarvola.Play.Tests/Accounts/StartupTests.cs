@@ -54,11 +54,7 @@ public sealed class StartupTests
     [Fact]
     public void ANewPlayerHeldBackByTheLimitOnNewAccountsIsToldSoAndLetInSoon() => Playtest.OnStage(stage =>
     {
-        stage.Server.Stop();
-        stage.Server.Options = stage.Server.Options with { NewAccountsPerMinute = 1 };
-        stage.Server.Start();
-        stage.Server.AddAccount(_ => { });
-
+        HoldBackNewPlayers(stage);
         var game = stage.JoinHere(PlayerSetup.NewPlayer);
         game.WaitForText(Held);
         game.Wait(12);
@@ -78,13 +74,11 @@ public sealed class StartupTests
     public void APlayerHeldBackAfterGivingUpOnTheServerIsLetInAllTheSame() => Playtest.OnStage(stage =>
     {
         stage.Server.Stop();
-        stage.Server.Options = stage.Server.Options with { NewAccountsPerMinute = 1 };
         var game = stage.JoinHere(PlayerSetup.NewPlayer);
         game.WaitForText(OfflineText, timeout: 15);
 
         // The server comes up with many new players waiting for it, and this one is beyond the limit.
-        stage.Server.Start();
-        stage.Server.AddAccount(_ => { });
+        HoldBackNewPlayers(stage);
         game.WaitForText(Held);
         game.Click("OK");
         game.Wait(60);
@@ -95,10 +89,7 @@ public sealed class StartupTests
     [Fact]
     public void APlayerHeldBackIsToldWhenTheServerIsGone() => Playtest.OnStage(stage =>
     {
-        stage.Server.Stop();
-        stage.Server.Options = stage.Server.Options with { NewAccountsPerMinute = 1 };
-        stage.Server.Start();
-        stage.Server.AddAccount(_ => { });
+        HoldBackNewPlayers(stage);
         var game = stage.JoinHere(PlayerSetup.NewPlayer);
         game.WaitForText(Held);
         game.Click("OK");
@@ -199,4 +190,13 @@ public sealed class StartupTests
     });
 
     private static PlayerSetup Opening(string scene) => new() { Launch = new LaunchOptions { Scene = scene } };
+
+    /// <summary>Starts the server making one account a minute, and spends this minute's.</summary>
+    private static void HoldBackNewPlayers(Stage stage)
+    {
+        stage.Server.Stop();
+        stage.Server.Options = stage.Server.Options with { NewAccountsPerMinute = 1 };
+        stage.Server.Start();
+        stage.Server.AddAccount(_ => { });
+    }
 }
