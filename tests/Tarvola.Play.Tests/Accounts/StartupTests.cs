@@ -87,7 +87,7 @@ public sealed class StartupTests
     });
 
     [Fact]
-    public void APlayerHeldBackIsToldWhenTheServerIsGone() => Playtest.OnStage(stage =>
+    public void APlayerHeldBackIsToldWhenTheServerIsGoneAndLetInWhenItIsBack() => Playtest.OnStage(stage =>
     {
         HoldBackNewPlayers(stage);
         var game = stage.JoinHere(PlayerSetup.NewPlayer);
@@ -96,6 +96,11 @@ public sealed class StartupTests
 
         stage.Server.Stop();
         game.WaitForText(OfflineText, timeout: 15);
+        HoldBackNewPlayers(stage);
+        game.Wait(60);
+        game.WaitForScene("City_Speedway");
+        game.Wait(1);
+        Assert.False(game.Sees(OfflineText));
     });
 
     [Fact]

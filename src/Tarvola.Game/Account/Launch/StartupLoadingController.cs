@@ -25,6 +25,8 @@ public sealed class StartupLoadingController : Component
     private const string FirstTrackScene = "City_Speedway";
     private const string MenuScene = "mainmenu";
 
+    private const string OfflineText = "You need to be online to play Tarvola!";
+
     private static readonly Vec2 RetryButtonSize = new(300, 90);
 
     private float waitTime;
@@ -122,17 +124,26 @@ public sealed class StartupLoadingController : Component
     }
 
     // A server that makes accounts slowly has said so and lets the player in soon, so the wait starts again from each refusal,
-    // and the offline popup comes only once it stops answering. The popup that tells of the wait replaces the one that offers
-    // to try again, so a check that gave up starts again by itself.
+    // and the offline popup comes only once it stops answering. A check that gave up starts again by itself, since the server
+    // is plainly there: the popup that offered to try again is closed, or the first scene would open beneath it.
     private void CheckWhileHeldBack()
     {
         if (hasGivenUp)
         {
+            CloseOfflinePopup();
             BeginOnlineCheck();
         }
         else
         {
             waitTime = 0;
+        }
+    }
+
+    private static void CloseOfflinePopup()
+    {
+        if (PopupManager.Instance.currentOpenPopup is { IsShown: true } open && open.content?.Text == OfflineText)
+        {
+            PopupManager.Instance.ClosePopup();
         }
     }
 
@@ -155,7 +166,7 @@ public sealed class StartupLoadingController : Component
             return;
         }
 
-        PopupManager.Instance.TextPopup("You need to be online to play Tarvola!", "Error!", RestartOnlineCheck)
+        PopupManager.Instance.TextPopup(OfflineText, "Error!", RestartOnlineCheck)
             .EnableCloseButton(false).SetOkButton("TRY AGAIN", RetryButtonSize);
     }
 }
