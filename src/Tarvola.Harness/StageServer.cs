@@ -22,11 +22,23 @@ public sealed class StageServer
     // cannot move: any other start in the moment that a stage is stopped could otherwise take one of its ports.
     private const int OffsetStride = 12;
 
+    // Stages make players and their rivals by the dozen within a moment of the fake clock.
+    private const int ManyAccounts = 1_000_000;
+
     private TarvolaServer? running;
 
     internal StageServer(string folder, TimeProvider time, int seed)
     {
-        Options = new ServerOptions { DataFolder = folder, Time = time, Seed = seed, TestMode = true, Country = "FI", Log = Note };
+        Options = new ServerOptions
+        {
+            DataFolder = folder,
+            Time = time,
+            Seed = seed,
+            TestMode = true,
+            Country = "FI",
+            NewAccountsPerMinute = ManyAccounts,
+            Log = Note,
+        };
         for (var attempt = 1; running is null; attempt++)
         {
             int slot = Random.Shared.Next(FirstOffset / OffsetStride, LastOffset / OffsetStride);

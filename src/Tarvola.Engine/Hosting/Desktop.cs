@@ -28,4 +28,6 @@ public static class Desktop
 
     /// <summary>Shows a notification of the desktop's own or, where there is none, flashes the window.</summary>
     public static void Notify(string title, string body, string icon) => Current.Notify(title, body, icon);
+
+    public static void DismissNotifications() => Current.DismissNotifications();
 }

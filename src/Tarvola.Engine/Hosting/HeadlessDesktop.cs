@@ -11,6 +11,8 @@ public sealed class HeadlessDesktop : IDesktop
 
     public List<string> NotifiedTitles { get; } = [];
 
+    public int DismissCount { get; private set; }
+
     public bool OpenLink(Uri link)
     {
         LastLink = link;
@@ -26,4 +28,6 @@ public sealed class HeadlessDesktop : IDesktop
         NotifiedTitles.Add(title);
         LastNotifiedIcon = icon;
     }
+
+    public void DismissNotifications() => DismissCount++;
 }

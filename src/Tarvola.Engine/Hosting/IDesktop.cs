@@ -11,4 +11,7 @@ public interface IDesktop
 
     /// <summary>The icon is a name, such as "icon_large", that the desktop turns into a picture of the game's.</summary>
     void Notify(string title, string body, string icon);
+
+    /// <summary>Takes back the notifications of the game's that are still shown.</summary>
+    void DismissNotifications();
 }

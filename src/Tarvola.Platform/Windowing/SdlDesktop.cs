@@ -31,4 +31,7 @@ internal sealed unsafe class SdlDesktop(SDL_Window* window, Gamepads pads, Notif
             SDL_FlashWindow(window, SDL_FlashOperation.SDL_FLASH_UNTIL_FOCUSED);
         }
     }
+
+    // The notifier's own banners are the desktop's to keep or expire, and it gives no handle on those of an earlier run.
+    public void DismissNotifications() => SDL_FlashWindow(window, SDL_FlashOperation.SDL_FLASH_CANCEL);
 }

@@ -11,7 +11,10 @@ using Tarvola.Server.Storage;
 
 namespace Tarvola.Server.Backend;
 
-/// <summary>The authority on accounts, economy, leaderboards and clans. Each call is one transaction, and they run one at a time.</summary>
+/// <summary>
+/// The authority on accounts, economy, leaderboards and clans. Each call is one transaction: those that change something run one
+/// at a time, and queries read beside them.
+/// </summary>
 public sealed class BackendService : IAccountDirectory, IDisposable
 {
     public const int MaxBodyBytes = 1024 * 1024;

@@ -43,6 +43,7 @@ internal sealed class BackendHttpApplication(BackendService backend) : IHttpAppl
 
         // The signature covers the target as the client wrote it, before any decoding.
         string target = context.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
-        return backend.Handle(new ApiRequest(http.Method, target, body, http.Headers.Authorization, http.Host.Host));
+        return backend.Handle(
+            new ApiRequest(http.Method, target, body, http.Headers.Authorization, http.Host.Host, context.Connection.RemoteIpAddress));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using Tarvola.Contracts.Signing;
 
@@ -37,8 +38,21 @@ public sealed record ServerOptions
     /// <summary>Older clients are offered an update.</summary>
     public Version LatestVersion { get; init; } = VersionSetting(nameof(LatestVersion));
 
+    /// <summary>
+    /// How many accounts one address may create in a minute; an IPv6 address counts with its whole /64. Logins to existing
+    /// accounts are never limited.
+    /// </summary>
+    public int NewAccountsPerMinute { get; init; } = CountSetting(nameof(NewAccountsPerMinute), 20);
+
     /// <summary>The country of new accounts.</summary>
     public string Country { get; init; } = AppSettings.Get(nameof(Country)) ?? MachineCountry.Find();
+
+    private static int CountSetting(string name, int fallback) => AppSettings.Get(name) switch
+    {
+        null => fallback,
+        var text when int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) => count,
+        _ => throw new InvalidOperationException($"The setting \"{name}\" is not a whole number such as {fallback}."),
+    };
 
     private static Version VersionSetting(string name) => Version.TryParse(AppSettings.Get(name) ?? "0.0.0", out var version)
         ? version

@@ -34,6 +34,13 @@ internal sealed class ClanTable(Sql sql)
 
     public void Remove(int id) => sql.Run("DELETE FROM clans WHERE id = @0", id);
 
+    /// <summary>The trophies of every member of the clans that <see cref="NamedLike"/> finds, without reading their profiles.</summary>
+    public ILookup<int, int> TrophiesNamedLike(string text) => sql.Rows(
+        "SELECT m.clan_id, a.trophies FROM clans c JOIN clan_members m ON m.clan_id = c.id JOIN accounts a ON a.id = m.user_id"
+            + " WHERE instr(c.name_key, @0)",
+        row => (ClanId: row.GetInt32(0), Trophies: row.GetInt32(1)),
+        Key(text)).ToLookup(member => member.ClanId, member => member.Trophies);
+
     public List<ClanMember> Members(int clanId) => sql.Rows($"{SelectMembers} WHERE clan_id = @0 ORDER BY m.id", ReadMember, clanId);
 
     public ClanMember? FindMember(int userId) => sql.Rows($"{SelectMembers} WHERE user_id = @0", ReadMember, userId).FirstOrDefault();

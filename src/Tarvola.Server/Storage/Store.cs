@@ -1,40 +1,48 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Tarvola.Server.Storage;
 
-/// <summary>The SQLite database and its tables. They may be used only inside <see cref="Transact"/>.</summary>
+/// <summary>
+/// The SQLite database and its tables. They may be used only inside <see cref="Transact"/>, where writes happen one at a time,
+/// or inside <see cref="Read"/>, which runs beside them on connections of its own.
+/// </summary>
 internal sealed class Store : IDisposable
 {
     private const string FileName = "tarvola.db";
 
     private readonly Lock gate = new();
-    private readonly SqliteConnection connection;
+    private readonly Tables writer;
     private readonly List<Action> afterCommit = [];
+
+    // Readers see the last commit while a write goes on, which only a file in WAL mode allows; a database in memory has one
+    // connection, and its reads wait for the writers.
+    private readonly string? file;
+    private readonly SemaphoreSlim readerSlots = new(MaxReaders);
+    private readonly ConcurrentBag<Tables> idleReaders = [];
+    private readonly AsyncLocal<Tables?> reading = new();
 
     public Store(string? folder)
     {
-        string source = folder == null ? ":memory:" : Path.Combine(Directory.CreateDirectory(folder).FullName, FileName);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Pooling = false }.ToString());
-        connection.Open();
-        var sql = new Sql(connection);
-        sql.Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
-        Transact(() => Schema.Upgrade(sql));
-        Accounts = new AccountTable(sql);
-        Highscores = new HighscoreTable(sql);
-        Friends = new FriendTable(sql);
-        Clans = new ClanTable(sql);
-        Invites = new InviteTable(sql);
+        file = folder == null ? null : Path.Combine(Directory.CreateDirectory(folder).FullName, FileName);
+        writer = Tables.Open(file ?? ":memory:", SqliteOpenMode.ReadWriteCreate);
+        writer.Sql.Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
+        Transact(() => Schema.Upgrade(writer.Sql));
     }
 
-    public AccountTable Accounts { get; }
+    public AccountTable Accounts => Current.Accounts;
 
-    public HighscoreTable Highscores { get; }
+    public HighscoreTable Highscores => Current.Highscores;
 
-    public FriendTable Friends { get; }
+    public FriendTable Friends => Current.Friends;
 
-    public ClanTable Clans { get; }
+    public ClanTable Clans => Current.Clans;
 
-    public InviteTable Invites { get; }
+    public InviteTable Invites => Current.Invites;
+
+    private static int MaxReaders => Math.Clamp(Environment.ProcessorCount, 2, 8);
+
+    private Tables Current => reading.Value ?? writer;
 
     /// <summary>Runs the work alone and commits it, or rolls all of it back when it throws.</summary>
     public T Transact<T>(Func<T> work)
@@ -44,7 +52,7 @@ internal sealed class Store : IDisposable
         lock (gate)
         {
             afterCommit.Clear();
-            using var transaction = connection.BeginTransaction();
+            using var transaction = writer.Connection.BeginTransaction();
             result = work();
             transaction.Commit();
             followUps = [.. afterCommit];
@@ -54,6 +62,30 @@ internal sealed class Store : IDisposable
         return result;
     }
 
+    /// <summary>Runs work that only reads, on one snapshot of the database, without waiting for the writers.</summary>
+    public T Read<T>(Func<T> work)
+    {
+        if (file == null)
+        {
+            return Transact(work);
+        }
+
+        readerSlots.Wait();
+        var tables = idleReaders.TryTake(out var idle) ? idle : Tables.Open(file, SqliteOpenMode.ReadOnly);
+        try
+        {
+            using var snapshot = tables.Connection.BeginTransaction(deferred: true);
+            reading.Value = tables;
+            return work();
+        }
+        finally
+        {
+            reading.Value = null;
+            idleReaders.Add(tables);
+            readerSlots.Release();
+        }
+    }
+
     /// <summary>Runs once the current transaction has committed, outside the lock, so that it may take locks of its own.</summary>
     public void AfterCommit(Action action) => afterCommit.Add(action);
 
@@ -61,7 +93,14 @@ internal sealed class Store : IDisposable
     {
         lock (gate)
         {
-            connection.Dispose();
+            writer.Dispose();
         }
+
+        while (idleReaders.TryTake(out var reader))
+        {
+            reader.Dispose();
+        }
+
+        readerSlots.Dispose();
     }
 }

@@ -30,6 +30,7 @@ public sealed class SettingsTests : IDisposable
         GameLoop.Reset();
         Prefs.Open(null);
         (GraphicsQuality.ResolutionScale, GraphicsQuality.SkippedMipLevels, GraphicsQuality.AntiAliasing) = (1, 0, 0);
+        GraphicsQuality.IsDrawnInSoftware = false;
     }
 
     [Fact]
@@ -68,6 +69,33 @@ public sealed class SettingsTests : IDisposable
 
         Load(shipped).Owner.Add(new SettingsApplyController());
         Assert.Equal((0.5f, 2, 2), (GraphicsQuality.ResolutionScale, GraphicsQuality.SkippedMipLevels, GraphicsQuality.AntiAliasing));
+    }
+
+    [Fact]
+    public void TheSoftwareRenderersSmoothEdgesDefaultIsNeverStoredAsTheChoice()
+    {
+        var shipped = Assets.Load<DataFile>("Settings/DefaultSettings")!.Text;
+        bool SmoothEdgesAfterARestart(bool inSoftware)
+        {
+            GameLoop.Reset();
+            GraphicsQuality.IsDrawnInSoftware = inSoftware;
+            return Load(shipped).GetSetting(SettingsManager.AntiAliasingId)!.ToggleValue;
+        }
+
+        Assert.False(SmoothEdgesAfterARestart(inSoftware: true));
+        SettingsManager.Instance.SaveSettingOverloads();
+        Assert.True(SmoothEdgesAfterARestart(inSoftware: false));
+
+        SmoothEdgesAfterARestart(inSoftware: true);
+        var chosen = SettingsManager.Instance.GetSetting(SettingsManager.AntiAliasingId)!;
+        chosen.ToggleValue = true;
+        SettingsManager.Instance.UpdateSetting(chosen);
+        SettingsManager.Instance.SaveSettingOverloads();
+        Assert.True(SmoothEdgesAfterARestart(inSoftware: true));
+
+        SettingsManager.Instance.GetSetting(SettingsManager.AntiAliasingId)!.ToggleValue = false;
+        SettingsManager.Instance.SaveSettingOverloads();
+        Assert.False(SmoothEdgesAfterARestart(inSoftware: false));
     }
 
     [Fact]

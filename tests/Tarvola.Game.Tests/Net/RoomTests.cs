@@ -65,17 +65,17 @@ public sealed class RoomTests : NetBench
     [Fact]
     public void PlacementsGoByTimeWithTheUnfinishedLast()
     {
-        double?[] times = [0, null, 12.5, 10];
+        double?[] times = [0, null, 12.5, 10, -2.5];
         room.Clients.Clear();
         room.Clients.AddRange(times.Select((time, i) => new Player((uint)i) { ClientData = new JObject { ["TotalTime"] = time } }));
 
-        Assert.Equal([3, 3, 1, 0], room.Clients.Select(room.GetPlacement));
+        Assert.Equal([4, 4, 1, 0, 4], room.Clients.Select(room.GetPlacement));
         Assert.True(room.HasAnyoneFinished());
         room.Clients.RemoveAll(player => player.TotalTime > 0);
         Assert.False(room.HasAnyoneFinished());
 
         JObject[] results = [.. times.Select(time => new JObject { ["Time"] = time })];
-        Assert.Equal([10, 12.5, 0, null], results.Order(Comparer<JObject>.Create(Player.CompareTimes)).Select(result => (double?)result["Time"]));
+        Assert.Equal([10, 12.5, 0, null, -2.5], results.Order(Comparer<JObject>.Create(Player.CompareTimes)).Select(result => (double?)result["Time"]));
     }
 
     [Fact]

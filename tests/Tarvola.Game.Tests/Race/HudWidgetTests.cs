@@ -1,12 +1,14 @@
 using Corvantis;
 using Tarvola.Content.Sounds;
 using Tarvola.Content.Style;
+using Tarvola.Engine.Curves;
 using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Modelling;
 using Tarvola.Engine.Painting;
 using Tarvola.Engine.Ui;
 using Tarvola.Engine.Ui.Batching;
 using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Kart.Splines;
 using Tarvola.Game.Race.Flow;
 using Tarvola.Game.Tests.Ui;
 using Tarvola.Game.Ui.Hud;
@@ -49,6 +51,32 @@ public sealed class HudWidgetTests : ScreenBench
         UiVertex top = corners.MaxBy(corner => corner.Position.Y);
         Assert.Equal((20 * 3 * 3, 0f), (corners.Length, top.Tint.A));
         Assert.InRange(Vec2.Distance(top.Uv, new Vec2(1f, 0.5f)), 0f, 0.001f);
+    }
+
+    [Fact]
+    public void TheMinimapRibbonIsOneStripThatClosesOnItsFirstSample()
+    {
+        const int Segments = 6;
+        var ring = new SplinePath(Enumerable.Range(0, 24).Select(i => Quat.Euler(0f, i * 15f, 0f) * Vec3.Forward * 50f), closed: true);
+        var ribbon = new MinimapImage { splineSampler = new SplineSampler(ring), segments = Segments, minimapScale = 1, minimapWidth = 5 };
+        Root.WithChildren(Piece("Map", ribbon).Size(200, 200));
+        Run(0.1);
+
+        // Numbered in the order they are first used, the vertices of a strip that starts at sample 0 are numbered as they were added.
+        List<Vec2> seen = [];
+        int[] used = [.. UiSystem.BuildDrawLists()[0].Vertices.ToArray().Select(corner => NumberOf(corner.Position))];
+        int[] strip = [.. Enumerable.Range(0, Segments).SelectMany(i => new[] { 0, 1, 2, 1, 3, 2 }.Select(corner => ((2 * i) + corner) % (2 * Segments)))];
+        Assert.Equal(strip, used);
+
+        int NumberOf(Vec2 position)
+        {
+            if (!seen.Contains(position))
+            {
+                seen.Add(position);
+            }
+
+            return seen.IndexOf(position);
+        }
     }
 
     [Theory]

@@ -11,13 +11,13 @@ public sealed class ResultTests
     public void FinishersComeFirstThenTheUnfinishedThenTheDisconnected()
     {
         Room room = RoomWith("""
-            [{ClientID: 1, TotalTime: 95.5}, {ClientID: 3, TotalTime: -1}, {ClientID: 2, TotalTime: 0}, {ClientID: 9, TotalTime: 1},
+            [{ClientID: 7, TotalTime: -30}, {ClientID: 1, TotalTime: 95.5}, {ClientID: 3, TotalTime: -1}, {ClientID: 2, TotalTime: 0}, {ClientID: 9, TotalTime: 1},
              {ClientID: 5, TotalTime: 95.5}, {ClientID: 4, TotalTime: 90, Placement: 2, DeltaSkillRating: 12}]
             """);
 
         List<RaceResult> rows = ResultRanking.Of(room);
 
-        Assert.Equal([(4u, 2), (1u, 2), (5u, 3), (2u, 6), (3u, 6)], rows.Select(row => (row.Player.ID, row.Placement)));
+        Assert.Equal([(4u, 2), (1u, 2), (5u, 3), (2u, 7), (7u, 7), (3u, 7)], rows.Select(row => (row.Player.ID, row.Placement)));
         Assert.Equal(12, rows[0].DeltaSkillRating);
     }
 
@@ -53,7 +53,7 @@ public sealed class ResultTests
     {
         var room = new Room("race") { RoomData = new JObject { ["Results"] = JArray.Parse(results) } };
         room.Clients.AddRange([new Player(1), new Player(2), new Player(4), new Player(5)]);
-        room.DisconnectedClients.Add(new Player(3));
+        room.DisconnectedClients.AddRange([new Player(3), new Player(7)]);
         return room;
     }
 }

@@ -2,10 +2,14 @@ using Tarvola.Content.Screens;
 using Tarvola.Content.Style;
 using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Input;
+using Tarvola.Engine.Painting;
+using Tarvola.Engine.Ui;
+using Tarvola.Engine.Ui.Batching;
 using Tarvola.Engine.Ui.Pointing;
 using Tarvola.Engine.Ui.Visuals;
 using Tarvola.Engine.Ui.Widgets;
 using Tarvola.Game.Ui.Decor;
+using Tarvola.Game.Ui.Tutorials;
 using Tarvola.Game.Ui.Widgets;
 using static Tarvola.Content.Style.Kit;
 
@@ -104,5 +108,53 @@ public sealed class WidgetTests : ScreenBench
     private sealed class NumberRow : InfiniteScrollContainer<int>
     {
         public override void SetData(int item) => Require<UiText>().Text = $"{item}";
+    }
+
+    [Fact]
+    public void TheTutorialOverlayDimsAllButAnOpeningFramedByItsSpritesBorder()
+    {
+        const float Width = 400, Height = 300, Padding = 10;
+        var edge = new Sprite("edge", 48, 48, painter => painter.Fill(Figure.Box(0, 0, 48, 48), Color.White)) { Border = 16 };
+        var overlay = new TutorialOverlay { sprite = edge, padding = Padding };
+        Root.WithChildren(Piece("Dimming", overlay).Size(Width, Height).WithChildren(
+            Piece("Target").Size(100, 80).At(Corner.BottomLeft, 60, 50).Out(out var target)));
+        overlay.holeRect = target.UiRect;
+        Run(0.1);
+
+        UiVertex[] corners = UiSystem.BuildDrawLists()[0].Vertices.ToArray();
+        var (whole, hole) = (overlay.UiRect.ScreenArea, target.UiRect.ScreenArea);
+        float[] columns = Edges(whole.X, whole.Width, hole.X, hole.XMax, Padding / Width);
+        float[] rows = Edges(whole.Y, whole.Height, hole.Y, hole.YMax, Padding / Height);
+        float[] texture = [0, 0, 1 / 3f, 2 / 3f, 1, 1];
+        var (place, picture) = (Bounds(corners.Select(corner => corner.Position)), Bounds(corners.Select(corner => corner.Uv)));
+
+        Assert.Equal((32, 28), (corners.Length / 3, corners.Select(corner => corner.Position).Distinct().Count()));
+        float opening = (columns[3] - columns[2]) * (rows[3] - rows[2]);
+        Assert.Equal(1 - opening, corners.Chunk(3).Sum(triangle => Area(triangle, place)), 0.0001f);
+        Assert.All(corners, corner =>
+        {
+            var (at, uv) = (Within(place, corner.Position), Within(picture, corner.Uv));
+            int column = Array.FindIndex(columns, x => MathF.Abs(x - at.X) < 0.0001f);
+            int row = Array.FindIndex(rows, y => MathF.Abs(y - at.Y) < 0.0001f);
+            Assert.Equal(new Vec2(texture[column], texture[row]), uv, (a, b) => Vec2.Distance(a, b) < 0.0001f);
+        });
+
+        // Fractions of the overlay at which the grid's columns (or rows) lie: its edge, the hole's, the opening's.
+        static float[] Edges(float start, float length, float holeStart, float holeEnd, float padding)
+        {
+            var (low, high) = ((holeStart - start) / length, (holeEnd - start) / length);
+            return [0, low, low + padding, high - padding, high, 1];
+        }
+
+        static Rect Bounds(IEnumerable<Vec2> points) =>
+            Rect.FromMinMax(new Vec2(points.Min(p => p.X), points.Min(p => p.Y)), new Vec2(points.Max(p => p.X), points.Max(p => p.Y)));
+
+        static Vec2 Within(Rect area, Vec2 point) => new((point.X - area.X) / area.Width, (point.Y - area.Y) / area.Height);
+
+        static float Area(UiVertex[] triangle, Rect area)
+        {
+            var (a, b, c) = (Within(area, triangle[0].Position), Within(area, triangle[1].Position), Within(area, triangle[2].Position));
+            return MathF.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y))) / 2;
+        }
     }
 }

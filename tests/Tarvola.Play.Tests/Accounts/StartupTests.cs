@@ -51,6 +51,30 @@ public sealed class StartupTests
     });
 
     [Fact]
+    public void ANewPlayerHeldBackByTheLimitOnNewAccountsIsToldSoAndLetInSoon() => Playtest.OnStage(stage =>
+    {
+        const string Held = "Many new players have just joined from your network.";
+        stage.Server.Stop();
+        stage.Server.Options = stage.Server.Options with { NewAccountsPerMinute = 1 };
+        stage.Server.Start();
+        stage.Server.AddAccount(_ => { });
+
+        var game = stage.JoinHere(PlayerSetup.NewPlayer);
+        game.WaitForText(Held);
+        game.Wait(12);
+        Assert.True(game.Sees(Held));
+        Assert.False(game.Sees(OfflineText));
+        Assert.False(Backend.Instance.HasLoggedIn);
+        Assert.True(game.Log.Count("Backend login failed") >= 10);
+
+        game.Click("OK");
+        game.Wait(40);
+        game.WaitUntil(() => Backend.Instance.HasLoggedIn, timeout: 10);
+        game.WaitForScene("City_Speedway");
+        Assert.False(game.Sees(Held));
+    });
+
+    [Fact]
     public void ALoginOnAnotherDeviceLogsThePlayerOutUntilTheyConfirm() => Playtest.Run(game =>
     {
         game.Stage.Join(new PlayerSetup { Name = "Tablet", Preferences = { ["PLAYER_GUID"] = User.Me.UserGuid } }).Quit();

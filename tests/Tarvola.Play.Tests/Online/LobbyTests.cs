@@ -142,6 +142,62 @@ public sealed class LobbyTests
     });
 
     [Fact]
+    public void AGuestLeavesARoomWhoseTrackItDoesNotHaveOnce() => Playtest.Run(game =>
+    {
+        game.CreateRoom();
+        RemoteClient guest = game.Stage.Join(Pebble);
+        guest.Do(other =>
+        {
+            other.EnterRoom();
+            other.WaitForText("2/4");
+
+            // What a hostile host would write; this client must cope whether or not a server passes it on.
+            OnlinePlay.Room.RoomData[RoomKeys.SelectedLevel] = "NoSuchTrack";
+        });
+
+        game.Click("LOBBY_READY");
+        guest.Do(other =>
+        {
+            other.Click("LOBBY_READY");
+            other.WaitForText(Terms.Get("ERRORPOPUP_CUSTOM_RACE_UNKNOWN_TRACK"));
+            other.Wait(5);
+            Assert.Equal(1, other.Log.Count("Level not found"));
+            Assert.False(GameHelper.Instance.IsConnectedOrConnecting || CustomRaceHelper.IsCustomRace || OnlinePlay.OwesPenalty);
+            other.Click("Ok");
+            other.WaitForMenu(MenuIds.CustomRace);
+            Assert.Equal(LevelManager.MainmenuScene, SceneLoader.Active.Name);
+        });
+    });
+
+    [Fact]
+    public void CallsForAnotherSceneGoNowhereAndCostAGuestTwoLines() => Playtest.Run(game =>
+    {
+        game.CreateRoom();
+        RemoteClient guest = game.Stage.Join(Pebble);
+        guest.Do(other =>
+        {
+            other.EnterRoom();
+            other.WaitForText("2/4");
+        });
+
+        var call = new Message(RpcPayload.Encode(new RPC_Object("ReceiveDamageRemote", [], "elsewhere")), Message.Type.RelayPacket);
+        for (int i = 0; i < 50; i++)
+        {
+            GameHelper.Instance.Send(new Message(call.Data, Message.Type.RelayPacket));
+        }
+
+        game.Wait(1);
+        guest.Do(other =>
+        {
+            Assert.Equal((1, 0), (other.Log.Count("RPC current level"), other.Log.Count("Player not found")));
+            other.Click("BACK");
+            other.Click("Ok");
+            other.WaitForMenu(MenuIds.CustomRace);
+            Assert.Equal(1, other.Log.Count("49 more refused: RPC for another scene"));
+        });
+    });
+
+    [Fact]
     public void LosingTheServerInTheLobbyLeadsToABrowserThatSaysSo() => Playtest.Run(game =>
     {
         game.CreateRoom();

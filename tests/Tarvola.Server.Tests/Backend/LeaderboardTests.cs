@@ -1,5 +1,6 @@
 using System.Text;
 using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.GameData.Racing;
 using Tarvola.Contracts.Highscores;
 using Tarvola.Server.Hosting;
 
@@ -7,11 +8,13 @@ namespace Tarvola.Server.Tests.Backend;
 
 public sealed class LeaderboardTests
 {
-    private const string Track = "Test_Track";
-    private const string Ghost = """{"Metadata":{"TrackName":"Test_Track","Time":70.5,"KART":{"KART":"KART_SPORT"}},"Data":""}""";
+    private const string Track = "City_Speedway";
 
-    internal static HighscorePost Run(float seconds, string kart = TestPlayer.Kart, string ghost = Ghost) =>
-        new() { Leaderboard = Track, Filter = kart, Score = seconds, Metadata = Encoding.UTF8.GetBytes(ghost) };
+    private static readonly Lazy<string> BareResources = new(ResourcesWithoutGhosts);
+    private const string Ghost = """{"Metadata":{"TrackName":"City_Speedway","Time":70.5,"KART":{"KART":"KART_SPORT"}},"Data":""}""";
+
+    internal static HighscorePost Run(float seconds, string kart = TestPlayer.Kart, string ghost = Ghost, string track = Track) =>
+        new() { Leaderboard = track, Filter = kart, Score = seconds, Metadata = Encoding.UTF8.GetBytes(ghost) };
 
     internal static string Page(string list, int start = 0, string filter = "", string country = "") =>
         $"/highscore/{list}?leaderboard={Track}&filter={filter}&start={start}&count=100&country={country}";
@@ -19,7 +22,7 @@ public sealed class LeaderboardTests
     [Fact]
     public void EachPlayerIsListedOnceWithTheirBestTime()
     {
-        using var backend = new TestBackend();
+        using var backend = WithoutShippedGhosts();
         var (ann, bob) = (backend.NewPlayer(), backend.NewPlayer());
         ann.Do("/highscore/post", Run(60));
         ann.Do("/highscore/post", Run(65));
@@ -36,9 +39,24 @@ public sealed class LeaderboardTests
     }
 
     [Fact]
+    public void OnlyTheShippedTracksHaveBoards()
+    {
+        using var backend = WithoutShippedGhosts();
+        var player = backend.NewPlayer();
+        foreach (string track in TrackIds.All)
+        {
+            player.Do("/highscore/post", Run(60, track: track));
+        }
+
+        string[] invented = ["Test_Track", "city_speedway", "City_Speedway_2", "", "mainmenu"];
+        Assert.All(invented, board => player.IsRefused("/highscore/post", Run(60, track: board)));
+        Assert.Equal(TrackIds.All.Order(), player.Login().User.Highscores.Select(score => score.Leaderboard).Order());
+    }
+
+    [Fact]
     public void ListsArePagedFilteredByCountryAndCentredOnThePlayer()
     {
-        using var backend = new TestBackend();
+        using var backend = WithoutShippedGhosts();
         var players = Enumerable.Range(0, 130)
             .Select(i => backend.NewPlayer(1000 - i, account => account.Profile.Country = i % 10 == 0 ? "SE" : "FI")).ToList();
         players.ForEach(player => player.Do("/highscore/post", Run(2000 - player.User.SkillRating)));
@@ -59,13 +77,7 @@ public sealed class LeaderboardTests
     [Fact]
     public void ShippedGhostsGiveTimesToBeatButNoRankedPlayers()
     {
-        string folder = Directory.CreateTempSubdirectory("tarvola").FullName;
-        string data = Directory.CreateDirectory(Path.Combine(folder, "Backend")).FullName;
-        foreach (var file in new DirectoryInfo(Path.Combine(new ServerOptions().ResourceFolder, "Backend")).GetFiles())
-        {
-            file.CopyTo(Path.Combine(data, file.Name));
-        }
-
+        string folder = ResourcesWithoutGhosts();
         string ghostFile = Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "Ghosts")).FullName, "one.json");
         File.WriteAllText(ghostFile, Ghost.Replace("70.5", "60"));
         new TestBackend(options => options with { ResourceFolder = folder, DataFolder = folder }).Dispose();
@@ -81,5 +93,20 @@ public sealed class LeaderboardTests
         Assert.Equal(100000, Assert.Single(player.Read<RankResult>(Page("rank/list")).scores).Id);
         backend.Dispose();
         Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>A backend whose boards start empty.</summary>
+    private static TestBackend WithoutShippedGhosts() => new(options => options with { ResourceFolder = BareResources.Value });
+
+    private static string ResourcesWithoutGhosts()
+    {
+        string folder = Directory.CreateTempSubdirectory("tarvola").FullName;
+        string data = Directory.CreateDirectory(Path.Combine(folder, "Backend")).FullName;
+        foreach (var file in new DirectoryInfo(Path.Combine(new ServerOptions().ResourceFolder, "Backend")).GetFiles())
+        {
+            file.CopyTo(Path.Combine(data, file.Name));
+        }
+
+        return folder;
     }
 }

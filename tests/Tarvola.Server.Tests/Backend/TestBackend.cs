@@ -9,9 +9,19 @@ namespace Tarvola.Server.Tests.Backend;
 /// <summary>The real backend on an in-memory database and a fake clock, called without sockets.</summary>
 internal sealed class TestBackend : IDisposable
 {
+    public const int ManyAccounts = 1_000_000;
+
     public TestBackend(Func<ServerOptions, ServerOptions>? adjust = null)
     {
-        var options = new ServerOptions { Time = Time, Seed = 1, Country = "FI", Log = message => Assert.Fail(message) };
+        // Tests make many players in a moment of the fake clock; the limit's own test lowers it again.
+        var options = new ServerOptions
+        {
+            Time = Time,
+            Seed = 1,
+            Country = "FI",
+            NewAccountsPerMinute = ManyAccounts,
+            Log = message => Assert.Fail(message),
+        };
         Service = new BackendService(adjust?.Invoke(options) ?? options);
     }
 

@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Server.Backend.Routing;
 using Tarvola.Server.Hosting;
+using Tarvola.Server.Tests.Backend;
 
 namespace Tarvola.Server.Tests.Realtime;
 
@@ -25,7 +26,14 @@ public abstract class RealtimeBench : IAsyncLifetime
     protected JObject Stats => (JObject)JArray.Parse(Server.Backend.Handle(new ApiRequest("GET", "/servers")).Body)[0]["Stats"]!;
 
     public async Task InitializeAsync() =>
-        Server = await TarvolaServer.StartAsync(new ServerOptions { UseFreePorts = true, Time = Time, Seed = 1, Log = ServerLog.Enqueue });
+        Server = await TarvolaServer.StartAsync(new ServerOptions
+        {
+            UseFreePorts = true,
+            Time = Time,
+            Seed = 1,
+            NewAccountsPerMinute = TestBackend.ManyAccounts,
+            Log = ServerLog.Enqueue,
+        });
 
     public async Task DisposeAsync()
     {

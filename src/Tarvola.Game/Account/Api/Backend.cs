@@ -39,6 +39,9 @@ public sealed partial class Backend : SceneSingleton<Backend>
 
     public static event Action? OnUnauthorized;
 
+    /// <summary>The server makes no more accounts from this network for now; the login is tried again meanwhile.</summary>
+    public static event Action? OnTooManyNewAccounts;
+
     public ServerType ServerType { get; init; } = ServerType.TEST;
     public string Salt => field ??= SigningSalt.Load();
     public bool IsLoggingIn { get; private set; }
@@ -209,6 +212,10 @@ public sealed partial class Backend : SceneSingleton<Backend>
         else if (request.ResponseCode == Unauthorized)
         {
             OnUnauthorized?.Invoke();
+        }
+        else if (request.Response == LoginRefusals.TooManyNewAccounts)
+        {
+            OnTooManyNewAccounts?.Invoke();
         }
     }
 

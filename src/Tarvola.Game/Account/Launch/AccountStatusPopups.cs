@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Text;
 using Tarvola.Game.Account.Api;
 using Tarvola.Game.Account.Players;
 using Tarvola.Game.Foundation.Singletons;
@@ -21,7 +22,13 @@ public sealed class AccountStatusPopups : SceneSingleton<AccountStatusPopups>
 
     private bool updatePopup = true;
 
+    // Shown once while the logins are refused, and closed by the account that finally comes.
+    private string? waitText;
+
     /// <summary>The page that offers the game's newest version. An operator sets it.</summary>
+    /// <summary>The server has refused to make this player's account for now, and no account has come since.</summary>
+    public bool IsWaitingForAccount => waitText != null;
+
     public static string? GetMarketURL() => Addresses.Store;
 
     public void OpenStore() => Desktop.OpenLink(GetMarketURL());
@@ -47,6 +54,7 @@ public sealed class AccountStatusPopups : SceneSingleton<AccountStatusPopups>
         Backend.OnBackendUpdate += OnBackendUpdate;
         Backend.OnUnauthorized += OnUnauthorized;
         Backend.OnBanned += OnBanned;
+        Backend.OnTooManyNewAccounts += OnTooManyNewAccounts;
     }
 
     protected override void OnDestroyed()
@@ -54,6 +62,7 @@ public sealed class AccountStatusPopups : SceneSingleton<AccountStatusPopups>
         Backend.OnBackendUpdate -= OnBackendUpdate;
         Backend.OnUnauthorized -= OnUnauthorized;
         Backend.OnBanned -= OnBanned;
+        Backend.OnTooManyNewAccounts -= OnTooManyNewAccounts;
     }
 
     private static void StartAgain(bool confirmed)
@@ -80,6 +89,7 @@ public sealed class AccountStatusPopups : SceneSingleton<AccountStatusPopups>
 
     private void OnBackendUpdate()
     {
+        CloseWaitPopup();
         var verdict = User.Me.VersionResult;
         if (verdict == VersionResults.UpToDate)
         {
@@ -92,6 +102,25 @@ public sealed class AccountStatusPopups : SceneSingleton<AccountStatusPopups>
             updatePopup = false;
             ShowUpdatePopup(verdict == VersionResults.UpdateRequired);
         }
+    }
+
+    private void OnTooManyNewAccounts()
+    {
+        if (waitText == null)
+        {
+            waitText = Terms.Get("ERRORPOPUP_TOO_MANY_NEW_ACCOUNTS");
+            PopupManager.Instance.ErrorPopup(waitText, Terms.Get("POPUP_TITLE_PLEASE_WAIT"), null);
+        }
+    }
+
+    private void CloseWaitPopup()
+    {
+        if (waitText != null && PopupManager.Instance.currentOpenPopup is { IsShown: true } open && open.content?.Text == waitText)
+        {
+            PopupManager.Instance.ClosePopup();
+        }
+
+        waitText = null;
     }
 
     private void OnUnauthorized() => PopupManager.Instance.ErrorPopup(LoggedOutText, "Unauthorized", StartAgain).EnableCloseButton(false);

@@ -59,8 +59,9 @@ public sealed class StartupLoadingController : Component
                 + $" / isSocialAuthDone: {isSocialAuthDone} / isWaitingSocialAuth: {isWaitingSocialAuth}");
             LoadFirstScene();
         }
-        else if (waitTime < onlineCheckTimeout)
+        else if (waitTime < onlineCheckTimeout || AccountStatusPopups.Instance.IsWaitingForAccount)
         {
+            // A server that makes accounts slowly has said so and lets the player in soon, so the check goes on.
             waitTime += onlineCheckInterval;
             InvokeHelper.Invoke(OnlineCheck, onlineCheckInterval);
         }

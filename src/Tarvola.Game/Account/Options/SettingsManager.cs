@@ -17,6 +17,9 @@ public sealed class SettingsManager : SceneSingleton<SettingsManager>
 
     private OrderedDictionary<string, Setting>? settings;
 
+    // Set while anti-aliasing holds this machine's default rather than the player's choice, which is then not stored.
+    private bool isAntiAliasingMachineDefault;
+
     public static event Action<string>? OnSettingChanged;
 
     /// <summary>The JSON text of the default settings document.</summary>
@@ -38,9 +41,10 @@ public sealed class SettingsManager : SceneSingleton<SettingsManager>
         }
 
         // Smooth edges triple the cost of a frame there, so the player has to ask for them.
-        if (GraphicsQuality.IsDrawnInSoftware)
+        isAntiAliasingMachineDefault = GraphicsQuality.IsDrawnInSoftware && GetSetting(AntiAliasingId) is not null;
+        if (isAntiAliasingMachineDefault)
         {
-            GetSetting(AntiAliasingId)?.ToggleValue = false;
+            GetSetting(AntiAliasingId)!.ToggleValue = false;
         }
 
         SettingsLoaded = true;
@@ -60,6 +64,7 @@ public sealed class SettingsManager : SceneSingleton<SettingsManager>
             if (overlay[setting.settingID] is JObject entry)
             {
                 SettingsDocument.ApplyOverlayEntry(setting, entry);
+                MarkChosen(setting.settingID);
             }
         }
     }
@@ -77,7 +82,10 @@ public sealed class SettingsManager : SceneSingleton<SettingsManager>
         var overlay = new JObject();
         foreach (var setting in GetAllSettings() ?? [])
         {
-            overlay[setting.settingID] = SettingsDocument.WriteOverlayEntry(setting);
+            if (!(isAntiAliasingMachineDefault && setting.settingID == AntiAliasingId))
+            {
+                overlay[setting.settingID] = SettingsDocument.WriteOverlayEntry(setting);
+            }
         }
 
         Prefs.SetString(OverlayKey, overlay.ToString(Formatting.Indented));
@@ -95,7 +103,11 @@ public sealed class SettingsManager : SceneSingleton<SettingsManager>
     public List<string>? GetSettingIDs() => settings?.Keys.ToList();
 
     /// <summary>Announces that the setting's value changed. It does not save.</summary>
-    public void UpdateSetting(Setting setting) => OnSettingChanged?.Invoke(setting.settingID);
+    public void UpdateSetting(Setting setting)
+    {
+        MarkChosen(setting.settingID);
+        OnSettingChanged?.Invoke(setting.settingID);
+    }
 
     public void UpdateSetting(string oldSettingID, Setting setting)
     {
@@ -118,4 +130,6 @@ public sealed class SettingsManager : SceneSingleton<SettingsManager>
     }
 
     protected override void OnAwake() => LoadSettings();
+
+    private void MarkChosen(string settingID) => isAntiAliasingMachineDefault &= settingID != AntiAliasingId;
 }

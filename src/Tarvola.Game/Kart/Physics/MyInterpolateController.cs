@@ -13,17 +13,16 @@ public sealed class MyInterpolateController : Component
 
     protected override int RunOrder => RunOrders.Interpolators;
 
-    private static float StepFraction => (Clock.Time - Clock.StepTime) / Clock.StepLength;
 
     public InterpolateData? GetData() => data;
 
     public SceneObject GetMultiplayerTransform() => Owner;
 
     public Vec3 GetPosition() =>
-        data is null ? Owner.Position : Vec3.Lerp(data.interpolatePositionFrom, data.interpolatePositionTo, StepFraction);
+        data is null ? Owner.Position : Vec3.Lerp(data.interpolatePositionFrom, data.interpolatePositionTo, Clock.StepFraction);
 
     public Quat GetRotation() =>
-        data is null ? Owner.Rotation : Quat.Slerp(data.interpolateRotationFrom, data.interpolateRotationTo, StepFraction);
+        data is null ? Owner.Rotation : Quat.Slerp(data.interpolateRotationFrom, data.interpolateRotationTo, Clock.StepFraction);
 
     protected override void OnStart()
     {

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Wire;
+using Tarvola.Engine.Text;
 using Tarvola.Game.Account.GameData;
 using Tarvola.Game.Foundation.Singletons;
 using Tarvola.Game.Net.Chats;
@@ -10,6 +11,7 @@ using Tarvola.Game.Net.Transport;
 using Tarvola.Game.Race.Flow;
 using Tarvola.Game.Race.Levels;
 using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
 
 namespace Tarvola.Game.Net.CustomRaces;
 
@@ -100,9 +102,15 @@ public sealed class CustomRaceHelper : SceneSingleton<CustomRaceHelper>
         }
         else if (IsRaceOn(room))
         {
+            string level = room.RoomData.Text(RoomKeys.SelectedLevel) ?? LevelManager.Instance.SelectedLevelId;
+            if (LevelManager.Instance.GetLevel(level) is null)
+            {
+                LeaveForUnknownLevel(level);
+                return;
+            }
+
             secondsWithoutStart = 0;
-            LevelManager.Instance.Load(
-                room.RoomData.Text(RoomKeys.SelectedLevel) ?? LevelManager.Instance.SelectedLevelId, GameType.MULTIPLAYER);
+            LevelManager.Instance.Load(level, GameType.MULTIPLAYER);
             room.DisconnectedClients.Clear();
         }
     }
@@ -148,6 +156,16 @@ public sealed class CustomRaceHelper : SceneSingleton<CustomRaceHelper>
         {
             LevelManager.Instance.LoadMenu();
         }
+    }
+
+    // The host chose a track that this game does not have, so no race can start here. Waiting would only retry it each frame.
+    private void LeaveForUnknownLevel(string level)
+    {
+        Log.Error($"Level not found: {PeerText.Line(level)}");
+        Stop();
+        GameHelper.Instance.Disconnect(DisconnectReason.GRACEFUL);
+        PopupManager.Instance.ErrorPopup(Terms.Get("ERRORPOPUP_CUSTOM_RACE_UNKNOWN_TRACK"), Terms.Get("POPUP_TITLE_ERROR"), null);
+        OnlineMenus.Open(MenuIds.CustomRace);
     }
 
     private void OnConnectionFailed(ProtocolType protocol) => OnDisconnected(DisconnectReason.CONNECTION_FAILED);

@@ -219,7 +219,8 @@ public abstract class NetHelper<T> : SceneSingleton<T>
         OnDataReceived?.Invoke(protocol, message);
         if (protocol == ProtocolType.Tcp)
         {
-            if (rpcHelper.Parse(message))
+            // A call refused for another scene is no packet of anything else either.
+            if (rpcHelper.Parse(message) || RpcPayload.IsRpc(message.Data))
             {
                 return;
             }

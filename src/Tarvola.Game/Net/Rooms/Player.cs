@@ -72,10 +72,10 @@ public sealed class Player(uint id)
     public static int CompareTimes(JObject x, JObject y) =>
         SortedTime(x.Number("Time", NoTime)).CompareTo(SortedTime(y.Number("Time", NoTime)));
 
-    /// <summary>Finishers sort first, then those still racing, then those without a time.</summary>
+    /// <summary>Finishers sort first, then those still racing, then those without a time or disconnected (any negative time).</summary>
     public static double SortedTime(double time) => time switch
     {
-        NoTime => double.MaxValue,
+        < 0 => double.MaxValue,
         0 => double.MaxValue / 2,
         _ => time,
     };
@@ -186,15 +186,15 @@ public sealed class Player(uint id)
 
         if (BaseSpawnable.DestroyedItems.Contains(itemId))
         {
-            Log.Error($"Item is already destroyed {itemId}");
+            RefusalLog.Refused("Item is already destroyed", ID, $"Item is already destroyed {itemId}");
         }
         else if ((PlayerItems.GetValueOrDefault(itemId) ?? GameHelper.Instance.GetRoom().GetItem(itemId)) is not { } item)
         {
-            Log.Error($"Player {ID} does not have item {itemId}");
+            RefusalLog.Refused("does not have item", ID, $"Player {ID} does not have item {itemId}");
         }
         else if (item.OnReceiveData is null)
         {
-            Log.Error($"Player {ID} does not have function for item {itemId}");
+            RefusalLog.Refused("does not have function for item", ID, $"Player {ID} does not have function for item {itemId}");
         }
         else if (item.Object.IsAlive())
         {

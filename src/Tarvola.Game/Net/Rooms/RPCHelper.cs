@@ -32,13 +32,14 @@ public sealed class RPCHelper
 
         if (RpcPayload.Decode(message.Data) is not { } call)
         {
-            Log.Error($"Could not decode RPC: {WireLog.Bytes(message.Data)}");
+            RefusalLog.Refused("Could not decode RPC", RefusalLog.UnknownSender, $"Could not decode RPC: {WireLog.Bytes(message.Data)}");
             return true;
         }
 
         if (call.scene != SceneLoader.Active.Name)
         {
-            Log.Error($"RPC current level is {SceneLoader.Active.Name}, should be {call.scene}");
+            RefusalLog.Refused(
+                "RPC for another scene", RefusalLog.UnknownSender, $"RPC current level is {SceneLoader.Active.Name}, should be {call.scene}");
             return false;
         }
 

@@ -344,15 +344,18 @@ public sealed class GameHelper : NetHelper<GameHelper>
         }
         else
         {
-            Log.Error($"Player not found: {ownerId}");
+            RefusalLog.Refused("Player not found", RefusalLog.UnknownSender, $"Player not found: {ownerId}");
         }
     }
 
     protected override void ThisConnectionFailed(ProtocolType protocol) =>
         PopupManager.Instance.ErrorPopup(DcReasonToString(DisconnectReason.CONNECTION_FAILED), Terms.Get("POPUP_TITLE_ERROR"), null);
 
+    protected override void ThisPlayerLeft(Player player) => RefusalLog.Flush(player.ID);
+
     protected override void ThisDisconnected(DisconnectReason reason)
     {
+        RefusalLog.Flush();
         if (reason == DisconnectReason.GRACEFUL)
         {
             return;

@@ -122,24 +122,15 @@ public abstract class SocketConnection
 
     public void HandleEvents()
     {
-        // Whatever came before the end is already queued once the end is, so it must be looked at first.
-        bool hasEnded = !Disconnects.IsEmpty;
-        while (Connects.TryDequeue(out bool succeeded))
+        DrainTraffic();
+        if (Disconnects.IsEmpty)
         {
-            RaiseConnectResult(succeeded);
+            return;
         }
 
-        while (Sent.TryDequeue(out Message? message))
-        {
-            OnDataSent?.Invoke(this, message);
-        }
-
-        while (Connects.IsEmpty && Received.TryDequeue(out Message? message))
-        {
-            OnDataReceived?.Invoke(this, message);
-        }
-
-        if (hasEnded && Disconnects.TryDequeue(out DisconnectReason reason))
+        // Whatever came before the end was queued before it, but perhaps only after the first pass had looked.
+        DrainTraffic();
+        if (Disconnects.TryDequeue(out DisconnectReason reason))
         {
             IsFinished = true;
             Log.Info($"{Protocol} disconnected from {Address}");
@@ -246,6 +237,25 @@ public abstract class SocketConnection
             phase = Phase.Ended;
             IsFinished = true;
             OnConnectionFailed?.Invoke(this);
+        }
+    }
+
+    private void DrainTraffic()
+    {
+        while (Connects.TryDequeue(out bool succeeded))
+        {
+            RaiseConnectResult(succeeded);
+        }
+
+        while (Sent.TryDequeue(out Message? message))
+        {
+            OnDataSent?.Invoke(this, message);
+        }
+
+        // A connect result that arrives meanwhile is raised before what was received after it.
+        while (Connects.IsEmpty && Received.TryDequeue(out Message? message))
+        {
+            OnDataReceived?.Invoke(this, message);
         }
     }
 

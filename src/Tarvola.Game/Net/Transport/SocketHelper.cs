@@ -22,35 +22,18 @@ public sealed class SocketHelper : SceneSingleton<SocketHelper>
         return connection;
     }
 
-    // Newest first: a connection opened by an event handler is appended, and so waits for the next frame.
-    protected override void OnFrame()
+    protected override void OnFrame() => Walk(static (connections, connection) =>
     {
-        for (int i = AllConnections.Count - 1; i >= 0; i--)
+        connection.FrameStep();
+        if (connection.IsFinished)
         {
-            SocketConnection connection = AllConnections[i];
-            connection.FrameStep();
-            if (connection.IsFinished)
-            {
-                AllConnections.RemoveAt(i);
-            }
+            connections.Remove(connection);
         }
-    }
+    });
 
-    protected override void OnPhysicsStep()
-    {
-        foreach (SocketConnection connection in AllConnections)
-        {
-            connection.FixedStep();
-        }
-    }
+    protected override void OnPhysicsStep() => Walk(static (_, connection) => connection.FixedStep());
 
-    protected override void OnEndOfFrame()
-    {
-        foreach (SocketConnection connection in AllConnections)
-        {
-            connection.AfterFrame();
-        }
-    }
+    protected override void OnEndOfFrame() => Walk(static (_, connection) => connection.AfterFrame());
 
     protected override void OnDestroyed()
     {
@@ -61,5 +44,26 @@ public sealed class SocketHelper : SceneSingleton<SocketHelper>
         }
 
         AllConnections.Clear();
+    }
+
+    // Newest first: a connection that ends during its step leaves only entries already visited behind it, and one
+    // opened by an event handler is appended, so it waits for the next walk.
+    private void Walk(Action<List<SocketConnection>, SocketConnection> step)
+    {
+        for (int i = AllConnections.Count - 1; i >= 0; i--)
+        {
+            if (i >= AllConnections.Count)
+            {
+                continue;
+            }
+
+            if (AllConnections[i] is not { } connection)
+            {
+                Log.Error("connection is null in AllConnections");
+                continue;
+            }
+
+            step(AllConnections, connection);
+        }
     }
 }

@@ -135,7 +135,7 @@ public sealed class KartVisualController : Component
             tireVisuals.ForEach(static tire => tire.ManualLateUpdate());
         }
 
-        float t = (Clock.Time - Clock.StepTime) / Step;
+        float t = Clock.StepFraction;
         visualRoot.LocalRotation = Quat.Slerp(rotationFrom, rotationTo, t);
         visualRoot.LocalPosition = Vec3.Slerp(positionFrom, positionTo, t);
         if (kartPhysics.isLocal && animateLanding)

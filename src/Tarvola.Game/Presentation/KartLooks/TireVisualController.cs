@@ -67,7 +67,7 @@ public sealed class TireVisualController : Component
 
     public void ManualLateUpdate()
     {
-        tireModel.LocalPosition = Vec3.Lerp(positionFrom, positionTo, (Clock.Time - Clock.StepTime) / Clock.StepLength);
+        tireModel.LocalPosition = Vec3.Lerp(positionFrom, positionTo, Clock.StepFraction);
         steerRotation = Scalar.Lerp(steerRotation, steerRotationTo, 20f * Clock.Delta);
         tireModel.LocalRotation = Quat.Euler(spinRotation, steerRotation, 0f);
         if (fastTires != kartPhysics.velocityMagnitude >= FastSpeed)

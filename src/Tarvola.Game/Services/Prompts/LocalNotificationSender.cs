@@ -12,13 +12,14 @@ namespace Tarvola.Game.Services.Prompts;
 /// <summary>Schedules the reminders of chests and the daily gift.</summary>
 public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSender>
 {
+    private const int ChestAvailableId = 1;
+    private const int ChestForgottenId = 2;
+    private const int DailyChestAvailableId = 3;
+    private const int DailyChestForgottenId = 4;
+    private const int D3NotificationId = 30;
     private const double ShortestSeconds = 10;
-
-    private static readonly Reminder ChestAvailable = new(1, "CHEST_AVAILABLE");
-    private static readonly Reminder ChestForgotten = new(2, "CHEST_FORGOTTEN");
-    private static readonly Reminder DailyGiftAvailable = new(3, "DAILY_GIFT_AVAILABLE");
-    private static readonly Reminder DailyGiftForgotten = new(4, "DAILY_GIFT_FORGOTTEN");
-    private static readonly Reminder DayThree = new(30, "D3");
+    private const string ChestNotLoggedIn = "Could not schedule chest notification because not logged in.";
+    private const string DailyChestNotLoggedIn = "Could not schedule daily chest notification because not logged in.";
 
     public LocalNotifications? manager { get; init; }
 
@@ -36,7 +37,29 @@ public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSe
 
     public bool showDebugPrefix { get; init; }
 
-    // The menus run on behind another window. Their refreshes would put a reminder off until its chest is ready, and then cancel it.
+    // Fixed at start, in the language of that moment.
+    public string chestAvailableTitle { get; private set; } = "";
+
+    public string chestAvailableBody { get; private set; } = "";
+
+    public string chestForgottenTitle { get; private set; } = "";
+
+    public string chestForgottenBody { get; private set; } = "";
+
+    public string dailyChestAvailableTitle { get; private set; } = "";
+
+    public string dailyChestAvailableBody { get; private set; } = "";
+
+    public string dailyChestForgottenTitle { get; private set; } = "";
+
+    public string dailyChestForgottenBody { get; private set; } = "";
+
+    public string d3NotificationTitle { get; private set; } = "";
+
+    public string d3NotificationBody { get; private set; } = "";
+
+    // A phone stops the game in the background, but a desktop game runs on behind other windows, where the menus' refreshes
+    // would put the chest and daily-gift reminders off until they are due and then cancel them: those two are set only in view.
     private static bool IsPlayerAway => !AppState.IsFocused || AppState.IsPaused;
 
     private static IEnumerable<BackendChest> OpeningChests =>
@@ -62,24 +85,39 @@ public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSe
 
     public void ScheduleNotification(int id, string title, string body, DateTime deliveryTime)
     {
-        if (IsInitialized())
+        if (!IsInitialized())
         {
-            var shownBody = (showDebugPrefix ? "Body: " : "") + (showBodyAsTitle ? title : body);
-            manager!.Schedule(new LocalNotification(id, channelId, (showDebugPrefix ? "Title: " : "") + title, shownBody, deliveryTime));
+            return;
         }
+
+        if (manager!.CreateNotification() is not { } notification)
+        {
+            Log.Error("Notification is null. Failed to schedule notification!");
+            return;
+        }
+
+        manager.Schedule(notification with
+        {
+            Id = id,
+            Group = channelId,
+            Title = (showDebugPrefix ? "Title: " : "") + title,
+            Body = (showDebugPrefix ? "Body: " : "") + (showBodyAsTitle ? title : body),
+            DeliveryTime = deliveryTime,
+        });
     }
 
     public void ScheduleChestAvailableNotification()
     {
-        if (!IsPlayerAway && IsLoggedIn("chest"))
+        if (!IsPlayerAway && IsLoggedIn(ChestNotLoggedIn))
         {
-            Set(ChestAvailable, At(OpeningChests.Where(chest => !chest.CanOpen).Min(chest => (DateTime?)chest.GetDoneTime())));
+            var soonest = OpeningChests.Where(chest => !chest.CanOpen).Min(chest => (DateTime?)chest.GetDoneTime());
+            Set(ChestAvailableId, chestAvailableTitle, chestAvailableBody, At(soonest));
         }
     }
 
     public void ScheduleChestForgottenNotification()
     {
-        if (!IsLoggedIn("chest"))
+        if (!IsLoggedIn(ChestNotLoggedIn))
         {
             return;
         }
@@ -87,11 +125,11 @@ public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSe
         var isChestReady = OpeningChests.Any(chest => chest.CanOpen);
         if (isChestReady || !FtueCupController.Instance.IsFtueCupFinished())
         {
-            Set(ChestForgotten, isChestReady ? InMinutes(chestForgottenMinutes) : null);
+            SetChestForgotten(isChestReady);
         }
         else if (DailyChests() is { } daily)
         {
-            Set(ChestForgotten, daily.ActiveState == DailyChestSlotState.CLAIMABLE ? InMinutes(chestForgottenMinutes) : null);
+            SetChestForgotten(daily.ActiveState == DailyChestSlotState.CLAIMABLE);
         }
     }
 
@@ -99,7 +137,8 @@ public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSe
     {
         if (!IsPlayerAway && UnlockedDailyChests() is { } daily)
         {
-            Set(DailyGiftAvailable, daily.ActiveState == DailyChestSlotState.WAITING ? At(daily.TargetTime) : null);
+            var due = daily.ActiveState == DailyChestSlotState.WAITING ? At(daily.TargetTime) : null;
+            Set(DailyChestAvailableId, dailyChestAvailableTitle, dailyChestAvailableBody, due);
         }
     }
 
@@ -107,30 +146,44 @@ public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSe
     {
         if (UnlockedDailyChests() is { } daily)
         {
-            Set(DailyGiftForgotten, daily.ActiveState == DailyChestSlotState.CLAIMABLE ? InMinutes(dailyChestForgottenMinutes) : null);
+            TimeSpan? due = daily.ActiveState == DailyChestSlotState.CLAIMABLE ? InMinutes(dailyChestForgottenMinutes) : null;
+            Set(DailyChestForgottenId, dailyChestForgottenTitle, dailyChestForgottenBody, due);
         }
     }
 
-    public void ScheduleD3Notification() => Set(DayThree, InMinutes(d3NotificationMinutes));
+    public void ScheduleD3Notification()
+    {
+        CancelNotification(D3NotificationId);
+        Set(D3NotificationId, d3NotificationTitle, d3NotificationBody, InMinutes(d3NotificationMinutes));
+    }
 
-    protected override void OnStart() => ScheduleD3Notification();
+    protected override void OnStart()
+    {
+        LookUpTexts();
+        if (IsInitialized())
+        {
+            manager!.Initialize(new LocalNotificationChannel(channelId, "Game", "Game reminders"));
+        }
+
+        StartRoutine(AfterFirstFrame());
+    }
 
     protected override void OnAppFocus(bool focused) => OnPresenceChanged();
 
     protected override void OnAppPause(bool paused) => OnPresenceChanged();
 
-    private static bool IsLoggedIn(string subject)
+    private static bool IsLoggedIn(string warning)
     {
         if (!Backend.Instance.HasLoggedIn)
         {
-            Log.Warning($"Could not schedule {subject} notification because not logged in.");
+            Log.Warning(warning);
         }
 
         return Backend.Instance.HasLoggedIn;
     }
 
     private static DailyGift? UnlockedDailyChests() =>
-        FtueCupController.Instance.IsFtueCupFinished() && IsLoggedIn("daily chest") ? DailyChests() : null;
+        FtueCupController.Instance.IsFtueCupFinished() && IsLoggedIn(DailyChestNotLoggedIn) ? DailyChests() : null;
 
     private static DailyGift? DailyChests()
     {
@@ -144,6 +197,28 @@ public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSe
         return new DailyGift(daily.GetChestSlotState(slot), daily.GetDailyQuestTargetDateTime(slot));
     }
 
+    private void LookUpTexts()
+    {
+        (chestAvailableTitle, chestAvailableBody) = Texts("CHEST_AVAILABLE");
+        (chestForgottenTitle, chestForgottenBody) = Texts("CHEST_FORGOTTEN");
+        (dailyChestAvailableTitle, dailyChestAvailableBody) = Texts("DAILY_GIFT_AVAILABLE");
+        (dailyChestForgottenTitle, dailyChestForgottenBody) = Texts("DAILY_GIFT_FORGOTTEN");
+        (d3NotificationTitle, d3NotificationBody) = Texts("D3");
+
+        static (string Title, string Body) Texts(string topic) =>
+            (Terms.Get($"NOTIFICATION_{topic}_TITLE"), Terms.Get($"NOTIFICATION_{topic}_BODY"));
+    }
+
+    private IEnumerable<Wait> AfterFirstFrame()
+    {
+        yield return Wait.EndOfFrame;
+        ScheduleD3Notification();
+        if (IsInitialized())
+        {
+            manager!.DismissAllNotifications();
+        }
+    }
+
     private void OnPresenceChanged()
     {
         if (IsPlayerAway)
@@ -152,25 +227,25 @@ public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSe
         }
     }
 
+    private void SetChestForgotten(bool isWaiting) =>
+        Set(ChestForgottenId, chestForgottenTitle, chestForgottenBody, isWaiting ? InMinutes(chestForgottenMinutes) : null);
+
     private TimeSpan InMinutes(int minutes) => TimeSpan.FromMinutes(Math.Max(notificationTimeScale * minutes, 1));
 
     private TimeSpan? At(DateTime? time) =>
         time is { } due ? TimeSpan.FromSeconds(Math.Max(notificationTimeScale * (due - Clock.UtcNow).TotalSeconds, ShortestSeconds)) : null;
 
     /// <summary>Without a delay the reminder is cancelled.</summary>
-    private void Set(Reminder reminder, TimeSpan? delay)
+    private void Set(int id, string title, string body, TimeSpan? delay)
     {
         if (delay is null)
         {
-            CancelNotification(reminder.Id);
+            CancelNotification(id);
             return;
         }
 
-        var term = "NOTIFICATION_" + reminder.Topic;
-        ScheduleNotification(reminder.Id, Terms.Get(term + "_TITLE"), Terms.Get(term + "_BODY"), Clock.UtcNow + delay.Value);
+        ScheduleNotification(id, title, body, Clock.UtcNow + delay.Value);
     }
-
-    private sealed record Reminder(int Id, string Topic);
 
     private sealed record DailyGift(DailyChestSlotState ActiveState, DateTime TargetTime);
 }

@@ -6,8 +6,17 @@ namespace Tarvola.Game.Services.Prompts;
 public sealed class LocalNotifications : Component
 {
     private readonly List<LocalNotification> pending = [];
+    private readonly List<LocalNotificationChannel> channels = [];
 
     public IReadOnlyList<LocalNotification> Pending => pending;
+
+    public IReadOnlyList<LocalNotificationChannel> Channels => channels;
+
+    public void Initialize(params IEnumerable<LocalNotificationChannel> kinds) => channels.AddRange(kinds);
+
+    /// <summary>A blank reminder on the first channel, or null while no channel has been set up.</summary>
+    public LocalNotification? CreateNotification() =>
+        channels.Count == 0 ? null : new LocalNotification(0, channels[0].Id, "", "", default);
 
     /// <summary>Replaces a pending one of the same id.</summary>
     public void Schedule(LocalNotification notification)
@@ -17,6 +26,9 @@ public sealed class LocalNotifications : Component
     }
 
     public void Cancel(int id) => pending.RemoveAll(notification => notification.Id == id);
+
+    /// <summary>Takes back what was already shown; the pending reminders stay.</summary>
+    public void DismissAllNotifications() => Desktop.DismissNotifications();
 
     protected override void OnFrame()
     {

@@ -39,10 +39,12 @@ public sealed class MinimapImage : UiGraphic
             mesh.AddVertex(vertices[i] + area.Center, minimapColor, new Vec2(i % 2, i / 2 % 2));
         }
 
+        // The last pair of triangles joins the last sample to the first, closing the ring.
         for (int i = 0; i < vertices.Length; i += 2)
         {
             int next = (i + 2) % vertices.Length;
-            mesh.AddQuad(i, i + 1, next + 1, next);
+            mesh.AddTriangle(i, i + 1, next);
+            mesh.AddTriangle(i + 1, next + 1, next);
         }
     }
 

@@ -49,7 +49,7 @@ public sealed partial class WeaponManager
             || RpcArguments.Int64(parameters, 2) is not { } itemId
             || RpcArguments.Point(parameters, 3) is not { } hitPosition)
         {
-            Log.Error($"Malformed {DamageRpc} ignored");
+            RefusalLog.Refused(DamageRpc, RefusalLog.UnknownSender, $"Malformed {DamageRpc} ignored");
             return;
         }
 
@@ -60,7 +60,7 @@ public sealed partial class WeaponManager
         var weaponID = GetWeaponIDFromItemID(shooterID, itemId) is { Length: > 0 } known ? known : RpcArguments.Text(parameters, 6);
         if (string.IsNullOrEmpty(weaponID))
         {
-            Log.Error($"weapon ID was null, weapon was: {parameters[^1]}");
+            RefusalLog.Refused("weapon ID was null", RefusalLog.UnknownSender, $"weapon ID was null, weapon was: {parameters[^1]}");
             return;
         }
 

@@ -21,7 +21,7 @@ public sealed partial class WeaponManager
             || !Convert.TryFromBase64String(RpcArguments.Text(parameters, 3) ?? "", data, out var length)
             || length != ItemState.Size)
         {
-            Log.Error($"Malformed {RemoteSpawnRpc} ignored");
+            RefusalLog.Refused(RemoteSpawnRpc, RefusalLog.UnknownSender, $"Malformed {RemoteSpawnRpc} ignored");
         }
         else if (CurrentRoom.GetPlayer(ownerID, includeDisconnected: true) is { } owner)
         {
@@ -29,7 +29,7 @@ public sealed partial class WeaponManager
         }
         else
         {
-            Log.Error($"Could not find player with id {ownerID}");
+            RefusalLog.Refused("Could not find player", RefusalLog.UnknownSender, $"Could not find player with id {ownerID}");
         }
     }
 
@@ -38,7 +38,7 @@ public sealed partial class WeaponManager
     {
         if (ItemState.Read(data.AsSpan(offset)) is not { } state)
         {
-            Log.Error($"Unusable state for item {itemId}");
+            RefusalLog.Refused("Unusable state for item", owner.ID, $"Unusable state for item {itemId}");
             return;
         }
 

@@ -134,7 +134,7 @@ public abstract class BaseSpawnable : Component
 
         if (state.Time <= latest.Time)
         {
-            Log.Error($"Old data for item {itemId}");
+            RefusalLog.Refused("Old data for item", player?.ID ?? RefusalLog.UnknownSender, $"Old data for item {itemId}");
             return;
         }
 

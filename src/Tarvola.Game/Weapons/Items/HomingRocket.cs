@@ -84,7 +84,8 @@ public abstract partial class HomingRocket : FlyingItem
         }
         else
         {
-            Log.Error($"Cannot change item {itemId} to player {targetID} because player not found!");
+            RefusalLog.Refused(
+                "rocket target not found", RefusalLog.UnknownSender, $"Cannot change item {itemId} to player {targetID} because player not found!");
         }
     }
 

@@ -15,21 +15,24 @@ internal sealed class ClanPresenter(Store store, SharedClans rules)
     public List<ClanUserInvite> InvitesTo(int userId) =>
         [.. store.Invites.To(userId).Select(invite => new ClanUserInvite { Clan = Find(invite.ClanId)!, Message = invite.Message })];
 
+    /// <summary>Filters, sorts and pages on the members' trophies alone, and reads the members of only the clans on the page.</summary>
     public List<Clan> Search(ClanSearchRequest search, int count)
     {
         // Only the outer per cent signs are wildcards, and any name that contains the rest matches.
         string text = search.Name ?? "";
         text = text.StartsWith('%') ? text[1..] : text;
         text = text.EndsWith('%') ? text[..^1] : text;
+        var trophies = store.Clans.TrophiesNamedLike(text);
         var found = store.Clans.NamedLike(text)
             .Where(clan => search.Locations?.Contains(clan.Location) != false && search.ClanTypes?.Contains(clan.ClanType) != false)
-            .Select(Complete)
-            .Where(clan => clan.Score >= search.MinScore && clan.Score <= search.MaxScore)
-            .Where(clan => clan.AvgRank >= search.MinAvgRank && clan.AvgRank <= search.MaxAvgRank)
-            .Where(clan => clan.Members.Count >= search.MinMembers && clan.Members.Count <= search.MaxMembers);
+            .Select(clan => (Clan: Rate(clan, trophies[clan.Id]), Members: trophies[clan.Id].Count()))
+            .Where(rated => rated.Clan.Score >= search.MinScore && rated.Clan.Score <= search.MaxScore)
+            .Where(rated => rated.Clan.AvgRank >= search.MinAvgRank && rated.Clan.AvgRank <= search.MaxAvgRank)
+            .Where(rated => rated.Members >= search.MinMembers && rated.Members <= search.MaxMembers)
+            .Select(rated => rated.Clan);
         var key = SortKey(search.Sort);
         var sorted = search.SortDirection == ListSortDirection.Ascending ? found.OrderBy(key) : found.OrderByDescending(key);
-        return [.. sorted.Skip(search.Start).Take(count)];
+        return [.. sorted.Skip(search.Start).Take(count).Select(Complete)];
     }
 
     private static Func<Clan, IComparable> SortKey(ClanSearchSortType sort) => sort switch
@@ -40,14 +43,19 @@ internal sealed class ClanPresenter(Store store, SharedClans rules)
         _ => clan => clan.Score,
     };
 
-    /// <summary>The best members count most towards the score, so that size alone does not win.</summary>
     private Clan Complete(Clan clan)
     {
         clan.Members = store.Clans.Members(clan.Id);
 
         // No list of members shows their karts and looks, and with them a full clan could outgrow the chat frame that relays it.
         clan.Members.ForEach(member => member.PublicUser.UserData = []);
-        var trophies = clan.Members.Select(member => member.PublicUser.SkillRating).OrderDescending().ToList();
+        return Rate(clan, clan.Members.Select(member => member.PublicUser.SkillRating));
+    }
+
+    /// <summary>The best members count most towards the score, so that size alone does not win.</summary>
+    private Clan Rate(Clan clan, IEnumerable<int> memberTrophies)
+    {
+        var trophies = memberTrophies.OrderDescending().ToList();
         clan.AvgRank = (int)trophies.DefaultIfEmpty().Average();
         clan.Score = (int)trophies.Chunk(rules.ScoreInterval).Zip(rules.ScoreScalars, (group, scalar) => group.Sum() * scalar).Sum();
         return clan;

@@ -1,6 +1,6 @@
 using System.Text;
-using System.Text.RegularExpressions;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.GameData.Racing;
 using Tarvola.Contracts.Highscores;
 using Tarvola.Server.Backend.Players;
 using Tarvola.Server.Backend.Routing;
@@ -10,7 +10,7 @@ using Tarvola.Server.Storage;
 namespace Tarvola.Server.Backend.Leaderboards;
 
 /// <summary>Time-trial leaderboards and the trophy ranking.</summary>
-internal sealed partial class HighscoreEndpoints(Store store, GameRules rules)
+internal sealed class HighscoreEndpoints(Store store, GameRules rules)
 {
     private const int MaxPageSize = 100;
     private const int MaxGhostBytes = 512 * 1024;
@@ -29,9 +29,6 @@ internal sealed partial class HighscoreEndpoints(Store store, GameRules rules)
         routes.Query("/highscore/metadata/{id}", (_, call) => store.Highscores.Ghost(call.Number("id")) ?? throw Refusal.Unknown("score"));
     }
 
-    [GeneratedRegex(@"\A[A-Za-z0-9_]{1,64}\z")]
-    private static partial Regex TrackId();
-
     private static int PageSize(ApiCall call) => Math.Min(call.Number("count", min: 1), MaxPageSize);
 
     private static int Around(int? index, ApiCall call) => index is { } own ? Math.Max(0, own - PageSize(call) / 2) : call.Number("start");
@@ -41,7 +38,8 @@ internal sealed partial class HighscoreEndpoints(Store store, GameRules rules)
     /// <summary>A time that is no improvement succeeds too: clients post again until they hear so.</summary>
     private void Post(Caller caller, HighscorePost post)
     {
-        Refusal.UnlessValid(post.Leaderboard != null && TrackId().IsMatch(post.Leaderboard), "The leaderboard is not a track id.");
+        // A board for every name that anyone posts would let one account fill the disk with ghosts.
+        Refusal.UnlessValid(post.Leaderboard != null && TrackIds.All.Contains(post.Leaderboard), "There is no such leaderboard.");
         Refusal.UnlessValid(float.IsFinite(post.Score) && post.Score > 0, "The score is not a time.");
         Refusal.UnlessValid(post.Metadata is { Length: <= MaxGhostBytes }, "The ghost is missing or too large.");
         string ghost = Encoding.UTF8.GetString(post.Metadata);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Json;
@@ -17,7 +18,9 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
     private const int MaxDeviceIdLength = 256;
 
     // Tokens are stored as digests, so a request that came with the previous token gets the current one from here.
-    private readonly Dictionary<int, string> currentTokens = [];
+    // Queries check tokens beside the login that renews them.
+    private readonly ConcurrentDictionary<int, string> currentTokens = [];
+    private readonly NewAccountLimiter newAccounts = new(options.NewAccountsPerMinute);
 
     public Caller Login(ApiCall call)
     {
@@ -30,6 +33,11 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
         {
             // The client stores whichever GUID it is answered with. A new one would cost it its account on every other server.
             guid = Guid.TryParseExact(guid, "D", out var brought) && brought != Guid.Empty ? guid : Secrets.NewGuid();
+            if (!newAccounts.TryTake(call.Request.Sender, call.Now))
+            {
+                throw new Refusal(HttpStatusCode.TooManyRequests, LoginRefusals.TooManyNewAccounts);
+            }
+
             account = Create(guid, call.Now);
         }
 

@@ -13,12 +13,16 @@ internal sealed class SignedRoutes(Router router, Store store, Sessions sessions
     public void Post<TBody>(string pattern, Action<Caller, TBody> change) =>
         AddChange("POST", pattern, (caller, call) => change(caller, call.Body<TBody>()));
 
-    /// <summary>A request that changes nothing and answers with what it finds: a record, or JSON text.</summary>
-    public void Query(string pattern, Func<Caller, ApiCall, object> find, string method = "GET") => Add(method, pattern, (caller, call) =>
-    {
-        object found = find(caller, call);
-        return found as string ?? ApiJson.Write(found);
-    });
+    /// <summary>
+    /// A request that changes nothing and answers with what it finds: a record, or JSON text. It reads beside the writers, so
+    /// that a costly search holds up no one else.
+    /// </summary>
+    public void Query(string pattern, Func<Caller, ApiCall, object> find, string method = "GET") => router.Open(method, pattern, call =>
+        store.Read(() =>
+        {
+            object found = find(sessions.Authenticate(call), call);
+            return found as string ?? ApiJson.Write(found);
+        }));
 
     private void AddChange(string method, string pattern, Action<Caller, ApiCall> change) => Add(method, pattern, (caller, call) =>
     {

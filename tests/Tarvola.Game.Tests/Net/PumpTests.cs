@@ -1,0 +1,114 @@
+using Tarvola.Contracts.Wire;
+using Tarvola.Game.Net.Transport;
+using ProtocolType = Tarvola.Game.Net.Transport.ProtocolType;
+
+namespace Tarvola.Game.Tests.Net;
+
+public sealed class PumpTests : NetBench
+{
+    private readonly List<string> events = [];
+    private readonly List<string> errors = [];
+
+    public PumpTests()
+    {
+        Log.Written += OnLog;
+        SocketConnection.OnDataReceived += OnReceived;
+        SocketConnection.OnDisconnected += OnDisconnected;
+    }
+
+    public override void Dispose()
+    {
+        Log.Written -= OnLog;
+        SocketConnection.OnDataReceived -= OnReceived;
+        SocketConnection.OnDisconnected -= OnDisconnected;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void EveryWalkGoesFromTheNewestConnectionAndSkipsAnEmptyEntry()
+    {
+        List<SocketConnection> registry = SocketHelper.Instance.AllConnections;
+        registry.AddRange([new Scripted("first", events), null!, new Scripted("second", events), new Scripted("third", events)]);
+
+        // Long enough for a physics step as well as the frame.
+        GameLoop.Tick(0.03);
+
+        Assert.Equal(["third", "second", "first"], events);
+        Assert.Equal(3, errors.Count(line => line == "connection is null in AllConnections"));
+        Assert.DoesNotContain(errors, line => line != "connection is null in AllConnections");
+    }
+
+    [Fact]
+    public void AnEndQueuedDuringTheDrainIsRaisedInIt()
+    {
+        var connection = new Scripted("remote", []);
+        SocketHelper.Instance.AllConnections.Add(connection);
+        PumpUntil(() => connection.IsConnected);
+        connection.Receive("bye", "again");
+        SocketConnection.OnDataReceived += CloseOnBye;
+
+        try
+        {
+            GameLoop.Tick(1f / 60);
+        }
+        finally
+        {
+            SocketConnection.OnDataReceived -= CloseOnBye;
+        }
+
+        Assert.Equal(["bye", "again", "GRACEFUL"], events);
+        Assert.Empty(SocketHelper.Instance.AllConnections);
+
+        static void CloseOnBye(SocketConnection connection, Message message)
+        {
+            if (message.StringValue == "bye")
+            {
+                connection.Disconnect();
+            }
+        }
+    }
+
+    private void OnLog(LogEntry entry)
+    {
+        if (entry.Level != LogLevel.Info)
+        {
+            errors.Add(entry.Message);
+        }
+    }
+
+    private void OnReceived(SocketConnection connection, Message message) => events.Add(message.StringValue);
+
+    private void OnDisconnected(SocketConnection connection, DisconnectReason reason) => events.Add(reason.ToString());
+
+    /// <summary>A connection with no socket: it connects at once, and the test hands it what it receives.</summary>
+    private sealed class Scripted(string name, List<string> afterFrames) : SocketConnection("127.0.0.1", 1, ProtocolType.Tcp)
+    {
+        public override void Connect()
+        {
+            base.Connect();
+            Connected();
+        }
+
+        public override void AfterFrame()
+        {
+            afterFrames.Add(name);
+            base.AfterFrame();
+        }
+
+        public void Receive(params string[] texts)
+        {
+            foreach (string text in texts)
+            {
+                DataReceived(Frames.Encode(System.Text.Encoding.UTF8.GetBytes(text), Frames.Relay));
+            }
+        }
+
+        protected override void SendData(ReadOnlySpan<byte> frames)
+        {
+        }
+
+        protected override void CloseSocket()
+        {
+        }
+    }
+}

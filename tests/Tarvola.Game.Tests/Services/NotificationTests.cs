@@ -1,0 +1,56 @@
+using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Text;
+using Tarvola.Game.Services.Prompts;
+
+namespace Tarvola.Game.Tests.Services;
+
+public sealed class NotificationTests : IDisposable
+{
+    private readonly IDesktop usual = Desktop.Current;
+    private readonly HeadlessDesktop machine = new();
+    private readonly List<LogEntry> log = [];
+    private readonly LocalNotifications manager = new();
+
+    public NotificationTests()
+    {
+        GameLoop.Reset();
+        Desktop.Current = machine;
+        Log.Written += log.Add;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= log.Add;
+        Desktop.Current = usual;
+        GameLoop.Reset();
+    }
+
+    [Fact]
+    public void AStartSetsUpTheChannelFixesTheTextsAndAfterItsFrameClearsTheShownAndMovesTheDayThreeReminder()
+    {
+        var sender = new LocalNotificationSender { manager = manager };
+        World.Spawn(new SceneObject("Reminders").With(sender, manager));
+        GameLoop.Tick(0.02);
+        var (dismissedInFrame, pendingInFrame) = (machine.DismissCount, manager.Pending.Count);
+        GameLoop.Tick(0.02);
+
+        Assert.Equal([new LocalNotificationChannel("LocalNotification", "Game", "Game reminders")], manager.Channels);
+        Assert.Equal(
+            [Terms.Get("NOTIFICATION_CHEST_AVAILABLE_TITLE"), Terms.Get("NOTIFICATION_DAILY_GIFT_FORGOTTEN_BODY"), Terms.Get("NOTIFICATION_D3_TITLE")],
+            [sender.chestAvailableTitle, sender.dailyChestForgottenBody, sender.d3NotificationTitle]);
+        Assert.Equal((1, 1), (dismissedInFrame, machine.DismissCount));
+        var reminder = Assert.Single(manager.Pending);
+        Assert.Equal((1, 30, "LocalNotification", sender.d3NotificationTitle, sender.d3NotificationBody),
+            (pendingInFrame, reminder.Id, reminder.Group, reminder.Title, reminder.Body));
+        Assert.Equal(Clock.UtcNow.AddDays(3), reminder.DeliveryTime, TimeSpan.FromSeconds(5));
+    }
+
+    [Fact]
+    public void WithoutAChannelTheManagerGivesNoNotificationAndNothingIsScheduled()
+    {
+        new LocalNotificationSender { manager = manager }.ScheduleNotification(1, "Ready", "Open it", Clock.UtcNow.AddMinutes(5));
+
+        Assert.Empty(manager.Pending);
+        Assert.Contains(new LogEntry(LogLevel.Error, "Notification is null. Failed to schedule notification!"), log);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Net;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
+using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Hosting;
+
+namespace Tarvola.Server.Tests.Backend;
+
+public sealed class NewAccountLimitTests
+{
+    private const int PerMinute = 20;
+
+    [Fact]
+    public void EachAddressMakesAFewAccountsAMinuteAndKnownPlayersAlwaysGetIn()
+    {
+        Assert.Equal(PerMinute, new ServerOptions().NewAccountsPerMinute);
+        using var backend = new TestBackend(options => options with { NewAccountsPerMinute = PerMinute });
+        var friends = IPAddress.Parse("203.0.113.7");
+        var known = Enumerable.Range(0, PerMinute).Select(_ => Created(backend, friends).UserGuid).ToList();
+
+        string[] unknown = ["", Guid.NewGuid().ToString()];
+        var refused = new ApiAnswer(HttpStatusCode.TooManyRequests, LoginRefusals.TooManyNewAccounts);
+        Assert.All(unknown, guid => Assert.Equal(refused, Login(backend, friends, guid)));
+        Assert.All(known, guid => Assert.Equal(guid, Created(backend, friends, guid).UserGuid));
+
+        // Refused logins made no account.
+        Assert.Equal(100_000 + PerMinute, Created(backend, IPAddress.Parse("198.51.100.1")).Id);
+
+        // The allowance refills evenly: one account every three seconds.
+        backend.Wait(2.9);
+        Assert.Equal(HttpStatusCode.TooManyRequests, Login(backend, friends).Status);
+        backend.Wait(0.2);
+        Created(backend, friends);
+        backend.Wait(60);
+        Assert.All(Enumerable.Range(0, PerMinute), _ => Created(backend, friends));
+        Assert.Equal(HttpStatusCode.TooManyRequests, Login(backend, friends).Status);
+    }
+
+    [Theory]
+    [InlineData("2001:db8:1:2::10", "2001:db8:1:2:ffff::1", false)]
+    [InlineData("2001:db8:1:2::10", "2001:db8:1:3::10", true)]
+    [InlineData("::ffff:192.0.2.1", "192.0.2.1", false)]
+    [InlineData(null, "127.0.0.1", false)]
+    public void AddressesShareAnAllowanceWhenOneUserHoldsBoth(string? first, string second, bool isApart)
+    {
+        using var backend = new TestBackend(options => options with { NewAccountsPerMinute = 1 });
+        Created(backend, first == null ? null : IPAddress.Parse(first));
+        Assert.Equal(isApart, Login(backend, IPAddress.Parse(second)).IsSuccess);
+    }
+
+    private static ApiAnswer Login(TestBackend backend, IPAddress? from, string guid = "")
+    {
+        string body = JsonConvert.SerializeObject(new LoginRequest { UserGuid = guid, Version = "1.0.0" });
+        return backend.Service.Handle(new ApiRequest("POST", "/user/login", body, From: from));
+    }
+
+    /// <summary>Answers the account that was logged in to.</summary>
+    private static UserRecord Created(TestBackend backend, IPAddress? from, string guid = "")
+    {
+        var answer = Login(backend, from, guid);
+        Assert.True(answer.IsSuccess, answer.Body);
+        return JObject.Parse(answer.Body)["User"]!.ToObject<UserRecord>()!;
+    }
+}
