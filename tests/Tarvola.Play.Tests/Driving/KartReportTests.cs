@@ -1,0 +1,51 @@
+using Tarvola.Game.Kart.Ai;
+using Tarvola.Game.Kart.Catalogue;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
+using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.KartLooks;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Harness.Racing;
+using static Tarvola.Game.Kart.Driving.KartBoostController;
+
+namespace Tarvola.Play.Tests.Driving;
+
+/// <summary>What a kart tells of itself, against what it does in a race.</summary>
+public sealed class KartReportTests
+{
+    private const float Skill = 0.7f;
+
+    [Fact]
+    public void WhatAKartReportsMatchesHowItDrives() => Playtest.Run(game =>
+    {
+        var race = new RaceRun(game, new RacePlan("City_Speedway") { Laps = 1, BotSkill = Skill });
+        while (!RaceController.Instance.HasStarted)
+        {
+            race.Frame();
+        }
+
+        game.Frames(240);
+        var player = race.PlayerKart;
+        var karts = GameHelper.Instance.Karts.ConvertAll(kart => kart.Owner);
+
+        // A step at the kart's new speed from where the step began: where it went, unless the ground or a wall turned it.
+        Assert.InRange(karts.Count(kart => Vec3.Distance(kart.Require<KartPhysicsHelper>().GetTarget(Clock.StepLength), kart.Position) < 0.05f), 5, 8);
+
+        // Refreshed every other frame, from where the karts began their last steps.
+        Assert.All(karts, kart => Assert.InRange(
+            kart.RequireInChildren<KartVisibilityController>().GetDistance() - Vec3.Distance(kart.Position, player.Position), -2f, 2f));
+
+        Assert.All(karts, kart => Assert.Equal(Skill, kart.RequireInChildren<KartAIController>().GetAIDef()!.difficulty, 0.001f));
+
+        // What the replication samples is the visual root, which carries the model.
+        Assert.All(karts, kart => Assert.NotNull(kart.RequireInChildren<MyInterpolateController>().GetMultiplayerTransform().GetInChildren<KartDef>()));
+
+        // Only a yellow or a red drift boost gets a kart out of a hit.
+        var boosts = player.Require<KartBoostController>();
+        boosts.ClearBoosts();
+        boosts.StartBoost(new BoostDef(BoostType.DRIFT_BLUE, 1f, 1.1f, 1.1f, 1f, 0.5f));
+        Assert.False(boosts.HasBoostEscape());
+        boosts.StartBoost(new BoostDef(BoostType.DRIFT_RED, 1f, 1.1f, 1.1f, 1f, 0.5f));
+        Assert.True(boosts.HasBoostEscape());
+    });
+}
