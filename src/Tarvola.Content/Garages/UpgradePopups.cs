@@ -55,7 +55,8 @@ public static class UpgradePopups
             Popup.Message("PERK_CHOOSE_SLOT_HINT"),
             PerkTiles.Strip(out var strip, canPress: true, showsDetails: true).Height(196));
         strip.closeButton = popup.FindDeep("Close");
-        strip.tutorial = AdviceAt(strip.UpgradeButtons[1].Owner, "UPGRADE_TUTORIAL_SLOT");
+        // The lesson comes with the first part, and a part put into a later free slot moves up to the first.
+        strip.tutorial = AdviceAt(strip.UpgradeButtons[0].Owner, "UPGRADE_TUTORIAL_SLOT");
         return popup.ClosedBy(strip.OnCloseButton);
     }
 

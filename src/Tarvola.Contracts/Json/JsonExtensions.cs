@@ -10,6 +10,10 @@ public static class JsonExtensions
     private const int MaxDepth = 64;
     private const int ShortestDiffedText = 50;
 
+    // A compact delta compares each element of a changed array with each of its counterpart's, and a changed long text character
+    // by character. Past this many such steps, changed arrays and texts are replaced whole instead, at the cost of their length.
+    private const long MostCompactSteps = 4096;
+
     // Date-like strings must stay strings, or a delta would not restore its target.
     private static readonly JsonSerializerSettings Settings = new() { DateParseHandling = DateParseHandling.None, MaxDepth = MaxDepth };
 
@@ -18,6 +22,12 @@ public static class JsonExtensions
         ArrayDiff = ArrayDiffMode.Efficient,
         TextDiff = TextDiffMode.Efficient,
         MinEfficientTextDiffLength = ShortestDiffedText,
+    });
+
+    private static readonly JsonDiffPatch WholeDiffer = new(new Options
+    {
+        ArrayDiff = ArrayDiffMode.Simple,
+        TextDiff = TextDiffMode.Simple,
     });
 
     /// <summary>Told of every text that could not be parsed and every value that could not be serialised.</summary>
@@ -83,7 +93,7 @@ public static class JsonExtensions
 
     /// <summary>The delta that turns one object into the other; null when they are equal.</summary>
     public static JObject? Diff(this JObject obj, JObject other) =>
-        JToken.DeepEquals(obj, other) ? null : TryCompactDiff(obj, other) ?? ReplaceChangedMembers(obj, other);
+        JToken.DeepEquals(obj, other) ? null : TryCompactDiff(DifferFor(obj, other), obj, other) ?? ReplaceChangedMembers(obj, other);
 
     /// <summary>A patched copy. A delta that is not valid throws, and leaves the object as it was.</summary>
     public static JObject Patch(this JObject obj, JObject? delta) =>
@@ -94,17 +104,38 @@ public static class JsonExtensions
     public static JObject GetPatch(this JObject? delta) => Patch([], delta);
 
     // The differ mishandles a few inputs, such as text cut inside a surrogate pair, so its answer is checked.
-    private static JObject? TryCompactDiff(JObject obj, JObject other)
+    private static JObject? TryCompactDiff(JsonDiffPatch differ, JObject obj, JObject other)
     {
         try
         {
-            return Differ.Diff(obj, other) is JObject delta && JToken.DeepEquals(Patch(obj, delta), other) ? delta : null;
+            return differ.Diff(obj, other) is JObject delta && JToken.DeepEquals(Patch(obj, delta), other) ? delta : null;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             return null;
         }
     }
+
+    private static JsonDiffPatch DifferFor(JObject obj, JObject other) =>
+        CompactSteps(obj, other) <= MostCompactSteps ? Differ : WholeDiffer;
+
+    /// <summary>Roughly what a compact delta costs: the sizes' product for each pair of differing arrays or long texts.</summary>
+    private static long CompactSteps(JToken before, JToken after) => (before, after) switch
+    {
+        (JObject a, JObject b) => a.Properties().Sum(member => b[member.Name] is { } other ? CompactSteps(member.Value, other) : 0),
+        (JArray a, JArray b) => JToken.DeepEquals(a, b) ? 0 : Size(a) * Size(b),
+        (JValue { Value: string a }, JValue { Value: string b }) when a != b && Math.Max(a.Length, b.Length) >= ShortestDiffedText =>
+            (long)(a.Length + b.Length) * (a.Length + b.Length),
+        _ => 0,
+    };
+
+    /// <summary>Its values and containers, each text counted by its characters.</summary>
+    private static long Size(JContainer container) => container.DescendantsAndSelf().Sum(static token => token switch
+    {
+        JProperty => 0L,
+        JValue { Value: string text } => Math.Max(1, text.Length),
+        _ => 1,
+    });
 
     private static JObject ReplaceChangedMembers(JObject obj, JObject other)
     {

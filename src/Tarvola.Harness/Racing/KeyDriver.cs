@@ -10,14 +10,12 @@ using Tarvola.Game.Weapons.Arsenal;
 
 namespace Tarvola.Harness.Racing;
 
-/// <summary>Drives the player's kart as a person would: with the two arrow keys and Space, deciding about twelve times a second.</summary>
-public sealed class KeyDriver(SceneObject kart)
+/// <summary>Drives the player's kart as a person would: with the two arrow keys and Space, in the given style.</summary>
+public sealed class KeyDriver(SceneObject kart, KeyStyle? style = null)
 {
-    private const float ReactionSeconds = 0.08f;
     private const double RevSeconds = 0.77;
     private const float PickupSight = 20f;
-    private const float LookAheadSeconds = 0.85f;
-    private const float LeastLookAhead = 12f;
+    private const float CrawlSpeed = 3f;
     private const float InsideLineGain = 4f;
     private const float FarthestInside = 5f;
     private const float PressBeyondDegrees = 5f;
@@ -32,7 +30,10 @@ public sealed class KeyDriver(SceneObject kart)
     private readonly AIPathDef racingLine = SceneReferences.Instance.defaultSpline.RequireInChildren<AIPathDef>();
     private readonly int pickupLayer = Layers.Mask(AIObstacle.LayerName);
     private readonly Collider[] seen = new Collider[8];
+    private readonly KeyStyle style = style ?? KeyStyle.Practised;
     private float nextDecision;
+    private float crawlSeconds;
+    private double heldSince;
     private Key held = Key.None;
 
     /// <summary>Call once a frame.</summary>
@@ -49,8 +50,16 @@ public sealed class KeyDriver(SceneObject kart)
             return;
         }
 
-        nextDecision = Clock.Time + ReactionSeconds;
-        Hold(progress.playerResult.finished ? Key.None : ChooseKey(DegreesOffAim()));
+        crawlSeconds = physics.velocityMagnitude < CrawlSpeed ? crawlSeconds + style.ReactionSeconds : 0f;
+        if (crawlSeconds >= style.StuckSeconds)
+        {
+            crawlSeconds = 0f;
+            ControlFeed.Tap(Key.R);
+        }
+
+        nextDecision = Clock.Time + style.ReactionSeconds;
+        bool isPressTooLong = held != Key.None && Clock.PreciseTime - heldSince >= style.LongestPressSeconds;
+        Hold(progress.playerResult.finished || isPressTooLong ? Key.None : ChooseKey(DegreesOffAim()));
         if (weapon.HasWeapon())
         {
             ControlFeed.Tap(Key.Space);
@@ -62,12 +71,14 @@ public sealed class KeyDriver(SceneObject kart)
     private float DegreesOffAim()
     {
         var road = SceneReferences.Instance.defaultSplineSampler;
-        float metres = MathF.Max(LeastLookAhead, physics.velocityMagnitude * LookAheadSeconds);
+        float metres = MathF.Max(style.LeastLookAhead, physics.velocityMagnitude * style.LookAheadSeconds);
         var ahead = road.Evaluate((progress.result.percent + (metres / road.SplineLength)) % 1f);
-        var aim = ahead.GetPosition() + (PickupOffset(ahead) is { } aside ? ahead.GetRight() * aside : InsideLine(ahead));
+        var aim = ahead.GetPosition() + (style.TakesInsideLine ? Aside(ahead) : Vec3.Zero);
         var heading = Vec3.Lerp(physics.velocityNormalized, physics.transformForward, TrustInNose);
         return Vec3.SignedAngle(heading with { Y = 0f }, (aim - kart.Position) with { Y = 0f }, Vec3.Up);
     }
+
+    private Vec3 Aside(MySplineResult ahead) => PickupOffset(ahead) is { } aside ? ahead.GetRight() * aside : InsideLine(ahead);
 
     private Vec3 InsideLine(MySplineResult ahead) => Vec3.ClampLength(racingLine.GetOffset(ahead.percent) * InsideLineGain, FarthestInside);
 
@@ -107,6 +118,7 @@ public sealed class KeyDriver(SceneObject kart)
         if (key != Key.None)
         {
             ControlFeed.Press(key);
+            heldSince = Clock.PreciseTime;
         }
 
         held = key;

@@ -93,7 +93,12 @@ public sealed class BackendService : IAccountDirectory, IDisposable
             : null);
 
     public IReadOnlyList<int> CreditRace(IReadOnlyList<RaceEntry> entries) => store.Transact(() => entries
-        .Select(entry => entry is { UserId: { } id, Left: false } ? Change(id, account => races.Credit(account, entry, entries)) : 0)
+        .Select(entry => entry switch
+        {
+            { Left: true } => 0,
+            { UserId: { } id } => Change(id, account => races.Credit(account, entry, entries)),
+            _ => races.ShownForBot(entry, entries),
+        })
         .ToList());
 
     public int PenalizeLeaver(int userId) => store.Transact(() => Change(userId, races.Penalize));

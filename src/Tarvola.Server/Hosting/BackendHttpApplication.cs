@@ -40,6 +40,11 @@ internal sealed class BackendHttpApplication(BackendService backend) : IHttpAppl
         {
             return new ApiAnswer((HttpStatusCode)exception.StatusCode, "The body is too large or incomplete.");
         }
+        catch (IOException)
+        {
+            // Kestrel reports a chunk size that overflows as a failed read rather than a bad request.
+            return new ApiAnswer(HttpStatusCode.BadRequest, "The body is malformed.");
+        }
 
         // The signature covers the target as the client wrote it, before any decoding.
         string target = context.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;

@@ -44,6 +44,12 @@ public sealed record ServerOptions
     /// </summary>
     public int NewAccountsPerMinute { get; init; } = CountSetting(nameof(NewAccountsPerMinute), 20);
 
+    /// <summary>How many connections each port holds at once; more are closed as soon as they arrive.</summary>
+    public int MaxConnectionsPerPort { get; init; } = CountSetting(nameof(MaxConnectionsPerPort), 10_000);
+
+    /// <summary>How many connections each port holds at once from one address.</summary>
+    public int MaxConnectionsPerAddress { get; init; } = CountSetting(nameof(MaxConnectionsPerAddress), 1_000);
+
     /// <summary>The country of new accounts.</summary>
     public string Country { get; init; } = AppSettings.Get(nameof(Country)) ?? MachineCountry.Find();
 

@@ -1,11 +1,11 @@
 using System.Net;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
-using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Options;
 using Tarvola.Contracts.GameData;
 using Tarvola.Server.Backend;
+using Tarvola.Server.Hosting.Connections;
 using Tarvola.Server.Realtime;
 
 namespace Tarvola.Server.Hosting;
@@ -49,8 +49,7 @@ public sealed class TarvolaServer : IAsyncDisposable
         gamePort = Listen(settings, options.ListenAddress, wanted.Game, realtime.ServeGame);
         matchmakingPort = Listen(settings, options.ListenAddress, wanted.Matchmaking, realtime.ServeMatchmaking);
         chatPort = Listen(settings, options.ListenAddress, wanted.Chat, realtime.ServeChat);
-        var sockets = new SocketTransportFactory(Options.Create(new SocketTransportOptions()), NullLoggerFactory.Instance);
-        kestrel = new KestrelServer(Options.Create(settings), sockets, NullLoggerFactory.Instance);
+        kestrel = new KestrelServer(Options.Create(settings), new GatedTransport(options), NullLoggerFactory.Instance);
     }
 
     public BackendService Backend { get; }

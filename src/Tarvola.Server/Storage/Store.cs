@@ -91,14 +91,15 @@ internal sealed class Store : IDisposable
 
     public void Dispose()
     {
-        lock (gate)
-        {
-            writer.Dispose();
-        }
-
+        // The last connection to close folds the write-ahead file into the database, and a reader cannot.
         while (idleReaders.TryTake(out var reader))
         {
             reader.Dispose();
+        }
+
+        lock (gate)
+        {
+            writer.Dispose();
         }
 
         readerSlots.Dispose();

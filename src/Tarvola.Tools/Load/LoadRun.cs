@@ -20,7 +20,7 @@ internal static class LoadRun
 
     public static async Task<LoadResult> RunAsync(int rooms, int seconds)
     {
-        await using TarvolaServer server = await TarvolaServer.StartAsync(new ServerOptions { UseFreePorts = true });
+        await using TarvolaServer server = await TarvolaServer.StartAsync(OptionsFor(rooms * RoomSize));
         string login = CreateAccount(server);
         var latencies = new LatencyHistogram();
         var clients = new List<LoadClient>();
@@ -50,6 +50,17 @@ internal static class LoadRun
         {
             clients.ForEach(client => client.Dispose());
         }
+    }
+
+    // Every client comes from loopback, which the caps would otherwise take for one crowded address.
+    private static ServerOptions OptionsFor(int clients)
+    {
+        var options = new ServerOptions { UseFreePorts = true };
+        return options with
+        {
+            MaxConnectionsPerPort = Math.Max(options.MaxConnectionsPerPort, clients),
+            MaxConnectionsPerAddress = Math.Max(options.MaxConnectionsPerAddress, clients),
+        };
     }
 
     private static string CreateAccount(TarvolaServer server)

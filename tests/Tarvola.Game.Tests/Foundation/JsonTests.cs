@@ -21,6 +21,20 @@ public sealed class JsonTests
     public void ADeltaRestoresItsTargetAfterCrossingTheWire() => Gen.Select(Documents, Documents).Sample(
         (before, after) => JToken.DeepEquals(after, before.Patch(before.Diff(after)?.GetJson())), iter: 3000);
 
+    // Comparing element by element costs the product of two arrays' sizes: a large change is sent whole, for the cost of its length.
+    [Theory]
+    [InlineData(4, 1, true)]
+    [InlineData(8, 3, true)]
+    [InlineData(64, 30, false)]
+    [InlineData(1500, 1, false)]
+    public void ADeltaIsCompactOnlyWhileThatIsCheap(int elements, int values, bool isCompact)
+    {
+        (JObject before, JObject after) = (Table(elements, values, 0), Table(elements, values, 1));
+        JObject delta = before.Diff(after)!;
+        Assert.Equal(isCompact, (string?)(delta["x"] as JObject)?["_t"] == "a");
+        Assert.True(JToken.DeepEquals(after, before.Patch(delta)));
+    }
+
     [Theory]
     [InlineData("""{"list":{"_t":"a","_9":[0,0,0]}}""")]
     [InlineData("""{"list":[1,2,3,4]}""")]
@@ -59,4 +73,12 @@ public sealed class JsonTests
         json.Clear();
         Assert.Equal((0, 2), (json.Count, copy.Count));
     }
+
+    private static JObject Table(int rows, int values, int version) =>
+        new() { ["x"] = new JArray(Enumerable.Range(0, rows).Select(row => Row(row, values, version))) };
+
+    // The last value of each row differs between the two versions.
+    private static JToken Row(int row, int values, int version) => values == 1
+        ? row + (version * 10_000)
+        : new JObject(Enumerable.Range(0, values).Select(column => new JProperty($"{column}", column < values - 1 ? 0 : row + version)));
 }

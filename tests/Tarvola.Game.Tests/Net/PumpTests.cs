@@ -68,6 +68,49 @@ public sealed class PumpTests : NetBench
         }
     }
 
+    [Fact]
+    public void AnEndWaitsForTheNextFrameWhenAHandlerFailsBeforeIt()
+    {
+        var connection = new Scripted("remote", []);
+        SocketHelper.Instance.AllConnections.Add(connection);
+        PumpUntil(() => connection.IsConnected);
+        connection.Receive("answer");
+        connection.Disconnect();
+        bool hasFailed = false;
+        SocketConnection.OnDataReceived += AnswerBack;
+        SocketConnection.OnDataSent += FailOnce;
+
+        try
+        {
+            // The answer is sent while the end is already queued, and its handler fails.
+            GameLoop.Tick(1f / 60);
+            Assert.Equal(["answer"], events);
+            Assert.Single(SocketHelper.Instance.AllConnections);
+
+            GameLoop.Tick(1f / 60);
+        }
+        finally
+        {
+            SocketConnection.OnDataReceived -= AnswerBack;
+            SocketConnection.OnDataSent -= FailOnce;
+        }
+
+        Assert.Equal(["answer", "GRACEFUL"], events);
+        Assert.Empty(SocketHelper.Instance.AllConnections);
+
+        static void AnswerBack(SocketConnection connection, Message message) =>
+            connection.Send(new Message("thanks", Message.Type.RelayPacket));
+
+        void FailOnce(SocketConnection connection, Message message)
+        {
+            if (!hasFailed)
+            {
+                hasFailed = true;
+                throw new InvalidOperationException("A handler failed.");
+            }
+        }
+    }
+
     private void OnLog(LogEntry entry)
     {
         if (entry.Level != LogLevel.Info)

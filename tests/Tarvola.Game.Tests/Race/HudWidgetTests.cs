@@ -79,6 +79,41 @@ public sealed class HudWidgetTests : ScreenBench
         }
     }
 
+    [Fact]
+    public void TheMinimapRibbonIsBuiltOnceAroundItsFirstCentreAndLogsEachNewRectangle()
+    {
+        List<string> log = [];
+        void Note(LogEntry entry) => log.Add(entry.Message);
+        var ring = new SplinePath(Enumerable.Range(0, 24).Select(i => Quat.Euler(0f, i * 15f, 0f) * Vec3.Forward * 50f), closed: true);
+        var ribbon = new MinimapImage { splineSampler = new SplineSampler(ring), segments = 12, minimapScale = 1, minimapWidth = 5 };
+        Root.WithChildren(Piece("Map", ribbon).Size(200, 200).Out(out var map));
+        Log.Written += Note;
+        try
+        {
+            Run(0.1);
+            var offset = Centre() - map.UiRect.ScreenArea.Center;
+
+            // With its pivot on the left edge, the rectangle's own origin moves there, and the ribbon with it.
+            map.UiRect.Pivot = new Vec2(0f, 0.5f);
+            Run(0.05);
+            var moved = map.UiRect.ScreenArea;
+
+            Assert.Equal(offset, Centre() - new Vec2(moved.X, moved.Center.Y), (a, b) => Vec2.Distance(a, b) < 0.01f);
+            Assert.Equal(["create minimap mesh", "populate minimap mesh", "populate minimap mesh"], log.Where(line => line.Contains("minimap")));
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        static Vec2 Centre()
+        {
+            UiVertex[] corners = UiSystem.BuildDrawLists()[0].Vertices.ToArray();
+            var (xs, ys) = (corners.Select(corner => corner.Position.X).ToArray(), corners.Select(corner => corner.Position.Y).ToArray());
+            return new Vec2((xs.Min() + xs.Max()) / 2, (ys.Min() + ys.Max()) / 2);
+        }
+    }
+
     [Theory]
     [InlineData(3f, "3210")]
     [InlineData(1.2f, "10")]

@@ -17,6 +17,7 @@ namespace Tarvola.Play.Tests.Accounts;
 public sealed class StartupTests
 {
     private const string OfflineText = "You need to be online to play Tarvola!";
+    private const string Held = "Many new players have just joined from your network.";
 
     [Fact]
     public void ANewPlayerLandsInTheFirstRaceAndNoSecretIsStoredOrLogged() => Playtest.Run(PlayerSetup.NewPlayer, game =>
@@ -53,12 +54,7 @@ public sealed class StartupTests
     [Fact]
     public void ANewPlayerHeldBackByTheLimitOnNewAccountsIsToldSoAndLetInSoon() => Playtest.OnStage(stage =>
     {
-        const string Held = "Many new players have just joined from your network.";
-        stage.Server.Stop();
-        stage.Server.Options = stage.Server.Options with { NewAccountsPerMinute = 1 };
-        stage.Server.Start();
-        stage.Server.AddAccount(_ => { });
-
+        HoldBackNewPlayers(stage);
         var game = stage.JoinHere(PlayerSetup.NewPlayer);
         game.WaitForText(Held);
         game.Wait(12);
@@ -72,6 +68,39 @@ public sealed class StartupTests
         game.WaitUntil(() => Backend.Instance.HasLoggedIn, timeout: 10);
         game.WaitForScene("City_Speedway");
         Assert.False(game.Sees(Held));
+    });
+
+    [Fact]
+    public void APlayerHeldBackAfterGivingUpOnTheServerIsLetInAllTheSame() => Playtest.OnStage(stage =>
+    {
+        stage.Server.Stop();
+        var game = stage.JoinHere(PlayerSetup.NewPlayer);
+        game.WaitForText(OfflineText, timeout: 15);
+
+        // The server comes up with many new players waiting for it, and this one is beyond the limit.
+        HoldBackNewPlayers(stage);
+        game.WaitForText(Held);
+        game.Click("OK");
+        game.Wait(60);
+        game.WaitUntil(() => Backend.Instance.HasLoggedIn, timeout: 10);
+        game.WaitForScene("City_Speedway");
+    });
+
+    [Fact]
+    public void APlayerHeldBackIsToldWhenTheServerIsGoneAndLetInWhenItIsBack() => Playtest.OnStage(stage =>
+    {
+        HoldBackNewPlayers(stage);
+        var game = stage.JoinHere(PlayerSetup.NewPlayer);
+        game.WaitForText(Held);
+        game.Click("OK");
+
+        stage.Server.Stop();
+        game.WaitForText(OfflineText, timeout: 15);
+        HoldBackNewPlayers(stage);
+        game.Wait(60);
+        game.WaitForScene("City_Speedway");
+        game.Wait(1);
+        Assert.False(game.Sees(OfflineText));
     });
 
     [Fact]
@@ -166,4 +195,13 @@ public sealed class StartupTests
     });
 
     private static PlayerSetup Opening(string scene) => new() { Launch = new LaunchOptions { Scene = scene } };
+
+    /// <summary>Starts the server making one account a minute, and spends this minute's.</summary>
+    private static void HoldBackNewPlayers(Stage stage)
+    {
+        stage.Server.Stop();
+        stage.Server.Options = stage.Server.Options with { NewAccountsPerMinute = 1 };
+        stage.Server.Start();
+        stage.Server.AddAccount(_ => { });
+    }
 }

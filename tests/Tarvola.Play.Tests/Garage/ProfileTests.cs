@@ -5,6 +5,8 @@ using Tarvola.Engine.Input;
 using Tarvola.Game.Account.Api;
 using Tarvola.Game.Account.Players;
 using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
 using Tarvola.Game.Ui.Garage;
 using Tarvola.Game.Ui.Home;
 using Tarvola.Game.Ui.Menus;
@@ -39,6 +41,22 @@ public sealed class ProfileTests
             game.Type(name);
             game.Tap(Key.Enter);
         }
+    });
+
+    [Fact]
+    public void TheStatisticsCountARaceThatWasLeftAndTheTrophiesHeld() => Playtest.Run(game =>
+    {
+        Assert.Null(User.Me.UserData[UserDataKeys.Stats]);
+        game.LoadSingleRace(laps: 3, bots: 2);
+        game.WaitForRace(RaceState.RACE);
+        game.Wait(20);
+        game.Click("HudExit");
+        game.WaitForScene(LevelManager.MainmenuScene);
+        game.Call(done => Backend.Instance.Login(done));
+
+        var stats = PlayerStatsManager.GetStats(User.Me).ToDictionary();
+        Assert.Equal($"{User.Me.SkillRating}", stats["Highest Trophies"]);
+        Assert.InRange((float)User.Me.UserData[UserDataKeys.Stats]!["TimePlayed"]!, 20, 25);
     });
 
     [Fact]

@@ -1,11 +1,13 @@
 using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Economy;
 using Tarvola.Game.Account.Players;
+using Tarvola.Engine.Ui.Pointing;
 using Tarvola.Game.Services.Ads;
 using Tarvola.Game.Ui.Garage;
 using Tarvola.Game.Ui.Garage.Upgrades;
 using Tarvola.Game.Ui.Menus;
 using Tarvola.Game.Ui.Popups;
+using Tarvola.Game.Ui.Tutorials;
 using Tarvola.Harness;
 using static Tarvola.Play.Tests.Garage.GaragePlay;
 
@@ -81,6 +83,22 @@ public sealed class UpgradeTests
             game.Click("BUTTON_EQUIP");
             game.Click("PerkSelectorPopup/" + slot);
         }
+    });
+
+    [Fact]
+    public void TheEquipLessonPointsAtTheSlotThatThePartGoesTo() => Playtest.Run(game =>
+    {
+        OpenParts(game, new BackendPerk { Name = Clutch });
+        MenuTutorialController.equipPopupTutorial = true;
+        game.Click(Clutch);
+        game.Click("BUTTON_EQUIP");
+        var hand = UiProbe.Find("PerkSelectorPopup/Pointer")!;
+        string pointedAt = hand.GetInParent<UpgradeButtonController>()!.Owner.Name;
+
+        game.ClickAt(UiProbe.CenterOf(hand));
+
+        var shown = UpgradeMenuController.Instance!.activePerks.UpgradeButtons.Select(slot => (slot.Owner.Name, slot.perk?.Name));
+        Assert.Equal((pointedAt, Clutch), shown.Single(slot => slot.Item2 is not null));
     });
 
     [Fact]

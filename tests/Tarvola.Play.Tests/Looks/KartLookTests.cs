@@ -142,7 +142,11 @@ public sealed class KartLookTests
         Receive("CreateExplosion", 1f, 2f);
         Receive("CreateExplosion", float.NaN, 0f, 0f, "MINE");
         Receive("CreateExplosion", 0f, 0f, 0f, 7);
-        Receive("CreatePlayerExplosion", 999u, 0f, 0f, 0f, "MINE");
+        for (int i = 0; i < 20; i++)
+        {
+            Receive("CreatePlayerExplosion", 999u, 0f, 0f, 0f, "MINE");
+        }
+
         Assert.Equal((0, 1), (particles.LiveEffectCount, game.Log.Count("Player not found for explosion: 999")));
 
         Receive("CreatePlayerExplosion", (long)GameHelper.Instance.GetPlayer().ID, 0f, 0f, 0f, "MINE");

@@ -3,9 +3,12 @@ using Tarvola.Engine.Input;
 using Tarvola.Engine.Text;
 using Tarvola.Engine.Ui.Pointing;
 using Tarvola.Game.Account.Players;
+using Tarvola.Game.Kart.Driving;
+using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Net.Session;
 using Tarvola.Game.Progression.Careers;
 using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
 using Tarvola.Game.Ui.Tutorials;
 using Tarvola.Game.Weapons.Arsenal;
 using Tarvola.Harness;
@@ -68,6 +71,31 @@ public sealed class FirstTimeCupTests
             Assert.Equal(0, game.Log.Count("can't find TutorialUITarget"));
         });
 
+    public static TheoryData<int> Levels => [0, 1, 2, 3];
+
+    /// <summary>The cup's races cannot be left, so a player who only taps the arrow keys late must still get through each.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void ANoviceWhoNeverDriftsFinishesInTheTopThree(int levelIndex) => Playtest.Run(game =>
+    {
+        var level = GameManager.careerLevel = (LevelManager.selectedCup = FtueCupController.Instance.GetFtueCup()).careerLevelDefs[levelIndex];
+        game.Load(GameType.CAREER, level.trackID);
+        var kart = RaceSteps.OwnKart.Owner;
+        var settings = kart.RequireInChildren<KartPhysicsSettings>();
+        settings.kartUpgradeDef!.upgrades.ForEach(upgrade => upgrade.t = 0);
+        settings.SetStats();
+        int drifts = 0;
+        kart.RequireInChildren<DriftController>().OnDriftStart += () => drifts++;
+
+        Race(game, new KeyDriver(kart, KeyStyle.Novice));
+
+        int place = GameHelper.Instance.GetRoom().GetPlacement(GameHelper.Instance.GetPlayer()) + 1;
+        Console.WriteLine($"{level.friendlyName}: place {place}, {RaceGoalManager.Instance.MeasureRace()}");
+        Assert.True(RaceSteps.OwnKart.playerResult.finished && RaceGoalManager.Instance.IsRaceGoalMet(), level.friendlyName);
+        Assert.InRange(place, 1, 3);
+        Assert.Equal(0, drifts);
+    });
+
     /// <summary>Clicks where the hand points, after finding that Escape and the other buttons do nothing.</summary>
     private static void Follow(GameDriver game, params string[] steps)
     {
@@ -91,12 +119,12 @@ public sealed class FirstTimeCupTests
     }
 
     /// <summary>Drives the coming race to its end, and tells which tutorials stopped it.</summary>
-    private static List<string> Race(GameDriver game)
+    private static List<string> Race(GameDriver game, KeyDriver? driver = null)
     {
         List<string> lessons = [];
         TutorialHelper.OnGameTutorialOpened += lessons.Add;
         game.WaitUntil(() => RaceController.Current is not null && GameHelper.Instance.GetPlayer().Kart.IsAlive());
-        var driver = new KeyDriver(RaceSteps.OwnKart.Owner);
+        driver ??= new KeyDriver(RaceSteps.OwnKart.Owner);
         while (RaceSteps.Race.raceState != RaceState.FINISHED)
         {
             game.WaitUntil(() => Drive(driver), timeout: 240);

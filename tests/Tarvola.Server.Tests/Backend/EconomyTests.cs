@@ -109,8 +109,19 @@ public sealed class EconomyTests : IDisposable
         var player = backend.NewPlayer(trophies: 103);
         Assert.Equal(-3, backend.Race(player, 6));
         Assert.Equal(-30, backend.Service.PenalizeLeaver(player.Id));
-        Assert.Equal([31, 0], backend.Service.CreditRace([new RaceEntry(player.Id, 70, 1), new RaceEntry(null, 900, 2)]));
+        Assert.Equal(31, backend.Service.CreditRace([new RaceEntry(player.Id, 70, 1), new RaceEntry(null, 900, 2)])[0]);
         Assert.Equal(101, player.Login().User.SkillRating);
+    }
+
+    [Fact]
+    public void ABotIsShownWhatAPlayerInItsPlaceWouldWinOrLose()
+    {
+        var (first, last) = (backend.NewPlayer(trophies: 500), backend.NewPlayer(trophies: 500));
+        IReadOnlyList<int> asPlayers = backend.Service.CreditRace([new RaceEntry(first.Id, 500, 1), new RaceEntry(last.Id, 500, 6)]);
+
+        Assert.Equal(asPlayers, backend.Service.CreditRace([new RaceEntry(null, 500, 1), new RaceEntry(null, 500, 6)]));
+        Assert.True(asPlayers[0] > 0 && asPlayers[1] < 0, $"{asPlayers[0]}, {asPlayers[1]}");
+        Assert.Equal([500 + asPlayers[0], 500 + asPlayers[1]], [first.Login().User.SkillRating, last.Login().User.SkillRating]);
     }
 
     [Fact]

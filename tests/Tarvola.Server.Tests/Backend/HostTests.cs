@@ -97,6 +97,19 @@ public sealed class HostTests : IDisposable
         Assert.DoesNotContain(user.Token!, stored);
     }
 
+    [Fact]
+    public void AClosedDatabaseIsFoldedIntoOneFileAfterQueries()
+    {
+        using (var backend = new TestBackend(options => options with { DataFolder = folder }))
+        {
+            var player = backend.NewPlayer();
+            player.Read<object>($"/user/profile/{player.Id}");
+            player.Do("/user/update", new { Username = "Folded" });
+        }
+
+        Assert.Empty(Directory.GetFiles(folder, "*-wal"));
+    }
+
     private static ApiAnswer Send(TarvolaServer server, ApiRequest request) => TestPlayer.SendOverHttp(server.Ports.Backend, request);
 
     private static Task<T> OnThread<T>(Func<T> work) => Task.Factory.StartNew(work, TaskCreationOptions.LongRunning);

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.GameData.Racing;
 using Tarvola.Contracts.Json;
 using Tarvola.Contracts.Wire;
 
@@ -74,6 +75,31 @@ public sealed class CustomRoomTests : RealtimeBench
 
         Assert.Equal($$"""{"Weapon":"MINE","ID":{{b.Id}}}""", b.Last("Weapon").GetJsonString());
         Assert.Null(a.Last("Weapon"));
+    }
+
+    [Fact]
+    public async Task AHostCanChooseOnlyATrackThatTheGameHas()
+    {
+        BareClient host = await Join("room", roomData: new JObject { ["selected_level"] = "NoSuchTrack", ["lap_count"] = 2 });
+        BareClient guest = await Join("room");
+        Assert.Equal((null, 2), (guest.RoomData.Text("selected_level"), guest.RoomData.Integer("lap_count")));
+
+        string[] tracks = [.. TrackIds.All];
+        host.SetRoom(new JObject { ["selected_level"] = tracks[1], ["is_random_level"] = true });
+        await Settle();
+        JToken[] rogues = ["NoSuchTrack", tracks[2].ToLowerInvariant(), 7, JValue.CreateNull(), new JArray(tracks[2])];
+        foreach (JToken rogue in rogues)
+        {
+            host.Wire.Send(new JObject { ["RoomData"] = new JObject { ["selected_level"] = new JArray("a", rogue) } });
+            await Settle();
+            Assert.Equal(tracks[1], guest.RoomData.Text("selected_level"));
+        }
+
+        var change = new JObject { ["selected_level"] = new JArray("a", tracks[2]), ["lap_count"] = new JArray(2, 3) };
+        host.Wire.Send(new JObject { ["RoomData"] = change });
+        await Settle();
+        Assert.Equal((tracks[2], 3), (guest.RoomData.Text("selected_level"), guest.RoomData.Integer("lap_count")));
+        Assert.True(guest.RoomData.Flag("is_random_level"));
     }
 
     private static (uint, double, int) Row(JToken row) => ((uint)row["ClientID"]!, (double)row["TotalTime"]!, (int)row["Placement"]!);

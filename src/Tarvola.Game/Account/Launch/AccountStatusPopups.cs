@@ -26,9 +26,6 @@ public sealed class AccountStatusPopups : SceneSingleton<AccountStatusPopups>
     private string? waitText;
 
     /// <summary>The page that offers the game's newest version. An operator sets it.</summary>
-    /// <summary>The server has refused to make this player's account for now, and no account has come since.</summary>
-    public bool IsWaitingForAccount => waitText != null;
-
     public static string? GetMarketURL() => Addresses.Store;
 
     public void OpenStore() => Desktop.OpenLink(GetMarketURL());

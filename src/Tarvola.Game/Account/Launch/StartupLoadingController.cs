@@ -1,4 +1,5 @@
 using Tarvola.Engine.Storage;
+using Tarvola.Game.Account.Api;
 using Tarvola.Game.Account.GameData;
 using Tarvola.Game.Account.Players;
 using Tarvola.Game.Foundation.Timing;
@@ -24,9 +25,12 @@ public sealed class StartupLoadingController : Component
     private const string FirstTrackScene = "City_Speedway";
     private const string MenuScene = "mainmenu";
 
+    private const string OfflineText = "You need to be online to play Tarvola!";
+
     private static readonly Vec2 RetryButtonSize = new(300, 90);
 
     private float waitTime;
+    private bool hasGivenUp;
 
     public bool requireOnlineCheck { get; init; } = true;
     public bool requireSocialCheck { get; init; } = true;
@@ -37,6 +41,7 @@ public sealed class StartupLoadingController : Component
     public void BeginOnlineCheck()
     {
         waitTime = 0;
+        hasGivenUp = false;
         OnlineCheck();
     }
 
@@ -59,9 +64,8 @@ public sealed class StartupLoadingController : Component
                 + $" / isSocialAuthDone: {isSocialAuthDone} / isWaitingSocialAuth: {isWaitingSocialAuth}");
             LoadFirstScene();
         }
-        else if (waitTime < onlineCheckTimeout || AccountStatusPopups.Instance.IsWaitingForAccount)
+        else if (waitTime < onlineCheckTimeout)
         {
-            // A server that makes accounts slowly has said so and lets the player in soon, so the check goes on.
             waitTime += onlineCheckInterval;
             InvokeHelper.Invoke(OnlineCheck, onlineCheckInterval);
         }
@@ -89,6 +93,10 @@ public sealed class StartupLoadingController : Component
         SceneLoader.Load(sceneToLoad);
     }
 
+    protected override void OnEnabled() => Backend.OnTooManyNewAccounts += CheckWhileHeldBack;
+
+    protected override void OnDisabled() => Backend.OnTooManyNewAccounts -= CheckWhileHeldBack;
+
     protected override void OnStart()
     {
         if (requireOnlineCheck)
@@ -115,8 +123,33 @@ public sealed class StartupLoadingController : Component
         MenuStateController.nextStart = "MULTIPLAYER";
     }
 
+    // A server that makes accounts slowly has said so and lets the player in soon, so the wait starts again from each refusal,
+    // and the offline popup comes only once it stops answering. A check that gave up starts again by itself, since the server
+    // is plainly there: the popup that offered to try again is closed, or the first scene would open beneath it.
+    private void CheckWhileHeldBack()
+    {
+        if (hasGivenUp)
+        {
+            CloseOfflinePopup();
+            BeginOnlineCheck();
+        }
+        else
+        {
+            waitTime = 0;
+        }
+    }
+
+    private static void CloseOfflinePopup()
+    {
+        if (PopupManager.Instance.currentOpenPopup is { IsShown: true } open && open.content?.Text == OfflineText)
+        {
+            PopupManager.Instance.ClosePopup();
+        }
+    }
+
     private void GiveUp(bool isOnline, bool isWaitingSocialAuth)
     {
+        hasGivenUp = true;
         if (!isOnline)
         {
             Log.Error("Error! Online check timeout!");
@@ -133,7 +166,7 @@ public sealed class StartupLoadingController : Component
             return;
         }
 
-        PopupManager.Instance.TextPopup("You need to be online to play Tarvola!", "Error!", RestartOnlineCheck)
+        PopupManager.Instance.TextPopup(OfflineText, "Error!", RestartOnlineCheck)
             .EnableCloseButton(false).SetOkButton("TRY AGAIN", RetryButtonSize);
     }
 }

@@ -57,9 +57,7 @@ public sealed class PlayerStatsManager : SceneSingleton<PlayerStatsManager>
 
     public void OnRaceEnd()
     {
-        statsChanged = true;
-        timePlayed += (float)(Clock.UtcNow - (raceStartTime ?? Clock.UtcNow)).TotalSeconds;
-        raceStartTime = null;
+        CountRaceTime();
         if (GameManager.gameType is GameType.CAREER or GameType.CHALLENGE or GameType.DRIFT_CHALLENGE)
         {
             careerProgress = Math.Max(careerProgress, RaceGoalManager.Instance.totalMedals);
@@ -103,8 +101,21 @@ public sealed class PlayerStatsManager : SceneSingleton<PlayerStatsManager>
 
     private static int Count(JObject? stats, string member) => (int)Number(stats, member);
 
+    private void CountRaceTime()
+    {
+        statsChanged = true;
+        timePlayed += (float)(Clock.UtcNow - (raceStartTime ?? Clock.UtcNow)).TotalSeconds;
+        raceStartTime = null;
+    }
+
     private void OnLevelLoaded()
     {
+        // A race that was restarted or left before its end was played all the same.
+        if (raceStartTime is not null)
+        {
+            CountRaceTime();
+        }
+
         if (!LevelManager.Instance.IsLevel() && IsMatchmade() && !GameHelper.Instance.FinishedLastMatchmakingRace)
         {
             Log.Info("matchmaking race was never finished! >:( Win streak reset");
@@ -133,7 +144,8 @@ public sealed class PlayerStatsManager : SceneSingleton<PlayerStatsManager>
         var stats = User.Me.UserData[UserDataKeys.Stats] as JObject
             ?? new JObject { [Wins] = 0, [Trophies] = Backend.Instance.GetDefaultUser().SkillRating };
         stats[Wins] = Count(stats, Wins) + matchmakingWins;
-        stats[Trophies] = Math.Max(Count(stats, Trophies), highestTrophies);
+        // The account has just been updated, so it holds the trophies of races that no counter saw: the first cup's.
+        stats[Trophies] = Math.Max(Count(stats, Trophies), Math.Max(highestTrophies, User.Me.SkillRating));
         stats[LongestStreak] = Math.Max(Count(stats, LongestStreak), longestWinStreak);
         stats[CurrentStreak] = currentWinStreak;
         stats[Seconds] = Number(stats, Seconds) + timePlayed;

@@ -13,7 +13,6 @@ public sealed class MyInterpolateController : Component
 
     protected override int RunOrder => RunOrders.Interpolators;
 
-
     public InterpolateData? GetData() => data;
 
     public SceneObject GetMultiplayerTransform() => Owner;

@@ -101,7 +101,7 @@ public sealed class ParticleManager : Component
         }
         else
         {
-            Log.Error("Player not found for explosion: " + id);
+            RefusalLog.Refused("Player not found for explosion", RefusalLog.UnknownSender, "Player not found for explosion: " + id);
         }
     }
 

@@ -20,6 +20,7 @@ public sealed class MinimapImage : UiGraphic
     public int segments = 150;
 
     private Vec2[]? vertices;
+    private Rect? populatedArea;
 
     protected override void BuildMesh(UiMesh mesh, Rect area)
     {
@@ -28,7 +29,16 @@ public sealed class MinimapImage : UiGraphic
             return;
         }
 
-        vertices ??= SampleEdges(splineSampler);
+        // The ribbon keeps the centre of the rectangle it was first drawn in; the window moves and turns it.
+        vertices ??= SampleEdges(splineSampler, area.Center);
+
+        // Drawn every frame, the mesh counts as populated anew only when its rectangle has changed.
+        if (populatedArea != area)
+        {
+            Log.Info("populate minimap mesh");
+            populatedArea = area;
+        }
+
         if (sprite is not null)
         {
             mesh.Use(sprite);
@@ -36,7 +46,7 @@ public sealed class MinimapImage : UiGraphic
 
         for (int i = 0; i < vertices.Length; i++)
         {
-            mesh.AddVertex(vertices[i] + area.Center, minimapColor, new Vec2(i % 2, i / 2 % 2));
+            mesh.AddVertex(vertices[i], minimapColor, new Vec2(i % 2, i / 2 % 2));
         }
 
         // The last pair of triangles joins the last sample to the first, closing the ring.
@@ -48,7 +58,7 @@ public sealed class MinimapImage : UiGraphic
         }
     }
 
-    private Vec2[] SampleEdges(SplineSampler spline)
+    private Vec2[] SampleEdges(SplineSampler spline, Vec2 centre)
     {
         Log.Info("create minimap mesh");
         var edges = new Vec2[segments * 2];
@@ -57,8 +67,8 @@ public sealed class MinimapImage : UiGraphic
             MySplineResult sample = spline.Evaluate((float)i / segments, true);
             Vec3 middle = sample.GetPosition() * minimapScale;
             Vec3 side = Vec3.Cross(sample.GetDirection(), Vec3.Up) * minimapWidth;
-            edges[2 * i] = new Vec2(middle.X - side.X, middle.Z - side.Z);
-            edges[(2 * i) + 1] = new Vec2(middle.X + side.X, middle.Z + side.Z);
+            edges[2 * i] = new Vec2(middle.X - side.X, middle.Z - side.Z) + centre;
+            edges[(2 * i) + 1] = new Vec2(middle.X + side.X, middle.Z + side.Z) + centre;
         }
 
         return edges;

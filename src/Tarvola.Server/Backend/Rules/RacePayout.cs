@@ -18,16 +18,27 @@ internal sealed class RacePayout(GameRules rules, ChestKeeper chests)
     public int MoveTrophies(Account account, RaceEntry result, IReadOnlyList<RaceEntry> field)
     {
         int trophies = account.Profile.SkillRating;
-        var rank = rules.Shared.LeagueAt(trophies).Rank;
-        float rivalry = field.Where(rival => rival.UserId != account.Id)
-            .Sum(rival => Math.Clamp(((float)rival.SkillRating - trophies) / rank.EloRange, -1, 1) * rank.EloPerPlayer);
 
         // Losing a race never takes back the first-time cup's trophies, which open the rest of the game.
         int floor = Math.Min(trophies, rules.Shared.Rank.FtueEndRank);
-        return Move(account, ByPlacement(rank.DeltaRanks, result.Placement) + (int)MathF.Round(rivalry), floor);
+        return Move(account, ChangeOf(trophies, result, field.Where(rival => rival.UserId != account.Id)), floor);
+    }
+
+    /// <summary>What a bot would win or lose by the same rule. It keeps nothing, but the results list it beside the players.</summary>
+    public int ShownForBot(RaceEntry result, IReadOnlyList<RaceEntry> field)
+    {
+        int change = ChangeOf(result.SkillRating, result, field.Where(rival => rival.Placement != result.Placement));
+        return Math.Max(0, result.SkillRating + change) - result.SkillRating;
     }
 
     public int Penalize(Account account) => Move(account, -rules.Economy.LeavePenalty, floor: 0);
+
+    private int ChangeOf(int trophies, RaceEntry result, IEnumerable<RaceEntry> rivals)
+    {
+        var rank = rules.Shared.LeagueAt(trophies).Rank;
+        float rivalry = rivals.Sum(rival => Math.Clamp(((float)rival.SkillRating - trophies) / rank.EloRange, -1, 1) * rank.EloPerPlayer);
+        return ByPlacement(rank.DeltaRanks, result.Placement) + (int)MathF.Round(rivalry);
+    }
 
     private static int Move(Account account, int change, int floor)
     {

@@ -14,6 +14,11 @@ internal static class PeerData
     private const int MaxDepth = 24;
     private const int MaxCharacters = 32 * 1024;
 
+    // Every change copies and compares the whole of the data under its room's lock, at a cost that follows the number of its values
+    // rather than its characters. Honest data holds some two hundred values, and no text longer than a name.
+    private const int MaxValues = 2048;
+    private const int MaxTextLength = 1024;
+
     public static JObject Parse(byte[] payload)
     {
         try
@@ -62,5 +67,22 @@ internal static class PeerData
     }
 
     public static JObject Bounded(JObject data) =>
-        data.ToString(Formatting.None).Length <= MaxCharacters ? data : throw new InvalidDataException("it stored too much data");
+        IsSmall(data) && data.ToString(Formatting.None).Length <= MaxCharacters
+            ? data
+            : throw new InvalidDataException("it stored too much data");
+
+    private static bool IsSmall(JObject data)
+    {
+        int values = 0;
+        foreach (JToken token in data.DescendantsAndSelf())
+        {
+            bool isTooLong = token is JValue { Value: string { Length: > MaxTextLength } } or JProperty { Name.Length: > MaxTextLength };
+            if (isTooLong || (token is not JProperty && ++values > MaxValues))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

@@ -8,7 +8,8 @@ using Tarvola.Server.Realtime.Rooms;
 namespace Tarvola.Server.Realtime.Races;
 
 /// <summary>A room that a player has made. It races whenever everyone is ready, as often as they like, without bots or trophies.</summary>
-internal sealed class CustomRoom(string name, JObject data, RaceServices services) : RaceRoom(name, data, services)
+internal sealed class CustomRoom(string name, JObject data, RaceServices services)
+    : RaceRoom(name, TrackChoice.Vetted([], data), services)
 {
     private const string PasswordMarker = "*";
 
@@ -51,6 +52,8 @@ internal sealed class CustomRoom(string name, JObject data, RaceServices service
 
         return base.FindRefusal(account, request) ?? (Members.Count >= MaxPlayers ? Refusals.Full : null);
     }
+
+    protected override JObject Vetted(JObject proposed) => TrackChoice.Vetted(Data, proposed);
 
     protected override void OnJoined(Member member) => PublishSpawnOrder(Members);
 

@@ -144,13 +144,16 @@ internal class ServerRoom(string name, JObject data)
         }
         else if (sender == Master && command.ContainsKey(CommandKeys.RoomData))
         {
-            SetData(WithServerKeysOf(Data, PeerData.Patch(Data, command[CommandKeys.RoomData])), except: sender);
+            SetData(WithServerKeysOf(Data, Vetted(PeerData.Patch(Data, command[CommandKeys.RoomData]))), except: sender);
         }
         else if (sender == Master && Find(command.MemberId(CommandKeys.Kick)) is { Peer: { } peer } target && target != sender)
         {
             OnKick(target, peer);
         }
     }
+
+    /// <summary>What the master's new room data becomes before the others see it.</summary>
+    protected virtual JObject Vetted(JObject proposed) => proposed;
 
     protected virtual void OnKick(Member target, Peer peer)
     {
