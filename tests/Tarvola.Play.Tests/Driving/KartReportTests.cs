@@ -1,3 +1,4 @@
+using Tarvola.Engine.Collision;
 using Tarvola.Game.Kart.Ai;
 using Tarvola.Game.Kart.Catalogue;
 using Tarvola.Game.Kart.Driving;
@@ -5,6 +6,7 @@ using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Net.Session;
 using Tarvola.Game.Presentation.KartLooks;
 using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Weapons.Hits;
 using Tarvola.Harness.Racing;
 using static Tarvola.Game.Kart.Driving.KartBoostController;
 
@@ -24,9 +26,11 @@ public sealed class KartReportTests
             race.Frame();
         }
 
-        game.Frames(240);
         var player = race.PlayerKart;
         var karts = GameHelper.Instance.Karts.ConvertAll(kart => kart.Owner);
+        var (coins, walls) = DriveAndCount(race, karts);
+        Assert.True(coins.Sum() > 0 && walls > 0, $"{coins.Sum()} coins and {walls} wall hits");
+        Assert.Equal(coins, karts.ConvertAll(kart => kart.RequireInChildren<KartBatteryController>().GetCollectedCoinAmount()));
 
         // A step at the kart's new speed from where the step began: where it went, unless the ground or a wall turned it.
         Assert.InRange(karts.Count(kart => Vec3.Distance(kart.Require<KartPhysicsHelper>().GetTarget(Clock.StepLength), kart.Position) < 0.05f), 5, 8);
@@ -48,4 +52,33 @@ public sealed class KartReportTests
         boosts.StartBoost(new BoostDef(BoostType.DRIFT_RED, 1f, 1.1f, 1.1f, 1f, 0.5f));
         Assert.True(boosts.HasBoostEscape());
     });
+
+    // Ten seconds of racing; a kart that hit a wall says so in the frames after.
+    private static (List<int> Coins, int Walls) DriveAndCount(RaceRun race, List<SceneObject> karts)
+    {
+        var coins = karts.ConvertAll(_ => 0);
+        var hit = new HashSet<KartPhysicsController>();
+        int walls = 0;
+        void Collect(MultiplayerCar kart) => coins[karts.IndexOf(kart.Owner)]++;
+        void Hit(KartPhysicsController kart, Contact contact) => hit.Add(kart);
+        KartBatteryController.OnCoinCollected += Collect;
+        KartPhysicsController.OnWallCollision += Hit;
+        try
+        {
+            for (int frame = 0; frame < 600; frame++)
+            {
+                race.Frame();
+                Assert.All(hit, kart => Assert.True(kart.IsColliding()));
+                walls += hit.Count;
+                hit.Clear();
+            }
+        }
+        finally
+        {
+            KartBatteryController.OnCoinCollected -= Collect;
+            KartPhysicsController.OnWallCollision -= Hit;
+        }
+
+        return (coins, walls);
+    }
 }
