@@ -51,6 +51,16 @@ public sealed class KartReportTests
         Assert.False(boosts.HasBoostEscape());
         boosts.StartBoost(new BoostDef(BoostType.DRIFT_RED, 1f, 1.1f, 1.1f, 1f, 0.5f));
         Assert.True(boosts.HasBoostEscape());
+
+        // Tyres are counted only when asked: then a kart with its wheels off the ground has to give up a drift.
+        var fastest = karts.Where(kart => kart.GetInChildren<DamageController>() is not { takingDamage: true })
+            .MaxBy(kart => kart.Require<KartPhysicsController>().velocityMagnitude)!;
+        var drift = fastest.Require<DriftController>();
+        Assert.False(drift.ForceEndDrift());
+        fastest.Require<KartPhysicsController>().wheels.ForEach(wheel => wheel.wheelData.grounded = false);
+        Assert.False(drift.ForceEndDrift());
+        drift.UpdateWheels();
+        Assert.True(drift.ForceEndDrift());
     });
 
     // Ten seconds of racing; a kart that hit a wall says so in the frames after.
