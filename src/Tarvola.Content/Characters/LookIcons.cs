@@ -48,13 +48,13 @@ public static class LookIcons
     {
         CharacterDef look = CharacterLooks.Of();
         (look.characterPieceDefs, look.accessoryDefs) = ([piece], []);
-        return Portraits.Take(piece.Name, CharacterBuilder.Instance.GetFigure(look), view);
+        return Portraits.Take(piece.Name, CharacterBuilder.Instance.GetFigure(look, CharacterAtlas.SmallSize), view);
     }
 
     private static Sprite OnAHead(LookItemDef item, PortraitView view)
     {
         CharacterDef look = CharacterLooks.Of(item.Name);
         look.characterPieceDefs.RemoveAll(piece => piece?.type is not (CharacterPieceType.HEAD or CharacterPieceType.HAIR));
-        return Portraits.Take(item.Name, CharacterBuilder.Instance.GetFigure(look), view);
+        return Portraits.Take(item.Name, CharacterBuilder.Instance.GetFigure(look, CharacterAtlas.SmallSize), view);
     }
 }

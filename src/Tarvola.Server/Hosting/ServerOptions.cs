@@ -45,10 +45,10 @@ public sealed record ServerOptions
     public int NewAccountsPerMinute { get; init; } = CountSetting(nameof(NewAccountsPerMinute), 20);
 
     /// <summary>How many connections each port holds at once; more are closed as soon as they arrive.</summary>
-    public int MaxConnectionsPerPort { get; init; } = CountSetting(nameof(MaxConnectionsPerPort), 10_000);
+    public int MaxConnectionsPerPort { get; init; } = CapSetting(nameof(MaxConnectionsPerPort), 10_000);
 
     /// <summary>How many connections each port holds at once from one address.</summary>
-    public int MaxConnectionsPerAddress { get; init; } = CountSetting(nameof(MaxConnectionsPerAddress), 1_000);
+    public int MaxConnectionsPerAddress { get; init; } = CapSetting(nameof(MaxConnectionsPerAddress), 1_000);
 
     /// <summary>The country of new accounts.</summary>
     public string Country { get; init; } = AppSettings.Get(nameof(Country)) ?? MachineCountry.Find();
@@ -59,6 +59,11 @@ public sealed record ServerOptions
         var text when int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) => count,
         _ => throw new InvalidOperationException($"The setting \"{name}\" is not a whole number such as {fallback}."),
     };
+
+    // A cap of 0 would leave the server running while it turns every connection away.
+    private static int CapSetting(string name, int fallback) => CountSetting(name, fallback) is > 0 and var cap
+        ? cap
+        : throw new InvalidOperationException($"The setting \"{name}\" is 0, which turns every connection away: set at least 1.");
 
     private static Version VersionSetting(string name) => Version.TryParse(AppSettings.Get(name) ?? "0.0.0", out var version)
         ? version

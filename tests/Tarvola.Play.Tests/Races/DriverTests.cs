@@ -12,6 +12,7 @@ using Tarvola.Game.Presentation.Characters.Faces;
 using Tarvola.Game.Presentation.Characters.Looks;
 using Tarvola.Game.Race.Flow;
 using Tarvola.Game.Race.Laps;
+using Tarvola.Game.Race.Results;
 using Tarvola.Game.Weapons.Hits;
 using Tarvola.Harness;
 using Tarvola.Harness.Remoting;
@@ -85,6 +86,24 @@ public sealed class DriverTests
     });
 
     [Fact]
+    public void FiguresSeenUpCloseGetTheLargeAtlasAndRaceDriversTheSmallOne() => Playtest.Run(game =>
+    {
+        game.Wait(1);
+        Assert.Equal(CharacterAtlas.Size, AtlasSideOf(CharacterSelector.Instance.character!));
+        Assert.Equal(CharacterAtlas.Size, AtlasSideOf(CharacterBuilder.Instance.GetFigure(CharacterLooks.Rookie)));
+
+        game.LoadSingleRace(laps: 1, bots: 3);
+        var driver = RaceSteps.OwnKart.Require<KartCharacterController>();
+        Assert.All(driver.characterRoot.Children, figure => Assert.Equal(CharacterAtlas.SmallSize, AtlasSideOf(figure)));
+
+        game.DriveToEnd();
+        game.OpenResults();
+        var results = ResultsController.Instance;
+        Assert.All(results.podiumPoints, place => Assert.Equal(CharacterAtlas.Size, AtlasSideOf(place.Children.Single())));
+        Assert.Equal(CharacterAtlas.SmallSize, AtlasSideOf(results.losersArea.Children[0].Children.Single()));
+    });
+
+    [Fact]
     public void ALookThatCannotBeBuiltFallsBackToTheDefault() => Playtest.Run(game =>
     {
         game.LoadSingleRace(laps: 1, bots: 0);
@@ -95,6 +114,9 @@ public sealed class DriverTests
         Assert.Equal(2, driver.characterRoot.Children.Count);
         Assert.Equal(BodyOf(RaceSteps.OwnKart).Mesh!.VertexCount, BodyOf(driver).Mesh!.VertexCount);
     });
+
+    private static int AtlasSideOf(SceneObject figure) =>
+        figure.FindDeep(CharacterNames.Combined)!.Require<Renderer>().Material.MainTexture!.Width;
 
     private static SkinnedRenderer BodyOf(Component kart) =>
         kart.Require<KartCharacterController>().driverModel!.FindDeep(CharacterNames.Combined)!.Require<SkinnedRenderer>();

@@ -113,15 +113,18 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal(101, player.Login().User.SkillRating);
     }
 
-    [Fact]
-    public void ABotIsShownWhatAPlayerInItsPlaceWouldWinOrLose()
+    /// <summary>Just above the first-time cup's trophies a player loses only what lies above them, and a bot is shown the same.</summary>
+    [Theory]
+    [InlineData(500)]
+    [InlineData(103)]
+    public void ABotIsShownWhatAPlayerInItsPlaceWouldWinOrLose(int trophies)
     {
-        var (first, last) = (backend.NewPlayer(trophies: 500), backend.NewPlayer(trophies: 500));
-        IReadOnlyList<int> asPlayers = backend.Service.CreditRace([new RaceEntry(first.Id, 500, 1), new RaceEntry(last.Id, 500, 6)]);
+        var (first, last) = (backend.NewPlayer(trophies), backend.NewPlayer(trophies));
+        IReadOnlyList<int> asPlayers = backend.Service.CreditRace([new RaceEntry(first.Id, trophies, 1), new RaceEntry(last.Id, trophies, 6)]);
 
-        Assert.Equal(asPlayers, backend.Service.CreditRace([new RaceEntry(null, 500, 1), new RaceEntry(null, 500, 6)]));
+        Assert.Equal(asPlayers, backend.Service.CreditRace([new RaceEntry(null, trophies, 1), new RaceEntry(null, trophies, 6)]));
         Assert.True(asPlayers[0] > 0 && asPlayers[1] < 0, $"{asPlayers[0]}, {asPlayers[1]}");
-        Assert.Equal([500 + asPlayers[0], 500 + asPlayers[1]], [first.Login().User.SkillRating, last.Login().User.SkillRating]);
+        Assert.Equal([trophies + asPlayers[0], trophies + asPlayers[1]], [first.Login().User.SkillRating, last.Login().User.SkillRating]);
     }
 
     [Fact]

@@ -15,14 +15,17 @@ public sealed class CommandLineTests
     public async Task AMistakeGivesOneLineAndStartsNothing(string advice, params string[] options) =>
         Assert.Equal(2, await AssertRefused(advice, [], options));
 
-    [Fact]
-    public async Task AnUnreadableSettingGivesOneLineAndStartsNothing()
+    [Theory]
+    [InlineData("MinimumVersion", "soon", "is not a version")]
+    [InlineData("MaxConnectionsPerPort", "0", "is 0, which turns every connection away")]
+    [InlineData("MaxConnectionsPerAddress", "0", "is 0, which turns every connection away")]
+    public async Task AnUnreadableSettingGivesOneLineAndStartsNothing(string name, string value, string advice)
     {
         string folder = Directory.CreateTempSubdirectory("tarvola").FullName;
         try
         {
             int exitCode = await AssertRefused(
-                "Cannot start: The setting \"MinimumVersion\" is not a version", [("MinimumVersion", "soon")], "--data", folder);
+                $"Cannot start: The setting \"{name}\" {advice}", [(name, value)], "--data", folder);
             Assert.Equal(1, exitCode);
         }
         finally

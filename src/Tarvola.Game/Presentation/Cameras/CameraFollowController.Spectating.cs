@@ -4,7 +4,8 @@ using Tarvola.Game.Race.Laps;
 
 namespace Tarvola.Game.Presentation.Cameras;
 
-// After the finish the camera shows the kart like a broadcast, changing its view every few seconds.
+// After the finish the camera shows the kart like a broadcast, changing its view every few seconds. A view that jumps elsewhere
+// cuts: shown between its two places for a step, it would look at bare road from somewhere in the air.
 public sealed partial class CameraFollowController
 {
     private const float SecondsPerView = 8f;
@@ -70,6 +71,7 @@ public sealed partial class CameraFollowController
         {
             spectateTarget = followed.ShownPosition;
             PlaceAhead(line, PercentAhead(laps));
+            ResetInterpolation();
         }
     }
 
@@ -143,6 +145,7 @@ public sealed partial class CameraFollowController
         {
             lastClosestPointIndex = nearest;
             Owner.CutTo(spectateTrackPositions[nearest], spectateTarget);
+            ResetInterpolation();
         }
     }
 

@@ -192,6 +192,7 @@ public sealed partial class CameraFollowController : Component
                 break;
         }
 
+        KeepClearOfKarts();
         UpdateInterpolation(instant: false);
     }
 

@@ -89,8 +89,7 @@ public sealed class CharacterSelector : Component
         }
 
         SceneObject? previous = character;
-        character = CharacterBuilder.Instance.GetHardInstance(
-            characterDef, GetCharacter(characterDef), characterSelectorInit: startsIdle, atlasSize: CharacterAtlas.CloseUpSize);
+        character = CharacterBuilder.Instance.GetHardInstance(characterDef, GetCharacter(characterDef), characterSelectorInit: startsIdle);
         character.SetParent(characterRoot, keepWorldPose: false);
         previous?.DestroyNow();
     }

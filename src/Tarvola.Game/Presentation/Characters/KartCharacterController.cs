@@ -105,13 +105,15 @@ public sealed partial class KartCharacterController : Component
         driverModel = builder.GetSoftInstance(charDef, hideShoes: true);
         Log.Info("spawn ok");
         Log.Info("spawn character: static");
-        builder.GetHardInstance(charDef, driverModel, lowerQuality: !isMe, trimBonesFrom: CharacterNames.Head);
+        builder.GetHardInstance(
+            charDef, driverModel, lowerQuality: !isMe, trimBonesFrom: CharacterNames.Head, atlasSize: CharacterAtlas.SmallSize);
         Log.Info("static spawn ok");
         Seat(driverModel);
         TakeControl(driverModel);
         expressionController = driverModel.Get<ExpressionController>();
 
-        SceneObject frozen = builder.GetHardInstance(charDef, builder.GetSoftInstance(charDef, hideShoes: true), createStatic: true);
+        SceneObject frozen = builder.GetHardInstance(
+            charDef, builder.GetSoftInstance(charDef, hideShoes: true), createStatic: true, atlasSize: CharacterAtlas.SmallSize);
         Seat(frozen);
         MeshSimplifier.Coarsen(frozen.RequireInChildren<MeshRenderer>().Mesh!, FrozenDetailMetres);
 

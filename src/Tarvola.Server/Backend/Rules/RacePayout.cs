@@ -18,20 +18,20 @@ internal sealed class RacePayout(GameRules rules, ChestKeeper chests)
     public int MoveTrophies(Account account, RaceEntry result, IReadOnlyList<RaceEntry> field)
     {
         int trophies = account.Profile.SkillRating;
-
-        // Losing a race never takes back the first-time cup's trophies, which open the rest of the game.
-        int floor = Math.Min(trophies, rules.Shared.Rank.FtueEndRank);
-        return Move(account, ChangeOf(trophies, result, field.Where(rival => rival.UserId != account.Id)), floor);
+        return Move(account, ChangeOf(trophies, result, field.Where(rival => rival.UserId != account.Id)), FloorAt(trophies));
     }
 
     /// <summary>What a bot would win or lose by the same rule. It keeps nothing, but the results list it beside the players.</summary>
     public int ShownForBot(RaceEntry result, IReadOnlyList<RaceEntry> field)
     {
         int change = ChangeOf(result.SkillRating, result, field.Where(rival => rival.Placement != result.Placement));
-        return Math.Max(0, result.SkillRating + change) - result.SkillRating;
+        return Math.Max(FloorAt(result.SkillRating), result.SkillRating + change) - result.SkillRating;
     }
 
     public int Penalize(Account account) => Move(account, -rules.Economy.LeavePenalty, floor: 0);
+
+    // Losing a race never takes back the first-time cup's trophies, which open the rest of the game.
+    private int FloorAt(int trophies) => Math.Min(trophies, rules.Shared.Rank.FtueEndRank);
 
     private int ChangeOf(int trophies, RaceEntry result, IEnumerable<RaceEntry> rivals)
     {

@@ -1,4 +1,5 @@
 using Tarvola.Content.Scenes;
+using Tarvola.Engine.Collision;
 using Tarvola.Game.Kart.Driving;
 using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Presentation.Cameras;
@@ -109,6 +110,53 @@ public sealed class RaceCameraTests
         Run(9f);
 
         Assert.Equal(expected, camera.currentMode);
+    }
+
+    [Fact]
+    public void AJumpToAStandIsACutAndNeverAFrameInBetween()
+    {
+        List<Vec3> stands = camera.Require<CameraPositionsGenerator>().positions;
+        stands.Add(new Vec3(30f, 7f, 10f));
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
+        camera.SetSpectate();
+        Run(1f);
+
+        Vec3 waiting = camera.cam.Owner.Position;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            GameLoop.Tick(1.0 / 60);
+            Vec3 shown = camera.cam.Owner.Position;
+            Assert.True(Vec3.Distance(shown, waiting) < 0.01f || Vec3.Distance(shown, stands[0]) < 0.01f, $"frame {frame}: {shown}");
+        }
+
+        Assert.Equal(stands[0], camera.cam.Owner.Position);
+    }
+
+    [Fact]
+    public void AKartDrivingThroughTheSpectatorsSpotPassesBelowIt()
+    {
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
+        camera.SetSpectate();
+        Run(0.5f);
+
+        // On a crest, so that its driver's head would meet the camera that stands waiting beside the road.
+        Vec3 spot = camera.Owner.Position;
+        SceneObject rival = World.Spawn(new SceneObject("Rival").OnLayer("player")
+            .With(new SphereCollider { Center = Vec3.Up, Radius = 1f })
+            .At(spot + new Vec3(0.3f, -1.4f, -20f)));
+        float lowest = float.PositiveInfinity;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            rival.Position += Vec3.Forward * (25f / 60f);
+            GameLoop.Tick(1.0 / 60);
+            Vec3 apart = camera.cam.Owner.Position - rival.Position;
+            if (new Vec2(apart.X, apart.Z).Length < 1.2f)
+            {
+                lowest = MathF.Min(lowest, apart.Y);
+            }
+        }
+
+        Assert.InRange(lowest, 2.6f, 3f);
     }
 
     private void Run(float seconds, float metresPerSecond = 0f)

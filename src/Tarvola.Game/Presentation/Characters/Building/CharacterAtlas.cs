@@ -10,11 +10,14 @@ namespace Tarvola.Game.Presentation.Characters.Building;
 /// <summary>The textures of a character's parts, skin colour applied, drawn side by side into one picture.</summary>
 public sealed class CharacterAtlas
 {
-    /// <summary>For the garage, where a figure fills the screen.</summary>
-    public const int CloseUpSize = 1024;
+    /// <summary>For every figure that is seen up close: the garage, the podium, the profile and the lobby.</summary>
+    public const int Size = 1024;
 
-    /// <summary>A race bakes eight atlases while it loads, and on a software driver their size is most of that time.</summary>
-    public const int UsualSize = 512;
+    /// <summary>
+    /// For race drivers, the losers beside the podium and icons, which never fill much of the screen. A race holds sixteen
+    /// atlases, and at the full size they would take it over its memory budget.
+    /// </summary>
+    public const int SmallSize = 512;
 
     private const int FewestColumns = 3;
     private const float LargestCell = 0.333f;

@@ -29,7 +29,8 @@ public sealed partial class CharacterBuilder
     }
 
     /// <summary>A standing figure, ready to show.</summary>
-    public SceneObject GetFigure(CharacterDef charDef) => GetHardInstance(charDef, GetSoftInstance(charDef));
+    public SceneObject GetFigure(CharacterDef charDef, int atlasSize = CharacterAtlas.Size) =>
+        GetHardInstance(charDef, GetSoftInstance(charDef), atlasSize: atlasSize);
 
     /// <param name="createStatic">Freezes the figure in its driving pose.</param>
     /// <param name="lowerQuality">Skins with one bone a vertex.</param>
@@ -43,7 +44,7 @@ public sealed partial class CharacterBuilder
         bool lowerQuality = false,
         string? trimBonesFrom = null,
         bool characterSelectorInit = false,
-        int atlasSize = CharacterAtlas.UsualSize)
+        int atlasSize = CharacterAtlas.Size)
     {
         if (character is null)
         {
@@ -132,7 +133,7 @@ public sealed partial class CharacterBuilder
         return combined;
     }
 
-    // A driver's near and far copies and its podium figure all wear the same.
+    // A driver's near and far copies wear the same, and so do the bots of a race that drew alike.
     private CharacterAtlas AtlasFor(CharacterSkinDef skin, Material[] materials, int size)
     {
         atlases.RemoveAll(atlas => atlas.IsReleased);
