@@ -1,3 +1,4 @@
+using Tarvola.Contracts.WeaponDraws;
 using Tarvola.Engine.Collision;
 using Tarvola.Game.Kart.Ai;
 using Tarvola.Game.Kart.Catalogue;
@@ -6,6 +7,7 @@ using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Net.Session;
 using Tarvola.Game.Presentation.KartLooks;
 using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Weapons.Arsenal;
 using Tarvola.Game.Weapons.Hits;
 using Tarvola.Harness.Racing;
 using static Tarvola.Game.Kart.Driving.KartBoostController;
@@ -52,6 +54,13 @@ public sealed class KartReportTests
         boosts.StartBoost(new BoostDef(BoostType.DRIFT_RED, 1f, 1.1f, 1.1f, 1f, 0.5f));
         Assert.True(boosts.HasBoostEscape());
 
+        // Only the newest draws in a row count towards the limit on the same weapon.
+        var (weapons, me) = (WeaponManager.Instance, GameHelper.Instance.GetPlayer());
+        var (bomb, mine) = (weapons.weapons.Single(IsA(WeaponIds.Bomb)), weapons.weapons.Single(IsA(WeaponIds.Mine)));
+        me.WeaponHistory.Clear();
+        me.WeaponHistory.AddRange([mine, bomb, mine, mine]);
+        Assert.Equal((2, 0), (weapons.GetConsecutiveWeaponCount(me, mine), weapons.GetConsecutiveWeaponCount(me, bomb)));
+
         // Tyres are counted only when asked: then a kart with its wheels off the ground has to give up a drift.
         var fastest = karts.Where(kart => kart.GetInChildren<DamageController>() is not { takingDamage: true })
             .MaxBy(kart => kart.Require<KartPhysicsController>().velocityMagnitude)!;
@@ -62,6 +71,8 @@ public sealed class KartReportTests
         drift.UpdateWheels();
         Assert.True(drift.ForceEndDrift());
     });
+
+    private static Func<WeaponDef, bool> IsA(string id) => weapon => weapon.weaponID == id;
 
     // Ten seconds of racing; a kart that hit a wall says so in the frames after.
     private static (List<int> Coins, int Walls) DriveAndCount(RaceRun race, List<SceneObject> karts)
