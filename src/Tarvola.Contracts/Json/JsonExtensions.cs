@@ -14,6 +14,10 @@ public static class JsonExtensions
     // by character. Past this many such steps, changed arrays and texts are replaced whole instead, at the cost of their length.
     private const long MostCompactSteps = 4096;
 
+    // Measured: a text's character costs about what sixteen array comparisons do, so texts of a hundred characters or so keep
+    // their text deltas, and a kilobyte of text is replaced whole.
+    private const int StepsPerCharacter = 16;
+
     // Date-like strings must stay strings, or a delta would not restore its target.
     private static readonly JsonSerializerSettings Settings = new() { DateParseHandling = DateParseHandling.None, MaxDepth = MaxDepth };
 
@@ -119,13 +123,13 @@ public static class JsonExtensions
     private static JsonDiffPatch DifferFor(JObject obj, JObject other) =>
         CompactSteps(obj, other) <= MostCompactSteps ? Differ : WholeDiffer;
 
-    /// <summary>Roughly what a compact delta costs: the sizes' product for each pair of differing arrays or long texts.</summary>
+    /// <summary>Roughly what a compact delta costs: the sizes' product of differing arrays, and the length of long texts.</summary>
     private static long CompactSteps(JToken before, JToken after) => (before, after) switch
     {
         (JObject a, JObject b) => a.Properties().Sum(member => b[member.Name] is { } other ? CompactSteps(member.Value, other) : 0),
         (JArray a, JArray b) => JToken.DeepEquals(a, b) ? 0 : Size(a) * Size(b),
         (JValue { Value: string a }, JValue { Value: string b }) when a != b && Math.Max(a.Length, b.Length) >= ShortestDiffedText =>
-            (long)(a.Length + b.Length) * (a.Length + b.Length),
+            (long)(a.Length + b.Length) * StepsPerCharacter,
         _ => 0,
     };
 

@@ -35,6 +35,19 @@ public sealed class JsonTests
         Assert.True(JToken.DeepEquals(after, before.Patch(delta)));
     }
 
+    // A long text changes by a text delta while that is cheap, a short one by a replacement, as does one of a kilobyte.
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(60, true)]
+    [InlineData(1000, false)]
+    public void ATextDeltaCarriesOnlyALongTextOfModestSize(int length, bool isTextDelta)
+    {
+        (JObject before, JObject after) = (new() { ["t"] = new string('a', length) }, new() { ["t"] = new string('a', length - 1) + "b" });
+        var change = (JArray)before.Diff(after)!["t"]!;
+        Assert.Equal(isTextDelta, change.Count == 3 && (int)change[2] == 2);
+        Assert.True(JToken.DeepEquals(after, before.Patch(before.Diff(after))));
+    }
+
     [Theory]
     [InlineData("""{"list":{"_t":"a","_9":[0,0,0]}}""")]
     [InlineData("""{"list":[1,2,3,4]}""")]

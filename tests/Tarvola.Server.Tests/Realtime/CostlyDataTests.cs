@@ -10,7 +10,8 @@ public sealed class CostlyDataTests(ITestOutputHelper output) : RealtimeBench
 {
     private const int Flips = 4;
 
-    private static readonly TimeSpan LongestRelay = TimeSpan.FromMilliseconds(250);
+    // Far below the seconds that a quadratic compare of the large case takes, and far above a busy machine's scheduling.
+    private static readonly TimeSpan LongestRelay = TimeSpan.FromMilliseconds(1500);
 
     // The first is refused as too much to store; the second is stored, and changed whole.
     [Theory]

@@ -27,6 +27,15 @@ public sealed class HostileClientTests : RealtimeBench
     [Fact]
     public Task AFrameWithoutEndEndsOnlyItsSender() => AssertDropped(hostile => hostile.Wire.SendRaw(new byte[200_000]));
 
+    // Each piece of a text delta is found and applied on its own: thousands of them hold the room for tens of milliseconds.
+    [Fact]
+    public Task ATextDeltaOfThousandsOfPiecesEndsOnlyItsSender() => AssertDropped(hostile =>
+    {
+        hostile.Set("t", new string('a', 1000));
+        string pieces = string.Concat(Enumerable.Range(0, 2600).Select(piece => $"@@ -{(piece % 900) + 1},1 +{(piece % 900) + 1},1 @@\n-a\n+a\n"));
+        hostile.SendDiff(new JObject { ["t"] = new JArray(pieces, 0, 2) });
+    });
+
     [Fact]
     public Task AFloodEndsOnlyItsSender() => AssertDropped(hostile =>
     {

@@ -19,6 +19,10 @@ internal static class PeerData
     private const int MaxValues = 2048;
     private const int MaxTextLength = 1024;
 
+    // Applying a text delta costs time and memory with every piece of it, and a frame holds thousands. The game makes text deltas
+    // only for texts a few hundred characters long together, whose patches come to a few kilobytes at most.
+    private const int MaxTextPatchCharacters = 8 * 1024;
+
     public static JObject Parse(byte[] payload)
     {
         try
@@ -37,6 +41,11 @@ internal static class PeerData
     /// <summary>A patched copy of the data. An absent or null delta changes nothing.</summary>
     public static JObject Patch(JObject data, JToken? delta)
     {
+        if (TextPatchCharacters(delta) > MaxTextPatchCharacters)
+        {
+            throw new InvalidDataException("it sent a diff too costly to apply");
+        }
+
         JObject patched;
         try
         {
@@ -70,6 +79,14 @@ internal static class PeerData
         IsSmall(data) && data.ToString(Formatting.None).Length <= MaxCharacters
             ? data
             : throw new InvalidDataException("it stored too much data");
+
+    /// <summary>The length of the text deltas in a delta, which are found only where a delta describes a change.</summary>
+    private static long TextPatchCharacters(JToken? delta) => delta switch
+    {
+        JArray { Count: 3 } change when change[0] is JValue { Value: string patch } && change[2] is JValue { Value: 2L } => patch.Length,
+        JObject changes => changes.Properties().Sum(change => TextPatchCharacters(change.Value)),
+        _ => 0,
+    };
 
     private static bool IsSmall(JObject data)
     {

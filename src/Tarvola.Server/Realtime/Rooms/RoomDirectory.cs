@@ -68,8 +68,10 @@ internal sealed class RoomDirectory
     {
         foreach (ServerRoom room in All())
         {
-            room.Tick();
-            RemoveIfAbandoned(room);
+            if (room.TickUnlessBusy())
+            {
+                RemoveIfAbandoned(room);
+            }
         }
     }
 

@@ -23,7 +23,7 @@ internal class ServerRoom(string name, JObject data)
         {
             lock (Gate)
             {
-                return Master is null && !IsExpectingArrivals;
+                return IsLeftEmpty;
             }
         }
     }
@@ -40,6 +40,8 @@ internal class ServerRoom(string name, JObject data)
     protected Member? Master => members.Find(static member => !member.IsBot);
 
     protected virtual bool IsExpectingArrivals => false;
+
+    private bool IsLeftEmpty => Master is null && !IsExpectingArrivals;
 
     /// <summary>While set, changes of client data are stored but not yet passed on.</summary>
     protected virtual bool IsHoldingClientData => false;
@@ -99,11 +101,25 @@ internal class ServerRoom(string name, JObject data)
         }
     }
 
-    public void Tick()
+    /// <summary>
+    /// Moves the room on, unless another thread is at work in it and will move it on itself, so that no other room waits for a
+    /// busy one. True when the room was seen abandoned.
+    /// </summary>
+    public bool TickUnlessBusy()
     {
-        lock (Gate)
+        if (!Gate.TryEnter())
+        {
+            return false;
+        }
+
+        try
         {
             Advance();
+            return IsLeftEmpty;
+        }
+        finally
+        {
+            Gate.Exit();
         }
     }
 
