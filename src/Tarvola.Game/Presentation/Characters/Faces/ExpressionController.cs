@@ -64,7 +64,7 @@ public sealed class ExpressionController : Component
     }
 
     // A countdown and not a routine, which would die if the figure were hidden in mid-blink and leave its eyes shut. Not a due
-    // time either: the clock's rounding grows as a session runs on, and would move the blinks of a later race.
+    // time either: the clock's rounding grows the longer the game runs, and would move the blinks of a later race.
     public void SetExpressionWithDelay(ExpressionType expressionType, float delay, bool setOnlyIfBlinking) =>
         pending = (expressionType, delay, setOnlyIfBlinking);
 
