@@ -1,4 +1,4 @@
-using Newtonsoft.Json;
+using Tarvola.Contracts.Json;
 using Tarvola.Engine.Storage;
 
 namespace Tarvola.Content.Careers;
@@ -6,11 +6,11 @@ namespace Tarvola.Content.Careers;
 /// <summary>The cups, in order. Stored medals name a cup by that order, and the first-time cup comes last.</summary>
 public static class CareerCatalog
 {
-    private static readonly JsonSerializerSettings Strict = new() { MissingMemberHandling = MissingMemberHandling.Error };
+    private const string File = "Definitions/Cups";
 
     public static void Register()
     {
-        foreach (var plan in JsonConvert.DeserializeObject<CupPlan[]>(Assets.Load<DataFile>("Definitions/Cups")!.Text, Strict)!)
+        foreach (var plan in ContentJson.Read<CupPlan[]>(Assets.Load<DataFile>(File)?.Text, File))
         {
             Assets.Add("Cups/" + plan.Id, plan.Build);
         }

@@ -19,13 +19,13 @@ internal sealed record LevelPlan(
     LevelPlan.Mode Kind,
     int Laps,
     string[] Goals,
-    bool Mirrored,
-    int Rivals,
-    float Skill,
-    LevelPlan.Star? Boss,
-    string? Ghost,
-    string? Items,
-    float Seconds)
+    bool Mirrored = false,
+    int Rivals = 0,
+    float Skill = 0f,
+    LevelPlan.Star? Boss = null,
+    string? Ghost = null,
+    string? Items = null,
+    float Seconds = 0f)
 {
     internal enum Mode
     {

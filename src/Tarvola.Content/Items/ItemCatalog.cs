@@ -1,4 +1,4 @@
-using Newtonsoft.Json;
+using Tarvola.Contracts.Json;
 using Tarvola.Contracts.WeaponDraws;
 using Tarvola.Engine.Storage;
 using Tarvola.Game.Weapons.Arsenal;
@@ -9,7 +9,7 @@ namespace Tarvola.Content.Items;
 /// <summary>The weapons, their drop tables and the perks.</summary>
 public static class ItemCatalog
 {
-    private static readonly JsonSerializerSettings Strict = new() { MissingMemberHandling = MissingMemberHandling.Error };
+    private const string PerksFile = "Definitions/Perks";
 
     /// <summary>In wire order.</summary>
     public static List<WeaponDef> Weapons { get; } = [.. WeaponIds.Catalogue.Select(Define)];
@@ -21,7 +21,7 @@ public static class ItemCatalog
 
     public static void Register()
     {
-        var perks = JsonConvert.DeserializeObject<List<PerkDef>>(Assets.Load<DataFile>("Definitions/Perks")!.Text, Strict)!;
+        var perks = ContentJson.Read<List<PerkDef>>(Assets.Load<DataFile>(PerksFile)?.Text, PerksFile);
         perks.ForEach(perk => perk.Icon = PerkIcons.Of(perk.Name));
         Assets.AddAll("Perks", perks);
     }

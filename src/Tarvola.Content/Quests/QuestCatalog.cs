@@ -18,8 +18,7 @@ public static class QuestCatalog
 
     private static List<QuestDef> Read(string file)
     {
-        var quests = Assets.Load<DataFile>("Quests/" + file)?.Text.ParseJson<List<QuestDef>>()
-            ?? throw new InvalidDataException($"Quests/{file} is not a list of quests.");
+        var quests = ContentJson.Read<List<QuestDef>>(Assets.Load<DataFile>("Quests/" + file)?.Text, "Quests/" + file);
         foreach (var quest in quests)
         {
             quest.questID = quest.Name;

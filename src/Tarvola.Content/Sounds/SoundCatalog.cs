@@ -1,4 +1,4 @@
-using Newtonsoft.Json;
+using Tarvola.Contracts.Json;
 using Tarvola.Engine.Audio;
 using Tarvola.Engine.Storage;
 using Tarvola.Game.Services.Sound;
@@ -10,9 +10,11 @@ public static class SoundCatalog
 {
     public static void Register()
     {
+        // Read at once, so that a typo shows at start and not when the tune is first due.
         foreach (var file in Assets.LoadAll<DataFile>("Music"))
         {
-            Assets.Add("MusicDefs/" + file.Name, () => Band.Perform(file.Name, JsonConvert.DeserializeObject<Score>(file.Text)!));
+            var score = ContentJson.Read<Score>(file.Text, "Music/" + file.Name);
+            Assets.Add("MusicDefs/" + file.Name, () => Band.Perform(file.Name, score));
         }
     }
 

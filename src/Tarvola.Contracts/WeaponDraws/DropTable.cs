@@ -7,6 +7,7 @@ namespace Tarvola.Contracts.WeaponDraws;
 public sealed record DropTable(IReadOnlyList<IReadOnlyList<DropBand>> Positions)
 {
     public const int MostBands = 6;
+    public const string ShippedFile = "Weapons/ItemModes";
 
     private static readonly Lazy<(string Name, DropTable Table)[]> ShippedModes = new(LoadModes);
 
@@ -47,12 +48,18 @@ public sealed record DropTable(IReadOnlyList<IReadOnlyList<DropBand>> Positions)
             [.. chances.Keys().Select(weapon => (weapon, Math.Max(0, chances.GetValueOrDefault<int>(weapon))))]);
     }
 
-    private static (string, DropTable)[] LoadModes()
+    /// <summary>The modes as the game ships them, where a typo throws and names the file and the member.</summary>
+    public static (string Name, DropTable Table)[] ReadModes(string text, string file)
     {
-        var modes = JArray.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", "Weapons", "ItemModes.json")));
-        return [.. modes.Select(ReadMode)];
+        var modes = ContentJson.Read<ShippedMode[]>(text, file);
+        return modes.Length > 0 && Array.TrueForAll(modes, IsUsable)
+            ? [.. modes.Select(mode => (mode.Name, mode.ToTable(file)))]
+            : throw new InvalidDataException($"{file}: every mode needs 1 to {MostBands} bands for each position.");
     }
 
-    private static (string, DropTable) ReadMode(JToken mode) =>
-        (mode.GetValue("name", ""), TryRead(mode) ?? throw new InvalidDataException($"Bad item mode: {mode}"));
+    private static bool IsUsable(ShippedMode mode) =>
+        mode.ItemDrops.Length > 0 && Array.TrueForAll(mode.ItemDrops, bands => bands.Length is > 0 and <= MostBands);
+
+    private static (string, DropTable)[] LoadModes() =>
+        ReadModes(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", ShippedFile + ".json")), ShippedFile);
 }

@@ -10,6 +10,12 @@ public static class Rng
     /// <summary>The generator itself, for shared code that takes one.</summary>
     public static Random Source { get; private set; } = new(RandomNumberGenerator.GetInt32(int.MaxValue));
 
+    /// <summary>
+    /// Chance for what is only seen: that depends on the camera and the frame rate, so it must not disturb the race's own
+    /// sequence. <see cref="Seed"/> sets it too, so that a race also looks the same each time.
+    /// </summary>
+    public static Random Looks { get; private set; } = new(RandomNumberGenerator.GetInt32(int.MaxValue));
+
     /// <summary>0..1, both included.</summary>
     public static float Value => Source.Next(FloatSteps + 1) / (float)FloatSteps;
 
@@ -22,7 +28,7 @@ public static class Rng
         }
     }
 
-    public static void Seed(int seed) => Source = new Random(seed);
+    public static void Seed(int seed) => (Source, Looks) = (new Random(seed), new Random(~seed));
 
     /// <summary>The top is excluded; an empty range gives its bottom.</summary>
     public static int Range(int min, int max) => max <= min ? min : Source.Next(min, max);

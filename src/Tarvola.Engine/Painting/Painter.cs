@@ -18,9 +18,6 @@ public sealed class Painter
         return new PaintedTexture(columns, rows, () => Rasterise(sprite, columns, rows)) { Wrap = wrap };
     }
 
-    public static Texture PaintReadable(int width, int height, Action<Painter> draw) =>
-        Paint(new Sprite("painted", width, height, draw), 1, TextureWrap.Repeat);
-
     public Painter Fill(Figure figure, Color color) => Apply(figure, new SKPaint { ColorF = ToSkia(color) });
 
     /// <summary>Fills with a blend from the figure's top to its bottom.</summary>

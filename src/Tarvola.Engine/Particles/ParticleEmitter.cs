@@ -14,7 +14,7 @@ public sealed class ParticleEmitter : LiveRenderer
     private const float GoneAtScreenHeight = 1.1f;
 
     // Effects depend on what is on screen, so they must not draw from the simulation's numbers.
-    private static readonly Random Chance = new(1);
+    private static Random Chance => Rng.Looks;
 
     // Blasts come and go all race long, so a destroyed emitter hands its grown list on to a later one.
     private static readonly Stack<List<Particle>> SpareLists = new();

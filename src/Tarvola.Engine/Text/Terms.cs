@@ -25,13 +25,25 @@ public static class Terms
         var all = new Dictionary<string, string>();
         foreach (var file in Assets.LoadAll<DataFile>(Folder))
         {
-            using var document = JsonDocument.Parse(file.Text);
-            foreach (var entry in document.RootElement.EnumerateObject())
+            try
             {
-                all[entry.Name] = entry.Value.GetString() ?? "";
+                Read(file, all);
+            }
+            catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+            {
+                throw new InvalidDataException($"{Folder}/{file.Name}: {exception.Message}", exception);
             }
         }
 
         return all;
+    }
+
+    private static void Read(DataFile file, Dictionary<string, string> all)
+    {
+        using var document = JsonDocument.Parse(file.Text);
+        foreach (var entry in document.RootElement.EnumerateObject())
+        {
+            all[entry.Name] = entry.Value.GetString() ?? "";
+        }
     }
 }

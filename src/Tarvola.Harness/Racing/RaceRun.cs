@@ -19,6 +19,10 @@ public sealed class RaceRun
 {
     private const int Bots = 7;
     private const double LongestLapSeconds = 120;
+    private const double StepsMeetWithin = 1e-9;
+
+    // The clock's step length, without the rounding of its single-precision form.
+    private const double StepSeconds = 0.02;
 
     private readonly GameDriver game;
     private readonly RacePlan plan;
@@ -129,10 +133,23 @@ public sealed class RaceRun
         game.WaitUntil(static () => !LevelManager.Instance.IsLoading);
         LevelManager.Instance.LoadMenu();
         game.WaitUntil(static () => !LevelManager.Instance.IsLoading && LevelManager.Instance.IsMainmenu());
+        AlignFramesWithSteps();
         Rng.Seed(plan.Seed);
         SinglePlayerMenuController.settings = new SinglePlayerSettings { botCount = Bots, lapCount = plan.Laps };
         LevelManager.Instance.Load(plan.Track, GameType.SINGLE_PLAYER);
         game.WaitUntil(static () => RaceController.Current is not null && GameHelper.Instance.GetPlayer().Kart is not null);
+    }
+
+    // A race loaded where a frame ends on a physics step has the same steps in the same frames each time.
+    private void AlignFramesWithSteps()
+    {
+        double untilStep = ((Clock.StepCount + 1) * StepSeconds) - Clock.PreciseTime;
+        if (untilStep < StepSeconds - StepsMeetWithin)
+        {
+            game.Stage.FrameSeconds = untilStep;
+            game.Frames();
+            game.Stage.FrameSeconds = 1.0 / plan.Fps;
+        }
     }
 
     // The level has already started, so its karts took the unmirrored keys.

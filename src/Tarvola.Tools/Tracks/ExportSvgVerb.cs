@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Newtonsoft.Json;
 using Tarvola.Content.Tracks.Building;
 using Tarvola.Content.Tracks.Plans;
 using Tarvola.Engine.Curves;
@@ -44,11 +43,11 @@ internal static class ExportSvgVerb
         var tool = new TrackHelperTool { fileName = Path.GetFileNameWithoutExtension(file.Name) };
         try
         {
-            tool.bPoints = JsonConvert.DeserializeObject<List<BezierPoint>>(File.ReadAllText(file.FullName)) ?? [];
+            tool.bPoints = BezierPoint.ReadOutline(File.ReadAllText(file.FullName), file.Name);
         }
-        catch (JsonException failure)
+        catch (InvalidDataException failure)
         {
-            Log.Error($"{file.Name} is not a list of curve pieces: {failure.Message}");
+            Log.Error($"Not a list of curve pieces: {failure.Message}");
         }
 
         return tool;

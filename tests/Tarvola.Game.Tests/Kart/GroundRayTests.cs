@@ -90,6 +90,35 @@ public sealed class GroundRayTests
         threads: 1);
 
     [Fact]
+    public void TheGridNamesTheTrianglesUnderAPointAndItsMarksOfMovingGroundStayOutOfTheStoredData()
+    {
+        // Two squares of ground far apart, two triangles each, on a grid of leaves that hold at most two.
+        Triangle[] triangles = [.. new[] { -30f, 30f }.SelectMany(x => new[]
+        {
+            new Triangle(new Vec3(x - 2f, 0f, -2f), new Vec3(x - 2f, 0f, 2f), new Vec3(x + 2f, 0f, -2f)),
+            new Triangle(new Vec3(x + 2f, 0f, -2f), new Vec3(x - 2f, 0f, 2f), new Vec3(x + 2f, 0f, 2f)),
+        })];
+        var tree = new TriangleQuadtree(triangles, new QuadtreeBoundingBox(0f, 0f, 40f, 40f), maxObjects: 2, maxLevels: 3);
+        tree.CalculateRaycastNodes();
+
+        Assert.Equal([0, 1], tree.DoRaycast2(new Vec3(-30f, 5f, 0f)).Order());
+        Assert.Equal([2, 3], tree.DoRaycast2(new Vec3(31f, 5f, 1f)).Order());
+        Assert.Empty(tree.DoRaycast2(new Vec3(0f, 0f, 30f)));
+        Assert.Empty(tree.DoRaycast2(new Vec3(90f, 0f, 0f)));
+
+        tree.CheckDynamicSurfaces(new QuadtreeBoundingBox(30f, 0f, 3f, 3f));
+        var marked = tree.nodes.Where(node => node.hasDynamicSurfaces).ToList();
+        Assert.NotEmpty(marked);
+        Assert.All(marked, node => Assert.True(node.Bounds.Meets(new QuadtreeBoundingBox(30f, 0f, 3f, 3f))));
+        Assert.DoesNotContain(tree.nodes.Find(node => !node.hasChildren && node.triangleIndices.Contains(0)), marked);
+
+        // The ray cast never asks the marks: a track with moving ground goes without baked data.
+        var container = new TriangleContainer(tree);
+        Assert.False(container.NodeHasDynamicSurfaces(new Vec3(30f, 1f, 0f)));
+        Assert.False(container.NodeHasDynamicSurfaces(new Vec3(-30f, 1f, 0f)));
+    }
+
+    [Fact]
     public void TooManyTrianglesAreRefused() => Assert.Throws<InvalidOperationException>(() =>
     {
         var triangles = Enumerable.Repeat(new Triangle(Vec3.Zero, Vec3.Forward, Vec3.Right), TriangleContainer.MostEntries + 1);

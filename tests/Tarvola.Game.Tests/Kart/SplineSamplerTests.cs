@@ -31,6 +31,16 @@ public sealed class SplineSamplerTests
         Assert.Equal(0.99f, line.Project(Vec3.Forward * 500f).percent, 0.0001f);
     }
 
+    [Fact]
+    public void TheWidthIsBlendedBetweenThePointsThatItWasGivenAt()
+    {
+        var road = new SplineSampler(new SplinePath([new SplinePoint(Vec3.Zero, Vec3.Up, 8f), new SplinePoint(Vec3.Forward * 100f, Vec3.Up, 16f)], closed: false));
+
+        Assert.Equal(8f, road.Evaluate(0f).GetSize(), 0.01f);
+        Assert.Equal(12f, road.Evaluate(0.5f).GetSize(), 0.1f);
+        Assert.Equal(16f, road.Evaluate(1f).GetSize(), 0.1f);
+    }
+
     [Theory]
     [InlineData(MySplineFollower.FollowMode.Once, 1f)]
     [InlineData(MySplineFollower.FollowMode.Loop, 0.02f)]

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Wire;
 using Tarvola.Game.Net.Http;
 using Tarvola.Game.Net.Transport;
@@ -105,6 +106,28 @@ public sealed class ConnectionTests : NetBench
         PumpUntil(() => connection.Ping != null);
 
         Assert.Equal(5000.1, connection.Ping!.RealServerTime, precision: 5);
+    }
+
+    [Fact]
+    public void WritesWaitInTheQueueUntilTheConnectionIsUp()
+    {
+        var connection = (TcpConnection)SocketHelper.Instance.CreateConnection("127.0.0.1", Port, ProtocolType.Tcp);
+        var (first, second) = (new Message(new JObject { ["a"] = 1 }), new Message(new JObject { ["b"] = "two" }));
+        first.CompressData();
+        second.CompressData();
+        connection.Send(first);
+        connection.Flush();
+        connection.Send(second);
+        connection.Flush();
+        byte[] expected = [.. first.Data, .. second.Data];
+        Assert.Equal(expected.Length, connection.GetQueueByteSize());
+
+        PumpUntil(() => connection.IsConnected);
+        using var peer = listener.AcceptTcpClient();
+        PumpUntil(() => connection.GetQueueByteSize() == 0 && peer.Available >= expected.Length);
+        var received = new byte[expected.Length];
+        peer.GetStream().ReadExactly(received);
+        Assert.Equal(expected, received);
     }
 
     private void OnFailed(SocketConnection connection) => events.Add("failed");

@@ -93,22 +93,43 @@ public sealed class BotRaceTests
     });
 
     [Fact]
-    public void TheSameSeedGivesTheSameRace()
+    public void ARaceDependsOnItsSeedAlone()
     {
-        Assert.Equal(WhereTheKartsEndUp(), WhereTheKartsEndUp());
+        // City_Speedway runs on its baked ground, Neon_Nights on the collision world; the second city race follows two others.
+        var afterOthers = StepHashes("City_Speedway", "Neon_Nights", "City_Speedway");
+        var fresh = StepHashes("Neon_Nights");
 
-        static string WhereTheKartsEndUp()
+        AssertSameSteps("City_Speedway, first and third in one process", afterOthers[0], afterOthers[2]);
+        AssertSameSteps("Neon_Nights, after another race and in a fresh process", afterOthers[1], fresh[0]);
+
+        static void AssertSameSteps(string races, ulong[] expected, ulong[] actual)
         {
-            string path = Path.GetTempFileName();
-            Playtest.Run(game =>
-            {
-                new RaceRun(game, new RacePlan("City_Speedway") { Laps = 1 }).Finish();
-                File.WriteAllLines(path, GameHelper.Instance.Karts.Select(kart => $"{kart.Owner.Name} {kart.Owner.Position}"));
-            });
-            string positions = File.ReadAllText(path);
-            File.Delete(path);
-            Assert.NotEmpty(positions);
-            return positions;
+            Assert.True(expected.Length > 1000, $"{races}: only {expected.Length} steps");
+            int first = Enumerable.Range(0, Math.Min(expected.Length, actual.Length)).FirstOrDefault(step => expected[step] != actual[step], -1);
+            Assert.True(first < 0 && expected.Length == actual.Length, $"{races}: step {first} of {expected.Length} and {actual.Length} differs");
         }
+    }
+
+    // Each race on seed 7, one lap, hashed at every physics step from the grid to the last finisher.
+    private static ulong[][] StepHashes(params string[] tracks)
+    {
+        string path = Path.GetTempFileName();
+        Playtest.Run(game =>
+        {
+            var races = new List<string>();
+            foreach (string track in tracks)
+            {
+                var race = new RaceRun(game, new RacePlan(track) { Laps = 1, Seed = 7 });
+                var hasher = RaceStateHash.Attach([.. GameHelper.Instance.Karts.Select(static kart => kart.Owner)]);
+                Assert.True(race.Finish().IsClean());
+                hasher.Owner.Destroy();
+                races.Add(string.Join(' ', hasher.Steps));
+            }
+
+            File.WriteAllLines(path, races);
+        });
+        string[] lines = File.ReadAllLines(path);
+        File.Delete(path);
+        return [.. lines.Select(static line => line.Split(' ').Select(ulong.Parse).ToArray())];
     }
 }

@@ -75,6 +75,7 @@ public sealed class GarageTests
             game.ClickInto("GARAGE_PAINT", MenuIds.KartSkinMenu);
             game.Click("SPORT_LIME");
             game.ClickInto("PAINT_SELECT", MenuIds.Garage);
+            Assert.Equal("SPORT_LIME", Selector.GetCurrentKart().kartSkins[Selector.GetCurrentSkin()].skinID);
             game.ClickInto("GARAGE_DRIVER", MenuIds.CharacterMenu);
             game.Click("TabHEADWEAR");
             game.Click("HELMET_RACER");

@@ -24,8 +24,11 @@ public sealed class UpgradeTests
         OpenParts(game, new BackendPerk { Name = Dynamo, Count = 8 });
         var speed = World.Find<KartInfoController>()!.stats.statsItems[0];
         float speedBefore = speed.currentValue;
+        string preview = User.Me.GetPerk(Dynamo)!.GetEffectDescriptionForNextOrLastUpgrade();
+        Assert.NotEqual(User.Me.GetPerk(Dynamo)!.GetEffectDescription(), preview);
 
         Upgrade(game, "BuyUpgrade", partsLeft: 6);
+        Assert.Equal(preview, User.Me.GetPerk(Dynamo)!.GetEffectDescription());
         game.Wait(1);
         Assert.False(PopupManager.Instance.IsPopupActive());
         Assert.Equal(1200, User.Me.GetBalance(Currencies.Coins));

@@ -84,8 +84,6 @@ public sealed class FirstTimeCupTests
         var settings = kart.RequireInChildren<KartPhysicsSettings>();
         settings.kartUpgradeDef!.upgrades.ForEach(upgrade => upgrade.t = 0);
         settings.SetStats();
-        int drifts = 0;
-        kart.RequireInChildren<DriftController>().OnDriftStart += () => drifts++;
 
         Race(game, new KeyDriver(kart, KeyStyle.Novice));
 
@@ -93,7 +91,9 @@ public sealed class FirstTimeCupTests
         Console.WriteLine($"{level.friendlyName}: place {place}, {RaceGoalManager.Instance.MeasureRace()}");
         Assert.True(RaceSteps.OwnKart.playerResult.finished && RaceGoalManager.Instance.IsRaceGoalMet(), level.friendlyName);
         Assert.InRange(place, 1, 3);
-        Assert.Equal(0, drifts);
+
+        // A hit can set the kart sliding into a drift of its own; the novice never earns a boost from one.
+        Assert.Empty(kart.RequireInChildren<KartBoostController>().driftBoosts);
     });
 
     /// <summary>Clicks where the hand points, after finding that Escape and the other buttons do nothing.</summary>

@@ -1,6 +1,8 @@
+using Newtonsoft.Json.Linq;
 using Tarvola.Content.Characters;
 using Tarvola.Engine.Animation;
 using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Game.Account.Players;
 using Tarvola.Game.Kart.Catalogue;
 using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Net.Session;
@@ -29,6 +31,12 @@ public sealed class DriverTests
         Assert.InRange(selector.character.RequireInChildren<StateAnimator>().NormalizedTime / idleTime, 0.999f, 1.001f);
         Assert.Equal(ExpressionType.Upgrade, selector.character.Require<ExpressionController>().currentExpressionType);
         Assert.Equal(3, selector.characterRoot.GetAllInChildren<Renderer>().Length);
+
+        // A look tried on and not kept gives way to the stored one.
+        var stored = PlayerDataHelper.GetCharacterJson(selector.characterDef);
+        selector.characterDef = CharacterLooks.Of("HELMET_VIKING");
+        selector.InitCharacter();
+        Assert.True(JToken.DeepEquals(stored, PlayerDataHelper.GetCharacterJson(selector.characterDef)), $"{stored}");
 
         game.LoadSingleRace(laps: 1, bots: 0);
         Assert.InRange(BodyOf(RaceSteps.OwnKart).Mesh!.Bounds.Max.Y, 1.75f, 2f);

@@ -37,6 +37,11 @@ public sealed class GhostTests
         game.Load(GameType.TIME_TRIAL);
         game.DriveToEnd();
         float time = OwnKart.playerResult.totalTime;
+        var samples = OwnKart.Require<GhostRecorder>().GetGhostDataSamples();
+        OwnKart.Require<GhostRecorder>().PrintData(samples.Count - 1, 5);
+        Assert.Equal(1, game.Log.Count($"{samples.Count - 1} Boosts: {samples[^1].isDriftBoostOn}, "));
+        Assert.Equal(1, game.Log.Count($"{samples.Count - 1} Pos: {samples[^1].position} Rot: "));
+        Assert.Equal(1, game.Log.Count($"{samples.Count - 1} Drift: {samples[^1].isDrifting}"));
         game.WaitForText("Your time " + NetUtils.HumanTime(time));
         game.LeaveThroughResults();
         Assert.Equal(time, (float)JObject.Parse(Prefs.GetString("user", "")).SelectToken("Highscores[0].Score")!, 0.001f);

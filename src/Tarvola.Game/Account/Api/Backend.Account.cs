@@ -47,14 +47,16 @@ public sealed partial class Backend
 
     public User GetDefaultUser()
     {
-        var text = Assets.Load<DataFile>(DefaultUserPath)?.Text ?? "";
-        Log.Info("Load default user from resources: " + text);
-        var user = JsonExtensions.ParseJson<User>(text) ?? throw new InvalidDataException($"{DefaultUserPath} is not an account.");
+        Log.Info("Load default user from resources: " + Assets.Load<DataFile>(DefaultUserPath)?.Text);
+        var user = ReadDefaultUser();
         user.Id = 0;
         user.DeviceId = DeviceId;
         user.Token = null;
         return user;
     }
+
+    /// <summary>The account that the game ships, for a first start.</summary>
+    public static User ReadDefaultUser() => ContentJson.Read<User>(Assets.Load<DataFile>(DefaultUserPath)?.Text, DefaultUserPath);
 
     public void SaveLocalUser()
     {

@@ -29,9 +29,11 @@ public sealed class Shared : SceneSingleton<Shared>
     {
         var cached = Prefs.Has(CacheKey) ? JsonExtensions.ParseJson<SharedData>(Prefs.GetString(CacheKey, "")) : null;
         return data = cached
-            ?? JsonExtensions.ParseJson<SharedData>(Assets.Load<DataFile>(DefaultPath)?.Text ?? "")
-            ?? throw new InvalidDataException($"{DefaultPath} is not game data.");
+            ?? ReadDefault();
     }
+
+    /// <summary>The game data that the game ships, for a first start without the backend.</summary>
+    public static SharedData ReadDefault() => ContentJson.Read<SharedData>(Assets.Load<DataFile>(DefaultPath)?.Text, DefaultPath);
 
     public void UpdateShared() => Backend.Instance.GetShared(request =>
     {

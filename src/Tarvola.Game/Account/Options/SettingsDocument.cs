@@ -9,13 +9,20 @@ internal static class SettingsDocument
     private const string SelectionKey = "selectionValue";
     private const string ToggleKey = "toggleValue";
 
-    public static IEnumerable<Setting> ReadDefaults(JObject document)
+    private static readonly HashSet<string> DefaultsMembers =
+    [
+        "settingType", "friendlyName", "value", "defaultValue", "selectionValues", "minValue", "maxValue", "sliderType",
+        "sliderFormatting", "decimalCount",
+    ];
+
+    /// <summary>The shipped defaults. A member that no setting reads, or a setting without its type, is a typo and throws.</summary>
+    public static IEnumerable<Setting> ReadDefaults(JObject document, string file)
     {
         var settings =
             from category in document.Properties()
             from entry in category.Value.Children<JProperty>()
-            select Read(entry.Name, category.Name, entry.Value);
-        return settings.OfType<Setting>();
+            select Read(entry.Name, category.Name, Checked(entry, file));
+        return settings.OfType<Setting>().ToList();
     }
 
     public static JObject WriteOverlayEntry(Setting setting) => setting.settingType switch
@@ -43,6 +50,19 @@ internal static class SettingsDocument
         {
             setting.ToggleValue = isOn;
         }
+    }
+
+    private static JToken Checked(JProperty entry, string file)
+    {
+        var members = (entry.Value as JObject)?.Properties().Select(member => member.Name).ToList() ?? [];
+        if (members.Find(member => !DefaultsMembers.Contains(member)) is { } unknown)
+        {
+            throw new InvalidDataException($"{file}: {entry.Name} has no member '{unknown}'.");
+        }
+
+        return members.Contains("settingType")
+            ? entry.Value
+            : throw new InvalidDataException($"{file}: {entry.Name} lacks the required member 'settingType'.");
     }
 
     private static double? Number(JToken? token) =>

@@ -13,6 +13,7 @@ public sealed class SettingsManager : SceneSingleton<SettingsManager>
 {
     public const string OverlayKey = "GameSettings";
     public const string AntiAliasingId = "ANTI_ALIASING";
+    public const string DefaultsFile = "Settings/DefaultSettings";
 
     private OrderedDictionary<string, Setting>? settings;
 
@@ -34,7 +35,7 @@ public sealed class SettingsManager : SceneSingleton<SettingsManager>
         }
 
         settings = [];
-        foreach (var setting in SettingsDocument.ReadDefaults(document))
+        foreach (var setting in SettingsDocument.ReadDefaults(document, DefaultsFile))
         {
             AddSetting(setting);
         }

@@ -1,3 +1,4 @@
+using Tarvola.Contracts.Json;
 using Tarvola.Engine.Curves;
 
 namespace Tarvola.Game.Debug.Authoring;
@@ -6,6 +7,9 @@ namespace Tarvola.Game.Debug.Authoring;
 public sealed record BezierPoint(Vec3 start, Vec3 tanStart, Vec3 tanMiddleToA, Vec3 middle, Vec3 tanMiddleToB, Vec3 tanEnd, Vec3 end)
 {
     public Vec3[] Points() => [start, tanStart, tanMiddleToA, middle, tanMiddleToB, tanEnd, end];
+
+    /// <summary>An outline as a file holds it: a list of pieces.</summary>
+    public static List<BezierPoint> ReadOutline(string text, string file) => ContentJson.Read<List<BezierPoint>>(text, file);
 
     /// <summary>A closed spline as a chain of pieces.</summary>
     public static List<BezierPoint> Trace(SplinePath spline, int pieces)

@@ -6,6 +6,7 @@ namespace Tarvola.Game.Foundation.Timing;
 public sealed class FrameDistributor : SceneSingleton<FrameDistributor>
 {
     private static int updateDistCounter;
+    private static int firstFrame;
 
     private readonly List<DistributedMethod> fixedMethods = [];
     private readonly List<DistributedMethod> updateMethods = [];
@@ -13,9 +14,15 @@ public sealed class FrameDistributor : SceneSingleton<FrameDistributor>
 
     public static int updateFrameCount { get; private set; }
 
+    /// <summary>The physics step in which the current scene's distributor woke.</summary>
+    public static int FirstStep { get; private set; }
+
     protected override int RunOrder => RunOrders.FrameDistributor;
 
     public static int GetFrameNumber() => updateFrameCount;
+
+    /// <summary>A new phase in the stagger, for callers that count their own frames.</summary>
+    public static int TakePhase() => updateDistCounter++;
 
     public void AddFixedMethod(Action callback, int updateInterval) => Add(fixedMethods, callback, updateInterval);
 
@@ -38,7 +45,14 @@ public sealed class FrameDistributor : SceneSingleton<FrameDistributor>
 
     protected override bool DontDestroy() => false;
 
-    protected override void OnPhysicsStep() => Run(fixedMethods, Clock.FrameCount);
+    // Each scene's stagger starts afresh, so that a race falls into the same frames whatever the process ran before it.
+    protected override void OnAwake()
+    {
+        updateDistCounter = updateFrameCount = 0;
+        (firstFrame, FirstStep) = (Clock.FrameCount, Clock.StepCount);
+    }
+
+    protected override void OnPhysicsStep() => Run(fixedMethods, Clock.FrameCount - firstFrame);
 
     protected override void OnFrame() => Run(updateMethods, ++updateFrameCount);
 
@@ -47,7 +61,7 @@ public sealed class FrameDistributor : SceneSingleton<FrameDistributor>
     private static void Add(List<DistributedMethod> methods, Action callback, int updateInterval)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(updateInterval, 1);
-        methods.Add(new DistributedMethod(callback, updateDistCounter++, updateInterval));
+        methods.Add(new DistributedMethod(callback, TakePhase(), updateInterval));
     }
 
     private static void Remove(List<DistributedMethod> methods, Action callback) => methods.ForEach(method => method.Remove(callback));

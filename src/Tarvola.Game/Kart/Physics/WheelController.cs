@@ -1,4 +1,5 @@
 using Tarvola.Engine.Collision;
+using Tarvola.Game.Foundation.Timing;
 using Tarvola.Game.Kart.OptimizedRaycast;
 using Tarvola.Game.Presentation.Scenery;
 
@@ -7,8 +8,6 @@ namespace Tarvola.Game.Kart.Physics;
 /// <summary>Feels for the ground under one corner of a kart with a ray along the kart's up axis.</summary>
 public sealed class WheelController : Component
 {
-    private static int raycastDistCounter;
-
     public readonly WheelData wheelData = new();
 
     /// <summary>The ray reaches this far above and below the wheel, in metres.</summary>
@@ -33,7 +32,7 @@ public sealed class WheelController : Component
         var up = (kartPhysics ?? Init()).transformUp;
         var position = Owner.Position;
         var (start, end) = (position + (up * length), position - (up * length));
-        bool isFull = (Clock.StepCount + raycastDistribution) % raycastInterval == 0;
+        bool isFull = (Clock.StepCount - FrameDistributor.FirstStep + raycastDistribution) % raycastInterval == 0;
         if (useWorldRaycasts ? CastInWorld(start, -up, isFull) : CastOnTrack(start, end, isFull))
         {
             wheelData.hitInfo.distance -= length;
@@ -47,7 +46,7 @@ public sealed class WheelController : Component
 
     private KartPhysicsController Init()
     {
-        raycastDistribution = raycastDistCounter++;
+        raycastDistribution = FrameDistributor.TakePhase();
         useWorldRaycasts |= !SceneReferences.Instance.IsAlive() || SceneReferences.Instance.collisionTree is null;
         return kartPhysics = RequireInParent<KartPhysicsController>();
     }

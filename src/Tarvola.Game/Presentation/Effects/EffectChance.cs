@@ -1,9 +1,9 @@
 namespace Tarvola.Game.Presentation.Effects;
 
-/// <summary>Random numbers for effects. What is shown depends on the camera, so it must not disturb the race's own sequence.</summary>
+/// <summary>Random numbers for effects, from <see cref="Rng.Looks"/>.</summary>
 internal static class EffectChance
 {
-    private static readonly Random Source = new(1);
+    private static Random Source => Rng.Looks;
 
     public static float Range(float min, float max) => min + ((max - min) * Source.NextSingle());
 

@@ -128,7 +128,7 @@ public sealed class GameManager : Component
         var ghost = kart.Add(new GhostPlayer());
         ghost.SetSimulated(false);
         ghost.AssignGhost(ghostData);
-        RaceGoalManager.Instance.ghost = ghost;
+        RaceGoalManager.Instance.SetGhostPlayer(ghost);
         foreach (Collider collider in kart.GetAllInChildren<Collider>())
         {
             collider.Enabled = false;

@@ -9,6 +9,10 @@ namespace Tarvola.Game.Race.Flow;
 /// <summary>Tells when the countdown and the race may begin, from the start time that the whole room shares.</summary>
 public sealed class RaceStartHelper
 {
+    // Summed frame lengths reach a start that lies a whole number of frames ahead only to within a rounding error, and
+    // which side of it they land on would otherwise depend on how long the process has run.
+    private const double RoundingSeconds = 1e-9;
+
     private bool inited;
     private bool skipped;
 
@@ -83,11 +87,11 @@ public sealed class RaceStartHelper
 
         if (!CanStartCountdown)
         {
-            CanStartCountdown = TimeLeft <= CountdownTime;
+            CanStartCountdown = TimeLeft <= CountdownTime + RoundingSeconds;
         }
         else if (!CanStartRace)
         {
-            CanStartRace = TimeLeft <= 0;
+            CanStartRace = TimeLeft <= RoundingSeconds;
         }
     }
 

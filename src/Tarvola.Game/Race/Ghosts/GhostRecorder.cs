@@ -155,7 +155,7 @@ public sealed class GhostRecorder : Component
             position = Owner.Position,
             rotation = Owner.Rotation,
             isDrifting = driftController.IsDrifting(),
-            input = inputController.lastSteerInput,
+            input = inputController.GetLastSteerInput(),
             boostStage = boostController.currentBoostStageIndex,
             sparkStage = boostController.currentSparkStage,
         };

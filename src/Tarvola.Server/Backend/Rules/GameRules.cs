@@ -2,6 +2,7 @@ using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.GameData;
 using Tarvola.Contracts.GameData.Cars;
 using Tarvola.Contracts.GameData.Goods;
+using Tarvola.Contracts.Json;
 using Tarvola.Server.Backend.Players;
 using Tarvola.Server.Backend.Routing;
 
@@ -15,7 +16,7 @@ internal sealed record GameRules(SharedData Shared, string SharedJson, UserRecor
         var shared = Read<SharedData>("DefaultShared");
         return new GameRules(shared, ApiJson.Write(shared), Read<UserRecord>("DefaultUser"), Read<EconomyRules>("Economy"));
 
-        T Read<T>(string name) => ApiJson.ReadOwn<T>(File.ReadAllText(Path.Combine(resourceFolder, "Backend", name + ".json")));
+        T Read<T>(string name) => ContentJson.Read<T>(File.ReadAllText(Path.Combine(resourceFolder, "Backend", name + ".json")), "Backend/" + name);
     }
 
     public SharedChestType Chest(string name) => Shared.FindChest(name) ?? throw Refusal.Unknown("chest");

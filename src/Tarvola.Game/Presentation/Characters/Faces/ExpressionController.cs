@@ -1,3 +1,5 @@
+using Tarvola.Game.Presentation.Effects;
+
 namespace Tarvola.Game.Presentation.Characters.Faces;
 
 /// <summary>Shows a character's expression and makes it blink. A reaction lasts until the next blink.</summary>
@@ -25,7 +27,7 @@ public sealed class ExpressionController : Component
     private MouthExpressionAccessory? mouthExpressionAccessory;
     private float blinkTimer;
     private float nextBlinkTime;
-    private (ExpressionType Type, float Due, bool OnlyIfBlinking)? pending;
+    private (ExpressionType Type, float SecondsLeft, bool OnlyIfBlinking)? pending;
     private bool isInitialized;
 
     public ExpressionType currentExpressionType { get; private set; }
@@ -61,9 +63,10 @@ public sealed class ExpressionController : Component
         }
     }
 
-    // A due time and not a routine, which would die if the figure were hidden in mid-blink and leave its eyes shut.
+    // A countdown and not a routine, which would die if the figure were hidden in mid-blink and leave its eyes shut. Not a due
+    // time either: the clock's rounding grows the longer the game runs, and would move the blinks of a later race.
     public void SetExpressionWithDelay(ExpressionType expressionType, float delay, bool setOnlyIfBlinking) =>
-        pending = (expressionType, Clock.Time + delay, setOnlyIfBlinking);
+        pending = (expressionType, delay, setOnlyIfBlinking);
 
     protected override void OnWake() => Initialize();
 
@@ -89,13 +92,16 @@ public sealed class ExpressionController : Component
 
     private void ShowPendingWhenDue()
     {
-        if (pending is { } change && Clock.Time >= change.Due)
+        if (pending is not { } change)
         {
-            pending = null;
-            if (!change.OnlyIfBlinking || currentExpressionType == ExpressionType.Blink)
-            {
-                SetExpression(change.Type, setAsDefault: false);
-            }
+            return;
+        }
+
+        change.SecondsLeft -= Clock.Delta;
+        pending = change.SecondsLeft > 0f ? change : null;
+        if (pending is null && (!change.OnlyIfBlinking || currentExpressionType == ExpressionType.Blink))
+        {
+            SetExpression(change.Type, setAsDefault: false);
         }
     }
 
@@ -109,7 +115,7 @@ public sealed class ExpressionController : Component
 
         SetExpression(ExpressionType.Blink, setAsDefault: false);
         SetExpressionWithDelay(defaultExpressionType, blinkDuration, setOnlyIfBlinking: true);
-        nextBlinkTime = Rng.Range(blinkTimeMin, blinkTimeMax);
+        nextBlinkTime = EffectChance.Range(blinkTimeMin, blinkTimeMax);
         blinkTimer = 0f;
     }
 }

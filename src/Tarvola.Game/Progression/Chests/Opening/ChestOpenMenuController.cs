@@ -153,7 +153,7 @@ public sealed class ChestOpenMenuController : SceneSingleton<ChestOpenMenuContro
     protected override void OnFrame()
     {
         showContentTimer += Clock.Delta;
-        if (hasReceivedRewards && (showContentTimer > RevealSeconds || !ChestDisplayController.Instance.displayChest))
+        if (hasReceivedRewards && (showContentTimer > RevealSeconds || !ChestDisplayController.Instance.DoesDisplayChest()))
         {
             hasReceivedRewards = false;
             OpenPhaseAnimation();
