@@ -135,15 +135,9 @@ public sealed class RaceCameraTests
     [Fact]
     public void AKartDrivingThroughTheSpectatorsSpotPassesBelowItAndTheCameraRisesSmoothly()
     {
-        camera.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
-        camera.SetSpectate();
-        Run(0.5f);
-
         // On a crest, so that its driver's head would meet the camera that stands waiting beside the road.
-        Vec3 spot = camera.Owner.Position;
-        SceneObject rival = World.Spawn(new SceneObject("Rival").OnLayer("player")
-            .With(new SphereCollider { Center = Vec3.Up, Radius = 1f })
-            .At(spot + new Vec3(0.3f, -1.4f, -20f)));
+        Vec3 spot = WaitBesideTheRoad();
+        SceneObject rival = Rival(spot + new Vec3(0.3f, -1.4f, -20f));
         (float lowest, float steepest, float height) = (float.PositiveInfinity, 0f, camera.cam.Owner.Position.Y);
 
         // One frame a step, as karts move in steps.
@@ -167,14 +161,8 @@ public sealed class RaceCameraTests
     [Fact]
     public void AKartOnABridgeOverTheSpectatorsSpotLeavesTheCameraUnderIt()
     {
-        camera.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
-        camera.SetSpectate();
-        Run(0.5f);
-
-        Vec3 spot = camera.Owner.Position;
-        World.Spawn(new SceneObject("Rival").OnLayer("player")
-            .With(new SphereCollider { Center = Vec3.Up, Radius = 1f })
-            .At(spot + new Vec3(0.5f, 3f, 0f)));
+        Vec3 spot = WaitBesideTheRoad();
+        Rival(spot + new Vec3(0.5f, 3f, 0f));
         Run(0.5f);
 
         Assert.Equal(spot, camera.Owner.Position);
@@ -198,6 +186,17 @@ public sealed class RaceCameraTests
         }
 
         Assert.Equal(ChaseAfterALedge(kartHasAHull: false), ChaseAfterALedge(kartHasAHull: true));
+    }
+
+    private static SceneObject Rival(Vec3 at) =>
+        World.Spawn(new SceneObject("Rival").OnLayer("player").With(new SphereCollider { Center = Vec3.Up, Radius = 1f }).At(at));
+
+    private Vec3 WaitBesideTheRoad()
+    {
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
+        camera.SetSpectate();
+        Run(0.5f);
+        return camera.Owner.Position;
     }
 
     private void Run(float seconds, float metresPerSecond = 0f)
