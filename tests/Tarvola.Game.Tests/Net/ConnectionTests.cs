@@ -113,14 +113,21 @@ public sealed class ConnectionTests : NetBench
     {
         var connection = (TcpConnection)SocketHelper.Instance.CreateConnection("127.0.0.1", Port, ProtocolType.Tcp);
         var (first, second) = (new Message(new JObject { ["a"] = 1 }), new Message(new JObject { ["b"] = "two" }));
+        first.CompressData();
+        second.CompressData();
         connection.Send(first);
+        connection.Flush();
         connection.Send(second);
         connection.Flush();
-        Assert.Equal(first.Data.Length + second.Data.Length, connection.GetQueueByteSize());
+        byte[] expected = [.. first.Data, .. second.Data];
+        Assert.Equal(expected.Length, connection.GetQueueByteSize());
 
         PumpUntil(() => connection.IsConnected);
         using var peer = listener.AcceptTcpClient();
-        PumpUntil(() => connection.GetQueueByteSize() == 0 && peer.Available > 0);
+        PumpUntil(() => connection.GetQueueByteSize() == 0 && peer.Available >= expected.Length);
+        var received = new byte[expected.Length];
+        peer.GetStream().ReadExactly(received);
+        Assert.Equal(expected, received);
     }
 
     private void OnFailed(SocketConnection connection) => events.Add("failed");

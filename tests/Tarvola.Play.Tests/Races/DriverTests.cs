@@ -100,7 +100,7 @@ public sealed class DriverTests
         game.OpenResults();
         var results = ResultsController.Instance;
         Assert.All(results.podiumPoints, place => Assert.Equal(CharacterAtlas.Size, AtlasSideOf(place.Children.Single())));
-        Assert.Equal(CharacterAtlas.SmallSize, AtlasSideOf(results.losersArea.Children[0].Children.Single()));
+        Assert.Equal(CharacterAtlas.Size, AtlasSideOf(results.losersArea.Children[0].Children.Single()));
     });
 
     [Fact]

@@ -3,7 +3,8 @@ using Tarvola.Engine.Collision;
 namespace Tarvola.Game.Presentation.Cameras;
 
 // The views after the finish stand still or sit on the racing line, where other karts drive: one that would pass through the
-// camera passes under it instead, as no view may be taken from inside a driver's head.
+// camera passes under it instead, as no view may be taken from inside a driver's head. The lift grows as a kart comes near, so
+// that one arriving at speed raises the camera in a glide rather than in one step.
 public sealed partial class CameraFollowController
 {
     /// <summary>Across, from a kart's centre: half a kart's length and a step of travel at full speed.</summary>
@@ -12,24 +13,49 @@ public sealed partial class CameraFollowController
     /// <summary>Over a kart's base: a seated driver's head under a tall hat, and the camera's near plane.</summary>
     private const float ClearHeight = 2.8f;
 
-    private static readonly float SearchRadius = MathF.Sqrt((ClearRadius * ClearRadius) + (ClearHeight * ClearHeight));
+    /// <summary>Beyond the clear radius, the distance over which the lift grows from nothing to the full height.</summary>
+    private const float EaseDistance = 4f;
+
+    /// <summary>A camera lower than this under a kart's base is under the road it drives on (a bridge), not in the kart.</summary>
+    private const float UnderBase = 1f;
+
+    private static readonly float SearchRadius = MathF.Sqrt(
+        ((ClearRadius + EaseDistance) * (ClearRadius + EaseDistance)) + (ClearHeight * ClearHeight));
+
     private static readonly Collider[] NearbyKarts = new Collider[16];
 
     private readonly int kartLayers = Layers.Mask("player");
 
     private void KeepClearOfKarts()
     {
+        float lowest = float.NegativeInfinity;
         int count = CollisionWorld.FindInSphere(Owner.Position, SearchRadius, kartLayers, NearbyKarts);
         for (int i = 0; i < count; i++)
         {
-            Vec3 kartBase = NearbyKarts[i].Owner.Position;
-            Vec3 apart = Owner.Position - kartBase;
-            if (new Vec2(apart.X, apart.Z).Length < ClearRadius && apart.Y < ClearHeight)
+            // The chase view keeps its own distance from the kart it follows.
+            SceneObject nearby = NearbyKarts[i].Owner;
+            if (spectating || nearby != Kart?.Root)
             {
-                Owner.Position = Owner.Position with { Y = kartBase.Y + ClearHeight };
+                lowest = MathF.Max(lowest, LowestClearHeight(nearby.Position));
             }
         }
 
         Array.Clear(NearbyKarts, 0, count);
+        if (lowest > Owner.Position.Y)
+        {
+            Owner.Position = Owner.Position with { Y = lowest };
+        }
+    }
+
+    private float LowestClearHeight(Vec3 kartBase)
+    {
+        Vec3 apart = Owner.Position - kartBase;
+        if (apart.Y is >= ClearHeight or < -UnderBase)
+        {
+            return float.NegativeInfinity;
+        }
+
+        float across = new Vec2(apart.X, apart.Z).Length;
+        return kartBase.Y + (ClearHeight * Scalar.Clamp01((ClearRadius + EaseDistance - across) / EaseDistance));
     }
 }

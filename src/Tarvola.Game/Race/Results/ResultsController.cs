@@ -168,7 +168,7 @@ public sealed class ResultsController : Component
         bool isOnPodium = index < podiumPoints.Count;
         SceneObject place = isOnPodium ? podiumPoints[index] : losersArea.Children[index - podiumPoints.Count];
         CharacterDef look = PlayerDataHelper.LoadCharacter(driver.User.UserData?["CHARACTER"] as JObject);
-        SceneObject character = CharacterBuilder.Instance.GetFigure(look, isOnPodium ? CharacterAtlas.Size : CharacterAtlas.SmallSize);
+        SceneObject character = CharacterBuilder.Instance.GetFigure(look);
         character.SetParent(place, keepWorldPose: false);
         character.GetInChildren<StateAnimator>()?.Play(isOnPodium ? "character_victory" : "character_lose");
         character.GetInChildren<ExpressionController>()?.SetExpression(isOnPodium ? ExpressionType.Victory : ExpressionType.Lose, true);

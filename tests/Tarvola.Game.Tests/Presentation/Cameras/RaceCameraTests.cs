@@ -133,30 +133,70 @@ public sealed class RaceCameraTests
     }
 
     [Fact]
-    public void AKartDrivingThroughTheSpectatorsSpotPassesBelowIt()
+    public void AKartDrivingThroughTheSpectatorsSpotPassesBelowItAndTheCameraRisesSmoothly()
     {
-        camera.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
-        camera.SetSpectate();
-        Run(0.5f);
-
         // On a crest, so that its driver's head would meet the camera that stands waiting beside the road.
-        Vec3 spot = camera.Owner.Position;
-        SceneObject rival = World.Spawn(new SceneObject("Rival").OnLayer("player")
-            .With(new SphereCollider { Center = Vec3.Up, Radius = 1f })
-            .At(spot + new Vec3(0.3f, -1.4f, -20f)));
-        float lowest = float.PositiveInfinity;
-        for (int frame = 0; frame < 120; frame++)
+        Vec3 spot = WaitBesideTheRoad();
+        SceneObject rival = Rival(spot + new Vec3(0.3f, -1.4f, -20f));
+        (float lowest, float steepest, float height) = (float.PositiveInfinity, 0f, camera.cam.Owner.Position.Y);
+
+        // One frame a step, as karts move in steps.
+        for (int frame = 0; frame < 100; frame++)
         {
-            rival.Position += Vec3.Forward * (25f / 60f);
-            GameLoop.Tick(1.0 / 60);
+            rival.Position += Vec3.Forward * (25f * Clock.StepLength);
+            GameLoop.Tick(Clock.StepLength);
             Vec3 apart = camera.cam.Owner.Position - rival.Position;
             if (new Vec2(apart.X, apart.Z).Length < 1.2f)
             {
                 lowest = MathF.Min(lowest, apart.Y);
             }
+
+            (steepest, height) = (MathF.Max(steepest, MathF.Abs(camera.cam.Owner.Position.Y - height)), camera.cam.Owner.Position.Y);
         }
 
         Assert.InRange(lowest, 2.6f, 3f);
+        Assert.True(steepest < 0.5f, $"the camera rose {steepest} m in one frame");
+    }
+
+    [Fact]
+    public void AKartOnABridgeOverTheSpectatorsSpotLeavesTheCameraUnderIt()
+    {
+        Vec3 spot = WaitBesideTheRoad();
+        Rival(spot + new Vec3(0.5f, 3f, 0f));
+        Run(0.5f);
+
+        Assert.Equal(spot, camera.Owner.Position);
+    }
+
+    [Fact]
+    public void TheChaseViewIsNotLiftedOverItsOwnKart()
+    {
+        Vec3 ChaseAfterALedge(bool kartHasAHull)
+        {
+            var fixture = new RaceCameraTests();
+            if (kartHasAHull)
+            {
+                fixture.kart.OnLayer("player").With(new SphereCollider { Center = Vec3.Up, Radius = 1f });
+            }
+
+            fixture.Run(0.5f, metresPerSecond: 10f);
+            fixture.kart.Position += Vec3.Up * 5f;
+            fixture.Run(0.1f);
+            return fixture.camera.Owner.Position;
+        }
+
+        Assert.Equal(ChaseAfterALedge(kartHasAHull: false), ChaseAfterALedge(kartHasAHull: true));
+    }
+
+    private static SceneObject Rival(Vec3 at) =>
+        World.Spawn(new SceneObject("Rival").OnLayer("player").With(new SphereCollider { Center = Vec3.Up, Radius = 1f }).At(at));
+
+    private Vec3 WaitBesideTheRoad()
+    {
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
+        camera.SetSpectate();
+        Run(0.5f);
+        return camera.Owner.Position;
     }
 
     private void Run(float seconds, float metresPerSecond = 0f)

@@ -10,11 +10,11 @@ namespace Tarvola.Game.Presentation.Characters.Building;
 /// <summary>The textures of a character's parts, skin colour applied, drawn side by side into one picture.</summary>
 public sealed class CharacterAtlas
 {
-    /// <summary>For every figure that is seen up close: the garage, the podium, the profile and the lobby.</summary>
+    /// <summary>For every figure that is seen up close: the garage, the results, the profile and the lobby.</summary>
     public const int Size = 1024;
 
     /// <summary>
-    /// For race drivers, the losers beside the podium and icons, which never fill much of the screen. A race holds sixteen
+    /// For race drivers and icons, which never fill much of the screen. A race holds sixteen
     /// atlases, and at the full size they would take it over its memory budget.
     /// </summary>
     public const int SmallSize = 512;
