@@ -3,6 +3,10 @@ namespace Tarvola.Engine.Timing;
 /// <summary>What a routine waits for before it goes on.</summary>
 public readonly struct Wait
 {
+    // Summed frame lengths reach a time that lies a whole number of frames ahead only to within a rounding error, and which
+    // side of it they land on would otherwise depend on how long the process has run.
+    private const double RoundingSeconds = 1e-9;
+
     private readonly double until;
     private readonly bool isUnscaled;
     private readonly Func<bool>? condition;
@@ -21,7 +25,7 @@ public readonly struct Wait
 
     internal bool IsEndOfFrame { get; }
 
-    internal bool IsOver => (isUnscaled ? Clock.PreciseUnscaledTime : Clock.PreciseTime) >= until && (condition?.Invoke() ?? true);
+    internal bool IsOver => (isUnscaled ? Clock.PreciseUnscaledTime : Clock.PreciseTime) >= until - RoundingSeconds && (condition?.Invoke() ?? true);
 
     public static Wait Seconds(float seconds) => new(Clock.PreciseTime + seconds);
 

@@ -143,6 +143,37 @@ public sealed class LifeCycleTests
         }
     }
 
+    [Fact]
+    public void AWaitOfWholeFramesTakesAsManyFramesHoweverLongTheClockHasRun()
+    {
+        // After 311 frames the summed frame lengths round the other way from those after none.
+        var frames = new List<int>();
+        foreach (int warmUp in (int[])[0, 311])
+        {
+            GameLoop.Reset();
+            calls.Clear();
+            var probe = World.Spawn(Probed("probe")).Require<Probe>();
+            TestLoop.Run(warmUp, Frame);
+            probe.StartRoutine(After(Wait.Seconds(3f)));
+            int frame = 0;
+            for (; frame < 200 && !calls.Contains("done"); frame++)
+            {
+                GameLoop.Tick(Frame);
+            }
+
+            frames.Add(frame);
+        }
+
+        Assert.Equal([frames[0], frames[0]], frames);
+        Assert.InRange(frames[0], 180, 181);
+
+        IEnumerable<Wait> After(Wait wait)
+        {
+            yield return wait;
+            calls.Add("done");
+        }
+    }
+
     [Theory]
     [InlineData(2f)]
     [InlineData(0f)]

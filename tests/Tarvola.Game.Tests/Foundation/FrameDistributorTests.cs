@@ -1,5 +1,6 @@
 using Tarvola.Engine.Tests;
 using Tarvola.Game.Foundation.Timing;
+using Tarvola.Game.Kart.Physics;
 
 namespace Tarvola.Game.Tests.Foundation;
 
@@ -25,5 +26,24 @@ public sealed class FrameDistributorTests
             Assert.Equal(["c1", "b2", "a3"], ran);
             distributor.Owner.DestroyNow();
         }
+    }
+
+    [Fact]
+    public void AWheelTakingItsPhaseShiftsNoRegistration()
+    {
+        var distributor = World.Spawn(new SceneObject("Distributor")).Add(new FrameDistributor());
+        var kart = new SceneObject("Kart");
+        kart.Add(new KartPhysicsController());
+        var wheel = new SceneObject("Wheel");
+        wheel.SetParent(kart);
+        var ran = new List<string>();
+
+        distributor.AddUpdateMethod(() => ran.Add("a" + FrameDistributor.GetFrameNumber()), 2);
+        wheel.Add(new WheelController()).ManualFixedUpdate();
+        distributor.AddUpdateMethod(() => ran.Add("b" + FrameDistributor.GetFrameNumber()), 2);
+        TestLoop.Run(2);
+
+        // Phases 0 and 1, as if no wheel were there.
+        Assert.Equal(["b1", "a2"], ran);
     }
 }

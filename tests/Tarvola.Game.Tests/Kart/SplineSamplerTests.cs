@@ -1,6 +1,7 @@
 using Tarvola.Engine.Curves;
 using Tarvola.Game.Kart.Ai;
 using Tarvola.Game.Kart.Splines;
+using Tarvola.Game.Presentation.Cameras;
 
 namespace Tarvola.Game.Tests.Kart;
 
@@ -39,6 +40,18 @@ public sealed class SplineSamplerTests
         Assert.Equal(8f, road.Evaluate(0f).GetSize(), 0.01f);
         Assert.Equal(12f, road.Evaluate(0.5f).GetSize(), 0.1f);
         Assert.Equal(16f, road.Evaluate(1f).GetSize(), 0.1f);
+    }
+
+    [Fact]
+    public void ACameraPathNamesTheObjectsOfItsTwoSplinesAndAMissingOneGivesTheOrigin()
+    {
+        var move = new SceneObject("Move").Add(new SplineSampler(new SplinePath([new SplinePoint(Vec3.Zero, Vec3.Up, 8f), new SplinePoint(Vec3.Forward * 10f, Vec3.Up, 8f)], closed: false)));
+        var path = new CameraPathHelper { moveSpline = move };
+
+        Assert.Same(move.Owner, path.GetMoveSpline());
+        Assert.Null(path.GetLookSpline());
+        Assert.Equal(move.Evaluate(0.5f).GetPosition(), path.GetPosition(0.5f));
+        Assert.Equal(Vec3.Zero, path.GetLookTarget(0.5f));
     }
 
     [Theory]

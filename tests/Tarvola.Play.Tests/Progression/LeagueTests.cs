@@ -61,6 +61,12 @@ public sealed class LeagueTests
         game.Wait(1);
         Assert.Equal(Enumerable.Range(1, 13), board.leaderboardData.Select(entry => entry.Position));
 
+        // There is no list of friends: asking for it keeps the list, the country and the marked tab.
+        var marked = board.LocalButtonImage.Sprite;
+        board.OnFriends();
+        game.Wait(1);
+        Assert.Equal((13, User.Me.Country, marked), (board.leaderboardData.Count, LeaderboardController.country, board.LocalButtonImage.Sprite));
+
         game.Click("Container1/Entry");
         game.WaitForText($"ID: {board.leaderboardData[1].User.Id}");
         game.Click("Profile/Close");

@@ -7,6 +7,7 @@ public sealed class FrameDistributor : SceneSingleton<FrameDistributor>
 {
     private static int updateDistCounter;
     private static int firstFrame;
+    private static int ownPhaseCounter;
 
     private readonly List<DistributedMethod> fixedMethods = [];
     private readonly List<DistributedMethod> updateMethods = [];
@@ -21,8 +22,11 @@ public sealed class FrameDistributor : SceneSingleton<FrameDistributor>
 
     public static int GetFrameNumber() => updateFrameCount;
 
-    /// <summary>A new phase in the stagger, for callers that count their own frames.</summary>
-    public static int TakePhase() => updateDistCounter++;
+    /// <summary>
+    /// A phase for callers that count their own frames, such as the wheels' full casts. It is handed out apart from the
+    /// registrations, so that taking one shifts none of theirs.
+    /// </summary>
+    public static int TakeOwnPhase() => ownPhaseCounter++;
 
     public void AddFixedMethod(Action callback, int updateInterval) => Add(fixedMethods, callback, updateInterval);
 
@@ -48,7 +52,7 @@ public sealed class FrameDistributor : SceneSingleton<FrameDistributor>
     // Each scene's stagger starts afresh, so that a race falls into the same frames whatever the process ran before it.
     protected override void OnAwake()
     {
-        updateDistCounter = updateFrameCount = 0;
+        updateDistCounter = updateFrameCount = ownPhaseCounter = 0;
         (firstFrame, FirstStep) = (Clock.FrameCount, Clock.StepCount);
     }
 
@@ -61,7 +65,7 @@ public sealed class FrameDistributor : SceneSingleton<FrameDistributor>
     private static void Add(List<DistributedMethod> methods, Action callback, int updateInterval)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(updateInterval, 1);
-        methods.Add(new DistributedMethod(callback, TakePhase(), updateInterval));
+        methods.Add(new DistributedMethod(callback, updateDistCounter++, updateInterval));
     }
 
     private static void Remove(List<DistributedMethod> methods, Action callback) => methods.ForEach(method => method.Remove(callback));

@@ -46,7 +46,7 @@ public sealed class WheelController : Component
 
     private KartPhysicsController Init()
     {
-        raycastDistribution = FrameDistributor.TakePhase();
+        raycastDistribution = FrameDistributor.TakeOwnPhase();
         useWorldRaycasts |= !SceneReferences.Instance.IsAlive() || SceneReferences.Instance.collisionTree is null;
         return kartPhysics = RequireInParent<KartPhysicsController>();
     }
