@@ -1,8 +1,13 @@
+using Tarvola.Engine.Input;
 using Tarvola.Game.Net.Session;
 using Tarvola.Game.Presentation.Cameras;
 using Tarvola.Game.Presentation.Characters.Building;
+using Tarvola.Game.Progression.Careers;
+using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Race.Levels;
 using Tarvola.Game.Weapons.Hits;
 using Tarvola.Harness;
+using Tarvola.Play.Tests.Menus;
 using static Tarvola.Game.Presentation.Cameras.CameraFollowController;
 
 namespace Tarvola.Play.Tests.Races;
@@ -10,6 +15,8 @@ namespace Tarvola.Play.Tests.Races;
 public sealed class SpectatorCameraTests
 {
     private const float HeadRoom = 1f;
+    private const float SteepestPitch = 45f;
+    private const int FramesAfterFinish = 150;
 
     [Fact]
     public void AfterTheFinishEveryFrameShowsTheKartAndNoneIsTakenFromInsideADriver() => Playtest.Run(game =>
@@ -35,5 +42,34 @@ public sealed class SpectatorCameraTests
         }
 
         Assert.Equal(3, seen.Count);
+    });
+
+    /// <summary>The first-time cup's second race, where a switched view was once shown halfway from behind the kart.</summary>
+    [Theory]
+    [InlineData(CameraMode.LOOK_AT_PLAYER)]
+    [InlineData(CameraMode.SPECTATE_FOLLOW)]
+    [InlineData(CameraMode.SPECTATE_TRACK)]
+    public void EachViewAfterTheFinishHoldsTheKartNearTheMiddleFromItsFirstFrame(CameraMode mode) => Playtest.Run(TutorialTests.Rookie, game =>
+    {
+        CareerLevelDef level = GameManager.careerLevel = (LevelManager.selectedCup = FtueCupController.Instance.GetFtueCup()).careerLevelDefs[1];
+        game.Load(GameType.CAREER, level.trackID);
+        while (!RaceSteps.Race.HasStarted)
+        {
+            game.Tap(Key.Enter);    // past the intro and the start-boost card
+            game.Frames(10);
+        }
+
+        game.HandOverToAi();
+        CameraFollowController.Instance.spectatorCameraModes = [mode];
+        game.WaitUntil(() => RaceSteps.OwnKart.playerResult.finished, timeout: 300);
+        SceneObject me = GameHelper.Instance.GetPlayer().Kart!;
+        for (int frame = 0; frame < FramesAfterFinish; frame++)
+        {
+            var cam = CameraFollowController.Instance.cam;
+            Vec3 shown = cam.WorldToViewport(me.InterpolatedVisual().Position);
+            float pitch = MathF.Asin(-cam.Owner.Forward.Y) * 180f / MathF.PI;
+            Assert.True(shown is { X: > 0.25f and < 0.75f, Y: > 0.2f and < 0.8f, Z: > 0f } && pitch < SteepestPitch, $"frame {frame}: kart at {shown}, pitch {pitch}");
+            game.Frames(1);
+        }
     });
 }
