@@ -1,10 +1,12 @@
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Clans;
+using Tarvola.Contracts.Json;
 using Tarvola.Engine.Input;
 using Tarvola.Game.Account.Api;
 using Tarvola.Game.Account.Players;
 using Tarvola.Game.Net.Rooms;
+using Tarvola.Game.Net.Session;
 using Tarvola.Game.Race.Flow;
 using Tarvola.Game.Race.Levels;
 using Tarvola.Game.Ui.Garage;
@@ -57,6 +59,37 @@ public sealed class ProfileTests
         var stats = PlayerStatsManager.GetStats(User.Me).ToDictionary();
         Assert.Equal($"{User.Me.SkillRating}", stats["Highest Trophies"]);
         Assert.InRange((float)User.Me.UserData[UserDataKeys.Stats]!["TimePlayed"]!, 20, 25);
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheTimeOfARaceBeforeAQuitIsInTheProfileAfterTheRestart(bool finished) => Playtest.OnStage(stage =>
+    {
+        var player = stage.Join(new PlayerSetup());
+        player.Do(game =>
+        {
+            game.LoadSingleRace(laps: 1, bots: 1);
+            game.SkipToStart();
+            game.Wait(20);
+            while (finished && !GameHelper.Instance.FinishedLastRace)
+            {
+                game.SkipLap();
+            }
+
+            game.Wait(1);
+        });
+        player.Quit();
+
+        stage.Join(new PlayerSetup()).Do(game =>
+        {
+            game.WaitUntil(() => Backend.Instance.HasLoggedIn);
+            game.Click("Profile");
+            game.WaitUntil(() => !User.Me.HasUserdataChanged);
+            var saved = game.Call(done => Backend.Instance.UserProfile(User.Me.Id, done)).Response.ParseJson<User>()!;
+            Assert.InRange((double?)saved.UserData.SelectToken($"{UserDataKeys.Stats}.TimePlayed") ?? 0, 20, 25);
+            Assert.True(game.Sees(PlayerStatsManager.GetStats(saved).ToDictionary()["Time Played"]), game.Describe());
+        });
     });
 
     [Fact]

@@ -93,6 +93,21 @@ public sealed class PlayerStatsManager : SceneSingleton<PlayerStatsManager>
         LevelManager.OnLevelLoaded -= OnLevelLoaded;
     }
 
+    protected override void OnAppQuit()
+    {
+        // The counts wait in memory for the next backend update; on the way out they go to the stored account instead,
+        // which keeps them as unsaved user data until the backend has them.
+        if (raceStartTime is not null)
+        {
+            CountRaceTime();
+        }
+
+        if (statsChanged && User.Me.UserGuid == userGuid)
+        {
+            MergeAndSave();
+        }
+    }
+
     private static bool IsMatchmade() => GameManager.gameType == GameType.MULTIPLAYER && !CustomRaceHelper.IsCustomRace;
 
     // Other players wrote their own statistics, so a member may be of any type.
