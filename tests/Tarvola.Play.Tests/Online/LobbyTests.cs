@@ -144,16 +144,10 @@ public sealed class LobbyTests
     [Fact]
     public void AGuestLeavesARoomWhoseTrackItDoesNotHaveOnce() => Playtest.Run(game =>
     {
-        game.CreateRoom();
-        RemoteClient guest = game.Stage.Join(Pebble);
-        guest.Do(other =>
-        {
-            other.EnterRoom();
-            other.WaitForText("2/4");
+        RemoteClient guest = HostWithAGuest(game);
 
-            // What a hostile host would write; this client must cope whether or not a server passes it on.
-            OnlinePlay.Room.RoomData[RoomKeys.SelectedLevel] = "NoSuchTrack";
-        });
+        // What a hostile host would write; this client must cope whether or not a server passes it on.
+        guest.Do(_ => OnlinePlay.Room.RoomData[RoomKeys.SelectedLevel] = "NoSuchTrack");
 
         game.Click("LOBBY_READY");
         guest.Do(other =>
@@ -172,13 +166,7 @@ public sealed class LobbyTests
     [Fact]
     public void CallsForAnotherSceneGoNowhereAndCostAGuestTwoLines() => Playtest.Run(game =>
     {
-        game.CreateRoom();
-        RemoteClient guest = game.Stage.Join(Pebble);
-        guest.Do(other =>
-        {
-            other.EnterRoom();
-            other.WaitForText("2/4");
-        });
+        RemoteClient guest = HostWithAGuest(game);
 
         var call = new Message(RpcPayload.Encode(new RPC_Object("ReceiveDamageRemote", [], "elsewhere")), Message.Type.RelayPacket);
         for (int i = 0; i < 50; i++)
@@ -230,4 +218,16 @@ public sealed class LobbyTests
         Assert.Equal(LevelManager.MainmenuScene, SceneLoader.Active.Name);
         Assert.Empty(SocketHelper.Instance.AllConnections);
     });
+
+    private static RemoteClient HostWithAGuest(GameDriver game)
+    {
+        game.CreateRoom();
+        RemoteClient guest = game.Stage.Join(Pebble);
+        guest.Do(other =>
+        {
+            other.EnterRoom();
+            other.WaitForText("2/4");
+        });
+        return guest;
+    }
 }
