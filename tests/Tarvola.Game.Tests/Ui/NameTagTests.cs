@@ -55,6 +55,23 @@ public sealed class NameTagTests
         Assert.True(IsReadable(tag));
     }
 
+    [Fact]
+    public void ATagNearerThanWhereItIsFullyShownIsNoLargerOnScreen()
+    {
+        Run(1f);
+        SceneObject view = camera.cam.Owner;
+        var (near, clear) = (Tag("Near", view.Position + (view.Forward * 6f)), Tag("Clear", view.Position + (view.Forward * 8f)));
+        Run(0.1f);
+        Assert.InRange(ScreenHeight(near), 0f, ScreenHeight(clear) * 1.1f);
+    }
+
+    private float ScreenHeight(PlayerNameController tag)
+    {
+        Vec3 foot = tag.Owner.Position;
+        Vec3 head = foot + (camera.cam.Owner.Rotation * Vec3.Up * tag.Owner.WorldScale.Y);
+        return MathF.Abs(camera.cam.WorldToViewport(head).Y - camera.cam.WorldToViewport(foot).Y);
+    }
+
     private static bool IsReadable(PlayerNameController tag) => tag.playerNameTextNormal.Color.A > 0.9f;
 
     private static PlayerNameController Tag(string name, Vec3 place)

@@ -43,6 +43,7 @@ public sealed class PlayerNameController : Component
     private bool isBoss;
     private bool followsRaceCamera;
     private float shown;
+    private Vec3 fullScale = Vec3.One;
     private float originalBgAlpha;
     private float originalNameAlpha;
 
@@ -109,6 +110,8 @@ public sealed class PlayerNameController : Component
             Owner.LocalScale *= new Vec3(-1f, 1f, 1f);
         }
 
+        fullScale = Owner.LocalScale;
+
         view ??= Camera.Main;
         cameraTransform ??= view?.Owner;
     }
@@ -128,6 +131,12 @@ public sealed class PlayerNameController : Component
             Vec3 position = target.Position + offset;
             Vec3 fromCamera = position - cameraTransform.Position;
             Owner.SetPose(position, Quat.LookRotation(fromCamera));
+            if (followsRaceCamera)
+            {
+                // Nearer than where it is fully shown, a tag keeps that size on screen instead of swelling as it fades.
+                Owner.LocalScale = fullScale * MathF.Min(1f, fromCamera.Length / ClearBeyond);
+            }
+
             float far = DistanceFade(fromCamera.Length);
             Fade(followsRaceCamera ? RaceViewFade() : far);
         }
