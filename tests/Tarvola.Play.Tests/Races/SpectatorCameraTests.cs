@@ -1,3 +1,4 @@
+using Tarvola.Contracts.WeaponDraws;
 using Tarvola.Engine.Input;
 using Tarvola.Game.Net.Session;
 using Tarvola.Game.Presentation.Cameras;
@@ -17,6 +18,7 @@ public sealed class SpectatorCameraTests
     private const float HeadRoom = 1f;
     private const float SteepestPitch = 45f;
     private const int FramesAfterFinish = 150;
+    private const float NearestView = 4f;
 
     [Fact]
     public void AfterTheFinishEveryFrameShowsTheKartAndNoneIsTakenFromInsideADriver() => Playtest.Run(game =>
@@ -67,9 +69,44 @@ public sealed class SpectatorCameraTests
         {
             var cam = CameraFollowController.Instance.cam;
             Vec3 shown = cam.WorldToViewport(me.InterpolatedVisual().Position);
-            float pitch = MathF.Asin(-cam.Owner.Forward.Y) * 180f / MathF.PI;
+            float pitch = PitchDown(cam.Owner);
             Assert.True(shown is { X: > 0.25f and < 0.75f, Y: > 0.2f and < 0.8f, Z: > 0f } && pitch < SteepestPitch, $"frame {frame}: kart at {shown}, pitch {pitch}");
             game.Frames(1);
         }
     });
+
+    /// <summary>Castle_Forest, where a kart hit by lightning after the line drove at the fixed view that stood waiting on its road.</summary>
+    [Fact]
+    public void AKartDrivingAtAFixedViewAfterTheFinishNeitherFillsItNorIsSeenFromAbove() => Playtest.Run(game =>
+    {
+        game.LoadSingleRace(laps: 1, bots: 3, track: "Castle_Forest");
+        game.SkipToStart();
+        game.DriveToEnd();
+        SceneObject me = GameHelper.Instance.GetPlayer().Kart!;
+        uint rival = GameHelper.Instance.Karts.First(kart => kart.Owner != me).Owner.Require<DamageController>().GetPlayerID();
+        CameraFollowController rig = CameraFollowController.Instance;
+        for (int approach = 0; approach < 4; approach++)
+        {
+            // The view from ahead leaves the camera on the kart's road, where the fixed view begins.
+            rig.spectatorCameraModes = [CameraMode.LOOK_AT_PLAYER];
+            rig.SetSpectate();
+            game.Frames(90);
+            rig.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
+            rig.GetRandomSpectateMode();
+            me.Require<DamageController>().ReceiveDamageThisClient(rival, WeaponIds.Horn);
+            for (int frame = 0; frame < FramesAfterFinish; frame++)
+            {
+                game.Frames(1);
+                SceneObject eye = rig.cam.Owner;
+                Vec3 kart = me.InterpolatedVisual().Position;
+                Vec3 shown = rig.cam.WorldToViewport(kart);
+                float distance = Vec3.Distance(eye.Position, kart);
+                Assert.True(
+                    shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f } && distance > NearestView && PitchDown(eye) < SteepestPitch,
+                    $"approach {approach}, frame {frame}: kart at {shown}, {distance} m away, pitch {PitchDown(eye)}");
+            }
+        }
+    });
+
+    private static float PitchDown(SceneObject eye) => MathF.Asin(-eye.Forward.Y) * Scalar.Rad2Deg;
 }
