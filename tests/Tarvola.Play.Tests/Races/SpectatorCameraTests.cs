@@ -36,11 +36,8 @@ public sealed class SpectatorCameraTests
             seen.Add(rig.currentMode);
             SceneObject eye = rig.cam.Owner;
             Assert.All(heads, head => Assert.True(Vec3.Distance(head.Position, eye.Position) > HeadRoom, $"frame {frame}, {rig.currentMode}"));
-            if (rig.currentMode is CameraMode.LOOK_AT_PLAYER or CameraMode.SPECTATE_FOLLOW)
-            {
-                Vec3 shown = rig.cam.WorldToViewport(me.InterpolatedVisual().Position);
-                Assert.True(shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f }, $"frame {frame}, {rig.currentMode}: {shown}");
-            }
+            Vec3 shown = rig.cam.WorldToViewport(me.InterpolatedVisual().Position);
+            Assert.True(shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f }, $"frame {frame}, {rig.currentMode}: {shown}");
         }
 
         Assert.Equal(3, seen.Count);
