@@ -1,4 +1,5 @@
 using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Drawing.Views;
 using Tarvola.Engine.Input;
 using Tarvola.Game.Net.Session;
 using Tarvola.Game.Presentation.Cameras;
@@ -94,16 +95,38 @@ public sealed class SpectatorCameraTests
             for (int frame = 0; frame < FramesAfterFinish; frame++)
             {
                 game.Frames(1);
-                SceneObject eye = rig.cam.Owner;
-                Vec3 kart = me.InterpolatedVisual().Position;
-                Vec3 shown = rig.cam.WorldToViewport(kart);
-                float distance = Vec3.Distance(eye.Position, kart);
-                Assert.True(
-                    shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f } && distance > NearestView && PitchDown(eye) < SteepestPitch,
-                    $"approach {approach}, frame {frame}: kart at {shown}, {distance} m away, pitch {PitchDown(eye)}");
+                AssertSeenWholeAndFromTheSide(me, $"approach {approach}, frame {frame}");
             }
         }
     });
+
+    /// <summary>Neon_Nights, whose stands over the road's edge looked down on a kart passing below, and let it leave the picture.</summary>
+    [Fact]
+    public void TheStandsAfterTheFinishNeitherLetTheKartFillTheViewNorLookDownOnIt() => Playtest.Run(game =>
+    {
+        game.LoadSingleRace(laps: 1, bots: 3, track: "Neon_Nights");
+        game.SkipToStart();
+        game.DriveToEnd();
+        SceneObject me = GameHelper.Instance.GetPlayer().Kart!;
+        CameraFollowController.Instance.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
+        CameraFollowController.Instance.SetSpectate();
+        for (int frame = 0; frame < 60 * 90; frame++)
+        {
+            game.Frames(1);
+            AssertSeenWholeAndFromTheSide(me, $"frame {frame}");
+        }
+    });
+
+    private static void AssertSeenWholeAndFromTheSide(SceneObject me, string when)
+    {
+        Camera cam = CameraFollowController.Instance.cam;
+        Vec3 kart = me.InterpolatedVisual().Position;
+        Vec3 shown = cam.WorldToViewport(kart);
+        float distance = Vec3.Distance(cam.Owner.Position, kart);
+        Assert.True(
+            shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f } && distance > NearestView && PitchDown(cam.Owner) < SteepestPitch,
+            $"{when}: kart at {shown}, {distance} m away, pitch {PitchDown(cam.Owner)}");
+    }
 
     private static float PitchDown(SceneObject eye) => MathF.Asin(-eye.Forward.Y) * Scalar.Rad2Deg;
 }
