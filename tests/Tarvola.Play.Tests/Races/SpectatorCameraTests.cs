@@ -24,10 +24,7 @@ public sealed class SpectatorCameraTests
     [Fact]
     public void AfterTheFinishEveryFrameShowsTheKartAndNoneIsTakenFromInsideADriver() => Playtest.Run(game =>
     {
-        game.LoadSingleRace(laps: 1, bots: 7);
-        game.SkipToStart();
-        game.DriveToEnd();
-        SceneObject me = GameHelper.Instance.GetPlayer().Kart!;
+        SceneObject me = Finish(game, bots: 7, RaceSteps.Track);
         List<SceneObject> heads = [.. GameHelper.Instance.Karts.Where(kart => kart.Owner != me).Select(kart => kart.Owner.FindDeep(CharacterNames.Head)!)];
         HashSet<CameraMode> seen = [];
         for (int frame = 0; frame < 60 * 40; frame++)
@@ -77,10 +74,7 @@ public sealed class SpectatorCameraTests
     [Fact]
     public void AKartDrivingAtAFixedViewAfterTheFinishNeitherFillsItNorIsSeenFromAbove() => Playtest.Run(game =>
     {
-        game.LoadSingleRace(laps: 1, bots: 3, track: "Castle_Forest");
-        game.SkipToStart();
-        game.DriveToEnd();
-        SceneObject me = GameHelper.Instance.GetPlayer().Kart!;
+        SceneObject me = Finish(game, bots: 3, "Castle_Forest");
         uint rival = GameHelper.Instance.Karts.First(kart => kart.Owner != me).Owner.Require<DamageController>().GetPlayerID();
         CameraFollowController rig = CameraFollowController.Instance;
         for (int approach = 0; approach < 4; approach++)
@@ -104,10 +98,7 @@ public sealed class SpectatorCameraTests
     [Fact]
     public void TheStandsAfterTheFinishNeitherLetTheKartFillTheViewNorLookDownOnIt() => Playtest.Run(game =>
     {
-        game.LoadSingleRace(laps: 1, bots: 3, track: "Neon_Nights");
-        game.SkipToStart();
-        game.DriveToEnd();
-        SceneObject me = GameHelper.Instance.GetPlayer().Kart!;
+        SceneObject me = Finish(game, bots: 3, "Neon_Nights");
         CameraFollowController.Instance.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
         CameraFollowController.Instance.SetSpectate();
         for (int frame = 0; frame < 60 * 90; frame++)
@@ -116,6 +107,15 @@ public sealed class SpectatorCameraTests
             AssertSeenWholeAndFromTheSide(me, $"frame {frame}");
         }
     });
+
+    /// <summary>Returns the player's kart, driven over the line of a one-lap race.</summary>
+    private static SceneObject Finish(GameDriver game, int bots, string track)
+    {
+        game.LoadSingleRace(laps: 1, bots, track);
+        game.SkipToStart();
+        game.DriveToEnd();
+        return GameHelper.Instance.GetPlayer().Kart!;
+    }
 
     private static void AssertSeenWholeAndFromTheSide(SceneObject me, string when)
     {
