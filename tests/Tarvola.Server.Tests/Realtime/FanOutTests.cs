@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Wire;
 using Xunit.Abstractions;
 
@@ -38,11 +39,12 @@ public sealed class FanOutTests(ITestOutputHelper output) : RealtimeBench
         await Settle();
         BareClient[] senders = [honest, .. loud];
         var clock = Stopwatch.StartNew();
-        (int sent, int flips, double budget) = (0, 0, 0.0);
+        (int sent, int flips, double budget, long calmBytes) = (0, 0, 0.0, 0L);
         for (TimeSpan at = TimeSpan.Zero; at < Calm + Attack && !reader.Closed.IsCompleted; at += Step, sent++)
         {
             await Task.Delay(TimeSpan.FromTicks(Math.Max(0, (at - clock.Elapsed).Ticks)));
             Time.Advance(Step);
+            calmBytes = at < Calm ? honest.Wire.BytesRead : calmBytes;
             Array.ForEach(senders, sender => sender.Relay(ItemPacket.Build(sender.Id, ItemPacket.KartId, new byte[58])));
             for (budget += at < Calm ? 0 : LoudBytesPerSecond * Step.TotalSeconds; budget >= FlipCost(flips); flips++)
             {
@@ -51,16 +53,43 @@ public sealed class FanOutTests(ITestOutputHelper output) : RealtimeBench
             }
         }
 
-        double seconds = clock.Elapsed.TotalSeconds;
+        double attackSeconds = clock.Elapsed.TotalSeconds - Calm.TotalSeconds;
         await Until(() => reader.Closed.IsCompleted || RelaysOf(honest, reader) == sent);
         output.WriteLine(
-            $"{RelaysOf(honest, reader)} of {sent} relays read, {reader.Wire.BytesRead / seconds / 1000:F0} kB/s read by the reader, "
-            + $"{honest.Wire.BytesRead / seconds / 1000:F0} kB/s sent to the honest member, {flips} flips each, "
+            $"{RelaysOf(honest, reader)} of {sent} relays read; in {attackSeconds:F1} s of attack, "
+            + $"{(honest.Wire.BytesRead - calmBytes) / attackSeconds / 1000:F0} kB/s sent to the honest member, {flips} flips each, "
             + $"{loud.Count(member => member.Closed.IsCompleted)} loud members dropped; {string.Join("; ", ServerLog.Distinct())}");
         Assert.False(reader.Closed.IsCompleted);
         Assert.Equal(sent, RelaysOf(honest, reader));
         Assert.Contains(reader.Id, honest.Members.Keys);
         Assert.All(loud, member => Assert.True(member.Closed.IsCompleted));
+    }
+
+    // A newcomer's entry goes to everyone, and it is charged to the account, so coming back does not bring a fresh share.
+    [Fact]
+    public async Task AMemberWhoKeepsComingBackWithALargeEntryIsTurnedAway()
+    {
+        BareClient witness = await Join("room");
+        UserRecord account = NewAccount();
+        var data = new JObject { ["User"] = account.GetPublicObject(), ["x"] = ArrayOf(0) };
+        int admitted = 0;
+        for (; admitted < 20; admitted++)
+        {
+            using var member = new BareClient(Server.Ports.Game, account);
+            member.Wire.Join("room", account.UserGuid, data);
+            await member.Sync();
+            if (member.Id == 0)
+            {
+                break;
+            }
+
+            member.Dispose();
+            await Until(() => witness.Members.Count == 1);
+        }
+
+        Assert.InRange(admitted, 3, 19);
+        Assert.False(witness.Closed.IsCompleted);
+        Assert.Equal(2, (await Join("room")).Members.Count);
     }
 
     private static JArray ArrayOf(int first) => new(Enumerable.Range(0, Values).Select(i => i == 0 ? first : 1_000_000 + i));

@@ -4,12 +4,12 @@ namespace Tarvola.Server.Realtime.Rooms;
 
 /// <summary>
 /// Bounds what a room sends each member because of the others. A frame is refused only when its sender has spent its fair
-/// share of that bound and a member has had the whole of it, so that loud senders lose their place, never a slow reader,
+/// share of that bound and a member has been sent the whole of it, so that loud senders lose their place, never a slow reader,
 /// nor a sender who keeps to its share.
 /// </summary>
 /// <remarks>
-/// A full race sends each member some 14 kB a second of karts and a little more for weapons; a poor mobile link reads 64.
-/// Shares are kept by account, so that a newcomer's entry is charged to it however often it comes back.
+/// A full race sends each member some 14 kB a second of karts and about 1 kB for each weapon in flight; a poor mobile link
+/// reads 64. Shares are kept by account, so that a newcomer's entry is charged to it however often it comes back.
 /// </remarks>
 internal sealed class FanOutBound(TimeProvider time)
 {
