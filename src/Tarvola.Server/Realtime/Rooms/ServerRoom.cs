@@ -311,7 +311,7 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
         [CommandKeys.Clients] = new JObject(members.Select(member => new JProperty($"{member.Id}", member.FullEntry()))),
     };
 
-    // What a member's doing sends, the server's own when there is no sender.
+    // What a sender's doing sends goes to everyone else, and may be refused; what the server sends of its own, to all but one.
     private bool Send(JObject command, Member? sender, Member? except)
     {
         if (sender is null)
