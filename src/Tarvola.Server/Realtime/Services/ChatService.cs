@@ -25,7 +25,7 @@ internal sealed class ChatService(RaceServices services, GameService games) : IR
             return null;
         }
 
-        return rooms.Join(peer, user.Profile, request, () => new ServerRoom(request.RoomName, request.RoomData));
+        return rooms.Join(peer, user.Profile, request, () => new ServerRoom(request.RoomName, request.RoomData, services.Time));
     }
 
     public void Leave(Peer peer, ServerRoom room) => rooms.Leave(peer, room);
