@@ -46,6 +46,12 @@ public sealed record ServerOptions
     /// </summary>
     public int NewAccountsPerMinute { get; init; } = CapSetting(nameof(NewAccountsPerMinute), 20, "every new player");
 
+    /// <summary>
+    /// How many megabytes of ghosts one address may store in an hour, counted as for <see cref="NewAccountsPerMinute"/>. A tenth
+    /// of it may be stored at once.
+    /// </summary>
+    public int GhostMegabytesPerHour { get; init; } = CapSetting(nameof(GhostMegabytesPerHour), 100, "every new ghost");
+
     /// <summary>How many connections each port holds at once; more are closed as soon as they arrive.</summary>
     public int MaxConnectionsPerPort { get; init; } = CapSetting(nameof(MaxConnectionsPerPort), 10_000, EveryConnection);
 
