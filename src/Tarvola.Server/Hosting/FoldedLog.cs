@@ -6,13 +6,24 @@ namespace Tarvola.Server.Hosting;
 /// Writes a line, and then only counts the lines like it (the same but for their numbers) for half a minute, after which a
 /// summary says how many came. A crowd of clients dropped one by one would otherwise add a line each, without end.
 /// </summary>
-internal sealed partial class FoldedLog(Action<string> write, TimeProvider time)
+internal sealed partial class FoldedLog : IDisposable
 {
     private static readonly TimeSpan Window = TimeSpan.FromSeconds(30);
 
+    private readonly Action<string> write;
+    private readonly TimeProvider time;
     private readonly Lock gate = new();
     private readonly Dictionary<string, Tally> tallies = [];
-    private DateTimeOffset lastSweep;
+
+    // Ends the windows on time even when nothing else is written, so that a burst is told of within half a minute.
+    private readonly ITimer windowEnd;
+
+    public FoldedLog(Action<string> write, TimeProvider time)
+    {
+        this.write = write;
+        this.time = time;
+        windowEnd = time.CreateTimer(_ => EndWindows(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+    }
 
     public void Write(string line)
     {
@@ -28,19 +39,18 @@ internal sealed partial class FoldedLog(Action<string> write, TimeProvider time)
             else
             {
                 Summarise(kind, lines);
-                tallies[kind] = new Tally(now);
+                Open(kind, now);
                 lines.Add(line);
             }
-
-            Sweep(now, lines);
         }
 
         lines.ForEach(write);
     }
 
     /// <summary>Tells what is still counted, as the server stops.</summary>
-    public void Flush()
+    public void Dispose()
     {
+        windowEnd.Dispose();
         List<string> lines = [];
         lock (gate)
         {
@@ -53,16 +63,30 @@ internal sealed partial class FoldedLog(Action<string> write, TimeProvider time)
     [GeneratedRegex("[0-9]+")]
     private static partial Regex Numbers();
 
-    /// <summary>Ends the windows that are over, so that the table holds only the last half minute's kinds of line.</summary>
-    private void Sweep(DateTimeOffset now, List<string> lines)
+    private void Open(string kind, DateTimeOffset now)
     {
-        if (now - lastSweep < Window)
+        tallies[kind] = new Tally(now);
+        if (tallies.Count == 1)
         {
-            return;
+            windowEnd.Change(Window, Timeout.InfiniteTimeSpan);
+        }
+    }
+
+    /// <summary>Tells the counts of the windows that are over, and waits for the next one to end.</summary>
+    private void EndWindows()
+    {
+        var now = time.GetUtcNow();
+        List<string> lines = [];
+        lock (gate)
+        {
+            tallies.Where(pair => now - pair.Value.Since >= Window).Select(pair => pair.Key).ToList().ForEach(kind => Summarise(kind, lines));
+            if (tallies.Count > 0)
+            {
+                windowEnd.Change(tallies.Values.Min(tally => tally.Since) + Window - now, Timeout.InfiniteTimeSpan);
+            }
         }
 
-        lastSweep = now;
-        tallies.Where(pair => now - pair.Value.Since >= Window).Select(pair => pair.Key).ToList().ForEach(kind => Summarise(kind, lines));
+        lines.ForEach(write);
     }
 
     private void Summarise(string kind, List<string> lines)

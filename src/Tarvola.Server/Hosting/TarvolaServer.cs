@@ -89,7 +89,7 @@ public sealed class TarvolaServer : IAsyncDisposable
         await kestrel.StopAsync(grace.Token).ConfigureAwait(false);
         kestrel.Dispose();
         Backend.Dispose();
-        log.Flush();
+        log.Dispose();
     }
 
     private static int PortOf(ListenOptions listener) => listener.IPEndPoint!.Port;
