@@ -20,6 +20,7 @@ public sealed class CommandLineTests
     [InlineData("MaxConnectionsPerPort", "0", "is 0, which turns every connection away")]
     [InlineData("MaxConnectionsPerAddress", "0", "is 0, which turns every connection away")]
     [InlineData("NewAccountsPerMinute", "0", "is 0, which turns every new player away")]
+    [InlineData("GhostMegabytesPerHour", "0", "is 0, which turns every new ghost away")]
     public async Task AnUnreadableSettingGivesOneLineAndStartsNothing(string name, string value, string advice)
     {
         string folder = Directory.CreateTempSubdirectory("tarvola").FullName;
