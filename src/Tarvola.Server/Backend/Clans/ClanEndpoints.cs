@@ -19,7 +19,7 @@ internal sealed class ClanEndpoints(Store store, SharedClans rules, ClanPresente
     // There are not so many countries, and the game offers one region at a time.
     private const int MaxSearchLocations = 250;
 
-    private static int MaxSearchClanTypes => Enum.GetValues<ClanType>().Length;
+    private static readonly int MaxSearchClanTypes = Enum.GetValues<ClanType>().Length;
 
     public void Map(SignedRoutes routes)
     {

@@ -22,11 +22,11 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
     private const int GhostBytesPerSecond = 640;
     private const int GhostMetadataBytes = 16 * 1024;
 
-    // How much of its hourly allowance an address may store at once.
-    private static readonly TimeSpan GhostBurst = TimeSpan.FromMinutes(6);
-
     // The rest of a page's ghosts are fetched one by one, when a player asks for them.
     private const int MaxGhostBytesPerPage = 2 * 1024 * 1024;
+
+    // How much of its hourly allowance an address may store at once.
+    private static readonly TimeSpan GhostBurst = TimeSpan.FromMinutes(6);
 
     private readonly AddressAllowance ghostBytes =
         new(ghostMegabytesPerHour * (double)Megabyte * (GhostBurst / TimeSpan.FromHours(1)), GhostBurst);
