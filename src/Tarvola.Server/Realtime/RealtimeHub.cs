@@ -93,11 +93,13 @@ internal sealed class RealtimeHub : IAsyncDisposable
         await stop.CancelAsync();
         peer.StopWriting();
         await Task.WhenAll(reading, writing);
-        peers.TryRemove(peer.Id, out _);
         if (peer.Dropped.IsCompleted)
         {
             options.Log($"Dropped client {peer.Id}: {await peer.Dropped}.");
         }
+
+        // Counted until its drop is told, so that whoever sees the count fall also finds the line.
+        peers.TryRemove(peer.Id, out _);
 
         // An orderly close waits until everything is sent, which is never if the client does not read.
         if (!shutdown.IsCancellationRequested)
