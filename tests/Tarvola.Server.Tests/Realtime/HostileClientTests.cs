@@ -24,6 +24,30 @@ public sealed class HostileClientTests : RealtimeBench
     public Task RubbishEndsOnlyItsSender(string payload, byte type) =>
         AssertDropped(hostile => hostile.Wire.Send(type, Encoding.UTF8.GetBytes(payload)));
 
+    // Stored data is copied and compared whole with each change, so its values and texts are bounded beside its length.
+    public static TheoryData<string, JToken, bool> StoredData => new()
+    {
+        { "values", new JArray(Enumerable.Repeat(0, 2_000)), true },
+        { "values", new JArray(Enumerable.Repeat(0, 15_000)), false },
+        { "text", new string('t', 1_024), true },
+        { "text", new string('t', 1_025), false },
+        { new string('k', 1_024), 0, true },
+        { new string('k', 1_025), 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredData), DisableDiscoveryEnumeration = true)]
+    public async Task StoredDataPastItsCapsEndsItsSender(string key, JToken value, bool isStored)
+    {
+        (BareClient witness, BareClient member) = (await Join("room"), await Join("room"));
+        member.Set(key, value);
+        await Task.WhenAny(member.Closed, Settle());
+        await Settle();
+
+        Assert.Equal(isStored, !member.Closed.IsCompleted);
+        Assert.Equal(isStored, witness.Members.TryGetValue(member.Id, out JObject? data) && JToken.DeepEquals(value, data[key]));
+    }
+
     [Fact]
     public Task AFrameWithoutEndEndsOnlyItsSender() => AssertDropped(hostile => hostile.Wire.SendRaw(new byte[200_000]));
 
