@@ -47,7 +47,7 @@ public sealed record ServerOptions
     /// <summary>How many connections each port holds at once; more are closed as soon as they arrive.</summary>
     public int MaxConnectionsPerPort { get; init; } = CapSetting(nameof(MaxConnectionsPerPort), 10_000);
 
-    /// <summary>How many connections each port holds at once from one address.</summary>
+    /// <summary>How many connections each port holds at once from one address; an IPv6 address counts with its whole /64.</summary>
     public int MaxConnectionsPerAddress { get; init; } = CapSetting(nameof(MaxConnectionsPerAddress), 1_000);
 
     /// <summary>The country of new accounts.</summary>

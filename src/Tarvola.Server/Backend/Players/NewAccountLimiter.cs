@@ -1,5 +1,5 @@
 using System.Net;
-using System.Net.Sockets;
+using Tarvola.Server.Hosting.Connections;
 
 namespace Tarvola.Server.Backend.Players;
 
@@ -11,9 +11,6 @@ internal sealed class NewAccountLimiter(int perMinute)
 {
     private static readonly TimeSpan Refill = TimeSpan.FromMinutes(1);
 
-    // An IPv6 user is given a whole subnet of this size, and could otherwise take a new address for each account.
-    private const int Ipv6PrefixBytes = 8;
-
     private readonly Lock gate = new();
     private readonly Dictionary<string, Bucket> buckets = [];
     private DateTime lastSweep;
@@ -24,7 +21,7 @@ internal sealed class NewAccountLimiter(int perMinute)
         lock (gate)
         {
             Sweep(now);
-            string key = KeyOf(address);
+            string key = AddressGroup.Of(address);
             double tokens = buckets.TryGetValue(key, out var bucket) ? bucket.TokensAt(now, perMinute) : perMinute;
             if (tokens < 1)
             {
@@ -34,14 +31,6 @@ internal sealed class NewAccountLimiter(int perMinute)
             buckets[key] = new Bucket(tokens - 1, now);
             return true;
         }
-    }
-
-    private static string KeyOf(IPAddress address)
-    {
-        var plain = address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
-        return plain.AddressFamily == AddressFamily.InterNetworkV6
-            ? Convert.ToHexString(plain.GetAddressBytes(), 0, Ipv6PrefixBytes)
-            : plain.ToString();
     }
 
     /// <summary>Forgets the addresses whose allowance is whole again, so that the table holds only the last minute's.</summary>
