@@ -50,6 +50,14 @@ public sealed record ServerOptions
     /// <summary>How many connections each port holds at once from one address; an IPv6 address counts with its whole /64.</summary>
     public int MaxConnectionsPerAddress { get; init; } = CapSetting(nameof(MaxConnectionsPerAddress), 1_000);
 
+    /// <summary>
+    /// How long a connection may go without doing what its port is for before it is closed: on the real-time ports, joining
+    /// with an account (a room, the matchmaking queue, a chat); on the backend's, sending the next request.
+    /// </summary>
+    public int JoinDeadlineSeconds { get; init; } = CapSetting(nameof(JoinDeadlineSeconds), 10);
+
+    public TimeSpan JoinDeadline => TimeSpan.FromSeconds(JoinDeadlineSeconds);
+
     /// <summary>The country of new accounts.</summary>
     public string Country { get; init; } = AppSettings.Get(nameof(Country)) ?? MachineCountry.Find();
 
