@@ -15,6 +15,9 @@ namespace Tarvola.Content.Scenes;
 /// <summary>The race camera's rig, tuned so that the horizon lies a third from the top and the kart in the lower middle.</summary>
 public static class RaceCamera
 {
+    // A box or another kart this near the lens would fill a quarter of the picture and hide the kart behind it.
+    private const float ClearDistance = 2f;
+
     public static Template Template { get; } = new("RaceCamera", Build);
 
     private static SceneObject Build()
@@ -33,6 +36,7 @@ public static class RaceCamera
 
         var eye = new SceneObject("Camera") { Tag = Camera.MainTag };
         var camera = new Camera { FieldOfView = follow.normalFOV, NearClip = 0.4f, FarClip = 1500f, LayerMask = ~Layers.Mask("garage") };
+        camera.ClearDistance = ClearDistance;
         var smallThings = new LayerCullManager
         {
             mainCamera = camera,

@@ -207,6 +207,7 @@ public sealed class Furnisher(TrackSite site)
         foreach (var spot in spots)
         {
             Stand(prop.ToObject(), spot).With(
+                new GivesWayToView(),
                 new SphereCollider { IsTrigger = true, Center = Vec3.Up * 0.7f, Radius = 0.9f },
                 new ObjectIDController { objectID = nextBreakableId++ },
                 new Breakable { debris = debris });

@@ -49,7 +49,7 @@ public readonly struct CameraView
     /// <summary>The distance to the nearest point of a box.</summary>
     public float DistanceTo(in Bounds box) => Vec3.Distance(box.ClosestPoint(Position), Position);
 
-    /// <summary>Applies every rule of culling: layer, subject, level of detail, frustum and distance.</summary>
+    /// <summary>Applies every rule of culling: layer, subject, level of detail, frustum, distance, and what gives way to the view.</summary>
     public bool Sees(Renderer renderer, out Bounds bounds)
     {
         bounds = default;
@@ -62,7 +62,26 @@ public readonly struct CameraView
         bounds = renderer.Bounds;
         float layerDistance = Camera.LayerCullDistances[layer];
         float limit = layerDistance > 0f ? MathF.Min(layerDistance, renderer.DrawDistance) : renderer.DrawDistance;
-        return Contains(bounds) && DistanceTo(bounds) <= limit;
+        if (!Contains(bounds))
+        {
+            return false;
+        }
+
+        float distance = DistanceTo(bounds);
+        return distance <= limit && !(distance < Camera.ClearDistance && GivesWay(renderer.Owner));
+    }
+
+    private bool GivesWay(SceneObject? part)
+    {
+        for (; part is not null && part != Camera.Focus; part = part.Parent)
+        {
+            if (part.Get<GivesWayToView>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool Contains(in Bounds box)
