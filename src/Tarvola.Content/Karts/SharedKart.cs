@@ -67,7 +67,7 @@ public static class SharedKart
             .With(new KartBatteryController(), new WeaponController(), new DamageController())
             .With(new KartVisualController())
             .With(new KartEffectsController { sparkDefs = DrivingEffects.SparkStages, particleColor = TireSmoke })
-            .With(new KartCharacterController(), new KartMaterialController(), new GivesWayToView())
+            .With(new KartCharacterController(), new KartMaterialController(), new GivesWayToView { Middle = hull.Center })
             .WithChildren([.. wheels.Select(wheel => wheel.Owner)])
             .WithChildren(CoinCollector(), KartShadows.Projected(), KartShadows.Blob(), KartSounds.Build());
     }

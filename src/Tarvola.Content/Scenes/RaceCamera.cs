@@ -15,8 +15,8 @@ namespace Tarvola.Content.Scenes;
 /// <summary>The race camera's rig, tuned so that the horizon lies a third from the top and the kart in the lower middle.</summary>
 public static class RaceCamera
 {
-    // A box or another kart this near the lens would fill a quarter of the picture and hide the kart behind it.
-    private const float ClearDistance = 2f;
+    // From the middle of a box or another kart: any nearer, and it would fill much of the picture and hide the kart behind it.
+    private const float ClearDistance = 3f;
 
     public static Template Template { get; } = new("RaceCamera", Build);
 

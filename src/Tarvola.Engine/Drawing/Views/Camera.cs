@@ -58,7 +58,7 @@ public sealed class Camera : Component
     /// <summary>When set, only this object and its children are drawn.</summary>
     public SceneObject? Subject { get; set; }
 
-    /// <summary>Nearer than this many metres, what gives way to the view (<see cref="GivesWayToView"/>) is not drawn; zero keeps all.</summary>
+    /// <summary>What gives way to the view (<see cref="GivesWayToView"/>) is not drawn while its middle is nearer than this many metres; zero keeps all.</summary>
     public float ClearDistance { get; set; }
 
     /// <summary>What the view is of: it and its children never give way to it, however near they come.</summary>

@@ -68,16 +68,23 @@ public readonly struct CameraView
         }
 
         float distance = DistanceTo(bounds);
-        return distance <= limit && !(distance < Camera.ClearDistance && GivesWay(renderer.Owner));
+        return distance <= limit && !GivesWay(renderer.Owner, distance);
     }
 
-    private bool GivesWay(SceneObject? part)
+    private bool GivesWay(SceneObject? part, float distance)
     {
+        // A part further than twice the clear distance cannot belong to something whose middle is within it.
+        float clear = Camera.ClearDistance;
+        if (distance >= clear * 2f)
+        {
+            return false;
+        }
+
         for (; part is not null && part != Camera.Focus; part = part.Parent)
         {
-            if (part.Get<GivesWayToView>() is not null)
+            if (part.Get<GivesWayToView>() is { } giver)
             {
-                return true;
+                return Vec3.DistanceSquared(part.TransformPoint(giver.Middle), Position) < clear * clear;
             }
         }
 

@@ -17,7 +17,7 @@ public sealed class ClearViewTests
     public ClearViewTests()
     {
         GameLoop.Reset();
-        kart = World.Spawn(Looks(new SceneObject("Kart").With(new InterpolateData(), new GivesWayToView())));
+        kart = World.Spawn(WithLooks(SharedKart.Template.Instantiate()));
         camera = RaceCamera.Template.Instantiate<CameraFollowController>();
         camera.Require<CameraPositionsGenerator>().Enabled = false;
         camera.SetTarget(kart);
@@ -25,12 +25,13 @@ public sealed class ClearViewTests
         GameLoop.Tick(Clock.StepLength);
     }
 
-    /// <summary>Where each stands, in metres along the line from the camera to its kart, and whether it is drawn.</summary>
+    /// <summary>How far its middle stands from the camera, in metres along the line to the camera's kart, and whether it is drawn.</summary>
     public static TheoryData<string, float, bool> Places => new()
     {
         { "an item box", 1f, false },
+        { "an item box", 2.5f, false },
         { "an item box", 8f, true },
-        { "another kart", 1.5f, false },
+        { "another kart", 2f, false },
         { "another kart", 9f, true },
     };
 
@@ -38,17 +39,21 @@ public sealed class ClearViewTests
     [MemberData(nameof(Places))]
     public void WhatStandsRightInFrontOfTheCameraIsNotDrawnButItsKartIs(string what, float metres, bool drawn)
     {
-        SceneObject thing = World.Spawn(what == "an item box" ? Pickups.ItemBox() : Looks(SharedKart.Template.Instantiate()));
+        SceneObject thing = World.Spawn(what == "an item box" ? Pickups.ItemBox() : WithLooks(SharedKart.Template.Instantiate()));
         SceneObject eye = camera.cam.Owner;
-        Vec3 toKart = (kart.Position - eye.Position).Normalized;
-        Vec3 middle = thing.GetAllInChildren<Renderer>().First().Bounds.Center - thing.Position;
-        thing.Position = eye.Position + (toKart * metres) - middle;
+        thing.Position = eye.Position + ((kart.Position - eye.Position).Normalized * metres) - thing.Require<GivesWayToView>().Middle;
         GameLoop.Tick(Clock.StepLength);
 
-        // A kart's shadow lies on the road, out of the way.
-        Assert.All(thing.GetAllInChildren<Renderer>().Where(renderer => renderer is not ShadowReceiver), renderer => Assert.Equal(drawn, renderer.IsVisible));
-        Assert.All(kart.GetAllInChildren<Renderer>(), renderer => Assert.True(renderer.IsVisible));
+        Assert.All(Looks(thing), renderer => Assert.Equal(drawn, renderer.IsVisible));
+        Assert.All(Looks(kart), renderer => Assert.True(renderer.IsVisible));
     }
 
-    private static SceneObject Looks(SceneObject rig) => rig.WithChildren(new SceneObject("Model").With(new MeshRenderer(Mesh.Quad)));
+    /// <summary>A body, and a wheel a little way off, so that a kart is seen to give way whole.</summary>
+    private static SceneObject WithLooks(SceneObject rig) => rig.WithChildren(
+        new SceneObject("Body").At(Vec3.Up * 0.5f).With(new MeshRenderer(Mesh.Quad)),
+        new SceneObject("Wheel").At(new Vec3(0.6f, 0.3f, 1.4f)).With(new MeshRenderer(Mesh.Quad)));
+
+    // A kart's shadow lies on the road, out of the way.
+    private static IEnumerable<Renderer> Looks(SceneObject thing) =>
+        thing.GetAllInChildren<Renderer>().Where(renderer => renderer is not ShadowReceiver);
 }
