@@ -35,8 +35,14 @@ public static class RaceCamera
         };
 
         var eye = new SceneObject("Camera") { Tag = Camera.MainTag };
-        var camera = new Camera { FieldOfView = follow.normalFOV, NearClip = 0.4f, FarClip = 1500f, LayerMask = ~Layers.Mask("garage") };
-        camera.ClearDistance = ClearDistance;
+        var camera = new Camera
+        {
+            FieldOfView = follow.normalFOV,
+            NearClip = 0.4f,
+            FarClip = 1500f,
+            LayerMask = ~Layers.Mask("garage"),
+            ClearDistance = ClearDistance,
+        };
         var smallThings = new LayerCullManager
         {
             mainCamera = camera,
