@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -13,18 +14,38 @@ public sealed class WireClient : IDisposable
     private const int ReadBufferBytes = 4096;
 
     private readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+    private long bytesRead;
 
     public WireClient(int port) => socket.Connect(IPAddress.Loopback, port);
+
+    /// <summary>A client on a slow link: it reads no faster than that, and the system holds little for it meanwhile.</summary>
+    public WireClient(int port, double bytesPerSecond)
+    {
+        socket.ReceiveBufferSize = ReadBufferBytes * 4;
+        socket.Connect(IPAddress.Loopback, port);
+        ReadBytesPerSecond = bytesPerSecond;
+    }
+
+    public double ReadBytesPerSecond { get; } = double.PositiveInfinity;
+
+    public long BytesRead => Interlocked.Read(ref bytesRead);
 
     /// <summary>Hands each message's type and payload to the handler, and completes when the connection has ended.</summary>
     public async Task ReadAsync(Action<byte, byte[]> onMessage)
     {
         var frames = new FrameBuffer();
         var buffer = new byte[ReadBufferBytes];
+        var clock = Stopwatch.StartNew();
         try
         {
             while (await socket.ReceiveAsync(buffer.AsMemory()).ConfigureAwait(false) is > 0 and int count)
             {
+                long read = Interlocked.Add(ref bytesRead, count);
+                if (TimeSpan.FromSeconds(read / ReadBytesPerSecond) - clock.Elapsed is { Ticks: > 0 } ahead)
+                {
+                    await Task.Delay(ahead).ConfigureAwait(false);
+                }
+
                 frames.Append(buffer.AsSpan(0, count));
                 while (frames.TryTake(out ReadOnlySpan<byte> frame))
                 {

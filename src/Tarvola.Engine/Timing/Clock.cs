@@ -31,6 +31,9 @@ public static class Clock
 
     public static DateTime UtcNow => Provider.GetUtcNow().UtcDateTime;
 
+    /// <summary>The same moment on this machine's local clock.</summary>
+    public static DateTime Now => UtcNow.ToLocalTime();
+
     /// <summary>Wall-clock seconds since the start; unlike the other times it also moves within a frame.</summary>
     public static float RealTime => (float)Provider.GetElapsedTime(startTimestamp).TotalSeconds;
 

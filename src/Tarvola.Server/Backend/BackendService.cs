@@ -51,7 +51,7 @@ public sealed class BackendService : IAccountDirectory, IDisposable
         new ChestEndpoints(rules, chests, rewards).Map(routes);
         new ShopEndpoints(rules, rewards).Map(routes);
         new ProgressEndpoints(rules, rewards).Map(routes);
-        new HighscoreEndpoints(store, rules).Map(routes);
+        new HighscoreEndpoints(store, rules, options.GhostMegabytesPerHour).Map(routes);
         new ClanEndpoints(store, rules.Shared.Clans, clans, (clanId, userId) => ClanMemberRemoved?.Invoke(clanId, userId)).Map(routes);
         if (options.TestMode)
         {

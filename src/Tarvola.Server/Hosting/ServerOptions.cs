@@ -7,6 +7,8 @@ namespace Tarvola.Server.Hosting;
 /// <summary>How a server is run, alone or inside the game.</summary>
 public sealed record ServerOptions
 {
+    private const string EveryConnection = "every connection";
+
     /// <summary>Where the database lives. With none, it is kept in memory and lost on stopping.</summary>
     public string? DataFolder { get; init; }
 
@@ -42,19 +44,25 @@ public sealed record ServerOptions
     /// How many accounts one address may create in a minute; an IPv6 address counts with its whole /64. Logins to existing
     /// accounts are never limited.
     /// </summary>
-    public int NewAccountsPerMinute { get; init; } = CountSetting(nameof(NewAccountsPerMinute), 20);
+    public int NewAccountsPerMinute { get; init; } = CapSetting(nameof(NewAccountsPerMinute), 20, "every new player");
+
+    /// <summary>
+    /// How many megabytes of ghosts one address may store in an hour, counted as for <see cref="NewAccountsPerMinute"/>. A tenth
+    /// of it may be stored at once.
+    /// </summary>
+    public int GhostMegabytesPerHour { get; init; } = CapSetting(nameof(GhostMegabytesPerHour), 100, "every new ghost");
 
     /// <summary>How many connections each port holds at once; more are closed as soon as they arrive.</summary>
-    public int MaxConnectionsPerPort { get; init; } = CapSetting(nameof(MaxConnectionsPerPort), 10_000);
+    public int MaxConnectionsPerPort { get; init; } = CapSetting(nameof(MaxConnectionsPerPort), 10_000, EveryConnection);
 
     /// <summary>How many connections each port holds at once from one address; an IPv6 address counts with its whole /64.</summary>
-    public int MaxConnectionsPerAddress { get; init; } = CapSetting(nameof(MaxConnectionsPerAddress), 1_000);
+    public int MaxConnectionsPerAddress { get; init; } = CapSetting(nameof(MaxConnectionsPerAddress), 1_000, EveryConnection);
 
     /// <summary>
     /// How long a connection may go without doing what its port is for before it is closed: on the real-time ports, joining
     /// with an account (a room, the matchmaking queue, a chat); on the backend's, sending the next request.
     /// </summary>
-    public int JoinDeadlineSeconds { get; init; } = CapSetting(nameof(JoinDeadlineSeconds), 10);
+    public int JoinDeadlineSeconds { get; init; } = CapSetting(nameof(JoinDeadlineSeconds), 10, EveryConnection);
 
     public TimeSpan JoinDeadline => TimeSpan.FromSeconds(JoinDeadlineSeconds);
 
@@ -68,10 +76,10 @@ public sealed record ServerOptions
         _ => throw new InvalidOperationException($"The setting \"{name}\" is not a whole number such as {fallback}."),
     };
 
-    // A cap of 0 would leave the server running while it turns every connection away.
-    private static int CapSetting(string name, int fallback) => CountSetting(name, fallback) is > 0 and var cap
+    // A cap of 0 would leave the server running while it turns everyone away.
+    private static int CapSetting(string name, int fallback, string refused) => CountSetting(name, fallback) is > 0 and var cap
         ? cap
-        : throw new InvalidOperationException($"The setting \"{name}\" is 0, which turns every connection away: set at least 1.");
+        : throw new InvalidOperationException($"The setting \"{name}\" is 0, which turns {refused} away: set at least 1.");
 
     private static Version VersionSetting(string name) => Version.TryParse(AppSettings.Get(name) ?? "0.0.0", out var version)
         ? version

@@ -18,6 +18,7 @@ public sealed class TarvolaServer : IAsyncDisposable
 {
     private static readonly TimeSpan StopGrace = TimeSpan.FromMilliseconds(500);
 
+    private readonly FoldedLog log;
     private readonly RealtimeHub realtime;
     private readonly KestrelServer kestrel;
     private readonly ListenOptions backendPort;
@@ -28,6 +29,8 @@ public sealed class TarvolaServer : IAsyncDisposable
 
     private TarvolaServer(ServerOptions options)
     {
+        log = new FoldedLog(options.Log, options.Time);
+        options = options with { Log = log.Write };
         Backend = new BackendService(options);
         realtime = new RealtimeHub(options, Backend);
         Backend.DescribeServer = host => new GameServerRecord
@@ -89,6 +92,7 @@ public sealed class TarvolaServer : IAsyncDisposable
         await kestrel.StopAsync(grace.Token).ConfigureAwait(false);
         kestrel.Dispose();
         Backend.Dispose();
+        log.Flush();
     }
 
     private static int PortOf(ListenOptions listener) => listener.IPEndPoint!.Port;

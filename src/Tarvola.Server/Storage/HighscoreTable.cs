@@ -24,6 +24,10 @@ internal sealed class HighscoreTable(Sql sql)
         """,
         userId, track, kart, score, now, ghost);
 
+    public float? Best(int userId, string track, string kart) => sql.Rows(
+        "SELECT score FROM highscores WHERE user_id = @0 AND track = @1 AND kart = @2", row => (float?)row.GetFloat(0), userId, track, kart)
+        .FirstOrDefault();
+
     public List<BackendHighscore> OfPlayer(int userId) => sql.Rows(
         "SELECT id, track, kart, score FROM highscores WHERE user_id = @0",
         row => new BackendHighscore

@@ -11,6 +11,9 @@ internal sealed class Store : IDisposable
 {
     private const string FileName = "tarvola.db";
 
+    // Long enough for any read to end; one that takes longer closes its own connection when it does.
+    private static readonly TimeSpan ReadGrace = TimeSpan.FromSeconds(2);
+
     private readonly Lock gate = new();
     private readonly Tables writer;
     private readonly List<Action> afterCommit = [];
@@ -21,6 +24,7 @@ internal sealed class Store : IDisposable
     private readonly SemaphoreSlim readerSlots = new(MaxReaders);
     private readonly ConcurrentBag<Tables> idleReaders = [];
     private readonly AsyncLocal<Tables?> reading = new();
+    private int isDisposed;
 
     public Store(string? folder)
     {
@@ -71,6 +75,12 @@ internal sealed class Store : IDisposable
         }
 
         readerSlots.Wait();
+        if (Volatile.Read(ref isDisposed) == 1)
+        {
+            readerSlots.Release();
+            throw new ObjectDisposedException(nameof(Store));
+        }
+
         var tables = idleReaders.TryTake(out var idle) ? idle : Tables.Open(file, SqliteOpenMode.ReadOnly);
         try
         {
@@ -81,7 +91,7 @@ internal sealed class Store : IDisposable
         finally
         {
             reading.Value = null;
-            idleReaders.Add(tables);
+            Return(tables);
             readerSlots.Release();
         }
     }
@@ -91,17 +101,46 @@ internal sealed class Store : IDisposable
 
     public void Dispose()
     {
-        // The last connection to close folds the write-ahead file into the database, and a reader cannot.
-        while (idleReaders.TryTake(out var reader))
+        if (Interlocked.Exchange(ref isDisposed, 1) == 1)
         {
-            reader.Dispose();
+            return;
         }
 
+        // Reads under way end first: the last connection to close folds the write-ahead file into the database, and a reader
+        // cannot. The slots are given back afterwards, so that a later read is refused rather than left waiting.
+        int held = 0;
+        while (held < MaxReaders && readerSlots.Wait(ReadGrace))
+        {
+            held++;
+        }
+
+        CloseIdleReaders();
         lock (gate)
         {
             writer.Dispose();
         }
 
-        readerSlots.Dispose();
+        if (held > 0)
+        {
+            readerSlots.Release(held);
+        }
+    }
+
+    /// <summary>Keeps a reader's connection for the next read, or closes it once the store is disposed.</summary>
+    private void Return(Tables tables)
+    {
+        idleReaders.Add(tables);
+        if (Volatile.Read(ref isDisposed) == 1)
+        {
+            CloseIdleReaders();
+        }
+    }
+
+    private void CloseIdleReaders()
+    {
+        while (idleReaders.TryTake(out var reader))
+        {
+            reader.Dispose();
+        }
     }
 }

@@ -78,15 +78,19 @@ public sealed class ConnectionTests : NetBench
         Assert.False(listener.Pending());
     }
 
-    [Fact]
-    public void ALookUpThatNeverEndsIsGivenUp()
+    /// <summary>The time is checked first, so a look-up that the frame finds done too late is given up as well.</summary>
+    [Theory]
+    [InlineData("nowhere.invalid")]
+    [InlineData("127.0.0.1")]
+    public void ALookUpThatTakesTooLongIsGivenUp(string host)
     {
-        SocketHelper.Instance.CreateConnection("nowhere.invalid", Port, ProtocolType.Tcp);
+        SocketHelper.Instance.CreateConnection(host, Port, ProtocolType.Tcp);
         Time.Advance(TimeSpan.FromSeconds(6));
 
         PumpUntil(() => SocketHelper.Instance.AllConnections.Count == 0);
 
         Assert.Equal(["failed"], events);
+        Assert.False(listener.Pending());
     }
 
     [Fact]

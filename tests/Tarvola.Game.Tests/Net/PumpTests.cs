@@ -13,6 +13,7 @@ public sealed class PumpTests : NetBench
     {
         Log.Written += OnLog;
         SocketConnection.OnDataReceived += OnReceived;
+        SocketConnection.OnConnectionFailed += OnFailed;
         SocketConnection.OnDisconnected += OnDisconnected;
     }
 
@@ -20,6 +21,7 @@ public sealed class PumpTests : NetBench
     {
         Log.Written -= OnLog;
         SocketConnection.OnDataReceived -= OnReceived;
+        SocketConnection.OnConnectionFailed -= OnFailed;
         SocketConnection.OnDisconnected -= OnDisconnected;
         base.Dispose();
     }
@@ -64,6 +66,35 @@ public sealed class PumpTests : NetBench
             if (message.StringValue == "bye")
             {
                 connection.Disconnect();
+            }
+        }
+    }
+
+    [Fact]
+    public void EachQueueIsRaisedUntilItIsEmptyThoughAnotherFillsMeanwhile()
+    {
+        var connection = new Scripted("remote", []);
+        SocketHelper.Instance.AllConnections.Add(connection);
+        PumpUntil(() => connection.IsConnected);
+        connection.Receive("first", "second");
+        SocketConnection.OnDataReceived += FailOnFirst;
+
+        try
+        {
+            GameLoop.Tick(1f / 60);
+        }
+        finally
+        {
+            SocketConnection.OnDataReceived -= FailOnFirst;
+        }
+
+        Assert.Equal(["first", "second", "failed", "CONNECTION_FAILED"], events);
+
+        static void FailOnFirst(SocketConnection connection, Message message)
+        {
+            if (message.StringValue == "first")
+            {
+                ((Scripted)connection).Fail();
             }
         }
     }
@@ -121,6 +152,8 @@ public sealed class PumpTests : NetBench
 
     private void OnReceived(SocketConnection connection, Message message) => events.Add(message.StringValue);
 
+    private void OnFailed(SocketConnection connection) => events.Add("failed");
+
     private void OnDisconnected(SocketConnection connection, DisconnectReason reason) => events.Add(reason.ToString());
 
     /// <summary>A connection with no socket: it connects at once, and the test hands it what it receives.</summary>
@@ -137,6 +170,8 @@ public sealed class PumpTests : NetBench
             afterFrames.Add(name);
             base.AfterFrame();
         }
+
+        public void Fail() => ConnectionFailed(new IOException("The link went down."));
 
         public void Receive(params string[] texts)
         {

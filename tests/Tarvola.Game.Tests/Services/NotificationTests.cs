@@ -42,7 +42,30 @@ public sealed class NotificationTests : IDisposable
         var reminder = Assert.Single(manager.Pending);
         Assert.Equal((1, 30, "LocalNotification", sender.d3NotificationTitle, sender.d3NotificationBody),
             (pendingInFrame, reminder.Id, reminder.Group, reminder.Title, reminder.Body));
-        Assert.Equal(Clock.UtcNow.AddDays(3), reminder.DeliveryTime, TimeSpan.FromSeconds(5));
+        Assert.Equal(DateTimeKind.Local, reminder.DeliveryTime.Kind);
+        Assert.Equal(Clock.Now.AddDays(3), reminder.DeliveryTime, TimeSpan.FromSeconds(5));
+    }
+
+    [Fact]
+    public void WithoutAManagerEveryOperationLogsThatAloneAndDoesNothing()
+    {
+        var sender = new LocalNotificationSender();
+        World.Spawn(new SceneObject("Reminders").With(sender));
+        log.Clear();
+        Action[] operations =
+        [
+            sender.ScheduleChestAvailableNotification, sender.ScheduleChestForgottenNotification,
+            sender.ScheduleDailyChestAvailableNotification, sender.ScheduleDailyChestForgottenNotification,
+            sender.ScheduleD3Notification, () => sender.CancelNotification(1),
+            () => sender.ScheduleNotification(1, "Ready", "Open it", Clock.Now.AddMinutes(5)),
+        ];
+
+        foreach (var operation in operations)
+        {
+            operation();
+        }
+
+        Assert.Equal(Enumerable.Repeat(new LogEntry(LogLevel.Error, "Reminders: notification manager is not initialized!"), operations.Length), log);
     }
 
     [Fact]

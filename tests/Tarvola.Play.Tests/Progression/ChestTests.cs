@@ -140,7 +140,7 @@ public sealed class ChestTests
         PopupManager.Instance.OpenPopup("QuestPopup");
         var row = DailyChestManager.Instance;
         LocalNotificationSender.Instance.ScheduleDailyChestForgottenNotification();
-        Assert.Equal(Clock.UtcNow.AddMinutes(3), ForgottenReminder()!.DeliveryTime, TimeSpan.FromSeconds(1));
+        Assert.Equal(Clock.Now.AddMinutes(3), ForgottenReminder()!.DeliveryTime, TimeSpan.FromSeconds(1));
         for (int slot = 0; slot < 3; slot++)
         {
             game.WaitUntil(row.IsAnyChestSlotClaimable);

@@ -88,19 +88,22 @@ public sealed class DriverTests
     [Fact]
     public void FiguresSeenUpCloseGetTheLargeAtlasAndRaceDriversTheSmallOne() => Playtest.Run(game =>
     {
+        // In pixels a side: a figure that fills a screen needs the large one to look sharp.
+        const int Large = 1024;
+        const int Small = 512;
         game.Wait(1);
-        Assert.Equal(CharacterAtlas.Size, AtlasSideOf(CharacterSelector.Instance.character!));
-        Assert.Equal(CharacterAtlas.Size, AtlasSideOf(CharacterBuilder.Instance.GetFigure(CharacterLooks.Rookie)));
+        Assert.Equal(Large, AtlasSideOf(CharacterSelector.Instance.character!));
+        Assert.Equal(Large, AtlasSideOf(CharacterBuilder.Instance.GetFigure(CharacterLooks.Rookie)));
 
         game.LoadSingleRace(laps: 1, bots: 3);
         var driver = RaceSteps.OwnKart.Require<KartCharacterController>();
-        Assert.All(driver.characterRoot.Children, figure => Assert.Equal(CharacterAtlas.SmallSize, AtlasSideOf(figure)));
+        Assert.All(driver.characterRoot.Children, figure => Assert.Equal(Small, AtlasSideOf(figure)));
 
         game.DriveToEnd();
         game.OpenResults();
         var results = ResultsController.Instance;
-        Assert.All(results.podiumPoints, place => Assert.Equal(CharacterAtlas.Size, AtlasSideOf(place.Children.Single())));
-        Assert.Equal(CharacterAtlas.Size, AtlasSideOf(results.losersArea.Children[0].Children.Single()));
+        Assert.All(results.podiumPoints, place => Assert.Equal(Large, AtlasSideOf(place.Children.Single())));
+        Assert.Equal(Large, AtlasSideOf(results.losersArea.Children[0].Children.Single()));
     });
 
     [Fact]

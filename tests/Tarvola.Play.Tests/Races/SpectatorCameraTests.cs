@@ -1,3 +1,5 @@
+using Tarvola.Contracts.WeaponDraws;
+using Tarvola.Engine.Drawing.Views;
 using Tarvola.Engine.Input;
 using Tarvola.Game.Net.Session;
 using Tarvola.Game.Presentation.Cameras;
@@ -17,14 +19,12 @@ public sealed class SpectatorCameraTests
     private const float HeadRoom = 1f;
     private const float SteepestPitch = 45f;
     private const int FramesAfterFinish = 150;
+    private const float NearestView = 4f;
 
     [Fact]
     public void AfterTheFinishEveryFrameShowsTheKartAndNoneIsTakenFromInsideADriver() => Playtest.Run(game =>
     {
-        game.LoadSingleRace(laps: 1, bots: 7);
-        game.SkipToStart();
-        game.DriveToEnd();
-        SceneObject me = GameHelper.Instance.GetPlayer().Kart!;
+        SceneObject me = Finish(game, bots: 7, RaceSteps.Track);
         List<SceneObject> heads = [.. GameHelper.Instance.Karts.Where(kart => kart.Owner != me).Select(kart => kart.Owner.FindDeep(CharacterNames.Head)!)];
         HashSet<CameraMode> seen = [];
         for (int frame = 0; frame < 60 * 40; frame++)
@@ -34,11 +34,8 @@ public sealed class SpectatorCameraTests
             seen.Add(rig.currentMode);
             SceneObject eye = rig.cam.Owner;
             Assert.All(heads, head => Assert.True(Vec3.Distance(head.Position, eye.Position) > HeadRoom, $"frame {frame}, {rig.currentMode}"));
-            if (rig.currentMode is CameraMode.LOOK_AT_PLAYER or CameraMode.SPECTATE_FOLLOW)
-            {
-                Vec3 shown = rig.cam.WorldToViewport(me.InterpolatedVisual().Position);
-                Assert.True(shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f }, $"frame {frame}, {rig.currentMode}: {shown}");
-            }
+            Vec3 shown = rig.cam.WorldToViewport(me.InterpolatedVisual().Position);
+            Assert.True(shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f }, $"frame {frame}, {rig.currentMode}: {shown}");
         }
 
         Assert.Equal(3, seen.Count);
@@ -67,9 +64,69 @@ public sealed class SpectatorCameraTests
         {
             var cam = CameraFollowController.Instance.cam;
             Vec3 shown = cam.WorldToViewport(me.InterpolatedVisual().Position);
-            float pitch = MathF.Asin(-cam.Owner.Forward.Y) * 180f / MathF.PI;
+            float pitch = PitchDown(cam.Owner);
             Assert.True(shown is { X: > 0.25f and < 0.75f, Y: > 0.2f and < 0.8f, Z: > 0f } && pitch < SteepestPitch, $"frame {frame}: kart at {shown}, pitch {pitch}");
             game.Frames(1);
         }
     });
+
+    /// <summary>Castle_Forest, where a kart hit by lightning after the line drove at the fixed view that stood waiting on its road.</summary>
+    [Fact]
+    public void AKartDrivingAtAFixedViewAfterTheFinishNeitherFillsItNorIsSeenFromAbove() => Playtest.Run(game =>
+    {
+        SceneObject me = Finish(game, bots: 3, "Castle_Forest");
+        uint rival = GameHelper.Instance.Karts.First(kart => kart.Owner != me).Owner.Require<DamageController>().GetPlayerID();
+        CameraFollowController rig = CameraFollowController.Instance;
+        for (int approach = 0; approach < 4; approach++)
+        {
+            // The view from ahead leaves the camera on the kart's road, where the fixed view begins.
+            rig.spectatorCameraModes = [CameraMode.LOOK_AT_PLAYER];
+            rig.SetSpectate();
+            game.Frames(90);
+            rig.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
+            rig.GetRandomSpectateMode();
+            me.Require<DamageController>().ReceiveDamageThisClient(rival, WeaponIds.Horn);
+            for (int frame = 0; frame < FramesAfterFinish; frame++)
+            {
+                game.Frames(1);
+                AssertSeenWholeAndFromTheSide(me, $"approach {approach}, frame {frame}");
+            }
+        }
+    });
+
+    /// <summary>Neon_Nights, whose stands over the road's edge looked down on a kart passing below, and let it leave the picture.</summary>
+    [Fact]
+    public void TheStandsAfterTheFinishNeitherLetTheKartFillTheViewNorLookDownOnIt() => Playtest.Run(game =>
+    {
+        SceneObject me = Finish(game, bots: 3, "Neon_Nights");
+        CameraFollowController.Instance.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
+        CameraFollowController.Instance.SetSpectate();
+        for (int frame = 0; frame < 60 * 90; frame++)
+        {
+            game.Frames(1);
+            AssertSeenWholeAndFromTheSide(me, $"frame {frame}");
+        }
+    });
+
+    /// <summary>Returns the player's kart, driven over the line of a one-lap race.</summary>
+    private static SceneObject Finish(GameDriver game, int bots, string track)
+    {
+        game.LoadSingleRace(laps: 1, bots, track);
+        game.SkipToStart();
+        game.DriveToEnd();
+        return GameHelper.Instance.GetPlayer().Kart!;
+    }
+
+    private static void AssertSeenWholeAndFromTheSide(SceneObject me, string when)
+    {
+        Camera cam = CameraFollowController.Instance.cam;
+        Vec3 kart = me.InterpolatedVisual().Position;
+        Vec3 shown = cam.WorldToViewport(kart);
+        float distance = Vec3.Distance(cam.Owner.Position, kart);
+        Assert.True(
+            shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f } && distance > NearestView && PitchDown(cam.Owner) < SteepestPitch,
+            $"{when}: kart at {shown}, {distance} m away, pitch {PitchDown(cam.Owner)}");
+    }
+
+    private static float PitchDown(SceneObject eye) => MathF.Asin(-eye.Forward.Y) * Scalar.Rad2Deg;
 }

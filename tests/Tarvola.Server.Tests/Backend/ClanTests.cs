@@ -1,3 +1,4 @@
+using System.Net;
 using Tarvola.Contracts.Clans;
 
 namespace Tarvola.Server.Tests.Backend;
@@ -108,6 +109,20 @@ public sealed class ClanTests : IDisposable
         backend.NewPlayer(trophies: 100).Do("/clan/create", new ClanCreateRequest { Name = "100% Speed" });
         var search = new ClanSearchRequest { Name = name, Locations = location == null ? null : [location] };
         Assert.Equal(found, leader.Read<List<Clan>>("/clan/search", search).Count);
+    }
+
+    [Fact]
+    public void ASearchNamesNoMoreLocationsThanThereAreCountries()
+    {
+        backend.NewPlayer(trophies: 100).Do("/clan/create", new ClanCreateRequest { Name = "Harbour Crew", Location = "Sweden" });
+        List<string> most = ["Finland", .. Enumerable.Range(0, 248).Select(i => $"Place {i}"), "Finland"];
+        var found = leader.Read<List<Clan>>("/clan/search", new ClanSearchRequest { Locations = most });
+        Assert.Equal("Night Owls", Assert.Single(found).Name);
+
+        var huge = new ClanSearchRequest { Locations = [.. most, .. Enumerable.Repeat("Sweden", 60_000)] };
+        Assert.Equal(HttpStatusCode.BadRequest, leader.Try("/clan/search", huge).Status);
+        var everyTypeTwice = new ClanSearchRequest { ClanTypes = [.. Enum.GetValues<ClanType>(), .. Enum.GetValues<ClanType>()] };
+        Assert.Equal(HttpStatusCode.BadRequest, leader.Try("/clan/search", everyTypeTwice).Status);
     }
 
     private ClanKickRequest Kick(TestPlayer player) => new() { ClanId = clanId, UserId = player.Id };

@@ -19,6 +19,7 @@ public sealed class CommandLineTests
     [InlineData("MinimumVersion", "soon", "is not a version")]
     [InlineData("MaxConnectionsPerPort", "0", "is 0, which turns every connection away")]
     [InlineData("MaxConnectionsPerAddress", "0", "is 0, which turns every connection away")]
+    [InlineData("NewAccountsPerMinute", "0", "is 0, which turns every new player away")]
     [InlineData("JoinDeadlineSeconds", "0", "is 0, which turns every connection away")]
     public async Task AnUnreadableSettingGivesOneLineAndStartsNothing(string name, string value, string advice)
     {

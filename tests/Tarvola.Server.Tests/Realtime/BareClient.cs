@@ -14,10 +14,10 @@ public sealed class BareClient : IDisposable
 
     private volatile TaskCompletionSource pong = new();
 
-    public BareClient(int port, UserRecord user)
+    public BareClient(int port, UserRecord user, double? readBytesPerSecond = null)
     {
         User = user;
-        Wire = new WireClient(port);
+        Wire = readBytesPerSecond is { } rate ? new WireClient(port, rate) : new WireClient(port);
         Closed = Wire.ReadAsync(OnMessage);
     }
 

@@ -83,7 +83,7 @@ public sealed class HostileClientTests : RealtimeBench
         for (; reader.Members.Count == 3 && sent < 1000; sent++)
         {
             deaf.Send(Frames.Ping, PingPayload.Request(0));
-            sender.Relay(ItemPacket.Build(sender.Id, 1, new byte[60_000]));
+            sender.Relay(ItemPacket.Build(sender.Id, 1, new byte[16_000]));
             await Pass(1);
         }
 

@@ -61,9 +61,10 @@ public abstract class RealtimeBench : IAsyncLifetime
 
     protected int TrophiesOf(UserRecord user) => Server.Backend.FindPlayer(user.UserGuid)!.Profile.SkillRating;
 
-    protected async Task<BareClient> Join(string room, UserRecord? user = null, JObject? roomData = null, int? port = null)
+    protected async Task<BareClient> Join(
+        string room, UserRecord? user = null, JObject? roomData = null, int? port = null, double? readBytesPerSecond = null)
     {
-        var client = new BareClient(port ?? Server.Ports.Game, user ?? NewAccount());
+        var client = new BareClient(port ?? Server.Ports.Game, user ?? NewAccount(), readBytesPerSecond);
         clients.Add(client);
         client.Wire.Join(room, client.User.UserGuid, new JObject { ["User"] = client.User.GetPublicObject() }, roomData);
         await client.Sync();

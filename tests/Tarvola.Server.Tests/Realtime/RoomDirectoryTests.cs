@@ -1,3 +1,6 @@
+using System.Net;
+using Tarvola.Contracts.Wire;
+using Tarvola.Server.Realtime.Peers;
 using Tarvola.Server.Realtime.Rooms;
 
 namespace Tarvola.Server.Tests.Realtime;
@@ -36,9 +39,41 @@ public sealed class RoomDirectoryTests
         Assert.Equal((1, 2), (busy.Advances, idle.Advances));
     }
 
-    private sealed class CountingRoom(string name) : ServerRoom(name, [])
+    // A member who floods relays holds its room nearly all the time, and the tick would seldom find it free.
+    [Fact]
+    public async Task ARoomThatTheTickPassesOverDuringARelayMovesItselfOn()
+    {
+        var directory = new RoomDirectory();
+        var room = new CountingRoom("busy");
+        directory.Add(room);
+        var peer = new Peer(1, IPAddress.Loopback, TimeProvider.System, joinDeadline: TimeSpan.MaxValue);
+        Assert.True(room.TryAdmit(peer, account: null, new JoinRequest(room.Name, "", [], [])));
+        int joined = room.Advances;
+
+        using var held = new SemaphoreSlim(0);
+        using var release = new SemaphoreSlim(0);
+        room.DuringRelay = () =>
+        {
+            held.Release();
+            release.Wait();
+        };
+        byte[] packet = ItemPacket.Build(peer.Id, 0, [1]);
+        Task relaying = Task.Factory.StartNew(
+            () => room.Relay(peer, packet, Frames.Encode(packet, Frames.Relay)), TaskCreationOptions.LongRunning);
+        await held.WaitAsync(Patience);
+        await Task.Run(directory.Tick).WaitAsync(Patience);
+        Assert.Equal(joined, room.Advances);
+
+        release.Release();
+        await relaying.WaitAsync(Patience);
+        Assert.Equal(joined + 1, room.Advances);
+    }
+
+    private sealed class CountingRoom(string name) : ServerRoom(name, [], TimeProvider.System)
     {
         public int Advances { get; private set; }
+
+        public Action? DuringRelay { get; set; }
 
         protected override bool IsExpectingArrivals => true;
 
@@ -49,6 +84,12 @@ public sealed class RoomDirectoryTests
                 held.Release();
                 release.Wait();
             }
+        }
+
+        protected override bool MayRelay(Member sender, byte[] payload)
+        {
+            DuringRelay?.Invoke();
+            return true;
         }
 
         protected override void Advance() => Advances++;

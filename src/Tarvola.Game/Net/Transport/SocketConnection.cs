@@ -224,19 +224,19 @@ public abstract class SocketConnection
 
     private void StepLookup()
     {
-        if (dnsLookupTask is { IsCompletedSuccessfully: true })
-        {
-            Host = dnsLookupTask.Result;
-            dnsLookupTask = null;
-            Connect();
-        }
-        else if (dnsLookupTask != null && (Clock.UtcNow - dnsLookupStarted).TotalSeconds >= LookupTimeoutSeconds)
+        if (dnsLookupTask != null && (Clock.UtcNow - dnsLookupStarted).TotalSeconds >= LookupTimeoutSeconds)
         {
             Log.Error("dns lookup timeout");
             Abandon();
             phase = Phase.Ended;
             IsFinished = true;
             OnConnectionFailed?.Invoke(this);
+        }
+        else if (dnsLookupTask is { IsCompletedSuccessfully: true })
+        {
+            Host = dnsLookupTask.Result;
+            dnsLookupTask = null;
+            Connect();
         }
     }
 
@@ -252,8 +252,7 @@ public abstract class SocketConnection
             OnDataSent?.Invoke(this, message);
         }
 
-        // A connect result that arrives meanwhile is raised before what was received after it.
-        while (Connects.IsEmpty && Received.TryDequeue(out Message? message))
+        while (Received.TryDequeue(out Message? message))
         {
             OnDataReceived?.Invoke(this, message);
         }

@@ -16,6 +16,12 @@ public sealed partial class CameraFollowController
     private const float ProjectionWindowMetres = 5f;
     private const float LookAheadRate = 5f;
 
+    /// <summary>A little nearer than the chase view keeps it; nearer still, the kart fills a fixed view.</summary>
+    private const float NearestFixedView = 4.5f;
+
+    /// <summary>The sine of the steepest look down at the kart from a fixed view (45 degrees).</summary>
+    private const float SteepestFixedViewSine = 0.7071f;
+
     // A larger step back along the lap is the start line, which must be crossed at once and not the long way round.
     private const float LargestSmoothedStepBack = 0.2f;
 
@@ -133,6 +139,12 @@ public sealed partial class CameraFollowController
     private void StepSpectateTrack(FollowedKart followed)
     {
         spectateTarget = followed.ShownPosition;
+        if (!ShowsKartWell(Owner.Position))
+        {
+            CutToAnotherStand(followed);
+            return;
+        }
+
         if (spectateTrackTimer <= StandCheckSeconds)
         {
             Owner.Rotation = Quat.Slerp(Owner.Rotation, Owner.RotationTowards(spectateTarget), Clock.Delta * StandTurnRate);
@@ -141,22 +153,52 @@ public sealed partial class CameraFollowController
         }
 
         spectateTrackTimer = 0f;
-        if (NearestStand(followed.Laps?.result.GetPosition() ?? spectateTarget) is int nearest && nearest != lastClosestPointIndex)
+        if (NearestStand(KartOnLine(followed)) is int nearest && nearest != lastClosestPointIndex
+            && ShowsKartWell(spectateTrackPositions[nearest]))
         {
-            lastClosestPointIndex = nearest;
-            Owner.CutTo(spectateTrackPositions[nearest], spectateTarget);
-            ResetInterpolation();
+            CutToStand(nearest);
         }
     }
 
-    private int? NearestStand(Vec3 point)
+    private Vec3 KartOnLine(FollowedKart followed) => followed.Laps?.result.GetPosition() ?? spectateTarget;
+
+    // A fixed view may stand where the kart is going: the spot the last view left, on its road, or a stand over the road's edge.
+    // Rather than let the kart fill the picture, or look down on its driver's head, the view moves on before the kart arrives.
+    private bool ShowsKartWell(Vec3 from)
+    {
+        Vec3 toKart = spectateTarget - from;
+        return toKart.Length >= NearestFixedView && -toKart.Normalized.Y <= SteepestFixedViewSine;
+    }
+
+    private void CutToAnotherStand(FollowedKart followed)
+    {
+        if (NearestStand(KartOnLine(followed), showingKartWell: true) is int better)
+        {
+            CutToStand(better);
+        }
+        else
+        {
+            spectateTimer = 0f;
+            GetRandomSpectateMode();
+        }
+    }
+
+    private void CutToStand(int stand)
+    {
+        lastClosestPointIndex = stand;
+        spectateTrackTimer = 0f;
+        Owner.CutTo(spectateTrackPositions[stand], spectateTarget);
+        ResetInterpolation();
+    }
+
+    private int? NearestStand(Vec3 point, bool showingKartWell = false)
     {
         int? nearest = null;
         float best = float.PositiveInfinity;
         for (int i = 0; i < spectateTrackPositions.Count; i++)
         {
             float distance = Vec3.DistanceSquared(spectateTrackPositions[i], point);
-            if (distance < best)
+            if (distance < best && (!showingKartWell || ShowsKartWell(spectateTrackPositions[i])))
             {
                 (nearest, best) = (i, distance);
             }

@@ -1,6 +1,6 @@
 namespace Tarvola.Game.Services.Prompts;
 
-/// <summary>A reminder for a time in UTC.</summary>
+/// <summary>A reminder, due at a local time (or a UTC one, by its kind).</summary>
 public sealed record LocalNotification(int Id, string Group, string Title, string Body, DateTime DeliveryTime)
 {
     public string SmallIcon { get; init; } = "icon";

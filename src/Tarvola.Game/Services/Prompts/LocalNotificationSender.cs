@@ -85,30 +85,15 @@ public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSe
 
     public void ScheduleNotification(int id, string title, string body, DateTime deliveryTime)
     {
-        if (!IsInitialized())
+        if (IsInitialized())
         {
-            return;
+            Schedule(id, title, body, deliveryTime);
         }
-
-        if (manager!.CreateNotification() is not { } notification)
-        {
-            Log.Error("Notification is null. Failed to schedule notification!");
-            return;
-        }
-
-        manager.Schedule(notification with
-        {
-            Id = id,
-            Group = channelId,
-            Title = (showDebugPrefix ? "Title: " : "") + title,
-            Body = (showDebugPrefix ? "Body: " : "") + (showBodyAsTitle ? title : body),
-            DeliveryTime = deliveryTime,
-        });
     }
 
     public void ScheduleChestAvailableNotification()
     {
-        if (!IsPlayerAway && IsLoggedIn(ChestNotLoggedIn))
+        if (IsInitialized() && !IsPlayerAway && IsLoggedIn(ChestNotLoggedIn))
         {
             var soonest = OpeningChests.Where(chest => !chest.CanOpen).Min(chest => (DateTime?)chest.GetDoneTime());
             Set(ChestAvailableId, chestAvailableTitle, chestAvailableBody, At(soonest));
@@ -117,7 +102,7 @@ public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSe
 
     public void ScheduleChestForgottenNotification()
     {
-        if (!IsLoggedIn(ChestNotLoggedIn))
+        if (!IsInitialized() || !IsLoggedIn(ChestNotLoggedIn))
         {
             return;
         }
@@ -135,7 +120,7 @@ public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSe
 
     public void ScheduleDailyChestAvailableNotification()
     {
-        if (!IsPlayerAway && UnlockedDailyChests() is { } daily)
+        if (IsInitialized() && !IsPlayerAway && UnlockedDailyChests() is { } daily)
         {
             var due = daily.ActiveState == DailyChestSlotState.WAITING ? At(daily.TargetTime) : null;
             Set(DailyChestAvailableId, dailyChestAvailableTitle, dailyChestAvailableBody, due);
@@ -144,7 +129,7 @@ public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSe
 
     public void ScheduleDailyChestForgottenNotification()
     {
-        if (UnlockedDailyChests() is { } daily)
+        if (IsInitialized() && UnlockedDailyChests() is { } daily)
         {
             TimeSpan? due = daily.ActiveState == DailyChestSlotState.CLAIMABLE ? InMinutes(dailyChestForgottenMinutes) : null;
             Set(DailyChestForgottenId, dailyChestForgottenTitle, dailyChestForgottenBody, due);
@@ -153,8 +138,11 @@ public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSe
 
     public void ScheduleD3Notification()
     {
-        CancelNotification(D3NotificationId);
-        Set(D3NotificationId, d3NotificationTitle, d3NotificationBody, InMinutes(d3NotificationMinutes));
+        if (IsInitialized())
+        {
+            manager!.Cancel(D3NotificationId);
+            Set(D3NotificationId, d3NotificationTitle, d3NotificationBody, InMinutes(d3NotificationMinutes));
+        }
     }
 
     protected override void OnStart()
@@ -197,6 +185,24 @@ public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSe
         return new DailyGift(daily.GetChestSlotState(slot), daily.GetDailyQuestTargetDateTime(slot));
     }
 
+    private void Schedule(int id, string title, string body, DateTime deliveryTime)
+    {
+        if (manager!.CreateNotification() is not { } notification)
+        {
+            Log.Error("Notification is null. Failed to schedule notification!");
+            return;
+        }
+
+        manager.Schedule(notification with
+        {
+            Id = id,
+            Group = channelId,
+            Title = (showDebugPrefix ? "Title: " : "") + title,
+            Body = (showDebugPrefix ? "Body: " : "") + (showBodyAsTitle ? title : body),
+            DeliveryTime = deliveryTime,
+        });
+    }
+
     private void LookUpTexts()
     {
         (chestAvailableTitle, chestAvailableBody) = Texts("CHEST_AVAILABLE");
@@ -235,16 +241,16 @@ public sealed class LocalNotificationSender : SceneSingleton<LocalNotificationSe
     private TimeSpan? At(DateTime? time) =>
         time is { } due ? TimeSpan.FromSeconds(Math.Max(notificationTimeScale * (due - Clock.UtcNow).TotalSeconds, ShortestSeconds)) : null;
 
-    /// <summary>Without a delay the reminder is cancelled.</summary>
+    /// <summary>Without a delay the reminder is cancelled. Called once the manager is known to be there.</summary>
     private void Set(int id, string title, string body, TimeSpan? delay)
     {
         if (delay is null)
         {
-            CancelNotification(id);
+            manager!.Cancel(id);
             return;
         }
 
-        ScheduleNotification(id, title, body, Clock.UtcNow + delay.Value);
+        Schedule(id, title, body, Clock.Now + delay.Value);
     }
 
     private sealed record DailyGift(DailyChestSlotState ActiveState, DateTime TargetTime);

@@ -32,7 +32,7 @@ public sealed class LocalNotifications : Component
 
     protected override void OnFrame()
     {
-        if (pending.Find(static notification => notification.DeliveryTime <= Clock.UtcNow) is not { } due)
+        if (pending.Find(static notification => notification.DeliveryTime.ToUniversalTime() <= Clock.UtcNow) is not { } due)
         {
             return;
         }

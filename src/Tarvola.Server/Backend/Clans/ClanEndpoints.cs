@@ -16,6 +16,11 @@ internal sealed class ClanEndpoints(Store store, SharedClans rules, ClanPresente
     private const int MaxSearchResults = 50;
     private const int MaxInvitesPerPlayer = 20;
 
+    // There are not so many countries, and the game offers one region at a time.
+    private const int MaxSearchLocations = 250;
+
+    private static int MaxSearchClanTypes => Enum.GetValues<ClanType>().Length;
+
     public void Map(SignedRoutes routes)
     {
         routes.Post<ClanCreateRequest>("/clan/create", Create);
@@ -51,6 +56,8 @@ internal sealed class ClanEndpoints(Store store, SharedClans rules, ClanPresente
     private List<Clan> Search(ClanSearchRequest search)
     {
         Refusal.UnlessValid(search is { Start: >= 0, Count: >= 0 }, "The page is out of range.");
+        Refusal.UnlessValid((search.Locations?.Count ?? 0) <= MaxSearchLocations, "The search names too many locations.");
+        Refusal.UnlessValid((search.ClanTypes?.Count ?? 0) <= MaxSearchClanTypes, "The search names too many clan types.");
         return clans.Search(search, Math.Min(search.Count, MaxSearchResults));
     }
 

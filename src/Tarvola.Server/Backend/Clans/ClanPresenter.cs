@@ -23,8 +23,10 @@ internal sealed class ClanPresenter(Store store, SharedClans rules)
         text = text.StartsWith('%') ? text[1..] : text;
         text = text.EndsWith('%') ? text[..^1] : text;
         var trophies = store.Clans.TrophiesNamedLike(text);
+        var locations = search.Locations?.ToHashSet(StringComparer.Ordinal);
+        var types = search.ClanTypes?.ToHashSet();
         var found = store.Clans.NamedLike(text)
-            .Where(clan => search.Locations?.Contains(clan.Location) != false && search.ClanTypes?.Contains(clan.ClanType) != false)
+            .Where(clan => locations?.Contains(clan.Location) != false && types?.Contains(clan.ClanType) != false)
             .Select(clan => (Clan: Rate(clan, trophies[clan.Id]), Members: trophies[clan.Id].Count()))
             .Where(rated => rated.Clan.Score >= search.MinScore && rated.Clan.Score <= search.MaxScore)
             .Where(rated => rated.Clan.AvgRank >= search.MinAvgRank && rated.Clan.AvgRank <= search.MaxAvgRank)

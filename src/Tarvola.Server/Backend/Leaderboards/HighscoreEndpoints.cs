@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.GameData.Racing;
@@ -10,13 +11,25 @@ using Tarvola.Server.Storage;
 namespace Tarvola.Server.Backend.Leaderboards;
 
 /// <summary>Time-trial leaderboards and the trophy ranking.</summary>
-internal sealed class HighscoreEndpoints(Store store, GameRules rules)
+internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghostMegabytesPerHour)
 {
     private const int MaxPageSize = 100;
     private const int MaxGhostBytes = 512 * 1024;
+    private const int Megabyte = 1_000_000;
+
+    // The game samples its kart every 0.06 s in 14 bytes, gzipped in Base64: under 320 bytes a second. A ghost may take twice
+    // that, beside its kart and driver, which are part of a user data's 8 kB.
+    private const int GhostBytesPerSecond = 640;
+    private const int GhostMetadataBytes = 16 * 1024;
+
+    // How much of its hourly allowance an address may store at once.
+    private static readonly TimeSpan GhostBurst = TimeSpan.FromMinutes(6);
 
     // The rest of a page's ghosts are fetched one by one, when a player asks for them.
     private const int MaxGhostBytesPerPage = 2 * 1024 * 1024;
+
+    private readonly AddressAllowance ghostBytes =
+        new(ghostMegabytesPerHour * (double)Megabyte * (GhostBurst / TimeSpan.FromHours(1)), GhostBurst);
 
     public void Map(SignedRoutes routes)
     {
@@ -42,11 +55,29 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules)
         Refusal.UnlessValid(post.Leaderboard != null && TrackIds.All.Contains(post.Leaderboard), "There is no such leaderboard.");
         Refusal.UnlessValid(float.IsFinite(post.Score) && post.Score > 0, "The score is not a time.");
         Refusal.UnlessValid(post.Metadata is { Length: <= MaxGhostBytes }, "The ghost is missing or too large.");
+        Refusal.UnlessValid(
+            post.Metadata.Length <= GhostMetadataBytes + (post.Score * GhostBytesPerSecond), "The ghost is larger than its time needs.");
         string ghost = Encoding.UTF8.GetString(post.Metadata);
 
         // A ghost is served back as it is, and one that began like an account answer would replace the reader's account.
         Refusal.UnlessValid(!ApiJson.Read<JObject>(ghost, "ghost").ContainsKey("User"), "The ghost is malformed.");
-        store.Highscores.KeepBest(caller.Id, post.Leaderboard, rules.Kart(post.Filter).Name, post.Score, ghost, caller.Now);
+        string kart = rules.Kart(post.Filter).Name;
+        if (store.Highscores.Best(caller.Id, post.Leaderboard, kart) <= post.Score)
+        {
+            return;
+        }
+
+        RequireGhostAllowance(caller, post.Metadata.Length);
+        store.Highscores.KeepBest(caller.Id, post.Leaderboard, kart, post.Score, ghost, caller.Now);
+    }
+
+    /// <summary>Each account may keep a ghost on every board, and accounts are cheap, so the bytes are counted by address.</summary>
+    private void RequireGhostAllowance(Caller caller, int bytes)
+    {
+        if (!ghostBytes.TryTake(caller.Sender, caller.Now, bytes))
+        {
+            throw new Refusal(HttpStatusCode.TooManyRequests, "This network has stored as many ghosts as it may for now.");
+        }
     }
 
     private HighscoreResult Times(ApiCall call, int start)

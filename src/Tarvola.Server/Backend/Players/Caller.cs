@@ -1,10 +1,11 @@
+using System.Net;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Signing;
 
 namespace Tarvola.Server.Backend.Players;
 
 /// <summary>The player behind one request, and what that request has granted.</summary>
-internal sealed class Caller(Account account, AuthHeader identity, string versionResult, DateTime now)
+internal sealed class Caller(Account account, AuthHeader identity, string versionResult, DateTime now, IPAddress sender)
 {
     public Account Account => account;
 
@@ -16,6 +17,8 @@ internal sealed class Caller(Account account, AuthHeader identity, string versio
     public string VersionResult => versionResult;
 
     public DateTime Now => now;
+
+    public IPAddress Sender => sender;
 
     public List<BackendReward> Rewards { get; } = [];
 

@@ -20,7 +20,7 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
     // Tokens are stored as digests, so a request that came with the previous token gets the current one from here.
     // Queries check tokens beside the login that renews them.
     private readonly ConcurrentDictionary<int, string> currentTokens = [];
-    private readonly NewAccountLimiter newAccounts = new(options.NewAccountsPerMinute);
+    private readonly AddressAllowance newAccounts = new(options.NewAccountsPerMinute, TimeSpan.FromMinutes(1));
 
     public Caller Login(ApiCall call)
     {
@@ -45,7 +45,7 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
         account.Profile.Version = version;
         account.Profile.LastLogin = call.Now;
         currentTokens[account.Id] = account.Session.Renew(deviceId, call.Now);
-        return Admit(account, new AuthHeader { UserGuid = guid, DeviceId = deviceId, Token = currentTokens[account.Id] }, call.Now);
+        return Admit(account, new AuthHeader { UserGuid = guid, DeviceId = deviceId, Token = currentTokens[account.Id] }, call);
     }
 
     public Caller Authenticate(ApiCall call)
@@ -71,15 +71,15 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
         }
 
         header.Token = currentTokens.GetValueOrDefault(account.Id, header.Token!);
-        return Admit(account, header, call.Now);
+        return Admit(account, header, call);
     }
 
     private static void RefuseBanned(Account account) => Refusal.Unless(!account.IsBanned, "BANNED");
 
-    private Caller Admit(Account account, AuthHeader identity, DateTime now)
+    private Caller Admit(Account account, AuthHeader identity, ApiCall call)
     {
-        rules.Refresh(account, now);
-        return new Caller(account, identity, Judge(account.Profile.Version), now);
+        rules.Refresh(account, call.Now);
+        return new Caller(account, identity, Judge(account.Profile.Version), call.Now, call.Request.Sender);
     }
 
     private Account Create(string guid, DateTime now)

@@ -14,15 +14,8 @@ internal sealed class FloodGuard(TimeProvider time)
     private const int FrameCost = 32;
     private const int CommandCost = 2048;
 
-    private double allowance = BurstBytes;
-    private long lastRefill = time.GetTimestamp();
+    private readonly ByteAllowance allowance = new(time, BurstBytes);
 
-    public bool Admits(ReadOnlySpan<byte> frame)
-    {
-        long now = time.GetTimestamp();
-        allowance = Math.Min(BurstBytes, allowance + (time.GetElapsedTime(lastRefill, now).TotalSeconds * BytesPerSecond));
-        lastRefill = now;
-        allowance -= frame.Length + (frame[^1] == Frames.Command ? CommandCost : FrameCost);
-        return allowance >= 0;
-    }
+    public bool Admits(ReadOnlySpan<byte> frame) =>
+        allowance.Spend(frame.Length + (frame[^1] == Frames.Command ? CommandCost : FrameCost), BytesPerSecond);
 }

@@ -40,7 +40,7 @@ internal sealed class Peer(uint id, IPAddress serverAddress, TimeProvider time, 
     /// <summary>The address under which this client reached the server, and so one that it can reach again.</summary>
     public IPAddress ServerAddress => serverAddress;
 
-    /// <summary>Turned away or kicked: nothing that it still sends counts.</summary>
+    /// <summary>Turned away, kicked or dropped: nothing that it still sends counts.</summary>
     public bool IsDismissed => isDismissed;
 
     /// <summary>Completes, with the reason, when the connection must be cut.</summary>
@@ -70,7 +70,12 @@ internal sealed class Peer(uint id, IPAddress serverAddress, TimeProvider time, 
         isDismissed = true;
     }
 
-    public void Drop(string reason) => dropped.TrySetResult(reason);
+    /// <summary>Cuts the connection, and from now on nothing that it still sends counts.</summary>
+    public void Drop(string reason)
+    {
+        isDismissed = true;
+        dropped.TrySetResult(reason);
+    }
 
     public void Heard() => Volatile.Write(ref lastHeard, time.GetTimestamp());
 

@@ -7,7 +7,7 @@ using Tarvola.Server.Realtime.Rooms;
 namespace Tarvola.Server.Realtime.Races;
 
 /// <summary>A room that runs races: it sets the start, hands out weapons, checks who speaks for which kart, and calls the end.</summary>
-internal abstract class RaceRoom(string name, JObject data, RaceServices services) : ServerRoom(name, data)
+internal abstract class RaceRoom(string name, JObject data, RaceServices services) : ServerRoom(name, data, services.Time)
 {
     // A client waits this long for a matched player who never comes before it starts to load.
     private const double MissingPlayerSeconds = 15;

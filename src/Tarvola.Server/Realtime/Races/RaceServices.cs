@@ -17,6 +17,8 @@ internal sealed class RaceServices(TimeProvider time, IAccountDirectory accounts
     /// <summary>The connections that end from now on are not their players' doing.</summary>
     public bool IsShuttingDown { get; set; }
 
+    public TimeProvider Time => time;
+
     public double Now => time.UnixSeconds();
 
     /// <summary>Never 0, and below 2^31 so that an item id, which has its owner's id as the upper half, stays positive.</summary>

@@ -11,9 +11,9 @@ internal sealed class RoomDirectory
     private readonly Dictionary<string, ServerRoom> rooms = [];
 
     /// <summary>A room of one that nobody else can find, for a client that joins only to be answered.</summary>
-    public static ServerRoom JoinAlone(Peer peer, JoinRequest request)
+    public static ServerRoom JoinAlone(Peer peer, JoinRequest request, TimeProvider time)
     {
-        var room = new ServerRoom(request.RoomName, request.RoomData);
+        var room = new ServerRoom(request.RoomName, request.RoomData, time);
         room.TryAdmit(peer, account: null, request);
         return room;
     }

@@ -8,11 +8,15 @@ namespace Tarvola.Server.Realtime.Rooms;
 
 /// <summary>The room core behind all three ports: members, a master, shared data kept in step by diffs, and relays.</summary>
 /// <remarks>The public methods take the room's lock; the protected ones are called with it held.</remarks>
-internal class ServerRoom(string name, JObject data)
+internal class ServerRoom(string name, JObject data, TimeProvider time)
 {
     private static readonly string[] ServerOwnedKeys = [RoomKeys.SpawnOrder, RoomKeys.StartTime, RoomKeys.Results];
 
     private readonly List<Member> members = [];
+    private readonly FanOutBound fanOut = new(time);
+
+    // Set by a tick that found the room busy, for whoever holds it to move it on.
+    private volatile bool isAdvanceOwed;
 
     public string Name => name;
 
@@ -58,10 +62,15 @@ internal class ServerRoom(string name, JObject data)
             }
 
             var member = new Member(peer.Id, peer, account, request.ClientData);
-            Add(member);
+            if (!Forward(EntryOf(member), member))
+            {
+                return false;
+            }
+
+            members.Add(member);
             peer.Send(new JObject { [CommandKeys.ClientId] = peer.Id, [CommandKeys.Room] = Describe() });
             OnJoined(member);
-            Advance();
+            MoveOn();
             return true;
         }
     }
@@ -73,7 +82,7 @@ internal class ServerRoom(string name, JObject data)
             if (Find(peer.Id) is { } member)
             {
                 Remove(member);
-                Advance();
+                MoveOn();
             }
         }
     }
@@ -85,7 +94,7 @@ internal class ServerRoom(string name, JObject data)
             if (Find(peer.Id) is { } sender)
             {
                 OnCommand(sender, command);
-                Advance();
+                MoveOn();
             }
         }
     }
@@ -96,7 +105,13 @@ internal class ServerRoom(string name, JObject data)
         {
             if (Find(peer.Id) is { } sender && !IsEmoteOfAnother(sender, payload) && MayRelay(sender, payload))
             {
-                Broadcast(frame, except: sender);
+                Forward(frame, sender);
+            }
+
+            // A relay changes nothing that the room waits for, but a flood of them would keep the tick out for good.
+            if (isAdvanceOwed)
+            {
+                MoveOn();
             }
         }
     }
@@ -107,6 +122,7 @@ internal class ServerRoom(string name, JObject data)
     /// </summary>
     public bool TickUnlessBusy()
     {
+        isAdvanceOwed = true;
         if (!Gate.TryEnter())
         {
             return false;
@@ -114,7 +130,7 @@ internal class ServerRoom(string name, JObject data)
 
         try
         {
-            Advance();
+            MoveOn();
             return IsLeftEmpty;
         }
         finally
@@ -155,12 +171,12 @@ internal class ServerRoom(string name, JObject data)
         {
             if (FindControlled(sender, command.MemberId(CommandKeys.Id)) is { } subject)
             {
-                PatchClientData(subject, command[CommandKeys.ClientData]);
+                PatchClientData(sender, subject, command[CommandKeys.ClientData]);
             }
         }
         else if (sender == Master && command.ContainsKey(CommandKeys.RoomData))
         {
-            SetData(WithServerKeysOf(Data, Vetted(PeerData.Patch(Data, command[CommandKeys.RoomData]))), except: sender);
+            SetData(WithServerKeysOf(Data, Vetted(PeerData.Patch(Data, command[CommandKeys.RoomData]))), sender);
         }
         else if (sender == Master && Find(command.MemberId(CommandKeys.Kick)) is { Peer: { } peer } target && target != sender)
         {
@@ -188,10 +204,11 @@ internal class ServerRoom(string name, JObject data)
         return sender == Master && Find(id) is { IsBot: true } bot ? bot : null;
     }
 
-    protected void Add(Member member)
+    /// <summary>Brings in a bot, which the server speaks for until a master takes it over.</summary>
+    protected void Add(Member bot)
     {
-        members.Add(member);
-        Broadcast(new JObject { [CommandKeys.Client] = member.FullEntry() }, except: member);
+        members.Add(bot);
+        Broadcast(EntryOf(bot), except: bot);
     }
 
     /// <summary>Writes one of the server's own keys; null deletes it.</summary>
@@ -204,18 +221,12 @@ internal class ServerRoom(string name, JObject data)
             changed[key] = value;
         }
 
-        SetData(changed, except: null);
+        SetData(changed, sender: null);
     }
 
-    // The diff is made afresh rather than passed on, so that the others only ever get one that fits what they hold.
-    protected void PublishClientData(Member member)
-    {
-        if (JsonExtensions.Diff(member.PublishedData, member.Data) is { } diff)
-        {
-            member.PublishedData = member.Data;
-            Broadcast(new JObject { [CommandKeys.Client] = member.Entry(diff) }, except: member.IsBot ? Master : member);
-        }
-    }
+    protected void PublishClientData(Member member) => PublishClientData(member, sender: null);
+
+    private static byte[] EntryOf(Member member) => Peer.FrameOf(new JObject { [CommandKeys.Client] = member.FullEntry() });
 
     // A relay names no sender, so only the server can tell whose emote it really is.
     private static bool IsEmoteOfAnother(Member sender, byte[] payload) =>
@@ -251,27 +262,43 @@ internal class ServerRoom(string name, JObject data)
         return null;
     }
 
-    private void PatchClientData(Member member, JToken? diff)
+    private void MoveOn()
+    {
+        isAdvanceOwed = false;
+        Advance();
+    }
+
+    private void PatchClientData(Member sender, Member member, JToken? diff)
     {
         member.Data = PeerData.PatchClientData(member.Data, diff);
         if (!IsHoldingClientData)
         {
-            PublishClientData(member);
+            PublishClientData(member, sender);
         }
     }
 
-    private void SetData(JObject changed, Member? except)
+    // The diff is made afresh rather than passed on, so that the others only ever get one that fits what they hold.
+    private void PublishClientData(Member member, Member? sender)
     {
-        if (JsonExtensions.Diff(Data, changed) is { } diff)
+        if (JsonExtensions.Diff(member.PublishedData, member.Data) is { } diff
+            && Send(new JObject { [CommandKeys.Client] = member.Entry(diff) }, sender, except: member.IsBot ? Master : member))
+        {
+            member.PublishedData = member.Data;
+        }
+    }
+
+    private void SetData(JObject changed, Member? sender)
+    {
+        if (JsonExtensions.Diff(Data, changed) is { } diff && Send(new JObject { [CommandKeys.RoomData] = diff }, sender, except: sender))
         {
             Data = changed;
-            Broadcast(new JObject { [CommandKeys.RoomData] = diff }, except);
         }
     }
 
     private void Remove(Member member)
     {
         members.Remove(member);
+        fanOut.Forget(member, members);
         Broadcast(new JObject { [CommandKeys.ClientLeft] = member.Id, [CommandKeys.MasterId] = Master?.Id ?? 0 }, except: null);
         OnLeft(member);
     }
@@ -283,6 +310,31 @@ internal class ServerRoom(string name, JObject data)
         [CommandKeys.RoomData] = JsonExtensions.GetDiff(Data),
         [CommandKeys.Clients] = new JObject(members.Select(member => new JProperty($"{member.Id}", member.FullEntry()))),
     };
+
+    // What a sender's doing sends goes to everyone else, and may be refused; what the server sends of its own, to all but one.
+    private bool Send(JObject command, Member? sender, Member? except)
+    {
+        if (sender is null)
+        {
+            Broadcast(command, except);
+            return true;
+        }
+
+        return Forward(Peer.FrameOf(command), sender);
+    }
+
+    /// <summary>Sends the others what the sender's doing sends them, or drops the sender when that is more than the room may.</summary>
+    private bool Forward(byte[] frame, Member sender)
+    {
+        if (!fanOut.TrySpend(sender, frame.Length, members))
+        {
+            sender.Peer?.Drop("it made its room send more than its share");
+            return false;
+        }
+
+        Broadcast(frame, except: sender);
+        return true;
+    }
 
     private void Broadcast(JObject command, Member? except) => Broadcast(Peer.FrameOf(command), except);
 

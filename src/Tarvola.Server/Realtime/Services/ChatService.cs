@@ -26,7 +26,7 @@ internal sealed class ChatService(RaceServices services, GameService games) : IR
         }
 
         peer.UserId = user.Profile.Id;
-        return rooms.Join(peer, user.Profile, request, () => new ServerRoom(request.RoomName, request.RoomData));
+        return rooms.Join(peer, user.Profile, request, () => new ServerRoom(request.RoomName, request.RoomData, services.Time));
     }
 
     public void Leave(Peer peer, ServerRoom room) => rooms.Leave(peer, room);

@@ -20,7 +20,7 @@ internal sealed class GameService(RaceServices services) : IRoomService
         // Latency is measured before the first login, so these come without an account.
         if (request.RoomName.StartsWith(RoomNames.PingPrefix, StringComparison.Ordinal))
         {
-            return RoomDirectory.JoinAlone(peer, request);
+            return RoomDirectory.JoinAlone(peer, request, services.Time);
         }
 
         if (services.Accounts.FindPlayer(request.UniqueId) is not { } user)

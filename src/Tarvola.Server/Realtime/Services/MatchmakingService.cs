@@ -40,7 +40,7 @@ internal sealed class MatchmakingService(RaceServices services, GameService game
             return null;
         }
 
-        ServerRoom room = RoomDirectory.JoinAlone(peer, request);
+        ServerRoom room = RoomDirectory.JoinAlone(peer, request, services.Time);
         peer.UserId = user.Id;
         lock (gate)
         {

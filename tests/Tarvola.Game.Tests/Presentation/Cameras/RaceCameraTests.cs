@@ -168,6 +168,31 @@ public sealed class RaceCameraTests
         Assert.Equal(spot, camera.Owner.Position);
     }
 
+    [Theory]
+    [InlineData(0f, 2.2f, 8f)]  // where the view from ahead left it, on the kart's road
+    [InlineData(2f, 7f, 30f)]   // a stand over the road's edge
+    public void AFixedViewMovesOnBeforeItsKartFillsItOrIsSeenFromAbove(float x, float y, float z)
+    {
+        camera.Require<CameraPositionsGenerator>().positions.Add(new Vec3(-9f, 7f, 60f));
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
+        camera.SetSpectate();
+        camera.Owner.Position = new Vec3(x, y, z);
+        camera.Owner.Rotation = Quat.LookRotation(kart.Position - camera.Owner.Position);
+        camera.ResetInterpolation();
+
+        for (int frame = 0; frame < 150; frame++)
+        {
+            Run(Clock.StepLength, metresPerSecond: 25f);
+            SceneObject eye = camera.cam.Owner;
+            Vec3 shown = camera.cam.WorldToViewport(kart.Position);
+            float pitch = MathF.Asin(-eye.Forward.Y) * Scalar.Rad2Deg;
+            float distance = Vec3.Distance(eye.Position, kart.Position);
+            Assert.True(
+                shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f } && pitch < 46f && distance > 4f,
+                $"frame {frame}: kart at {shown}, {distance} m away, pitch {pitch}");
+        }
+    }
+
     [Fact]
     public void TheChaseViewIsNotLiftedOverItsOwnKart()
     {

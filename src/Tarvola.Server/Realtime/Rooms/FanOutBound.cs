@@ -1,0 +1,97 @@
+using Tarvola.Server.Realtime.Peers;
+
+namespace Tarvola.Server.Realtime.Rooms;
+
+/// <summary>
+/// Bounds what a room sends each member because of the others. A frame is refused only when its sender has spent its fair
+/// share of that bound and a member has been sent the whole of it, so that loud senders lose their place, never a slow reader,
+/// nor a sender who keeps to its share.
+/// </summary>
+/// <remarks>
+/// A full race sends each member some 14 kB a second of karts and about 1 kB for each weapon in flight; a poor mobile link
+/// reads 64. Shares are kept by account, so that a newcomer's entry is charged to it however often it comes back.
+/// </remarks>
+internal sealed class FanOutBound(TimeProvider time)
+{
+    private const double BytesPerSecond = 48 * 1024;
+    private const double BurstBytes = 256 * 1024;
+
+    // More than the largest entry or table of drops that a member can send at once.
+    private const double ShareBurstBytes = 64 * 1024;
+
+    private readonly Dictionary<uint, ByteAllowance> received = [];
+    private readonly Dictionary<int, ByteAllowance> shares = [];
+
+    /// <summary>Charges a frame that the sender's doing sends everyone else; false when the sender is to be refused instead.</summary>
+    public bool TrySpend(Member sender, int bytes, IReadOnlyList<Member> members)
+    {
+        if (sender.Account is not { } account)
+        {
+            return true;
+        }
+
+        double share = ShareOf(members);
+        ByteAllowance own = shares.TryGetValue(account.Id, out ByteAllowance? known) ? known : shares[account.Id] = New(ShareBurstBytes);
+        if (!own.Holds(bytes, share) && IsAnyoneSentTheWholeBound(sender, bytes, members))
+        {
+            return false;
+        }
+
+        own.Spend(bytes, share);
+        foreach (Member member in members)
+        {
+            if (IsSentBy(sender, member))
+            {
+                ReceivedBy(member).Spend(bytes, BytesPerSecond);
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Lets go of a member who has left, and of the shares of those gone whom nothing is owed any more.</summary>
+    public void Forget(Member member, IReadOnlyList<Member> members)
+    {
+        received.Remove(member.Id);
+        double share = ShareOf(members);
+        foreach ((int account, ByteAllowance allowance) in shares)
+        {
+            if (allowance.IsFull(share) && !members.Any(present => present.Account?.Id == account))
+            {
+                shares.Remove(account);
+            }
+        }
+    }
+
+    // Each member is sent what all the other humans do.
+    private static double ShareOf(IReadOnlyList<Member> members)
+    {
+        int humans = 0;
+        foreach (Member member in members)
+        {
+            humans += member.IsBot ? 0 : 1;
+        }
+
+        return BytesPerSecond / Math.Max(1, humans - 1);
+    }
+
+    private static bool IsSentBy(Member sender, Member member) => member != sender && !member.IsBot;
+
+    private bool IsAnyoneSentTheWholeBound(Member sender, int bytes, IReadOnlyList<Member> members)
+    {
+        foreach (Member member in members)
+        {
+            if (IsSentBy(sender, member) && !ReceivedBy(member).Holds(bytes, BytesPerSecond))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private ByteAllowance ReceivedBy(Member member) =>
+        received.TryGetValue(member.Id, out ByteAllowance? known) ? known : received[member.Id] = New(BurstBytes);
+
+    private ByteAllowance New(double burstBytes) => new(time, burstBytes);
+}

@@ -1,0 +1,110 @@
+using System.Net;
+using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.GameData.Racing;
+using Tarvola.Contracts.Highscores;
+using Tarvola.Server.Hosting;
+
+namespace Tarvola.Server.Tests.Backend;
+
+/// <summary>What one address can add to the disk through ghosts, which every account may keep on each board.</summary>
+public sealed class GhostStorageTests : IDisposable
+{
+    private const int LargestGhost = 512 * 1024;
+    private const double AtOnceBytes = 10e6;
+
+    private static readonly string[] ShippedGhosts =
+        Directory.GetFiles(Path.Combine(new ServerOptions().ResourceFolder, "Ghosts"), "*.json", SearchOption.AllDirectories);
+
+    private readonly TestBackend backend = new();
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void AGhostIsNoLargerThanItsTimeNeeds()
+    {
+        var player = backend.NewPlayer();
+        foreach (string file in ShippedGhosts)
+        {
+            string ghost = File.ReadAllText(file);
+            float time = (float)JObject.Parse(ghost)["Metadata"]!["Time"]!;
+            player.Do("/highscore/post", Post(ghost, time, track: Path.GetFileName(Path.GetDirectoryName(file))!));
+        }
+
+        string padded = Padded(LargestGhost);
+        player.IsRefused("/highscore/post", Post(padded, 90));
+        player.Do("/highscore/post", Post(padded, 900));
+        player.IsRefused("/highscore/post", Post(Padded(LargestGhost + 1), 900));
+    }
+
+    [Fact]
+    public void OneAddressStoresAtMostATenthOfItsHourlyAllowanceAtOnce()
+    {
+        Assert.Equal(100, new ServerOptions().GhostMegabytesPerHour);
+        var attacker = IPAddress.Parse("2001:db8:7::1");
+        var known = From(attacker);
+        known.Do("/highscore/post", Post(Padded(1000), 900));
+        var (stored, refusal) = Flood(attacker);
+        Assert.Equal(HttpStatusCode.TooManyRequests, refusal);
+        Assert.InRange(stored, AtOnceBytes - LargestGhost, AtOnceBytes);
+
+        // A post that stores nothing costs nothing; the attacker's /64 shares the allowance, another network has its own, and six
+        // minutes refill it.
+        known.Do("/highscore/post", Post(Padded(LargestGhost), 901));
+        Assert.Equal(HttpStatusCode.TooManyRequests, known.Try("/highscore/post", Post(Padded(LargestGhost), 899)).Status);
+        var neighbour = IPAddress.Parse("2001:db8:7:0:ffff::2");
+        Assert.Equal(0, Flood(neighbour).Stored);
+        Assert.InRange(Flood(IPAddress.Parse("2001:db8:8::1")).Stored, AtOnceBytes - LargestGhost, AtOnceBytes);
+        backend.Wait(TimeSpan.FromMinutes(6).TotalSeconds);
+        Assert.InRange(Flood(neighbour).Stored, AtOnceBytes - LargestGhost, AtOnceBytes);
+    }
+
+    [Fact]
+    public void TwentyPlayersBehindOneRouterRaceTimeTrialsAllEvening()
+    {
+        var router = IPAddress.Parse("198.51.100.20");
+        string largest = ShippedGhosts.Select(File.ReadAllText).MaxBy(ghost => ghost.Length)!;
+        float time = (float)JObject.Parse(largest)["Metadata"]!["Time"]!;
+        var players = Enumerable.Range(0, 20).Select(_ => From(router)).ToList();
+
+        // Each beats the last time, so every ghost is stored, once a race and its restart are over.
+        var evening = backend.Time.GetUtcNow() + TimeSpan.FromHours(4);
+        for (float best = time; backend.Time.GetUtcNow() < evening; best -= 0.1f)
+        {
+            players.ForEach(player => player.Do("/highscore/post", Post(largest, best)));
+            backend.Wait(time + 5);
+        }
+    }
+
+    private static HighscorePost Post(string ghost, float seconds, string track = "City_Speedway") =>
+        LeaderboardTests.Run(seconds, ghost: ghost, track: track);
+
+    /// <summary>A ghost of exactly the given size, of no use to anyone.</summary>
+    private static string Padded(int bytes) => $$"""{"Data":"{{new string('A', bytes - 11)}}"}""";
+
+    /// <summary>Answers the bytes stored from new accounts at one address up to the first refusal, or twice the allowance.</summary>
+    private (double Stored, HttpStatusCode? Refusal) Flood(IPAddress address)
+    {
+        var post = Post(Padded(LargestGhost), 900);
+        double stored = 0;
+        while (stored < 2 * AtOnceBytes)
+        {
+            var player = From(address);
+            foreach (string track in TrackIds.All)
+            {
+                post.Leaderboard = track;
+                var answer = player.Try("/highscore/post", post);
+                if (!answer.IsSuccess)
+                {
+                    return (stored, answer.Status);
+                }
+
+                stored += LargestGhost;
+            }
+        }
+
+        return (stored, null);
+    }
+
+    private TestPlayer From(IPAddress address) =>
+        new TestPlayer(request => backend.Service.Handle(request with { From = address }), backend.Time).Login();
+}
