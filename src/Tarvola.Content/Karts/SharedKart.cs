@@ -1,6 +1,7 @@
 using Tarvola.Content.Effects;
 using Tarvola.Content.Style;
 using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Modelling;
 using Tarvola.Game.Kart.Ai;
 using Tarvola.Game.Kart.Driving;
@@ -66,7 +67,7 @@ public static class SharedKart
             .With(new KartBatteryController(), new WeaponController(), new DamageController())
             .With(new KartVisualController())
             .With(new KartEffectsController { sparkDefs = DrivingEffects.SparkStages, particleColor = TireSmoke })
-            .With(new KartCharacterController(), new KartMaterialController())
+            .With(new KartCharacterController(), new KartMaterialController(), new GivesWayToView { Middle = hull.Center })
             .WithChildren([.. wheels.Select(wheel => wheel.Owner)])
             .WithChildren(CoinCollector(), KartShadows.Projected(), KartShadows.Blob(), KartSounds.Build());
     }

@@ -15,6 +15,9 @@ namespace Tarvola.Content.Scenes;
 /// <summary>The race camera's rig, tuned so that the horizon lies a third from the top and the kart in the lower middle.</summary>
 public static class RaceCamera
 {
+    // From the middle of a box or another kart: any nearer, and it would fill much of the picture and hide the kart behind it.
+    private const float ClearDistance = 3f;
+
     public static Template Template { get; } = new("RaceCamera", Build);
 
     private static SceneObject Build()
@@ -32,7 +35,14 @@ public static class RaceCamera
         };
 
         var eye = new SceneObject("Camera") { Tag = Camera.MainTag };
-        var camera = new Camera { FieldOfView = follow.normalFOV, NearClip = 0.4f, FarClip = 1500f, LayerMask = ~Layers.Mask("garage") };
+        var camera = new Camera
+        {
+            FieldOfView = follow.normalFOV,
+            NearClip = 0.4f,
+            FarClip = 1500f,
+            LayerMask = ~Layers.Mask("garage"),
+            ClearDistance = ClearDistance,
+        };
         var smallThings = new LayerCullManager
         {
             mainCamera = camera,

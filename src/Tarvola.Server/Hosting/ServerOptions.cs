@@ -55,8 +55,16 @@ public sealed record ServerOptions
     /// <summary>How many connections each port holds at once; more are closed as soon as they arrive.</summary>
     public int MaxConnectionsPerPort { get; init; } = CapSetting(nameof(MaxConnectionsPerPort), 10_000, EveryConnection);
 
-    /// <summary>How many connections each port holds at once from one address.</summary>
+    /// <summary>How many connections each port holds at once from one address; an IPv6 address counts with its whole /64.</summary>
     public int MaxConnectionsPerAddress { get; init; } = CapSetting(nameof(MaxConnectionsPerAddress), 1_000, EveryConnection);
+
+    /// <summary>
+    /// How long a connection may go without doing what its port is for before it is closed: on the real-time ports, joining
+    /// with an account (a room, the matchmaking queue, a chat); on the backend's, sending the next request.
+    /// </summary>
+    public int JoinDeadlineSeconds { get; init; } = CapSetting(nameof(JoinDeadlineSeconds), 10, EveryConnection);
+
+    public TimeSpan JoinDeadline => TimeSpan.FromSeconds(JoinDeadlineSeconds);
 
     /// <summary>The country of new accounts.</summary>
     public string Country { get; init; } = AppSettings.Get(nameof(Country)) ?? MachineCountry.Find();

@@ -48,6 +48,9 @@ public sealed class TarvolaServer : IAsyncDisposable
         var wanted = options.UseFreePorts ? default : ServerPorts.WithOffset(options.PortOffset);
         var settings = new KestrelServerOptions { AddServerHeader = false };
         settings.Limits.MaxRequestBodySize = BackendService.MaxBodyBytes;
+
+        // Kestrel otherwise keeps a connection that sends nothing for two minutes, and one with half its headers for half of one.
+        settings.Limits.KeepAliveTimeout = settings.Limits.RequestHeadersTimeout = options.JoinDeadline;
         backendPort = Listen(settings, options.ListenAddress, wanted.Backend, null);
         gamePort = Listen(settings, options.ListenAddress, wanted.Game, realtime.ServeGame);
         matchmakingPort = Listen(settings, options.ListenAddress, wanted.Matchmaking, realtime.ServeMatchmaking);

@@ -83,7 +83,7 @@ internal sealed class RealtimeHub : IAsyncDisposable
 
     private async Task Serve(ConnectionContext connection, IRoomService service)
     {
-        var peer = new Peer(services.NextMemberId(), AddressOf(connection), options.Time);
+        var peer = new Peer(services.NextMemberId(), AddressOf(connection), options.Time, options.JoinDeadline);
         peers[peer.Id] = peer;
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
         Task writing = Guarded(peer, peer.WriteAsync(connection.Transport.Output, stop.Token));

@@ -63,6 +63,25 @@ public sealed class CullingTests
     }
 
     [Fact]
+    public void WhatGivesWayIsLeftOutWholeNearTheCameraButNotWhatTheViewIsOfNorTheRoad()
+    {
+        camera.Clear = CameraClear.Color;
+        camera.ClearDistance = 2f;
+        SceneObject box = World.Spawn(new SceneObject("Stand").At(Vec3.Forward * 1f).With(new GivesWayToView()));
+        box.WithChildren(Part("near box", 0f), Part("its far side", 2.5f));
+        Add("far box", Shaders.Lit, 5f).Owner.Add(new GivesWayToView());
+        Add("road", Shaders.Lit, 1f);
+        camera.Focus = Add("own kart", Shaders.Lit, 1.5f).Owner.With(new GivesWayToView());
+        Assert.Equal(["road", "own kart", "far box"], Drawn());
+
+        camera.ClearDistance = 0f;
+        Assert.Equal(["near box", "road", "own kart", "its far side", "far box"], Drawn());
+
+        static SceneObject Part(string name, float ahead) =>
+            new SceneObject(name).At(Vec3.Forward * ahead).With(new MeshRenderer(Mesh.Quad, new Material(Shaders.Lit) { Name = name }));
+    }
+
+    [Fact]
     public void AFarMeshTakesOverByTheDistanceToTheBoxNotToTheOrigin()
     {
         // Like a merged square of scenery: the object stands at the origin and its mesh 100 m away.

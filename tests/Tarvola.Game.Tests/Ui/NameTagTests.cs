@@ -1,5 +1,6 @@
 using Tarvola.Content.Hud;
 using Tarvola.Content.Scenes;
+using Tarvola.Engine.Ui;
 using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Presentation.Cameras;
 using Tarvola.Game.Ui.Hud;
@@ -63,6 +64,44 @@ public sealed class NameTagTests
         var (near, clear) = (Tag("Near", view.Position + (view.Forward * 6f)), Tag("Clear", view.Position + (view.Forward * 8f)));
         Run(0.1f);
         Assert.InRange(ScreenHeight(near), 0f, ScreenHeight(clear) * 1.1f);
+    }
+
+    /// <summary>Views that are rolled, tilted or near, and where the tag stands in each, in the view's own metres (x right, y up, z ahead).</summary>
+    public static TheoryData<string, Vec3, Vec3> Views => new()
+    {
+        { "rolled in a drift", new Vec3(0f, 0f, 30f), new Vec3(1f, 0.5f, 12f) },
+        { "looking down on a kart beside it", new Vec3(50f, 0f, 0f), new Vec3(3.5f, 1.5f, 9f) },
+        { "near, at the edge of the view", new Vec3(10f, 0f, 0f), new Vec3(3.6f, 1.2f, 6f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void ATagStaysUprightOnScreenAndNoLargerThanWhereItIsFullyShown(string view, Vec3 turn, Vec3 place)
+    {
+        SceneObject eye = camera.cam.Owner;
+        (camera.Enabled, eye.Require<MyInterpolateController>().Enabled) = (false, false);
+        eye.SetPose(new Vec3(0f, 1.5f, -6f), Quat.Euler(turn.X, turn.Y, turn.Z));
+        var rival = World.Spawn(new SceneObject("Rival"));
+        var tag = NameTag.Template.Instantiate<PlayerNameController>();
+        tag.Set(rival, "Rival");
+        (float fullWidth, _) = PlateOnScreen(tag, rival, eye, new Vec3(0f, 0f, 8f));
+
+        (float width, float tilt) = PlateOnScreen(tag, rival, eye, place);
+
+        Assert.True(width <= fullWidth * 1.02f && tilt < 1f, $"{view}: {width:F0} px wide where fully shown {fullWidth:F0} px, tilted {tilt:F1} degrees");
+    }
+
+    /// <summary>How wide the plate is on screen, in pixels, and how far its top edge leans from the screen's horizontal, in degrees.</summary>
+    private (float Width, float Tilt) PlateOnScreen(PlayerNameController tag, SceneObject rival, SceneObject eye, Vec3 inView)
+    {
+        rival.Position = eye.TransformPoint(inView) - tag.offset;
+        Run(0.1f);
+        SceneObject plate = tag.Owner;
+        Vec3 half = plate.Right * (tag.backgroundRendererNormal.UiRect.Width * MathF.Abs(plate.WorldScale.X) * 0.5f);
+        Vec3 top = plate.Position + (plate.Up * tag.backgroundRendererNormal.UiRect.Height * plate.WorldScale.Y * 0.5f);
+        var (left, right) = (camera.cam.WorldToScreen(top - half), camera.cam.WorldToScreen(top + half));
+        Vec2 across = new(right.X - left.X, right.Y - left.Y);
+        return (across.Length, MathF.Abs(MathF.Atan2(across.Y, across.X)) * 180f / MathF.PI);
     }
 
     private float ScreenHeight(PlayerNameController tag)

@@ -19,6 +19,8 @@ public sealed class LobbyTests
 {
     private static readonly PlayerSetup Pebble = new() { Name = "Pebble" };
 
+    private static readonly PlayerSetup UnknownTrackHost = new() { Preferences = { ["selected_level"] = "NoSuchTrack" } };
+
     [Fact]
     public void ALockedRoomAdmitsOnlyWithItsPassword() => Playtest.Run(game =>
     {
@@ -161,6 +163,24 @@ public sealed class LobbyTests
             other.WaitForMenu(MenuIds.CustomRace);
             Assert.Equal(LevelManager.MainmenuScene, SceneLoader.Active.Name);
         });
+    });
+
+    // A track kept from another version of the game, say: the server would drop it, and each guest would load one of his own.
+    [Fact]
+    public void AHostWhoseKeptTrackIsNotInTheGameIsToldAndAllRaceOneTrack() => Playtest.Run(UnknownTrackHost, game =>
+    {
+        RemoteClient guest = HostWithAGuest(game);
+        Assert.True(game.Sees(Terms.Get("ERRORPOPUP_CUSTOM_RACE_TRACK_MADE_RANDOM")));
+        game.Click("Ok");
+
+        string track = LevelManager.Instance.SelectedLevelId;
+        Assert.NotNull(LevelManager.Instance.GetLevel(track));
+        Assert.Equal(track, guest.Ask(_ => OnlinePlay.Room.RoomData.Text(RoomKeys.SelectedLevel)));
+        game.Click("LOBBY_READY");
+        guest.Do(other => other.Click("LOBBY_READY"));
+        game.WaitForScene(track);
+        guest.Do(other => other.WaitForScene(track));
+        Assert.True(GameHelper.Instance.IsConnected);
     });
 
     [Fact]

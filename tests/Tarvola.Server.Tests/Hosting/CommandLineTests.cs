@@ -21,6 +21,7 @@ public sealed class CommandLineTests
     [InlineData("MaxConnectionsPerAddress", "0", "is 0, which turns every connection away")]
     [InlineData("NewAccountsPerMinute", "0", "is 0, which turns every new player away")]
     [InlineData("GhostMegabytesPerHour", "0", "is 0, which turns every new ghost away")]
+    [InlineData("JoinDeadlineSeconds", "0", "is 0, which turns every connection away")]
     public async Task AnUnreadableSettingGivesOneLineAndStartsNothing(string name, string value, string advice)
     {
         string folder = Directory.CreateTempSubdirectory("tarvola").FullName;

@@ -19,6 +19,9 @@ public sealed class ConnectionFloodTests
     private const int SpareDescriptors = 64;
     private const int FloodPerPort = 150;
 
+    // The flood and the player join nothing, and would be closed after the deadline on a machine slow enough.
+    private const int HeldSeconds = 600;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     private static readonly IPAddress Flooder = IPAddress.Loopback;
     private static readonly IPAddress OtherFlooder = IPAddress.Parse("127.0.0.2");
@@ -27,7 +30,13 @@ public sealed class ConnectionFloodTests
     [Fact]
     public async Task EveryPortHoldsOnlyItsCapsAndKeepsServingTheClientsItHas()
     {
-        var options = new ServerOptions { UseFreePorts = true, MaxConnectionsPerPort = PerPort, MaxConnectionsPerAddress = PerAddress };
+        var options = new ServerOptions
+        {
+            UseFreePorts = true,
+            MaxConnectionsPerPort = PerPort,
+            MaxConnectionsPerAddress = PerAddress,
+            JoinDeadlineSeconds = HeldSeconds,
+        };
         await using var server = await TarvolaServer.StartAsync(options);
         var ports = server.Ports;
         using var player = Connect(Player, ports.Game);
@@ -94,6 +103,7 @@ public sealed class ConnectionFloodTests
         {
             int offset = Random.Shared.Next(10_000, 25_000);
             var start = new ProcessStartInfo("/bin/sh") { RedirectStandardOutput = true };
+            start.Environment[nameof(ServerOptions.JoinDeadlineSeconds)] = $"{HeldSeconds}";
             string[] arguments =
             [
                 "-c", $"ulimit -n {DescriptorLimit} && exec \"$@\"", "limited",

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -25,5 +26,28 @@ public sealed class RawHttpTests
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
         int read = await socket.ReceiveAsync(answer, patience.Token);
         Assert.StartsWith("HTTP/1.1 400 ", Encoding.ASCII.GetString(answer, 0, read));
+    }
+
+    // Kestrel alone would keep a connection that sends nothing for two minutes, and one with half its headers for half of one.
+    [Theory]
+    [InlineData("")]
+    [InlineData("GET /servers HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n")]
+    [InlineData("GET /servers HTTP/1.1\r\nHost: 127.0.0.1\r\n")]
+    public async Task AConnectionWithoutARequestUnderWayIsClosedAfterTheDeadline(string sent)
+    {
+        await using var server = await TarvolaServer.StartAsync(new ServerOptions { UseFreePorts = true, JoinDeadlineSeconds = 1 });
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        await socket.ConnectAsync(IPAddress.Loopback, server.Ports.Backend);
+        await socket.SendAsync(Encoding.ASCII.GetBytes(sent));
+        var watch = Stopwatch.StartNew();
+
+        var answer = new byte[4096];
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        while (await socket.ReceiveAsync(answer, patience.Token) > 0)
+        {
+        }
+
+        // Kestrel looks at its timeouts once a second.
+        Assert.InRange(watch.Elapsed, TimeSpan.FromSeconds(0.9), TimeSpan.FromSeconds(5));
     }
 }

@@ -6,47 +6,54 @@ using Xunit.Abstractions;
 namespace Tarvola.Server.Tests.Realtime;
 
 /// <summary>Client data that is small on the wire but dear to compare must not freeze a room, nor fill the server's memory.</summary>
+[Collection(nameof(MeasuredAlone))]
 public sealed class CostlyDataTests(ITestOutputHelper output) : RealtimeBench
 {
-    private const int Flips = 4;
+    private const int Flips = 6;
 
-    // Far below the seconds that a quadratic compare of the large case takes, and far above a busy machine's scheduling.
-    private static readonly TimeSpan LongestRelay = TimeSpan.FromMilliseconds(1500);
+    // Nearly as many values as a member may store. Compared element by element, each member's flip would hold the room for a
+    // few tenths of a second.
+    private const int Elements = 2_000;
 
-    // The first is refused as too much to store; the second is stored, and changed whole.
-    [Theory]
-    [InlineData(15_000, false)]
-    [InlineData(1_500, true)]
-    public async Task FlippingAHugeArrayHoldsUpNoRelay(int elements, bool isStored)
+    // The members' flips, sent whole, take a few tens of milliseconds together: room for a busy machine, and none for a compare.
+    private static readonly TimeSpan LongestMeanRelay = TimeSpan.FromMilliseconds(200);
+
+    [Fact]
+    public async Task FlippingAnArrayAsLargeAsMayBeStoredHoldsUpNoRelay()
     {
-        (BareClient sender, BareClient witness, BareClient hostile) = (await Join("room"), await Join("room"), await Join("room"));
+        (BareClient sender, BareClient witness) = (await Join("room"), await Join("room"));
+        BareClient[] hostiles = [await Join("room"), await Join("room"), await Join("room")];
         (BareClient elsewhere, BareClient neighbour) = (await Join("other"), await Join("other"));
-        hostile.Set("x", Nested(0, elements));
+        Array.ForEach(hostiles, hostile => hostile.Set("x", Nested(0, Elements)));
         await Settle();
 
-        TimeSpan worst = TimeSpan.Zero;
+        var relays = new List<TimeSpan>();
         long allocated = GC.GetTotalAllocatedBytes();
         for (int flip = 1; flip <= Flips; flip++)
         {
-            hostile.SendDiff(new JObject { ["x"] = new JArray(Nested(1 - (flip % 2), elements), Nested(flip % 2, elements)) });
+            var change = new JObject { ["x"] = new JArray(Nested(1 - (flip % 2), Elements), Nested(flip % 2, Elements)) };
+            Array.ForEach(hostiles, hostile => hostile.SendDiff(change));
             await Task.Delay(10);
             var watch = Stopwatch.StartNew();
             sender.Relay(ItemPacket.Build(sender.Id, 0, [(byte)flip]));
             elsewhere.Relay(ItemPacket.Build(elsewhere.Id, 0, [(byte)flip]));
-            await Until(() => witness.Relays.Count == flip && neighbour.Relays.Count == flip && HasFlipped(witness, hostile, flip));
-            worst = TimeSpan.FromTicks(Math.Max(worst.Ticks, watch.Elapsed.Ticks));
+            await Until(() => witness.Relays.Count == flip && neighbour.Relays.Count == flip
+                && hostiles.All(hostile => HasFlipped(witness, hostile, flip)));
+            relays.Add(watch.Elapsed);
             Time.Advance(TimeSpan.FromSeconds(0.5));
         }
 
         double megabytesPerFlip = (GC.GetTotalAllocatedBytes() - allocated) / 1e6 / Flips;
-        output.WriteLine($"worst relay {worst.TotalMilliseconds:F0} ms, {megabytesPerFlip:F0} MB allocated a flip");
-        Assert.InRange(worst, TimeSpan.Zero, LongestRelay);
+        TimeSpan mean = TimeSpan.FromTicks((long)relays.Average(relay => relay.Ticks));
+        output.WriteLine($"relays {mean.TotalMilliseconds:F0} ms on average, {relays.Max().TotalMilliseconds:F0} ms at worst, "
+            + $"{megabytesPerFlip:F0} MB allocated a flip");
+        Assert.DoesNotContain(hostiles, hostile => hostile.Closed.IsCompleted);
+        Assert.InRange(mean, TimeSpan.Zero, LongestMeanRelay);
         Assert.InRange(megabytesPerFlip, 0, 100);
-        Assert.Equal(isStored, !hostile.Closed.IsCompleted);
     }
 
     private static JArray Nested(int value, int elements) => [new JArray(Enumerable.Repeat(value, elements))];
 
     private static bool HasFlipped(BareClient witness, BareClient hostile, int flip) =>
-        !witness.Members.TryGetValue(hostile.Id, out JObject? data) || (int)data["x"]![0]![0]! == flip % 2;
+        (int)witness.Members[hostile.Id]["x"]![0]![0]! == flip % 2;
 }

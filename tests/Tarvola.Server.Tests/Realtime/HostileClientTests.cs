@@ -2,6 +2,7 @@ using System.Text;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Wire;
+using Tarvola.Server.Hosting;
 
 namespace Tarvola.Server.Tests.Realtime;
 
@@ -23,6 +24,30 @@ public sealed class HostileClientTests : RealtimeBench
     [MemberData(nameof(Rubbish), DisableDiscoveryEnumeration = true)]
     public Task RubbishEndsOnlyItsSender(string payload, byte type) =>
         AssertDropped(hostile => hostile.Wire.Send(type, Encoding.UTF8.GetBytes(payload)));
+
+    // Stored data is copied and compared whole with each change, so its values and texts are bounded beside its length.
+    public static TheoryData<string, JToken, bool> StoredData => new()
+    {
+        { "values", new JArray(Enumerable.Repeat(0, 2_000)), true },
+        { "values", new JArray(Enumerable.Repeat(0, 15_000)), false },
+        { "text", new string('t', 1_024), true },
+        { "text", new string('t', 1_025), false },
+        { new string('k', 1_024), 0, true },
+        { new string('k', 1_025), 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredData), DisableDiscoveryEnumeration = true)]
+    public async Task StoredDataPastItsCapsEndsItsSender(string key, JToken value, bool isStored)
+    {
+        (BareClient witness, BareClient member) = (await Join("room"), await Join("room"));
+        member.Set(key, value);
+        await Task.WhenAny(member.Closed, Settle());
+        await Settle();
+
+        Assert.Equal(isStored, !member.Closed.IsCompleted);
+        Assert.Equal(isStored, witness.Members.TryGetValue(member.Id, out JObject? data) && JToken.DeepEquals(value, data[key]));
+    }
 
     [Fact]
     public Task AFrameWithoutEndEndsOnlyItsSender() => AssertDropped(hostile => hostile.Wire.SendRaw(new byte[200_000]));
@@ -80,6 +105,30 @@ public sealed class HostileClientTests : RealtimeBench
         await Until(() => witness.Members.Count == 1);
     }
 
+    // A connection costs nothing to open, and an account is limited: holding a place at a port must take one.
+    [Fact]
+    public async Task AConnectionThatJoinsNothingWithAnAccountIsClosedAfterTheDeadline()
+    {
+        TimeSpan deadline = new ServerOptions().JoinDeadline;
+        BareClient member = await Join("room");
+        BareClient[] joined =
+            [member, await Join("roomchat", member.User, port: Server.Ports.Chat), await Join("queue", port: Server.Ports.Matchmaking)];
+        int[] ports = [Server.Ports.Game, Server.Ports.Matchmaking, Server.Ports.Chat];
+        List<BareClient> strangers = [.. ports.Select(port => new BareClient(port, new UserRecord())), await Join("ping-1", new UserRecord())];
+        try
+        {
+            await PassPinging(strangers, deadline - TimeSpan.FromSeconds(1));
+            Assert.DoesNotContain(strangers, stranger => stranger.Closed.IsCompleted);
+            await PassPinging(strangers, TimeSpan.FromSeconds(2));
+            await Task.WhenAll(strangers.Select(stranger => stranger.Closed)).WaitAsync(BareClient.Patience);
+            Assert.DoesNotContain(joined, client => client.Closed.IsCompleted);
+        }
+        finally
+        {
+            strangers.ForEach(stranger => stranger.Dispose());
+        }
+    }
+
     // The bench fails the test if the server logs a failure of its own; the witness faults if it is sent what it cannot apply.
     [Fact]
     public async Task MutatedTrafficBreaksNeitherTheServerNorTheRoom()
@@ -105,6 +154,15 @@ public sealed class HostileClientTests : RealtimeBench
         Assert.False(witness.Closed.IsCompleted);
         Assert.NotEmpty(witness.Relays);
         Assert.Equal(2, (await Join("room")).Members.Count);
+    }
+
+    private async Task PassPinging(List<BareClient> clients, TimeSpan time)
+    {
+        for (double left = time.TotalSeconds; left > 0; left -= 1)
+        {
+            await Task.WhenAll(clients.Select(client => client.Sync()));
+            await Pass(Math.Min(1, left));
+        }
     }
 
     private async Task AssertDropped(Action<BareClient> misbehave)

@@ -206,8 +206,10 @@ public sealed class Furnisher(TrackSite site)
         var debris = Hazards.Splinters(Color.Hex(splinters));
         foreach (var spot in spots)
         {
+            var middle = Vec3.Up * 0.7f;
             Stand(prop.ToObject(), spot).With(
-                new SphereCollider { IsTrigger = true, Center = Vec3.Up * 0.7f, Radius = 0.9f },
+                new GivesWayToView { Middle = middle },
+                new SphereCollider { IsTrigger = true, Center = middle, Radius = 0.9f },
                 new ObjectIDController { objectID = nextBreakableId++ },
                 new Breakable { debris = debris });
         }

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Drawing.Renderers;
+
 namespace Tarvola.Engine.Drawing.Views;
 
 /// <summary>A view of the scene along its object's forward axis. Screen positions are pixels from the bottom-left corner.</summary>
@@ -55,6 +57,12 @@ public sealed class Camera : Component
 
     /// <summary>When set, only this object and its children are drawn.</summary>
     public SceneObject? Subject { get; set; }
+
+    /// <summary>What gives way to the view (<see cref="GivesWayToView"/>) is not drawn while its middle is nearer than this many metres; zero keeps all.</summary>
+    public float ClearDistance { get; set; }
+
+    /// <summary>What the view is of: it and its children never give way to it, however near they come.</summary>
+    public SceneObject? Focus { get; set; }
 
     public bool WantsDepthTexture { get; set; }
 

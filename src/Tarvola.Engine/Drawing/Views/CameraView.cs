@@ -49,7 +49,7 @@ public readonly struct CameraView
     /// <summary>The distance to the nearest point of a box.</summary>
     public float DistanceTo(in Bounds box) => Vec3.Distance(box.ClosestPoint(Position), Position);
 
-    /// <summary>Applies every rule of culling: layer, subject, level of detail, frustum and distance.</summary>
+    /// <summary>Applies every rule of culling: layer, subject, level of detail, frustum, distance, and what gives way to the view.</summary>
     public bool Sees(Renderer renderer, out Bounds bounds)
     {
         bounds = default;
@@ -62,7 +62,33 @@ public readonly struct CameraView
         bounds = renderer.Bounds;
         float layerDistance = Camera.LayerCullDistances[layer];
         float limit = layerDistance > 0f ? MathF.Min(layerDistance, renderer.DrawDistance) : renderer.DrawDistance;
-        return Contains(bounds) && DistanceTo(bounds) <= limit;
+        if (!Contains(bounds))
+        {
+            return false;
+        }
+
+        float distance = DistanceTo(bounds);
+        return distance <= limit && !GivesWay(renderer.Owner, distance);
+    }
+
+    private bool GivesWay(SceneObject? part, float distance)
+    {
+        // A part further than twice the clear distance cannot belong to something whose middle is within it.
+        float clear = Camera.ClearDistance;
+        if (distance >= clear * 2f)
+        {
+            return false;
+        }
+
+        for (; part is not null && part != Camera.Focus; part = part.Parent)
+        {
+            if (part.Get<GivesWayToView>() is { } giver)
+            {
+                return Vec3.DistanceSquared(part.TransformPoint(giver.Middle), Position) < clear * clear;
+            }
+        }
+
+        return false;
     }
 
     private bool Contains(in Bounds box)

@@ -2,9 +2,11 @@ using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Json;
 using Tarvola.Contracts.Wire;
 using Tarvola.Engine.Text;
+using Tarvola.Game.Net.Rooms;
 using Tarvola.Game.Net.Session;
 using Tarvola.Game.Race.Levels;
 using Tarvola.Game.Ui.Menus;
+using Tarvola.Game.Ui.Popups;
 using Tarvola.Game.Ui.Widgets.SettingRows;
 using Tarvola.Game.Weapons.Arsenal;
 
@@ -42,7 +44,7 @@ public sealed class CustomRaceSettingsController : Component
         GameHelper session = GameHelper.Instance;
         if (session.IsConnected && session.GetPlayer().IsMaster)
         {
-            session.GetRoom().RoomData.Insert(settings);
+            session.GetRoom().RoomData.Insert(WithTrackOfThisGame(settings));
             session.UpdateRoomData();
         }
     }
@@ -105,6 +107,24 @@ public sealed class CustomRaceSettingsController : Component
             [RoomKeys.Weapons] = WeaponManager.Instance.GetJsonDef(currentItemList),
         };
         UpdateSettings();
+    }
+
+    // A kept track that this game lacks (written by hand, or by another version) would be dropped by the server, and then every
+    // guest would load a track of his own. The stepper shows such a track as random, so random it becomes, and the host is told.
+    private static JObject? WithTrackOfThisGame(JObject? settings)
+    {
+        LevelManager levels = LevelManager.Instance;
+        if (settings is null || levels.GetLevel(settings.Text(RoomKeys.SelectedLevel)) is not null)
+        {
+            return settings;
+        }
+
+        Log.Warning($"Selected level not found: {PeerText.Line(settings.Text(RoomKeys.SelectedLevel) ?? "")}");
+        levels.SetRandomLevel();
+        settings[RoomKeys.IsRandomLevel] = true;
+        settings[RoomKeys.SelectedLevel] = levels.SelectedLevelId;
+        PopupManager.Instance.ErrorPopup(Terms.Get("ERRORPOPUP_CUSTOM_RACE_TRACK_MADE_RANDOM"), Terms.Get("POPUP_TITLE_ERROR"), null);
+        return settings;
     }
 
     private void ReadRoom(JObject roomData)

@@ -72,6 +72,7 @@ public sealed partial class CameraFollowController : Component
     {
         StopWatchingBoosts();
         kart = new FollowedKart(newTarget);
+        cam.Focus = newTarget;
         WatchBoosts(newTarget);
     }
 

@@ -9,7 +9,7 @@ using static Tarvola.Game.Presentation.Cameras.CameraFollowController;
 
 namespace Tarvola.Game.Ui.Hud;
 
-/// <summary>A name tag that floats over a kart, faces the camera and fades with distance.</summary>
+/// <summary>A name tag that floats over a kart, faces the screen and fades with distance.</summary>
 public sealed class PlayerNameController : Component
 {
     private const float FadeStep = 0.05f;
@@ -17,6 +17,9 @@ public sealed class PlayerNameController : Component
     // A rival just behind the player passes right under the race camera, where its tag would fill the screen.
     private const float HiddenWithin = 5f;
     private const float ClearBeyond = 8f;
+
+    // Behind the lens a tag is hidden; this only keeps its scale above zero there.
+    private const float SmallestDepth = 0.01f;
 
     // Tags fade out over this share of the view's width or height before they would cross its edge.
     private const float EdgeFadeWidth = 0.03f;
@@ -130,11 +133,14 @@ public sealed class PlayerNameController : Component
         {
             Vec3 position = target.Position + offset;
             Vec3 fromCamera = position - cameraTransform.Position;
-            Owner.SetPose(position, Quat.LookRotation(fromCamera));
+
+            // Turned as the screen is, a tag stays upright in a rolled or tilted view and keeps its shape at the view's edge.
+            Owner.SetPose(position, cameraTransform.Rotation);
             if (followsRaceCamera)
             {
-                // Nearer than where it is fully shown, a tag keeps that size on screen instead of swelling as it fades.
-                Owner.LocalScale = fullScale * MathF.Min(1f, fromCamera.Length / ClearBeyond);
+                // Its size on screen follows its depth in the view: nearer than where it is fully shown, it keeps that size.
+                float depth = MathF.Max(Vec3.Dot(fromCamera, cameraTransform.Forward), SmallestDepth);
+                Owner.LocalScale = fullScale * MathF.Min(1f, depth / ClearBeyond);
             }
 
             float far = DistanceFade(fromCamera.Length);

@@ -1,17 +1,15 @@
 using System.Net;
-using System.Net.Sockets;
+using Tarvola.Server.Hosting.Connections;
 
 namespace Tarvola.Server.Backend.Routing;
 
 /// <summary>
-/// Spreads out what one address may use: a bucket per address that holds <paramref name="capacity"/> and refills evenly over
-/// <paramref name="refill"/>. Friends behind one router start together within it, and a script cannot fill the disk.
+/// Spreads out what one address may use: a bucket per address, an IPv6 address with its whole /64, that holds
+/// <paramref name="capacity"/> and refills evenly over <paramref name="refill"/>. Friends behind one router start together
+/// within it, and a script cannot fill the disk.
 /// </summary>
 internal sealed class AddressAllowance(double capacity, TimeSpan refill)
 {
-    // An IPv6 user is given a whole subnet of this size, and could otherwise take a new address for each request.
-    private const int Ipv6PrefixBytes = 8;
-
     private readonly Lock gate = new();
     private readonly Dictionary<string, Bucket> buckets = [];
     private DateTime lastSweep;
@@ -22,7 +20,7 @@ internal sealed class AddressAllowance(double capacity, TimeSpan refill)
         lock (gate)
         {
             Sweep(now);
-            string key = KeyOf(address);
+            string key = AddressGroup.Of(address);
             double left = buckets.TryGetValue(key, out var bucket) ? TokensAt(bucket, now) : capacity;
             if (left < amount)
             {
@@ -32,14 +30,6 @@ internal sealed class AddressAllowance(double capacity, TimeSpan refill)
             buckets[key] = new Bucket(left - amount, now);
             return true;
         }
-    }
-
-    private static string KeyOf(IPAddress address)
-    {
-        var plain = address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
-        return plain.AddressFamily == AddressFamily.InterNetworkV6
-            ? Convert.ToHexString(plain.GetAddressBytes(), 0, Ipv6PrefixBytes)
-            : plain.ToString();
     }
 
     private double TokensAt(Bucket bucket, DateTime now) =>

@@ -2,41 +2,43 @@ using System.Net;
 
 namespace Tarvola.Server.Hosting.Connections;
 
-/// <summary>Counts one port's connections, in all and from each address, against its caps and the process's budget.</summary>
+/// <summary>Counts one port's connections, in all and from each address group, against its caps and the process's budget.</summary>
 internal sealed class ConnectionGate(int maxConnections, int maxPerAddress, ConnectionBudget budget)
 {
-    private readonly Dictionary<IPAddress, int> fromAddress = [];
+    private readonly Dictionary<string, int> fromGroup = [];
     private int count;
 
     public bool TryAdmit(IPAddress address)
     {
-        lock (fromAddress)
+        lock (fromGroup)
         {
-            int held = fromAddress.GetValueOrDefault(address);
+            string group = AddressGroup.Of(address);
+            int held = fromGroup.GetValueOrDefault(group);
             if (count >= maxConnections || held >= maxPerAddress || !budget.TryTake())
             {
                 return false;
             }
 
             count++;
-            fromAddress[address] = held + 1;
+            fromGroup[group] = held + 1;
             return true;
         }
     }
 
     public void Release(IPAddress address)
     {
-        lock (fromAddress)
+        lock (fromGroup)
         {
             count--;
-            int held = fromAddress[address] - 1;
+            string group = AddressGroup.Of(address);
+            int held = fromGroup[group] - 1;
             if (held == 0)
             {
-                fromAddress.Remove(address);
+                fromGroup.Remove(group);
             }
             else
             {
-                fromAddress[address] = held;
+                fromGroup[group] = held;
             }
         }
 

@@ -9,7 +9,7 @@ using Tarvola.Contracts.Wire;
 namespace Tarvola.Server.Realtime.Peers;
 
 /// <summary>One connected client. Sending never waits: what it has not read yet is queued, up to a limit at which it is dropped.</summary>
-internal sealed class Peer(uint id, IPAddress serverAddress, TimeProvider time)
+internal sealed class Peer(uint id, IPAddress serverAddress, TimeProvider time, TimeSpan joinDeadline)
 {
     private const int MaxQueuedBytes = 1 << 20;
 
@@ -21,14 +21,21 @@ internal sealed class Peer(uint id, IPAddress serverAddress, TimeProvider time)
 
     private readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     private readonly TaskCompletionSource<string> dropped = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly long connectedAt = time.GetTimestamp();
     private int queuedBytes;
     private long lastHeard = time.GetTimestamp();
     private volatile bool isDismissed;
+    private volatile bool hasAccount;
+    private int? userId;
 
     public uint Id => id;
 
     /// <summary>The account, once a join has proved it.</summary>
-    public int? UserId { get; set; }
+    public int? UserId
+    {
+        get => userId;
+        set => (userId, hasAccount) = (value, value is not null);
+    }
 
     /// <summary>The address under which this client reached the server, and so one that it can reach again.</summary>
     public IPAddress ServerAddress => serverAddress;
@@ -72,11 +79,19 @@ internal sealed class Peer(uint id, IPAddress serverAddress, TimeProvider time)
 
     public void Heard() => Volatile.Write(ref lastHeard, time.GetTimestamp());
 
+    /// <summary>
+    /// Drops a client that has fallen silent, or has not joined with an account in time. Without an account a connection costs
+    /// nothing to open, and could hold a place at the port for as long as it pings.
+    /// </summary>
     public void DropIfOverdue()
     {
         if (time.GetElapsedTime(Volatile.Read(ref lastHeard)) > (isDismissed ? DismissalGrace : SilenceLimit))
         {
             Drop(isDismissed ? "it was dismissed" : "it fell silent");
+        }
+        else if (!hasAccount && !isDismissed && time.GetElapsedTime(connectedAt) > joinDeadline)
+        {
+            Drop("it did not join in time");
         }
     }
 

@@ -25,6 +25,7 @@ internal sealed class ChatService(RaceServices services, GameService games) : IR
             return null;
         }
 
+        peer.UserId = user.Profile.Id;
         return rooms.Join(peer, user.Profile, request, () => new ServerRoom(request.RoomName, request.RoomData, services.Time));
     }
 
