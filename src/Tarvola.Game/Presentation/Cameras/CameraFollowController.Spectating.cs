@@ -170,9 +170,11 @@ public sealed partial class CameraFollowController
         return toKart.Length >= NearestFixedView && -toKart.Normalized.Y <= SteepestFixedViewSine;
     }
 
+    // A stand the kart has passed would show it dwindling to a speck until the next check, so the view moves on to one ahead.
     private void CutToAnotherStand(FollowedKart followed)
     {
-        if (NearestStand(KartOnLine(followed), showingKartWell: true) is int better)
+        Vec3 raceDirection = followed.Laps?.result.GetDirection() ?? followed.Root.Forward;
+        if (NearestStand(KartOnLine(followed), raceDirection) is int better)
         {
             CutToStand(better);
         }
@@ -191,14 +193,15 @@ public sealed partial class CameraFollowController
         ResetInterpolation();
     }
 
-    private int? NearestStand(Vec3 point, bool showingKartWell = false)
+    /// <summary>Given the way the race goes, only the stands ahead of the kart that show it well are taken.</summary>
+    private int? NearestStand(Vec3 point, Vec3? raceDirection = null)
     {
         int? nearest = null;
         float best = float.PositiveInfinity;
         for (int i = 0; i < spectateTrackPositions.Count; i++)
         {
             float distance = Vec3.DistanceSquared(spectateTrackPositions[i], point);
-            if (distance < best && (!showingKartWell || ShowsKartWell(spectateTrackPositions[i])))
+            if (distance < best && (raceDirection is not { } ahead || ShowsKartComing(spectateTrackPositions[i], ahead)))
             {
                 (nearest, best) = (i, distance);
             }
@@ -206,6 +209,10 @@ public sealed partial class CameraFollowController
 
         return nearest;
     }
+
+    /// <summary>Whether a stand ahead of the kart shows it well.</summary>
+    private bool ShowsKartComing(Vec3 stand, Vec3 raceDirection) =>
+        ShowsKartWell(stand) && Vec3.Dot(stand - spectateTarget, raceDirection) > 0f;
 
     private void StepLookAtPlayer(FollowedKart followed)
     {

@@ -194,6 +194,26 @@ public sealed class RaceCameraTests
     }
 
     [Fact]
+    public void AFixedViewThatMovesOnTakesAStandItsKartDrivesTowards()
+    {
+        List<Vec3> stands = camera.Require<CameraPositionsGenerator>().positions;
+        stands.Add(new Vec3(-9f, 7f, -6f));    // the nearer one when the view moves on, but already passed
+        stands.Add(new Vec3(-9f, 7f, 40f));
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
+        camera.SetSpectate();
+        camera.Owner.Position = new Vec3(0f, 2.2f, 8f);
+        camera.Owner.Rotation = Quat.LookRotation(kart.Position - camera.Owner.Position);
+        camera.ResetInterpolation();
+
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Run(Clock.StepLength, metresPerSecond: 35f);
+            float distance = Vec3.Distance(camera.cam.Owner.Position, kart.Position);
+            Assert.True(distance < 60f, $"frame {frame}: the kart is {distance} m away");
+        }
+    }
+
+    [Fact]
     public void TheChaseViewIsNotLiftedOverItsOwnKart()
     {
         Vec3 ChaseAfterALedge(bool kartHasAHull)
