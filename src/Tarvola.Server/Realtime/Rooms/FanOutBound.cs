@@ -30,7 +30,7 @@ internal sealed class FanOutBound(TimeProvider time)
             return true;
         }
 
-        double share = ShareOf(members);
+        double share = ShareOf(account.Id, members);
         ByteAllowance own = shares.TryGetValue(account.Id, out ByteAllowance? known) ? known : shares[account.Id] = New(ShareBurstBytes);
         if (!own.Holds(bytes, share) && IsAnyoneSentTheWholeBound(sender, bytes, members))
         {
@@ -53,26 +53,26 @@ internal sealed class FanOutBound(TimeProvider time)
     public void Forget(Member member, IReadOnlyList<Member> members)
     {
         received.Remove(member.Id);
-        double share = ShareOf(members);
         foreach ((int account, ByteAllowance allowance) in shares)
         {
-            if (allowance.IsFull(share) && !members.Any(present => present.Account?.Id == account))
+            if (!members.Any(present => present.Account?.Id == account) && allowance.IsFull(ShareOf(account, members)))
             {
                 shares.Remove(account);
             }
         }
     }
 
-    // Each member is sent what all the other humans do.
-    private static double ShareOf(IReadOnlyList<Member> members)
+    // Each member is sent what all the other humans do. An account here on several clients sends as several humans.
+    private static double ShareOf(int account, IReadOnlyList<Member> members)
     {
-        int humans = 0;
+        (int humans, int clients) = (0, 0);
         foreach (Member member in members)
         {
             humans += member.IsBot ? 0 : 1;
+            clients += !member.IsBot && member.Account?.Id == account ? 1 : 0;
         }
 
-        return BytesPerSecond / Math.Max(1, humans - 1);
+        return BytesPerSecond / Math.Max(1, humans - 1) * Math.Max(1, clients);
     }
 
     private static bool IsSentBy(Member sender, Member member) => member != sender && !member.IsBot;
