@@ -48,6 +48,17 @@ public sealed class ClearViewTests
         Assert.All(Looks(kart), renderer => Assert.True(renderer.IsVisible));
     }
 
+    [Fact]
+    public void ItsOwnKartIsDrawnHoweverNearTheCameraComes()
+    {
+        SceneObject eye = camera.cam.Owner;
+        (camera.Enabled, eye.Require<MyInterpolateController>().Enabled) = (false, false);
+        eye.Position = kart.TransformPoint(kart.Require<GivesWayToView>().Middle) - (eye.Forward * 1.5f);
+        GameLoop.Tick(Clock.StepLength);
+
+        Assert.All(Looks(kart), renderer => Assert.True(renderer.IsVisible));
+    }
+
     /// <summary>A body, and a wheel a little way off, so that a kart is seen to give way whole.</summary>
     private static SceneObject WithLooks(SceneObject rig) => rig.WithChildren(
         new SceneObject("Body").At(Vec3.Up * 0.5f).With(new MeshRenderer(Mesh.Quad)),
