@@ -19,7 +19,7 @@ public sealed class FanOutBoundTests
         Member[] members =
         [
             .. Enumerable.Range(1, 8).Select(i =>
-                new Member((uint)i, new Peer((uint)i, IPAddress.Loopback, time), i <= 2 ? shared : new UserRecord { Id = i }, [])),
+                new Member((uint)i, new Peer((uint)i, IPAddress.Loopback, time, joinDeadline: TimeSpan.MaxValue), i <= 2 ? shared : new UserRecord { Id = i }, [])),
         ];
         (Member[] twins, Member[] loud) = (members[..2], members[2..]);
         Assert.All(loud, member => Assert.True(bound.TrySpend(member, 60_000, members)));
