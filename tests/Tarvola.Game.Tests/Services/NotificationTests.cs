@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Tarvola.Engine.Hosting;
 using Tarvola.Engine.Text;
 using Tarvola.Game.Services.Prompts;
@@ -44,6 +45,37 @@ public sealed class NotificationTests : IDisposable
             (pendingInFrame, reminder.Id, reminder.Group, reminder.Title, reminder.Body));
         Assert.Equal(DateTimeKind.Local, reminder.DeliveryTime.Kind);
         Assert.Equal(Clock.Now.AddDays(3), reminder.DeliveryTime, TimeSpan.FromSeconds(5));
+    }
+
+    /// <summary>Tokyo is nine hours ahead of UTC all year: a reminder read on the wrong clock would come nine hours late.</summary>
+    [Fact]
+    public void AReminderOnTheLocalClockIsHandedOverWhenItIsDueInAZoneAwayFromUtc()
+    {
+        var (usualTime, usualZone) = (Clock.Provider, Environment.GetEnvironmentVariable("TZ"));
+        var time = new FakeTimeProvider(new DateTimeOffset(2026, 12, 29, 12, 0, 0, TimeSpan.Zero));
+        Clock.Provider = time;
+        Environment.SetEnvironmentVariable("TZ", "Asia/Tokyo");
+        TimeZoneInfo.ClearCachedData();
+        try
+        {
+            Assert.Equal(TimeSpan.FromHours(9), TimeZoneInfo.Local.BaseUtcOffset);
+            manager.Initialize(new LocalNotificationChannel("LocalNotification", "Game", "Game reminders"));
+            World.Spawn(new SceneObject("Reminders").With(manager));
+            new LocalNotificationSender { manager = manager }.ScheduleNotification(1, "Ready", "Open it", Clock.Now.AddMinutes(5));
+
+            time.Advance(TimeSpan.FromMinutes(4));
+            GameLoop.Tick(0.02);
+            Assert.Single(manager.Pending);
+            time.Advance(TimeSpan.FromMinutes(2));
+            GameLoop.Tick(0.02);
+            Assert.Empty(manager.Pending);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TZ", usualZone);
+            TimeZoneInfo.ClearCachedData();
+            Clock.Provider = usualTime;
+        }
     }
 
     [Fact]
