@@ -47,6 +47,35 @@ public sealed class HttpTransportTests : IDisposable
         Assert.StartsWith("HttpRequestException: ", request.ErrorMessage);
     }
 
+    // The backend closes a connection that has been idle for a while, and a request that meets the close is lost: here, any
+    // request sent on the old connection is.
+    [Fact]
+    public void AConnectionIsNotUsedAgainOnceTheBackendMayHaveClosedIt()
+    {
+        var url = $"http://{listener.LocalEndpoint}/";
+        Socket first = null!;
+        Assert.True(Send(url, () => Answer(first = listener.AcceptSocket(), 200, [])).IsSuccess);
+        using var kept = first;
+        Thread.Sleep(TimeSpan.FromSeconds(DotNetHttpRequest.ConnectionLifetimeSeconds + 0.5));
+
+        var request = Send(url, () =>
+        {
+            while (!listener.Pending())
+            {
+                // Readable with nothing to read is the client closing it, as it should.
+                if (kept.Poll(TimeSpan.FromMilliseconds(10), SelectMode.SelectRead) && kept.Available > 0)
+                {
+                    kept.Close(0);
+                    return;
+                }
+            }
+
+            using var fresh = listener.AcceptSocket();
+            Answer(fresh, 200, []);
+        });
+        Assert.True(request.IsSuccess, request.ErrorMessage);
+    }
+
     private static HttpRequest Send(string url, Action serve)
     {
         HttpRequest? finished = null;
@@ -58,12 +87,17 @@ public sealed class HttpTransportTests : IDisposable
         return finished!;
     }
 
-    private HttpRequest Exchange(int status, byte[] body) => Send($"http://{listener.LocalEndpoint}/", () =>
+    private static void Answer(Socket peer, int status, byte[] body)
     {
         var packed = NetUtils.Compress(body);
-        using var peer = listener.AcceptSocket();
         peer.Receive(new byte[4096]);
         var head = $"HTTP/1.1 {status} X\r\ncontent-type: text/plain\r\nContent-Encoding: gzip\r\nContent-Length: {packed.Length}\r\n\r\n";
         peer.Send(NetUtils.Concat(head.ToBytes(), packed));
+    }
+
+    private HttpRequest Exchange(int status, byte[] body) => Send($"http://{listener.LocalEndpoint}/", () =>
+    {
+        using var peer = listener.AcceptSocket();
+        Answer(peer, status, body);
     });
 }

@@ -16,7 +16,9 @@ public sealed class CostlyDataTests(ITestOutputHelper output) : RealtimeBench
     private const int Elements = 2_000;
 
     // The members' flips, sent whole, take a few tens of milliseconds together: room for a busy machine, and none for a compare.
-    private static readonly TimeSpan LongestMeanRelay = TimeSpan.FromMilliseconds(200);
+    // A compare would slow every flip, while a busy machine, or the first flip's warming up, holds up one or two by a second or
+    // so; hence the middle relay is bounded.
+    private static readonly TimeSpan LongestMiddleRelay = TimeSpan.FromMilliseconds(200);
 
     [Fact]
     public async Task FlippingAnArrayAsLargeAsMayBeStoredHoldsUpNoRelay()
@@ -44,16 +46,17 @@ public sealed class CostlyDataTests(ITestOutputHelper output) : RealtimeBench
         }
 
         double megabytesPerFlip = (GC.GetTotalAllocatedBytes() - allocated) / 1e6 / Flips;
-        TimeSpan mean = TimeSpan.FromTicks((long)relays.Average(relay => relay.Ticks));
-        output.WriteLine($"relays {mean.TotalMilliseconds:F0} ms on average, {relays.Max().TotalMilliseconds:F0} ms at worst, "
+        TimeSpan middle = relays.Order().ElementAt(Flips / 2);
+        output.WriteLine($"relays {string.Join(", ", relays.Select(relay => $"{relay.TotalMilliseconds:F0}"))} ms, "
             + $"{megabytesPerFlip:F0} MB allocated a flip");
         Assert.DoesNotContain(hostiles, hostile => hostile.Closed.IsCompleted);
-        Assert.InRange(mean, TimeSpan.Zero, LongestMeanRelay);
+        Assert.InRange(middle, TimeSpan.Zero, LongestMiddleRelay);
         Assert.InRange(megabytesPerFlip, 0, 100);
     }
 
     private static JArray Nested(int value, int elements) => [new JArray(Enumerable.Repeat(value, elements))];
 
+    // One that has been dropped is waited for no longer, and fails the test after the flips.
     private static bool HasFlipped(BareClient witness, BareClient hostile, int flip) =>
-        (int)witness.Members[hostile.Id]["x"]![0]![0]! == flip % 2;
+        !witness.Members.TryGetValue(hostile.Id, out JObject? data) || (int)data["x"]![0]![0]! == flip % 2;
 }

@@ -10,9 +10,16 @@ public sealed class DotNetHttpRequest : HttpRequest
     /// <summary>Counted after decompression, so a small compressed answer cannot fill the memory.</summary>
     public const int MaxResponseBytes = 8 * 1024 * 1024;
 
+    /// <summary>
+    /// How long a connection is used again after it opens: well inside the time after which the backend closes an idle one
+    /// (JoinDeadlineSeconds, 10 by default), since a request sent just as it closes is lost, and is not sent again.
+    /// </summary>
+    public const int ConnectionLifetimeSeconds = 5;
+
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate,
+        PooledConnectionLifetime = TimeSpan.FromSeconds(ConnectionLifetimeSeconds),
 
         // The real-time connections go straight to the same hosts, and a proxy could not reach our loopback server.
         UseProxy = false,
