@@ -20,6 +20,7 @@ public sealed class SpectatorCameraTests
     private const float SteepestPitch = 45f;
     private const int FramesAfterFinish = 150;
     private const float NearestView = 4f;
+    private const float LargestRollAFrame = 3f;
 
     [Fact]
     public void AfterTheFinishEveryFrameShowsTheKartAndNoneIsTakenFromInsideADriver() => Playtest.Run(game =>
@@ -108,6 +109,37 @@ public sealed class SpectatorCameraTests
         }
     });
 
+    /// <summary>
+    /// Castle_Forest, where the side view looked straight down on the driver and the picture spun; City_Speedway, where it began by
+    /// gliding in over the kart from a stand far off; Neon_Nights, where it looked down steeply for most of a view.
+    /// </summary>
+    [Theory]
+    [InlineData("Castle_Forest")]
+    [InlineData("City_Speedway")]
+    [InlineData("Neon_Nights")]
+    public void TheSideViewAfterTheFinishNeitherLooksSteeplyDownNorSpinsAndKeepsTheKartInFrame(string track) => Playtest.Run(game =>
+    {
+        SceneObject me = Finish(game, bots: 7, track);
+        CameraFollowController rig = CameraFollowController.Instance;
+        rig.spectatorCameraModes = [CameraMode.SPECTATE_FOLLOW, CameraMode.SPECTATE_TRACK];
+        (CameraMode mode, Quat before) = (rig.currentMode, rig.cam.Owner.Rotation);
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            game.Frames(1);
+            SceneObject eye = rig.cam.Owner;
+            if (rig.currentMode == CameraMode.SPECTATE_FOLLOW && mode == CameraMode.SPECTATE_FOLLOW)
+            {
+                Vec3 shown = rig.cam.WorldToViewport(me.InterpolatedVisual().Position);
+                float roll = TurnAboutViewAxis(before, eye.Rotation, eye.Forward);
+                Assert.True(
+                    shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f } && PitchDown(eye) < SteepestPitch && roll < LargestRollAFrame,
+                    $"frame {frame}: kart at {shown}, pitch {PitchDown(eye)}, rolled {roll} degrees about the view axis");
+            }
+
+            (mode, before) = (rig.currentMode, eye.Rotation);
+        }
+    });
+
     /// <summary>Returns the player's kart, driven over the line of a one-lap race.</summary>
     private static SceneObject Finish(GameDriver game, int bots, string track)
     {
@@ -129,4 +161,12 @@ public sealed class SpectatorCameraTests
     }
 
     private static float PitchDown(SceneObject eye) => MathF.Asin(-eye.Forward.Y) * Scalar.Rad2Deg;
+
+    /// <summary>The part of a turn that spins the picture about the way the camera looks, in degrees.</summary>
+    private static float TurnAboutViewAxis(Quat from, Quat to, Vec3 forward)
+    {
+        Quat turn = to * from.Inverse;
+        float along = (turn.X * forward.X) + (turn.Y * forward.Y) + (turn.Z * forward.Z);
+        return MathF.Abs(2f * MathF.Atan2(along * MathF.Sign(turn.W), MathF.Abs(turn.W)) * Scalar.Rad2Deg);
+    }
 }

@@ -19,8 +19,11 @@ public sealed partial class CameraFollowController
     /// <summary>A little nearer than the chase view keeps it; nearer still, the kart fills a fixed view.</summary>
     private const float NearestFixedView = 4.5f;
 
-    /// <summary>The sine of the steepest look down at the kart from a fixed view (45 degrees).</summary>
-    private const float SteepestFixedViewSine = 0.7071f;
+    /// <summary>The sine of the steepest look down at the kart from a view after the finish (45 degrees).</summary>
+    private const float SteepestLookDownSine = 0.7071f;
+
+    private static readonly float SteepestLookDown = MathF.Asin(SteepestLookDownSine) * Scalar.Rad2Deg;
+    private static readonly float SteepestLookDownCosine = MathF.Sqrt(1f - (SteepestLookDownSine * SteepestLookDownSine));
 
     // A larger step back along the lap is the start line, which must be crossed at once and not the long way round.
     private const float LargestSmoothedStepBack = 0.2f;
@@ -65,6 +68,7 @@ public sealed partial class CameraFollowController
                 break;
             case CameraMode.SPECTATE_FOLLOW:
                 SetNewSpectateFollow();
+                CutToSpectateFollow();
                 break;
         }
     }
@@ -131,9 +135,62 @@ public sealed partial class CameraFollowController
         }
 
         Vec3 focus = FocusOver(followed.StepPosition);
-        Vec3 direction = followed.Root.TransformDirection(Vec3.Slerp(spectateAxis, spectateAxisTo, spectateTimer * AxisDriftPerSecond));
+        Vec3 glided = Vec3.Lerp(Owner.Position, SpectateFollowPoint(followed, focus), stickiness * Clock.Delta);
+
+        // Trailing a point that swings round a turning kart, the camera cuts inside its circle, nearer and so steeper.
+        Owner.CutTo(NoSteeperThanAllowed(glided, focus, followed.Root), focus);
+    }
+
+    // Gliding in from a distant stand, the camera would pass over the kart and whip round it.
+    private void CutToSpectateFollow()
+    {
+        if (Kart is { } followed)
+        {
+            Vec3 focus = FocusOver(followed.StepPosition);
+            Owner.CutTo(SpectateFollowPoint(followed, focus), focus);
+            ResetInterpolation();
+        }
+    }
+
+    private Vec3 SpectateFollowPoint(FollowedKart followed, Vec3 focus)
+    {
+        Vec3 direction = followed.Root.TransformDirection(DriftedViewDirection());
         Vec3 desired = focus + (direction * (offset.Z * SpectateDistanceFactor)) + (Vec3.Up * offset.Y);
-        Owner.CutTo(Vec3.Lerp(Owner.Position, desired, stickiness * Clock.Delta), focus);
+        return NoSteeperThanAllowed(desired, focus, followed.Root);
+    }
+
+    // Turned along the shortest arc, a drift between views from opposite sides would pass straight over the kart, where the
+    // heading round it flips at once and the picture spins. So the heading and the look down each turn their share of the way.
+    private Vec3 DriftedViewDirection()
+    {
+        float share = Scalar.Clamp01(spectateTimer * AxisDriftPerSecond);
+        float heading = Heading(spectateAxis);
+        heading += Scalar.DeltaAngle(heading, Heading(spectateAxisTo)) * share;
+        float down = Scalar.Lerp(LookDown(spectateAxis), LookDown(spectateAxisTo), share);
+        var (sinHeading, cosHeading) = MathF.SinCos(heading * Scalar.Deg2Rad);
+        var (sinDown, cosDown) = MathF.SinCos(down * Scalar.Deg2Rad);
+        return new Vec3(sinHeading * cosDown, -sinDown, cosHeading * cosDown);
+    }
+
+    /// <summary>In degrees round the kart; a view straight down looks the kart's way, from behind it.</summary>
+    private static float Heading(Vec3 axis) => new Vec2(axis.X, axis.Z).Length > 0f ? MathF.Atan2(axis.X, axis.Z) * Scalar.Rad2Deg : 0f;
+
+    /// <summary>In degrees below the level, and no steeper than a view may look.</summary>
+    private static float LookDown(Vec3 axis) => MathF.Min(MathF.Asin(Scalar.Clamp(-axis.Y, -1f, 1f)) * Scalar.Rad2Deg, SteepestLookDown);
+
+    /// <summary>Raises a camera point that would look down on the focus too steeply, keeping its distance and heading round it.</summary>
+    private static Vec3 NoSteeperThanAllowed(Vec3 point, Vec3 focus, SceneObject kart)
+    {
+        Vec3 away = point - focus;
+        float distance = away.Length;
+        if (away.Y <= distance * SteepestLookDownSine)
+        {
+            return point;
+        }
+
+        Vec3 level = (away with { Y = 0f }).Normalized;
+        Vec3 heading = level != Vec3.Zero ? level : ((-kart.Forward) with { Y = 0f }).Normalized;
+        return focus + (((heading * SteepestLookDownCosine) + (Vec3.Up * SteepestLookDownSine)) * distance);
     }
 
     private void StepSpectateTrack(FollowedKart followed)
@@ -167,7 +224,7 @@ public sealed partial class CameraFollowController
     private bool ShowsKartWell(Vec3 from)
     {
         Vec3 toKart = spectateTarget - from;
-        return toKart.Length >= NearestFixedView && -toKart.Normalized.Y <= SteepestFixedViewSine;
+        return toKart.Length >= NearestFixedView && -toKart.Normalized.Y <= SteepestLookDownSine;
     }
 
     // A stand the kart has passed would show it dwindling to a speck until the next check, so the view moves on to one ahead.

@@ -213,6 +213,38 @@ public sealed class RaceCameraTests
         }
     }
 
+    /// <summary>Forty drawn views, among them ones from nearly straight above and drifts to the kart's far side.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]  // every other view from a stand far off, from which the side view begins
+    public void TheSideViewAfterTheFinishNeitherLooksSteeplyDownOnTheKartNorSpinsAndKeepsItInFrame(bool withStands)
+    {
+        camera.spectatorCameraModes = withStands ? [CameraMode.SPECTATE_FOLLOW, CameraMode.SPECTATE_TRACK] : [CameraMode.SPECTATE_FOLLOW];
+        camera.Require<CameraPositionsGenerator>().positions.AddRange([new(90f, 7f, 60f), new(-30f, 7f, 60f), new(30f, 7f, -60f)]);
+        InterpolateData shownPoses = camera.Require<InterpolateData>();
+        camera.SetSpectate();
+
+        Quat before = camera.cam.Owner.Rotation;
+        for (int step = 0; step < 40 * 480; step++)
+        {
+            kart.Rotation = Quat.Euler(0f, 20f * Clock.StepLength, 0f) * kart.Rotation;
+            Run(Clock.StepLength, metresPerSecond: 20f);
+            SceneObject eye = camera.cam.Owner;
+            bool isCut = shownPoses.interpolatePositionFrom == shownPoses.interpolatePositionTo;
+            if (camera.currentMode == CameraMode.SPECTATE_FOLLOW && !isCut)
+            {
+                Vec3 shown = camera.cam.WorldToViewport(kart.Position);
+                float pitch = MathF.Asin(-eye.Forward.Y) * Scalar.Rad2Deg;
+                float roll = TurnAboutViewAxis(before, eye.Rotation, eye.Forward);
+                Assert.True(
+                    shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f } && pitch < 45f && roll < 2f,
+                    $"step {step}: kart at {shown}, pitch {pitch}, rolled {roll} degrees about the view axis");
+            }
+
+            before = eye.Rotation;
+        }
+    }
+
     [Fact]
     public void TheChaseViewIsNotLiftedOverItsOwnKart()
     {
@@ -231,6 +263,14 @@ public sealed class RaceCameraTests
         }
 
         Assert.Equal(ChaseAfterALedge(kartHasAHull: false), ChaseAfterALedge(kartHasAHull: true));
+    }
+
+    /// <summary>The part of a turn that spins the picture about the way the camera looks, in degrees.</summary>
+    private static float TurnAboutViewAxis(Quat from, Quat to, Vec3 forward)
+    {
+        Quat turn = to * from.Inverse;
+        float along = (turn.X * forward.X) + (turn.Y * forward.Y) + (turn.Z * forward.Z);
+        return MathF.Abs(2f * MathF.Atan2(along * MathF.Sign(turn.W), MathF.Abs(turn.W)) * Scalar.Rad2Deg);
     }
 
     private static SceneObject Rival(Vec3 at) =>
