@@ -11,6 +11,7 @@ using Tarvola.Game.Weapons.Hits;
 using Tarvola.Harness;
 using Tarvola.Play.Tests.Menus;
 using static Tarvola.Game.Presentation.Cameras.CameraFollowController;
+using static Tarvola.Game.Tests.Presentation.Cameras.ViewRoll;
 
 namespace Tarvola.Play.Tests.Races;
 
@@ -161,12 +162,4 @@ public sealed class SpectatorCameraTests
     }
 
     private static float PitchDown(SceneObject eye) => MathF.Asin(-eye.Forward.Y) * Scalar.Rad2Deg;
-
-    /// <summary>The part of a turn that spins the picture about the way the camera looks, in degrees.</summary>
-    private static float TurnAboutViewAxis(Quat from, Quat to, Vec3 forward)
-    {
-        Quat turn = to * from.Inverse;
-        float along = (turn.X * forward.X) + (turn.Y * forward.Y) + (turn.Z * forward.Z);
-        return MathF.Abs(2f * MathF.Atan2(along * MathF.Sign(turn.W), MathF.Abs(turn.W)) * Scalar.Rad2Deg);
-    }
 }

@@ -181,13 +181,13 @@ public sealed partial class CameraFollowController
     /// <summary>Raises a camera point that would look down on the focus too steeply, keeping its distance and heading round it.</summary>
     private static Vec3 NoSteeperThanAllowed(Vec3 point, Vec3 focus, SceneObject kart)
     {
-        Vec3 away = point - focus;
-        float distance = away.Length;
-        if (away.Y <= distance * SteepestLookDownSine)
+        if (!LooksDownTooSteeply(point, focus))
         {
             return point;
         }
 
+        Vec3 away = point - focus;
+        float distance = away.Length;
         Vec3 level = (away with { Y = 0f }).Normalized;
         Vec3 heading = level != Vec3.Zero ? level : ((-kart.Forward) with { Y = 0f }).Normalized;
         return focus + (((heading * SteepestLookDownCosine) + (Vec3.Up * SteepestLookDownSine)) * distance);
@@ -221,11 +221,10 @@ public sealed partial class CameraFollowController
 
     // A fixed view may stand where the kart is going: the spot the last view left, on its road, or a stand over the road's edge.
     // Rather than let the kart fill the picture, or look down on its driver's head, the view moves on before the kart arrives.
-    private bool ShowsKartWell(Vec3 from)
-    {
-        Vec3 toKart = spectateTarget - from;
-        return toKart.Length >= NearestFixedView && -toKart.Normalized.Y <= SteepestLookDownSine;
-    }
+    private bool ShowsKartWell(Vec3 from) =>
+        Vec3.Distance(from, spectateTarget) >= NearestFixedView && !LooksDownTooSteeply(from, spectateTarget);
+
+    private static bool LooksDownTooSteeply(Vec3 from, Vec3 at) => -(at - from).Normalized.Y > SteepestLookDownSine;
 
     // A stand the kart has passed would show it dwindling to a speck until the next check, so the view moves on to one ahead.
     private void CutToAnotherStand(FollowedKart followed)

@@ -4,6 +4,7 @@ using Tarvola.Game.Kart.Driving;
 using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Presentation.Cameras;
 using static Tarvola.Game.Presentation.Cameras.CameraFollowController;
+using static Tarvola.Game.Tests.Presentation.Cameras.ViewRoll;
 
 namespace Tarvola.Game.Tests.Presentation.Cameras;
 
@@ -263,14 +264,6 @@ public sealed class RaceCameraTests
         }
 
         Assert.Equal(ChaseAfterALedge(kartHasAHull: false), ChaseAfterALedge(kartHasAHull: true));
-    }
-
-    /// <summary>The part of a turn that spins the picture about the way the camera looks, in degrees.</summary>
-    private static float TurnAboutViewAxis(Quat from, Quat to, Vec3 forward)
-    {
-        Quat turn = to * from.Inverse;
-        float along = (turn.X * forward.X) + (turn.Y * forward.Y) + (turn.Z * forward.Z);
-        return MathF.Abs(2f * MathF.Atan2(along * MathF.Sign(turn.W), MathF.Abs(turn.W)) * Scalar.Rad2Deg);
     }
 
     private static SceneObject Rival(Vec3 at) =>
