@@ -112,7 +112,7 @@ public sealed class SpectatorCameraTests
 
     /// <summary>
     /// Castle_Forest, where the side view looked straight down on the driver and the picture spun; City_Speedway, where it began by
-    /// gliding in over the kart from a stand far off; Neon_Nights, where it looked down steeply for most of a view.
+    /// gliding in over the kart from a stand far off; Neon_Nights, where it swung round the kart as it glided in.
     /// </summary>
     [Theory]
     [InlineData("Castle_Forest")]
