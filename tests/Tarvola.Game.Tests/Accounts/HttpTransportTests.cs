@@ -11,6 +11,8 @@ public sealed class HttpTransportTests : IDisposable
 
     public HttpTransportTests()
     {
+        // A dispatcher left by an earlier test would make this one a duplicate, which takes its object and the helper with it.
+        GameLoop.Reset();
         World.Spawn(new SceneObject("Http").With(new MainThreadDispatcher(), new HttpHelper()));
         listener.Start();
     }
