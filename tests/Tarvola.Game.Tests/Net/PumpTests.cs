@@ -43,60 +43,18 @@ public sealed class PumpTests : NetBench
     [Fact]
     public void AnEndQueuedDuringTheDrainIsRaisedInIt()
     {
-        var connection = new Scripted("remote", []);
-        SocketHelper.Instance.AllConnections.Add(connection);
-        PumpUntil(() => connection.IsConnected);
-        connection.Receive("bye", "again");
-        SocketConnection.OnDataReceived += CloseOnBye;
-
-        try
-        {
-            GameLoop.Tick(1f / 60);
-        }
-        finally
-        {
-            SocketConnection.OnDataReceived -= CloseOnBye;
-        }
+        ReceiveInOneFrame(["bye", "again"], whenReceiving: "bye", connection => connection.Disconnect());
 
         Assert.Equal(["bye", "again", "GRACEFUL"], events);
         Assert.Empty(SocketHelper.Instance.AllConnections);
-
-        static void CloseOnBye(SocketConnection connection, Message message)
-        {
-            if (message.StringValue == "bye")
-            {
-                connection.Disconnect();
-            }
-        }
     }
 
     [Fact]
     public void EachQueueIsRaisedUntilItIsEmptyThoughAnotherFillsMeanwhile()
     {
-        var connection = new Scripted("remote", []);
-        SocketHelper.Instance.AllConnections.Add(connection);
-        PumpUntil(() => connection.IsConnected);
-        connection.Receive("first", "second");
-        SocketConnection.OnDataReceived += FailOnFirst;
-
-        try
-        {
-            GameLoop.Tick(1f / 60);
-        }
-        finally
-        {
-            SocketConnection.OnDataReceived -= FailOnFirst;
-        }
+        ReceiveInOneFrame(["first", "second"], whenReceiving: "first", connection => connection.Fail());
 
         Assert.Equal(["first", "second", "failed", "CONNECTION_FAILED"], events);
-
-        static void FailOnFirst(SocketConnection connection, Message message)
-        {
-            if (message.StringValue == "first")
-            {
-                ((Scripted)connection).Fail();
-            }
-        }
     }
 
     [Fact]
@@ -138,6 +96,33 @@ public sealed class PumpTests : NetBench
             {
                 hasFailed = true;
                 throw new InvalidOperationException("A handler failed.");
+            }
+        }
+    }
+
+    /// <summary>Hands a connected connection the texts and steps one frame, acting on it while the one named is raised.</summary>
+    private static void ReceiveInOneFrame(string[] texts, string whenReceiving, Action<Scripted> act)
+    {
+        var connection = new Scripted("remote", []);
+        SocketHelper.Instance.AllConnections.Add(connection);
+        PumpUntil(() => connection.IsConnected);
+        connection.Receive(texts);
+        SocketConnection.OnDataReceived += ActOnIt;
+
+        try
+        {
+            GameLoop.Tick(1f / 60);
+        }
+        finally
+        {
+            SocketConnection.OnDataReceived -= ActOnIt;
+        }
+
+        void ActOnIt(SocketConnection raised, Message message)
+        {
+            if (message.StringValue == whenReceiving)
+            {
+                act((Scripted)raised);
             }
         }
     }
