@@ -14,13 +14,17 @@ namespace Tarvola.Server.Backend.Leaderboards;
 internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghostMegabytesPerHour)
 {
     private const int MaxPageSize = 100;
-    private const int MaxGhostBytes = 512 * 1024;
     private const int Megabyte = 1_000_000;
 
     // The game samples its kart every 0.06 s in 14 bytes, gzipped in Base64: under 320 bytes a second. A ghost may take twice
     // that, beside its kart and driver, which are part of a user data's 8 kB.
     private const int GhostBytesPerSecond = 640;
     private const int GhostMetadataBytes = 16 * 1024;
+
+    // The game readies its recorder for six minutes of racing, and six laps, the most that a race has, take the slowest shipped
+    // ghost four and a half. A longer time buys its ghost no more room.
+    private const float LongestRaceSeconds = 6 * 60;
+    private const int MaxGhostBytes = GhostMetadataBytes + (int)(LongestRaceSeconds * GhostBytesPerSecond);
 
     // The rest of a page's ghosts are fetched one by one, when a player asks for them.
     private const int MaxGhostBytesPerPage = 2 * 1024 * 1024;
@@ -55,9 +59,13 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
         Refusal.UnlessValid(post.Leaderboard != null && TrackIds.All.Contains(post.Leaderboard), "There is no such leaderboard.");
         Refusal.UnlessValid(float.IsFinite(post.Score) && post.Score > 0, "The score is not a time.");
         Refusal.UnlessValid(post.Metadata is { Length: <= MaxGhostBytes }, "The ghost is missing or too large.");
-        Refusal.UnlessValid(
-            post.Metadata.Length <= GhostMetadataBytes + (post.Score * GhostBytesPerSecond), "The ghost is larger than its time needs.");
         string ghost = Encoding.UTF8.GetString(post.Metadata);
+
+        // What is not UTF-8 is kept as replacement characters of three bytes each, so the ghost is measured as it is stored.
+        int storedBytes = Encoding.UTF8.GetByteCount(ghost);
+        float seconds = Math.Min(post.Score, LongestRaceSeconds);
+        Refusal.UnlessValid(
+            storedBytes <= GhostMetadataBytes + (seconds * GhostBytesPerSecond), "The ghost is larger than its time needs.");
 
         // A ghost is served back as it is, and one that began like an account answer would replace the reader's account.
         Refusal.UnlessValid(!ApiJson.Read<JObject>(ghost, "ghost").ContainsKey("User"), "The ghost is malformed.");
@@ -67,7 +75,7 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
             return;
         }
 
-        RequireGhostAllowance(caller, post.Metadata.Length);
+        RequireGhostAllowance(caller, storedBytes);
         store.Highscores.KeepBest(caller.Id, post.Leaderboard, kart, post.Score, ghost, caller.Now);
     }
 
