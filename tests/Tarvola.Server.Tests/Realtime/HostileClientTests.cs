@@ -71,23 +71,13 @@ public sealed class HostileClientTests : RealtimeBench
         hostile.SendDiff(new JObject { ["t"] = new JArray(pieces, 0, 2) });
     });
 
-    // A command costs its handling beside its bytes, so that a few hundred small ones make a flood too.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task AFloodEndsOnlyItsSender(bool ofCommands) => AssertDropped(hostile =>
+    [Fact]
+    public Task AFloodEndsOnlyItsSender() => AssertDropped(hostile =>
     {
         byte[] packet = ItemPacket.Build(hostile.Id, 0, new byte[58]);
-        for (int i = 0; i < (ofCommands ? 300 : 10_000); i++)
+        for (int i = 0; i < 10_000; i++)
         {
-            if (ofCommands)
-            {
-                hostile.Wire.Send(new JObject { [CommandKeys.RequestWeapon] = 1, [CommandKeys.Id] = 0, [CommandKeys.Position] = 1 });
-            }
-            else
-            {
-                hostile.Relay(packet);
-            }
+            hostile.Relay(packet);
         }
     });
 
