@@ -13,6 +13,9 @@ internal sealed class CustomRoom(string name, JObject data, RaceServices service
 {
     private const string PasswordMarker = "*";
 
+    // Its host may raise the number of players at any time.
+    public override int Seats => CustomRoomLimits.MaxPlayers;
+
     protected override JObject? DropTable => Data[RoomKeys.Weapons] as JObject;
 
     // Whoever has loaded turns "not ready" again. A slow client that learnt of it too soon would never see everyone ready at once.

@@ -58,6 +58,9 @@ internal sealed class GameService(RaceServices services) : IRoomService
 
     public bool HasMember(string roomName, int userId) => rooms.Find(roomName)?.PeersOf(userId).Count > 0;
 
+    /// <summary>How many players the room can ever hold, or 0 for one that does not race.</summary>
+    public int SeatsOf(string roomName) => rooms.Find(roomName) is RaceRoom room ? room.Seats : 0;
+
     public JArray RoomList() => new(rooms.All().OfType<CustomRoom>().Select(room => room.Listing()).OfType<JObject>());
 
     public void Tick() => rooms.Tick();
