@@ -54,13 +54,13 @@ public sealed class ChatCrowdTests(ITestOutputHelper output) : RealtimeBench
             }
 
             TimeSpan crowding = clock.Elapsed;
-            int members = listener.Members.Count;
+            int members = listener.Members.Values.Count(data => (int?)data["User"]?["Id"] == crowd.User.Id);
             long after = HeapBytes();
             output.WriteLine($"{Joins} joins in {crowding.TotalSeconds:F1} s; heap {before / 1e6:F0} -> {after / 1e6:F0} MB; "
                 + $"slowest honest login {login.TotalMilliseconds:F0} ms, chat join {chatJoin.TotalMilliseconds:F0} ms; "
-                + $"{listener.Wire.BytesRead / 1e3:F0} kB sent to a member, {members} members");
+                + $"{listener.Wire.BytesRead / 1e3:F0} kB sent to a member, {members} of the account's joins in the chat");
 
-            Assert.Equal(2, members);
+            Assert.Equal(1, members);
             Assert.InRange(after - before, long.MinValue, MemoryMargin);
             Assert.InRange(login, TimeSpan.Zero, HonestLimit);
             Assert.InRange(chatJoin, TimeSpan.Zero, HonestLimit);

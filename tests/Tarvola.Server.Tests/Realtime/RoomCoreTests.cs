@@ -141,6 +141,7 @@ public sealed class RoomCoreTests : RealtimeBench
         Assert.Equal(8, chats[0].Members.Count);
 
         await Pass(4);
+        await chats[^1].Closed.WaitAsync(BareClient.Patience);
         BareClient seated = await Join("roomchat", newcomer.User, port: Server.Ports.Chat);
         Assert.Equal(8, seated.Members.Count);
         Assert.Equal(8, chats[0].Members.Count);
