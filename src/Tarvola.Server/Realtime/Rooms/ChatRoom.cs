@@ -13,7 +13,7 @@ internal sealed class ChatRoom(string name, JObject data, TimeProvider time, int
     // A client that reconnects is back before the server has noticed that its old connection is gone, so the newest one stays.
     protected override void MakeWayFor(UserRecord? account)
     {
-        foreach (Member earlier in Humans.Where(member => account != null && member.Account?.Id == account.Id).ToList())
+        foreach (Member earlier in Humans.Where(member => member.Account is { } held && held.Id == account?.Id).ToList())
         {
             Drop(earlier, "it joined its chat again");
         }
