@@ -11,13 +11,15 @@ namespace Tarvola.Server.Tests.Realtime;
 public sealed class ChatCrowdTests(ITestOutputHelper output) : RealtimeBench
 {
     private const int Joins = 1_000;
-    private const long MemoryMargin = 100_000_000;
-
     private const int HonestEvery = 100;
+
+    // Counted on the heap, which the server shares with the test's own clients here.
+    private const long MemoryMargin = 100_000_000;
 
     // Fifty a second, which each member's bound on what the others make the room send it lets through for as long as they come.
     private static readonly TimeSpan JoinInterval = TimeSpan.FromMilliseconds(20);
 
+    // However busy the crowd keeps the server, over loopback.
     private static readonly TimeSpan HonestLimit = TimeSpan.FromMilliseconds(100);
 
     // Each join is a new connection that never reads, as a crowd costs most when what it is told piles up at the server. Now and
