@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Wire;
+using Tarvola.Server.Realtime.Rooms;
 using Tarvola.Server.Tests.Backend;
 using Xunit.Abstractions;
 
@@ -62,7 +63,7 @@ public sealed class ChatCrowdTests(ITestOutputHelper output) : RealtimeBench
                 + $"slowest honest login {login.TotalMilliseconds:F0} ms, chat join {chatJoin.TotalMilliseconds:F0} ms; "
                 + $"{listener.Wire.BytesRead / 1e3:F0} kB sent to a member, {members} of the account's joins in the chat");
 
-            Assert.Equal(1, members);
+            Assert.Equal(ChatRoom.PlacesPerAccount, members);
             Assert.InRange(after - before, long.MinValue, MemoryMargin);
             Assert.InRange(login, TimeSpan.Zero, HonestLimit);
             Assert.InRange(chatJoin, TimeSpan.Zero, HonestLimit);

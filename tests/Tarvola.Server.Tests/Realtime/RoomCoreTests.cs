@@ -101,20 +101,24 @@ public sealed class RoomCoreTests : RealtimeBench
         Assert.False(chatA.Closed.IsCompleted);
     }
 
-    // A client that has lost its connection is back before the server has noticed, and must find itself neither shut out nor in twice.
+    // A client that has lost its connection is back before the server has noticed, and must find itself neither shut out nor in
+    // more often than two copies of the game would put it.
     [Fact]
-    public async Task AnAccountIsInItsChatOnceItsNewestConnectionTakingThePlaceOfTheOld()
+    public async Task AnAccountHasTwoPlacesInAChatItsNewestConnectionTakingThePlaceOfTheOldest()
     {
         (BareClient a, BareClient b) = (await Join("room"), await Join("room"));
         BareClient first = await Join("roomchat", a.User, port: Server.Ports.Chat);
         BareClient other = await Join("roomchat", b.User, port: Server.Ports.Chat);
-        BareClient again = await Join("roomchat", a.User, port: Server.Ports.Chat);
-
-        await first.Closed.WaitAsync(BareClient.Patience);
-        again.Relay("back"u8.ToArray());
+        BareClient second = await Join("roomchat", a.User, port: Server.Ports.Chat);
         await Settle();
-        Assert.Equal([other.Id, again.Id], other.Members.Keys.Order());
-        Assert.Equal([other.Id, again.Id], again.Members.Keys.Order());
+        Assert.Equal([first.Id, other.Id, second.Id], other.Members.Keys.Order());
+
+        BareClient third = await Join("roomchat", a.User, port: Server.Ports.Chat);
+        await first.Closed.WaitAsync(BareClient.Patience);
+        third.Relay("back"u8.ToArray());
+        await Settle();
+        Assert.Equal([other.Id, second.Id, third.Id], other.Members.Keys.Order());
+        Assert.Equal([other.Id, second.Id, third.Id], third.Members.Keys.Order());
         Assert.Equal("back"u8.ToArray(), Assert.Single(other.Relays));
     }
 
