@@ -17,8 +17,7 @@ namespace Tarvola.Server.Backend;
 /// </summary>
 public sealed class BackendService : IAccountDirectory, IDisposable
 {
-    /// <summary>The largest body that the game sends is a ghost's post, under 340 kB.</summary>
-    public const int MaxBodyBytes = 512 * 1024;
+    public const int MaxBodyBytes = 1024 * 1024;
     public const string Region = "EU";
 
     private readonly ServerOptions options;

@@ -16,9 +16,6 @@ namespace Tarvola.Server.Hosting;
 /// </summary>
 public sealed class TarvolaServer : IAsyncDisposable
 {
-    // A tenth of what a poor mobile link sends.
-    private const double SlowestBodyBytesPerSecond = 4 * 1024;
-
     private static readonly TimeSpan StopGrace = TimeSpan.FromMilliseconds(500);
 
     private readonly FoldedLog log;
@@ -54,10 +51,6 @@ public sealed class TarvolaServer : IAsyncDisposable
 
         // Kestrel otherwise keeps a connection that sends nothing for two minutes, and one with half its headers for half of one.
         settings.Limits.KeepAliveTimeout = settings.Limits.RequestHeadersTimeout = options.JoinDeadline;
-
-        // And it takes a body that comes at 240 B/s, holding it all the while. It allows no grace of a second or less.
-        var grace = TimeSpan.FromSeconds(Math.Max(2, options.JoinDeadlineSeconds));
-        settings.Limits.MinRequestBodyDataRate = new MinDataRate(SlowestBodyBytesPerSecond, grace);
         backendPort = Listen(settings, options.ListenAddress, wanted.Backend, null);
         gamePort = Listen(settings, options.ListenAddress, wanted.Game, realtime.ServeGame);
         matchmakingPort = Listen(settings, options.ListenAddress, wanted.Matchmaking, realtime.ServeMatchmaking);

@@ -12,21 +12,8 @@ internal sealed class FriendTable(Sql sql)
     public bool HasRequest(int askerId, int askedId) =>
         sql.Number("SELECT is_confirmed FROM friendships WHERE asker_id = @0 AND asked_id = @1", askerId, askedId) == 0;
 
-    /// <summary>
-    /// False when the request or the friendship is there already. The asked player keeps the newest requests to it, and the
-    /// asker the newest that it has sent, so that nobody can fill a player's requests for good.
-    /// </summary>
-    public bool Ask(int askerId, int askedId, int keptRequests)
-    {
-        if (sql.Run("INSERT OR IGNORE INTO friendships VALUES (@0, @1, 0)", askerId, askedId) == 0)
-        {
-            return false;
-        }
-
-        sql.KeepNewest(keptRequests, "friendships", "asked_id = @0 AND NOT is_confirmed", askedId);
-        sql.KeepNewest(keptRequests, "friendships", "asker_id = @0 AND NOT is_confirmed", askerId);
-        return true;
-    }
+    /// <summary>False when the request or the friendship is there already.</summary>
+    public bool Ask(int askerId, int askedId) => sql.Run("INSERT OR IGNORE INTO friendships VALUES (@0, @1, 0)", askerId, askedId) > 0;
 
     public void Confirm(int askerId, int askedId) => sql.Run("REPLACE INTO friendships VALUES (@0, @1, 1), (@1, @0, 1)", askerId, askedId);
 

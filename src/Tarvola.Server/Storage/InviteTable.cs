@@ -8,31 +8,16 @@ internal sealed class InviteTable(Sql sql)
     public List<(int ClanId, string Message)> To(int userId) =>
         sql.Rows("SELECT clan_id, message FROM clan_invites WHERE user_id = @0", row => (row.GetInt32(0), row.GetString(1)), userId);
 
-    /// <summary>
-    /// False when the player has been invited already. The player keeps the newest invitations to it, and the clan the newest
-    /// that it has sent, so that nobody can fill a player's invitations for good.
-    /// </summary>
-    public bool TryAdd(int clanId, int userId, string message, int keptByPlayer, int keptByClan)
-    {
-        if (sql.Run("INSERT OR IGNORE INTO clan_invites (clan_id, user_id, message) VALUES (@0, @1, @2)", clanId, userId, message) == 0)
-        {
-            return false;
-        }
-
-        sql.KeepNewest(keptByPlayer, "clan_invites", "user_id = @0", userId);
-        sql.KeepNewest(keptByClan, "clan_invites", "clan_id = @0", clanId);
-        return true;
-    }
+    public bool TryAdd(int clanId, int userId, string message) =>
+        sql.Run("INSERT OR IGNORE INTO clan_invites (clan_id, user_id, message) VALUES (@0, @1, @2)", clanId, userId, message) > 0;
 
     public bool Remove(int clanId, int userId) =>
         sql.Run("DELETE FROM clan_invites WHERE clan_id = @0 AND user_id = @1", clanId, userId) > 0;
 
-    /// <summary>The author keeps its newest links.</summary>
-    public void AddLink(int clanId, int authorId, string password, DateTime now, int keptByAuthor)
+    public void AddLink(int clanId, int authorId, string password, DateTime now)
     {
         sql.Run("DELETE FROM clan_links WHERE expires <= @0", now);
         sql.Run("REPLACE INTO clan_links VALUES (@0, @1, @2, @3)", clanId, Secrets.Digest(password), authorId, now + LinkLife);
-        sql.KeepNewest(keptByAuthor, "clan_links", "author_id = @0", authorId);
     }
 
     public bool HasLink(int clanId, string? password, DateTime now) => sql.Number(

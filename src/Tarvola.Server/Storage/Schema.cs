@@ -66,11 +66,6 @@ internal static class Schema
             expires INTEGER NOT NULL,
             PRIMARY KEY (clan_id, password_digest));
         """,
-        """
-        CREATE INDEX friendships_by_asker ON friendships (asker_id, is_confirmed);
-        CREATE INDEX clan_invites_by_clan ON clan_invites (clan_id);
-        CREATE INDEX clan_links_by_author ON clan_links (author_id);
-        """,
     ];
 
     /// <summary>Applies the steps that the database lacks, and answers its version.</summary>

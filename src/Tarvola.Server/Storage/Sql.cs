@@ -18,11 +18,6 @@ internal sealed class Sql(SqliteConnection connection)
     public int? Number(string text, params ReadOnlySpan<object?> arguments) =>
         Rows(text, row => (int?)row.GetInt32(0), arguments).FirstOrDefault();
 
-    /// <summary>Deletes the rows that match, but for the newest (by rowid) of them.</summary>
-    public void KeepNewest(int kept, string table, string match, params ReadOnlySpan<object?> arguments) => Run(
-        $"DELETE FROM {table} WHERE rowid IN (SELECT rowid FROM {table} WHERE {match} ORDER BY rowid DESC LIMIT -1 OFFSET {kept})",
-        arguments);
-
     public List<T> Rows<T>(string text, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> arguments)
     {
         using var command = Prepare(text, arguments);

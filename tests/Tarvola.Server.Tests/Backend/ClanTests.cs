@@ -80,35 +80,29 @@ public sealed class ClanTests : IDisposable
         Assert.NotNull(linked.Do("/clan/join", new ClanJoinRequest { ClanId = clanId, Password = password }).Clan);
     }
 
-    /// <summary>Invitations and links give way to newer ones, so that nobody can fill a player's invitations or the disk.</summary>
     [Fact]
-    public void APlayerKeepsTwentyInvitationsAClanFiftyAndAMemberTenLinks()
+    public void APlayerHoldsAtMostTwentyInvitations()
     {
         var guest = backend.NewPlayer(trophies: 100);
-        ClanInviteRequest Invite(TestPlayer player, int messageLength = 0) =>
-            new() { UserId = player.Id, Message = new string('m', messageLength) };
-        leader.Do("/clan/invite", Invite(guest));
-        foreach (int number in Enumerable.Range(1, 20))
+        TestPlayer Founder(int number)
         {
             var founder = backend.NewPlayer(trophies: 100);
             founder.Do("/clan/create", new ClanCreateRequest { Name = $"Clan {number}" });
-            founder.IsRefused("/clan/invite", Invite(guest, 201));
-            founder.Do("/clan/invite", Invite(guest, 200));
+            return founder;
         }
 
+        ClanInviteRequest Invite(int messageLength) => new() { UserId = guest.Id, Message = new string('m', messageLength) };
+        leader.Do("/clan/invite", Invite(0));
+        foreach (var founder in Enumerable.Range(1, 18).Select(Founder))
+        {
+            founder.Do("/clan/invite", Invite(200));
+        }
+
+        var last = Founder(19);
+        last.IsRefused("/clan/invite", Invite(201));
+        last.Do("/clan/invite", Invite(200));
+        Founder(20).IsRefused("/clan/invite", Invite(0));
         Assert.Equal(20, guest.Login().User.ClanInvites.Count);
-        Assert.DoesNotContain(guest.User.ClanInvites, invite => invite.Clan.Id == clanId);
-
-        var invited = Enumerable.Range(0, 51).Select(_ => backend.NewPlayer(trophies: 100)).ToList();
-        invited.ForEach(player => leader.Do("/clan/invite", Invite(player)));
-        Assert.Equal([0, 1], [invited[0].Login().User.ClanInvites.Count, invited[1].Login().User.ClanInvites.Count]);
-
-        leader.Do("/clan/settings", new Clan { Id = clanId, ClanType = ClanType.CLOSED });
-        string[] links = [.. Enumerable.Range(0, 11).Select(_ => Guid.NewGuid().ToString())];
-        Array.ForEach(links, link => leader.Do("/clan/invite", new ClanInviteRequest { Password = link }));
-        var linked = backend.NewPlayer(trophies: 100);
-        linked.IsRefused("/clan/join", new ClanJoinRequest { ClanId = clanId, Password = links[0] });
-        Assert.NotNull(linked.Do("/clan/join", new ClanJoinRequest { ClanId = clanId, Password = links[1] }).Clan);
     }
 
     [Fact]

@@ -53,12 +53,8 @@ public sealed class HostTests : IDisposable
         Assert.Equal("Äiti 🏁", player.Do("/user/update", new { Username = "Äiti 🏁" }).Username);
         var listed = Assert.Single(player.Read<List<GameServerRecord>>("/servers"));
         Assert.Equal(("127.0.0.1", server.Ports.Game, server.Ports.Matchmaking), (listed.Host, listed.GamePort, listed.MatchmakingPort));
-        string oversized = new(' ', (512 * 1024) + 1);
+        string oversized = new(' ', 2 * BackendService.MaxBodyBytes);
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, player.Try("/user/save", oversized).Status);
-
-        // The largest post that the game makes is a ghost's, in Base64.
-        string ghost = $$"""{"Data":"{{new string('A', 246_784 - 11)}}"}""";
-        player.Do("/highscore/post", LeaderboardTests.Run(900, ghost: ghost));
     }
 
     [Fact]

@@ -156,27 +156,19 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(bob.Id, Assert.Single(ann.Login().User.Friends).Id);
     }
 
-    /// <summary>A player keeps the newest hundred requests to it and from it, so that nobody can fill its requests for good.</summary>
     [Fact]
-    public void APlayerHasAtMostAHundredFriendsAndAHundredRequestsEachWay()
+    public void APlayerHasAtMostAHundredFriendsAndAHundredRequestsWaiting()
     {
         var star = backend.NewPlayer();
-        var fans = Enumerable.Range(0, 101).Select(_ => backend.NewPlayer()).ToList();
+        var fans = Enumerable.Range(0, 100).Select(_ => backend.NewPlayer()).ToList();
         fans.ForEach(fan => fan.Do($"/user/friend/add/{star.Id}"));
-        Assert.Equal(fans.Skip(1).Select(fan => fan.Id).Order(), star.Login().User.FriendRequests.Select(asker => asker.Id).Order());
+        var late = backend.NewPlayer();
+        late.IsRefused($"/user/friend/add/{star.Id}");
 
-        var keen = fans[^1];
-        var stars = Enumerable.Range(0, 100).Select(_ => backend.NewPlayer()).ToList();
-        stars.ForEach(other => keen.Do($"/user/friend/add/{other.Id}"));
-        Assert.DoesNotContain(star.Login().User.FriendRequests, asker => asker.Id == keen.Id);
-
-        star.User.FriendRequests.ForEach(asker => star.Do($"/user/friend/confirm/{asker.Id}"));
-        var (friend, late) = (backend.NewPlayer(), backend.NewPlayer());
-        friend.Do($"/user/friend/add/{star.Id}");
-        star.Do($"/user/friend/confirm/{friend.Id}");
+        fans.ForEach(fan => star.Do($"/user/friend/confirm/{fan.Id}"));
         late.Do($"/user/friend/add/{star.Id}");
         star.IsRefused($"/user/friend/confirm/{late.Id}");
-        Assert.Equal(100, star.Login().User.Friends.Count);
+        Assert.Equal((100, 1), (star.Login().User.Friends.Count, star.User.FriendRequests.Count));
     }
 
     [Theory]

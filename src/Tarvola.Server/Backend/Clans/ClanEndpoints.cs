@@ -15,10 +15,6 @@ internal sealed class ClanEndpoints(Store store, SharedClans rules, ClanPresente
     private const int MaxChoiceLength = 32;
     private const int MaxSearchResults = 50;
     private const int MaxInvitesPerPlayer = 20;
-    private const int MaxInvitesPerClan = 50;
-
-    // A link is made each time a member shares one, and lives a week.
-    private const int MaxLinksPerMember = 10;
 
     // There are not so many countries, and the game offers one region at a time.
     private const int MaxSearchLocations = 250;
@@ -144,15 +140,15 @@ internal sealed class ClanEndpoints(Store store, SharedClans rules, ClanPresente
         if (request.UserId == 0)
         {
             Refusal.UnlessValid(Guid.TryParseExact(request.Password, "D", out _), "A link needs a GUID as its password.");
-            store.Invites.AddLink(clan.Id, caller.Id, request.Password, caller.Now, MaxLinksPerMember);
+            store.Invites.AddLink(clan.Id, caller.Id, request.Password, caller.Now);
             return;
         }
 
         string message = PlayerText.Optional(request.Message, MaxTextLength, "message");
         var guest = store.Accounts.Find(request.UserId) ?? throw Refusal.Unknown("player");
         Refusal.Unless(clan.FindMember(guest.Id) == null, "That player is already a member.");
-        bool isNew = store.Invites.TryAdd(clan.Id, guest.Id, message, MaxInvitesPerPlayer, MaxInvitesPerClan);
-        Refusal.Unless(isNew, "That player has already been invited.");
+        Refusal.Unless(store.Invites.To(guest.Id).Count < MaxInvitesPerPlayer, "That player has too many invitations.");
+        Refusal.Unless(store.Invites.TryAdd(clan.Id, guest.Id, message), "That player has already been invited.");
     }
 
     private void Reject(Caller caller, ClanRejectRequest request) =>

@@ -49,7 +49,8 @@ internal sealed class UserEndpoints(Store store, AccountPresenter presenter)
             return;
         }
 
-        Refusal.Unless(store.Friends.Ask(caller.Id, otherId, keptRequests: MaxFriends), "You have already asked that player.");
+        Refusal.Unless(store.Friends.RequestsTo(otherId).Count < MaxFriends, "That player has too many requests.");
+        Refusal.Unless(store.Friends.Ask(caller.Id, otherId), "You have already asked that player.");
     }
 
     private void ConfirmFriend(Caller caller, int otherId)
