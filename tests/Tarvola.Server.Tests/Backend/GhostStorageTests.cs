@@ -85,6 +85,18 @@ public sealed class GhostStorageTests : IDisposable
     }
 
     [Fact]
+    public void AllAddressesTogetherStoreTenTimesWhatOneMayAtOnce()
+    {
+        // An address may then store 1 MB at once, and everyone 10 MB.
+        const double EveryonesAtOnceBytes = 10e6;
+        using var small = new TestBackend(options => options with { GhostMegabytesPerHour = 10 });
+        var floods = Enumerable.Range(1, 15).Select(i => Flood(IPAddress.Parse($"198.51.100.{i}"), on: small)).ToList();
+        Assert.All(floods, flood => Assert.Equal(HttpStatusCode.TooManyRequests, flood.Refusal));
+        Assert.InRange(floods.Sum(flood => flood.Stored), EveryonesAtOnceBytes - LargestGhost, EveryonesAtOnceBytes);
+        Assert.Equal(0, floods[^1].Stored);
+    }
+
+    [Fact]
     public void TwentyPlayersBehindOneRouterRaceTimeTrialsAllEvening()
     {
         var router = IPAddress.Parse("198.51.100.20");
@@ -116,13 +128,13 @@ public sealed class GhostStorageTests : IDisposable
     private static string Padded(int bytes) => $$"""{"Data":"{{new string('A', bytes - 11)}}"}""";
 
     /// <summary>Answers the bytes stored from new accounts at one address up to the first refusal, or twice the allowance.</summary>
-    private (double Stored, HttpStatusCode? Refusal) Flood(IPAddress address, HighscorePost? post = null)
+    private (double Stored, HttpStatusCode? Refusal) Flood(IPAddress address, HighscorePost? post = null, TestBackend? on = null)
     {
         post ??= Post(Padded(LargestGhost), 900);
         double stored = 0;
         while (stored < 2 * AtOnceBytes)
         {
-            var player = From(address);
+            var player = From(address, on);
             foreach (string track in TrackIds.All)
             {
                 post.Leaderboard = track;
@@ -152,6 +164,9 @@ public sealed class GhostStorageTests : IDisposable
         return Encoding.UTF8.GetByteCount(answer.Body);
     }
 
-    private TestPlayer From(IPAddress address) =>
-        new TestPlayer(request => backend.Service.Handle(request with { From = address }), backend.Time).Login();
+    private TestPlayer From(IPAddress address, TestBackend? on = null)
+    {
+        var server = on ?? backend;
+        return new TestPlayer(request => server.Service.Handle(request with { From = address }), server.Time).Login();
+    }
 }

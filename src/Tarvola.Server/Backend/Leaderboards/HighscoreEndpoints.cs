@@ -32,8 +32,15 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
     // How much of its hourly allowance an address may store at once.
     private static readonly TimeSpan GhostBurst = TimeSpan.FromMinutes(6);
 
-    private readonly AddressAllowance ghostBytes =
-        new(ghostMegabytesPerHour * (double)Megabyte * (GhostBurst / TimeSpan.FromHours(1)), GhostBurst);
+    // All addresses together store as much as this many of them, so that many cannot fill the disk either. Past it, as past an
+    // address's own, the devices keep their times for later.
+    private const int AddressesInAll = 10;
+
+    // The whole server's allowance, kept under one address that no client has.
+    private static readonly IPAddress Everyone = IPAddress.None;
+
+    private readonly AddressAllowance ghostBytes = new(GhostBytesAtOnce(ghostMegabytesPerHour), GhostBurst);
+    private readonly AddressAllowance everyonesGhostBytes = new(AddressesInAll * GhostBytesAtOnce(ghostMegabytesPerHour), GhostBurst);
 
     public void Map(SignedRoutes routes)
     {
@@ -45,6 +52,9 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
             Ranks(call, Around(store.Accounts.RankIndexOf(caller.Account.Profile, call.Text("country")), call)));
         routes.Query("/highscore/metadata/{id}", (_, call) => store.Highscores.Ghost(call.Number("id")) ?? throw Refusal.Unknown("score"));
     }
+
+    private static double GhostBytesAtOnce(int megabytesPerHour) =>
+        megabytesPerHour * (double)Megabyte * (GhostBurst / TimeSpan.FromHours(1));
 
     private static int PageSize(ApiCall call) => Math.Min(call.Number("count", min: 1), MaxPageSize);
 
@@ -82,10 +92,18 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
     /// <summary>Each account may keep a ghost on every board, and accounts are cheap, so the bytes are counted by address.</summary>
     private void RequireGhostAllowance(Caller caller, int bytes)
     {
-        if (!ghostBytes.TryTake(caller.Sender, caller.Now, bytes))
+        if (!ghostBytes.Holds(caller.Sender, caller.Now, bytes))
         {
             throw new Refusal(HttpStatusCode.TooManyRequests, "This network has stored as many ghosts as it may for now.");
         }
+
+        if (!everyonesGhostBytes.Holds(Everyone, caller.Now, bytes))
+        {
+            throw new Refusal(HttpStatusCode.TooManyRequests, "The server has stored as many ghosts as it may for now.");
+        }
+
+        ghostBytes.TryTake(caller.Sender, caller.Now, bytes);
+        everyonesGhostBytes.TryTake(Everyone, caller.Now, bytes);
     }
 
     private HighscoreResult Times(ApiCall call, int start)

@@ -14,6 +14,15 @@ internal sealed class AddressAllowance(double capacity, TimeSpan refill)
     private readonly Dictionary<string, Bucket> buckets = [];
     private DateTime lastSweep;
 
+    /// <summary>Whether the address's allowance holds the amount now.</summary>
+    public bool Holds(IPAddress address, DateTime now, double amount)
+    {
+        lock (gate)
+        {
+            return Left(AddressGroup.Of(address), now) >= amount;
+        }
+    }
+
     /// <summary>Takes the amount from the address's allowance, and answers false, taking nothing, when too little is left.</summary>
     public bool TryTake(IPAddress address, DateTime now, double amount = 1)
     {
@@ -21,7 +30,7 @@ internal sealed class AddressAllowance(double capacity, TimeSpan refill)
         {
             Sweep(now);
             string key = AddressGroup.Of(address);
-            double left = buckets.TryGetValue(key, out var bucket) ? TokensAt(bucket, now) : capacity;
+            double left = Left(key, now);
             if (left < amount)
             {
                 return false;
@@ -31,6 +40,8 @@ internal sealed class AddressAllowance(double capacity, TimeSpan refill)
             return true;
         }
     }
+
+    private double Left(string key, DateTime now) => buckets.TryGetValue(key, out var bucket) ? TokensAt(bucket, now) : capacity;
 
     private double TokensAt(Bucket bucket, DateTime now) =>
         Math.Min(capacity, bucket.Tokens + (Math.Max(0, (now - bucket.At).Ticks) * capacity / refill.Ticks));
