@@ -8,8 +8,9 @@ namespace Tarvola.Server.Tests.Realtime;
 
 public sealed class FanOutBoundTests
 {
-    // A full room, whose six loud members have spent their bursts at once and then keep just within their shares, so that
-    // the others are sent more than the bound for half a minute. Two of one account are still two senders.
+    // A full room, whose six loud members have stayed long enough to earn their bursts, spend them at once and then keep just
+    // within their shares, so that the others are sent more than the bound for half a minute. Two of one account are still two
+    // senders.
     [Fact]
     public void TwoClientsOfOneAccountEachKeepTheirShareWhileTheRoomIsAtItsBound()
     {
@@ -22,6 +23,8 @@ public sealed class FanOutBoundTests
                 new Member((uint)i, new Peer((uint)i, IPAddress.Loopback, time, joinDeadline: TimeSpan.MaxValue), i <= 2 ? shared : new UserRecord { Id = i }, [])),
         ];
         (Member[] twins, Member[] loud) = (members[..2], members[2..]);
+        Array.ForEach(members, member => bound.Admit(member, members));
+        time.Advance(TimeSpan.FromSeconds(10));
         Assert.All(loud, member => Assert.True(bound.TrySpend(member, 60_000, members)));
 
         // Each twin keeps within its share, 7 KiB a second in a room of eight; together they are above one.
