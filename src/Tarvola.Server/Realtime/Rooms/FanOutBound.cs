@@ -14,7 +14,7 @@ namespace Tarvola.Server.Realtime.Rooms;
 /// </remarks>
 internal sealed class FanOutBound(TimeProvider time)
 {
-    private const double BytesPerSecond = 48 * 1024;
+    public const double BytesPerSecond = 48 * 1024;
     private const double BurstBytes = 256 * 1024;
 
     private readonly Dictionary<uint, ByteAllowance> received = [];
