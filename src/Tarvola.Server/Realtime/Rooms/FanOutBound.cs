@@ -8,8 +8,8 @@ namespace Tarvola.Server.Realtime.Rooms;
 /// nor a sender who keeps to its share.
 /// </summary>
 /// <remarks>
-/// A full race sends each member some 14 kB a second of karts and about 1 kB for each weapon in flight; a poor mobile link
-/// reads 64. Shares are kept by account and fill only while it is here, so that neither coming back nor bringing in new
+/// The game at its busiest, eight players using every item at once, sends a member at most 18 kB in a second; a poor mobile
+/// link reads 64. Shares are kept by account and fill only while it is here, so that neither coming back nor bringing in new
 /// accounts brings a fresh share.
 /// </remarks>
 internal sealed class FanOutBound(TimeProvider time)
