@@ -154,13 +154,13 @@ public sealed class FanOutTests(ITestOutputHelper output) : RealtimeBench
     private async Task<Race> RaceAgainst(BareClient honest, BareClient reader, Action<TimeSpan> step)
     {
         var clock = Stopwatch.StartNew();
-        (int sent, long calmBytes) = (0, 0L);
+        (int sent, long calmBytes, long calmRead) = (0, 0L, 0L);
         TimeSpan at = TimeSpan.Zero;
         for (; at < Calm + Attack && !reader.Closed.IsCompleted; at += Step, sent++)
         {
             await Task.Delay(TimeSpan.FromTicks(Math.Max(0, (at - clock.Elapsed).Ticks)));
             Time.Advance(Step);
-            calmBytes = at < Calm ? honest.Wire.BytesRead : calmBytes;
+            (calmBytes, calmRead) = at < Calm ? (honest.Wire.BytesRead, reader.Wire.BytesRead) : (calmBytes, calmRead);
             step(at);
         }
 
@@ -171,7 +171,8 @@ public sealed class FanOutTests(ITestOutputHelper output) : RealtimeBench
             await Task.Delay(2);
         }
 
-        return new Race(sent, RelaysOf(honest, reader), (at - Calm).TotalSeconds, honest.Wire.BytesRead - calmBytes);
+        return new Race(
+            sent, RelaysOf(honest, reader), (at - Calm).TotalSeconds, honest.Wire.BytesRead - calmBytes, reader.Wire.BytesRead - calmRead);
     }
 
     private async Task TakeATurn(UserRecord account, BareClient witness)
@@ -200,10 +201,11 @@ public sealed class FanOutTests(ITestOutputHelper output) : RealtimeBench
         System.Text.Encoding.UTF8.GetBytes(new JObject { ["ID"] = 0, ["ClientData"] = Flip(flip) }.ToString(Newtonsoft.Json.Formatting.None)),
         Frames.Command).Length + CommandCost;
 
-    private sealed record Race(int Sent, int Read, double AttackSeconds, long AttackBytes)
+    private sealed record Race(int Sent, int Read, double AttackSeconds, long AttackBytes, long ReaderBytes)
     {
         public override string ToString() =>
-            $"{Read} of {Sent} relays read; in {AttackSeconds:F1} s of attack, {AttackBytes / AttackSeconds / 1000:F0} kB/s sent to the honest member";
+            $"{Read} of {Sent} relays read; in {AttackSeconds:F1} s of attack, {AttackBytes / AttackSeconds / 1000:F0} kB/s sent to "
+            + $"the honest member and {ReaderBytes / AttackSeconds / 1000:F0} kB/s read by the reader";
     }
 
     private static int RelaysOf(BareClient sender, BareClient receiver) =>
