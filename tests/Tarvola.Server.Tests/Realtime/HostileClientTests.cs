@@ -71,6 +71,26 @@ public sealed class HostileClientTests : RealtimeBench
         }
     });
 
+    // The server answers every draw, which the game asks for at an item box: the flood guard counts each as a costly command.
+    [Fact]
+    public async Task AMemberWhoAsksForWeaponsNonstopIsDroppedWithinItsAllowance()
+    {
+        (BareClient witness, BareClient greedy) = (await Join("room"), await Join("room"));
+        witness.Set("customReady", true);
+        greedy.Set("customReady", true);
+        await Settle();
+
+        for (int i = 0; i < 1_000; i++)
+        {
+            greedy.Wire.Send(new JObject { ["RequestWeapon"] = 3.5, ["Position"] = 0, ["ID"] = greedy.Id });
+        }
+
+        await greedy.Closed.WaitAsync(BareClient.Patience);
+        await Settle();
+        Assert.InRange(greedy.Commands.Count(command => command.ContainsKey("Weapon")), 1, 256);
+        Assert.Equal([witness.Id], witness.Members.Keys);
+    }
+
     [Fact]
     public async Task AClientThatNeverReadsIsDroppedAndHoldsNobodyUp()
     {
