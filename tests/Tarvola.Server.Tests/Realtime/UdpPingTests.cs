@@ -69,16 +69,32 @@ public sealed class UdpPingTests : RealtimeBench
     {
         var time = new FakeTimeProvider(DateTimeOffset.UnixEpoch.AddDays(1));
         var replies = new UdpPingReplies(time, perAddress: 4, inAll: 8);
-        int Answered(string address) => Enumerable.Range(0, 10).Count(_ => replies.ReplyTo(GamePing(1), IPAddress.Parse(address)) != null);
 
-        int[] first = [Answered("10.0.0.1"), Answered("2001:db8::1"), Answered("10.0.0.2")];
+        int[] first = [Answered(replies, "10.0.0.1"), Answered(replies, "2001:db8::1"), Answered(replies, "10.0.0.2")];
         time.Advance(TimeSpan.FromSeconds(1));
-        int[] second = [Answered("::ffff:10.0.0.1"), Answered("2001:db8::2"), Answered("2001:db8:0:1::1"), Answered("10.0.0.3")];
+        string[] later = ["::ffff:10.0.0.1", "2001:db8::2", "2001:db8:0:1::1", "10.0.0.3"];
 
         // What an address was refused spent nothing of everyone's share; an IPv6 address answers for its whole /64.
         Assert.Equal([4, 4, 0], first);
-        Assert.Equal([2, 2, 4, 0], second);
+        Assert.Equal([2, 2, 4, 0], later.Select(address => Answered(replies, address)));
     }
+
+    // Otherwise a flood from forged addresses would leave an entry behind for each of them.
+    [Fact]
+    public void AnAskThatEveryonesShareRefusesLeavesNothingBehind()
+    {
+        var time = new FakeTimeProvider(DateTimeOffset.UnixEpoch.AddDays(1));
+        var replies = new UdpPingReplies(time, perAddress: 4, inAll: 100);
+        int spent = Enumerable.Range(0, 100).Sum(i => Answered(replies, $"10.0.1.{i}", pings: 1));
+
+        int refused = Answered(replies, "10.0.0.1", pings: 1);
+        time.Advance(TimeSpan.FromSeconds(0.05));
+
+        Assert.Equal((100, 0, 4), (spent, refused, Answered(replies, "10.0.0.1")));
+    }
+
+    private static int Answered(UdpPingReplies replies, string address, int pings = 10) =>
+        Enumerable.Range(0, pings).Count(_ => replies.ReplyTo(GamePing(1), IPAddress.Parse(address)) != null);
 
     private IPEndPoint GamePort => new(IPAddress.Loopback, Server.Ports.Game);
 
