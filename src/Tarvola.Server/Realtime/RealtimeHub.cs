@@ -61,7 +61,7 @@ internal sealed class RealtimeHub : IAsyncDisposable
 
     public JObject Stats() => new()
     {
-        ["roomList"] = games.RoomList(),
+        ["roomList"] = new JRaw(games.RoomList()),
         ["connections"] = peers.Count,
         ["searching"] = matchmaking.QueueLength,
     };

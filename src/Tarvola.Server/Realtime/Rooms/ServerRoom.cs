@@ -55,9 +55,10 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
     {
         lock (Gate)
         {
+            MakeWayFor(account);
             if (FindRefusal(account, request) is { } refusal)
             {
-                peer.Kick(refusal);
+                Refuse(peer, refusal);
                 return false;
             }
 
@@ -147,7 +148,14 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
         }
     }
 
+    /// <summary>Called as a client asks to join, before it is refused or let in.</summary>
+    protected virtual void MakeWayFor(UserRecord? account)
+    {
+    }
+
     protected virtual string? FindRefusal(UserRecord? account, JoinRequest request) => null;
+
+    protected virtual void Refuse(Peer peer, string refusal) => peer.Kick(refusal);
 
     protected virtual bool MayRelay(Member sender, byte[] payload) => true;
 
@@ -209,6 +217,13 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
     {
         members.Add(bot);
         Broadcast(EntryOf(bot), except: bot);
+    }
+
+    /// <summary>Takes a member out at once, and cuts its connection.</summary>
+    protected void Drop(Member member, string reason)
+    {
+        member.Peer?.Drop(reason);
+        Remove(member);
     }
 
     /// <summary>Writes one of the server's own keys; null deletes it.</summary>
