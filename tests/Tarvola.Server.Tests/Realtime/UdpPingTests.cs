@@ -43,6 +43,7 @@ public sealed class UdpPingTests : RealtimeBench
     {
         using var flooder = new UdpClient(Flooder);
         using var witness = new UdpClient(Witness);
+        flooder.Client.ReceiveBufferSize = 1 << 20;
         for (int batch = 0; batch < 6; batch++)
         {
             for (int i = 0; i < 50; i++)
