@@ -167,7 +167,9 @@ public sealed class NetClient : IDisposable
     {
         if (this.IsConnected(protocol))
         {
-            Send(new Message(PingPayload.Request(NetUtils.TimestampSeconds()), Message.Type.PingPacket), protocol);
+            double clock = NetUtils.TimestampSeconds();
+            byte[] request = protocol == ProtocolType.Udp ? PingPayload.UdpRequest(clock) : PingPayload.Request(clock);
+            Send(new Message(request, Message.Type.PingPacket), protocol);
         }
     }
 
