@@ -18,12 +18,6 @@ public static class PingPayload
         return payload;
     }
 
-    /// <summary>
-    /// A UDP request keeps room for the server's clock after its own, so that with its prefix it is as long as its reply: a
-    /// server answers no datagram with more bytes than came, lest a forged sender turn it on someone else.
-    /// </summary>
-    public static byte[] UdpRequest(double clientClock) => [.. Request(clientClock), .. new byte[sizeof(double)]];
-
     public static byte[] Reply(ReadOnlySpan<byte> request, double serverClock)
     {
         var payload = new byte[request.Length + sizeof(double)];

@@ -7,7 +7,7 @@ namespace Tarvola.Play.Tests.Online;
 
 public sealed class UdpChannelTests
 {
-    // No screen opens the optional channel; its ping is still answered, though the server answers no datagram with more than came.
+    // No screen opens the optional channel; its ping is still answered within the server's rations.
     [Fact]
     public void TheGamesUdpPingIsAnsweredByItsServer() => Playtest.Run(game =>
     {

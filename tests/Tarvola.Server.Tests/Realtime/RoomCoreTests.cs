@@ -155,7 +155,7 @@ public sealed class RoomCoreTests : RealtimeBench
     public async Task AUdpPingIsAnsweredWithItsPrefixKept()
     {
         using var socket = new UdpClient();
-        byte[] request = [7, 0, 0, 0, .. PingPayload.UdpRequest(12.5)];
+        byte[] request = [7, 0, 0, 0, .. PingPayload.Request(12.5)];
         await socket.SendAsync(Frames.Encode(request, Frames.Ping), new IPEndPoint(IPAddress.Loopback, Server.Ports.Game));
 
         byte[] reply = Frames.Decode((await socket.ReceiveAsync().WaitAsync(BareClient.Patience)).Buffer.AsSpan()[..^1])!;

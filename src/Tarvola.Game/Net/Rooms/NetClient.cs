@@ -167,9 +167,7 @@ public sealed class NetClient : IDisposable
     {
         if (this.IsConnected(protocol))
         {
-            double clock = NetUtils.TimestampSeconds();
-            byte[] request = protocol == ProtocolType.Udp ? PingPayload.UdpRequest(clock) : PingPayload.Request(clock);
-            Send(new Message(request, Message.Type.PingPacket), protocol);
+            Send(new Message(PingPayload.Request(NetUtils.TimestampSeconds()), Message.Type.PingPacket), protocol);
         }
     }
 

@@ -5,8 +5,8 @@ using Tarvola.Server.Backend.Routing;
 namespace Tarvola.Server.Realtime.Peers;
 
 /// <summary>
-/// What the UDP twin of the game port answers. A datagram's sender is not proven, so an answer is never longer than what came,
-/// and answers are rationed for each address group and for everyone together, far above a game's one ping every 2 s.
+/// What the UDP twin of the game port answers. A datagram's sender is not proven, so answers are rationed for each address
+/// group and for everyone together, far above a game's one ping every 2 s.
 /// </summary>
 internal sealed class UdpPingReplies
 {
@@ -17,8 +17,6 @@ internal sealed class UdpPingReplies
     public const int InAll = 10_000;
 
     private const int EchoedBytes = PingPayload.UdpPrefixBytes + PingPayload.RequestBytes;
-
-    private static readonly int ReplyFrameBytes = Frames.Encode(new byte[EchoedBytes + sizeof(double)], Frames.Ping).Length;
 
     private readonly TimeProvider time;
     private readonly int inAllPerSecond;
@@ -36,21 +34,20 @@ internal sealed class UdpPingReplies
     /// <summary>The answer to a datagram, or null when it is not a ping or is beyond its sender's share or everyone's.</summary>
     public byte[]? ReplyTo(ReadOnlySpan<byte> datagram, IPAddress sender)
     {
-        if (datagram.Length < ReplyFrameBytes || FirstPing(datagram) is not { } ping || !TryTakeShare(sender))
+        if (FirstPing(datagram) is not { } ping || !TryTakeShare(sender))
         {
             return null;
         }
 
-        return Frames.Encode(PingPayload.Reply(ping.AsSpan(0, EchoedBytes), time.UnixSeconds()), Frames.Ping);
+        return Frames.Encode(PingPayload.Reply(ping, time.UnixSeconds()), Frames.Ping);
     }
 
-    // Only the first ping of a datagram, so that a forged sender gains nothing by packing in more; what follows its clock is the
-    // room that the client keeps for the reply, and is not read.
+    // Only the first ping of a datagram, so that a forged sender gains nothing by packing in more.
     private static byte[]? FirstPing(ReadOnlySpan<byte> datagram)
     {
         while (Frames.IndexOfEnd(datagram) is >= 0 and int end)
         {
-            if (datagram[end] == Frames.Ping && Frames.Decode(datagram[..end]) is { Length: >= EchoedBytes } ping)
+            if (datagram[end] == Frames.Ping && Frames.Decode(datagram[..end]) is { Length: EchoedBytes } ping)
             {
                 return ping;
             }
