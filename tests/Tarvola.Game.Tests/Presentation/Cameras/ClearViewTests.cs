@@ -1,6 +1,7 @@
 using Tarvola.Content.Items;
 using Tarvola.Content.Karts;
 using Tarvola.Content.Scenes;
+using Tarvola.Engine.Collision;
 using Tarvola.Engine.Drawing.Meshes;
 using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Drawing.Shadows;
@@ -48,6 +49,59 @@ public sealed class ClearViewTests
         Assert.All(Looks(kart), renderer => Assert.True(renderer.IsVisible));
     }
 
+    /// <summary>
+    /// Beside the chase camera and just ahead of it, short of its kart, on a grid of places in the view's own metres (x right,
+    /// z ahead), a pickup is drawn exactly where it covers no more than a tenth of the view: near the edge of the view it shows
+    /// however near it is.
+    /// </summary>
+    [Theory]
+    [InlineData("an item box")]
+    [InlineData("a coin")]
+    public void APickupIsDrawnWhereItCoversNoMoreThanATenthOfTheView(string what)
+    {
+        SceneObject thing = World.Spawn(what == "an item box" ? Pickups.ItemBox() : Pickups.Coin());
+
+        // No kart takes it.
+        Array.ForEach(thing.GetAllInChildren<Collider>(), collider => collider.Enabled = false);
+        SceneObject eye = camera.cam.Owner;
+        List<string> wrong = [];
+        int nearAndDrawn = 0;
+        for (float x = -5f; x <= 5f; x += 0.5f)
+        {
+            for (float z = 1.5f; z <= 4f; z += 0.25f)
+            {
+                thing.Position = eye.TransformPoint(new Vec3(x, -1f, z)) - thing.Require<GivesWayToView>().Middle;
+                GameLoop.Tick(Clock.StepLength);
+                if (ShareOfView(thing) is not { } share || MathF.Abs(share - 0.1f) < 0.005f)
+                {
+                    continue;
+                }
+
+                bool drawn = thing.GetAllInChildren<MeshRenderer>().All(renderer => renderer.IsVisible);
+                nearAndDrawn += drawn && z < 3f ? 1 : 0;
+                if (drawn != share < 0.1f)
+                {
+                    wrong.Add($"({x}, {z}): {share:P0} of the view, {(drawn ? "drawn" : "hidden")}");
+                }
+            }
+        }
+
+        Assert.True(wrong.Count == 0 && nearAndDrawn > 0, $"{nearAndDrawn} near and drawn; {string.Join("; ", wrong)}");
+        Assert.All(Looks(kart), renderer => Assert.True(renderer.IsVisible));
+    }
+
+    /// <summary>A camera asks whether something gives way only of parts that lie within twice its reach.</summary>
+    [Fact]
+    public void EveryPickupLiesWithinTheReachOfItsMiddle()
+    {
+        foreach (SceneObject pickup in (SceneObject[])[Pickups.ItemBox(), Pickups.Coin(), Pickups.Clock()])
+        {
+            Vec3 middle = pickup.Require<GivesWayToView>().Middle;
+            float reach = pickup.GetAllInChildren<MeshRenderer>().Max(renderer => Vec3.Distance(renderer.Bounds.Center, middle) + (renderer.Bounds.Size.Length * 0.5f));
+            Assert.True(reach <= GivesWayToView.Reach, $"{pickup.Name} reaches {reach:F2} m");
+        }
+    }
+
     [Fact]
     public void ItsOwnKartIsDrawnHoweverNearTheCameraComes()
     {
@@ -57,6 +111,33 @@ public sealed class ClearViewTests
         GameLoop.Tick(Clock.StepLength);
 
         Assert.All(Looks(kart), renderer => Assert.True(renderer.IsVisible));
+    }
+
+    /// <summary>
+    /// The share of the view's area inside the rectangle around its meshes' corners on screen; null where one of them is not
+    /// before the lens, or none is in the view.
+    /// </summary>
+    private float? ShareOfView(SceneObject thing)
+    {
+        var corners = new List<Vec3>();
+        foreach (var renderer in thing.GetAllInChildren<MeshRenderer>())
+        {
+            Bounds box = renderer.Mesh!.Bounds;
+            for (int i = 0; i < 8; i++)
+            {
+                Vec3 corner = box.Min + (box.Size * new Vec3(i & 1, (i >> 1) & 1, (i >> 2) & 1));
+                corners.Add(camera.cam.WorldToViewport(renderer.Owner.TransformPoint(corner)));
+            }
+        }
+
+        if (corners.Any(corner => corner.Z < camera.cam.NearClip))
+        {
+            return null;
+        }
+
+        float Span(Func<Vec3, float> axis) => MathF.Max(0f, Math.Clamp(corners.Max(axis), 0f, 1f) - Math.Clamp(corners.Min(axis), 0f, 1f));
+        float share = Span(corner => corner.X) * Span(corner => corner.Y);
+        return share > 0f ? share : null;
     }
 
     /// <summary>A body, and a wheel a little way off, so that a kart is seen to give way whole.</summary>
