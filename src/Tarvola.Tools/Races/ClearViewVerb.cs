@@ -10,6 +10,7 @@ namespace Tarvola.Tools.Races;
 internal static class ClearViewVerb
 {
     private const string AllTracks = "all";
+    private const double LongestLapSeconds = 120;
 
     public static Command Create()
     {
@@ -17,26 +18,30 @@ internal static class ClearViewVerb
         var seed = new Option<int>("--seed") { Description = "The same seed gives the same race.", DefaultValueFactory = _ => 1 };
         var laps = new Option<int>("--laps") { Description = "Laps of each race.", DefaultValueFactory = _ => 3 };
         var limit = new Option<float>("--limit") { Description = "The share of the view that a pickup or prop may cover.", DefaultValueFactory = _ => 0.1f };
+        var after = new Option<double>("--after") { Description = "Seconds of the views after the player's finish to watch.", DefaultValueFactory = _ => 60 };
         var verb = new Command("clear-view", "How much of the race view a pickup, a prop or another kart covers, in races on each track.")
         {
             track,
             seed,
             laps,
             limit,
+            after,
         };
         verb.SetAction(command =>
         {
             string chosen = command.GetRequiredValue(track);
             string[] tracks = [.. TrackCatalog.All.Select(design => design.Id).Where(id => chosen == AllTracks || id == chosen)];
             var plan = new RacePlan(chosen) { Seed = command.GetValue(seed), Laps = Math.Max(1, command.GetValue(laps)) };
-            float most = command.GetValue(limit);
-            var rows = Stage.Play(new PlayerSetup { Seed = plan.Seed }, game => tracks.SelectMany(id => Race(game, plan with { Track = id }, most)).ToList());
+            (float most, double watched) = (command.GetValue(limit), command.GetValue(after));
+            var rows = Stage.Play(
+                new PlayerSetup { Seed = plan.Seed },
+                game => tracks.SelectMany(id => Race(game, plan with { Track = id }, most, watched)).ToList());
             return Report.Print(command, new { Views = rows }, succeeded: rows.Count > 0 && rows.TrueForAll(row => row.FramesOverLimit == 0));
         });
         return verb;
     }
 
-    private static IEnumerable<ViewCover> Race(GameDriver game, RacePlan plan, float limit)
+    private static IEnumerable<ViewCover> Race(GameDriver game, RacePlan plan, float limit, double after)
     {
         var run = new RaceRun(game, plan);
         var player = run.PlayerKart.Require<LapCheck>();
@@ -45,7 +50,9 @@ internal static class ClearViewVerb
         var finished = meters.Add(new CoverMeter { Limit = limit, Measures = () => player.playerResult.finished });
         racing.Restart();
         finished.Restart();
-        run.Finish();
+        game.WaitUntil(() => player.playerResult.finished, timeout: plan.Laps * LongestLapSeconds);
+        double finishedAt = Clock.PreciseTime;
+        game.WaitUntil(() => Clock.PreciseTime - finishedAt >= after, timeout: after + 1);
         return [Row(plan.Track, "race", racing), Row(plan.Track, "after the finish", finished)];
     }
 
