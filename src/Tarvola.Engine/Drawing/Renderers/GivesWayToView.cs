@@ -9,7 +9,10 @@ namespace Tarvola.Engine.Drawing.Renderers;
 /// </summary>
 public sealed class GivesWayToView : Component
 {
-    /// <summary>How far from its middle, in metres, its parts may lie: the clear distance for one that gives way when near, this for one that gives way when large.</summary>
+    /// <summary>
+    /// How far from its middle, in metres, the parts of one that gives way when large may lie; those of one that gives way when
+    /// near lie within the camera's clear distance of it.
+    /// </summary>
     public const float Reach = 2f;
 
     private Renderer[]? looks;

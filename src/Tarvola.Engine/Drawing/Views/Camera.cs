@@ -90,7 +90,7 @@ public sealed class Camera : Component
         get
         {
             float size = IsOrthographic ? -OrthographicSize : FieldOfView;
-            var state = new Lens(Owner.PoseVersion, size, Aspect, NearClip, FarClip, CustomProjection);
+            var state = new Lens(Owner.PoseVersion, size, Aspect, NearClip, FarClip, CustomProjection, ClearDistance, LargestShare);
             if (state != viewedState)
             {
                 (view, viewedState) = (new CameraView(this), state);
@@ -127,6 +127,7 @@ public sealed class Camera : Component
 
     protected override void OnDisabled() => Graphics.Remove(this);
 
-    /// <summary>Everything that the frustum follows from.</summary>
-    private readonly record struct Lens(int PoseVersion, float Size, float Aspect, float Near, float Far, Mat4? CustomProjection);
+    /// <summary>Everything that the frustum and what gives way to it follow from.</summary>
+    private readonly record struct Lens(
+        int PoseVersion, float Size, float Aspect, float Near, float Far, Mat4? CustomProjection, float ClearDistance, float LargestShare);
 }

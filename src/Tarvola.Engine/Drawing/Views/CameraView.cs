@@ -84,9 +84,9 @@ public readonly struct CameraView
     }
 
     /// <summary>
-    /// Beyond this distance from a part of something that gives way when large, the whole of it covers less than the largest
-    /// share: its parts lie within twice the reach of each other, and what of them is in view is at least its distance over
-    /// <c>corner</c> deep, where <c>corner</c> is how much further the view's corners lie than its middle.
+    /// Beyond this distance from its nearest part, nothing that gives way when large covers the largest share: all of it lies
+    /// within twice the reach of that part, and what of it is in view lies at least its distance over <c>corner</c> ahead, where
+    /// <c>corner</c> is how much further a point in the view's corner lies than it lies ahead.
     /// </summary>
     private static float LargeWithin(Camera camera, in Mat4 projection)
     {
@@ -108,6 +108,8 @@ public readonly struct CameraView
 
     private bool GivesWay(SceneObject? part, float distance)
     {
+        // A part further than twice the clear distance cannot belong to something whose middle is within it, nor one further
+        // than LargeWithin to something that covers the largest share.
         if (distance >= givesWayWithin)
         {
             return false;
