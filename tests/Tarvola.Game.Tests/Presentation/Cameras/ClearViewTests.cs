@@ -1,6 +1,7 @@
 using Tarvola.Content.Items;
 using Tarvola.Content.Karts;
 using Tarvola.Content.Scenes;
+using Tarvola.Content.Tracks;
 using Tarvola.Engine.Collision;
 using Tarvola.Engine.Drawing.Meshes;
 using Tarvola.Engine.Drawing.Renderers;
@@ -90,15 +91,20 @@ public sealed class ClearViewTests
         Assert.All(Looks(kart), renderer => Assert.True(renderer.IsVisible));
     }
 
-    /// <summary>A camera asks whether something gives way only of parts that lie within twice its reach.</summary>
+    /// <summary>
+    /// A camera asks only the parts within a few metres whether they give way, which is sound while every part of what gives
+    /// way when large lies within the reach of its middle: every pickup and breakable prop on every track.
+    /// </summary>
     [Fact]
-    public void EveryPickupLiesWithinTheReachOfItsMiddle()
+    public void EveryPickupAndPropLiesWithinTheReachOfItsMiddle()
     {
-        foreach (SceneObject pickup in (SceneObject[])[Pickups.ItemBox(), Pickups.Coin(), Pickups.Clock()])
+        var marked = TrackCatalog.All.SelectMany(TrackScene.Build).SelectMany(root => root.GetAllInChildren<GivesWayToView>(true)).ToList();
+        Assert.All(marked, thing => Assert.Equal(GiveWay.WhenLarge, thing.When));
+        foreach (GivesWayToView thing in marked)
         {
-            Vec3 middle = pickup.Require<GivesWayToView>().Middle;
-            float reach = pickup.GetAllInChildren<MeshRenderer>().Max(renderer => Vec3.Distance(renderer.Bounds.Center, middle) + (renderer.Bounds.Size.Length * 0.5f));
-            Assert.True(reach <= GivesWayToView.Reach, $"{pickup.Name} reaches {reach:F2} m");
+            Vec3 middle = thing.Owner.TransformPoint(thing.Middle);
+            float reach = thing.Owner.GetAllInChildren<MeshRenderer>(true).Max(renderer => FurthestCorner(renderer.Bounds, middle));
+            Assert.True(reach <= GivesWayToView.Reach, $"{thing.Owner.Name} reaches {reach:F2} m");
         }
     }
 
@@ -119,16 +125,8 @@ public sealed class ClearViewTests
     /// </summary>
     private float? ShareOfView(SceneObject thing)
     {
-        var corners = new List<Vec3>();
-        foreach (var renderer in thing.GetAllInChildren<MeshRenderer>())
-        {
-            Bounds box = renderer.Mesh!.Bounds;
-            for (int i = 0; i < 8; i++)
-            {
-                Vec3 corner = box.Min + (box.Size * new Vec3(i & 1, (i >> 1) & 1, (i >> 2) & 1));
-                corners.Add(camera.cam.WorldToViewport(renderer.Owner.TransformPoint(corner)));
-            }
-        }
+        List<Vec3> corners = [.. thing.GetAllInChildren<MeshRenderer>().SelectMany(renderer =>
+            Corners(renderer.Mesh!.Bounds).Select(corner => camera.cam.WorldToViewport(renderer.Owner.TransformPoint(corner))))];
 
         if (corners.Any(corner => corner.Z < camera.cam.NearClip))
         {
@@ -139,6 +137,11 @@ public sealed class ClearViewTests
         float share = Span(corner => corner.X) * Span(corner => corner.Y);
         return share > 0f ? share : null;
     }
+
+    private static float FurthestCorner(Bounds box, Vec3 from) => Corners(box).Max(corner => Vec3.Distance(corner, from));
+
+    private static IEnumerable<Vec3> Corners(Bounds box) =>
+        Enumerable.Range(0, 8).Select(i => box.Min + (box.Size * new Vec3(i & 1, (i >> 1) & 1, (i >> 2) & 1)));
 
     /// <summary>A body, and a wheel a little way off, so that a kart is seen to give way whole.</summary>
     private static SceneObject WithLooks(SceneObject rig) => rig.WithChildren(
