@@ -55,7 +55,9 @@ public sealed record ServerOptions
     /// </summary>
     public int GhostMegabytesPerHour { get; init; } = CapSetting(nameof(GhostMegabytesPerHour), 100, "every new ghost");
 
-    /// <summary>How many connections each port holds at once; more are closed as soon as they arrive.</summary>
+    /// <summary>
+    /// How many connections each port holds at once; more are closed as soon as they arrive, unless the port makes room for them.
+    /// </summary>
     public int MaxConnectionsPerPort { get; init; } = CapSetting(nameof(MaxConnectionsPerPort), 10_000, EveryConnection);
 
     /// <summary>How many connections each port holds at once from one address; an IPv6 address counts with its whole /64.</summary>

@@ -92,7 +92,8 @@ internal sealed class RealtimeHub : IAsyncDisposable
         peers[peer.Id] = peer;
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
         Task writing = Guarded(peer, peer.WriteAsync(connection.Transport.Output, stop.Token));
-        Task reading = Guarded(peer, new PeerSession(peer, service, accounts, options.Time).ReadAsync(connection.Transport.Input, stop.Token));
+        var session = new PeerSession(peer, service, accounts, options.Time);
+        Task reading = Guarded(peer, session.ReadAsync(connection.Transport.Input, stop.Token));
         await Task.WhenAny(reading, writing, peer.Dropped);
 
         await stop.CancelAsync();

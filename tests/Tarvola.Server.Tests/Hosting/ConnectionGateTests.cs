@@ -80,7 +80,8 @@ public sealed class ConnectionGateTests
         var gate = new ConnectionGate(new ConnectionCaps(Plenty, Plenty, PerAddressPerSecond: 3), new ConnectionBudget(Plenty), time);
 
         // Each is closed at once, which gives nothing back of the second's allowance.
-        bool[] Arrive(string from, int times) => [.. Enumerable.Range(0, times).Select(_ => Opened(gate.TryAdmit(IPAddress.Parse(from)).Seat))];
+        bool[] Arrive(string from, int times) =>
+            [.. Enumerable.Range(0, times).Select(_ => Opened(gate.TryAdmit(IPAddress.Parse(from)).Seat))];
         bool Opened(ConnectionSeat? seat)
         {
             if (seat != null)

@@ -44,7 +44,8 @@ public sealed class AccountConnectionTests : RealtimeBench
         }
         else
         {
-            Assert.Equal(Enumerable.Range(0, Attempts).Select(i => i >= Attempts - held), connections.Select(client => !client.Closed.IsCompleted));
+            var isOpen = connections.Select(client => !client.Closed.IsCompleted);
+            Assert.Equal(Enumerable.Range(0, Attempts).Select(i => i >= Attempts - held), isOpen);
         }
 
         // On the game port the account's first connection, its race room's, is its oldest there, and goes first.
