@@ -200,5 +200,23 @@ public sealed class HostTests : IDisposable
         throw new SocketException((int)SocketError.AddressAlreadyInUse, "The server process did not start.");
     }
 
-    private static bool IsUnsupported(IPAddress address) => address.AddressFamily == AddressFamily.InterNetworkV6 && !Socket.OSSupportsIPv6;
+    // A machine, or a container, may have no IPv6 at all.
+    private static bool IsUnsupported(IPAddress address)
+    {
+        if (address.AddressFamily != AddressFamily.InterNetworkV6)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var probe = new Socket(AddressFamily.InterNetworkV6, SocketType.Stream, ProtocolType.Tcp);
+            probe.Bind(new IPEndPoint(IPAddress.IPv6Loopback, 0));
+            return false;
+        }
+        catch (SocketException)
+        {
+            return true;
+        }
+    }
 }
