@@ -69,6 +69,7 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
             }
 
             members.Add(member);
+            fanOut.Admit(member, members);
             peer.Send(new JObject { [CommandKeys.ClientId] = peer.Id, [CommandKeys.Room] = Describe() });
             OnJoined(member);
             MoveOn();
