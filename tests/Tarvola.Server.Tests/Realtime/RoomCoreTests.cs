@@ -95,6 +95,9 @@ public sealed class RoomCoreTests : RealtimeBench
         Assert.Equal("hello"u8.ToArray(), Assert.Single(chatB.Relays));
         Assert.All([outsider, clanless], client => Assert.Empty(client.Commands));
 
+        // The old connection of a reconnect leaves, and its account stays a member.
+        await Join("room", a.User);
+        await Leave(a);
         await Leave(b);
         await Pass(4);
         await chatB.Closed.WaitAsync(BareClient.Patience);
