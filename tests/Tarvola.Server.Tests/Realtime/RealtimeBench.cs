@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
@@ -66,9 +67,14 @@ public abstract class RealtimeBench : IAsyncLifetime
     protected int TrophiesOf(UserRecord user) => Server.Backend.FindPlayer(user.UserGuid)!.Profile.SkillRating;
 
     protected async Task<BareClient> Join(
-        string room, UserRecord? user = null, JObject? roomData = null, int? port = null, double? readBytesPerSecond = null)
+        string room,
+        UserRecord? user = null,
+        JObject? roomData = null,
+        int? port = null,
+        double? readBytesPerSecond = null,
+        IPAddress? from = null)
     {
-        var client = new BareClient(port ?? Server.Ports.Game, user ?? NewAccount(), readBytesPerSecond);
+        var client = new BareClient(port ?? Server.Ports.Game, user ?? NewAccount(), readBytesPerSecond, from);
         clients.Add(client);
         client.Wire.Join(room, client.User.UserGuid, new JObject { ["User"] = client.User.GetPublicObject() }, roomData);
         await client.Sync();
