@@ -46,6 +46,15 @@ public sealed record ServerOptions
     /// </summary>
     public int NewAccountsPerMinute { get; init; } = CapSetting(nameof(NewAccountsPerMinute), 20, "every new player");
 
+    /// <summary>How many accounts all addresses together may create in a minute, so that many addresses cannot fill the disk.</summary>
+    public int TotalNewAccountsPerMinute { get; init; } = CapSetting(nameof(TotalNewAccountsPerMinute), 300, "every new player");
+
+    /// <summary>
+    /// How many requests that reach the database (logins and signed requests) one address may send in a minute, counted as for
+    /// <see cref="NewAccountsPerMinute"/>. A tenth of it may come at once.
+    /// </summary>
+    public int RequestsPerMinute { get; init; } = CapSetting(nameof(RequestsPerMinute), 6_000, "every request");
+
     /// <summary>
     /// How many megabytes of ghosts one address may store in an hour, counted as for <see cref="NewAccountsPerMinute"/>. A tenth
     /// of it may be stored at once.
@@ -60,7 +69,8 @@ public sealed record ServerOptions
 
     /// <summary>
     /// How long a connection may go without doing what its port is for before it is closed: on the real-time ports, joining
-    /// with an account (a room, the matchmaking queue, a chat); on the backend's, sending the next request.
+    /// with an account (a room, the matchmaking queue, a chat); on the backend's, sending the next request. A request's body and
+    /// its answer may also take this long at any speed, but no longer at a crawl.
     /// </summary>
     public int JoinDeadlineSeconds { get; init; } = CapSetting(nameof(JoinDeadlineSeconds), 10, EveryConnection);
 

@@ -16,7 +16,14 @@ namespace Tarvola.Server.Hosting;
 /// </summary>
 public sealed class TarvolaServer : IAsyncDisposable
 {
+    // A leaderboard page of some 3 MB then ends within 12 s, and the largest body, 1 MiB, within 16 s.
+    private const int MinAnswerBytesPerSecond = 256 * 1024;
+    private const int MinBodyBytesPerSecond = 64 * 1024;
+
     private static readonly TimeSpan StopGrace = TimeSpan.FromMilliseconds(500);
+
+    // Kestrel looks at its timeouts once a second, and wants a longer grace than that.
+    private static readonly TimeSpan KestrelHeartbeat = TimeSpan.FromSeconds(1);
 
     private readonly FoldedLog log;
     private readonly RealtimeHub realtime;
@@ -51,6 +58,12 @@ public sealed class TarvolaServer : IAsyncDisposable
 
         // Kestrel otherwise keeps a connection that sends nothing for two minutes, and one with half its headers for half of one.
         settings.Limits.KeepAliveTimeout = settings.Limits.RequestHeadersTimeout = options.JoinDeadline;
+
+        // An answer is held whole until it is read, and a body until it has come, so neither may crawl. Each may take the
+        // deadline at any speed, as long as the game waits for an answer (10 s); then it must have moved at least this fast.
+        var grace = options.JoinDeadline > KestrelHeartbeat ? options.JoinDeadline : KestrelHeartbeat * 2;
+        settings.Limits.MinResponseDataRate = new MinDataRate(MinAnswerBytesPerSecond, grace);
+        settings.Limits.MinRequestBodyDataRate = new MinDataRate(MinBodyBytesPerSecond, grace);
         backendPort = Listen(settings, options.ListenAddress, wanted.Backend, null);
         gamePort = Listen(settings, options.ListenAddress, wanted.Game, realtime.ServeGame);
         matchmakingPort = Listen(settings, options.ListenAddress, wanted.Matchmaking, realtime.ServeMatchmaking);

@@ -60,6 +60,8 @@ internal static class LoadRun
         {
             MaxConnectionsPerPort = Math.Max(options.MaxConnectionsPerPort, clients),
             MaxConnectionsPerAddress = Math.Max(options.MaxConnectionsPerAddress, clients),
+            TotalNewAccountsPerMinute = Math.Max(options.TotalNewAccountsPerMinute, clients),
+            RequestsPerMinute = Math.Max(options.RequestsPerMinute, clients * 10),
         };
     }
 

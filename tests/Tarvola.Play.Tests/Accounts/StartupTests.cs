@@ -17,7 +17,7 @@ namespace Tarvola.Play.Tests.Accounts;
 public sealed class StartupTests
 {
     private const string OfflineText = "You need to be online to play Tarvola!";
-    private const string Held = "Many new players have just joined from your network.";
+    private const string Held = "Many new players have just joined.";
 
     [Fact]
     public void ANewPlayerLandsInTheFirstRaceAndNoSecretIsStoredOrLogged() => Playtest.Run(PlayerSetup.NewPlayer, game =>

@@ -32,6 +32,8 @@ public abstract class RealtimeBench : IAsyncLifetime
             Time = Time,
             Seed = 1,
             NewAccountsPerMinute = TestBackend.ManyAccounts,
+            TotalNewAccountsPerMinute = TestBackend.ManyAccounts,
+            RequestsPerMinute = TestBackend.ManyAccounts,
             Log = ServerLog.Enqueue,
         });
 
