@@ -24,6 +24,12 @@ internal sealed class BackendHttpApplication(BackendService backend) : IHttpAppl
         context.Response.StatusCode = (int)answer.Status;
         context.Response.ContentType = answer.IsSuccess ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
         context.Response.ContentLength = bytes.Length;
+        if (answer.Status == HttpStatusCode.TooManyRequests)
+        {
+            // One that sends too much must connect again to send more, and connections are spread out by address too.
+            context.Response.Headers.Connection = "close";
+        }
+
         await context.Response.Body.WriteAsync(bytes);
     }
 

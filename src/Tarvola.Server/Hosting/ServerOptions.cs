@@ -51,7 +51,7 @@ public sealed record ServerOptions
 
     /// <summary>
     /// How many requests that reach the database (logins and signed requests) one address may send in a minute, counted as for
-    /// <see cref="NewAccountsPerMinute"/>. A tenth of it may come at once.
+    /// <see cref="NewAccountsPerMinute"/>. A fifth of it may come at once.
     /// </summary>
     public int RequestsPerMinute { get; init; } = CapSetting(nameof(RequestsPerMinute), 6_000, "every request");
 

@@ -71,6 +71,24 @@ public sealed class StartupTests
     });
 
     [Fact]
+    public void APlayerWhoseNetworkHasSentTooMuchWaitsAndIsLetInSoon() => Playtest.OnStage(stage =>
+    {
+        // One request from this network at once and one each twelve seconds, and another player has just spent it.
+        stage.Server.Stop();
+        stage.Server.Options = stage.Server.Options with { RequestsPerMinute = 5 };
+        stage.Server.Start();
+        stage.Server.AddAccount(_ => { });
+        var game = stage.JoinHere(PlayerSetup.NewPlayer);
+        game.Wait(11);
+        Assert.False(Backend.Instance.HasLoggedIn);
+        Assert.True(game.Log.Count("Backend login failed") >= 8);
+        Assert.False(game.Sees(OfflineText));
+
+        game.WaitForScene("City_Speedway", timeout: 5);
+        Assert.False(game.Sees(OfflineText));
+    });
+
+    [Fact]
     public void APlayerHeldBackAfterGivingUpOnTheServerIsLetInAllTheSame() => Playtest.OnStage(stage =>
     {
         stage.Server.Stop();

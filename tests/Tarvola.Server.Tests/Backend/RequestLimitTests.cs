@@ -7,13 +7,13 @@ namespace Tarvola.Server.Tests.Backend;
 public sealed class RequestLimitTests
 {
     private const int PerMinute = 600;
-    private const int AtOnce = PerMinute / 10;
+    private const int AtOnce = PerMinute / 5;
 
     private static readonly IPAddress Flooder = IPAddress.Parse("203.0.113.9");
     private static readonly IPAddress Neighbour = IPAddress.Parse("2001:db8:1:2::9");
 
     [Fact]
-    public void AnAddressSendsATenthOfItsMinuteAtOnceAndTheRestSpreadOut()
+    public void AnAddressSendsAFifthOfItsMinuteAtOnceAndTheRestSpreadOut()
     {
         Assert.Equal(6_000, new ServerOptions().RequestsPerMinute);
         using var backend = new TestBackend(options => options with { RequestsPerMinute = PerMinute });
@@ -39,7 +39,7 @@ public sealed class RequestLimitTests
         Assert.Equal(HttpStatusCode.TooManyRequests, player.Try("/user/save", new { }).Status);
         backend.Wait(0.02);
         Assert.True(player.Try("/user/save", new { }).IsSuccess);
-        backend.Wait(6);
+        backend.Wait(12);
         Assert.Equal(AtOnce, Enumerable.Range(0, 2 * AtOnce).TakeWhile(_ => player.Try("/user/save", new { }).IsSuccess).Count());
     }
 

@@ -10,8 +10,8 @@ internal sealed class RequestAllowance(int perMinute)
 {
     public const string TooManyRequests = "This network has sent too many requests; try again in a moment.";
 
-    // A tenth of the minute's allowance at once: a room full of players behind one router starting the game together.
-    private static readonly TimeSpan Burst = TimeSpan.FromSeconds(6);
+    // A fifth of the minute's allowance at once, for a room full of players behind one router at their busiest together.
+    private static readonly TimeSpan Burst = TimeSpan.FromSeconds(12);
 
     private readonly AddressAllowance requests = new(perMinute * (Burst / TimeSpan.FromMinutes(1)), Burst);
 
