@@ -9,8 +9,11 @@ using Tarvola.Server.Backend.Routing;
 namespace Tarvola.Server.Hosting;
 
 /// <summary>Carries HTTP requests to the backend and its answers back.</summary>
-internal sealed class BackendHttpApplication(BackendService backend) : IHttpApplication<HttpContext>
+internal sealed class BackendHttpApplication(BackendService backend, AnswerBudget budget) : IHttpApplication<HttpContext>
 {
+    private static readonly ApiAnswer Busy =
+        new(HttpStatusCode.ServiceUnavailable, "The server is sending this network too much at once; try again in a moment.");
+
     public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
 
     public void DisposeContext(HttpContext context, Exception? exception)
@@ -21,16 +24,35 @@ internal sealed class BackendHttpApplication(BackendService backend) : IHttpAppl
     {
         var answer = await Answer(context);
         byte[] bytes = Encoding.UTF8.GetBytes(answer.Body);
-        context.Response.StatusCode = (int)answer.Status;
-        context.Response.ContentType = answer.IsSuccess ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
-        context.Response.ContentLength = bytes.Length;
-        if (answer.Status == HttpStatusCode.TooManyRequests)
+        var reader = context.Connection.RemoteIpAddress ?? IPAddress.Loopback;
+        if (!budget.TryHold(reader, bytes.Length))
         {
-            // One that sends too much must connect again to send more, and connections are spread out by address too.
-            context.Response.Headers.Connection = "close";
+            answer = Busy;
+            bytes = Encoding.UTF8.GetBytes(answer.Body);
         }
 
-        await context.Response.Body.WriteAsync(bytes);
+        try
+        {
+            await Send(context.Response, answer, bytes);
+        }
+        finally
+        {
+            budget.Release(reader, bytes.Length);
+        }
+    }
+
+    private static async Task Send(HttpResponse response, ApiAnswer answer, byte[] bytes)
+    {
+        response.StatusCode = (int)answer.Status;
+        response.ContentType = answer.IsSuccess ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
+        response.ContentLength = bytes.Length;
+        if (answer.Status is HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable)
+        {
+            // One that asks too much must connect again to ask more, and connections are spread out by address too.
+            response.Headers.Connection = "close";
+        }
+
+        await response.Body.WriteAsync(bytes);
     }
 
     private async Task<ApiAnswer> Answer(HttpContext context)

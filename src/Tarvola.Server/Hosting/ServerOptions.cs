@@ -8,6 +8,7 @@ namespace Tarvola.Server.Hosting;
 public sealed record ServerOptions
 {
     private const string EveryConnection = "every connection";
+    private const long Mebibyte = 1024 * 1024;
 
     /// <summary>Where the database lives. With none, it is kept in memory and lost on stopping.</summary>
     public string? DataFolder { get; init; }
@@ -60,6 +61,15 @@ public sealed record ServerOptions
     /// of it may be stored at once.
     /// </summary>
     public int GhostMegabytesPerHour { get; init; } = CapSetting(nameof(GhostMegabytesPerHour), 100, "every new ghost");
+
+    /// <summary>
+    /// How many bytes of large answers (leaderboard pages) the backend may have out to one address while they are read, and to
+    /// everyone together; more are refused with 503. Twenty players behind one router opening their leaderboards together
+    /// have some 60 MB out, and only for as long as their links take.
+    /// </summary>
+    internal long AnswerBytesPerAddress { get; init; } = 64 * Mebibyte;
+
+    internal long AnswerBytesInAll { get; init; } = 512 * Mebibyte;
 
     /// <summary>How many connections each port holds at once; more are closed as soon as they arrive.</summary>
     public int MaxConnectionsPerPort { get; init; } = CapSetting(nameof(MaxConnectionsPerPort), 10_000, EveryConnection);

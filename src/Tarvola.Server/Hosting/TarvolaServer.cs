@@ -82,7 +82,8 @@ public sealed class TarvolaServer : IAsyncDisposable
         var server = new TarvolaServer(options);
         try
         {
-            await server.kestrel.StartAsync(new BackendHttpApplication(server.Backend), CancellationToken.None);
+            var budget = new AnswerBudget(options.AnswerBytesPerAddress, options.AnswerBytesInAll);
+            await server.kestrel.StartAsync(new BackendHttpApplication(server.Backend, budget), CancellationToken.None);
             server.realtime.Start(server.Ports);
             return server;
         }

@@ -84,6 +84,26 @@ public sealed class RawHttpTests
     }
 
     [Fact]
+    public async Task ReadersThatCrawlHoldOnlyTheirAddresssShareOfLargeAnswers()
+    {
+        var options = new ServerOptions { UseFreePorts = true, AnswerBytesPerAddress = 800_000 };
+        await using var server = await TarvolaServer.StartAsync(options);
+        int port = server.Ports.Backend;
+        string request = LargeAnswerRequest(port);
+        using var crawler = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { ReceiveBufferSize = 4096 };
+        await crawler.ConnectAsync(IPAddress.Loopback, port);
+        await crawler.SendAsync(Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat(request, PipelinedAnswers))));
+
+        // Once the crawler's answers fill the sockets, the one being sent holds the most of the address's share.
+        string once = request.Replace("\r\n\r\n", "\r\nConnection: close\r\n\r\n", StringComparison.Ordinal);
+        Assert.True(await Eventually(async () => await StatusFrom(IPAddress.Loopback, port, once) == "503"));
+        Assert.Equal("200", await StatusFrom(IPAddress.Parse("127.0.0.2"), port, once));
+
+        crawler.Close();
+        Assert.True(await Eventually(async () => await StatusFrom(IPAddress.Loopback, port, once) == "200"));
+    }
+
+    [Fact]
     public async Task ABodySentAtACrawlIsCutOff()
     {
         await using var server = await TarvolaServer.StartAsync(new ServerOptions { UseFreePorts = true, JoinDeadlineSeconds = 1 });
@@ -132,7 +152,7 @@ public sealed class RawHttpTests
         Assert.Equal(["200", "429"], Regex.Matches(answers.ToString(), "HTTP/1.1 (\\d+)").Select(match => match.Groups[1].Value));
     }
 
-    /// <summary>A leaderboard page of two large ghosts, some 540 kB.</summary>
+    /// <summary>A leaderboard page of two large ghosts, some 490 kB.</summary>
     private static string LargeAnswerRequest(int port)
     {
         string ghost = $$"""{"Data":"{{new string('A', 200_000)}}"}""";
@@ -140,6 +160,37 @@ public sealed class RawHttpTests
         players.ForEach(player => player.Do("/highscore/post", LeaderboardTests.Run(300, ghost: ghost)));
         var signed = players[0].Signed(LeaderboardTests.Page("list"));
         return $"GET {signed.Target} HTTP/1.1\r\nHost: 127.0.0.1\r\nAuthorization: {signed.Authorization}\r\n\r\n";
+    }
+
+    private static async Task<bool> Eventually(Func<Task<bool>> condition)
+    {
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < TimeSpan.FromSeconds(10); await Task.Delay(50))
+        {
+            if (await condition())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Sends a request that closes its connection from the given loopback address, and answers the status.</summary>
+    private static async Task<string> StatusFrom(IPAddress from, int port, string request)
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(from, 0));
+        await socket.ConnectAsync(IPAddress.Loopback, port);
+        await socket.SendAsync(Encoding.ASCII.GetBytes(request));
+        using var answer = new MemoryStream();
+        var chunk = new byte[65536];
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        while (await ReceiveOrReset(socket, chunk, patience.Token) is > 0 and var count)
+        {
+            answer.Write(chunk, 0, count);
+        }
+
+        return Encoding.ASCII.GetString(answer.GetBuffer(), 0, (int)Math.Min(answer.Length, 12))[9..];
     }
 
     private static async Task<int> ReceiveOrReset(Socket socket, byte[] buffer, CancellationToken patience)
