@@ -11,7 +11,7 @@ namespace Tarvola.Server.Tests.Hosting;
 /// <summary>Requests that no HTTP client would write, sent byte by byte over a socket.</summary>
 public sealed class RawHttpTests
 {
-    private const int PipelinedAnswers = 10;
+    private const int PipelinedAnswers = 16;
 
     [Theory]
     [InlineData("ffffffff\r\n{}\r\n0\r\n\r\n")]
