@@ -13,8 +13,11 @@ public sealed record ServerOptions
     /// <summary>Where the database lives. With none, it is kept in memory and lost on stopping.</summary>
     public string? DataFolder { get; init; }
 
-    /// <summary>Loopback by default, since tokens travel over plain HTTP.</summary>
-    public IPAddress ListenAddress { get; init; } = IPAddress.Loopback;
+    /// <summary>
+    /// Loopback by default, since tokens travel over plain HTTP. An IPv4 address written as IPv6 (::ffff:127.0.0.1) is served as
+    /// the IPv4 address that it is, which an IPv6 socket cannot be bound to.
+    /// </summary>
+    public IPAddress ListenAddress { get; init => field = value.IsIPv4MappedToIPv6 ? value.MapToIPv4() : value; } = IPAddress.Loopback;
 
     public int PortOffset { get; init; }
 
@@ -71,11 +74,19 @@ public sealed record ServerOptions
 
     internal long AnswerBytesInAll { get; init; } = 512 * Mebibyte;
 
-    /// <summary>How many connections each port holds at once; more are closed as soon as they arrive.</summary>
+    /// <summary>
+    /// How many connections each port holds at once; more are closed as soon as they arrive, unless the port makes room for them.
+    /// </summary>
     public int MaxConnectionsPerPort { get; init; } = CapSetting(nameof(MaxConnectionsPerPort), 10_000, EveryConnection);
 
     /// <summary>How many connections each port holds at once from one address; an IPv6 address counts with its whole /64.</summary>
     public int MaxConnectionsPerAddress { get; init; } = CapSetting(nameof(MaxConnectionsPerAddress), 1_000, EveryConnection);
+
+    /// <summary>
+    /// How many connections one address may open on each port in a second, counted as for <see cref="MaxConnectionsPerAddress"/>;
+    /// more are closed as soon as they arrive. The game opens four at start-up, and one now and then after.
+    /// </summary>
+    public int NewConnectionsPerSecond { get; init; } = CapSetting(nameof(NewConnectionsPerSecond), 50, EveryConnection);
 
     /// <summary>
     /// How long a connection may go without doing what its port is for before it is closed: on the real-time ports, joining

@@ -21,6 +21,11 @@ internal sealed class RealtimeHub : IAsyncDisposable
     private readonly GameService games;
     private readonly MatchmakingService matchmaking;
     private readonly ChatService chats;
+    private readonly AccountConnections gameAccounts = AccountConnections.ForGamesHolding(1);
+    private readonly AccountConnections matchmakingAccounts = AccountConnections.ForGamesHolding(1);
+
+    // Its clan's chat and its custom room's.
+    private readonly AccountConnections chatAccounts = AccountConnections.ForGamesHolding(2);
     private readonly ITimer ticker;
     private readonly ConcurrentDictionary<uint, Peer> peers = new();
     private readonly CancellationTokenSource shutdown = new();
@@ -53,15 +58,15 @@ internal sealed class RealtimeHub : IAsyncDisposable
         }
     }
 
-    public Task ServeGame(ConnectionContext connection) => Serve(connection, games);
+    public Task ServeGame(ConnectionContext connection) => Serve(connection, games, gameAccounts);
 
-    public Task ServeMatchmaking(ConnectionContext connection) => Serve(connection, matchmaking);
+    public Task ServeMatchmaking(ConnectionContext connection) => Serve(connection, matchmaking, matchmakingAccounts);
 
-    public Task ServeChat(ConnectionContext connection) => Serve(connection, chats);
+    public Task ServeChat(ConnectionContext connection) => Serve(connection, chats, chatAccounts);
 
     public JObject Stats() => new()
     {
-        ["roomList"] = games.RoomList(),
+        ["roomList"] = new JRaw(games.RoomList()),
         ["connections"] = peers.Count,
         ["searching"] = matchmaking.QueueLength,
     };
@@ -81,13 +86,14 @@ internal sealed class RealtimeHub : IAsyncDisposable
         var address => address,
     };
 
-    private async Task Serve(ConnectionContext connection, IRoomService service)
+    private async Task Serve(ConnectionContext connection, IRoomService service, AccountConnections accounts)
     {
         var peer = new Peer(services.NextMemberId(), AddressOf(connection), options.Time, options.JoinDeadline);
         peers[peer.Id] = peer;
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
         Task writing = Guarded(peer, peer.WriteAsync(connection.Transport.Output, stop.Token));
-        Task reading = Guarded(peer, new PeerSession(peer, service, options.Time).ReadAsync(connection.Transport.Input, stop.Token));
+        var session = new PeerSession(peer, service, accounts, options.Time);
+        Task reading = Guarded(peer, session.ReadAsync(connection.Transport.Input, stop.Token));
         await Task.WhenAny(reading, writing, peer.Dropped);
 
         await stop.CancelAsync();

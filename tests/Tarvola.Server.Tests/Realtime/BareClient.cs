@@ -13,6 +13,7 @@ public sealed class BareClient : IDisposable
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private volatile TaskCompletionSource pong = new();
+    private int pongs;
 
     public BareClient(int port, UserRecord user, double? readBytesPerSecond = null)
     {
@@ -42,6 +43,9 @@ public sealed class BareClient : IDisposable
     public ConcurrentQueue<JObject> Commands { get; } = new();
 
     public ConcurrentQueue<byte[]> Relays { get; } = new();
+
+    /// <summary>The pings that the server has answered.</summary>
+    public int Pongs => Volatile.Read(ref pongs);
 
     public string? KickReason => Last("Kicked").Text("Reason");
 
@@ -77,6 +81,11 @@ public sealed class BareClient : IDisposable
         else if (type == Frames.Command)
         {
             Apply(JObject.Parse(Encoding.UTF8.GetString(payload)));
+        }
+
+        if (type == Frames.Ping)
+        {
+            Interlocked.Increment(ref pongs);
         }
 
         if (type == Frames.Ping || KickReason != null)

@@ -13,6 +13,9 @@ public abstract class RealtimeBench : IAsyncLifetime
 {
     private const double StepSeconds = 0.25;
 
+    // Every client comes from loopback, and a test may open hundreds of them in a second.
+    private const int ManyConnections = 100_000;
+
     private readonly List<BareClient> clients = [];
 
     protected FakeTimeProvider Time { get; } = new(new DateTimeOffset(2030, 1, 1, 0, 0, 0, TimeSpan.Zero));
@@ -34,6 +37,7 @@ public abstract class RealtimeBench : IAsyncLifetime
             NewAccountsPerMinute = TestBackend.ManyAccounts,
             TotalNewAccountsPerMinute = TestBackend.ManyAccounts,
             RequestsPerMinute = TestBackend.ManyAccounts,
+            NewConnectionsPerSecond = ManyConnections,
             Log = ServerLog.Enqueue,
         });
 

@@ -2,46 +2,129 @@ using System.Net;
 
 namespace Tarvola.Server.Hosting.Connections;
 
-/// <summary>Counts one port's connections, in all and from each address group, against its caps and the process's budget.</summary>
-internal sealed class ConnectionGate(int maxConnections, int maxPerAddress, ConnectionBudget budget)
+/// <summary>
+/// Counts one port's connections, in all and from each address group, against its caps, the process's budget and a rate for
+/// each group. A full port makes room for a newcomer whose group holds fewer than the largest by taking back the newest seat of
+/// the largest, so that a few addresses holding all the places cannot keep the others out.
+/// </summary>
+internal sealed class ConnectionGate(ConnectionCaps caps, ConnectionBudget budget, TimeProvider time)
 {
-    private readonly Dictionary<string, int> fromGroup = [];
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, LinkedList<ConnectionSeat>> groups = [];
+
+    // The groups by how many seats they hold, so that the largest is found at once however many there are.
+    private readonly List<HashSet<LinkedList<ConnectionSeat>>> bySize = [[]];
+    private readonly Dictionary<string, int> openedThisSecond = [];
+    private long second = -1;
+    private int largest;
     private int count;
 
-    public bool TryAdmit(IPAddress address)
+    /// <summary>The newcomer's seat, or null when it is refused; and the seat, if any, that was taken back to make room for it.</summary>
+    public (ConnectionSeat? Seat, ConnectionSeat? TakenBack) TryAdmit(IPAddress address)
     {
-        lock (fromGroup)
+        string group = AddressGroup.Of(address);
+        lock (gate)
         {
-            string group = AddressGroup.Of(address);
-            int held = fromGroup.GetValueOrDefault(group);
-            if (count >= maxConnections || held >= maxPerAddress || !budget.TryTake())
+            var seats = groups.GetValueOrDefault(group);
+            int held = seats?.Count ?? 0;
+            if (OpenedThisSecond(group) >= caps.PerAddressPerSecond || held >= caps.PerAddress)
             {
-                return false;
+                return (null, null);
             }
 
-            count++;
-            fromGroup[group] = held + 1;
-            return true;
-        }
-    }
-
-    public void Release(IPAddress address)
-    {
-        lock (fromGroup)
-        {
-            count--;
-            string group = AddressGroup.Of(address);
-            int held = fromGroup[group] - 1;
-            if (held == 0)
+            ConnectionSeat? takenBack = null;
+            if (count < caps.PerPort && budget.TryTake())
             {
-                fromGroup.Remove(group);
+                count++;
+            }
+            else if (held + 1 < largest)
+            {
+                // The newcomer takes over the place, and its share of the budget, with no moment in which both count.
+                takenBack = TakeBackNewestOfLargest();
             }
             else
             {
-                fromGroup[group] = held;
+                return (null, null);
             }
+
+            openedThisSecond[group] = openedThisSecond.GetValueOrDefault(group) + 1;
+            var seat = new ConnectionSeat(group);
+            Seat(seat, seats ?? (groups[group] = []));
+            return (seat, takenBack);
+        }
+    }
+
+    /// <summary>Gives the place back, unless it has been taken back already.</summary>
+    public void Release(ConnectionSeat seat)
+    {
+        lock (gate)
+        {
+            if (seat.Node is null)
+            {
+                return;
+            }
+
+            Unseat(seat);
+            count--;
         }
 
         budget.Return();
+    }
+
+    private int OpenedThisSecond(string group)
+    {
+        long now = time.GetTimestamp() / time.TimestampFrequency;
+        if (now != second)
+        {
+            second = now;
+            openedThisSecond.Clear();
+        }
+
+        return openedThisSecond.GetValueOrDefault(group);
+    }
+
+    private ConnectionSeat TakeBackNewestOfLargest()
+    {
+        ConnectionSeat newest = bySize[largest].First().Last!.Value;
+        Unseat(newest);
+        return newest;
+    }
+
+    private void Seat(ConnectionSeat seat, LinkedList<ConnectionSeat> seats)
+    {
+        seat.Node = seats.AddLast(seat);
+        Resize(seats, seats.Count - 1);
+    }
+
+    private void Unseat(ConnectionSeat seat)
+    {
+        var seats = seat.Node!.List!;
+        seats.Remove(seat.Node);
+        seat.Node = null;
+        Resize(seats, seats.Count + 1);
+        if (seats.Count == 0)
+        {
+            groups.Remove(seat.Group);
+        }
+    }
+
+    private void Resize(LinkedList<ConnectionSeat> seats, int before)
+    {
+        bySize[before].Remove(seats);
+        if (seats.Count > 0)
+        {
+            while (bySize.Count <= seats.Count)
+            {
+                bySize.Add([]);
+            }
+
+            bySize[seats.Count].Add(seats);
+        }
+
+        largest = Math.Max(largest, seats.Count);
+        while (largest > 0 && bySize[largest].Count == 0)
+        {
+            largest--;
+        }
     }
 }
