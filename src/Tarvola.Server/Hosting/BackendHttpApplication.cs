@@ -9,7 +9,7 @@ using Tarvola.Server.Backend.Routing;
 namespace Tarvola.Server.Hosting;
 
 /// <summary>Carries HTTP requests to the backend and its answers back.</summary>
-internal sealed class BackendHttpApplication(BackendService backend, AnswerBudget budget) : IHttpApplication<HttpContext>
+internal sealed class BackendHttpApplication(BackendService backend, ByteBudget answers) : IHttpApplication<HttpContext>
 {
     private static readonly ApiAnswer Busy =
         new(HttpStatusCode.ServiceUnavailable, "The server is sending this network too much at once; try again in a moment.");
@@ -25,10 +25,10 @@ internal sealed class BackendHttpApplication(BackendService backend, AnswerBudge
         var answer = await Answer(context);
         byte[] bytes = Encoding.UTF8.GetBytes(answer.Body);
         var reader = context.Connection.RemoteIpAddress ?? IPAddress.Loopback;
-        if (!budget.TryHold(reader, bytes.Length))
+        if (!answers.TryTake(reader, bytes.Length))
         {
-            answer = Busy;
-            bytes = Encoding.UTF8.GetBytes(answer.Body);
+            await Send(context.Response, Busy, Encoding.UTF8.GetBytes(Busy.Body));
+            return;
         }
 
         try
@@ -37,7 +37,7 @@ internal sealed class BackendHttpApplication(BackendService backend, AnswerBudge
         }
         finally
         {
-            budget.Release(reader, bytes.Length);
+            answers.Return(reader, bytes.Length);
         }
     }
 
@@ -46,12 +46,6 @@ internal sealed class BackendHttpApplication(BackendService backend, AnswerBudge
         response.StatusCode = (int)answer.Status;
         response.ContentType = answer.IsSuccess ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
         response.ContentLength = bytes.Length;
-        if (answer.Status is HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable)
-        {
-            // One that asks too much must connect again to ask more, and connections are spread out by address too.
-            response.Headers.Connection = "close";
-        }
-
         await response.Body.WriteAsync(bytes);
     }
 

@@ -20,6 +20,9 @@ public sealed class TarvolaServer : IAsyncDisposable
     private const int MinAnswerBytesPerSecond = 256 * 1024;
     private const int MinBodyBytesPerSecond = 64 * 1024;
 
+    // Kestrel takes an answer this small without waiting for its reader, and the game's accounts fit in it.
+    private const int SmallAnswerBytes = 64 * 1024;
+
     private static readonly TimeSpan StopGrace = TimeSpan.FromMilliseconds(500);
 
     // Kestrel looks at its timeouts once a second, and wants a longer grace than that.
@@ -82,8 +85,8 @@ public sealed class TarvolaServer : IAsyncDisposable
         var server = new TarvolaServer(options);
         try
         {
-            var budget = new AnswerBudget(options.AnswerBytesPerAddress, options.AnswerBytesInAll);
-            await server.kestrel.StartAsync(new BackendHttpApplication(server.Backend, budget), CancellationToken.None);
+            var answers = new ByteBudget(options.AnswerBytesPerAddress, options.AnswerBytesInAll, SmallAnswerBytes);
+            await server.kestrel.StartAsync(new BackendHttpApplication(server.Backend, answers), CancellationToken.None);
             server.realtime.Start(server.Ports);
             return server;
         }

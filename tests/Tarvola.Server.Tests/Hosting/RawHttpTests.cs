@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using System.Text.RegularExpressions;
 using Tarvola.Server.Hosting;
 using Tarvola.Server.Tests.Backend;
 
@@ -130,26 +129,6 @@ public sealed class RawHttpTests
         await trickle;
         Assert.InRange(elapsed, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(6));
         Assert.Matches("^(HTTP/1.1 408 |$)", Encoding.ASCII.GetString(answer, 0, received));
-    }
-
-    [Fact]
-    public async Task ARequestRefusedForTooManyClosesItsConnection()
-    {
-        await using var server = await TarvolaServer.StartAsync(new ServerOptions { UseFreePorts = true, RequestsPerMinute = 5 });
-        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        await socket.ConnectAsync(IPAddress.Loopback, server.Ports.Backend);
-        string login = "POST /user/login HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Length: 2\r\n\r\n{}";
-        await socket.SendAsync(Encoding.ASCII.GetBytes(login + login + login));
-
-        var answers = new StringBuilder();
-        var chunk = new byte[65536];
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-        while (await socket.ReceiveAsync(chunk, patience.Token) is > 0 and var count)
-        {
-            answers.Append(Encoding.ASCII.GetString(chunk, 0, count));
-        }
-
-        Assert.Equal(["200", "429"], Regex.Matches(answers.ToString(), "HTTP/1.1 (\\d+)").Select(match => match.Groups[1].Value));
     }
 
     /// <summary>A leaderboard page of two large ghosts, some 490 kB.</summary>

@@ -4,23 +4,20 @@ using Tarvola.Server.Hosting.Connections;
 namespace Tarvola.Server.Hosting;
 
 /// <summary>
-/// The bytes of the large answers being sent, by address (an IPv6 address with its whole /64) and in all. An answer is held
-/// whole until its reader has taken it, so readers that crawl could otherwise hold the memory of a thousand leaderboard pages
-/// from each address.
+/// Bytes held for clients while they take their time, from each address (an IPv6 address with its whole /64) and in all: the
+/// large answers being sent, which are held whole until their readers have taken them, so that readers that crawl cannot
+/// fill the memory. Amounts up to <paramref name="smallBytes"/> cost nothing.
 /// </summary>
-internal sealed class AnswerBudget(long perAddress, long inAll)
+internal sealed class ByteBudget(long perAddress, long inAll, int smallBytes)
 {
-    // Kestrel takes an answer this small without waiting for its reader, and the game's accounts fit in it.
-    public const int SmallAnswerBytes = 64 * 1024;
-
     private readonly Lock gate = new();
     private readonly Dictionary<string, long> held = [];
     private long total;
 
-    /// <summary>Holds the bytes for the address, or answers false when it or everyone together has too many out.</summary>
-    public bool TryHold(IPAddress address, int bytes)
+    /// <summary>Holds the bytes for the address, or answers false when it or everyone together holds too many.</summary>
+    public bool TryTake(IPAddress address, long bytes)
     {
-        if (bytes <= SmallAnswerBytes)
+        if (bytes <= smallBytes)
         {
             return true;
         }
@@ -40,10 +37,10 @@ internal sealed class AnswerBudget(long perAddress, long inAll)
         }
     }
 
-    /// <summary>Gives back what <see cref="TryHold"/> held, once the answer has been sent or its connection has gone.</summary>
-    public void Release(IPAddress address, int bytes)
+    /// <summary>Gives back what <see cref="TryTake"/> held.</summary>
+    public void Return(IPAddress address, long bytes)
     {
-        if (bytes <= SmallAnswerBytes)
+        if (bytes <= smallBytes)
         {
             return;
         }
