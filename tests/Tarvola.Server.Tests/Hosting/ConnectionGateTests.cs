@@ -74,6 +74,31 @@ public sealed class ConnectionGateTests
         Assert.NotNull(gate.TryAdmit(IPAddress.Parse(Addresses["a"])).Seat);
     }
 
+    // Otherwise a flood that spends the descriptors on the real-time ports, where it holds the most, keeps every login out.
+    [Fact]
+    public void AProcessOutOfDescriptorsMakesRoomOnTheOtherPortThatHoldsTheLargestGroup()
+    {
+        var budget = new ConnectionBudget(6);
+        var caps = new ConnectionCaps(Plenty, Plenty, Plenty);
+        using var backend = new ConnectionGate(caps, budget, time);
+        using var matchmaking = new ConnectionGate(caps, budget, time);
+        var flood = Enumerable.Range(0, 4).Select(_ => matchmaking.TryAdmit(IPAddress.Parse(Addresses["a"])).Seat!).ToList();
+        var player = backend.TryAdmit(IPAddress.Parse(Addresses["b"])).Seat!;
+        matchmaking.TryAdmit(IPAddress.Parse(Addresses["c"]));
+
+        (ConnectionSeat? login, ConnectionSeat? takenBack) = backend.TryAdmit(IPAddress.Parse(Addresses["d"]));
+        matchmaking.Release(takenBack!);
+
+        // The flood's newest gave its place and its descriptor, and its release gives back nothing more.
+        Assert.NotNull(login);
+        Assert.Same(flood[^1], takenBack);
+        backend.Release(player);
+        Assert.NotNull(matchmaking.TryAdmit(IPAddress.Parse(Addresses["a"])).Seat);
+
+        // The largest group elsewhere holds fewer than the newcomer's.
+        Assert.Null(matchmaking.TryAdmit(IPAddress.Parse(Addresses["a"])).Seat);
+    }
+
     [Fact]
     public void AnAddressOpensOnlySoManyConnectionsASecond()
     {

@@ -1,4 +1,5 @@
 using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Wire;
 
 namespace Tarvola.Server.Tests.Realtime;
 
@@ -31,26 +32,25 @@ public sealed class AccountConnectionTests : RealtimeBench
             {
                 Port.Game => await Join($"own-{i}", account),
                 Port.Matchmaking => await Join("search", account, port: Server.Ports.Matchmaking),
-                _ => await Join("crowdchat", account, port: Server.Ports.Chat),
+                _ => await JoinChatOfOwnRoom($"own-{i}", account),
             });
         }
 
         await Until(() => connections.Count(client => !client.Closed.IsCompleted) <= held);
         await Settle();
-        if (port == Port.Chat)
-        {
-            // One chat room may hold an account once, which leaves it fewer still.
-            Assert.InRange(connections.Count(client => !client.Closed.IsCompleted), 1, held);
-        }
-        else
-        {
-            var isOpen = connections.Select(client => !client.Closed.IsCompleted);
-            Assert.Equal(Enumerable.Range(0, Attempts).Select(i => i >= Attempts - held), isOpen);
-        }
+        var isOpen = connections.Select(client => !client.Closed.IsCompleted);
+        Assert.Equal(Enumerable.Range(0, Attempts).Select(i => i >= Attempts - held), isOpen);
 
-        // On the game port the account's first connection, its race room's, is its oldest there, and goes first.
-        Assert.Equal(port != Port.Game, !member.Closed.IsCompleted);
+        // The account's first connection, its race room's, is its oldest on the game port, which the chats' rooms also take.
+        Assert.Equal(port == Port.Matchmaking, !member.Closed.IsCompleted);
         await other.Sync();
         Assert.False(other.Closed.IsCompleted);
+    }
+
+    // A chat holds an account twice at most, so only chats of different rooms reach the port's own cap.
+    private async Task<BareClient> JoinChatOfOwnRoom(string room, UserRecord account)
+    {
+        await Join(room, account);
+        return await Join(room + RoomNames.ChatSuffix, account, port: Server.Ports.Chat);
     }
 }

@@ -138,7 +138,33 @@ public sealed class FanOutTests(ITestOutputHelper output) : RealtimeBench
         Assert.Equal(2, (await Join("room")).Members.Count);
     }
 
+    // A member who has stayed has earned its share, and keeps it while another takes the room to its bound.
+    [Fact]
+    public async Task AMemberWhoHasStayedKeepsSendingWhileAnotherTakesTheRoomToItsBound()
+    {
+        (BareClient staying, BareClient loud, BareClient witness) = (await Join("room"), await Join("room"), await Join("room"));
+        await Pass(10);
+        for (int sent = 0; sent < BurstBytes * 1.2; sent += RelayBytes)
+        {
+            loud.Relay(Cargo(loud));
+        }
+
+        await loud.Closed.WaitAsync(BareClient.Patience);
+        Assert.Contains(ServerLog, line => line.Contains("more than its share"));
+        const int Relays = 20;
+        for (int relay = 0; relay < Relays; relay++)
+        {
+            staying.Relay(Cargo(staying));
+        }
+
+        await Settle();
+        Assert.False(staying.Closed.IsCompleted);
+        Assert.Equal(Relays, RelaysOf(staying, witness));
+    }
+
     private static byte[] KartState(BareClient sender) => ItemPacket.Build(sender.Id, ItemPacket.KartId, new byte[KartStateBytes]);
+
+    private static byte[] Cargo(BareClient sender) => ItemPacket.Build(sender.Id, itemId: 1, new byte[RelayBytes - ItemPacket.HeaderBytes]);
 
     private static void AssertKeptUp(BareClient honest, BareClient reader, Race race)
     {
@@ -182,7 +208,7 @@ public sealed class FanOutTests(ITestOutputHelper output) : RealtimeBench
         await member.Sync();
         for (int sent = 0; member.Id != 0 && sent < TurnBytes; sent += RelayBytes)
         {
-            member.Relay(ItemPacket.Build(member.Id, itemId: 1, new byte[RelayBytes - ItemPacket.HeaderBytes]));
+            member.Relay(Cargo(member));
         }
 
         await member.Sync();

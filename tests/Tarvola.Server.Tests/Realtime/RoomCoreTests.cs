@@ -95,6 +95,9 @@ public sealed class RoomCoreTests : RealtimeBench
         Assert.Equal("hello"u8.ToArray(), Assert.Single(chatB.Relays));
         Assert.All([outsider, clanless], client => Assert.Empty(client.Commands));
 
+        // The old connection of a reconnect leaves, and its account stays a member.
+        await Join("room", a.User);
+        await Leave(a);
         await Leave(b);
         await Pass(4);
         await chatB.Closed.WaitAsync(BareClient.Patience);
@@ -122,9 +125,10 @@ public sealed class RoomCoreTests : RealtimeBench
         Assert.Equal("back"u8.ToArray(), Assert.Single(other.Relays));
     }
 
-    // Who leaves a room keeps its chat for a few seconds, in which others could come and go through its seats.
+    // Who leaves a room keeps its chat for a few seconds, in which others could come and go through its seats. A member who comes
+    // back before the server has noticed that its connection is gone still has its seat.
     [Fact]
-    public async Task AChatSeatsNoMoreThanItsRoom()
+    public async Task AChatSeatsNoMoreAccountsThanItsRoom()
     {
         List<BareClient> players = [await Join("room", roomData: new JObject { ["max_players"] = 8 })];
         while (players.Count < 8)
@@ -149,6 +153,10 @@ public sealed class RoomCoreTests : RealtimeBench
         BareClient seated = await Join("roomchat", newcomer.User, port: Server.Ports.Chat);
         Assert.Equal(8, seated.Members.Count);
         Assert.Equal(8, chats[0].Members.Count);
+
+        BareClient back = await Join("roomchat", players[0].User, port: Server.Ports.Chat);
+        Assert.Contains(back.Id, seated.Members.Keys);
+        Assert.False(back.Closed.IsCompleted);
     }
 
     [Fact]

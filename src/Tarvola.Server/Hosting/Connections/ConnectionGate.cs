@@ -5,10 +5,14 @@ namespace Tarvola.Server.Hosting.Connections;
 /// <summary>
 /// Counts one port's connections, in all and from each address group, against its caps, the process's budget and a rate for
 /// each group. A full port makes room for a newcomer whose group holds fewer than the largest by taking back the newest seat of
-/// the largest, so that a few addresses holding all the places cannot keep the others out.
+/// the largest, so that a few addresses holding all the places cannot keep the others out; when the process is out of
+/// descriptors and this port's largest group is no larger than the newcomer's, another port's largest gives way.
 /// </summary>
-internal sealed class ConnectionGate(ConnectionCaps caps, ConnectionBudget budget, TimeProvider time)
+internal sealed class ConnectionGate : IDisposable
 {
+    private readonly ConnectionCaps caps;
+    private readonly ConnectionBudget budget;
+    private readonly TimeProvider time;
     private readonly Lock gate = new();
     private readonly Dictionary<string, LinkedList<ConnectionSeat>> groups = [];
 
@@ -16,43 +20,83 @@ internal sealed class ConnectionGate(ConnectionCaps caps, ConnectionBudget budge
     private readonly List<HashSet<LinkedList<ConnectionSeat>>> bySize = [[]];
     private readonly Dictionary<string, int> openedThisSecond = [];
     private long second = -1;
-    private int largest;
+    private volatile int largest;
     private int count;
+
+    public ConnectionGate(ConnectionCaps caps, ConnectionBudget budget, TimeProvider time)
+    {
+        (this.caps, this.budget, this.time) = (caps, budget, time);
+        budget.Enlist(this);
+    }
+
+    /// <summary>How many seats the port's largest address group holds.</summary>
+    public int Largest => largest;
 
     /// <summary>The newcomer's seat, or null when it is refused; and the seat, if any, that was taken back to make room for it.</summary>
     public (ConnectionSeat? Seat, ConnectionSeat? TakenBack) TryAdmit(IPAddress address)
     {
         string group = AddressGroup.Of(address);
+        int held;
         lock (gate)
         {
-            var seats = groups.GetValueOrDefault(group);
-            int held = seats?.Count ?? 0;
+            held = groups.GetValueOrDefault(group)?.Count ?? 0;
             if (OpenedThisSecond(group) >= caps.PerAddressPerSecond || held >= caps.PerAddress)
             {
                 return (null, null);
             }
 
-            ConnectionSeat? takenBack = null;
             if (count < caps.PerPort && budget.TryTake())
             {
                 count++;
+                return (Seat(group), null);
             }
-            else if (held + 1 < largest)
+
+            if (held + 1 < largest)
             {
                 // The newcomer takes over the place, and its share of the budget, with no moment in which both count.
-                takenBack = TakeBackNewestOfLargest();
+                ConnectionSeat takenBack = TakeBackNewestOfLargest();
+                return (Seat(group), takenBack);
             }
-            else
+
+            if (count >= caps.PerPort)
             {
                 return (null, null);
             }
+        }
 
-            openedThisSecond[group] = openedThisSecond.GetValueOrDefault(group) + 1;
-            var seat = new ConnectionSeat(group);
-            Seat(seat, seats ?? (groups[group] = []));
-            return (seat, takenBack);
+        // Outside this port's lock, as the other port may be asking this one at the same moment.
+        if (budget.TakeBackElsewhere(this, held + 1) is not { } elsewhere)
+        {
+            return (null, null);
+        }
+
+        // The port accepts one connection at a time, so nothing but releases has changed meanwhile.
+        lock (gate)
+        {
+            count++;
+            return (Seat(group), elsewhere);
         }
     }
+
+    /// <summary>
+    /// Takes back the newest seat of the largest group, if that group holds more than the given number; its share of the budget
+    /// goes to the caller.
+    /// </summary>
+    public ConnectionSeat? TryGiveWay(int moreThan)
+    {
+        lock (gate)
+        {
+            if (largest <= moreThan)
+            {
+                return null;
+            }
+
+            count--;
+            return TakeBackNewestOfLargest();
+        }
+    }
+
+    public void Dispose() => budget.Discharge(this);
 
     /// <summary>Gives the place back, unless it has been taken back already.</summary>
     public void Release(ConnectionSeat seat)
@@ -81,6 +125,14 @@ internal sealed class ConnectionGate(ConnectionCaps caps, ConnectionBudget budge
         }
 
         return openedThisSecond.GetValueOrDefault(group);
+    }
+
+    private ConnectionSeat Seat(string group)
+    {
+        openedThisSecond[group] = openedThisSecond.GetValueOrDefault(group) + 1;
+        var seat = new ConnectionSeat(group);
+        Seat(seat, groups.TryGetValue(group, out var seats) ? seats : groups[group] = []);
+        return seat;
     }
 
     private ConnectionSeat TakeBackNewestOfLargest()

@@ -44,6 +44,7 @@ internal sealed class GatedListener(Socket socket, ConnectionGate gate, SocketCo
     {
         closing.Cancel();
         socket.Dispose();
+        gate.Dispose();
         return ValueTask.CompletedTask;
     }
 
@@ -113,8 +114,8 @@ internal sealed class GatedListener(Socket socket, ConnectionGate gate, SocketCo
         if (takenBack != null)
         {
             takenBack.TakeBack();
-            log($"Port {((IPEndPoint)EndPoint).Port} is full: closed the newest connection of the address that holds the most, "
-                + "to make room for one from an address that holds fewer.");
+            log($"No place was free for a connection to port {((IPEndPoint)EndPoint).Port}: closed the newest connection of the "
+                + "address that holds the most, to make room for one from an address that holds fewer.");
         }
 
         return connection;

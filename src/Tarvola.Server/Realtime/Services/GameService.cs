@@ -43,7 +43,9 @@ internal sealed class GameService(RaceServices services) : IRoomService
     public void Leave(Peer peer, ServerRoom room)
     {
         rooms.Leave(peer, room);
-        if (peer.UserId is { } userId)
+
+        // A reconnect has its account in the room again before the connection that it replaces is noticed gone.
+        if (peer.UserId is { } userId && room.PeersOf(userId).Count == 0)
         {
             PlayerLeft?.Invoke(room.Name, userId);
         }
