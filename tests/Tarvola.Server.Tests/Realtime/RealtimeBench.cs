@@ -36,6 +36,8 @@ public abstract class RealtimeBench : IAsyncLifetime
             Time = Time,
             Seed = 1,
             NewAccountsPerMinute = TestBackend.ManyAccounts,
+            TotalNewAccountsPerMinute = TestBackend.ManyAccounts,
+            RequestsPerMinute = TestBackend.ManyAccounts,
             NewConnectionsPerSecond = ManyConnections,
             Log = ServerLog.Enqueue,
         });
