@@ -9,10 +9,20 @@ using Tarvola.Server.Backend.Routing;
 namespace Tarvola.Server.Hosting;
 
 /// <summary>Carries HTTP requests to the backend and its answers back.</summary>
-internal sealed class BackendHttpApplication(BackendService backend) : IHttpApplication<HttpContext>
+internal sealed class BackendHttpApplication(BackendService backend, ByteBudget answers) : IHttpApplication<HttpContext>
 {
-    // A dozen of the largest posts that the game makes (a ghost's, some 330 kB) from one address at once, and a few hundred in all.
-    private readonly BodyBudget bodies = new(perAddress: 4 << 20, inAll: 256 << 20);
+    // A body over this is counted while it comes. The game's accounts and saves are smaller, and its ghost posts some 50 kB.
+    private const int SmallBodyBytes = 16 * 1024;
+
+    private static readonly ApiAnswer Busy =
+        new(HttpStatusCode.ServiceUnavailable, "The server is sending this network too much at once; try again in a moment.");
+
+    private static readonly ApiAnswer BusyReading =
+        new(HttpStatusCode.ServiceUnavailable, "The server is reading too much from this network at once; try again in a moment.");
+
+    // A body is held whole until all of it has come, which a client may stretch out: a dozen of the largest that the game
+    // sends (a ghost's post, some 330 kB) from one address at once, and a few hundred in all.
+    private readonly ByteBudget bodies = new(perAddress: 4 << 20, inAll: 256 << 20, SmallBodyBytes);
 
     public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
 
@@ -24,10 +34,29 @@ internal sealed class BackendHttpApplication(BackendService backend) : IHttpAppl
     {
         var answer = await Answer(context);
         byte[] bytes = Encoding.UTF8.GetBytes(answer.Body);
-        context.Response.StatusCode = (int)answer.Status;
-        context.Response.ContentType = answer.IsSuccess ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
-        context.Response.ContentLength = bytes.Length;
-        await context.Response.Body.WriteAsync(bytes);
+        var reader = context.Connection.RemoteIpAddress ?? IPAddress.Loopback;
+        if (!answers.TryTake(reader, bytes.Length))
+        {
+            await Send(context.Response, Busy, Encoding.UTF8.GetBytes(Busy.Body));
+            return;
+        }
+
+        try
+        {
+            await Send(context.Response, answer, bytes);
+        }
+        finally
+        {
+            answers.Return(reader, bytes.Length);
+        }
+    }
+
+    private static async Task Send(HttpResponse response, ApiAnswer answer, byte[] bytes)
+    {
+        response.StatusCode = (int)answer.Status;
+        response.ContentType = answer.IsSuccess ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
+        response.ContentLength = bytes.Length;
+        await response.Body.WriteAsync(bytes);
     }
 
     private async Task<ApiAnswer> Answer(HttpContext context)
@@ -38,7 +67,7 @@ internal sealed class BackendHttpApplication(BackendService backend) : IHttpAppl
         long reserved = hasBody ? Math.Min(http.ContentLength ?? BackendService.MaxBodyBytes, BackendService.MaxBodyBytes) : 0;
         if (!bodies.TryTake(sender, reserved))
         {
-            return new ApiAnswer(HttpStatusCode.ServiceUnavailable, "The server is busy; try again soon.");
+            return BusyReading;
         }
 
         string body;

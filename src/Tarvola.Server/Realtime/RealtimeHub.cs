@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Connections;
 using Newtonsoft.Json.Linq;
 using Tarvola.Server.Backend;
 using Tarvola.Server.Hosting;
+using Tarvola.Server.Hosting.Connections;
 using Tarvola.Server.Realtime.Peers;
 using Tarvola.Server.Realtime.Races;
 using Tarvola.Server.Realtime.Services;
@@ -86,9 +87,12 @@ internal sealed class RealtimeHub : IAsyncDisposable
         var address => address,
     };
 
+    private static string GroupOf(ConnectionContext connection) =>
+        AddressGroup.Of((connection.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None);
+
     private async Task Serve(ConnectionContext connection, IRoomService service, AccountConnections accounts)
     {
-        var peer = new Peer(services.NextMemberId(), AddressOf(connection), options.Time, options.JoinDeadline);
+        var peer = new Peer(services.NextMemberId(), AddressOf(connection), GroupOf(connection), options.Time, options.JoinDeadline);
         peers[peer.Id] = peer;
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
         Task writing = Guarded(peer, peer.WriteAsync(connection.Transport.Output, stop.Token));

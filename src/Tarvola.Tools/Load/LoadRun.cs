@@ -62,6 +62,8 @@ internal static class LoadRun
             MaxConnectionsPerAddress = Math.Max(options.MaxConnectionsPerAddress, clients),
             NewConnectionsPerSecond = Math.Max(options.NewConnectionsPerSecond, clients),
             NewAccountsPerMinute = Math.Max(options.NewAccountsPerMinute, clients),
+            TotalNewAccountsPerMinute = Math.Max(options.TotalNewAccountsPerMinute, clients),
+            RequestsPerMinute = Math.Max(options.RequestsPerMinute, clients * 10),
         };
     }
 

@@ -11,15 +11,15 @@ namespace Tarvola.Server.Tests.Hosting;
 public sealed class BodyBudgetTests
 {
     [Fact]
-    public void LargeBodiesShareABudgetForEachAddressAndOneForAllAndSmallOnesCostNothing()
+    public void LargeAmountsShareABudgetForEachAddressAndOneForAllAndSmallOnesCostNothing()
     {
         const int Large = 100_000;
-        var budget = new BodyBudget(perAddress: 2 * Large, inAll: 3 * Large);
+        const int Small = 16 * 1024;
+        var budget = new ByteBudget(perAddress: 2 * Large, inAll: 3 * Large, Small);
         (string Address, int Bytes, bool IsRead)[] arrivals =
         [
             ("2001:db8:0:7::1", Large, true), ("2001:db8:0:7:ffff::2", Large, true), ("2001:db8:0:7::3", Large, false),
-            ("2001:db8:0:7::3", BodyBudget.SmallBodyBytes, true), ("192.0.2.1", Large, true), ("192.0.2.2", Large, false),
-            ("192.0.2.2", BodyBudget.SmallBodyBytes, true),
+            ("2001:db8:0:7::3", Small, true), ("192.0.2.1", Large, true), ("192.0.2.2", Large, false), ("192.0.2.2", Small, true),
         ];
 
         var read = arrivals.Select(arrival => budget.TryTake(IPAddress.Parse(arrival.Address), arrival.Bytes));

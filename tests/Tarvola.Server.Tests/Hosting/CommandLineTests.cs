@@ -20,6 +20,8 @@ public sealed class CommandLineTests
     [InlineData("MaxConnectionsPerPort", "0", "is 0, which turns every connection away")]
     [InlineData("MaxConnectionsPerAddress", "0", "is 0, which turns every connection away")]
     [InlineData("NewAccountsPerMinute", "0", "is 0, which turns every new player away")]
+    [InlineData("TotalNewAccountsPerMinute", "0", "is 0, which turns every new player away")]
+    [InlineData("RequestsPerMinute", "0", "is 0, which turns every request away")]
     [InlineData("GhostMegabytesPerHour", "0", "is 0, which turns every new ghost away")]
     [InlineData("JoinDeadlineSeconds", "0", "is 0, which turns every connection away")]
     [InlineData("NewConnectionsPerSecond", "0", "is 0, which turns every connection away")]

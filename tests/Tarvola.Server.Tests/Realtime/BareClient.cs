@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Text;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
@@ -15,10 +16,16 @@ public sealed class BareClient : IDisposable
     private volatile TaskCompletionSource pong = new();
     private int pongs;
 
-    public BareClient(int port, UserRecord user, double? readBytesPerSecond = null)
+    public BareClient(int port, UserRecord user, double? readBytesPerSecond = null, IPAddress? from = null)
     {
         User = user;
-        Wire = readBytesPerSecond is { } rate ? new WireClient(port, rate) : new WireClient(port);
+        Wire = (readBytesPerSecond, from) switch
+        {
+            ({ } rate, null) => new WireClient(port, rate),
+            (null, { } address) => new WireClient(port, address),
+            (null, null) => new WireClient(port),
+            _ => throw new ArgumentException("A slow reader comes from the usual address."),
+        };
         Closed = Wire.ReadAsync(OnMessage);
     }
 

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -123,9 +124,10 @@ public sealed class CustomRoomTests : RealtimeBench
         }
     }
 
-    // Anyone may ask for the list without a login, so what the rooms are must not make it larger.
+    // Anyone may ask for the list without a login, so what the rooms are must not make it larger, and one address that makes
+    // rooms by the hundred must not push everyone else's off it.
     [Fact]
-    public async Task TheRoomListStaysWithinItsBoundWhateverTheRooms()
+    public async Task TheRoomListStaysWithinItsBoundAndOneAddressCannotFillIt()
     {
         const int Rooms = 200;
         var hosts = new List<BareClient>();
@@ -139,8 +141,14 @@ public sealed class CustomRoomTests : RealtimeBench
                 await hosts[^1].Sync();
             }
 
+            var fromElsewhere = IPAddress.Parse("127.0.0.2");
+            await Join("open", roomData: new JObject { ["custom_race"] = true }, from: fromElsewhere);
+            await Join("full", roomData: new JObject { ["custom_race"] = true, ["max_players"] = 2 }, from: IPAddress.Parse("127.0.0.3"));
+            await Join("full", from: fromElsewhere);
+
             string roomList = Listed.ToString(Formatting.None);
             Assert.InRange(Encoding.UTF8.GetByteCount(roomList), RoomList.MaxBytes / 2, RoomList.MaxBytes);
+            Assert.Equal(["open", "full"], Listed.Select(row => (string)row["Name"]!).Where(name => name.Length < 120));
         }
         finally
         {

@@ -76,5 +76,5 @@ public sealed class FanOutBoundTests
     private Member MemberOf(int account) => ClientOf(new UserRecord { Id = account }, peer: account);
 
     private Member ClientOf(UserRecord account, int peer) =>
-        new((uint)peer, new Peer((uint)peer, IPAddress.Loopback, time, joinDeadline: TimeSpan.MaxValue), account, []);
+        new((uint)peer, new Peer((uint)peer, IPAddress.Loopback, "127.0.0.1", time, joinDeadline: TimeSpan.MaxValue), account, []);
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
@@ -35,6 +36,8 @@ public abstract class RealtimeBench : IAsyncLifetime
             Time = Time,
             Seed = 1,
             NewAccountsPerMinute = TestBackend.ManyAccounts,
+            TotalNewAccountsPerMinute = TestBackend.ManyAccounts,
+            RequestsPerMinute = TestBackend.ManyAccounts,
             NewConnectionsPerSecond = ManyConnections,
             Log = ServerLog.Enqueue,
         });
@@ -66,9 +69,14 @@ public abstract class RealtimeBench : IAsyncLifetime
     protected int TrophiesOf(UserRecord user) => Server.Backend.FindPlayer(user.UserGuid)!.Profile.SkillRating;
 
     protected async Task<BareClient> Join(
-        string room, UserRecord? user = null, JObject? roomData = null, int? port = null, double? readBytesPerSecond = null)
+        string room,
+        UserRecord? user = null,
+        JObject? roomData = null,
+        int? port = null,
+        double? readBytesPerSecond = null,
+        IPAddress? from = null)
     {
-        var client = new BareClient(port ?? Server.Ports.Game, user ?? NewAccount(), readBytesPerSecond);
+        var client = new BareClient(port ?? Server.Ports.Game, user ?? NewAccount(), readBytesPerSecond, from);
         clients.Add(client);
         client.Wire.Join(room, client.User.UserGuid, new JObject { ["User"] = client.User.GetPublicObject() }, roomData);
         await client.Sync();

@@ -34,6 +34,26 @@ public sealed class RoomListTests
         Assert.Equal(inProgress.Order(), inProgress);
     }
 
-    private static RoomListing Listing(string name, bool inProgress = false, int players = 1) =>
-        new(new RoomLine(name, "Ours", inProgress, IsProtected: false, players, MaxPlayers: 6));
+    // Rooms by the thousand from one address, or a few, and a handful from each of the others, made after them.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AFewAddressesWithRoomsByTheThousandLeaveTheOthersTheirPlaces(int floodingAddresses)
+    {
+        List<RoomListing> flood = [.. Enumerable.Range(0, 1000 * floodingAddresses)
+            .Select(i => Listing(new string('f', 120) + i, group: $"10.0.0.{i % floodingAddresses}"))];
+        List<RoomListing> honest = [.. Enumerable.Range(0, 20).Select(i => Listing(
+            $"honest{i}", inProgress: i % 4 == 1, players: i % 4 == 2 ? 6 : 1, group: $"192.0.2.{i / 4}"))];
+
+        string json = new RoomList().Json([.. flood, .. honest]);
+
+        Assert.InRange(Encoding.UTF8.GetByteCount(json), RoomList.MaxBytes - flood[0].Bytes, RoomList.MaxBytes);
+        string[] names = [.. JArray.Parse(json).Select(row => (string)row["Name"]!)];
+        Assert.Subset(names.ToHashSet(), honest.Select(listing => listing.Line.Name).ToHashSet());
+        bool[] open = [.. JArray.Parse(json).Select(row => !(bool)row["InProgress"]! && (int)row["PlayerCount"]! < 6)];
+        Assert.Equal(open.OrderDescending(), open);
+    }
+
+    private static RoomListing Listing(string name, bool inProgress = false, int players = 1, string group = "127.0.0.1") =>
+        new(new RoomLine(name, "Ours", inProgress, IsProtected: false, players, MaxPlayers: 6, group));
 }

@@ -73,8 +73,11 @@ internal sealed class CustomRoom(string name, JObject data, RaceServices service
     protected override bool HasLoadedTrack(Member member) =>
         member.Data.Flag(ClientKeys.IsReady) && !member.Data.Flag(ClientKeys.CustomReady);
 
-    private RoomLine? CurrentLine() => Data.Flag(RoomKeys.CustomRace)
-        ? new RoomLine(Name, Data.Text(RoomKeys.FriendlyName), Phase != RacePhase.Gathering, Password.Length > 0, Members.Count, MaxPlayers)
+    // Whoever holds the room now, rather than whoever made it, since the master is the one who may rename it.
+    private RoomLine? CurrentLine() => Data.Flag(RoomKeys.CustomRace) && Master?.Peer is { } master
+        ? new RoomLine(
+            Name, Data.Text(RoomKeys.FriendlyName), Phase != RacePhase.Gathering, Password.Length > 0, Members.Count, MaxPlayers,
+            master.AddressGroup)
         : null;
 
     private static JObject VettedData(JObject current, JObject proposed) => WithNameBounded(TrackChoice.Vetted(current, proposed));

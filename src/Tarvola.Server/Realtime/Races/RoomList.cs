@@ -4,7 +4,8 @@ namespace Tarvola.Server.Realtime.Races;
 
 /// <summary>
 /// The room browser's list. Anyone may ask for it, without a login and as often as they like, so it is written anew only when a
-/// line of it has changed, every asker gets the same text until then, and it never grows beyond a bound whatever the rooms are.
+/// line of it has changed, every asker gets the same text until then, and it never grows beyond a bound whatever the rooms are,
+/// nor does a crowd of rooms from a few addresses take it from the others.
 /// </summary>
 internal sealed class RoomList
 {
@@ -15,7 +16,7 @@ internal sealed class RoomList
     private List<RoomListing> written = [];
     private string json = "[]";
 
-    /// <summary>The list of these lines as JSON, the rooms that can be joined first when not all of them fit.</summary>
+    /// <summary>The list of these lines as JSON, the rooms that can be joined first, each address group's share when not all fit.</summary>
     public string Json(IEnumerable<RoomListing> listings)
     {
         List<RoomListing> current = [.. listings];
@@ -33,15 +34,8 @@ internal sealed class RoomList
     private static string Write(List<RoomListing> listings)
     {
         var text = new StringBuilder("[");
-        int bytes = "[]".Length;
-        foreach (RoomListing listing in listings.Where(listing => listing.IsOpen).Concat(listings.Where(listing => !listing.IsOpen)))
+        foreach (RoomListing listing in RoomListPlaces.Deal(listings, MaxBytes))
         {
-            bytes += listing.Bytes + (text.Length > 1 ? 1 : 0);
-            if (bytes > MaxBytes)
-            {
-                break;
-            }
-
             text.Append(text.Length > 1 ? "," : "").Append(listing.Json);
         }
 

@@ -23,6 +23,7 @@ internal sealed class RoomListing
             ["MaxPlayers"] = line.MaxPlayers,
         }.ToString(Formatting.None);
         Bytes = Encoding.UTF8.GetByteCount(Json);
+        IsOpen = !line.InProgress && line.PlayerCount < line.MaxPlayers;
     }
 
     public RoomLine Line { get; }
@@ -32,5 +33,5 @@ internal sealed class RoomListing
     public int Bytes { get; }
 
     /// <summary>A player who picks it can join it.</summary>
-    public bool IsOpen => !Line.InProgress && Line.PlayerCount < Line.MaxPlayers;
+    public bool IsOpen { get; }
 }
