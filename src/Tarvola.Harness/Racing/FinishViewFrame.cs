@@ -15,6 +15,7 @@ public readonly record struct FinishViewFrame(
     float SeenShare,
     float KartPixels,
     float LargestThingShare,
+    string LargestThing,
     bool ThingInFront,
     float LookDown,
     bool FromBelow)
@@ -23,6 +24,9 @@ public readonly record struct FinishViewFrame(
     public const float SeenAtLeast = 0.5f;
 
     private const float Inset = 0.5f;
+
+    /// <summary>A share of the window below which the outline of a thing's boxes is close enough.</summary>
+    private const float RefinedFrom = 0.04f;
 
     public bool IsSeen => SeenShare >= SeenAtLeast;
 
@@ -35,19 +39,34 @@ public readonly record struct FinishViewFrame(
         float pixels = ScreenShape.Span(shape.Outline());
 
         (float seen, bool thingInFront) = Look(camera, view, kart, Around(parts));
-        float largest = 0f;
+        (float largest, string largestThing) = (0f, "");
         foreach (SceneObject thing in things.Where(thing => thing != kart && thing.IsActive))
         {
-            var outline = new ScreenShape(camera);
-            Solid(thing, view).ForEach(outline.Add);
-            largest = MathF.Max(largest, outline.IsEmpty ? 0f : ScreenShape.Area(outline.Outline()) / (ScreenShape.Window.X * ScreenShape.Window.Y));
+            float share = ShareOf(camera, Solid(thing, view));
+            (largest, largestThing) = share > largest ? (share, thing.Name) : (largest, largestThing);
         }
 
         SceneObject eye = camera.Owner;
         SceneObject body = kart.InterpolatedVisual();
         float lookDown = MathF.Asin(Scalar.Clamp(-eye.Forward.Y, -1f, 1f)) * Scalar.Rad2Deg;
         bool fromBelow = Vec3.Dot(eye.Position - body.Position, body.Up) < 0f;
-        return new FinishViewFrame(mode, seen, pixels, largest, thingInFront, lookDown, fromBelow);
+        return new FinishViewFrame(mode, seen, pixels, largest, largestThing, thingInFront, lookDown, fromBelow);
+    }
+
+    /// <summary>The share of the window that the parts cover: the outline of their boxes, and where that is large their triangles.</summary>
+    private static float ShareOf(Camera camera, List<Renderer> parts)
+    {
+        var outline = new ScreenShape(camera);
+        parts.ForEach(outline.Add);
+        float share = outline.IsEmpty ? 0f : ScreenShape.Area(outline.Outline()) / (ScreenShape.Window.X * ScreenShape.Window.Y);
+        if (share < RefinedFrom)
+        {
+            return share;
+        }
+
+        var coverage = new ScreenCoverage(camera);
+        parts.ForEach(coverage.Add);
+        return coverage.Share;
     }
 
     /// <summary>The parts of an object that draw something solid in this view: no shadows, decals or glows.</summary>

@@ -1,3 +1,4 @@
+using Tarvola.Game.Foundation.Helpers;
 using Tarvola.Game.Kart.Splines;
 using Tarvola.Game.Presentation.Scenery;
 using Tarvola.Game.Race.Laps;
@@ -16,11 +17,13 @@ public sealed partial class CameraFollowController
     private const float ProjectionWindowMetres = 5f;
     private const float LookAheadRate = 5f;
 
-    /// <summary>A little nearer than the chase view keeps it; nearer still, the kart fills a fixed view.</summary>
-    private const float NearestFixedView = 4.5f;
+    /// <summary>How far ahead a view that stands still is judged, so that it is not taken just before the kart leaves it.</summary>
+    private const float StandLookAheadSeconds = 1f;
 
-    /// <summary>The sine of the steepest look down at the kart from a view after the finish (45 degrees).</summary>
-    private const float SteepestLookDownSine = 0.7071f;
+    /// <summary>How many side views are drawn in search of one that shows the kart.</summary>
+    private const int SideViewDraws = 6;
+
+    private const float SteepestLookDownSine = ShotJudge.SteepestLookDownSine;
 
     private static readonly float SteepestLookDown = MathF.Asin(SteepestLookDownSine) * Scalar.Rad2Deg;
     private static readonly float SteepestLookDownCosine = MathF.Sqrt(1f - (SteepestLookDownSine * SteepestLookDownSine));
@@ -47,18 +50,33 @@ public sealed partial class CameraFollowController
 
     private List<Vec3> spectateTrackPositions => field ??= Get<CameraPositionsGenerator>()?.positions ?? [];
 
+    private ShotJudge Judge => field ??= new ShotJudge(cam);
+
     public void SetSpectate()
     {
         spectating = true;
         GetRandomSpectateMode();
     }
 
-    /// <summary>Enters a mode other than the present one, if the list has one.</summary>
+    /// <summary>
+    /// Enters a mode other than the present one, if the list has one. A mode whose first view would lose the kart is passed
+    /// over for another; when every one would, the draw stands.
+    /// </summary>
     public void GetRandomSpectateMode()
     {
         List<CameraMode> others = spectatorCameraModes.FindAll(mode => mode != currentMode);
+        if (Kart is { } followed && MindingThingsFirst(mindsThings => Shuffled(others).Any(mode => TryEnter(mode, followed, cutsAway: false, mindsThings))))
+        {
+            return;
+        }
+
         currentMode = others.Count > 0 ? Rng.Pick(others) : currentMode;
-        switch (currentMode)
+        Enter(currentMode);
+    }
+
+    private void Enter(CameraMode mode)
+    {
+        switch (mode)
         {
             case CameraMode.LOOK_AT_PLAYER:
                 SetLookAtPlayer();
@@ -181,7 +199,7 @@ public sealed partial class CameraFollowController
     /// <summary>Raises a camera point that would look down on the focus too steeply, keeping its distance and heading round it.</summary>
     private static Vec3 NoSteeperThanAllowed(Vec3 point, Vec3 focus, SceneObject kart)
     {
-        if (!LooksDownTooSteeply(point, focus))
+        if (!ShotJudge.LooksDownTooSteeply(point, focus))
         {
             return point;
         }
@@ -196,12 +214,6 @@ public sealed partial class CameraFollowController
     private void StepSpectateTrack(FollowedKart followed)
     {
         spectateTarget = followed.ShownPosition;
-        if (!ShowsKartWell(Owner.Position))
-        {
-            CutToAnotherStand(followed);
-            return;
-        }
-
         if (spectateTrackTimer <= StandCheckSeconds)
         {
             Owner.Rotation = Quat.Slerp(Owner.Rotation, Owner.RotationTowards(spectateTarget), Clock.Delta * StandTurnRate);
@@ -211,35 +223,13 @@ public sealed partial class CameraFollowController
 
         spectateTrackTimer = 0f;
         if (NearestStand(KartOnLine(followed)) is int nearest && nearest != lastClosestPointIndex
-            && ShowsKartWell(spectateTrackPositions[nearest]))
+            && StandShowsKart(spectateTrackPositions[nearest], followed))
         {
             CutToStand(nearest);
         }
     }
 
     private Vec3 KartOnLine(FollowedKart followed) => followed.Laps?.result.GetPosition() ?? spectateTarget;
-
-    // A fixed view may stand where the kart is going: the spot the last view left, on its road, or a stand over the road's edge.
-    // Rather than let the kart fill the picture, or look down on its driver's head, the view moves on before the kart arrives.
-    private bool ShowsKartWell(Vec3 from) =>
-        Vec3.Distance(from, spectateTarget) >= NearestFixedView && !LooksDownTooSteeply(from, spectateTarget);
-
-    private static bool LooksDownTooSteeply(Vec3 from, Vec3 at) => -(at - from).Normalized.Y > SteepestLookDownSine;
-
-    // A stand the kart has passed would show it dwindling to a speck until the next check, so the view moves on to one ahead.
-    private void CutToAnotherStand(FollowedKart followed)
-    {
-        Vec3 raceDirection = followed.Laps?.result.GetDirection() ?? followed.Root.Forward;
-        if (NearestStand(KartOnLine(followed), raceDirection) is int better)
-        {
-            CutToStand(better);
-        }
-        else
-        {
-            spectateTimer = 0f;
-            GetRandomSpectateMode();
-        }
-    }
 
     private void CutToStand(int stand)
     {
@@ -249,15 +239,14 @@ public sealed partial class CameraFollowController
         ResetInterpolation();
     }
 
-    /// <summary>Given the way the race goes, only the stands ahead of the kart that show it well are taken.</summary>
-    private int? NearestStand(Vec3 point, Vec3? raceDirection = null)
+    private int? NearestStand(Vec3 point)
     {
         int? nearest = null;
         float best = float.PositiveInfinity;
         for (int i = 0; i < spectateTrackPositions.Count; i++)
         {
             float distance = Vec3.DistanceSquared(spectateTrackPositions[i], point);
-            if (distance < best && (raceDirection is not { } ahead || ShowsKartComing(spectateTrackPositions[i], ahead)))
+            if (distance < best)
             {
                 (nearest, best) = (i, distance);
             }
@@ -266,9 +255,121 @@ public sealed partial class CameraFollowController
         return nearest;
     }
 
-    /// <summary>Whether a stand ahead of the kart shows it well.</summary>
-    private bool ShowsKartComing(Vec3 stand, Vec3 raceDirection) =>
-        ShowsKartWell(stand) && Vec3.Dot(stand - spectateTarget, raceDirection) > 0f;
+    // A stand the kart has passed would show it dwindling to a speck, and one it is about to pass would look down on it, so
+    // the stand nearest to where the kart will soon be is tried first.
+    private int? StandShowingKart(FollowedKart followed, bool mindsThings)
+    {
+        Vec3 soon = KartOnLine(followed) + (KartVelocity(followed) * StandLookAheadSeconds);
+        return Enumerable.Range(0, spectateTrackPositions.Count)
+            .OrderBy(stand => Vec3.DistanceSquared(spectateTrackPositions[stand], soon))
+            .Cast<int?>()
+            .FirstOrDefault(stand => StandShowsKart(spectateTrackPositions[stand!.Value], followed, mindsThings));
+    }
+
+    /// <summary>A view that stands still must show the kart well now, and still in a moment.</summary>
+    private bool StandShowsKart(Vec3 stand, FollowedKart followed, bool mindsThings = true) =>
+        Judge.ShowsWell(stand, followed, spectateTarget, mindsThings)
+        && Judge.ShowsWell(stand, followed, spectateTarget + (KartVelocity(followed) * StandLookAheadSeconds), mindsThings);
+
+    private static Vec3 KartVelocity(FollowedKart followed) => followed.Physics?.velocity ?? Vec3.Zero;
+
+    /// <summary>Cuts a view that has begun to lose the kart short: for another of its kind, or for the first other view that shows it well.</summary>
+    private void CutShortWhenTheKartIsLost(FollowedKart followed)
+    {
+        CameraMode was = currentMode;
+        MindingThingsFirst(mindsThings =>
+        {
+            if (Judge.ShowsWell(Owner.Position, followed, followed.StepPosition, mindsThings) || TryEnter(was, followed, cutsAway: true, mindsThings))
+            {
+                return true;
+            }
+
+            bool isCut = Shuffled(spectatorCameraModes.FindAll(mode => mode != was)).Any(mode => TryEnter(mode, followed, cutsAway: true, mindsThings));
+            spectateTimer = isCut ? 0f : spectateTimer;
+            return isCut;
+        });
+    }
+
+    /// <summary>Asks for a view clear of pickups, props and other karts, and failing that for one that at least shows the kart.</summary>
+    private static bool MindingThingsFirst(Func<bool, bool> find) => find(true) || find(false);
+
+    /// <summary>Enters a view if its first picture shows the kart well. <paramref name="cutsAway"/>: the present place does not.</summary>
+    private bool TryEnter(CameraMode mode, FollowedKart followed, bool cutsAway, bool mindsThings)
+    {
+        spectateTarget = followed.ShownPosition;
+        switch (mode)
+        {
+            case CameraMode.LOOK_AT_PLAYER:
+                return TryLookAtPlayer(followed, mindsThings);
+            case CameraMode.SPECTATE_TRACK:
+                return TrySpectateTrack(followed, cutsAway, mindsThings);
+            case CameraMode.SPECTATE_FOLLOW:
+                return TrySpectateFollow(followed, mindsThings);
+            default:
+                currentMode = mode;
+                return true;
+        }
+    }
+
+    private bool TryLookAtPlayer(FollowedKart followed, bool mindsThings)
+    {
+        if (followed.Laps is not { } laps || splineSampler is not { } line
+            || !Judge.ShowsWell(AheadPoint(line, PercentAhead(laps)), followed, spectateTarget, mindsThings))
+        {
+            return false;
+        }
+
+        currentMode = CameraMode.LOOK_AT_PLAYER;
+        SetLookAtPlayer();
+        return true;
+    }
+
+    // Entered on its own time, the fixed view begins where the last view left the camera, if the kart is well seen from there.
+    private bool TrySpectateTrack(FollowedKart followed, bool cutsAway, bool mindsThings)
+    {
+        if (!cutsAway && StandShowsKart(Owner.Position, followed, mindsThings))
+        {
+            currentMode = CameraMode.SPECTATE_TRACK;
+            spectateTrackTimer = 0f;
+            return true;
+        }
+
+        if (StandShowingKart(followed, mindsThings) is not int stand)
+        {
+            return false;
+        }
+
+        currentMode = CameraMode.SPECTATE_TRACK;
+        CutToStand(stand);
+        return true;
+    }
+
+    private bool TrySpectateFollow(FollowedKart followed, bool mindsThings)
+    {
+        var (axis, axisTo, timer) = (spectateAxis, spectateAxisTo, spectateTimer);
+        spectateTimer = 0f;
+        Vec3 focus = FocusOver(followed.StepPosition);
+        for (int draw = 0; draw < SideViewDraws; draw++)
+        {
+            SetNewSpectateFollow();
+            if (Judge.ShowsWell(SpectateFollowPoint(followed, focus), followed, followed.StepPosition, mindsThings))
+            {
+                currentMode = CameraMode.SPECTATE_FOLLOW;
+                CutToSpectateFollow();
+                return true;
+            }
+        }
+
+        (spectateAxis, spectateAxisTo, spectateTimer) = (axis, axisTo, timer);
+        return false;
+    }
+
+    private static List<CameraMode> Shuffled(List<CameraMode> modes)
+    {
+        List<CameraMode> distinct = [.. modes.Distinct()];
+        distinct.Shuffle();
+        return distinct;
+    }
 
     private void StepLookAtPlayer(FollowedKart followed)
     {
@@ -295,7 +396,12 @@ public sealed partial class CameraFollowController
     private void PlaceAhead(SplineSampler line, float percent)
     {
         prevCamPercent = percent;
+        Owner.CutTo(AheadPoint(line, percent), spectateTarget);
+    }
+
+    private Vec3 AheadPoint(SplineSampler line, float percent)
+    {
         Vec3 ahead = (line.Evaluate(percent).GetPosition() - spectateTarget).Normalized;
-        Owner.CutTo(spectateTarget + (ahead * lookAtPlayerDistance) + (Vec3.Up * lookAtPlayerYOffset), spectateTarget);
+        return spectateTarget + (ahead * lookAtPlayerDistance) + (Vec3.Up * lookAtPlayerYOffset);
     }
 }

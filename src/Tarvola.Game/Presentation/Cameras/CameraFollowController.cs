@@ -194,6 +194,11 @@ public sealed partial class CameraFollowController : Component
         }
 
         KeepClearOfKarts();
+        if (spectating && Kart is { } shown)
+        {
+            CutShortWhenTheKartIsLost(shown);
+        }
+
         UpdateInterpolation(instant: false);
     }
 

@@ -1,0 +1,170 @@
+using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+
+namespace Tarvola.Game.Presentation.Cameras;
+
+/// <summary>
+/// Tells whether a view from a place would show the kart as a viewer wants it: large enough to make out, from above its floor
+/// and not too steeply, with no pickup, prop or other kart in the way or filling the picture, and not behind the scenery.
+/// </summary>
+internal sealed class ShotJudge(Camera camera)
+{
+    /// <summary>The sine of the steepest look down at the kart (30 degrees), which still shows what lies beyond it.</summary>
+    public const float SteepestLookDownSine = 0.5f;
+
+    /// <summary>The kart's narrowest side, seen from ahead, in metres.</summary>
+    private const float KartSize = 1.4f;
+
+    /// <summary>A little over the size at which a viewer makes out a kart, so that a view is left before it gets there.</summary>
+    private const float SmallestKartPixels = 32f;
+
+    /// <summary>A little under the share of the picture at which a pickup, prop or other kart stands in the way.</summary>
+    private const float LargestThingShare = 0.07f;
+
+    /// <summary>Round the line of sight, besides a thing's own size, where it would cover part of the kart.</summary>
+    private const float SightLineRadius = 0.5f;
+
+    /// <summary>Nearer than this, the kart fills a view that stands still.</summary>
+    private const float NearestView = 4.5f;
+
+    /// <summary>Beyond this, nothing the size of a kart fills enough of the picture to matter, unless it is in the way.</summary>
+    private const float NearThings = 9f;
+
+    /// <summary>Over the kart's base, in metres: its middle, and the driver's head.</summary>
+    private static readonly float[] SightHeights = [0.55f, 1.1f];
+
+    private static readonly Collider[] Nearby = new Collider[128];
+
+    private readonly List<SceneObject> things = [];
+
+    /// <summary>
+    /// Whether a view from <paramref name="eye"/> shows the kart well, were the kart at <paramref name="at"/>. Among karts that
+    /// keep together no view may be clear of the others: <paramref name="mindsThings"/> false then asks only that it be seen.
+    /// </summary>
+    public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, bool mindsThings = true) =>
+        IsNearEnough(eye, at) && !LooksDownTooSteeply(eye, at) && !IsBelowFloor(eye, kart.Root, at)
+        && !(mindsThings && HasThingInTheWay(eye, kart.Root, at)) && !IsHidden(eye, kart.Root, at);
+
+    public static bool LooksDownTooSteeply(Vec3 from, Vec3 at) => -(at - from).Normalized.Y > SteepestLookDownSine;
+
+    /// <summary>The farthest the kart may be for a viewer to make it out in this window.</summary>
+    private float FarthestView => KartSize * Display.Height / (SmallestKartPixels * 2f * MathF.Tan(camera.FieldOfView * 0.5f * Scalar.Deg2Rad));
+
+    private bool IsNearEnough(Vec3 eye, Vec3 at) => Vec3.Distance(eye, at) is var distance && distance >= NearestView && distance <= FarthestView;
+
+    // Seen from below its floor, as when it leaps over a ramp, a kart shows its underside and none of its driver.
+    private static bool IsBelowFloor(Vec3 eye, SceneObject kart, Vec3 at) => Vec3.Dot(eye - at, kart.Up) < 0f;
+
+    private bool HasThingInTheWay(Vec3 eye, SceneObject kart, Vec3 at)
+    {
+        Vec3 middle = at + (kart.Up * SightHeights[0]);
+        FindThingsNear(eye, kart);
+        foreach (SceneObject thing in things)
+        {
+            Bounds box = BoundsOf(thing);
+            Vec3 nearest = box.ClosestPoint(eye);
+            bool isAhead = Vec3.Dot(box.Center - eye, middle - eye) > 0f;
+            if (isAhead && (ScreenShare(box, Vec3.Distance(nearest, eye)) > LargestThingShare || IsNearLine(box, eye, middle)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Things on the road: pickups, breakable props and karts all carry a collider and give way to the chase view.
+    private void FindThingsNear(Vec3 eye, SceneObject kart)
+    {
+        things.Clear();
+        int count = CollisionWorld.FindInSphere(eye, NearThings, ~0, Nearby, seeTriggers: true);
+        for (int i = 0; i < count; i++)
+        {
+            if (Nearby[i].Owner.GetInParent<GivesWayToView>()?.Owner is { } thing && thing != kart && !things.Contains(thing))
+            {
+                things.Add(thing);
+            }
+        }
+
+        Array.Clear(Nearby, 0, count);
+        foreach (Collider close in FindNearLine(eye, kart))
+        {
+            if (close.Owner.GetInParent<GivesWayToView>()?.Owner is { } thing && thing != kart && !things.Contains(thing))
+            {
+                things.Add(thing);
+            }
+        }
+    }
+
+    // Along a longer line of sight, a thing in the way may be farther from the eye than the things near it.
+    private static List<Collider> FindNearLine(Vec3 eye, SceneObject kart)
+    {
+        Vec3 middle = (eye + kart.Position) * 0.5f;
+        float reach = (Vec3.Distance(eye, kart.Position) * 0.5f) + NearestView;
+        int count = CollisionWorld.FindInSphere(middle, reach, ~0, Nearby, seeTriggers: true);
+        List<Collider> found = [.. Nearby.AsSpan(0, count)];
+        Array.Clear(Nearby, 0, count);
+        return found;
+    }
+
+    private static Bounds BoundsOf(SceneObject thing)
+    {
+        Bounds? around = null;
+        foreach (Renderer part in thing.GetAllInChildren<Renderer>())
+        {
+            if (part is MeshRenderer or SkinnedRenderer && part.IsRunning)
+            {
+                around = around?.Including(part.Bounds) ?? part.Bounds;
+            }
+        }
+
+        return around ?? new Bounds(thing.Position, Vec3.One);
+    }
+
+    /// <summary>A generous guess at the share of the window that a box covers from this distance.</summary>
+    private float ScreenShare(Bounds box, float distance)
+    {
+        float heightPerMetre = 1f / (2f * MathF.Max(distance, 0.01f) * MathF.Tan(camera.FieldOfView * 0.5f * Scalar.Deg2Rad));
+        float across = box.Size.Length * heightPerMetre;
+        return across * across / (2f * camera.Aspect);
+    }
+
+    private static bool IsNearLine(Bounds box, Vec3 from, Vec3 to)
+    {
+        Vec3 line = to - from;
+        float along = Scalar.Clamp01(Vec3.Dot(box.Center - from, line) / MathF.Max(line.LengthSquared, 1e-6f));
+        return along < 1f && Vec3.Distance(box.Center, from + (line * along)) < box.Extents.Length + SightLineRadius;
+    }
+
+    private bool IsHidden(Vec3 eye, SceneObject kart, Vec3 at)
+    {
+        foreach (float height in SightHeights)
+        {
+            if (SightLine.FindCover(eye, at + (kart.Up * height), part => IsScenery(part, eye, kart)) is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsScenery(MeshRenderer part, Vec3 eye, SceneObject kart) =>
+        (camera.LayerMask & (1 << part.Owner.Layer)) != 0 && SightLine.IsSolid(part)
+        && part.Bounds.ClosestPoint(eye) is var nearest && Vec3.Distance(nearest, eye) <= part.DrawDistance && !IsPartOf(part.Owner, kart);
+
+    private static bool IsPartOf(SceneObject part, SceneObject whole)
+    {
+        for (SceneObject? node = part; node is not null; node = node.Parent)
+        {
+            if (node == whole)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
