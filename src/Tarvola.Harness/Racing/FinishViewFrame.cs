@@ -17,13 +17,24 @@ public readonly record struct FinishViewFrame(
     float LargestThingShare,
     string LargestThing,
     bool ThingInFront,
+    string Cover,
     float LookDown,
     bool FromBelow)
 {
-    /// <summary>Points of the kart of which at least this share must be in the picture and not hidden for it to be seen.</summary>
+    /// <summary>The share of the kart's parts that must be in the picture and not hidden for it to be seen.</summary>
     public const float SeenAtLeast = 0.5f;
 
-    private const float Inset = 0.5f;
+    /// <summary>
+    /// How far before a part of the kart something must stand to hide it, in metres, so that a wheel resting on the road is not
+    /// hidden by the road it touches.
+    /// </summary>
+    private const float InTheSurface = 0.3f;
+
+    /// <summary>
+    /// How far down from above a part a surface hides it from every view: a kart that flips as it is hit dips its driver's head
+    /// into the road, which is the animation's doing and not the view's, so such a part is not counted.
+    /// </summary>
+    private const float SunkBelow = 1.5f;
 
     /// <summary>A share of the window below which the outline of a thing's boxes is close enough.</summary>
     private const float RefinedFrom = 0.04f;
@@ -38,7 +49,7 @@ public readonly record struct FinishViewFrame(
         parts.ForEach(shape.Add);
         float pixels = ScreenShape.Span(shape.Outline());
 
-        (float seen, bool thingInFront) = Look(camera, view, kart, Around(parts));
+        (float seen, bool thingInFront, string cover) = Look(camera, view, kart, parts);
         (float largest, string largestThing) = (0f, "");
         foreach (SceneObject thing in things.Where(thing => thing != kart && thing.IsActive))
         {
@@ -50,7 +61,7 @@ public readonly record struct FinishViewFrame(
         SceneObject body = kart.InterpolatedVisual();
         float lookDown = MathF.Asin(Scalar.Clamp(-eye.Forward.Y, -1f, 1f)) * Scalar.Rad2Deg;
         bool fromBelow = Vec3.Dot(eye.Position - body.Position, body.Up) < 0f;
-        return new FinishViewFrame(mode, seen, pixels, largest, largestThing, thingInFront, lookDown, fromBelow);
+        return new FinishViewFrame(mode, seen, pixels, largest, largestThing, thingInFront, cover, lookDown, fromBelow);
     }
 
     /// <summary>The share of the window that the parts cover: the outline of their boxes, and where that is large their triangles.</summary>
@@ -77,28 +88,36 @@ public readonly record struct FinishViewFrame(
             && view.Sees(renderer, out _)),
     ];
 
-    private static Bounds? Around(List<Renderer> parts) =>
-        parts.Count == 0 ? null : parts.Skip(1).Aggregate(parts[0].Bounds, (box, part) => box.Including(part.Bounds));
-
-    /// <summary>Of nine points through the kart, the share that the picture shows, and whether a thing hides any of them.</summary>
-    private static (float Share, bool ThingInFront) Look(Camera camera, CameraView view, SceneObject kart, Bounds? around)
+    /// <summary>
+    /// Of the middles of the kart's parts (body, wheels, driver), the share that the picture shows, whether a thing hides any of
+    /// them, and what hides one. A box round the whole kart would put points in the air or under the road as it flips.
+    /// </summary>
+    private static (float Share, bool ThingInFront, string Cover) Look(Camera camera, CameraView view, SceneObject kart, List<Renderer> parts)
     {
-        if (around is not { } box)
+        if (parts.Count == 0)
         {
-            return (0f, false);
+            return (0f, false, "");
         }
 
         Vec3 eye = camera.Owner.Position;
-        (int seen, bool thingInFront) = (0, false);
-        foreach (Vec3 point in Points(box))
+        (int seen, int sunk, bool thingInFront, string covers) = (0, 0, false, "");
+        Func<MeshRenderer, bool> hides = part => !IsPartOf(part.Owner, kart) && SightLine.IsSolid(part) && view.Sees(part, out _);
+        foreach (Vec3 point in parts.Select(Middle))
         {
+            if (SightLine.FindCover(point + (Vec3.Up * SunkBelow), point, hides) is not null)
+            {
+                sunk++;
+                continue;
+            }
+
             Vec3 shown = camera.WorldToViewport(point);
             if (shown is not { X: > 0f and < 1f, Y: > 0f and < 1f } || shown.Z < camera.NearClip)
             {
                 continue;
             }
 
-            MeshRenderer? cover = SightLine.FindCover(eye, point, part => !IsPartOf(part.Owner, kart) && SightLine.IsSolid(part) && view.Sees(part, out _));
+            Vec3 before = point - ((point - eye).Normalized * InTheSurface);
+            MeshRenderer? cover = SightLine.FindCover(eye, before, hides);
             if (cover is null)
             {
                 seen++;
@@ -106,21 +125,15 @@ public readonly record struct FinishViewFrame(
             else
             {
                 thingInFront |= cover.Owner.GetInParent<GivesWayToView>() is not null;
+                covers = cover.Owner.GetInParent<GivesWayToView>()?.Owner.Name ?? cover.Owner.Name;
             }
         }
 
-        return (seen / 9f, thingInFront);
+        return (seen / (float)Math.Max(parts.Count - sunk, 1), thingInFront, covers);
     }
 
-    private static IEnumerable<Vec3> Points(Bounds box)
-    {
-        yield return box.Center;
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = new Vec3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f);
-            yield return box.Center + (corner * box.Extents * Inset);
-        }
-    }
+    private static Vec3 Middle(Renderer part) =>
+        part is MeshRenderer { Mesh: { } mesh } ? part.Owner.TransformPoint(mesh.Bounds.Center) : part.Bounds.Center;
 
     private static bool IsPartOf(SceneObject? part, SceneObject whole)
     {

@@ -2,7 +2,8 @@ namespace Tarvola.Harness.Racing;
 
 /// <summary>
 /// The frames after the finish that fail a viewer: the kart not seen, too small to make out, a pickup, prop or other kart
-/// over a tenth of the window or in front of the kart, or the kart seen from beneath. Faults name the view that made them.
+/// over a tenth of the window or in front of the kart, or the kart seen from beneath. Faults name the view that made them,
+/// and what hid the kart or filled the window.
 /// </summary>
 public sealed record FinishViewTally(string Track)
 {
@@ -50,20 +51,20 @@ public sealed record FinishViewTally(string Track)
         }
 
         List<string> found = [];
-        Count(!frame.IsSeen, "without-kart", () => WithoutKart++);
-        Count(frame.IsSeen && frame.KartPixels < SmallestKart, "under-size", () => UnderSize++);
-        Count(frame.LargestThingShare > LargestThing, "thing-over-tenth", () => ThingOverTenth++);
-        Count(frame.ThingInFront, "thing-in-front", () => ThingInFront++);
-        Count(frame.FromBelow, "from-below", () => FromBelow++);
+        Count(!frame.IsSeen, "without-kart", frame.Cover, () => WithoutKart++);
+        Count(frame.IsSeen && frame.KartPixels < SmallestKart, "under-size", "", () => UnderSize++);
+        Count(frame.LargestThingShare > LargestThing, "thing-over-tenth", frame.LargestThing, () => ThingOverTenth++);
+        Count(frame.ThingInFront, "thing-in-front", frame.Cover, () => ThingInFront++);
+        Count(frame.FromBelow, "from-below", "", () => FromBelow++);
         return found;
 
-        void Count(bool isFault, string name, Action tally)
+        void Count(bool isFault, string name, string what, Action tally)
         {
             if (isFault)
             {
                 tally();
                 found.Add(name);
-                string key = $"{name} in {frame.Mode}";
+                string key = what.Length > 0 ? $"{name} in {frame.Mode} ({what})" : $"{name} in {frame.Mode}";
                 faults[key] = faults.GetValueOrDefault(key) + 1;
             }
         }

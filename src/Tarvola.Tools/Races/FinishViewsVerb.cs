@@ -61,7 +61,7 @@ internal static class FinishViewsVerb
             {
                 Array.ForEach(fresh, fault => taken[fault] = taken.GetValueOrDefault(fault) + 1);
                 string what = fresh.Length > 0 ? string.Join("+", fresh) : "view";
-                game.Picture(Path.Combine(folder, $"{track}-{frame:D4}-{reading.Mode}-{what}-{reading.KartPixels:F0}px-{reading.LargestThing}.png"));
+                game.Picture(Path.Combine(folder, $"{track}-{frame:D4}-{reading.Mode}-{what}-{reading.KartPixels:F0}px-{reading.LargestThing}-{reading.Cover}.png"));
             }
 
             before = [.. faults];

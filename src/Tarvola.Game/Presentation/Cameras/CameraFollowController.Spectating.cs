@@ -21,7 +21,7 @@ public sealed partial class CameraFollowController
     private const float StandLookAheadSeconds = 1f;
 
     /// <summary>How many side views are drawn in search of one that shows the kart.</summary>
-    private const int SideViewDraws = 6;
+    private const int SideViewDraws = 10;
 
     private const float SteepestLookDownSine = ShotJudge.SteepestLookDownSine;
 
@@ -65,7 +65,7 @@ public sealed partial class CameraFollowController
     public void GetRandomSpectateMode()
     {
         List<CameraMode> others = spectatorCameraModes.FindAll(mode => mode != currentMode);
-        if (Kart is { } followed && MindingThingsFirst(mindsThings => Shuffled(others).Any(mode => TryEnter(mode, followed, cutsAway: false, mindsThings))))
+        if (Kart is { } followed && LeastCrowdedFirst(crowding => Shuffled(others).Any(mode => TryEnter(mode, followed, cutsAway: false, crowding))))
         {
             return;
         }
@@ -257,19 +257,19 @@ public sealed partial class CameraFollowController
 
     // A stand the kart has passed would show it dwindling to a speck, and one it is about to pass would look down on it, so
     // the stand nearest to where the kart will soon be is tried first.
-    private int? StandShowingKart(FollowedKart followed, bool mindsThings)
+    private int? StandShowingKart(FollowedKart followed, Crowding crowding)
     {
         Vec3 soon = KartOnLine(followed) + (KartVelocity(followed) * StandLookAheadSeconds);
         return Enumerable.Range(0, spectateTrackPositions.Count)
             .OrderBy(stand => Vec3.DistanceSquared(spectateTrackPositions[stand], soon))
             .Cast<int?>()
-            .FirstOrDefault(stand => StandShowsKart(spectateTrackPositions[stand!.Value], followed, mindsThings));
+            .FirstOrDefault(stand => StandShowsKart(spectateTrackPositions[stand!.Value], followed, crowding));
     }
 
     /// <summary>A view that stands still must show the kart well now, and still in a moment.</summary>
-    private bool StandShowsKart(Vec3 stand, FollowedKart followed, bool mindsThings = true) =>
-        Judge.ShowsWell(stand, followed, spectateTarget, mindsThings)
-        && Judge.ShowsWell(stand, followed, spectateTarget + (KartVelocity(followed) * StandLookAheadSeconds), mindsThings);
+    private bool StandShowsKart(Vec3 stand, FollowedKart followed, Crowding crowding = Crowding.Clear) =>
+        Judge.ShowsWell(stand, followed, spectateTarget, crowding)
+        && Judge.ShowsWell(stand, followed, spectateTarget + (KartVelocity(followed) * StandLookAheadSeconds), crowding);
 
     private static Vec3 KartVelocity(FollowedKart followed) => followed.Physics?.velocity ?? Vec3.Zero;
 
@@ -277,44 +277,44 @@ public sealed partial class CameraFollowController
     private void CutShortWhenTheKartIsLost(FollowedKart followed)
     {
         CameraMode was = currentMode;
-        MindingThingsFirst(mindsThings =>
+        LeastCrowdedFirst(crowding =>
         {
-            if (Judge.ShowsWell(Owner.Position, followed, followed.StepPosition, mindsThings) || TryEnter(was, followed, cutsAway: true, mindsThings))
+            if (Judge.ShowsWell(Owner.Position, followed, followed.StepPosition, crowding) || TryEnter(was, followed, cutsAway: true, crowding))
             {
                 return true;
             }
 
-            bool isCut = Shuffled(spectatorCameraModes.FindAll(mode => mode != was)).Any(mode => TryEnter(mode, followed, cutsAway: true, mindsThings));
+            bool isCut = Shuffled(spectatorCameraModes.FindAll(mode => mode != was)).Any(mode => TryEnter(mode, followed, cutsAway: true, crowding));
             spectateTimer = isCut ? 0f : spectateTimer;
             return isCut;
         });
     }
 
     /// <summary>Asks for a view clear of pickups, props and other karts, and failing that for one that at least shows the kart.</summary>
-    private static bool MindingThingsFirst(Func<bool, bool> find) => find(true) || find(false);
+    private static bool LeastCrowdedFirst(Func<Crowding, bool> find) => Enum.GetValues<Crowding>().Any(find);
 
     /// <summary>Enters a view if its first picture shows the kart well. <paramref name="cutsAway"/>: the present place does not.</summary>
-    private bool TryEnter(CameraMode mode, FollowedKart followed, bool cutsAway, bool mindsThings)
+    private bool TryEnter(CameraMode mode, FollowedKart followed, bool cutsAway, Crowding crowding)
     {
         spectateTarget = followed.ShownPosition;
         switch (mode)
         {
             case CameraMode.LOOK_AT_PLAYER:
-                return TryLookAtPlayer(followed, mindsThings);
+                return TryLookAtPlayer(followed, crowding);
             case CameraMode.SPECTATE_TRACK:
-                return TrySpectateTrack(followed, cutsAway, mindsThings);
+                return TrySpectateTrack(followed, cutsAway, crowding);
             case CameraMode.SPECTATE_FOLLOW:
-                return TrySpectateFollow(followed, mindsThings);
+                return TrySpectateFollow(followed, crowding);
             default:
                 currentMode = mode;
                 return true;
         }
     }
 
-    private bool TryLookAtPlayer(FollowedKart followed, bool mindsThings)
+    private bool TryLookAtPlayer(FollowedKart followed, Crowding crowding)
     {
         if (followed.Laps is not { } laps || splineSampler is not { } line
-            || !Judge.ShowsWell(AheadPoint(line, PercentAhead(laps)), followed, spectateTarget, mindsThings))
+            || !Judge.ShowsWell(AheadPoint(line, PercentAhead(laps)), followed, spectateTarget, crowding))
         {
             return false;
         }
@@ -325,16 +325,16 @@ public sealed partial class CameraFollowController
     }
 
     // Entered on its own time, the fixed view begins where the last view left the camera, if the kart is well seen from there.
-    private bool TrySpectateTrack(FollowedKart followed, bool cutsAway, bool mindsThings)
+    private bool TrySpectateTrack(FollowedKart followed, bool cutsAway, Crowding crowding)
     {
-        if (!cutsAway && StandShowsKart(Owner.Position, followed, mindsThings))
+        if (!cutsAway && StandShowsKart(Owner.Position, followed, crowding))
         {
             currentMode = CameraMode.SPECTATE_TRACK;
             spectateTrackTimer = 0f;
             return true;
         }
 
-        if (StandShowingKart(followed, mindsThings) is not int stand)
+        if (StandShowingKart(followed, crowding) is not int stand)
         {
             return false;
         }
@@ -344,7 +344,7 @@ public sealed partial class CameraFollowController
         return true;
     }
 
-    private bool TrySpectateFollow(FollowedKart followed, bool mindsThings)
+    private bool TrySpectateFollow(FollowedKart followed, Crowding crowding)
     {
         var (axis, axisTo, timer) = (spectateAxis, spectateAxisTo, spectateTimer);
         spectateTimer = 0f;
@@ -352,7 +352,7 @@ public sealed partial class CameraFollowController
         for (int draw = 0; draw < SideViewDraws; draw++)
         {
             SetNewSpectateFollow();
-            if (Judge.ShowsWell(SpectateFollowPoint(followed, focus), followed, followed.StepPosition, mindsThings))
+            if (Judge.ShowsWell(SpectateFollowPoint(followed, focus), followed, followed.StepPosition, crowding))
             {
                 currentMode = CameraMode.SPECTATE_FOLLOW;
                 CutToSpectateFollow();

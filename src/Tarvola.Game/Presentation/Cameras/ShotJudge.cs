@@ -20,11 +20,14 @@ internal sealed class ShotJudge(Camera camera)
     /// <summary>A little over the size at which a viewer makes out a kart, so that a view is left before it gets there.</summary>
     private const float SmallestKartPixels = 32f;
 
-    /// <summary>A little under the share of the picture at which a pickup, prop or other kart stands in the way.</summary>
-    private const float LargestThingShare = 0.07f;
+    /// <summary>
+    /// Of a generous guess at the share of the picture that a pickup, prop or other kart covers, the largest that a clear view
+    /// allows: about half as much is covered. A busy view allows twice as much.
+    /// </summary>
+    private const float LargestThingShare = 0.08f;
 
-    /// <summary>Round the line of sight, besides a thing's own size, where it would cover part of the kart.</summary>
-    private const float SightLineRadius = 0.5f;
+    /// <summary>Round the kart's middle, the ball that holds its body, wheels and driver.</summary>
+    private const float KartRadius = 1.1f;
 
     /// <summary>Nearer than this, the kart fills a view that stands still.</summary>
     private const float NearestView = 4.5f;
@@ -39,13 +42,10 @@ internal sealed class ShotJudge(Camera camera)
 
     private readonly List<SceneObject> things = [];
 
-    /// <summary>
-    /// Whether a view from <paramref name="eye"/> shows the kart well, were the kart at <paramref name="at"/>. Among karts that
-    /// keep together no view may be clear of the others: <paramref name="mindsThings"/> false then asks only that it be seen.
-    /// </summary>
-    public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, bool mindsThings = true) =>
+    /// <summary>Whether a view from <paramref name="eye"/> shows the kart well, were the kart at <paramref name="at"/>.</summary>
+    public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, Crowding crowding = Crowding.Clear) =>
         IsNearEnough(eye, at) && !LooksDownTooSteeply(eye, at) && !IsBelowFloor(eye, kart.Root, at)
-        && !(mindsThings && HasThingInTheWay(eye, kart.Root, at)) && !IsHidden(eye, kart.Root, at);
+        && IsAsUncrowded(eye, kart.Root, at, crowding) && !IsHidden(eye, kart.Root, at);
 
     public static bool LooksDownTooSteeply(Vec3 from, Vec3 at) => -(at - from).Normalized.Y > SteepestLookDownSine;
 
@@ -57,22 +57,28 @@ internal sealed class ShotJudge(Camera camera)
     // Seen from below its floor, as when it leaps over a ramp, a kart shows its underside and none of its driver.
     private static bool IsBelowFloor(Vec3 eye, SceneObject kart, Vec3 at) => Vec3.Dot(eye - at, kart.Up) < 0f;
 
-    private bool HasThingInTheWay(Vec3 eye, SceneObject kart, Vec3 at)
+    private bool IsAsUncrowded(Vec3 eye, SceneObject kart, Vec3 at, Crowding crowding)
     {
+        if (crowding == Crowding.Any)
+        {
+            return true;
+        }
+
         Vec3 middle = at + (kart.Up * SightHeights[0]);
         FindThingsNear(eye, kart);
         foreach (SceneObject thing in things)
         {
             Bounds box = BoundsOf(thing);
-            Vec3 nearest = box.ClosestPoint(eye);
             bool isAhead = Vec3.Dot(box.Center - eye, middle - eye) > 0f;
-            if (isAhead && (ScreenShare(box, Vec3.Distance(nearest, eye)) > LargestThingShare || IsNearLine(box, eye, middle)))
+            float largest = crowding == Crowding.Busy ? 2f * LargestThingShare : LargestThingShare;
+            if (isAhead && (ScreenShare(box, Vec3.Distance(box.ClosestPoint(eye), eye)) > largest
+                || (crowding == Crowding.Clear && IsInFront(box, eye, middle))))
             {
-                return true;
+                return false;
             }
         }
 
-        return false;
+        return true;
     }
 
     // Things on the road: pickups, breakable props and karts all carry a collider and give way to the chase view.
@@ -131,11 +137,18 @@ internal sealed class ShotJudge(Camera camera)
         return across * across / (2f * camera.Aspect);
     }
 
-    private static bool IsNearLine(Bounds box, Vec3 from, Vec3 to)
+    /// <summary>Whether a thing nearer than the kart overlaps it as the eye sees them, each taken as the ball round it.</summary>
+    private static bool IsInFront(Bounds box, Vec3 eye, Vec3 kart)
     {
-        Vec3 line = to - from;
-        float along = Scalar.Clamp01(Vec3.Dot(box.Center - from, line) / MathF.Max(line.LengthSquared, 1e-6f));
-        return along < 1f && Vec3.Distance(box.Center, from + (line * along)) < box.Extents.Length + SightLineRadius;
+        (Vec3 toThing, Vec3 toKart) = (box.Center - eye, kart - eye);
+        float thingRadius = box.Extents.Length;
+        if (toThing.Length - thingRadius > toKart.Length || toThing.Length <= thingRadius)
+        {
+            return toThing.Length <= thingRadius;
+        }
+
+        float apart = MathF.Acos(Scalar.Clamp(Vec3.Dot(toThing.Normalized, toKart.Normalized), -1f, 1f));
+        return apart < MathF.Asin(thingRadius / toThing.Length) + MathF.Atan(KartRadius / toKart.Length);
     }
 
     private bool IsHidden(Vec3 eye, SceneObject kart, Vec3 at)
