@@ -23,7 +23,8 @@ public sealed partial class CameraFollowController
     /// <summary>How many side views are drawn in search of one that shows the kart.</summary>
     private const int SideViewDraws = 10;
 
-    private const float SteepestLookDownSine = ShotJudge.SteepestLookDownSine;
+    /// <summary>A little less steep than a view may look, so that a side view held at it is never judged too steep.</summary>
+    private const float SteepestLookDownSine = ShotJudge.SteepestLookDownSine - 0.01f;
 
     private static readonly float SteepestLookDown = MathF.Asin(SteepestLookDownSine) * Scalar.Rad2Deg;
     private static readonly float SteepestLookDownCosine = MathF.Sqrt(1f - (SteepestLookDownSine * SteepestLookDownSine));
@@ -65,7 +66,7 @@ public sealed partial class CameraFollowController
     public void GetRandomSpectateMode()
     {
         List<CameraMode> others = spectatorCameraModes.FindAll(mode => mode != currentMode);
-        if (Kart is { } followed && LeastCrowdedFirst(crowding => Shuffled(others).Any(mode => TryEnter(mode, followed, cutsAway: false, crowding))))
+        if (Kart is { } followed && StrictestFirst(leniency => Shuffled(others).Any(mode => TryEnter(mode, followed, cutsAway: false, leniency))))
         {
             return;
         }
@@ -257,64 +258,74 @@ public sealed partial class CameraFollowController
 
     // A stand the kart has passed would show it dwindling to a speck, and one it is about to pass would look down on it, so
     // the stand nearest to where the kart will soon be is tried first.
-    private int? StandShowingKart(FollowedKart followed, Crowding crowding)
+    private int? StandShowingKart(FollowedKart followed, Leniency leniency)
     {
         Vec3 soon = KartOnLine(followed) + (KartVelocity(followed) * StandLookAheadSeconds);
         return Enumerable.Range(0, spectateTrackPositions.Count)
             .OrderBy(stand => Vec3.DistanceSquared(spectateTrackPositions[stand], soon))
             .Cast<int?>()
-            .FirstOrDefault(stand => StandShowsKart(spectateTrackPositions[stand!.Value], followed, crowding));
+            .FirstOrDefault(stand => StandShowsKart(spectateTrackPositions[stand!.Value], followed, leniency));
     }
 
-    /// <summary>A view that stands still must show the kart well now, and still in a moment.</summary>
-    private bool StandShowsKart(Vec3 stand, FollowedKart followed, Crowding crowding = Crowding.Clear) =>
-        Judge.ShowsWell(stand, followed, spectateTarget, crowding)
-        && Judge.ShowsWell(stand, followed, spectateTarget + (KartVelocity(followed) * StandLookAheadSeconds), crowding);
+    /// <summary>A view that stands still must show the kart well now, and still in a moment, unless it may show it from afar.</summary>
+    private bool StandShowsKart(Vec3 stand, FollowedKart followed, Leniency leniency = Leniency.None) =>
+        Judge.ShowsWell(stand, followed, spectateTarget, 0f, leniency)
+        && (leniency == Leniency.Distance
+            || Judge.ShowsWell(stand, followed, spectateTarget + (KartVelocity(followed) * StandLookAheadSeconds), 0f, leniency));
 
     private static Vec3 KartVelocity(FollowedKart followed) => followed.Physics?.velocity ?? Vec3.Zero;
 
-    /// <summary>Cuts a view that has begun to lose the kart short: for another of its kind, or for the first other view that shows it well.</summary>
-    private void CutShortWhenTheKartIsLost(FollowedKart followed)
+    /// <summary>
+    /// Cuts a view that has begun to lose the kart short: for another of its kind, or for the first other view that shows it
+    /// well. The next view still comes when the timer of the views says.
+    /// </summary>
+    /// <returns>Whether the view was cut.</returns>
+    private bool CutShortWhenTheKartIsLost(FollowedKart followed)
     {
         CameraMode was = currentMode;
-        LeastCrowdedFirst(crowding =>
+        bool isCut = false;
+        StrictestFirst(leniency =>
         {
-            if (Judge.ShowsWell(Owner.Position, followed, followed.StepPosition, crowding) || TryEnter(was, followed, cutsAway: true, crowding))
+            if (Judge.ShowsWell(Owner.Position, followed, followed.StepPosition, LookHeight(was), leniency))
             {
                 return true;
             }
 
-            bool isCut = Shuffled(spectatorCameraModes.FindAll(mode => mode != was)).Any(mode => TryEnter(mode, followed, cutsAway: true, crowding));
-            spectateTimer = isCut ? 0f : spectateTimer;
+            isCut = TryEnter(was, followed, cutsAway: true, leniency)
+                || Shuffled(spectatorCameraModes.FindAll(mode => mode != was)).Any(mode => TryEnter(mode, followed, cutsAway: true, leniency));
             return isCut;
         });
+        return isCut;
     }
 
-    /// <summary>Asks for a view clear of pickups, props and other karts, and failing that for one that at least shows the kart.</summary>
-    private static bool LeastCrowdedFirst(Func<Crowding, bool> find) => Enum.GetValues<Crowding>().Any(find);
+    /// <summary>How far over the kart a view looks: the side view at the focus, the others at the kart.</summary>
+    private float LookHeight(CameraMode mode) => mode == CameraMode.SPECTATE_FOLLOW ? targetOffset.Y : 0f;
+
+    /// <summary>Asks for a view that lacks nothing, and failing that for one that lacks as little as can be.</summary>
+    private static bool StrictestFirst(Func<Leniency, bool> find) => Enum.GetValues<Leniency>().Any(find);
 
     /// <summary>Enters a view if its first picture shows the kart well. <paramref name="cutsAway"/>: the present place does not.</summary>
-    private bool TryEnter(CameraMode mode, FollowedKart followed, bool cutsAway, Crowding crowding)
+    private bool TryEnter(CameraMode mode, FollowedKart followed, bool cutsAway, Leniency leniency)
     {
         spectateTarget = followed.ShownPosition;
         switch (mode)
         {
             case CameraMode.LOOK_AT_PLAYER:
-                return TryLookAtPlayer(followed, crowding);
+                return TryLookAtPlayer(followed, leniency);
             case CameraMode.SPECTATE_TRACK:
-                return TrySpectateTrack(followed, cutsAway, crowding);
+                return TrySpectateTrack(followed, cutsAway, leniency);
             case CameraMode.SPECTATE_FOLLOW:
-                return TrySpectateFollow(followed, crowding);
+                return TrySpectateFollow(followed, leniency);
             default:
                 currentMode = mode;
                 return true;
         }
     }
 
-    private bool TryLookAtPlayer(FollowedKart followed, Crowding crowding)
+    private bool TryLookAtPlayer(FollowedKart followed, Leniency leniency)
     {
         if (followed.Laps is not { } laps || splineSampler is not { } line
-            || !Judge.ShowsWell(AheadPoint(line, PercentAhead(laps)), followed, spectateTarget, crowding))
+            || !Judge.ShowsWell(AheadPoint(line, PercentAhead(laps)), followed, spectateTarget, 0f, leniency))
         {
             return false;
         }
@@ -325,16 +336,16 @@ public sealed partial class CameraFollowController
     }
 
     // Entered on its own time, the fixed view begins where the last view left the camera, if the kart is well seen from there.
-    private bool TrySpectateTrack(FollowedKart followed, bool cutsAway, Crowding crowding)
+    private bool TrySpectateTrack(FollowedKart followed, bool cutsAway, Leniency leniency)
     {
-        if (!cutsAway && StandShowsKart(Owner.Position, followed, crowding))
+        if (!cutsAway && StandShowsKart(Owner.Position, followed, leniency))
         {
             currentMode = CameraMode.SPECTATE_TRACK;
             spectateTrackTimer = 0f;
             return true;
         }
 
-        if (StandShowingKart(followed, crowding) is not int stand)
+        if (StandShowingKart(followed, leniency) is not int stand)
         {
             return false;
         }
@@ -344,15 +355,15 @@ public sealed partial class CameraFollowController
         return true;
     }
 
-    private bool TrySpectateFollow(FollowedKart followed, Crowding crowding)
+    // A side view drawn again keeps the timer of the views, so that the next view still comes on time.
+    private bool TrySpectateFollow(FollowedKart followed, Leniency leniency)
     {
-        var (axis, axisTo, timer) = (spectateAxis, spectateAxisTo, spectateTimer);
-        spectateTimer = 0f;
+        var (axis, axisTo) = (spectateAxis, spectateAxisTo);
         Vec3 focus = FocusOver(followed.StepPosition);
         for (int draw = 0; draw < SideViewDraws; draw++)
         {
             SetNewSpectateFollow();
-            if (Judge.ShowsWell(SpectateFollowPoint(followed, focus), followed, followed.StepPosition, crowding))
+            if (Judge.ShowsWell(SpectateFollowPoint(followed, focus), followed, followed.StepPosition, LookHeight(CameraMode.SPECTATE_FOLLOW), leniency))
             {
                 currentMode = CameraMode.SPECTATE_FOLLOW;
                 CutToSpectateFollow();
@@ -360,7 +371,7 @@ public sealed partial class CameraFollowController
             }
         }
 
-        (spectateAxis, spectateAxisTo, spectateTimer) = (axis, axisTo, timer);
+        (spectateAxis, spectateAxisTo) = (axis, axisTo);
         return false;
     }
 

@@ -194,9 +194,12 @@ public sealed partial class CameraFollowController : Component
         }
 
         KeepClearOfKarts();
-        if (spectating && Kart is { } shown)
+
+        // A view cut to anew must keep clear of the karts there, and still be a cut.
+        if (spectating && Kart is { } shown && CutShortWhenTheKartIsLost(shown))
         {
-            CutShortWhenTheKartIsLost(shown);
+            KeepClearOfKarts();
+            ResetInterpolation();
         }
 
         UpdateInterpolation(instant: false);

@@ -11,8 +11,11 @@ namespace Tarvola.Game.Presentation.Cameras;
 /// </summary>
 internal sealed class ShotJudge(Camera camera)
 {
-    /// <summary>The sine of the steepest look down at the kart (30 degrees), which still shows what lies beyond it.</summary>
-    public const float SteepestLookDownSine = 0.5f;
+    /// <summary>
+    /// The sine of the steepest look down at the kart (29 degrees): at about 30 the picture still shows what lies beyond it, and
+    /// the degree to spare is for a kart that comes nearer between two looks.
+    /// </summary>
+    public const float SteepestLookDownSine = 0.485f;
 
     /// <summary>The kart's narrowest side, seen from ahead, in metres.</summary>
     private const float KartSize = 1.4f;
@@ -22,12 +25,15 @@ internal sealed class ShotJudge(Camera camera)
 
     /// <summary>
     /// Of a generous guess at the share of the picture that a pickup, prop or other kart covers, the largest that a clear view
-    /// allows: about half as much is covered. A busy view allows twice as much.
+    /// allows: about half as much is covered. A view that may hold larger things allows twice as much.
     /// </summary>
     private const float LargestThingShare = 0.08f;
 
     /// <summary>Round the kart's middle, the ball that holds its body, wheels and driver.</summary>
     private const float KartRadius = 1.1f;
+
+    /// <summary>Round a thing's box, where the camera's near plane would cut into it.</summary>
+    private const float InsideThings = 0.5f;
 
     /// <summary>Nearer than this, the kart fills a view that stands still.</summary>
     private const float NearestView = 4.5f;
@@ -42,37 +48,47 @@ internal sealed class ShotJudge(Camera camera)
 
     private readonly List<SceneObject> things = [];
 
-    /// <summary>Whether a view from <paramref name="eye"/> shows the kart well, were the kart at <paramref name="at"/>.</summary>
-    public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, Crowding crowding = Crowding.Clear) =>
-        IsNearEnough(eye, at) && !LooksDownTooSteeply(eye, at) && !IsBelowFloor(eye, kart.Root, at)
-        && IsAsUncrowded(eye, kart.Root, at, crowding) && !IsHidden(eye, kart.Root, at);
+    /// <summary>
+    /// Whether a view from <paramref name="eye"/> shows the kart well, were the kart at <paramref name="at"/>, looking at the
+    /// point <paramref name="lookHeight"/> over it.
+    /// </summary>
+    public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight, Leniency leniency = Leniency.None) =>
+        IsNearEnough(eye, at, leniency) && !LooksDownTooSteeply(eye, at + (Vec3.Up * lookHeight)) && !IsBelowFloor(eye, kart.Root, at)
+        && IsUncrowdedEnough(eye, kart.Root, at, leniency) && !IsHidden(eye, kart.Root, at);
 
     public static bool LooksDownTooSteeply(Vec3 from, Vec3 at) => -(at - from).Normalized.Y > SteepestLookDownSine;
 
     /// <summary>The farthest the kart may be for a viewer to make it out in this window.</summary>
     private float FarthestView => KartSize * Display.Height / (SmallestKartPixels * 2f * MathF.Tan(camera.FieldOfView * 0.5f * Scalar.Deg2Rad));
 
-    private bool IsNearEnough(Vec3 eye, Vec3 at) => Vec3.Distance(eye, at) is var distance && distance >= NearestView && distance <= FarthestView;
+    private bool IsNearEnough(Vec3 eye, Vec3 at, Leniency leniency) =>
+        Vec3.Distance(eye, at) is var distance && distance >= NearestView && (distance <= FarthestView || leniency == Leniency.Distance);
 
     // Seen from below its floor, as when it leaps over a ramp, a kart shows its underside and none of its driver.
     private static bool IsBelowFloor(Vec3 eye, SceneObject kart, Vec3 at) => Vec3.Dot(eye - at, kart.Up) < 0f;
 
-    private bool IsAsUncrowded(Vec3 eye, SceneObject kart, Vec3 at, Crowding crowding)
+    // However lenient, a view is never taken from inside a box or another driver's head.
+    private bool IsUncrowdedEnough(Vec3 eye, SceneObject kart, Vec3 at, Leniency leniency)
     {
-        if (crowding == Crowding.Any)
-        {
-            return true;
-        }
-
         Vec3 middle = at + (kart.Up * SightHeights[0]);
         FindThingsNear(eye, kart);
         foreach (SceneObject thing in things)
         {
             Bounds box = BoundsOf(thing);
+            if (box.Padded(InsideThings).Contains(eye))
+            {
+                return false;
+            }
+
+            if (leniency >= Leniency.AnyThings)
+            {
+                continue;
+            }
+
             bool isAhead = Vec3.Dot(box.Center - eye, middle - eye) > 0f;
-            float largest = crowding == Crowding.Busy ? 2f * LargestThingShare : LargestThingShare;
+            float largest = leniency == Leniency.LargerThings ? 2f * LargestThingShare : LargestThingShare;
             if (isAhead && (ScreenShare(box, Vec3.Distance(box.ClosestPoint(eye), eye)) > largest
-                || (crowding == Crowding.Clear && IsInFront(box, eye, middle))))
+                || (leniency == Leniency.None && IsInFront(box, eye, middle))))
             {
                 return false;
             }
