@@ -260,7 +260,9 @@ public sealed partial class CameraFollowController
     // the stand nearest to where the kart will soon be is tried first.
     private int? StandShowingKart(FollowedKart followed, Leniency leniency)
     {
-        Vec3 soon = KartOnLine(followed) + (KartVelocity(followed) * StandLookAheadSeconds);
+        // From afar, the kart is largest from the stand nearest to it now.
+        float ahead = leniency == Leniency.Distance ? 0f : StandLookAheadSeconds;
+        Vec3 soon = KartOnLine(followed) + (KartVelocity(followed) * ahead);
         return Enumerable.Range(0, spectateTrackPositions.Count)
             .OrderBy(stand => Vec3.DistanceSquared(spectateTrackPositions[stand], soon))
             .Cast<int?>()

@@ -2,6 +2,7 @@ using Tarvola.Engine.Collision;
 using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Drawing.Views;
+using Tarvola.Game.Kart.Physics;
 
 namespace Tarvola.Game.Presentation.Cameras;
 
@@ -31,6 +32,9 @@ internal sealed class ShotJudge(Camera camera)
 
     /// <summary>Round the kart's middle, the ball that holds its body, wheels and driver.</summary>
     private const float KartRadius = 1.1f;
+
+    /// <summary>How many steps ahead a kart's place is judged.</summary>
+    private const int StepsAhead = 2;
 
     /// <summary>Round a thing's box, where the camera's near plane would cut into it.</summary>
     private const float InsideThings = 0.5f;
@@ -131,6 +135,7 @@ internal sealed class ShotJudge(Camera camera)
         return found;
     }
 
+    // A kart that drives at the camera comes a metre nearer in the next two steps, which would take it past the judged size.
     private static Bounds BoundsOf(SceneObject thing)
     {
         Bounds? around = null;
@@ -142,7 +147,9 @@ internal sealed class ShotJudge(Camera camera)
             }
         }
 
-        return around ?? new Bounds(thing.Position, Vec3.One);
+        Bounds box = around ?? new Bounds(thing.Position, Vec3.One);
+        Vec3 moving = thing.Get<KartPhysicsController>()?.velocity * (Clock.StepLength * StepsAhead) ?? Vec3.Zero;
+        return box.Including(new Bounds(box.Center + moving, box.Size));
     }
 
     /// <summary>A generous guess at the share of the window that a box covers from this distance.</summary>
