@@ -101,7 +101,7 @@ public readonly record struct FinishViewFrame(
 
         Vec3 eye = camera.Owner.Position;
         (int seen, int sunk, bool thingInFront, string covers) = (0, 0, false, "");
-        Func<MeshRenderer, bool> hides = part => !IsPartOf(part.Owner, kart) && SightLine.IsSolid(part) && view.Sees(part, out _);
+        Func<MeshRenderer, bool> hides = part => !part.Owner.IsInside(kart) && SightLine.IsSolid(part) && view.Sees(part, out _);
         foreach (Vec3 point in parts.Select(Middle))
         {
             if (SightLine.FindCover(point + (Vec3.Up * SunkBelow), point, hides) is not null)
@@ -134,17 +134,4 @@ public readonly record struct FinishViewFrame(
 
     private static Vec3 Middle(Renderer part) =>
         part is MeshRenderer { Mesh: { } mesh } ? part.Owner.TransformPoint(mesh.Bounds.Center) : part.Bounds.Center;
-
-    private static bool IsPartOf(SceneObject? part, SceneObject whole)
-    {
-        for (; part is not null; part = part.Parent)
-        {
-            if (part == whole)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }

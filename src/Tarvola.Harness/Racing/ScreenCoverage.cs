@@ -73,9 +73,7 @@ internal sealed class ScreenCoverage(Camera camera)
         }
     }
 
-    private Vec2 ToCells(Vec3 inView) => new(
-        ((projection[0, 0] * inView.X / inView.Z * 0.5f) + 0.5f) * columns,
-        ((projection[1, 1] * inView.Y / inView.Z * 0.5f) + 0.5f) * rows);
+    private Vec2 ToCells(Vec3 inView) => ScreenShape.ToPixels(projection, inView) / CellPixels;
 
     private void FillFlat(Vec2 a, Vec2 b, Vec2 c)
     {

@@ -68,9 +68,12 @@ internal sealed class ScreenShape(Camera camera)
         ? 0f
         : MathF.Max(outline.Max(p => p.X) - outline.Min(p => p.X), outline.Max(p => p.Y) - outline.Min(p => p.Y));
 
-    private Vec2 Project(Vec3 inView) => new(
+    /// <summary>Where a point in front of a perspective camera, in its view space, lands in the window.</summary>
+    public static Vec2 ToPixels(in Mat4 projection, Vec3 inView) => new(
         ((projection[0, 0] * inView.X / inView.Z * 0.5f) + 0.5f) * Window.X,
         ((projection[1, 1] * inView.Y / inView.Z * 0.5f) + 0.5f) * Window.Y);
+
+    private Vec2 Project(Vec3 inView) => ToPixels(projection, inView);
 
     private static List<Vec2> Hull(List<Vec2> all)
     {

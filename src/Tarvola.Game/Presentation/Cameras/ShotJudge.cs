@@ -189,18 +189,5 @@ internal sealed class ShotJudge(Camera camera)
 
     private bool IsScenery(MeshRenderer part, Vec3 eye, SceneObject kart) =>
         (camera.LayerMask & (1 << part.Owner.Layer)) != 0 && SightLine.IsSolid(part)
-        && part.Bounds.ClosestPoint(eye) is var nearest && Vec3.Distance(nearest, eye) <= part.DrawDistance && !IsPartOf(part.Owner, kart);
-
-    private static bool IsPartOf(SceneObject part, SceneObject whole)
-    {
-        for (SceneObject? node = part; node is not null; node = node.Parent)
-        {
-            if (node == whole)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+        && part.Bounds.ClosestPoint(eye) is var nearest && Vec3.Distance(nearest, eye) <= part.DrawDistance && !part.Owner.IsInside(kart);
 }
