@@ -14,6 +14,7 @@ public sealed record FinishViewTally(string Track)
     public const float LargestThing = 0.1f;
 
     private readonly SortedDictionary<string, int> faults = [];
+    private readonly SortedDictionary<string, int> views = [];
 
     public int Frames { get; private set; }
 
@@ -33,6 +34,9 @@ public sealed record FinishViewTally(string Track)
 
     public float LargestThingShare { get; private set; }
 
+    /// <summary>Each view with the frames it was shown in.</summary>
+    public string[] Views => [.. views.Select(view => $"{view.Key} {view.Value}")];
+
     /// <summary>Each fault with the view it came in and its count.</summary>
     public string[] Faults => [.. faults.Select(fault => $"{fault.Key} {fault.Value}")];
 
@@ -43,6 +47,7 @@ public sealed record FinishViewTally(string Track)
     public List<string> Add(FinishViewFrame frame)
     {
         Frames++;
+        views[$"{frame.Mode}"] = views.GetValueOrDefault($"{frame.Mode}") + 1;
         SteepestLookDown = MathF.Max(SteepestLookDown, frame.LookDown);
         LargestThingShare = MathF.Max(LargestThingShare, frame.LargestThingShare);
         if (frame.IsSeen)

@@ -148,7 +148,8 @@ public sealed partial class CameraFollowController : Component
         {
             StepReset();
         }
-        else if (useFixedUpdate && !(spectating && AdvanceSpectateTimer()))
+
+        if ((!isReseting || spectating) && useFixedUpdate && !(spectating && AdvanceSpectateTimer()))
         {
             StepMode();
         }

@@ -19,7 +19,7 @@ internal sealed class ShotJudge(Camera camera)
     public const float SteepestLookDownSine = 0.485f;
 
     /// <summary>The kart's narrowest side, seen from ahead, in metres.</summary>
-    private const float KartSize = 1.4f;
+    private const float KartSize = 1.9f;
 
     /// <summary>A little over the size at which a viewer makes out a kart, so that a view is left before it gets there.</summary>
     private const float SmallestKartPixels = 32f;

@@ -72,6 +72,24 @@ public sealed class RaceCameraTests
         Assert.InRange(Vec3.Distance(camera.cam.Owner.Position, spot), 4f, 8f);
     }
 
+    /// <summary>Neon_Nights, where a kart that fell after the finish was lost while the camera glided to where it would be put.</summary>
+    [Fact]
+    public void AfterTheFinishTheViewKeepsTheKartWhileItIsPutBack()
+    {
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_FOLLOW];
+        camera.SetSpectate();
+        Run(1f);
+        var spot = new Vec3(0f, 0f, 200f);
+        camera.InitReset(spot, Quat.Identity, Vec3.Forward);
+
+        for (int step = 0; camera.isReseting; step++)
+        {
+            Run(Clock.StepLength, metresPerSecond: 10f);
+            Vec3 shown = camera.cam.WorldToViewport(kart.Position);
+            Assert.True(camera.isReseting ? shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f } : kart.Position == spot, $"step {step}: kart at {shown}");
+        }
+    }
+
     [Fact]
     public void ABoostStillShowsAfterAnEndWithoutAStart()
     {
