@@ -18,7 +18,7 @@ internal sealed class ShotJudge(Camera camera)
     /// </summary>
     public const float SteepestLookDownSine = 0.485f;
 
-    /// <summary>The kart's narrowest side, seen from ahead, in metres.</summary>
+    /// <summary>About the larger side of the kart and its driver as a view shows them, in metres.</summary>
     private const float KartSize = 1.9f;
 
     /// <summary>A little over the size at which a viewer makes out a kart, so that a view is left before it gets there.</summary>
