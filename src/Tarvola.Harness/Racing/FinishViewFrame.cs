@@ -125,7 +125,7 @@ public readonly record struct FinishViewFrame(
             else
             {
                 thingInFront |= cover.Owner.GetInParent<GivesWayToView>() is not null;
-                covers = cover.Owner.GetInParent<GivesWayToView>()?.Owner.Name ?? cover.Owner.Name;
+                covers = cover.Owner.GetInParent<GivesWayToView>()?.Owner.Name ?? cover.Owner.ToString();
             }
         }
 

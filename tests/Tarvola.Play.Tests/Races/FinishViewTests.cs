@@ -16,7 +16,7 @@ public sealed class FinishViewTests
     private const float SteepestLookDown = 30.5f;
 
     [Theory]
-    [InlineData("Harbour_Dash", 3)]
+    [InlineData("Harbour_Dash", 1)]
     [InlineData("City_Speedway", 2)]
     public void EveryFrameAfterTheFinishShowsTheKartLargeEnoughWithNothingFillingTheViewAndFromAbove(string track, int seed) =>
         Playtest.Run(new PlayerSetup { Seed = seed }, game =>

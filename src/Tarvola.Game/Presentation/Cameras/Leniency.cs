@@ -15,6 +15,9 @@ internal enum Leniency
     /// <summary>Some may stand in front of the kart, and none fills a large part of the picture.</summary>
     LargerThings,
 
+    /// <summary>Some may stand in front of the kart, and none fills as much of the picture as a viewer would mind.</summary>
+    MuchLargerThings,
+
     /// <summary>Whatever stands about.</summary>
     AnyThings,
 

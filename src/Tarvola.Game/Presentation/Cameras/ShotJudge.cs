@@ -19,14 +19,14 @@ internal sealed class ShotJudge(Camera camera)
     public const float SteepestLookDownSine = 0.485f;
 
     /// <summary>About the larger side of the kart and its driver as a view shows them, in metres.</summary>
-    private const float KartSize = 1.9f;
+    private const float KartSize = 1.6f;
 
     /// <summary>A little over the size at which a viewer makes out a kart, so that a view is left before it gets there.</summary>
     private const float SmallestKartPixels = 32f;
 
     /// <summary>
     /// Of a generous guess at the share of the picture that a pickup, prop or other kart covers, the largest that a clear view
-    /// allows: about half as much is covered. A view that may hold larger things allows twice as much.
+    /// allows: about half as much is covered. A view that may hold larger things allows more, up to a little under a tenth.
     /// </summary>
     private const float LargestThingShare = 0.08f;
 
@@ -90,7 +90,12 @@ internal sealed class ShotJudge(Camera camera)
             }
 
             bool isAhead = Vec3.Dot(box.Center - eye, middle - eye) > 0f;
-            float largest = leniency == Leniency.LargerThings ? 2f * LargestThingShare : LargestThingShare;
+            float largest = LargestThingShare * leniency switch
+            {
+                Leniency.LargerThings => 1.8f,
+                Leniency.MuchLargerThings => 2.4f,
+                _ => 1f,
+            };
             if (isAhead && (ScreenShare(box, Vec3.Distance(box.ClosestPoint(eye), eye)) > largest
                 || (leniency == Leniency.None && IsInFront(box, eye, middle))))
             {
