@@ -37,6 +37,7 @@ public sealed class StageServer
             TestMode = true,
             Country = "FI",
             NewAccountsPerMinute = ManyAccounts,
+            TotalNewAccountsPerMinute = ManyAccounts,
             Log = Note,
         };
         for (var attempt = 1; running is null; attempt++)

@@ -21,6 +21,7 @@ internal static class Verbs
         BenchVerb.Create(),
         RaceVerb.Create(),
         FinishViewsVerb.Create(),
+        ClearViewVerb.Create(),
         TourVerb.Create(),
         RecordGhostsVerb.Create(),
         RecordSoundVerb.Create(),

@@ -148,7 +148,7 @@ public static class RaceHud
     private static SceneObject WrongWay() => Column(
         12,
         Row(16, Icon(HudArt.UTurn, 64), Heading("HUD_WRONG_WAY", 52)).Pad(new Insets(28, 10, 32, 16)).On(Skins.Button(Palette.Red)),
-        Row(8, KeyCap("R"), Heading("HUD_BACK_ON_TRACK", 22))).At(Corner.Top, 0, 140).Named("WrongWay").Inactive();
+        Row(8, KeyCap("R"), Heading("HUD_BACK_ON_TRACK", 22))).At(Corner.Top, 0, 140).Named("WrongWay").With(new ClearOfNameTags()).Inactive();
 
     private static SceneObject Announcement(string term, Color color, Sprite icon, out SceneObject banner) => Slot(
         banner = Row(12, Icon(icon, 48), Heading(term, 40)).Pad(new Insets(36, 4, 40, 10)).Height(72).On(Skins.Ribbon(color))

@@ -47,6 +47,6 @@ public static class Pickups
             .WithChildren(pickup.modelRoot);
         var shadow = BlobShadow(radius * 2f).At(Vec3.Up * height);
         pickup.shadow = shadow.Add(new SimpleShadowController { targetTransform = body });
-        return new SceneObject("Stand").With(new GivesWayToView { Middle = Vec3.Up * height }).WithChildren(body, shadow);
+        return new SceneObject("Stand").With(new GivesWayToView { Middle = Vec3.Up * height, When = GiveWay.WhenLarge }).WithChildren(body, shadow);
     }
 }

@@ -1,4 +1,5 @@
 using Tarvola.Content.Style;
+using Tarvola.Contracts.Wire;
 using Tarvola.Engine.Ui;
 using Tarvola.Game.Net.CustomRaces;
 using Tarvola.Game.Ui.Menus;
@@ -9,7 +10,7 @@ namespace Tarvola.Content.Online;
 /// <summary>The rules of a custom room: its name, password, size, laps, items and track.</summary>
 public static class RoomSettingsScreen
 {
-    private const int MaxTextLength = 24;
+    private const int MaxTextLength = CustomRoomLimits.MaxNameLength;
 
     public static SceneObject Build()
     {

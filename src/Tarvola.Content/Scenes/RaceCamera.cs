@@ -15,8 +15,11 @@ namespace Tarvola.Content.Scenes;
 /// <summary>The race camera's rig, tuned so that the horizon lies a third from the top and the kart in the lower middle.</summary>
 public static class RaceCamera
 {
-    // From the middle of a box or another kart: any nearer, and it would fill much of the picture and hide the kart behind it.
+    // From the middle of another kart: any nearer, and it would fill much of the picture and hide the kart behind it.
     private const float ClearDistance = 3f;
+
+    // Of the view's area, for a pickup or a prop, which a driver passes far closer than another kart.
+    private const float LargestShare = 0.1f;
 
     public static Template Template { get; } = new("RaceCamera", Build);
 
@@ -42,6 +45,7 @@ public static class RaceCamera
             FarClip = 1500f,
             LayerMask = ~Layers.Mask("garage"),
             ClearDistance = ClearDistance,
+            LargestShare = LargestShare,
         };
         var smallThings = new LayerCullManager
         {

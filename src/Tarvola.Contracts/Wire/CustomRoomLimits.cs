@@ -12,4 +12,7 @@ public static class CustomRoomLimits
     public const int DefaultLaps = 3;
 
     public const string DefaultName = "Custom Race Room";
+
+    /// <summary>The longest room name that the settings take, and that the servers keep.</summary>
+    public const int MaxNameLength = 24;
 }

@@ -18,6 +18,13 @@ public sealed class WireClient : IDisposable
 
     public WireClient(int port) => socket.Connect(IPAddress.Loopback, port);
 
+    /// <summary>A client from another loopback address, as a player elsewhere would be to the server.</summary>
+    public WireClient(int port, IPAddress from)
+    {
+        socket.Bind(new IPEndPoint(from, 0));
+        socket.Connect(IPAddress.Loopback, port);
+    }
+
     /// <summary>A client on a slow link: it reads no faster than that, and the system holds little for it meanwhile.</summary>
     public WireClient(int port, double bytesPerSecond)
     {

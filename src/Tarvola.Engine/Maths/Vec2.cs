@@ -28,6 +28,7 @@ public record struct Vec2(float X, float Y)
     public static float Distance(Vec2 a, Vec2 b) => (a - b).Length;
     public static Vec2 Lerp(Vec2 from, Vec2 to, float t) => LerpUnclamped(from, to, Scalar.Clamp01(t));
     public static Vec2 LerpUnclamped(Vec2 from, Vec2 to, float t) => from + (to - from) * t;
+    public static Vec2 Min(Vec2 a, Vec2 b) => new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y));
     public static Vec2 Max(Vec2 a, Vec2 b) => new(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
 
     public readonly Vec3 WithZ(float z = 0f) => new(X, Y, z);

@@ -44,9 +44,13 @@ public sealed class BackendService : IAccountDirectory, IDisposable
         router.Open("GET", "/onlinecheck", _ => """{"Service":"Tarvola"}""");
         router.Open("GET", "/servers", call => ListServers(call, Region));
         router.Open("GET", "/servers/region/{region}", call => ListServers(call, call.Text("region")));
-        router.Open("POST", "/user/login", call => store.Transact(() => Conclude(sessions.Login(call), chests, presenter)));
 
-        var routes = new SignedRoutes(router, store, sessions, player => Conclude(player, chests, presenter));
+        // What reaches the database is metered; the game's checks of whether it is online and of its data are not.
+        var allowance = new RequestAllowance(options.RequestsPerMinute);
+        router.Open("POST", "/user/login", allowance.Metered(call =>
+            store.Transact(() => Conclude(sessions.Login(call), chests, presenter))));
+
+        var routes = new SignedRoutes(router, store, sessions, allowance, player => Conclude(player, chests, presenter));
         new UserEndpoints(store, presenter).Map(routes);
         new ChestEndpoints(rules, chests, rewards).Map(routes);
         new ShopEndpoints(rules, rewards).Map(routes);
@@ -64,6 +68,9 @@ public sealed class BackendService : IAccountDirectory, IDisposable
     public event Action<int, int>? ClanMemberRemoved;
 
     public SharedData Shared => rules.Shared;
+
+    /// <summary>How many accounts' tokens are held in memory: those of the last moments' logins.</summary>
+    internal int HeldTokens => sessions.HeldTokens;
 
     /// <summary>Describes the real-time server to a client that reached us by the given host name.</summary>
     public Func<string, GameServerRecord>? DescribeServer { get; set; }

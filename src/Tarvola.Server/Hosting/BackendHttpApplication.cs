@@ -9,8 +9,11 @@ using Tarvola.Server.Backend.Routing;
 namespace Tarvola.Server.Hosting;
 
 /// <summary>Carries HTTP requests to the backend and its answers back.</summary>
-internal sealed class BackendHttpApplication(BackendService backend) : IHttpApplication<HttpContext>
+internal sealed class BackendHttpApplication(BackendService backend, ByteBudget answers) : IHttpApplication<HttpContext>
 {
+    private static readonly ApiAnswer Busy =
+        new(HttpStatusCode.ServiceUnavailable, "The server is sending this network too much at once; try again in a moment.");
+
     public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
 
     public void DisposeContext(HttpContext context, Exception? exception)
@@ -21,10 +24,29 @@ internal sealed class BackendHttpApplication(BackendService backend) : IHttpAppl
     {
         var answer = await Answer(context);
         byte[] bytes = Encoding.UTF8.GetBytes(answer.Body);
-        context.Response.StatusCode = (int)answer.Status;
-        context.Response.ContentType = answer.IsSuccess ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
-        context.Response.ContentLength = bytes.Length;
-        await context.Response.Body.WriteAsync(bytes);
+        var reader = context.Connection.RemoteIpAddress ?? IPAddress.Loopback;
+        if (!answers.TryTake(reader, bytes.Length))
+        {
+            await Send(context.Response, Busy, Encoding.UTF8.GetBytes(Busy.Body));
+            return;
+        }
+
+        try
+        {
+            await Send(context.Response, answer, bytes);
+        }
+        finally
+        {
+            answers.Return(reader, bytes.Length);
+        }
+    }
+
+    private static async Task Send(HttpResponse response, ApiAnswer answer, byte[] bytes)
+    {
+        response.StatusCode = (int)answer.Status;
+        response.ContentType = answer.IsSuccess ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
+        response.ContentLength = bytes.Length;
+        await response.Body.WriteAsync(bytes);
     }
 
     private async Task<ApiAnswer> Answer(HttpContext context)

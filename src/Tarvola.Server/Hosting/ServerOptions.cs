@@ -8,12 +8,16 @@ namespace Tarvola.Server.Hosting;
 public sealed record ServerOptions
 {
     private const string EveryConnection = "every connection";
+    private const long Mebibyte = 1024 * 1024;
 
     /// <summary>Where the database lives. With none, it is kept in memory and lost on stopping.</summary>
     public string? DataFolder { get; init; }
 
-    /// <summary>Loopback by default, since tokens travel over plain HTTP.</summary>
-    public IPAddress ListenAddress { get; init; } = IPAddress.Loopback;
+    /// <summary>
+    /// Loopback by default, since tokens travel over plain HTTP. An IPv4 address written as IPv6 (::ffff:127.0.0.1) is served as
+    /// the IPv4 address that it is, which an IPv6 socket cannot be bound to.
+    /// </summary>
+    public IPAddress ListenAddress { get; init => field = value.IsIPv4MappedToIPv6 ? value.MapToIPv4() : value; } = IPAddress.Loopback;
 
     public int PortOffset { get; init; }
 
@@ -46,21 +50,48 @@ public sealed record ServerOptions
     /// </summary>
     public int NewAccountsPerMinute { get; init; } = CapSetting(nameof(NewAccountsPerMinute), 20, "every new player");
 
+    /// <summary>How many accounts all addresses together may create in a minute, so that many addresses cannot fill the disk.</summary>
+    public int TotalNewAccountsPerMinute { get; init; } = CapSetting(nameof(TotalNewAccountsPerMinute), 300, "every new player");
+
+    /// <summary>
+    /// How many requests that reach the database (logins and signed requests) one address may send in a minute, counted as for
+    /// <see cref="NewAccountsPerMinute"/>. A fifth of it may come at once.
+    /// </summary>
+    public int RequestsPerMinute { get; init; } = CapSetting(nameof(RequestsPerMinute), 6_000, "every request");
+
     /// <summary>
     /// How many megabytes of ghosts one address may store in an hour, counted as for <see cref="NewAccountsPerMinute"/>. A tenth
     /// of it may be stored at once.
     /// </summary>
     public int GhostMegabytesPerHour { get; init; } = CapSetting(nameof(GhostMegabytesPerHour), 100, "every new ghost");
 
-    /// <summary>How many connections each port holds at once; more are closed as soon as they arrive.</summary>
+    /// <summary>
+    /// How many bytes of large answers (leaderboard pages) the backend may have out to one address while they are read, and to
+    /// everyone together; more are refused with 503. Twenty players behind one router opening their leaderboards together
+    /// have some 60 MB out, and only for as long as their links take.
+    /// </summary>
+    internal long AnswerBytesPerAddress { get; init; } = 64 * Mebibyte;
+
+    internal long AnswerBytesInAll { get; init; } = 512 * Mebibyte;
+
+    /// <summary>
+    /// How many connections each port holds at once; more are closed as soon as they arrive, unless the port makes room for them.
+    /// </summary>
     public int MaxConnectionsPerPort { get; init; } = CapSetting(nameof(MaxConnectionsPerPort), 10_000, EveryConnection);
 
     /// <summary>How many connections each port holds at once from one address; an IPv6 address counts with its whole /64.</summary>
     public int MaxConnectionsPerAddress { get; init; } = CapSetting(nameof(MaxConnectionsPerAddress), 1_000, EveryConnection);
 
     /// <summary>
+    /// How many connections one address may open on each port in a second, counted as for <see cref="MaxConnectionsPerAddress"/>;
+    /// more are closed as soon as they arrive. The game opens four at start-up, and one now and then after.
+    /// </summary>
+    public int NewConnectionsPerSecond { get; init; } = CapSetting(nameof(NewConnectionsPerSecond), 50, EveryConnection);
+
+    /// <summary>
     /// How long a connection may go without doing what its port is for before it is closed: on the real-time ports, joining
-    /// with an account (a room, the matchmaking queue, a chat); on the backend's, sending the next request.
+    /// with an account (a room, the matchmaking queue, a chat); on the backend's, sending the next request. A request's body and
+    /// its answer may also take this long at any speed, but no longer at a crawl.
     /// </summary>
     public int JoinDeadlineSeconds { get; init; } = CapSetting(nameof(JoinDeadlineSeconds), 10, EveryConnection);
 

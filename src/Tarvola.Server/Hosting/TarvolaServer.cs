@@ -16,7 +16,17 @@ namespace Tarvola.Server.Hosting;
 /// </summary>
 public sealed class TarvolaServer : IAsyncDisposable
 {
+    // A leaderboard page of some 3 MB then ends within 12 s, and the largest body, 1 MiB, within 16 s.
+    private const int MinAnswerBytesPerSecond = 256 * 1024;
+    private const int MinBodyBytesPerSecond = 64 * 1024;
+
+    // Kestrel takes an answer this small without waiting for its reader, and the game's accounts fit in it.
+    private const int SmallAnswerBytes = 64 * 1024;
+
     private static readonly TimeSpan StopGrace = TimeSpan.FromMilliseconds(500);
+
+    // Kestrel looks at its timeouts once a second, and wants a longer grace than that.
+    private static readonly TimeSpan KestrelHeartbeat = TimeSpan.FromSeconds(1);
 
     private readonly FoldedLog log;
     private readonly RealtimeHub realtime;
@@ -51,6 +61,12 @@ public sealed class TarvolaServer : IAsyncDisposable
 
         // Kestrel otherwise keeps a connection that sends nothing for two minutes, and one with half its headers for half of one.
         settings.Limits.KeepAliveTimeout = settings.Limits.RequestHeadersTimeout = options.JoinDeadline;
+
+        // An answer is held whole until it is read, and a body until it has come, so neither may crawl. Each may take the
+        // deadline at any speed, as long as the game waits for an answer (10 s); then it must have moved at least this fast.
+        var grace = options.JoinDeadline > KestrelHeartbeat ? options.JoinDeadline : KestrelHeartbeat * 2;
+        settings.Limits.MinResponseDataRate = new MinDataRate(MinAnswerBytesPerSecond, grace);
+        settings.Limits.MinRequestBodyDataRate = new MinDataRate(MinBodyBytesPerSecond, grace);
         backendPort = Listen(settings, options.ListenAddress, wanted.Backend, null);
         gamePort = Listen(settings, options.ListenAddress, wanted.Game, realtime.ServeGame);
         matchmakingPort = Listen(settings, options.ListenAddress, wanted.Matchmaking, realtime.ServeMatchmaking);
@@ -69,7 +85,8 @@ public sealed class TarvolaServer : IAsyncDisposable
         var server = new TarvolaServer(options);
         try
         {
-            await server.kestrel.StartAsync(new BackendHttpApplication(server.Backend), CancellationToken.None);
+            var answers = new ByteBudget(options.AnswerBytesPerAddress, options.AnswerBytesInAll, SmallAnswerBytes);
+            await server.kestrel.StartAsync(new BackendHttpApplication(server.Backend, answers), CancellationToken.None);
             server.realtime.Start(server.Ports);
             return server;
         }

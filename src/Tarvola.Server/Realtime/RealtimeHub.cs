@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Connections;
 using Newtonsoft.Json.Linq;
 using Tarvola.Server.Backend;
 using Tarvola.Server.Hosting;
+using Tarvola.Server.Hosting.Connections;
 using Tarvola.Server.Realtime.Peers;
 using Tarvola.Server.Realtime.Races;
 using Tarvola.Server.Realtime.Services;
@@ -21,6 +22,11 @@ internal sealed class RealtimeHub : IAsyncDisposable
     private readonly GameService games;
     private readonly MatchmakingService matchmaking;
     private readonly ChatService chats;
+    private readonly AccountConnections gameAccounts = AccountConnections.ForGamesHolding(1);
+    private readonly AccountConnections matchmakingAccounts = AccountConnections.ForGamesHolding(1);
+
+    // Its clan's chat and its custom room's.
+    private readonly AccountConnections chatAccounts = AccountConnections.ForGamesHolding(2);
     private readonly ITimer ticker;
     private readonly ConcurrentDictionary<uint, Peer> peers = new();
     private readonly CancellationTokenSource shutdown = new();
@@ -53,15 +59,15 @@ internal sealed class RealtimeHub : IAsyncDisposable
         }
     }
 
-    public Task ServeGame(ConnectionContext connection) => Serve(connection, games);
+    public Task ServeGame(ConnectionContext connection) => Serve(connection, games, gameAccounts);
 
-    public Task ServeMatchmaking(ConnectionContext connection) => Serve(connection, matchmaking);
+    public Task ServeMatchmaking(ConnectionContext connection) => Serve(connection, matchmaking, matchmakingAccounts);
 
-    public Task ServeChat(ConnectionContext connection) => Serve(connection, chats);
+    public Task ServeChat(ConnectionContext connection) => Serve(connection, chats, chatAccounts);
 
     public JObject Stats() => new()
     {
-        ["roomList"] = games.RoomList(),
+        ["roomList"] = new JRaw(games.RoomList()),
         ["connections"] = peers.Count,
         ["searching"] = matchmaking.QueueLength,
     };
@@ -81,13 +87,17 @@ internal sealed class RealtimeHub : IAsyncDisposable
         var address => address,
     };
 
-    private async Task Serve(ConnectionContext connection, IRoomService service)
+    private static string GroupOf(ConnectionContext connection) =>
+        AddressGroup.Of((connection.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None);
+
+    private async Task Serve(ConnectionContext connection, IRoomService service, AccountConnections accounts)
     {
-        var peer = new Peer(services.NextMemberId(), AddressOf(connection), options.Time, options.JoinDeadline);
+        var peer = new Peer(services.NextMemberId(), AddressOf(connection), GroupOf(connection), options.Time, options.JoinDeadline);
         peers[peer.Id] = peer;
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
         Task writing = Guarded(peer, peer.WriteAsync(connection.Transport.Output, stop.Token));
-        Task reading = Guarded(peer, new PeerSession(peer, service, options.Time).ReadAsync(connection.Transport.Input, stop.Token));
+        var session = new PeerSession(peer, service, accounts, options.Time);
+        Task reading = Guarded(peer, session.ReadAsync(connection.Transport.Input, stop.Token));
         await Task.WhenAny(reading, writing, peer.Dropped);
 
         await stop.CancelAsync();

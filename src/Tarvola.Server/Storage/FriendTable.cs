@@ -12,6 +12,14 @@ internal sealed class FriendTable(Sql sql)
     public bool HasRequest(int askerId, int askedId) =>
         sql.Number("SELECT is_confirmed FROM friendships WHERE asker_id = @0 AND asked_id = @1", askerId, askedId) == 0;
 
+    /// <summary>Withdraws the asker's oldest requests that are still unanswered, beyond the newest <paramref name="kept"/>.</summary>
+    public void KeepNewestRequestsBy(int askerId, int kept) => sql.Run(
+        """
+        DELETE FROM friendships WHERE rowid IN
+        (SELECT rowid FROM friendships WHERE asker_id = @0 AND NOT is_confirmed ORDER BY rowid DESC LIMIT -1 OFFSET @1)
+        """,
+        askerId, kept);
+
     /// <summary>False when the request or the friendship is there already.</summary>
     public bool Ask(int askerId, int askedId) => sql.Run("INSERT OR IGNORE INTO friendships VALUES (@0, @1, 0)", askerId, askedId) > 0;
 

@@ -8,16 +8,25 @@ internal sealed class InviteTable(Sql sql)
     public List<(int ClanId, string Message)> To(int userId) =>
         sql.Rows("SELECT clan_id, message FROM clan_invites WHERE user_id = @0", row => (row.GetInt32(0), row.GetString(1)), userId);
 
+    public int CountBy(int clanId) => sql.Number("SELECT COUNT(*) FROM clan_invites WHERE clan_id = @0", clanId) ?? 0;
+
     public bool TryAdd(int clanId, int userId, string message) =>
         sql.Run("INSERT OR IGNORE INTO clan_invites (clan_id, user_id, message) VALUES (@0, @1, @2)", clanId, userId, message) > 0;
 
     public bool Remove(int clanId, int userId) =>
         sql.Run("DELETE FROM clan_invites WHERE clan_id = @0 AND user_id = @1", clanId, userId) > 0;
 
-    public void AddLink(int clanId, int authorId, string password, DateTime now)
+    /// <summary>Adds a link, and forgets the clan's oldest ones beyond <paramref name="maxLinks"/>.</summary>
+    public void AddLink(int clanId, int authorId, string password, DateTime now, int maxLinks)
     {
         sql.Run("DELETE FROM clan_links WHERE expires <= @0", now);
         sql.Run("REPLACE INTO clan_links VALUES (@0, @1, @2, @3)", clanId, Secrets.Digest(password), authorId, now + LinkLife);
+        sql.Run(
+            """
+            DELETE FROM clan_links WHERE clan_id = @0 AND password_digest NOT IN
+            (SELECT password_digest FROM clan_links WHERE clan_id = @0 ORDER BY expires DESC, rowid DESC LIMIT @1)
+            """,
+            clanId, maxLinks);
     }
 
     public bool HasLink(int clanId, string? password, DateTime now) => sql.Number(

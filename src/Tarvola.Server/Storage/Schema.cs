@@ -66,6 +66,11 @@ internal static class Schema
             expires INTEGER NOT NULL,
             PRIMARY KEY (clan_id, password_digest));
         """,
+        """
+        CREATE INDEX friendships_by_asker ON friendships (asker_id, is_confirmed);
+        CREATE INDEX clan_invites_by_clan ON clan_invites (clan_id);
+        CREATE INDEX clan_links_by_expiry ON clan_links (expires);
+        """,
     ];
 
     /// <summary>Applies the steps that the database lacks, and answers its version.</summary>

@@ -21,14 +21,13 @@ internal static class LoadRun
     public static async Task<LoadResult> RunAsync(int rooms, int seconds)
     {
         await using TarvolaServer server = await TarvolaServer.StartAsync(OptionsFor(rooms * RoomSize));
-        string login = CreateAccount(server);
         var latencies = new LatencyHistogram();
         var clients = new List<LoadClient>();
         try
         {
             for (int i = 0; i < rooms * RoomSize; i++)
             {
-                clients.Add(new LoadClient(server.Ports.Game, $"load-{i % rooms}", login, latencies));
+                clients.Add(new LoadClient(server.Ports.Game, $"load-{i % rooms}", CreateAccount(server), latencies));
                 await clients[i].Joined.WaitAsync(Patience);
             }
 
@@ -52,7 +51,8 @@ internal static class LoadRun
         }
     }
 
-    // Every client comes from loopback, which the caps would otherwise take for one crowded address.
+    // Every client comes from loopback, which the caps would otherwise take for one crowded address; each has an account of its
+    // own, as an account holds only a few connections.
     private static ServerOptions OptionsFor(int clients)
     {
         var options = new ServerOptions { UseFreePorts = true };
@@ -60,6 +60,10 @@ internal static class LoadRun
         {
             MaxConnectionsPerPort = Math.Max(options.MaxConnectionsPerPort, clients),
             MaxConnectionsPerAddress = Math.Max(options.MaxConnectionsPerAddress, clients),
+            NewConnectionsPerSecond = Math.Max(options.NewConnectionsPerSecond, clients),
+            NewAccountsPerMinute = Math.Max(options.NewAccountsPerMinute, clients),
+            TotalNewAccountsPerMinute = Math.Max(options.TotalNewAccountsPerMinute, clients),
+            RequestsPerMinute = Math.Max(options.RequestsPerMinute, clients * 10),
         };
     }
 

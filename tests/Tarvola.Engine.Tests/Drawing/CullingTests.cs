@@ -82,6 +82,50 @@ public sealed class CullingTests
     }
 
     [Fact]
+    public void WhatGivesWayWhenLargeIsLeftOutByTheShareOfTheViewItCoversNotByItsDistance()
+    {
+        // A metre-square quad covers about 0.42 / d^2 of a 60-degree view at 16:9, d metres ahead.
+        camera.Clear = CameraClear.Color;
+        camera.LargestShare = 0.1f;
+        Marked("near small", 2.5f, 1f);
+        Marked("nearer small", 1.8f, 1f);
+        Marked("far large", 6f, 4f);
+        Marked("farther large", 9f, 4f);
+        camera.Focus = Marked("own kart", 1.2f, 2f).Owner;
+        Assert.Equal(["own kart", "near small", "farther large"], Drawn());
+
+        camera.LargestShare = 0f;
+        Assert.Equal(["own kart", "nearer small", "near small", "far large", "farther large"], Drawn());
+
+        static MeshRenderer Marked(string name, float distance, float size)
+        {
+            MeshRenderer renderer = Add(name, Shaders.Lit, distance);
+            renderer.Owner.Scaled(size).Add(new GivesWayToView { When = GiveWay.WhenLarge });
+            return renderer;
+        }
+    }
+
+    /// <summary>Boxes in the camera's own metres, and the rectangle of the view that each covers, in parts of it.</summary>
+    public static TheoryData<string, Vec3, Vec3, Rect> Boxes => new()
+    {
+        // x = 0.5 + 0.487 X / Z and y = 0.5 + 0.866 Y / Z, from the nearest and furthest corners.
+        { "ahead, right of the middle", new Vec3(1f, 0f, 4f), new Vec3(1f, 1f, 1f), Rect.FromMinMax(new(0.5541f, 0.3763f), new(0.7088f, 0.6237f)) },
+
+        // Cut at the near plane, 0.3 m ahead, where it reaches past the left edge and past the top and bottom.
+        { "past the lens on the left", new Vec3(-1.5f, 0f, 0f), new Vec3(1f, 1f, 4f), Rect.FromMinMax(new(0f, 0f), new(0.2564f, 1f)) },
+        { "behind", new Vec3(0f, 0f, -3f), new Vec3(1f, 1f, 1f), default },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void ABoxCoversTheRectangleAroundWhatOfItIsBeforeTheLens(string where, Vec3 centre, Vec3 size, Rect expected)
+    {
+        camera.Owner.At(new Vec3(3f, 4f, 5f)).Turned(10f, 70f, 0f);
+        Rect area = new CameraView(camera).AreaOf(new Bounds(centre, size), camera.Owner.LocalToWorld);
+        Assert.True(Vec2.Distance(area.Min, expected.Min) < 0.001f && Vec2.Distance(area.Max, expected.Max) < 0.001f, $"{where}: {area}");
+    }
+
+    [Fact]
     public void AFarMeshTakesOverByTheDistanceToTheBoxNotToTheOrigin()
     {
         // Like a merged square of scenery: the object stands at the origin and its mesh 100 m away.

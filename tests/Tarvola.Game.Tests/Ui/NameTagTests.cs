@@ -41,6 +41,24 @@ public sealed class NameTagTests
         Assert.True(readable.SequenceEqual(tags.Select(IsReadable)), pack);
     }
 
+    /// <summary>A notice of the race display over the whole window or in its corner, and whether a tag ahead can be read while it shows.</summary>
+    [Theory]
+    [InlineData("over the whole window", 0f, 0f, 1f, 1f, false)]
+    [InlineData("in the bottom left corner", 0f, 0f, 0.1f, 0.1f, true)]
+    public void ATagIsNotShownBehindANoticeOfTheRaceDisplay(string where, float left, float bottom, float right, float top, bool readable)
+    {
+        var tag = Tag("Rival", new Vec3(0f, 0f, 20f));
+        var area = new UiRect { AnchorMin = new Vec2(left, bottom), AnchorMax = new Vec2(right, top) };
+        SceneObject notice = World.Spawn(new SceneObject("Screen").With(new UiRect(), new UiCanvas())
+            .WithChildren(new SceneObject("Notice").With(area, new ClearOfNameTags())));
+        Run(1f);
+        Assert.True(IsReadable(tag) == readable, where);
+
+        notice.SetActive(false);
+        Run(1f);
+        Assert.True(IsReadable(tag), $"{where}, once it has gone");
+    }
+
     [Fact]
     public void TagsWaitForTheEndOfTheIntroFlightAndThenFadeIn()
     {
@@ -56,14 +74,21 @@ public sealed class NameTagTests
         Assert.True(IsReadable(tag));
     }
 
-    [Fact]
-    public void ATagNearerThanWhereItIsFullyShownIsNoLargerOnScreen()
+    /// <summary>
+    /// How far ahead of the camera a tag stands, and its height on screen against one 8 m ahead, where it is first fully shown:
+    /// the same nearer, and falling with the distance beyond.
+    /// </summary>
+    [Theory]
+    [InlineData(6f, 1f)]
+    [InlineData(16f, 0.5f)]
+    [InlineData(32f, 0.25f)]
+    public void ATagIsNoLargerOnScreenNearerThanWhereItIsFullyShownAndShrinksBeyond(float metres, float share)
     {
         Run(1f);
         SceneObject view = camera.cam.Owner;
-        var (near, clear) = (Tag("Near", view.Position + (view.Forward * 6f)), Tag("Clear", view.Position + (view.Forward * 8f)));
+        var (tag, clear) = (Tag("Tag", view.Position + (view.Forward * metres)), Tag("Clear", view.Position + (view.Forward * 8f)));
         Run(0.1f);
-        Assert.InRange(ScreenHeight(near), 0f, ScreenHeight(clear) * 1.1f);
+        Assert.Equal(share, ScreenHeight(tag) / ScreenHeight(clear), 0.05f);
     }
 
     /// <summary>Views that are rolled, tilted or near, and where the tag stands in each, in the view's own metres (x right, y up, z ahead).</summary>

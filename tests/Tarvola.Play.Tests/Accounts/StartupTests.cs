@@ -17,7 +17,7 @@ namespace Tarvola.Play.Tests.Accounts;
 public sealed class StartupTests
 {
     private const string OfflineText = "You need to be online to play Tarvola!";
-    private const string Held = "Many new players have just joined from your network.";
+    private const string Held = "Many new players have just joined.";
 
     [Fact]
     public void ANewPlayerLandsInTheFirstRaceAndNoSecretIsStoredOrLogged() => Playtest.Run(PlayerSetup.NewPlayer, game =>
@@ -68,6 +68,24 @@ public sealed class StartupTests
         game.WaitUntil(() => Backend.Instance.HasLoggedIn, timeout: 10);
         game.WaitForScene("City_Speedway");
         Assert.False(game.Sees(Held));
+    });
+
+    [Fact]
+    public void APlayerWhoseNetworkHasSentTooMuchWaitsAndIsLetInSoon() => Playtest.OnStage(stage =>
+    {
+        // One request from this network at once and one each twelve seconds, and another player has just spent it.
+        stage.Server.Stop();
+        stage.Server.Options = stage.Server.Options with { RequestsPerMinute = 5 };
+        stage.Server.Start();
+        stage.Server.AddAccount(_ => { });
+        var game = stage.JoinHere(PlayerSetup.NewPlayer);
+        game.Wait(11);
+        Assert.False(Backend.Instance.HasLoggedIn);
+        Assert.True(game.Log.Count("Backend login failed") >= 8);
+        Assert.False(game.Sees(OfflineText));
+
+        game.WaitForScene("City_Speedway", timeout: 5);
+        Assert.False(game.Sees(OfflineText));
     });
 
     [Fact]

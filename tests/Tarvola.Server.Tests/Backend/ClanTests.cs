@@ -81,6 +81,24 @@ public sealed class ClanTests : IDisposable
     }
 
     [Fact]
+    public void AClanKeepsAHundredInvitationsAndTwentyLinks()
+    {
+        var guests = Enumerable.Range(0, 101).Select(_ => backend.NewPlayer()).ToList();
+        guests.SkipLast(1).ToList().ForEach(guest => leader.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id }));
+        leader.IsRefused("/clan/invite", new ClanInviteRequest { UserId = guests[^1].Id });
+        guests[0].Do("/clan/reject", new ClanRejectRequest { ClanId = clanId });
+        leader.Do("/clan/invite", new ClanInviteRequest { UserId = guests[^1].Id });
+
+        // Each share of the clan's invitation makes a link; the oldest are forgotten.
+        leader.Do("/clan/settings", new Clan { Id = clanId, ClanType = ClanType.INVITE_ONLY });
+        var passwords = Enumerable.Range(0, 21).Select(_ => Guid.NewGuid().ToString()).ToList();
+        passwords.ForEach(password => leader.Do("/clan/invite", new ClanInviteRequest { Password = password }));
+        var (late, early) = (backend.NewPlayer(trophies: 100), backend.NewPlayer(trophies: 100));
+        early.IsRefused("/clan/join", new ClanJoinRequest { ClanId = clanId, Password = passwords[0] });
+        Assert.NotNull(late.Do("/clan/join", new ClanJoinRequest { ClanId = clanId, Password = passwords[1] }).Clan);
+    }
+
+    [Fact]
     public void TheHighestMemberInheritsAndTheLastOneEndsTheClan()
     {
         var (member, senior) = (Member(), Member());

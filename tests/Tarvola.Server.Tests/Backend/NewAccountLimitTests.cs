@@ -37,6 +37,22 @@ public sealed class NewAccountLimitTests
         Assert.Equal(HttpStatusCode.TooManyRequests, Login(backend, friends).Status);
     }
 
+    [Fact]
+    public void AllAddressesTogetherMakeAFewHundredAccountsAMinute()
+    {
+        const int InAll = 300;
+        Assert.Equal(InAll, new ServerOptions().TotalNewAccountsPerMinute);
+        using var backend = new TestBackend(options => options with { NewAccountsPerMinute = 1, TotalNewAccountsPerMinute = InAll });
+        var known = Enumerable.Range(0, InAll).Select(index => Created(backend, Address(index)).UserGuid).ToList();
+
+        var refused = new ApiAnswer(HttpStatusCode.TooManyRequests, LoginRefusals.TooManyNewAccounts);
+        Assert.Equal(refused, Login(backend, Address(InAll)));
+        Assert.Equal(known[0], Created(backend, Address(InAll), known[0]).UserGuid);
+        backend.Wait(0.2);
+        Created(backend, Address(InAll + 1));
+        Assert.Equal(refused, Login(backend, Address(InAll + 2)));
+    }
+
     [Theory]
     [InlineData("2001:db8:1:2::10", "2001:db8:1:2:ffff::1", false)]
     [InlineData("2001:db8:1:2::10", "2001:db8:1:3::10", true)]
@@ -48,6 +64,8 @@ public sealed class NewAccountLimitTests
         Created(backend, first == null ? null : IPAddress.Parse(first));
         Assert.Equal(isApart, Login(backend, IPAddress.Parse(second)).IsSuccess);
     }
+
+    private static IPAddress Address(int index) => new([198, 18, (byte)(index >> 8), (byte)index]);
 
     private static ApiAnswer Login(TestBackend backend, IPAddress? from, string guid = "")
     {

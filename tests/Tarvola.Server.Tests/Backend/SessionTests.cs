@@ -104,6 +104,20 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTheLastMomentsLoginsAreHeldInMemory()
+    {
+        var players = Enumerable.Range(0, 50).Select(_ => backend.NewPlayer()).ToList();
+        Assert.Equal(50, backend.Service.HeldTokens);
+        backend.Wait(31);
+        var last = players[^1];
+        var inFlight = last.Signed("/user/update", new { Username = "A" });
+        last.Login();
+        Assert.Equal(1, backend.Service.HeldTokens);
+        Assert.Contains(last.User.Token!, backend.Service.Handle(inFlight).Body);
+        Assert.All(players, player => Assert.True(player.Try(AnyPath).IsSuccess));
+    }
+
+    [Fact]
     public void ATokenWorksOnlyForItsOwnAccount()
     {
         var (thief, victim) = (backend.NewPlayer(), backend.NewPlayer());
@@ -154,6 +168,19 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(ann.Id, Assert.Single(bob.Login().User.FriendRequests).Id);
         Assert.Equal(ann.Id, Assert.Single(bob.Do($"/user/friend/confirm/{ann.Id}").Friends).Id);
         Assert.Equal(bob.Id, Assert.Single(ann.Login().User.Friends).Id);
+    }
+
+    [Fact]
+    public void APlayerKeepsOnlyTheirNewestFriendRequestsWaiting()
+    {
+        var ann = backend.NewPlayer();
+        var asked = Enumerable.Range(0, 101).Select(_ => backend.NewPlayer()).ToList();
+        asked.ForEach(other => ann.Do($"/user/friend/add/{other.Id}"));
+
+        Assert.Empty(asked[0].Login().User.FriendRequests);
+        Assert.All(asked.Skip(1), other => Assert.Equal(ann.Id, Assert.Single(other.Login().User.FriendRequests).Id));
+        asked[0].IsRefused($"/user/friend/confirm/{ann.Id}");
+        Assert.Equal(ann.Id, Assert.Single(asked[1].Do($"/user/friend/confirm/{ann.Id}").Friends).Id);
     }
 
     [Fact]

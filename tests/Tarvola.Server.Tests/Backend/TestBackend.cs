@@ -13,13 +13,15 @@ internal sealed class TestBackend : IDisposable
 
     public TestBackend(Func<ServerOptions, ServerOptions>? adjust = null)
     {
-        // Tests make many players in a moment of the fake clock; the limit's own test lowers it again.
+        // Tests make many players and requests in a moment of the fake clock; the limits' own tests lower them again.
         var options = new ServerOptions
         {
             Time = Time,
             Seed = 1,
             Country = "FI",
             NewAccountsPerMinute = ManyAccounts,
+            TotalNewAccountsPerMinute = ManyAccounts,
+            RequestsPerMinute = ManyAccounts,
             Log = message => Assert.Fail(message),
         };
         Service = new BackendService(adjust?.Invoke(options) ?? options);

@@ -20,16 +20,24 @@ public sealed class CommandLineTests
     [InlineData("MaxConnectionsPerPort", "0", "is 0, which turns every connection away")]
     [InlineData("MaxConnectionsPerAddress", "0", "is 0, which turns every connection away")]
     [InlineData("NewAccountsPerMinute", "0", "is 0, which turns every new player away")]
+    [InlineData("TotalNewAccountsPerMinute", "0", "is 0, which turns every new player away")]
+    [InlineData("RequestsPerMinute", "0", "is 0, which turns every request away")]
     [InlineData("GhostMegabytesPerHour", "0", "is 0, which turns every new ghost away")]
     [InlineData("JoinDeadlineSeconds", "0", "is 0, which turns every connection away")]
-    public async Task AnUnreadableSettingGivesOneLineAndStartsNothing(string name, string value, string advice)
+    [InlineData("NewConnectionsPerSecond", "0", "is 0, which turns every connection away")]
+    public Task AnUnreadableSettingGivesOneLineAndStartsNothing(string name, string value, string advice) =>
+        AssertNotStarted($"Cannot start: The setting \"{name}\" {advice}", [(name, value)]);
+
+    [Fact]
+    public Task AListenAddressOfAnotherMachineIsNamed() =>
+        AssertNotStarted("Cannot start: 192.0.2.1 is not an address of this machine.", [], "--listen", "192.0.2.1");
+
+    private static async Task AssertNotStarted(string advice, (string Name, string Value)[] settings, params string[] options)
     {
         string folder = Directory.CreateTempSubdirectory("tarvola").FullName;
         try
         {
-            int exitCode = await AssertRefused(
-                $"Cannot start: The setting \"{name}\" {advice}", [(name, value)], "--data", folder);
-            Assert.Equal(1, exitCode);
+            Assert.Equal(1, await AssertRefused(advice, settings, ["--data", folder, .. options]));
         }
         finally
         {

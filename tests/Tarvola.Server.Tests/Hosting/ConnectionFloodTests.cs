@@ -13,6 +13,10 @@ public sealed class ConnectionFloodTests
     private const int PerPort = 24;
     private const int PerAddress = 16;
     private const int FloodPerAddress = 60;
+    private const int PerSecond = 10;
+
+    // The floods come from two addresses, each opening its connections as fast as it can.
+    private const int ManyPerSecond = 100_000;
     private const int DescriptorLimit = 600;
 
     // Enough for the runtime to start threads and load assemblies; a flood once left it none.
@@ -26,15 +30,17 @@ public sealed class ConnectionFloodTests
     private static readonly IPAddress Flooder = IPAddress.Loopback;
     private static readonly IPAddress OtherFlooder = IPAddress.Parse("127.0.0.2");
     private static readonly IPAddress Player = IPAddress.Parse("127.0.0.3");
+    private static readonly IPAddress Newcomer = IPAddress.Parse("127.0.0.4");
 
     [Fact]
-    public async Task EveryPortHoldsOnlyItsCapsAndKeepsServingTheClientsItHas()
+    public async Task EveryPortHoldsOnlyItsCapsAndMakesRoomForANewcomerFromAnAddressThatHoldsLittle()
     {
         var options = new ServerOptions
         {
             UseFreePorts = true,
             MaxConnectionsPerPort = PerPort,
             MaxConnectionsPerAddress = PerAddress,
+            NewConnectionsPerSecond = ManyPerSecond,
             JoinDeadlineSeconds = HeldSeconds,
         };
         await using var server = await TarvolaServer.StartAsync(options);
@@ -44,15 +50,42 @@ public sealed class ConnectionFloodTests
 
         foreach (int port in new[] { ports.Backend, ports.Game, ports.Matchmaking, ports.Chat })
         {
-            int players = port == ports.Game ? 1 : 0;
+            int places = PerPort - (port == ports.Game ? 1 : 0);
             var flood = Flood(Flooder, port);
-            var otherFlood = Flood(OtherFlooder, port);
             await AssertHeld(PerAddress, flood);
-            await AssertHeld(PerPort - PerAddress - players, otherFlood);
+
+            // The second address takes the free places, and then the first's, until the two hold alike.
+            var otherFlood = Flood(OtherFlooder, port);
+            await AssertHeld(places / 2, otherFlood);
+            await AssertHeld(places - (places / 2), flood);
+            await AssertPingAnswered(player);
+
+            using var newcomer = Connect(Newcomer, port);
+            await AssertServed(newcomer, port, ports);
+            await AssertHeld(places - 1, [.. flood, .. otherFlood]);
             await AssertPingAnswered(player);
 
             flood.Concat(otherFlood).ToList().ForEach(socket => socket.Dispose());
             await AssertServedAgain(port, ports);
+        }
+    }
+
+    [Fact]
+    public async Task AnAddressThatOpensConnectionsFasterThanItsRateHasTheRestClosedAtOnce()
+    {
+        var options = new ServerOptions { UseFreePorts = true, NewConnectionsPerSecond = PerSecond, JoinDeadlineSeconds = HeldSeconds };
+        await using var server = await TarvolaServer.StartAsync(options);
+        var ports = server.Ports;
+        foreach (int port in new[] { ports.Backend, ports.Game, ports.Matchmaking, ports.Chat })
+        {
+            var burst = Enumerable.Range(0, 4 * PerSecond).Select(_ => Connect(Flooder, port)).ToList();
+            await Task.Delay(500);
+
+            // The burst may straddle the turn of a second.
+            Assert.InRange(burst.Count(socket => !IsClosedByServer(socket)), PerSecond, 2 * PerSecond);
+            using var newcomer = Connect(Newcomer, port);
+            await AssertServed(newcomer, port, ports);
+            burst.ForEach(socket => socket.Dispose());
         }
     }
 
@@ -104,6 +137,7 @@ public sealed class ConnectionFloodTests
             int offset = Random.Shared.Next(10_000, 25_000);
             var start = new ProcessStartInfo("/bin/sh") { RedirectStandardOutput = true };
             start.Environment[nameof(ServerOptions.JoinDeadlineSeconds)] = $"{HeldSeconds}";
+            start.Environment[nameof(ServerOptions.NewConnectionsPerSecond)] = $"{ManyPerSecond}";
             string[] arguments =
             [
                 "-c", $"ulimit -n {DescriptorLimit} && exec \"$@\"", "limited",
@@ -181,9 +215,12 @@ public sealed class ConnectionFloodTests
             fresh.ForEach(socket => socket.Dispose());
         }
 
-        await (port == ports.Backend ? AssertHttpAnswered(fresh[0]) : AssertPingAnswered(fresh[0]));
+        await AssertServed(fresh[0], port, ports);
         fresh.ForEach(socket => socket.Dispose());
     }
+
+    private static Task AssertServed(Socket client, int port, ServerPorts ports) =>
+        port == ports.Backend ? AssertHttpAnswered(client) : AssertPingAnswered(client);
 
     private static Task AssertPingAnswered(Socket client) =>
         AssertAnswered(client, Frames.Encode(PingPayload.Request(0), Frames.Ping), answer => answer[^1] == Frames.Ping);

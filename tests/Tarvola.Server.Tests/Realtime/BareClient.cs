@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Text;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
@@ -13,11 +14,18 @@ public sealed class BareClient : IDisposable
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private volatile TaskCompletionSource pong = new();
+    private int pongs;
 
-    public BareClient(int port, UserRecord user, double? readBytesPerSecond = null)
+    public BareClient(int port, UserRecord user, double? readBytesPerSecond = null, IPAddress? from = null)
     {
         User = user;
-        Wire = readBytesPerSecond is { } rate ? new WireClient(port, rate) : new WireClient(port);
+        Wire = (readBytesPerSecond, from) switch
+        {
+            ({ } rate, null) => new WireClient(port, rate),
+            (null, { } address) => new WireClient(port, address),
+            (null, null) => new WireClient(port),
+            _ => throw new ArgumentException("A slow reader comes from the usual address."),
+        };
         Closed = Wire.ReadAsync(OnMessage);
     }
 
@@ -42,6 +50,9 @@ public sealed class BareClient : IDisposable
     public ConcurrentQueue<JObject> Commands { get; } = new();
 
     public ConcurrentQueue<byte[]> Relays { get; } = new();
+
+    /// <summary>The pings that the server has answered.</summary>
+    public int Pongs => Volatile.Read(ref pongs);
 
     public string? KickReason => Last("Kicked").Text("Reason");
 
@@ -77,6 +88,11 @@ public sealed class BareClient : IDisposable
         else if (type == Frames.Command)
         {
             Apply(JObject.Parse(Encoding.UTF8.GetString(payload)));
+        }
+
+        if (type == Frames.Ping)
+        {
+            Interlocked.Increment(ref pongs);
         }
 
         if (type == Frames.Ping || KickReason != null)

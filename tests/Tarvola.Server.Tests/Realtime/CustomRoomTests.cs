@@ -1,7 +1,11 @@
+using System.Net;
+using System.Text;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.GameData.Racing;
 using Tarvola.Contracts.Json;
 using Tarvola.Contracts.Wire;
+using Tarvola.Server.Realtime.Races;
 
 namespace Tarvola.Server.Tests.Realtime;
 
@@ -100,6 +104,56 @@ public sealed class CustomRoomTests : RealtimeBench
         await Settle();
         Assert.Equal((tracks[2], 3), (guest.RoomData.Text("selected_level"), guest.RoomData.Integer("lap_count")));
         Assert.True(guest.RoomData.Flag("is_random_level"));
+    }
+
+    // The game's own field takes no more, and every asker of the room list is sent the name.
+    [Fact]
+    public async Task ARoomsNameIsKeptToWhatTheGamesFieldTakes()
+    {
+        BareClient host = await Join("room", roomData: new JObject { ["custom_race"] = true, ["friendly_name"] = new string('a', 1000) });
+        BareClient guest = await Join("room");
+        Assert.Equal(new string('a', 24), guest.RoomData.Text("friendly_name"));
+
+        (string Name, string Kept)[] cases =
+            [(new string('b', 22) + "🏁", new string('b', 22) + "🏁"), (new string('c', 23) + "🏁", new string('c', 23)), ("Ours", "Ours")];
+        foreach ((string name, string kept) in cases)
+        {
+            host.SetRoom(new JObject { ["friendly_name"] = name });
+            await Settle();
+            Assert.Equal((kept, kept), (guest.RoomData.Text("friendly_name"), Listed.Single().Value<string>("FriendlyName")));
+        }
+    }
+
+    // Anyone may ask for the list without a login, so what the rooms are must not make it larger, and one address that makes
+    // rooms by the hundred must not push everyone else's off it.
+    [Fact]
+    public async Task TheRoomListStaysWithinItsBoundAndOneAddressCannotFillIt()
+    {
+        const int Rooms = 200;
+        var hosts = new List<BareClient>();
+        try
+        {
+            for (int room = 0; room < Rooms; room++)
+            {
+                hosts.Add(new BareClient(Server.Ports.Game, NewAccount()));
+                var settings = new JObject { ["custom_race"] = true, ["friendly_name"] = new string('n', 1000) };
+                hosts[^1].Wire.Join(new string('r', 120) + room, hosts[^1].User.UserGuid, roomData: settings);
+                await hosts[^1].Sync();
+            }
+
+            var fromElsewhere = IPAddress.Parse("127.0.0.2");
+            await Join("open", roomData: new JObject { ["custom_race"] = true }, from: fromElsewhere);
+            await Join("full", roomData: new JObject { ["custom_race"] = true, ["max_players"] = 2 }, from: IPAddress.Parse("127.0.0.3"));
+            await Join("full", from: fromElsewhere);
+
+            string roomList = Listed.ToString(Formatting.None);
+            Assert.InRange(Encoding.UTF8.GetByteCount(roomList), RoomList.MaxBytes / 2, RoomList.MaxBytes);
+            Assert.Equal(["open", "full"], Listed.Select(row => (string)row["Name"]!).Where(name => name.Length < 120));
+        }
+        finally
+        {
+            hosts.ForEach(host => host.Dispose());
+        }
     }
 
     private static (uint, double, int) Row(JToken row) => ((uint)row["ClientID"]!, (double)row["TotalTime"]!, (int)row["Placement"]!);

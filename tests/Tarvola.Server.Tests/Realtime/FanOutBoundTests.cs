@@ -8,20 +8,54 @@ namespace Tarvola.Server.Tests.Realtime;
 
 public sealed class FanOutBoundTests
 {
-    // A full room, whose six loud members have spent their bursts at once and then keep just within their shares, so that
-    // the others are sent more than the bound for half a minute. Two of one account are still two senders.
+    private readonly FakeTimeProvider time = new();
+
+    // While the room is at its bound, only what a sender's share holds gets through, and a share is earned by staying: a
+    // newcomer has none, nor has one who comes back after a minute away, but one who has stayed ten seconds has its burst.
+    [Theory]
+    [InlineData("a newcomer", 0, 0, false)]
+    [InlineData("back after a minute", 10, 60, false)]
+    [InlineData("here for ten seconds", 10, 0, true)]
+    public void OnlyAnAccountThatStaysEarnsItsShare(string who, int secondsHere, int secondsAway, bool isLetThrough)
+    {
+        var bound = new FanOutBound(time);
+        List<Member> members = [MemberOf(1), MemberOf(2)];
+        members.ForEach(member => bound.Admit(member, members));
+        Member sender = MemberOf(3);
+        Arrive(bound, sender, members);
+        time.Advance(TimeSpan.FromSeconds(secondsHere));
+        if (secondsAway > 0)
+        {
+            Assert.True(bound.TrySpend(sender, 60_000, members));
+            members.Remove(sender);
+            bound.Forget(sender, members);
+            time.Advance(TimeSpan.FromSeconds(secondsAway));
+            Arrive(bound, sender = ClientOf(sender.Account!, peer: 4), members);
+        }
+
+        // One who has been here all along sends until a member has been sent the whole bound.
+        while (bound.TrySpend(members[0], 1_000, members))
+        {
+        }
+
+        Assert.True(bound.TrySpend(sender, 60_000, members) == isLetThrough, who);
+    }
+
+    // A full room, whose six loud members have stayed long enough to earn their bursts, spend them at once and then keep just
+    // within their shares, so that the others are sent more than the bound for half a minute. Two of one account are still two
+    // senders.
     [Fact]
     public void TwoClientsOfOneAccountEachKeepTheirShareWhileTheRoomIsAtItsBound()
     {
-        var time = new FakeTimeProvider();
         var bound = new FanOutBound(time);
         var shared = new UserRecord { Id = 1 };
         Member[] members =
         [
-            .. Enumerable.Range(1, 8).Select(i =>
-                new Member((uint)i, new Peer((uint)i, IPAddress.Loopback, time, joinDeadline: TimeSpan.MaxValue), i <= 2 ? shared : new UserRecord { Id = i }, [])),
+            .. Enumerable.Range(1, 8).Select(i => i <= 2 ? ClientOf(shared, peer: i) : MemberOf(i)),
         ];
         (Member[] twins, Member[] loud) = (members[..2], members[2..]);
+        Array.ForEach(members, member => bound.Admit(member, members));
+        time.Advance(TimeSpan.FromSeconds(10));
         Assert.All(loud, member => Assert.True(bound.TrySpend(member, 60_000, members)));
 
         // Each twin keeps within its share, 7 KiB a second in a room of eight; together they are above one.
@@ -32,4 +66,15 @@ public sealed class FanOutBoundTests
             Assert.All(twins, member => Assert.True(bound.TrySpend(member, 5_000, members), $"refused after {second} s"));
         }
     }
+
+    private static void Arrive(FanOutBound bound, Member member, List<Member> members)
+    {
+        members.Add(member);
+        bound.Admit(member, members);
+    }
+
+    private Member MemberOf(int account) => ClientOf(new UserRecord { Id = account }, peer: account);
+
+    private Member ClientOf(UserRecord account, int peer) =>
+        new((uint)peer, new Peer((uint)peer, IPAddress.Loopback, "127.0.0.1", time, joinDeadline: TimeSpan.MaxValue), account, []);
 }

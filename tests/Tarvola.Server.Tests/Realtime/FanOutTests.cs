@@ -6,7 +6,10 @@ using Xunit.Abstractions;
 
 namespace Tarvola.Server.Tests.Realtime;
 
-/// <summary>Members who make their room send more than a slow link reads lose their place, and the slow reader keeps its own.</summary>
+/// <summary>
+/// Members who make their room send more than a slow link reads, or more than the bound however many accounts they take turns
+/// with, lose their place, and the slow reader keeps its own.
+/// </summary>
 /// <remarks>The server's clock keeps pace with the wall's here, because the reader's link is measured by the wall.</remarks>
 public sealed class FanOutTests(ITestOutputHelper output) : RealtimeBench
 {
@@ -19,6 +22,16 @@ public sealed class FanOutTests(ITestOutputHelper output) : RealtimeBench
     private const double LoudBytesPerSecond = 0.9 * 128 * 1024;
     private const int CommandCost = 2048;
 
+    // What the room may send each member because of the others, after its burst.
+    private const double BoundBytesPerSecond = 48 * 1024;
+    private const double BurstBytes = 256 * 1024;
+
+    private const int PoolAccounts = 45;
+    private const int TurnBytes = 60_000;
+    private const int RelayBytes = 1_000;
+
+    private static readonly int KartStateBytes = 101 - ItemPacket.HeaderBytes - ItemPacket.KartTrailer.Length;
+    private static readonly TimeSpan TurnPace = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan Step = TimeSpan.FromMilliseconds(50);
     private static readonly TimeSpan Calm = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan Attack = TimeSpan.FromSeconds(10);
@@ -38,31 +51,64 @@ public sealed class FanOutTests(ITestOutputHelper output) : RealtimeBench
 
         await Settle();
         BareClient[] senders = [honest, .. loud];
-        var clock = Stopwatch.StartNew();
-        (int sent, int flips, double budget, long calmBytes) = (0, 0, 0.0, 0L);
-        for (TimeSpan at = TimeSpan.Zero; at < Calm + Attack && !reader.Closed.IsCompleted; at += Step, sent++)
+        (int flips, double budget) = (0, 0.0);
+        Race race = await RaceAgainst(honest, reader, at =>
         {
-            await Task.Delay(TimeSpan.FromTicks(Math.Max(0, (at - clock.Elapsed).Ticks)));
-            Time.Advance(Step);
-            calmBytes = at < Calm ? honest.Wire.BytesRead : calmBytes;
-            Array.ForEach(senders, sender => sender.Relay(ItemPacket.Build(sender.Id, ItemPacket.KartId, new byte[58])));
+            Array.ForEach(senders, sender => sender.Relay(KartState(sender)));
             for (budget += at < Calm ? 0 : LoudBytesPerSecond * Step.TotalSeconds; budget >= FlipCost(flips); flips++)
             {
                 budget -= FlipCost(flips);
                 loud.ForEach(member => member.SendDiff(Flip(flips)));
             }
-        }
+        });
 
-        double attackSeconds = clock.Elapsed.TotalSeconds - Calm.TotalSeconds;
-        await Until(() => reader.Closed.IsCompleted || RelaysOf(honest, reader) == sent);
-        output.WriteLine(
-            $"{RelaysOf(honest, reader)} of {sent} relays read; in {attackSeconds:F1} s of attack, "
-            + $"{(honest.Wire.BytesRead - calmBytes) / attackSeconds / 1000:F0} kB/s sent to the honest member, {flips} flips each, "
-            + $"{loud.Count(member => member.Closed.IsCompleted)} loud members dropped; {string.Join("; ", ServerLog.Distinct())}");
-        Assert.False(reader.Closed.IsCompleted);
-        Assert.Equal(sent, RelaysOf(honest, reader));
-        Assert.Contains(reader.Id, honest.Members.Keys);
+        output.WriteLine($"{race}, {flips} flips each, {loud.Count(member => member.Closed.IsCompleted)} loud members dropped; "
+            + string.Join("; ", ServerLog.Distinct()));
+        AssertKeptUp(honest, reader, race);
         Assert.All(loud, member => Assert.True(member.Closed.IsCompleted));
+    }
+
+    // Accounts take six places in turn, each joining, sending 60 kB of relays at once and leaving. A newcomer has no share
+    // until it has stayed, so however many accounts there are, the room sends each member what the bound lets through.
+    [Fact]
+    public async Task ARotatingPoolOfAccountsGetsNoMoreThroughThanTheBound()
+    {
+        BareClient honest = await Join("room", roomData: new JObject { ["max_players"] = 8 });
+        BareClient reader = await Join("room", readBytesPerSecond: ReaderBytesPerSecond);
+        UserRecord[] pool = [.. Enumerable.Range(0, PoolAccounts).Select(_ => NewAccount())];
+        using var over = new CancellationTokenSource();
+        var onset = new TaskCompletionSource();
+        int turns = 0;
+        Task[] places =
+        [
+            .. Enumerable.Range(0, LoudMembers).Select(_ => Task.Run(async () =>
+            {
+                await onset.Task;
+                while (!over.IsCancellationRequested)
+                {
+                    Task pace = Task.Delay(TurnPace);
+                    await TakeATurn(pool[Interlocked.Increment(ref turns) % pool.Length], honest);
+                    await pace;
+                }
+            })),
+        ];
+
+        Race race = await RaceAgainst(honest, reader, at =>
+        {
+            honest.Relay(KartState(honest));
+            if (at >= Calm)
+            {
+                onset.TrySetResult();
+            }
+        });
+        await over.CancelAsync();
+        await Task.WhenAll(places);
+        double attackBytesPerSecond = (race.AttackBytes - BurstBytes) / race.AttackSeconds;
+        output.WriteLine($"{race} ({attackBytesPerSecond / 1000:F0} kB/s beyond the burst), {turns} turns of {PoolAccounts} accounts; "
+            + string.Join("; ", ServerLog.Distinct()));
+        // Beyond the bound, the server tells everyone of each member who leaves.
+        Assert.InRange(attackBytesPerSecond, 0, BoundBytesPerSecond * 1.15);
+        AssertKeptUp(honest, reader, race);
     }
 
     // A newcomer's entry goes to everyone, and it is charged to the account, so coming back does not bring a fresh share.
@@ -92,6 +138,84 @@ public sealed class FanOutTests(ITestOutputHelper output) : RealtimeBench
         Assert.Equal(2, (await Join("room")).Members.Count);
     }
 
+    // A member who has stayed has earned its share, and keeps it while another takes the room to its bound.
+    [Fact]
+    public async Task AMemberWhoHasStayedKeepsSendingWhileAnotherTakesTheRoomToItsBound()
+    {
+        (BareClient staying, BareClient loud, BareClient witness) = (await Join("room"), await Join("room"), await Join("room"));
+        await Pass(10);
+        for (int sent = 0; sent < BurstBytes * 1.2; sent += RelayBytes)
+        {
+            loud.Relay(Cargo(loud));
+        }
+
+        await loud.Closed.WaitAsync(BareClient.Patience);
+        Assert.Contains(ServerLog, line => line.Contains("more than its share"));
+        const int Relays = 20;
+        for (int relay = 0; relay < Relays; relay++)
+        {
+            staying.Relay(Cargo(staying));
+        }
+
+        await Settle();
+        Assert.False(staying.Closed.IsCompleted);
+        Assert.Equal(Relays, RelaysOf(staying, witness));
+    }
+
+    private static byte[] KartState(BareClient sender) => ItemPacket.Build(sender.Id, ItemPacket.KartId, new byte[KartStateBytes]);
+
+    private static byte[] Cargo(BareClient sender) => ItemPacket.Build(sender.Id, itemId: 1, new byte[RelayBytes - ItemPacket.HeaderBytes]);
+
+    private static void AssertKeptUp(BareClient honest, BareClient reader, Race race)
+    {
+        Assert.False(reader.Closed.IsCompleted);
+        Assert.Equal(race.Sent, RelaysOf(honest, reader));
+        Assert.Contains(reader.Id, honest.Members.Keys);
+    }
+
+    /// <summary>
+    /// A calm spell and then an attack, in steps that keep the server's clock with the wall's; the honest member relays a kart
+    /// state each step, and the others do as the step says. Ends early if the reader loses its place.
+    /// </summary>
+    private async Task<Race> RaceAgainst(BareClient honest, BareClient reader, Action<TimeSpan> step)
+    {
+        var clock = Stopwatch.StartNew();
+        (int sent, long calmBytes, long calmRead) = (0, 0L, 0L);
+        TimeSpan at = TimeSpan.Zero;
+        for (; at < Calm + Attack && !reader.Closed.IsCompleted; at += Step, sent++)
+        {
+            await Task.Delay(TimeSpan.FromTicks(Math.Max(0, (at - clock.Elapsed).Ticks)));
+            Time.Advance(Step);
+            (calmBytes, calmRead) = at < Calm ? (honest.Wire.BytesRead, reader.Wire.BytesRead) : (calmBytes, calmRead);
+            step(at);
+        }
+
+        // A reader that fell behind may take long to catch up, and the test is then failed by what it has read so far.
+        var patience = Stopwatch.StartNew();
+        while (!reader.Closed.IsCompleted && RelaysOf(honest, reader) < sent && patience.Elapsed < BareClient.Patience)
+        {
+            await Task.Delay(2);
+        }
+
+        return new Race(
+            sent, RelaysOf(honest, reader), (at - Calm).TotalSeconds, honest.Wire.BytesRead - calmBytes, reader.Wire.BytesRead - calmRead);
+    }
+
+    private async Task TakeATurn(UserRecord account, BareClient witness)
+    {
+        using var member = new BareClient(Server.Ports.Game, account);
+        member.Wire.Join("room", account.UserGuid, new JObject { ["User"] = account.GetPublicObject() });
+        await member.Sync();
+        for (int sent = 0; member.Id != 0 && sent < TurnBytes; sent += RelayBytes)
+        {
+            member.Relay(Cargo(member));
+        }
+
+        await member.Sync();
+        member.Dispose();
+        await Until(() => !witness.Members.ContainsKey(member.Id));
+    }
+
     private static JArray ArrayOf(int first) => new(Enumerable.Range(0, Values).Select(i => i == 0 ? first : 1_000_000 + i));
 
     private static JObject Flip(int flip) => new()
@@ -102,6 +226,13 @@ public sealed class FanOutTests(ITestOutputHelper output) : RealtimeBench
     private static int FlipCost(int flip) => Frames.Encode(
         System.Text.Encoding.UTF8.GetBytes(new JObject { ["ID"] = 0, ["ClientData"] = Flip(flip) }.ToString(Newtonsoft.Json.Formatting.None)),
         Frames.Command).Length + CommandCost;
+
+    private sealed record Race(int Sent, int Read, double AttackSeconds, long AttackBytes, long ReaderBytes)
+    {
+        public override string ToString() =>
+            $"{Read} of {Sent} relays read; in {AttackSeconds:F1} s of attack, {AttackBytes / AttackSeconds / 1000:F0} kB/s sent to "
+            + $"the honest member and {ReaderBytes / AttackSeconds / 1000:F0} kB/s read by the reader";
+    }
 
     private static int RelaysOf(BareClient sender, BareClient receiver) =>
         receiver.Relays.Count(payload => ItemPacket.OwnerOf(payload) == sender.Id);

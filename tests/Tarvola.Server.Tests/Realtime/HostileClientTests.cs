@@ -71,6 +71,46 @@ public sealed class HostileClientTests : RealtimeBench
         }
     });
 
+    // Each is answered to its sender alone, which the flood guard charges more than the answer: a ping 32 bytes beyond its own
+    // 13, and a weapon draw, which the game asks for at an item box, 2,048 as every command.
+    [Theory]
+    [InlineData("ping", 20_000, 11_650)]
+    [InlineData("RequestWeapon", 1_000, 256)]
+    public async Task AMemberWhoAsksNonstopIsDroppedWithinItsAllowance(string request, int count, int mostAnswered)
+    {
+        (BareClient witness, BareClient greedy) = (await Join("room"), await Join("room"));
+        witness.Set("customReady", true);
+        greedy.Set("customReady", true);
+        Ask();
+        await Settle();
+        int answeredBefore = Answered();
+        Assert.True(answeredBefore > 0, "the room must be racing");
+
+        for (int i = 0; i < count; i++)
+        {
+            Ask();
+        }
+
+        await greedy.Closed.WaitAsync(BareClient.Patience);
+        await Settle();
+        Assert.InRange(Answered() - answeredBefore, 0, mostAnswered);
+        Assert.Equal([witness.Id], witness.Members.Keys);
+
+        void Ask()
+        {
+            if (request == "ping")
+            {
+                greedy.Wire.Send(Frames.Ping, PingPayload.Request(0));
+            }
+            else
+            {
+                greedy.Wire.Send(new JObject { [request] = 3.5, ["Position"] = 0, ["ID"] = greedy.Id });
+            }
+        }
+
+        int Answered() => request == "ping" ? greedy.Pongs : greedy.Commands.Count(command => command.ContainsKey("Weapon"));
+    }
+
     [Fact]
     public async Task AClientThatNeverReadsIsDroppedAndHoldsNobodyUp()
     {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
@@ -12,6 +13,9 @@ namespace Tarvola.Server.Tests.Realtime;
 public abstract class RealtimeBench : IAsyncLifetime
 {
     private const double StepSeconds = 0.25;
+
+    // Every client comes from loopback, and a test may open hundreds of them in a second.
+    private const int ManyConnections = 100_000;
 
     private readonly List<BareClient> clients = [];
 
@@ -32,6 +36,9 @@ public abstract class RealtimeBench : IAsyncLifetime
             Time = Time,
             Seed = 1,
             NewAccountsPerMinute = TestBackend.ManyAccounts,
+            TotalNewAccountsPerMinute = TestBackend.ManyAccounts,
+            RequestsPerMinute = TestBackend.ManyAccounts,
+            NewConnectionsPerSecond = ManyConnections,
             Log = ServerLog.Enqueue,
         });
 
@@ -62,9 +69,14 @@ public abstract class RealtimeBench : IAsyncLifetime
     protected int TrophiesOf(UserRecord user) => Server.Backend.FindPlayer(user.UserGuid)!.Profile.SkillRating;
 
     protected async Task<BareClient> Join(
-        string room, UserRecord? user = null, JObject? roomData = null, int? port = null, double? readBytesPerSecond = null)
+        string room,
+        UserRecord? user = null,
+        JObject? roomData = null,
+        int? port = null,
+        double? readBytesPerSecond = null,
+        IPAddress? from = null)
     {
-        var client = new BareClient(port ?? Server.Ports.Game, user ?? NewAccount(), readBytesPerSecond);
+        var client = new BareClient(port ?? Server.Ports.Game, user ?? NewAccount(), readBytesPerSecond, from);
         clients.Add(client);
         client.Wire.Join(room, client.User.UserGuid, new JObject { ["User"] = client.User.GetPublicObject() }, roomData);
         await client.Sync();

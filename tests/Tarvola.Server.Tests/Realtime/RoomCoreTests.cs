@@ -95,10 +95,68 @@ public sealed class RoomCoreTests : RealtimeBench
         Assert.Equal("hello"u8.ToArray(), Assert.Single(chatB.Relays));
         Assert.All([outsider, clanless], client => Assert.Empty(client.Commands));
 
+        // The old connection of a reconnect leaves, and its account stays a member.
+        await Join("room", a.User);
+        await Leave(a);
         await Leave(b);
         await Pass(4);
         await chatB.Closed.WaitAsync(BareClient.Patience);
         Assert.False(chatA.Closed.IsCompleted);
+    }
+
+    // A client that has lost its connection is back before the server has noticed, and must find itself neither shut out nor in
+    // more often than two copies of the game would put it.
+    [Fact]
+    public async Task AnAccountHasTwoPlacesInAChatItsNewestConnectionTakingThePlaceOfTheOldest()
+    {
+        (BareClient a, BareClient b) = (await Join("room"), await Join("room"));
+        BareClient first = await Join("roomchat", a.User, port: Server.Ports.Chat);
+        BareClient other = await Join("roomchat", b.User, port: Server.Ports.Chat);
+        BareClient second = await Join("roomchat", a.User, port: Server.Ports.Chat);
+        await Settle();
+        Assert.Equal([first.Id, other.Id, second.Id], other.Members.Keys.Order());
+
+        BareClient third = await Join("roomchat", a.User, port: Server.Ports.Chat);
+        await first.Closed.WaitAsync(BareClient.Patience);
+        third.Relay("back"u8.ToArray());
+        await Settle();
+        Assert.Equal([other.Id, second.Id, third.Id], other.Members.Keys.Order());
+        Assert.Equal([other.Id, second.Id, third.Id], third.Members.Keys.Order());
+        Assert.Equal("back"u8.ToArray(), Assert.Single(other.Relays));
+    }
+
+    // Who leaves a room keeps its chat for a few seconds, in which others could come and go through its seats. A member who comes
+    // back before the server has noticed that its connection is gone still has its seat.
+    [Fact]
+    public async Task AChatSeatsNoMoreAccountsThanItsRoom()
+    {
+        List<BareClient> players = [await Join("room", roomData: new JObject { ["max_players"] = 8 })];
+        while (players.Count < 8)
+        {
+            players.Add(await Join("room"));
+        }
+
+        List<BareClient> chats = [];
+        foreach (BareClient player in players)
+        {
+            chats.Add(await Join("roomchat", player.User, port: Server.Ports.Chat));
+        }
+
+        await Leave(players[^1]);
+        BareClient newcomer = await Join("room");
+        BareClient early = await Join("roomchat", newcomer.User, port: Server.Ports.Chat);
+        await early.Closed.WaitAsync(BareClient.Patience);
+        Assert.Equal(8, chats[0].Members.Count);
+
+        await Pass(4);
+        await chats[^1].Closed.WaitAsync(BareClient.Patience);
+        BareClient seated = await Join("roomchat", newcomer.User, port: Server.Ports.Chat);
+        Assert.Equal(8, seated.Members.Count);
+        Assert.Equal(8, chats[0].Members.Count);
+
+        BareClient back = await Join("roomchat", players[0].User, port: Server.Ports.Chat);
+        Assert.Contains(back.Id, seated.Members.Keys);
+        Assert.False(back.Closed.IsCompleted);
     }
 
     [Fact]

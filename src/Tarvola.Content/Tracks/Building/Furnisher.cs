@@ -208,7 +208,7 @@ public sealed class Furnisher(TrackSite site)
         {
             var middle = Vec3.Up * 0.7f;
             Stand(prop.ToObject(), spot).With(
-                new GivesWayToView { Middle = middle },
+                new GivesWayToView { Middle = middle, When = GiveWay.WhenLarge },
                 new SphereCollider { IsTrigger = true, Center = middle, Radius = 0.9f },
                 new ObjectIDController { objectID = nextBreakableId++ },
                 new Breakable { debris = debris });

@@ -28,6 +28,9 @@ public sealed class MeshRenderer : Renderer
 
     public override Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Owner.LocalToWorld);
 
+    // The mesh's own box, turned with it, fits closer than the box around it in the world.
+    internal override Rect AreaIn(in CameraView view) => view.AreaOf(Mesh?.Bounds ?? default, Owner.LocalToWorld);
+
     protected internal override Geometry? GetGeometry(in CameraView view) =>
         FarMesh is not null && view.DistanceTo(Bounds) > FarDistance ? FarMesh : Mesh;
 }

@@ -83,6 +83,9 @@ public abstract class Renderer : Component
     /// <summary>From the space of <see cref="GetGeometry"/> to the world.</summary>
     protected internal virtual Mat4 GeometryToWorld => Owner.LocalToWorld;
 
+    /// <summary>Where the view sees it: see <see cref="CameraView.AreaOf(Renderer)"/>.</summary>
+    internal virtual Rect AreaIn(in CameraView view) => view.AreaOf(Bounds, Mat4.Identity);
+
     /// <summary>What to draw for this view, or null for nothing. Called only once the renderer has passed culling.</summary>
     protected internal abstract Geometry? GetGeometry(in CameraView view);
 

@@ -61,6 +61,12 @@ public sealed class Camera : Component
     /// <summary>What gives way to the view (<see cref="GivesWayToView"/>) is not drawn while its middle is nearer than this many metres; zero keeps all.</summary>
     public float ClearDistance { get; set; }
 
+    /// <summary>
+    /// What gives way to the view when large (<see cref="GiveWay.WhenLarge"/>) is not drawn while it covers more than this share
+    /// of the view's area; zero keeps all.
+    /// </summary>
+    public float LargestShare { get; set; }
+
     /// <summary>What the view is of: it and its children never give way to it, however near they come.</summary>
     public SceneObject? Focus { get; set; }
 
@@ -84,7 +90,7 @@ public sealed class Camera : Component
         get
         {
             float size = IsOrthographic ? -OrthographicSize : FieldOfView;
-            var state = new Lens(Owner.PoseVersion, size, Aspect, NearClip, FarClip, CustomProjection);
+            var state = new Lens(Owner.PoseVersion, size, Aspect, NearClip, FarClip, CustomProjection, ClearDistance, LargestShare);
             if (state != viewedState)
             {
                 (view, viewedState) = (new CameraView(this), state);
@@ -95,6 +101,9 @@ public sealed class Camera : Component
     }
 
     private Vec2 PixelSize => Target is null ? new Vec2(Display.Width, Display.Height) : new Vec2(Target.Width, Target.Height);
+
+    /// <summary>Whether this camera draws the renderer: it runs, and passes every rule of culling.</summary>
+    public bool Sees(Renderer renderer) => renderer.IsRunning && View.Sees(renderer, out _);
 
     /// <summary>Draws into <see cref="Target"/> at once, even while disabled. Does nothing without a graphics device.</summary>
     public void Render() => Graphics.Device?.Render(this);
@@ -118,6 +127,7 @@ public sealed class Camera : Component
 
     protected override void OnDisabled() => Graphics.Remove(this);
 
-    /// <summary>Everything that the frustum follows from.</summary>
-    private readonly record struct Lens(int PoseVersion, float Size, float Aspect, float Near, float Far, Mat4? CustomProjection);
+    /// <summary>Everything that the frustum and what gives way to it follow from.</summary>
+    private readonly record struct Lens(
+        int PoseVersion, float Size, float Aspect, float Near, float Far, Mat4? CustomProjection, float ClearDistance, float LargestShare);
 }

@@ -10,6 +10,7 @@ public readonly struct CameraView
 
     private readonly Planes planes;
     private readonly float heightPerMetre;
+    private readonly float givesWayWithin;
 
     public CameraView(Camera camera)
     {
@@ -28,6 +29,8 @@ public readonly struct CameraView
             var normal = new Vec3(m[3, 0] + (sign * m[row, 0]), m[3, 1] + (sign * m[row, 1]), m[3, 2] + (sign * m[row, 2]));
             planes[i] = (normal, m[3, 3] + (sign * m[row, 3]));
         }
+
+        givesWayWithin = MathF.Max(camera.ClearDistance * 2f, LargeWithin(camera, projection));
     }
 
     public Camera Camera { get; }
@@ -45,6 +48,15 @@ public readonly struct CameraView
     /// <summary>The share of the view's height that something of this size fills there.</summary>
     public float ScreenHeightOf(float size, Vec3 position) =>
         size * heightPerMetre / (Camera.IsOrthographic ? 1f : MathF.Max(Vec3.Distance(position, Position), 0.001f));
+
+    /// <summary>
+    /// The rectangle of the view, in parts of it from the bottom left, around what of a box (in its own space) lies before the near
+    /// plane, cut to the view. Empty when none of it does.
+    /// </summary>
+    public Rect AreaOf(in Bounds box, in Mat4 boxToWorld) => BoxOnScreen.Area(WorldToClip, box, boxToWorld);
+
+    /// <inheritdoc cref="AreaOf(in Bounds, in Mat4)"/>
+    public Rect AreaOf(Renderer renderer) => renderer.AreaIn(this);
 
     /// <summary>The distance to the nearest point of a box.</summary>
     public float DistanceTo(in Bounds box) => Vec3.Distance(box.ClosestPoint(Position), Position);
@@ -71,11 +83,34 @@ public readonly struct CameraView
         return distance <= limit && !GivesWay(renderer.Owner, distance);
     }
 
+    /// <summary>
+    /// Beyond this distance from its nearest part, nothing that gives way when large covers the largest share: all of it lies
+    /// within twice the reach of that part, and what of it is in view lies at least its distance over <c>corner</c> ahead, where
+    /// <c>corner</c> is how much further a point in the view's corner lies than it lies ahead.
+    /// </summary>
+    private static float LargeWithin(Camera camera, in Mat4 projection)
+    {
+        if (camera.LargestShare <= 0f)
+        {
+            return 0f;
+        }
+
+        if (camera.IsOrthographic)
+        {
+            return float.PositiveInfinity;
+        }
+
+        float across = MathF.Abs(projection[0, 0]), up = MathF.Abs(projection[1, 1]);
+        float corner = MathF.Sqrt(1f + (1f / (across * across)) + (1f / (up * up)));
+        float span = 2f * GivesWayToView.Reach;
+        return span * (1f + (corner * MathF.Sqrt(across * up * 0.25f / camera.LargestShare)));
+    }
+
     private bool GivesWay(SceneObject? part, float distance)
     {
-        // A part further than twice the clear distance cannot belong to something whose middle is within it.
-        float clear = Camera.ClearDistance;
-        if (distance >= clear * 2f)
+        // A part further than twice the clear distance cannot belong to something whose middle is within it, nor one further
+        // than LargeWithin to something that covers the largest share.
+        if (distance >= givesWayWithin)
         {
             return false;
         }
@@ -84,12 +119,16 @@ public readonly struct CameraView
         {
             if (part.Get<GivesWayToView>() is { } giver)
             {
-                return Vec3.DistanceSquared(part.TransformPoint(giver.Middle), Position) < clear * clear;
+                return giver.When == GiveWay.WhenNear ? IsNear(part.TransformPoint(giver.Middle)) : IsLarge(giver);
             }
         }
 
         return false;
     }
+
+    private bool IsNear(Vec3 middle) => Vec3.DistanceSquared(middle, Position) < Camera.ClearDistance * Camera.ClearDistance;
+
+    private bool IsLarge(GivesWayToView giver) => Camera.LargestShare > 0f && giver.ShareOf(this) > Camera.LargestShare;
 
     private bool Contains(in Bounds box)
     {

@@ -18,6 +18,7 @@ public sealed partial class Backend : SceneSingleton<Backend>
     private const int ResponseCacheSeconds = 30;
     private const float DnsRetrySeconds = 1;
     private const int Unauthorized = (int)HttpStatusCode.Unauthorized;
+    private const int TooManyRequests = (int)HttpStatusCode.TooManyRequests;
     private const string BannedBody = "BANNED";
     private const string UserAnswerPrefix = "{\"User\":";
 
@@ -41,6 +42,9 @@ public sealed partial class Backend : SceneSingleton<Backend>
 
     /// <summary>The server makes no more accounts from this network for now; the login is tried again meanwhile.</summary>
     public static event Action? OnTooManyNewAccounts;
+
+    /// <summary>The server is there but turned a request away for now (429), as for too many new accounts or requests.</summary>
+    public static event Action? OnHeldBack;
 
     public ServerType ServerType { get; init; } = ServerType.TEST;
     public string Salt => field ??= SigningSalt.Load();
@@ -213,9 +217,14 @@ public sealed partial class Backend : SceneSingleton<Backend>
         {
             OnUnauthorized?.Invoke();
         }
-        else if (request.Response == LoginRefusals.TooManyNewAccounts)
+        else if (request.ResponseCode == TooManyRequests)
         {
-            OnTooManyNewAccounts?.Invoke();
+            if (request.Response == LoginRefusals.TooManyNewAccounts)
+            {
+                OnTooManyNewAccounts?.Invoke();
+            }
+
+            OnHeldBack?.Invoke();
         }
     }
 

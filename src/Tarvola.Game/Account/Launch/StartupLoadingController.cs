@@ -93,9 +93,9 @@ public sealed class StartupLoadingController : Component
         SceneLoader.Load(sceneToLoad);
     }
 
-    protected override void OnEnabled() => Backend.OnTooManyNewAccounts += CheckWhileHeldBack;
+    protected override void OnEnabled() => Backend.OnHeldBack += CheckWhileHeldBack;
 
-    protected override void OnDisabled() => Backend.OnTooManyNewAccounts -= CheckWhileHeldBack;
+    protected override void OnDisabled() => Backend.OnHeldBack -= CheckWhileHeldBack;
 
     protected override void OnStart()
     {
@@ -123,9 +123,10 @@ public sealed class StartupLoadingController : Component
         MenuStateController.nextStart = "MULTIPLAYER";
     }
 
-    // A server that makes accounts slowly has said so and lets the player in soon, so the wait starts again from each refusal,
-    // and the offline popup comes only once it stops answering. A check that gave up starts again by itself, since the server
-    // is plainly there: the popup that offered to try again is closed, or the first scene would open beneath it.
+    // A server that holds the player back (too many new accounts or requests from the network) has said so and lets them in
+    // soon, so the wait starts again from each refusal, and the offline popup comes only once it stops answering. A check that
+    // gave up starts again by itself, since the server is plainly there: the popup that offered to try again is closed, or the
+    // first scene would open beneath it.
     private void CheckWhileHeldBack()
     {
         if (hasGivenUp)

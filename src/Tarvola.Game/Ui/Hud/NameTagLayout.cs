@@ -1,6 +1,9 @@
 namespace Tarvola.Game.Ui.Hud;
 
-/// <summary>Decides once a frame which of the race's name tags a nearer one covers, so that a pack of karts shows no pile of names.</summary>
+/// <summary>
+/// Decides once a frame which of the race's name tags a nearer one or a notice of the race display covers, so that a pack of karts
+/// shows no pile of names and a warning stays clear.
+/// </summary>
 internal static class NameTagLayout
 {
     private static readonly List<PlayerNameController> Tags = [];
@@ -38,10 +41,15 @@ internal static class NameTagLayout
             }
         }
 
-        // The nearest tags are placed first; a tag is covered only by one that is itself shown.
+        // The notices of the race display come first, then the nearest tags; a tag is covered only by one that is itself shown.
         Measured.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         Shown.Clear();
         Covered.Clear();
+        foreach (ClearOfNameTags notice in ClearOfNameTags.Shown)
+        {
+            Shown.Add(notice.Area);
+        }
+
         foreach ((PlayerNameController tag, Rect area, _, float clear) in Measured)
         {
             if (!IsFree(area))

@@ -16,6 +16,12 @@ internal sealed class ClanEndpoints(Store store, SharedClans rules, ClanPresente
     private const int MaxSearchResults = 50;
     private const int MaxInvitesPerPlayer = 20;
 
+    // A clan has at most 30 members, so it never needs this many invitations waiting.
+    private const int MaxInvitesPerClan = 100;
+
+    // A link is made for each share of the clan's invitation, and is given out where the game cannot see.
+    private const int MaxLinksPerClan = 20;
+
     // There are not so many countries, and the game offers one region at a time.
     private const int MaxSearchLocations = 250;
 
@@ -140,7 +146,7 @@ internal sealed class ClanEndpoints(Store store, SharedClans rules, ClanPresente
         if (request.UserId == 0)
         {
             Refusal.UnlessValid(Guid.TryParseExact(request.Password, "D", out _), "A link needs a GUID as its password.");
-            store.Invites.AddLink(clan.Id, caller.Id, request.Password, caller.Now);
+            store.Invites.AddLink(clan.Id, caller.Id, request.Password, caller.Now, MaxLinksPerClan);
             return;
         }
 
@@ -148,6 +154,7 @@ internal sealed class ClanEndpoints(Store store, SharedClans rules, ClanPresente
         var guest = store.Accounts.Find(request.UserId) ?? throw Refusal.Unknown("player");
         Refusal.Unless(clan.FindMember(guest.Id) == null, "That player is already a member.");
         Refusal.Unless(store.Invites.To(guest.Id).Count < MaxInvitesPerPlayer, "That player has too many invitations.");
+        Refusal.Unless(store.Invites.CountBy(clan.Id) < MaxInvitesPerClan, "Your clan has too many invitations waiting.");
         Refusal.Unless(store.Invites.TryAdd(clan.Id, guest.Id, message), "That player has already been invited.");
     }
 

@@ -6,7 +6,7 @@ namespace Tarvola.Server.Backend.Players;
 /// <summary>The device that is logged in to an account. Only digests of its secrets are kept.</summary>
 public sealed class LoginSession
 {
-    private static readonly TimeSpan PreviousTokenGrace = TimeSpan.FromSeconds(30);
+    internal static readonly TimeSpan PreviousTokenGrace = TimeSpan.FromSeconds(30);
 
     public string DeviceDigest { get; set; } = "";
 

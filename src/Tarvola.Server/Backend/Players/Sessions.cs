@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Json;
@@ -17,10 +16,15 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
     private const int MaxVersionLength = 32;
     private const int MaxDeviceIdLength = 256;
 
-    // Tokens are stored as digests, so a request that came with the previous token gets the current one from here.
     // Queries check tokens beside the login that renews them.
-    private readonly ConcurrentDictionary<int, string> currentTokens = [];
+    private readonly FreshTokens freshTokens = new();
     private readonly AddressAllowance newAccounts = new(options.NewAccountsPerMinute, TimeSpan.FromMinutes(1));
+
+    // One bucket for all addresses together, since an attacker may have many.
+    private readonly AddressAllowance allNewAccounts = new(options.TotalNewAccountsPerMinute, TimeSpan.FromMinutes(1));
+
+    /// <summary>How many accounts' tokens are held in memory.</summary>
+    public int HeldTokens => freshTokens.Count;
 
     public Caller Login(ApiCall call)
     {
@@ -33,7 +37,7 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
         {
             // The client stores whichever GUID it is answered with. A new one would cost it its account on every other server.
             guid = Guid.TryParseExact(guid, "D", out var brought) && brought != Guid.Empty ? guid : Secrets.NewGuid();
-            if (!newAccounts.TryTake(call.Request.Sender, call.Now))
+            if (!newAccounts.TryTake(call.Request.Sender, call.Now) || !allNewAccounts.TryTake(IPAddress.None, call.Now))
             {
                 throw new Refusal(HttpStatusCode.TooManyRequests, LoginRefusals.TooManyNewAccounts);
             }
@@ -44,8 +48,9 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
         RefuseBanned(account);
         account.Profile.Version = version;
         account.Profile.LastLogin = call.Now;
-        currentTokens[account.Id] = account.Session.Renew(deviceId, call.Now);
-        return Admit(account, new AuthHeader { UserGuid = guid, DeviceId = deviceId, Token = currentTokens[account.Id] }, call);
+        string token = account.Session.Renew(deviceId, call.Now);
+        freshTokens.Keep(account.Id, token, call.Now);
+        return Admit(account, new AuthHeader { UserGuid = guid, DeviceId = deviceId, Token = token }, call);
     }
 
     public Caller Authenticate(ApiCall call)
@@ -70,7 +75,7 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
             throw new Refusal(HttpStatusCode.UpgradeRequired, VersionResults.UpdateRequired);
         }
 
-        header.Token = currentTokens.GetValueOrDefault(account.Id, header.Token!);
+        header.Token = freshTokens.Find(account.Id, call.Now) ?? header.Token;
         return Admit(account, header, call);
     }
 

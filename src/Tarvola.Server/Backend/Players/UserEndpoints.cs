@@ -51,6 +51,9 @@ internal sealed class UserEndpoints(Store store, AccountPresenter presenter)
 
         Refusal.Unless(store.Friends.RequestsTo(otherId).Count < MaxFriends, "That player has too many requests.");
         Refusal.Unless(store.Friends.Ask(caller.Id, otherId), "You have already asked that player.");
+
+        // A request waits until it is answered, so a player's newest ones are kept: as many as they may have friends.
+        store.Friends.KeepNewestRequestsBy(caller.Id, MaxFriends);
     }
 
     private void ConfirmFriend(Caller caller, int otherId)

@@ -4,7 +4,8 @@ using Tarvola.Server.Storage;
 namespace Tarvola.Server.Backend.Routing;
 
 /// <summary>Adds routes for signed-in players, each of which checks the signature and runs as one transaction.</summary>
-internal sealed class SignedRoutes(Router router, Store store, Sessions sessions, Func<Caller, string> saveAndAnswer)
+internal sealed class SignedRoutes(
+    Router router, Store store, Sessions sessions, RequestAllowance allowance, Func<Caller, string> saveAndAnswer)
 {
     /// <summary>A GET that changes the caller's account and answers with it.</summary>
     public void Get(string pattern, Action<Caller, ApiCall> change) => AddChange("GET", pattern, change);
@@ -17,12 +18,12 @@ internal sealed class SignedRoutes(Router router, Store store, Sessions sessions
     /// A request that changes nothing and answers with what it finds: a record, or JSON text. It reads beside the writers, so
     /// that a costly search holds up no one else.
     /// </summary>
-    public void Query(string pattern, Func<Caller, ApiCall, object> find, string method = "GET") => router.Open(method, pattern, call =>
-        store.Read(() =>
+    public void Query(string pattern, Func<Caller, ApiCall, object> find, string method = "GET") =>
+        router.Open(method, pattern, allowance.Metered(call => store.Read(() =>
         {
             object found = find(sessions.Authenticate(call), call);
             return found as string ?? ApiJson.Write(found);
-        }));
+        })));
 
     private void AddChange(string method, string pattern, Action<Caller, ApiCall> change) => Add(method, pattern, (caller, call) =>
     {
@@ -31,5 +32,5 @@ internal sealed class SignedRoutes(Router router, Store store, Sessions sessions
     });
 
     private void Add(string method, string pattern, Func<Caller, ApiCall, string> handler) =>
-        router.Open(method, pattern, call => store.Transact(() => handler(sessions.Authenticate(call), call)));
+        router.Open(method, pattern, allowance.Metered(call => store.Transact(() => handler(sessions.Authenticate(call), call))));
 }

@@ -9,6 +9,7 @@ internal sealed class ConnectionBudget(int capacity)
     // Room for the runtime's threads and assemblies, the database and, inside the game, the client itself.
     private const int MinimumReserve = 256;
 
+    private readonly List<ConnectionGate> gates = [];
     private int taken;
 
     public static ConnectionBudget Descriptors { get; } = new(CapacityFor(OpenFileLimit.Read()));
@@ -27,6 +28,37 @@ internal sealed class ConnectionBudget(int capacity)
     }
 
     public void Return() => Interlocked.Decrement(ref taken);
+
+    public void Enlist(ConnectionGate gate)
+    {
+        lock (gates)
+        {
+            gates.Add(gate);
+        }
+    }
+
+    public void Discharge(ConnectionGate gate)
+    {
+        lock (gates)
+        {
+            gates.Remove(gate);
+        }
+    }
+
+    /// <summary>
+    /// A seat that another port gives up, with its share of the budget, for a newcomer whose group would then hold the given
+    /// number: a flood that spends the budget on one port would otherwise keep every newcomer out of the others.
+    /// </summary>
+    public ConnectionSeat? TakeBackElsewhere(ConnectionGate asking, int newcomersGroup)
+    {
+        ConnectionGate? fullest;
+        lock (gates)
+        {
+            fullest = gates.Where(gate => gate != asking).MaxBy(gate => gate.Largest);
+        }
+
+        return fullest?.TryGiveWay(moreThan: newcomersGroup);
+    }
 
     /// <summary>A quarter of the limit, or at least 256, is kept back; but never more than half.</summary>
     public static int CapacityFor(long? openFileLimit) => openFileLimit switch

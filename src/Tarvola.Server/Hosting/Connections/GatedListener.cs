@@ -6,8 +6,9 @@ using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 namespace Tarvola.Server.Hosting.Connections;
 
 /// <summary>
-/// Accepts one port's connections. One that the gate refuses is closed at once, before anything is read from it; when the
-/// system has no descriptor to give, the loop pauses instead of spinning, and the waiting connections stay in the backlog.
+/// Accepts one port's connections. One that the gate refuses is closed at once, before anything is read from it, and one whose
+/// place the gate gives to a newcomer is closed then; when the system has no descriptor to give, the loop pauses instead of
+/// spinning, and the waiting connections stay in the backlog.
 /// </summary>
 internal sealed class GatedListener(Socket socket, ConnectionGate gate, SocketConnectionContextFactory connections, Action<string> log)
     : IConnectionListener
@@ -43,6 +44,7 @@ internal sealed class GatedListener(Socket socket, ConnectionGate gate, SocketCo
     {
         closing.Cancel();
         socket.Dispose();
+        gate.Dispose();
         return ValueTask.CompletedTask;
     }
 
@@ -100,13 +102,23 @@ internal sealed class GatedListener(Socket socket, ConnectionGate gate, SocketCo
             return null;
         }
 
-        if (!gate.TryAdmit(address))
+        (ConnectionSeat? seat, ConnectionSeat? takenBack) = gate.TryAdmit(address);
+        if (seat is null)
         {
             accepted.Dispose();
             return null;
         }
 
-        return new AdmittedConnection(connections.Create(accepted), () => gate.Release(address));
+        var connection = new AdmittedConnection(connections.Create(accepted), () => gate.Release(seat));
+        seat.CloseWith(() => connection.Abort(new ConnectionAbortedException("Its place was given to a newcomer.")));
+        if (takenBack != null)
+        {
+            takenBack.TakeBack();
+            log($"No place was free for a connection to port {((IPEndPoint)EndPoint).Port}: closed the newest connection of the "
+                + "address that holds the most, to make room for one from an address that holds fewer.");
+        }
+
+        return connection;
     }
 
     private void Report(bool starved)

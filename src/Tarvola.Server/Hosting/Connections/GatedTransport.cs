@@ -19,15 +19,24 @@ internal sealed class GatedTransport(ServerOptions options) : IConnectionListene
         {
             socket = SocketTransportOptions.CreateDefaultBoundListenSocket(endpoint);
         }
-        catch (SocketException taken) when (taken.SocketErrorCode == SocketError.AddressAlreadyInUse)
+        catch (SocketException failed)
         {
-            // Kestrel names the address for this exception only.
-            throw new AddressInUseException(taken.Message, taken);
+            // Kestrel names the address for a port in use only; the system's own words name nothing.
+            throw failed.SocketErrorCode switch
+            {
+                SocketError.AddressAlreadyInUse => new AddressInUseException(failed.Message, failed),
+                SocketError.AddressNotAvailable => new IOException($"{AddressOf(endpoint)} is not an address of this machine.", failed),
+                _ => new IOException($"Cannot listen on {endpoint}: {failed.Message}.", failed),
+            };
         }
 
         socket.Listen(Backlog);
-        var gate = new ConnectionGate(options.MaxConnectionsPerPort, options.MaxConnectionsPerAddress, ConnectionBudget.Descriptors);
+
+        // On the real clock, as connections arrive in real time whatever clock the rooms keep.
+        var gate = new ConnectionGate(ConnectionCaps.Of(options), ConnectionBudget.Descriptors, TimeProvider.System);
         var connections = new SocketConnectionContextFactory(new SocketConnectionFactoryOptions(), NullLogger.Instance);
         return ValueTask.FromResult<IConnectionListener>(new GatedListener(socket, gate, connections, options.Log));
     }
+
+    private static string AddressOf(EndPoint endpoint) => endpoint is IPEndPoint ip ? $"{ip.Address}" : $"{endpoint}";
 }

@@ -9,7 +9,7 @@ using Tarvola.Contracts.Wire;
 namespace Tarvola.Server.Realtime.Peers;
 
 /// <summary>One connected client. Sending never waits: what it has not read yet is queued, up to a limit at which it is dropped.</summary>
-internal sealed class Peer(uint id, IPAddress serverAddress, TimeProvider time, TimeSpan joinDeadline)
+internal sealed class Peer(uint id, IPAddress serverAddress, string addressGroup, TimeProvider time, TimeSpan joinDeadline)
 {
     private const int MaxQueuedBytes = 1 << 20;
 
@@ -39,6 +39,9 @@ internal sealed class Peer(uint id, IPAddress serverAddress, TimeProvider time, 
 
     /// <summary>The address under which this client reached the server, and so one that it can reach again.</summary>
     public IPAddress ServerAddress => serverAddress;
+
+    /// <summary>The group of the address that it came from, an IPv6 /64 as one, among which what everyone sees is shared out.</summary>
+    public string AddressGroup => addressGroup;
 
     /// <summary>Turned away, kicked or dropped: nothing that it still sends counts.</summary>
     public bool IsDismissed => isDismissed;

@@ -9,7 +9,7 @@ namespace Tarvola.Server.Realtime.Peers;
 
 /// <summary>Reads one client's frames: answers its pings, lets the port's service place it, and passes the rest to its room.</summary>
 /// <remarks>Anything that no real client would send is an <see cref="InvalidDataException"/>, which ends the connection.</remarks>
-internal sealed class PeerSession(Peer peer, IRoomService service, TimeProvider time)
+internal sealed class PeerSession(Peer peer, IRoomService service, AccountConnections accounts, TimeProvider time)
 {
     // The largest honest frame, a custom room's drop table, is a tenth of this.
     private const int MaxFrameBytes = 128 * 1024;
@@ -36,6 +36,11 @@ internal sealed class PeerSession(Peer peer, IRoomService service, TimeProvider 
             if (room != null)
             {
                 service.Leave(peer, room);
+            }
+
+            if (peer.UserId is { } userId)
+            {
+                accounts.Remove(peer, userId);
             }
         }
     }
@@ -96,6 +101,10 @@ internal sealed class PeerSession(Peer peer, IRoomService service, TimeProvider 
         else if (command.ContainsKey(CommandKeys.Room))
         {
             room = service.Join(peer, JoinRequest.Parse(command));
+            if (!peer.IsDismissed && peer.UserId is { } userId)
+            {
+                accounts.Add(peer, userId);
+            }
         }
     }
 }

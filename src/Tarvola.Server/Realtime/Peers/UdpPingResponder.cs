@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using Tarvola.Contracts.Wire;
 
 namespace Tarvola.Server.Realtime.Peers;
 
@@ -8,12 +7,17 @@ namespace Tarvola.Server.Realtime.Peers;
 internal sealed class UdpPingResponder : IDisposable
 {
     private readonly UdpClient socket;
-    private readonly TimeProvider time;
+    private readonly UdpPingReplies replies;
 
     public UdpPingResponder(IPEndPoint endPoint, TimeProvider time)
+        : this(endPoint, new UdpPingReplies(time))
+    {
+    }
+
+    public UdpPingResponder(IPEndPoint endPoint, UdpPingReplies replies)
     {
         socket = new UdpClient(endPoint);
-        this.time = time;
+        this.replies = replies;
         _ = AnswerAsync();
     }
 
@@ -26,7 +30,7 @@ internal sealed class UdpPingResponder : IDisposable
             try
             {
                 UdpReceiveResult datagram = await socket.ReceiveAsync().ConfigureAwait(false);
-                if (ReplyTo(datagram.Buffer) is { } reply)
+                if (replies.ReplyTo(datagram.Buffer, datagram.RemoteEndPoint.Address) is { } reply)
                 {
                     await socket.SendAsync(reply, datagram.RemoteEndPoint).ConfigureAwait(false);
                 }
@@ -40,22 +44,5 @@ internal sealed class UdpPingResponder : IDisposable
                 return;
             }
         }
-    }
-
-    // Only the first ping of a datagram, so that a forged sender gains nothing by packing in more.
-    private byte[]? ReplyTo(ReadOnlySpan<byte> datagram)
-    {
-        while (Frames.IndexOfEnd(datagram) is >= 0 and int end)
-        {
-            if (datagram[end] == Frames.Ping
-                && Frames.Decode(datagram[..end]) is { Length: PingPayload.UdpPrefixBytes + PingPayload.RequestBytes } ping)
-            {
-                return Frames.Encode(PingPayload.Reply(ping, time.UnixSeconds()), Frames.Ping);
-            }
-
-            datagram = datagram[(end + 1)..];
-        }
-
-        return null;
     }
 }

@@ -9,9 +9,12 @@ namespace Tarvola.Server.Realtime.Races;
 
 /// <summary>A room that a player has made. It races whenever everyone is ready, as often as they like, without bots or trophies.</summary>
 internal sealed class CustomRoom(string name, JObject data, RaceServices services)
-    : RaceRoom(name, TrackChoice.Vetted([], data), services)
+    : RaceRoom(name, VettedData([], data), services)
 {
-    private const string PasswordMarker = "*";
+    private volatile RoomListing? listing;
+
+    // Its host may raise the number of players at any time.
+    public override int Seats => CustomRoomLimits.MaxPlayers;
 
     protected override JObject? DropTable => Data[RoomKeys.Weapons] as JObject;
 
@@ -26,21 +29,7 @@ internal sealed class CustomRoom(string name, JObject data, RaceServices service
         CustomRoomLimits.MaxPlayers);
 
     /// <summary>The room's line in the browser, or null until its creator has published the settings, the password among them.</summary>
-    public JObject? Listing()
-    {
-        lock (Gate)
-        {
-            return !Data.Flag(RoomKeys.CustomRace) ? null : new JObject
-            {
-                [CommandKeys.Name] = Name,
-                ["FriendlyName"] = Data.Text(RoomKeys.FriendlyName),
-                ["InProgress"] = Phase != RacePhase.Gathering,
-                ["Password"] = Password.Length > 0 ? PasswordMarker : "",
-                ["PlayerCount"] = Members.Count,
-                [nameof(MaxPlayers)] = MaxPlayers,
-            };
-        }
-    }
+    public RoomListing? Listing => listing;
 
     protected override string? FindRefusal(UserRecord? account, JoinRequest request)
     {
@@ -53,7 +42,17 @@ internal sealed class CustomRoom(string name, JObject data, RaceServices service
         return base.FindRefusal(account, request) ?? (Members.Count >= MaxPlayers ? Refusals.Full : null);
     }
 
-    protected override JObject Vetted(JObject proposed) => TrackChoice.Vetted(Data, proposed);
+    protected override JObject Vetted(JObject proposed) => VettedData(Data, proposed);
+
+    // Every change of the room passes here, so the line is kept as it stands, and written out only when it changes.
+    protected override void Advance()
+    {
+        base.Advance();
+        if (CurrentLine() is var line && line != listing?.Line)
+        {
+            listing = line is { } changed ? new RoomListing(changed) : null;
+        }
+    }
 
     protected override void OnJoined(Member member) => PublishSpawnOrder(Members);
 
@@ -73,6 +72,31 @@ internal sealed class CustomRoom(string name, JObject data, RaceServices service
     // "isReady" stays true from the first race on; from then only the withdrawn readiness tells that the track has loaded.
     protected override bool HasLoadedTrack(Member member) =>
         member.Data.Flag(ClientKeys.IsReady) && !member.Data.Flag(ClientKeys.CustomReady);
+
+    // Whoever holds the room now, rather than whoever made it, since the master is the one who may rename it.
+    private RoomLine? CurrentLine() => Data.Flag(RoomKeys.CustomRace) && Master?.Peer is { } master
+        ? new RoomLine(
+            Name, Data.Text(RoomKeys.FriendlyName), Phase != RacePhase.Gathering, Password.Length > 0, Members.Count, MaxPlayers,
+            master.AddressGroup)
+        : null;
+
+    private static JObject VettedData(JObject current, JObject proposed) => WithNameBounded(TrackChoice.Vetted(current, proposed));
+
+    // The game's own field takes no more, and every asker of the room list is sent the name.
+    private static JObject WithNameBounded(JObject data)
+    {
+        if (data[RoomKeys.FriendlyName] is not JValue { Value: string { Length: > CustomRoomLimits.MaxNameLength } name })
+        {
+            return data;
+        }
+
+        int kept = char.IsHighSurrogate(name[CustomRoomLimits.MaxNameLength - 1])
+            ? CustomRoomLimits.MaxNameLength - 1
+            : CustomRoomLimits.MaxNameLength;
+        var bounded = (JObject)data.DeepClone();
+        bounded[RoomKeys.FriendlyName] = name[..kept];
+        return bounded;
+    }
 
     protected override void OnRaceOver(List<Standing> standings)
     {

@@ -19,6 +19,9 @@ internal abstract class RaceRoom(string name, JObject data, RaceServices service
     private double startTime;
     private double? finishDeadline;
 
+    /// <summary>The most players that the room can ever hold.</summary>
+    public abstract int Seats { get; }
+
     protected RaceServices Services => services;
 
     protected Random Random { get; } = services.NewRandom();

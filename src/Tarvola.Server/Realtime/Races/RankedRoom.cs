@@ -28,6 +28,8 @@ internal sealed class RankedRoom(string name, IReadOnlyList<UserRecord> invited,
     private BotFactory? bots;
     private double lastArrival;
 
+    public override int Seats => invited.Count;
+
     protected override JObject? DropTable => null;
 
     protected override bool IsExpectingArrivals => awaited.Count > 0 && Services.Now < arrivalDeadline;

@@ -8,19 +8,17 @@ namespace Tarvola.Server.Realtime.Rooms;
 /// nor a sender who keeps to its share.
 /// </summary>
 /// <remarks>
-/// A full race sends each member some 14 kB a second of karts and about 1 kB for each weapon in flight; a poor mobile link
-/// reads 64. Shares are kept by account, so that a newcomer's entry is charged to it however often it comes back.
+/// The game at its busiest, eight players using every item at once, sends a member at most 18 kB in a second; a poor mobile
+/// link reads 64. Shares are kept by account and fill only while it is here, so that neither coming back nor bringing in new
+/// accounts brings a fresh share.
 /// </remarks>
 internal sealed class FanOutBound(TimeProvider time)
 {
-    private const double BytesPerSecond = 48 * 1024;
+    public const double BytesPerSecond = 48 * 1024;
     private const double BurstBytes = 256 * 1024;
 
-    // More than the largest entry or table of drops that a member can send at once.
-    private const double ShareBurstBytes = 64 * 1024;
-
     private readonly Dictionary<uint, ByteAllowance> received = [];
-    private readonly Dictionary<int, ByteAllowance> shares = [];
+    private readonly Dictionary<int, FanOutShare> shares = [];
 
     /// <summary>Charges a frame that the sender's doing sends everyone else; false when the sender is to be refused instead.</summary>
     public bool TrySpend(Member sender, int bytes, IReadOnlyList<Member> members)
@@ -30,8 +28,8 @@ internal sealed class FanOutBound(TimeProvider time)
             return true;
         }
 
-        double share = ShareOf(account.Id, members);
-        ByteAllowance own = shares.TryGetValue(account.Id, out ByteAllowance? known) ? known : shares[account.Id] = New(ShareBurstBytes);
+        double share = RateOf(account.Id, members);
+        FanOutShare own = ShareOf(account.Id);
         if (!own.Holds(bytes, share) && IsAnyoneSentTheWholeBound(sender, bytes, members))
         {
             return false;
@@ -49,21 +47,35 @@ internal sealed class FanOutBound(TimeProvider time)
         return true;
     }
 
+    /// <summary>From now on the member's account earns its share.</summary>
+    public void Admit(Member member, IReadOnlyList<Member> members)
+    {
+        if (member.Account is { } account)
+        {
+            ShareOf(account.Id).SetHere(true, RateOf(account.Id, members));
+        }
+    }
+
     /// <summary>Lets go of a member who has left, and of the shares of those gone whom nothing is owed any more.</summary>
     public void Forget(Member member, IReadOnlyList<Member> members)
     {
         received.Remove(member.Id);
-        foreach ((int account, ByteAllowance allowance) in shares)
+        if (member.Account is { } account && !members.Any(present => present.Account?.Id == account.Id))
         {
-            if (!members.Any(present => present.Account?.Id == account) && allowance.IsFull(ShareOf(account, members)))
+            ShareOf(account.Id).SetHere(false, RateOf(account.Id, members));
+        }
+
+        foreach ((int id, FanOutShare gone) in shares)
+        {
+            if (gone.IsForgettable(RateOf(id, members)))
             {
-                shares.Remove(account);
+                shares.Remove(id);
             }
         }
     }
 
     // Each member is sent what all the other humans do. An account here on several clients sends as several humans.
-    private static double ShareOf(int account, IReadOnlyList<Member> members)
+    private static double RateOf(int account, IReadOnlyList<Member> members)
     {
         (int humans, int clients) = (0, 0);
         foreach (Member member in members)
@@ -91,7 +103,8 @@ internal sealed class FanOutBound(TimeProvider time)
     }
 
     private ByteAllowance ReceivedBy(Member member) =>
-        received.TryGetValue(member.Id, out ByteAllowance? known) ? known : received[member.Id] = New(BurstBytes);
+        received.TryGetValue(member.Id, out ByteAllowance? known) ? known : received[member.Id] = new ByteAllowance(time, BurstBytes);
 
-    private ByteAllowance New(double burstBytes) => new(time, burstBytes);
+    private FanOutShare ShareOf(int account) =>
+        shares.TryGetValue(account, out FanOutShare? known) ? known : shares[account] = new FanOutShare(time);
 }

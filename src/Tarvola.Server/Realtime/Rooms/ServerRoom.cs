@@ -55,9 +55,10 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
     {
         lock (Gate)
         {
+            MakeWayFor(account);
             if (FindRefusal(account, request) is { } refusal)
             {
-                peer.Kick(refusal);
+                Refuse(peer, refusal);
                 return false;
             }
 
@@ -68,6 +69,7 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
             }
 
             members.Add(member);
+            fanOut.Admit(member, members);
             peer.Send(new JObject { [CommandKeys.ClientId] = peer.Id, [CommandKeys.Room] = Describe() });
             OnJoined(member);
             MoveOn();
@@ -147,7 +149,14 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
         }
     }
 
+    /// <summary>Called as a client asks to join, before it is refused or let in.</summary>
+    protected virtual void MakeWayFor(UserRecord? account)
+    {
+    }
+
     protected virtual string? FindRefusal(UserRecord? account, JoinRequest request) => null;
+
+    protected virtual void Refuse(Peer peer, string refusal) => peer.Kick(refusal);
 
     protected virtual bool MayRelay(Member sender, byte[] payload) => true;
 
@@ -209,6 +218,13 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
     {
         members.Add(bot);
         Broadcast(EntryOf(bot), except: bot);
+    }
+
+    /// <summary>Takes a member out at once, and cuts its connection.</summary>
+    protected void Drop(Member member, string reason)
+    {
+        member.Peer?.Drop(reason);
+        Remove(member);
     }
 
     /// <summary>Writes one of the server's own keys; null deletes it.</summary>

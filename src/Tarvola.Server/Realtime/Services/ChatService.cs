@@ -26,7 +26,8 @@ internal sealed class ChatService(RaceServices services, GameService games) : IR
         }
 
         peer.UserId = user.Profile.Id;
-        return rooms.Join(peer, user.Profile, request, () => new ServerRoom(request.RoomName, request.RoomData, services.Time));
+        return rooms.Join(
+            peer, user.Profile, request, () => new ChatRoom(request.RoomName, request.RoomData, services.Time, SeatsOf(request.RoomName)));
     }
 
     public void Leave(Peer peer, ServerRoom room) => rooms.Leave(peer, room);
@@ -43,10 +44,16 @@ internal sealed class ChatService(RaceServices services, GameService games) : IR
         }
     }
 
+    private static bool IsRaceChat(string roomName) => roomName.EndsWith(RoomNames.ChatSuffix, StringComparison.Ordinal);
+
+    private static string RaceOf(string chatName) => chatName[..^RoomNames.ChatSuffix.Length];
+
     private bool MayEnter(RealtimeUser user, string roomName) =>
-        roomName.EndsWith(RoomNames.ChatSuffix, StringComparison.Ordinal)
-            ? games.HasMember(roomName[..^RoomNames.ChatSuffix.Length], user.Profile.Id)
+        IsRaceChat(roomName)
+            ? games.HasMember(RaceOf(roomName), user.Profile.Id)
             : user.ClanId is { } clanId && roomName == RoomNames.ClanPrefix + clanId;
+
+    private int SeatsOf(string roomName) => IsRaceChat(roomName) ? games.SeatsOf(RaceOf(roomName)) : services.Shared.Clans.MaxMembers;
 
     private void Evict(string roomName, int userId)
     {

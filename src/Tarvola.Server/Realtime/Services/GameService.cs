@@ -11,6 +11,7 @@ namespace Tarvola.Server.Realtime.Services;
 internal sealed class GameService(RaceServices services) : IRoomService
 {
     private readonly RoomDirectory rooms = new();
+    private readonly RoomList roomList = new();
 
     /// <summary>Raised with a room's name and the account that has left it.</summary>
     public event Action<string, int>? PlayerLeft;
@@ -42,7 +43,9 @@ internal sealed class GameService(RaceServices services) : IRoomService
     public void Leave(Peer peer, ServerRoom room)
     {
         rooms.Leave(peer, room);
-        if (peer.UserId is { } userId)
+
+        // A reconnect has its account in the room again before the connection that it replaces is noticed gone.
+        if (peer.UserId is { } userId && room.PeersOf(userId).Count == 0)
         {
             PlayerLeft?.Invoke(room.Name, userId);
         }
@@ -58,7 +61,11 @@ internal sealed class GameService(RaceServices services) : IRoomService
 
     public bool HasMember(string roomName, int userId) => rooms.Find(roomName)?.PeersOf(userId).Count > 0;
 
-    public JArray RoomList() => new(rooms.All().OfType<CustomRoom>().Select(room => room.Listing()).OfType<JObject>());
+    /// <summary>How many players the room can ever hold, or 0 for one that does not race.</summary>
+    public int SeatsOf(string roomName) => rooms.Find(roomName) is RaceRoom room ? room.Seats : 0;
+
+    /// <summary>The room browser's list as JSON.</summary>
+    public string RoomList() => roomList.Json(rooms.All().OfType<CustomRoom>().Select(room => room.Listing).OfType<RoomListing>());
 
     public void Tick() => rooms.Tick();
 }

@@ -1,6 +1,8 @@
 using Tarvola.Content.Items;
 using Tarvola.Content.Karts;
 using Tarvola.Content.Scenes;
+using Tarvola.Content.Tracks;
+using Tarvola.Engine.Collision;
 using Tarvola.Engine.Drawing.Meshes;
 using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Drawing.Shadows;
@@ -48,6 +50,64 @@ public sealed class ClearViewTests
         Assert.All(Looks(kart), renderer => Assert.True(renderer.IsVisible));
     }
 
+    /// <summary>
+    /// Beside the chase camera and just ahead of it, short of its kart, on a grid of places in the view's own metres (x right,
+    /// z ahead), a pickup is drawn exactly where it covers no more than a tenth of the view: near the edge of the view it shows
+    /// however near it is.
+    /// </summary>
+    [Theory]
+    [InlineData("an item box")]
+    [InlineData("a coin")]
+    public void APickupIsDrawnWhereItCoversNoMoreThanATenthOfTheView(string what)
+    {
+        SceneObject thing = World.Spawn(what == "an item box" ? Pickups.ItemBox() : Pickups.Coin());
+
+        // No kart takes it.
+        Array.ForEach(thing.GetAllInChildren<Collider>(), collider => collider.Enabled = false);
+        SceneObject eye = camera.cam.Owner;
+        List<string> wrong = [];
+        int nearAndDrawn = 0;
+        for (float x = -5f; x <= 5f; x += 0.5f)
+        {
+            for (float z = 1.5f; z <= 4f; z += 0.25f)
+            {
+                thing.Position = eye.TransformPoint(new Vec3(x, -1f, z)) - thing.Require<GivesWayToView>().Middle;
+                GameLoop.Tick(Clock.StepLength);
+                if (ShareOfView(thing) is not { } share || MathF.Abs(share - 0.1f) < 0.005f)
+                {
+                    continue;
+                }
+
+                bool drawn = thing.GetAllInChildren<MeshRenderer>().All(renderer => renderer.IsVisible);
+                nearAndDrawn += drawn && z < 3f ? 1 : 0;
+                if (drawn != share < 0.1f)
+                {
+                    wrong.Add($"({x}, {z}): {share:P0} of the view, {(drawn ? "drawn" : "hidden")}");
+                }
+            }
+        }
+
+        Assert.True(wrong.Count == 0 && nearAndDrawn > 0, $"{nearAndDrawn} near and drawn; {string.Join("; ", wrong)}");
+        Assert.All(Looks(kart), renderer => Assert.True(renderer.IsVisible));
+    }
+
+    /// <summary>
+    /// A camera asks only the parts within a few metres whether they give way, which is sound while every part of what gives
+    /// way when large lies within the reach of its middle: every pickup and breakable prop on every track.
+    /// </summary>
+    [Fact]
+    public void EveryPickupAndPropLiesWithinTheReachOfItsMiddle()
+    {
+        var marked = TrackCatalog.All.SelectMany(TrackScene.Build).SelectMany(root => root.GetAllInChildren<GivesWayToView>(true)).ToList();
+        Assert.All(marked, thing => Assert.Equal(GiveWay.WhenLarge, thing.When));
+        foreach (GivesWayToView thing in marked)
+        {
+            Vec3 middle = thing.Owner.TransformPoint(thing.Middle);
+            float reach = thing.Owner.GetAllInChildren<MeshRenderer>(true).Max(renderer => FurthestCorner(renderer.Bounds, middle));
+            Assert.True(reach <= GivesWayToView.Reach, $"{thing.Owner.Name} reaches {reach:F2} m");
+        }
+    }
+
     [Fact]
     public void ItsOwnKartIsDrawnHoweverNearTheCameraComes()
     {
@@ -58,6 +118,30 @@ public sealed class ClearViewTests
 
         Assert.All(Looks(kart), renderer => Assert.True(renderer.IsVisible));
     }
+
+    /// <summary>
+    /// The share of the view's area inside the rectangle around its meshes' corners on screen; null where one of them is not
+    /// before the lens, or none is in the view.
+    /// </summary>
+    private float? ShareOfView(SceneObject thing)
+    {
+        List<Vec3> corners = [.. thing.GetAllInChildren<MeshRenderer>().SelectMany(renderer =>
+            Corners(renderer.Mesh!.Bounds).Select(corner => camera.cam.WorldToViewport(renderer.Owner.TransformPoint(corner))))];
+
+        if (corners.Any(corner => corner.Z < camera.cam.NearClip))
+        {
+            return null;
+        }
+
+        float Span(Func<Vec3, float> axis) => MathF.Max(0f, Math.Clamp(corners.Max(axis), 0f, 1f) - Math.Clamp(corners.Min(axis), 0f, 1f));
+        float share = Span(corner => corner.X) * Span(corner => corner.Y);
+        return share > 0f ? share : null;
+    }
+
+    private static float FurthestCorner(Bounds box, Vec3 from) => Corners(box).Max(corner => Vec3.Distance(corner, from));
+
+    private static IEnumerable<Vec3> Corners(Bounds box) =>
+        Enumerable.Range(0, 8).Select(i => box.Min + (box.Size * new Vec3(i & 1, (i >> 1) & 1, (i >> 2) & 1)));
 
     /// <summary>A body, and a wheel a little way off, so that a kart is seen to give way whole.</summary>
     private static SceneObject WithLooks(SceneObject rig) => rig.WithChildren(
