@@ -20,6 +20,7 @@ internal static class Verbs
         ExportSvgVerb.Create(),
         BenchVerb.Create(),
         RaceVerb.Create(),
+        FinishViewsVerb.Create(),
         ClearViewVerb.Create(),
         TourVerb.Create(),
         RecordGhostsVerb.Create(),

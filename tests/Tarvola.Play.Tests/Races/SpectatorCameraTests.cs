@@ -1,6 +1,7 @@
 using Tarvola.Contracts.WeaponDraws;
 using Tarvola.Engine.Drawing.Views;
 using Tarvola.Engine.Input;
+using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Net.Session;
 using Tarvola.Game.Presentation.Cameras;
 using Tarvola.Game.Presentation.Characters.Building;
@@ -18,7 +19,7 @@ namespace Tarvola.Play.Tests.Races;
 public sealed class SpectatorCameraTests
 {
     private const float HeadRoom = 1f;
-    private const float SteepestPitch = 45f;
+    private const float SteepestPitch = 30.5f;
     private const int FramesAfterFinish = 150;
     private const float NearestView = 4f;
     private const float LargestRollAFrame = 3f;
@@ -124,11 +125,15 @@ public sealed class SpectatorCameraTests
         CameraFollowController rig = CameraFollowController.Instance;
         rig.spectatorCameraModes = [CameraMode.SPECTATE_FOLLOW, CameraMode.SPECTATE_TRACK];
         (CameraMode mode, Quat before) = (rig.currentMode, rig.cam.Owner.Rotation);
+        InterpolateData shownPoses = rig.Require<InterpolateData>();
         for (int frame = 0; frame < 60 * 60; frame++)
         {
             game.Frames(1);
             SceneObject eye = rig.cam.Owner;
-            if (rig.currentMode == CameraMode.SPECTATE_FOLLOW && mode == CameraMode.SPECTATE_FOLLOW)
+
+            // A side view that begins to lose the kart is cut short for another, which is a cut and not a turn.
+            bool isCut = shownPoses.interpolatePositionFrom == shownPoses.interpolatePositionTo;
+            if (rig.currentMode == CameraMode.SPECTATE_FOLLOW && mode == CameraMode.SPECTATE_FOLLOW && !isCut)
             {
                 Vec3 shown = rig.cam.WorldToViewport(me.InterpolatedVisual().Position);
                 float roll = TurnAboutViewAxis(before, eye.Rotation, eye.Forward);

@@ -40,9 +40,14 @@ public sealed partial class CameraFollowController
             return;
         }
 
-        float eased = Easing.SineInOut(resetTimer / resetTime);
-        Owner.Position = Vec3.Lerp(resetFromPosition, resetToPosition, eased);
-        Owner.Rotation = Quat.Lerp(resetFromRotation, resetToRotation, eased);
+        // After the finish the views go on showing the kart until it is put back, rather than glide to where it will be.
+        if (!spectating)
+        {
+            float eased = Easing.SineInOut(resetTimer / resetTime);
+            Owner.Position = Vec3.Lerp(resetFromPosition, resetToPosition, eased);
+            Owner.Rotation = Quat.Lerp(resetFromRotation, resetToRotation, eased);
+        }
+
         resetTimer += Clock.StepLength;
     }
 

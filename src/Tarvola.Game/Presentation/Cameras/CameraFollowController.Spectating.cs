@@ -16,11 +16,8 @@ public sealed partial class CameraFollowController
     private const float ProjectionWindowMetres = 5f;
     private const float LookAheadRate = 5f;
 
-    /// <summary>A little nearer than the chase view keeps it; nearer still, the kart fills a fixed view.</summary>
-    private const float NearestFixedView = 4.5f;
-
-    /// <summary>The sine of the steepest look down at the kart from a view after the finish (45 degrees).</summary>
-    private const float SteepestLookDownSine = 0.7071f;
+    /// <summary>A little less steep than a view may look, so that a side view held at it is never judged too steep.</summary>
+    private const float SteepestLookDownSine = ShotJudge.SteepestLookDownSine - 0.01f;
 
     private static readonly float SteepestLookDown = MathF.Asin(SteepestLookDownSine) * Scalar.Rad2Deg;
     private static readonly float SteepestLookDownCosine = MathF.Sqrt(1f - (SteepestLookDownSine * SteepestLookDownSine));
@@ -53,12 +50,25 @@ public sealed partial class CameraFollowController
         GetRandomSpectateMode();
     }
 
-    /// <summary>Enters a mode other than the present one, if the list has one.</summary>
+    /// <summary>
+    /// Enters a mode other than the present one, if the list has one. A mode whose first view would lose the kart is passed
+    /// over for another; when every one would, the draw stands.
+    /// </summary>
     public void GetRandomSpectateMode()
     {
         List<CameraMode> others = spectatorCameraModes.FindAll(mode => mode != currentMode);
+        if (Kart is { } followed && StrictestFirst(leniency => Shuffled(others).Any(mode => TryEnter(mode, followed, cutsAway: false, leniency))))
+        {
+            return;
+        }
+
         currentMode = others.Count > 0 ? Rng.Pick(others) : currentMode;
-        switch (currentMode)
+        Enter(currentMode);
+    }
+
+    private void Enter(CameraMode mode)
+    {
+        switch (mode)
         {
             case CameraMode.LOOK_AT_PLAYER:
                 SetLookAtPlayer();
@@ -181,7 +191,7 @@ public sealed partial class CameraFollowController
     /// <summary>Raises a camera point that would look down on the focus too steeply, keeping its distance and heading round it.</summary>
     private static Vec3 NoSteeperThanAllowed(Vec3 point, Vec3 focus, SceneObject kart)
     {
-        if (!LooksDownTooSteeply(point, focus))
+        if (!ShotJudge.LooksDownTooSteeply(point, focus))
         {
             return point;
         }
@@ -196,12 +206,6 @@ public sealed partial class CameraFollowController
     private void StepSpectateTrack(FollowedKart followed)
     {
         spectateTarget = followed.ShownPosition;
-        if (!ShowsKartWell(Owner.Position))
-        {
-            CutToAnotherStand(followed);
-            return;
-        }
-
         if (spectateTrackTimer <= StandCheckSeconds)
         {
             Owner.Rotation = Quat.Slerp(Owner.Rotation, Owner.RotationTowards(spectateTarget), Clock.Delta * StandTurnRate);
@@ -211,35 +215,13 @@ public sealed partial class CameraFollowController
 
         spectateTrackTimer = 0f;
         if (NearestStand(KartOnLine(followed)) is int nearest && nearest != lastClosestPointIndex
-            && ShowsKartWell(spectateTrackPositions[nearest]))
+            && StandShowsKart(spectateTrackPositions[nearest], followed))
         {
             CutToStand(nearest);
         }
     }
 
     private Vec3 KartOnLine(FollowedKart followed) => followed.Laps?.result.GetPosition() ?? spectateTarget;
-
-    // A fixed view may stand where the kart is going: the spot the last view left, on its road, or a stand over the road's edge.
-    // Rather than let the kart fill the picture, or look down on its driver's head, the view moves on before the kart arrives.
-    private bool ShowsKartWell(Vec3 from) =>
-        Vec3.Distance(from, spectateTarget) >= NearestFixedView && !LooksDownTooSteeply(from, spectateTarget);
-
-    private static bool LooksDownTooSteeply(Vec3 from, Vec3 at) => -(at - from).Normalized.Y > SteepestLookDownSine;
-
-    // A stand the kart has passed would show it dwindling to a speck until the next check, so the view moves on to one ahead.
-    private void CutToAnotherStand(FollowedKart followed)
-    {
-        Vec3 raceDirection = followed.Laps?.result.GetDirection() ?? followed.Root.Forward;
-        if (NearestStand(KartOnLine(followed), raceDirection) is int better)
-        {
-            CutToStand(better);
-        }
-        else
-        {
-            spectateTimer = 0f;
-            GetRandomSpectateMode();
-        }
-    }
 
     private void CutToStand(int stand)
     {
@@ -249,15 +231,14 @@ public sealed partial class CameraFollowController
         ResetInterpolation();
     }
 
-    /// <summary>Given the way the race goes, only the stands ahead of the kart that show it well are taken.</summary>
-    private int? NearestStand(Vec3 point, Vec3? raceDirection = null)
+    private int? NearestStand(Vec3 point)
     {
         int? nearest = null;
         float best = float.PositiveInfinity;
         for (int i = 0; i < spectateTrackPositions.Count; i++)
         {
             float distance = Vec3.DistanceSquared(spectateTrackPositions[i], point);
-            if (distance < best && (raceDirection is not { } ahead || ShowsKartComing(spectateTrackPositions[i], ahead)))
+            if (distance < best)
             {
                 (nearest, best) = (i, distance);
             }
@@ -265,10 +246,6 @@ public sealed partial class CameraFollowController
 
         return nearest;
     }
-
-    /// <summary>Whether a stand ahead of the kart shows it well.</summary>
-    private bool ShowsKartComing(Vec3 stand, Vec3 raceDirection) =>
-        ShowsKartWell(stand) && Vec3.Dot(stand - spectateTarget, raceDirection) > 0f;
 
     private void StepLookAtPlayer(FollowedKart followed)
     {
@@ -295,7 +272,12 @@ public sealed partial class CameraFollowController
     private void PlaceAhead(SplineSampler line, float percent)
     {
         prevCamPercent = percent;
+        Owner.CutTo(AheadPoint(line, percent), spectateTarget);
+    }
+
+    private Vec3 AheadPoint(SplineSampler line, float percent)
+    {
         Vec3 ahead = (line.Evaluate(percent).GetPosition() - spectateTarget).Normalized;
-        Owner.CutTo(spectateTarget + (ahead * lookAtPlayerDistance) + (Vec3.Up * lookAtPlayerYOffset), spectateTarget);
+        return spectateTarget + (ahead * lookAtPlayerDistance) + (Vec3.Up * lookAtPlayerYOffset);
     }
 }

@@ -148,7 +148,8 @@ public sealed partial class CameraFollowController : Component
         {
             StepReset();
         }
-        else if (useFixedUpdate && !(spectating && AdvanceSpectateTimer()))
+
+        if ((!isReseting || spectating) && useFixedUpdate && !(spectating && AdvanceSpectateTimer()))
         {
             StepMode();
         }
@@ -194,6 +195,14 @@ public sealed partial class CameraFollowController : Component
         }
 
         KeepClearOfKarts();
+
+        // A view cut to anew must keep clear of the karts there, and still be a cut.
+        if (spectating && Kart is { } shown && CutShortWhenTheKartIsLost(shown))
+        {
+            KeepClearOfKarts();
+            ResetInterpolation();
+        }
+
         UpdateInterpolation(instant: false);
     }
 

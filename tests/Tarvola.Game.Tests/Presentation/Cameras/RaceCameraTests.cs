@@ -10,6 +10,9 @@ namespace Tarvola.Game.Tests.Presentation.Cameras;
 
 public sealed class RaceCameraTests
 {
+    /// <summary>About 30 degrees down, so that what lies beyond the kart stays in the picture; a little over, for rounding.</summary>
+    private const float SteepestPitch = 30.5f;
+
     private readonly InterpolateData kartPoses = new();
     private readonly SceneObject kart;
     private readonly CameraFollowController camera;
@@ -69,6 +72,24 @@ public sealed class RaceCameraTests
         Assert.InRange(Vec3.Distance(camera.cam.Owner.Position, spot), 4f, 8f);
     }
 
+    /// <summary>Neon_Nights, where a kart that fell after the finish was lost while the camera glided to where it would be put.</summary>
+    [Fact]
+    public void AfterTheFinishTheViewKeepsTheKartWhileItIsPutBack()
+    {
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_FOLLOW];
+        camera.SetSpectate();
+        Run(1f);
+        var spot = new Vec3(0f, 0f, 200f);
+        camera.InitReset(spot, Quat.Identity, Vec3.Forward);
+
+        for (int step = 0; camera.isReseting; step++)
+        {
+            Run(Clock.StepLength, metresPerSecond: 10f);
+            Vec3 shown = camera.cam.WorldToViewport(kart.Position);
+            Assert.True(camera.isReseting ? shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f } : kart.Position == spot, $"step {step}: kart at {shown}");
+        }
+    }
+
     [Fact]
     public void ABoostStillShowsAfterAnEndWithoutAStart()
     {
@@ -90,6 +111,8 @@ public sealed class RaceCameraTests
     [Fact]
     public void TheSpectatorViewChangesEveryEightSecondsAndNeverRepeats()
     {
+        // Without a racing line there is no view from ahead, and a view is not left where it would look down on the kart.
+        camera.Require<CameraPositionsGenerator>().positions.AddRange([new(-9f, 7f, 15f), new(9f, 7f, -15f)]);
         camera.SetSpectate();
         Run(4f);
         for (int i = 0; i < 12; i++)
@@ -174,7 +197,7 @@ public sealed class RaceCameraTests
     [InlineData(2f, 7f, 30f)]   // a stand over the road's edge
     public void AFixedViewMovesOnBeforeItsKartFillsItOrIsSeenFromAbove(float x, float y, float z)
     {
-        camera.Require<CameraPositionsGenerator>().positions.Add(new Vec3(-9f, 7f, 60f));
+        camera.Require<CameraPositionsGenerator>().positions.AddRange([new(-9f, 7f, 60f), new(9f, 7f, 110f)]);
         camera.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
         camera.SetSpectate();
         camera.Owner.Position = new Vec3(x, y, z);
@@ -189,7 +212,7 @@ public sealed class RaceCameraTests
             float pitch = MathF.Asin(-eye.Forward.Y) * Scalar.Rad2Deg;
             float distance = Vec3.Distance(eye.Position, kart.Position);
             Assert.True(
-                shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f } && pitch < 46f && distance > 4f,
+                shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f } && pitch < SteepestPitch && distance > 4f,
                 $"frame {frame}: kart at {shown}, {distance} m away, pitch {pitch}");
         }
     }
@@ -238,7 +261,7 @@ public sealed class RaceCameraTests
                 float pitch = MathF.Asin(-eye.Forward.Y) * Scalar.Rad2Deg;
                 float roll = TurnAboutViewAxis(before, eye.Rotation, eye.Forward);
                 Assert.True(
-                    shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f } && pitch < 45f && roll < 2f,
+                    shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f } && pitch < SteepestPitch && roll < 2f,
                     $"step {step}: kart at {shown}, pitch {pitch}, rolled {roll} degrees about the view axis");
             }
 

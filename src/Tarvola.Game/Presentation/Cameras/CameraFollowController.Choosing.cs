@@ -1,0 +1,145 @@
+using Tarvola.Game.Foundation.Helpers;
+
+namespace Tarvola.Game.Presentation.Cameras;
+
+// Each view after the finish is chosen by what it will show: one that would lose the kart is passed over when its turn comes,
+// and cut short, for another of its kind or another view, once it begins to. Where no view has all a viewer wants, the one
+// that lacks the least is taken.
+public sealed partial class CameraFollowController
+{
+    /// <summary>How far ahead a view that stands still is judged, so that it is not taken just before the kart leaves it.</summary>
+    private const float StandLookAheadSeconds = 1f;
+
+    /// <summary>How many side views are drawn in search of one that shows the kart.</summary>
+    private const int SideViewDraws = 10;
+
+    private ShotJudge Judge => field ??= new ShotJudge(cam);
+
+    // A stand the kart has passed would show it dwindling to a speck, and one it is about to pass would look down on it, so
+    // the stand nearest to where the kart will soon be is tried first.
+    private int? StandShowingKart(FollowedKart followed, Leniency leniency)
+    {
+        // From afar, the kart is largest from the stand nearest to it now.
+        float ahead = leniency == Leniency.Distance ? 0f : StandLookAheadSeconds;
+        Vec3 soon = KartOnLine(followed) + (KartVelocity(followed) * ahead);
+        return Enumerable.Range(0, spectateTrackPositions.Count)
+            .OrderBy(stand => Vec3.DistanceSquared(spectateTrackPositions[stand], soon))
+            .Cast<int?>()
+            .FirstOrDefault(stand => StandShowsKart(spectateTrackPositions[stand!.Value], followed, leniency));
+    }
+
+    /// <summary>A view that stands still must show the kart well now, and still in a moment, unless it may show it from afar.</summary>
+    private bool StandShowsKart(Vec3 stand, FollowedKart followed, Leniency leniency = Leniency.None) =>
+        Judge.ShowsWell(stand, followed, spectateTarget, 0f, leniency)
+        && (leniency == Leniency.Distance
+            || Judge.ShowsWell(stand, followed, spectateTarget + (KartVelocity(followed) * StandLookAheadSeconds), 0f, leniency));
+
+    private static Vec3 KartVelocity(FollowedKart followed) => followed.Physics?.velocity ?? Vec3.Zero;
+
+    /// <summary>
+    /// Cuts a view that has begun to lose the kart short: for another of its kind, or for the first other view that shows it
+    /// well. The next view still comes when the timer of the views says.
+    /// </summary>
+    /// <returns>Whether the view was cut.</returns>
+    private bool CutShortWhenTheKartIsLost(FollowedKart followed)
+    {
+        CameraMode was = currentMode;
+        bool isCut = false;
+        StrictestFirst(leniency =>
+        {
+            if (Judge.ShowsWell(Owner.Position, followed, followed.StepPosition, LookHeight(was), leniency))
+            {
+                return true;
+            }
+
+            isCut = TryEnter(was, followed, cutsAway: true, leniency)
+                || Shuffled(spectatorCameraModes.FindAll(mode => mode != was)).Any(mode => TryEnter(mode, followed, cutsAway: true, leniency));
+            return isCut;
+        });
+        return isCut;
+    }
+
+    /// <summary>How far over the kart a view looks: the side view at the focus, the others at the kart.</summary>
+    private float LookHeight(CameraMode mode) => mode == CameraMode.SPECTATE_FOLLOW ? targetOffset.Y : 0f;
+
+    /// <summary>Asks for a view that lacks nothing, and failing that for one that lacks as little as can be.</summary>
+    private static bool StrictestFirst(Func<Leniency, bool> find) => Enum.GetValues<Leniency>().Any(find);
+
+    /// <summary>Enters a view if its first picture shows the kart well. <paramref name="cutsAway"/>: the present place does not.</summary>
+    private bool TryEnter(CameraMode mode, FollowedKart followed, bool cutsAway, Leniency leniency)
+    {
+        spectateTarget = followed.ShownPosition;
+        switch (mode)
+        {
+            case CameraMode.LOOK_AT_PLAYER:
+                return TryLookAtPlayer(followed, leniency);
+            case CameraMode.SPECTATE_TRACK:
+                return TrySpectateTrack(followed, cutsAway, leniency);
+            case CameraMode.SPECTATE_FOLLOW:
+                return TrySpectateFollow(followed, leniency);
+            default:
+                currentMode = mode;
+                return true;
+        }
+    }
+
+    private bool TryLookAtPlayer(FollowedKart followed, Leniency leniency)
+    {
+        if (followed.Laps is not { } laps || splineSampler is not { } line
+            || !Judge.ShowsWell(AheadPoint(line, PercentAhead(laps)), followed, spectateTarget, 0f, leniency))
+        {
+            return false;
+        }
+
+        currentMode = CameraMode.LOOK_AT_PLAYER;
+        SetLookAtPlayer();
+        return true;
+    }
+
+    // Entered on its own time, the fixed view begins where the last view left the camera, if the kart is well seen from there.
+    private bool TrySpectateTrack(FollowedKart followed, bool cutsAway, Leniency leniency)
+    {
+        if (!cutsAway && StandShowsKart(Owner.Position, followed, leniency))
+        {
+            currentMode = CameraMode.SPECTATE_TRACK;
+            spectateTrackTimer = 0f;
+            return true;
+        }
+
+        if (StandShowingKart(followed, leniency) is not int stand)
+        {
+            return false;
+        }
+
+        currentMode = CameraMode.SPECTATE_TRACK;
+        CutToStand(stand);
+        return true;
+    }
+
+    // A side view drawn again keeps the timer of the views, so that the next view still comes on time.
+    private bool TrySpectateFollow(FollowedKart followed, Leniency leniency)
+    {
+        var (axis, axisTo) = (spectateAxis, spectateAxisTo);
+        Vec3 focus = FocusOver(followed.StepPosition);
+        for (int draw = 0; draw < SideViewDraws; draw++)
+        {
+            SetNewSpectateFollow();
+            if (Judge.ShowsWell(SpectateFollowPoint(followed, focus), followed, followed.StepPosition, LookHeight(CameraMode.SPECTATE_FOLLOW), leniency))
+            {
+                currentMode = CameraMode.SPECTATE_FOLLOW;
+                CutToSpectateFollow();
+                return true;
+            }
+        }
+
+        (spectateAxis, spectateAxisTo) = (axis, axisTo);
+        return false;
+    }
+
+    private static List<CameraMode> Shuffled(List<CameraMode> modes)
+    {
+        List<CameraMode> distinct = [.. modes.Distinct()];
+        distinct.Shuffle();
+        return distinct;
+    }
+}

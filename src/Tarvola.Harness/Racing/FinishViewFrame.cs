@@ -1,0 +1,137 @@
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Game.Weapons.Hits;
+using static Tarvola.Game.Presentation.Cameras.CameraFollowController;
+
+namespace Tarvola.Harness.Racing;
+
+/// <summary>
+/// What one drawn frame shows of a kart: how much of it is in the picture and not hidden, how large it is, the largest pickup,
+/// prop or other kart, and whether one of those hides part of it. Only what the camera draws counts.
+/// </summary>
+public readonly record struct FinishViewFrame(
+    CameraMode Mode,
+    float SeenShare,
+    float KartPixels,
+    float LargestThingShare,
+    string LargestThing,
+    bool ThingInFront,
+    string Cover,
+    float LookDown,
+    bool FromBelow)
+{
+    /// <summary>The share of the kart's parts that must be in the picture and not hidden for it to be seen.</summary>
+    public const float SeenAtLeast = 0.5f;
+
+    /// <summary>
+    /// How far before a part of the kart something must stand to hide it, in metres, so that a wheel resting on the road is not
+    /// hidden by the road it touches.
+    /// </summary>
+    private const float InTheSurface = 0.3f;
+
+    /// <summary>
+    /// How far down from above a part a surface hides it from every view: a kart that flips as it is hit dips its driver's head
+    /// into the road, which is the animation's doing and not the view's, so such a part is not counted.
+    /// </summary>
+    private const float SunkBelow = 1.5f;
+
+    /// <summary>A share of the window below which the outline of a thing's boxes is close enough.</summary>
+    private const float RefinedFrom = 0.04f;
+
+    public bool IsSeen => SeenShare >= SeenAtLeast;
+
+    public static FinishViewFrame Read(Camera camera, SceneObject kart, IEnumerable<SceneObject> things, CameraMode mode)
+    {
+        var view = new CameraView(camera);
+        List<Renderer> parts = Solid(kart, view);
+        var shape = new ScreenShape(camera);
+        parts.ForEach(shape.Add);
+        float pixels = ScreenShape.Span(shape.Outline());
+
+        (float seen, bool thingInFront, string cover) = Look(camera, view, kart, parts);
+        (float largest, string largestThing) = (0f, "");
+        foreach (SceneObject thing in things.Where(thing => thing != kart && thing.IsActive))
+        {
+            float share = ShareOf(camera, Solid(thing, view));
+            (largest, largestThing) = share > largest ? (share, thing.Name) : (largest, largestThing);
+        }
+
+        SceneObject eye = camera.Owner;
+        SceneObject body = kart.InterpolatedVisual();
+        float lookDown = MathF.Asin(Scalar.Clamp(-eye.Forward.Y, -1f, 1f)) * Scalar.Rad2Deg;
+        bool fromBelow = Vec3.Dot(eye.Position - body.Position, body.Up) < 0f;
+        return new FinishViewFrame(mode, seen, pixels, largest, largestThing, thingInFront, cover, lookDown, fromBelow);
+    }
+
+    /// <summary>The share of the window that the parts cover: the outline of their boxes, and where that is large their triangles.</summary>
+    private static float ShareOf(Camera camera, List<Renderer> parts)
+    {
+        var outline = new ScreenShape(camera);
+        parts.ForEach(outline.Add);
+        float share = outline.IsEmpty ? 0f : ScreenShape.Area(outline.Outline()) / (ScreenShape.Window.X * ScreenShape.Window.Y);
+        if (share < RefinedFrom)
+        {
+            return share;
+        }
+
+        var coverage = new ScreenCoverage(camera);
+        parts.ForEach(coverage.Add);
+        return coverage.Share;
+    }
+
+    /// <summary>The parts of an object that draw something solid in this view: no shadows, decals or glows.</summary>
+    private static List<Renderer> Solid(SceneObject root, CameraView view) =>
+    [
+        .. root.GetAllInChildren<Renderer>().Where(renderer => renderer is MeshRenderer or SkinnedRenderer && renderer.IsRunning
+            && Array.TrueForAll(renderer.Materials, material => material.Queue is < DrawQueue.Decal or (>= DrawQueue.Transparent and < DrawQueue.Overlay))
+            && view.Sees(renderer, out _)),
+    ];
+
+    /// <summary>
+    /// Of the middles of the kart's parts (body, wheels, driver), the share that the picture shows, whether a thing hides any of
+    /// them, and what hides one. A box round the whole kart would put points in the air or under the road as it flips.
+    /// </summary>
+    private static (float Share, bool ThingInFront, string Cover) Look(Camera camera, CameraView view, SceneObject kart, List<Renderer> parts)
+    {
+        if (parts.Count == 0)
+        {
+            return (0f, false, "");
+        }
+
+        Vec3 eye = camera.Owner.Position;
+        (int seen, int sunk, bool thingInFront, string covers) = (0, 0, false, "");
+        Func<MeshRenderer, bool> hides = part => !part.Owner.IsInside(kart) && SightLine.IsSolid(part) && view.Sees(part, out _);
+        foreach (Vec3 point in parts.Select(Middle))
+        {
+            if (SightLine.FindCover(point + (Vec3.Up * SunkBelow), point, hides) is not null)
+            {
+                sunk++;
+                continue;
+            }
+
+            Vec3 shown = camera.WorldToViewport(point);
+            if (shown is not { X: > 0f and < 1f, Y: > 0f and < 1f } || shown.Z < camera.NearClip)
+            {
+                continue;
+            }
+
+            Vec3 before = point - ((point - eye).Normalized * InTheSurface);
+            MeshRenderer? cover = SightLine.FindCover(eye, before, hides);
+            if (cover is null)
+            {
+                seen++;
+            }
+            else
+            {
+                thingInFront |= cover.Owner.GetInParent<GivesWayToView>() is not null;
+                covers = cover.Owner.GetInParent<GivesWayToView>()?.Owner.Name ?? cover.Owner.ToString();
+            }
+        }
+
+        return (seen / (float)Math.Max(parts.Count - sunk, 1), thingInFront, covers);
+    }
+
+    private static Vec3 Middle(Renderer part) =>
+        part is MeshRenderer { Mesh: { } mesh } ? part.Owner.TransformPoint(mesh.Bounds.Center) : part.Bounds.Center;
+}

@@ -1,0 +1,33 @@
+using Tarvola.Harness;
+using Tarvola.Harness.Racing;
+
+namespace Tarvola.Play.Tests.Races;
+
+/// <summary>
+/// A minute of the views after a sideways finish, read frame by frame while the kart is spun and hit. Harbour_Dash is where item
+/// boxes filled a view, a view looked up at the kart over the blue ramp and the pier's stands lost the kart; City_Speedway is
+/// where a box hid the kart in the view from ahead and a view looked down on its roof.
+/// </summary>
+public sealed class FinishViewTests
+{
+    private const double Seconds = 60;
+
+    /// <summary>About 30 degrees, which keeps what lies beyond the kart in the picture; a little over, for rounding.</summary>
+    private const float SteepestLookDown = 30.5f;
+
+    [Theory]
+    [InlineData("Harbour_Dash", 1)]
+    [InlineData("City_Speedway", 2)]
+    public void EveryFrameAfterTheFinishShowsTheKartLargeEnoughWithNothingFillingTheViewAndFromAbove(string track, int seed) =>
+        Playtest.Run(new PlayerSetup { Seed = seed }, game =>
+        {
+            FinishViewTally views = FinishViewRun.Measure(game, track, Seconds);
+            string faults = $"{track}: {string.Join("; ", views.Faults)}";
+            Assert.True(views.Frames >= Seconds * 60, faults);
+            Assert.True(views.WithoutKart == 0, $"{views.WithoutKart} frames without the kart. {faults}");
+            Assert.True(views.UnderSize == 0, $"{views.UnderSize} frames with the kart under {FinishViewTally.SmallestKart} px. {faults}");
+            Assert.True(views.ThingOverTenth == 0, $"{views.ThingOverTenth} frames with a thing over a tenth of the window. {faults}");
+            Assert.True(views.FromBelow == 0, $"{views.FromBelow} frames looking up at the kart's underside. {faults}");
+            Assert.True(views.SteepestLookDown <= SteepestLookDown, $"a look down of {views.SteepestLookDown} degrees. {faults}");
+        });
+}
