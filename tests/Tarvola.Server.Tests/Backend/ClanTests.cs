@@ -106,13 +106,15 @@ public sealed class ClanTests : IDisposable
     }
 
     [Fact]
-    public void AClanKeepsAHundredInvitationsAndTwentyLinks()
+    public void AClanKeepsItsNewestHundredInvitationsAndTwentyLinks()
     {
-        var guests = Enumerable.Range(0, 101).Select(_ => backend.NewPlayer()).ToList();
-        guests.SkipLast(1).ToList().ForEach(guest => leader.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id }));
-        leader.IsRefused("/clan/invite", new ClanInviteRequest { UserId = guests[^1].Id });
-        guests[0].Do("/clan/reject", new ClanRejectRequest { ClanId = clanId });
-        leader.Do("/clan/invite", new ClanInviteRequest { UserId = guests[^1].Id });
+        // Invitations that nobody answers pile up over a clan's life; the oldest give way, so that it can always invite.
+        var guests = Enumerable.Range(0, 102).Select(_ => backend.NewPlayer()).ToList();
+        guests.ForEach(guest => leader.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id }));
+        Assert.All(guests.Take(2), guest => Assert.Empty(guest.Login().User.ClanInvites));
+        Assert.All(guests.Skip(2), guest => Assert.Equal(clanId, Assert.Single(guest.Login().User.ClanInvites).Clan.Id));
+        guests[0].IsRefused("/clan/reject", new ClanRejectRequest { ClanId = clanId });
+        guests[2].Do("/clan/reject", new ClanRejectRequest { ClanId = clanId });
 
         // Each share of the clan's invitation makes a link; the oldest are forgotten.
         leader.Do("/clan/settings", new Clan { Id = clanId, ClanType = ClanType.INVITE_ONLY });

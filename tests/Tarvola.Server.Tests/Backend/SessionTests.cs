@@ -118,6 +118,28 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void ATokenKeepsWorkingLongAfterItsLoginAndAcrossASecondCopyOfTheGame()
+    {
+        var player = backend.NewPlayer();
+        string token = player.User.Token!;
+        backend.Wait(3600);
+        Assert.Equal(token, player.Do("/user/update", new { Username = "A" }).Token);
+        Assert.True(player.Try(AnyPath).IsSuccess);
+
+        // A second copy on the same profile logs in; the first hands its next request over to the new token and keeps it.
+        var copy = new TestPlayer(backend.Service.Handle, backend.Time)
+        {
+            User = JsonConvert.DeserializeObject<UserRecord>(JsonConvert.SerializeObject(player.User))!,
+        };
+        copy.Login();
+        backend.Wait(10);
+        Assert.Equal(copy.User.Token, player.Do("/user/update", new { Username = "B" }).Token);
+        backend.Wait(3600);
+        Assert.All([player, copy], game => Assert.True(game.Try(AnyPath).IsSuccess));
+        Assert.Equal(copy.User.Token, player.Do("/user/update", new { Username = "C" }).Token);
+    }
+
+    [Fact]
     public void ATokenWorksOnlyForItsOwnAccount()
     {
         var (thief, victim) = (backend.NewPlayer(), backend.NewPlayer());

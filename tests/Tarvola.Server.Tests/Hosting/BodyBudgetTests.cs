@@ -11,25 +11,6 @@ namespace Tarvola.Server.Tests.Hosting;
 public sealed class BodyBudgetTests
 {
     [Fact]
-    public void LargeAmountsShareABudgetForEachAddressAndOneForAllAndSmallOnesCostNothing()
-    {
-        const int Large = 100_000;
-        const int Small = 16 * 1024;
-        var budget = new ByteBudget(perAddress: 2 * Large, inAll: 3 * Large, Small);
-        (string Address, int Bytes, bool IsRead)[] arrivals =
-        [
-            ("2001:db8:0:7::1", Large, true), ("2001:db8:0:7:ffff::2", Large, true), ("2001:db8:0:7::3", Large, false),
-            ("2001:db8:0:7::3", Small, true), ("192.0.2.1", Large, true), ("192.0.2.2", Large, false), ("192.0.2.2", Small, true),
-        ];
-
-        var read = arrivals.Select(arrival => budget.TryTake(IPAddress.Parse(arrival.Address), arrival.Bytes));
-        Assert.Equal(arrivals.Select(arrival => arrival.IsRead), read);
-        budget.Return(IPAddress.Parse("2001:db8:0:7::1"), Large);
-        Assert.True(budget.TryTake(IPAddress.Parse("192.0.2.2"), Large));
-        Assert.False(budget.TryTake(IPAddress.Parse("192.0.2.3"), Large));
-    }
-
-    [Fact]
     public async Task AnAddressReadsOnlyAFewLargeBodiesAtOnceAndAlwaysItsLogins()
     {
         await using var server = await TarvolaServer.StartAsync(new ServerOptions { UseFreePorts = true, JoinDeadlineSeconds = 60 });

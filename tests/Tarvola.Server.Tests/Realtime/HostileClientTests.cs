@@ -91,6 +91,9 @@ public sealed class HostileClientTests : RealtimeBench
         (BareClient witness, BareClient greedy) = (await Join("room"), await Join("room"));
         witness.Set("customReady", true);
         greedy.Set("customReady", true);
+
+        // Both members' readiness must have arrived, each on its own connection, before the room draws weapons.
+        await Settle();
         Ask();
         await Settle();
         int answeredBefore = Answered();

@@ -92,12 +92,12 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
     /// <summary>Each account may keep a ghost on every board, and accounts are cheap, so the bytes are counted by address.</summary>
     private void RequireGhostAllowance(Caller caller, int bytes)
     {
-        if (!ghostBytes.Holds(caller.Sender, caller.Now, bytes))
+        if (!ghostBytes.HasLeft(caller.Sender, caller.Now, bytes))
         {
             throw new Refusal(HttpStatusCode.TooManyRequests, "This network has stored as many ghosts as it may for now.");
         }
 
-        if (!everyonesGhostBytes.Holds(Everyone, caller.Now, bytes))
+        if (!everyonesGhostBytes.HasLeft(Everyone, caller.Now, bytes))
         {
             throw new Refusal(HttpStatusCode.TooManyRequests, "The server has stored as many ghosts as it may for now.");
         }

@@ -14,15 +14,6 @@ internal sealed class AddressAllowance(double capacity, TimeSpan refill)
     private readonly Dictionary<string, Bucket> buckets = [];
     private DateTime lastSweep;
 
-    /// <summary>Whether the address's allowance holds the amount now.</summary>
-    public bool Holds(IPAddress address, DateTime now, double amount)
-    {
-        lock (gate)
-        {
-            return Left(AddressGroup.Of(address), now) >= amount;
-        }
-    }
-
     /// <summary>Takes the amount from the address's allowance, and answers false, taking nothing, when too little is left.</summary>
     public bool TryTake(IPAddress address, DateTime now, double amount = 1)
     {
@@ -38,6 +29,15 @@ internal sealed class AddressAllowance(double capacity, TimeSpan refill)
 
             buckets[key] = new Bucket(left - amount, now);
             return true;
+        }
+    }
+
+    /// <summary>Whether the address could take the amount now; takes nothing.</summary>
+    public bool HasLeft(IPAddress address, DateTime now, double amount = 1)
+    {
+        lock (gate)
+        {
+            return Left(AddressGroup.Of(address), now) >= amount;
         }
     }
 
