@@ -81,6 +81,31 @@ public sealed class ClanTests : IDisposable
     }
 
     [Fact]
+    public void APlayerHoldsAtMostTwentyInvitations()
+    {
+        var guest = backend.NewPlayer(trophies: 100);
+        TestPlayer Founder(int number)
+        {
+            var founder = backend.NewPlayer(trophies: 100);
+            founder.Do("/clan/create", new ClanCreateRequest { Name = $"Clan {number}" });
+            return founder;
+        }
+
+        ClanInviteRequest Invite(int messageLength) => new() { UserId = guest.Id, Message = new string('m', messageLength) };
+        leader.Do("/clan/invite", Invite(0));
+        foreach (var founder in Enumerable.Range(1, 18).Select(Founder))
+        {
+            founder.Do("/clan/invite", Invite(200));
+        }
+
+        var last = Founder(19);
+        last.IsRefused("/clan/invite", Invite(201));
+        last.Do("/clan/invite", Invite(200));
+        Founder(20).IsRefused("/clan/invite", Invite(0));
+        Assert.Equal(20, guest.Login().User.ClanInvites.Count);
+    }
+
+    [Fact]
     public void AClanKeepsItsNewestHundredInvitationsAndTwentyLinks()
     {
         // Invitations that nobody answers pile up over a clan's life; the oldest give way, so that it can always invite.

@@ -193,6 +193,33 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void APlayerHasAtMostAHundredFriendsAndAHundredRequestsWaiting()
+    {
+        var star = backend.NewPlayer();
+        var fans = Enumerable.Range(0, 100).Select(_ => backend.NewPlayer()).ToList();
+        fans.ForEach(fan => fan.Do($"/user/friend/add/{star.Id}"));
+        var late = backend.NewPlayer();
+        late.IsRefused($"/user/friend/add/{star.Id}");
+
+        fans.ForEach(fan => star.Do($"/user/friend/confirm/{fan.Id}"));
+        late.Do($"/user/friend/add/{star.Id}");
+        star.IsRefused($"/user/friend/confirm/{late.Id}");
+        Assert.Equal((100, 1), (star.Login().User.Friends.Count, star.User.FriendRequests.Count));
+    }
+
+    [Theory]
+    [InlineData("1.0.0", "device", true)]
+    [InlineData("1.0.0.00000000000000000000000000", "device", true)]
+    [InlineData("1.0.0.000000000000000000000000000", "device", false)]
+    [InlineData("1.0.0", "256", true)]
+    [InlineData("1.0.0", "257", false)]
+    public void ALoginNamesItsVersionAndDeviceInFewCharacters(string version, string device, bool isLetIn)
+    {
+        string deviceId = int.TryParse(device, out int length) ? new string('d', length) : device;
+        Assert.Equal(isLetIn, new TestPlayer(backend.Service.Handle, backend.Time).TryLogin(deviceId, version).IsSuccess);
+    }
+
+    [Fact]
     public void APlayerKeepsOnlyTheirNewestFriendRequestsWaiting()
     {
         var ann = backend.NewPlayer();
