@@ -147,6 +147,24 @@ public sealed class SpectatorCameraTests
     });
 
     /// <summary>Returns the player's kart, driven over the line of a one-lap race.</summary>
+    /// <summary>
+    /// How often a view is drawn again depends on what the judge sees, and so on the window and the frame rate, which must not
+    /// change the race that the karts still drive after the player's finish.
+    /// </summary>
+    [Fact]
+    public void TheViewsAfterTheFinishDrawNothingFromTheRacesOwnChance() => Playtest.Run(game =>
+    {
+        Finish(game, bots: 3, "Harbour_Dash");
+        const int seed = 25;
+        Rng.Seed(seed);
+        for (int draw = 0; draw < 30; draw++)
+        {
+            CameraFollowController.Instance.GetRandomSpectateMode();
+        }
+
+        Assert.Equal(new Random(seed).Next(), Rng.Source.Next());
+    });
+
     private static SceneObject Finish(GameDriver game, int bots, string track)
     {
         game.LoadSingleRace(laps: 1, bots, track);

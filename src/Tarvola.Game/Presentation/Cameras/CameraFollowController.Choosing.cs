@@ -15,6 +15,10 @@ public sealed partial class CameraFollowController
 
     private ShotJudge Judge => field ??= new ShotJudge(cam);
 
+    // How often a view is drawn depends on what it would show, and so on the window and the frame rate: the draws must leave
+    // the race's own sequence alone, or the karts that race on after the finish would race differently.
+    private static Random Chance => Rng.Looks;
+
     // A stand the kart has passed would show it dwindling to a speck, and one it is about to pass would look down on it, so
     // the stand nearest to where the kart will soon be is tried first.
     private int? StandShowingKart(FollowedKart followed, Leniency leniency)
@@ -139,7 +143,7 @@ public sealed partial class CameraFollowController
     private static List<CameraMode> Shuffled(List<CameraMode> modes)
     {
         List<CameraMode> distinct = [.. modes.Distinct()];
-        distinct.Shuffle();
+        distinct.Shuffle(Chance);
         return distinct;
     }
 }
