@@ -56,12 +56,18 @@ public sealed partial class CameraFollowController
     /// </summary>
     public void GetRandomSpectateMode()
     {
-        List<CameraMode> others = spectatorCameraModes.FindAll(mode => mode != currentMode);
-        if (Kart is { } followed && StrictestFirst(leniency => Shuffled(others).Any(mode => TryEnter(mode, followed, cutsAway: false, leniency))))
+        if (Kart is { } followed)
         {
-            return;
+            foreach (Leniency leniency in StrictestFirst)
+            {
+                if (TryEnterAnother(currentMode, followed, cutsAway: false, leniency))
+                {
+                    return;
+                }
+            }
         }
 
+        List<CameraMode> others = spectatorCameraModes.FindAll(mode => mode != currentMode);
         currentMode = others.Count > 0 ? others[Chance.Next(others.Count)] : currentMode;
         Enter(currentMode);
     }
