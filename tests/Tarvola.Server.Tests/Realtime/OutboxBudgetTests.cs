@@ -4,6 +4,7 @@ using Tarvola.Contracts.Wire;
 using Tarvola.Server.Hosting;
 using Tarvola.Server.Hosting.Connections;
 using Tarvola.Server.Realtime.Peers;
+using Xunit.Abstractions;
 
 namespace Tarvola.Server.Tests.Realtime;
 
@@ -11,7 +12,7 @@ namespace Tarvola.Server.Tests.Realtime;
 /// Ten address groups hold a thousand connections each that never read, at the server's own budgets. Over loopback the system's
 /// socket buffers take megabytes before anything queues, so the connections here are pipes that nobody reads.
 /// </summary>
-public sealed class OutboxBudgetTests
+public sealed class OutboxBudgetTests(ITestOutputHelper output)
 {
     private const int Groups = 10;
     private const int DeafEach = 1_000;
@@ -48,7 +49,7 @@ public sealed class OutboxBudgetTests
 
         await Task.WhenAll(deaf.Select(peer => peer.Dropped)).WaitAsync(BareClient.Patience);
         Assert.All(deaf, peer => Assert.Contains("does not read", peer.Dropped.Result));
-        Console.WriteLine($"most {most:N0}; {string.Join("; ", deaf.Select(peer => peer.Dropped.Result).Distinct())}");
+        output.WriteLine($"most {most:N0}; {string.Join("; ", deaf.Select(peer => peer.Dropped.Result).Distinct())}");
         Assert.False(reader.Dropped.IsCompleted);
         // Past a budget a client is counted at most its small queue and the frame that takes it over; alone, a mebibyte.
         Assert.InRange(most, 0, Groups * DeafEach * (long)(OutboxBudget.SmallQueueBytes + FrameBytes));
