@@ -63,6 +63,24 @@ public sealed class OutboxBudgetTests(ITestOutputHelper output)
         Assert.Equal((0, 0), (budget.Total, budget.Groups));
     }
 
+    // Past the budget in all, a group that holds little, as one honest player does, is not made to pay for the others.
+    [Theory]
+    [InlineData(50, 0, null)]
+    [InlineData(101, 0, "its address")]
+    [InlineData(60, 60, "everyone")]
+    [InlineData(10, 150, null)]
+    public void ABudgetNamesItselfOnlyToAGroupThatHoldsMoreThanItsShare(long mine, long others, string? over)
+    {
+        var budget = new OutboxBudget(perGroup: 100, inAll: 110);
+        OutboxGroup otherGroup = budget.Enter("others");
+        budget.Charge(otherGroup, others);
+        OutboxGroup myGroup = budget.Enter("mine");
+        string? reason = budget.Charge(myGroup, mine);
+
+        Assert.Equal(over is null, reason is null);
+        Assert.Contains(over ?? "", reason ?? "");
+    }
+
     private static Peer Connect(OutboxBudget budget, string address) =>
         new(1, IPAddress.Loopback, AddressGroup.Of(IPAddress.Parse(address)), budget, TimeProvider.System, TimeSpan.MaxValue);
 
