@@ -8,4 +8,10 @@ public enum GiveWay
 
     /// <summary>While it covers more of the view than the camera's <see cref="Views.Camera.LargestShare"/>.</summary>
     WhenLarge,
+
+    /// <summary>
+    /// Only while it stands before the focus of a camera that keeps its focus clear (<see cref="Views.Camera.KeepsFocusClear"/>):
+    /// a hazard that a driver must see in the race.
+    /// </summary>
+    WhenInFront,
 }
