@@ -113,7 +113,7 @@ public sealed class CullingTests
         (camera.ClearDistance, camera.LargestShare) = (3f, 0.1f);
         camera.Focus = Marked("own kart", new Vec3(0f, 0f, 6f), 1f, GiveWay.WhenNear).Owner;
         Marked("box before it", new Vec3(0.2f, 0f, 3f), 1f, GiveWay.WhenLarge);
-        Marked("axe before it", new Vec3(-0.3f, 0.5f, 2.5f), 3f, GiveWay.WhenInFront);
+        Marked("axe before it", new Vec3(-0.3f, 0.5f, 2.5f), 3f, GiveWay.InViewsOfFocus);
         Marked("box beside it", new Vec3(2f, 0f, 3f), 1f, GiveWay.WhenLarge);
         Marked("kart behind it", new Vec3(0f, 0f, 9f), 1f, GiveWay.WhenNear);
         Marked("large kart beside it", new Vec3(-2.5f, 0f, 4f), 2.5f, GiveWay.WhenNear);

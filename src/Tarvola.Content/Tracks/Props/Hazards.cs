@@ -142,7 +142,7 @@ public static class Hazards
         .With(
             new BoxCollider { IsTrigger = true, Center = centre, Size = size },
             new TrackHazard { HazardId = hazardId },
-            new GivesWayToView { Middle = centre, When = GiveWay.WhenInFront })
+            new GivesWayToView { Middle = centre, When = GiveWay.InViewsOfFocus })
         .WithChildren(Furnisher.Obstacle(new AIObstacle { Radius = 3 }).At(centre));
 
     private static Prop Cart() => new("Minecart", new MeshBuilder(

@@ -10,8 +10,8 @@ public enum GiveWay
     WhenLarge,
 
     /// <summary>
-    /// Only while it stands before the focus of a camera that keeps its focus clear (<see cref="Views.Camera.KeepsFocusClear"/>):
-    /// a hazard that a driver must see in the race.
+    /// Only in a view of the focus alone (<see cref="Views.Camera.KeepsFocusClear"/>), where it gives way as a pickup does: a
+    /// hazard that a driver must see in the race.
     /// </summary>
-    WhenInFront,
+    InViewsOfFocus,
 }

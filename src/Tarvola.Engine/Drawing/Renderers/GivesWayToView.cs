@@ -18,6 +18,7 @@ public sealed class GivesWayToView : Component
     private Renderer[]? looks;
     private (int View, int Frame, int Pose) measured = (-1, -1, -1);
     private Rect area;
+    private float nearest;
 
     /// <summary>In the object's own space.</summary>
     public Vec3 Middle { get; init; }
@@ -34,24 +35,32 @@ public sealed class GivesWayToView : Component
     /// <summary>
     /// The rectangle of the view, in parts of it, around its running parts there, shadows aside; empty when none is before the
     /// lens. Its parts are found when it is first measured; one that has since left it, such as a pickup flying to the kart that
-    /// took it, no longer counts. Every part of it asks in every frame, so the rectangle is kept until the frame, the view or
-    /// its pose changes.
+    /// took it, no longer counts.
     /// </summary>
     public Rect AreaIn(in CameraView view)
     {
-        var now = (view.Id, Clock.FrameCount, Owner.PoseVersion);
-        if (now != measured)
-        {
-            (area, measured) = (Measure(view), now);
-        }
-
+        Measure(view);
         return area;
     }
 
-    private Rect Measure(in CameraView view)
+    /// <summary>The distance from the view to the nearest of the parts within <see cref="AreaIn"/>.</summary>
+    public float DistanceIn(in CameraView view)
     {
+        Measure(view);
+        return nearest;
+    }
+
+    // Every part of it asks in every frame: the measure is kept until the frame, the view or its pose changes.
+    private void Measure(in CameraView view)
+    {
+        var now = (view.Id, Clock.FrameCount, Owner.PoseVersion);
+        if (now == measured)
+        {
+            return;
+        }
+
         looks ??= Owner.GetAllInChildren<Renderer>(includeInactive: true);
-        Vec2 min = Vec2.One, max = Vec2.Zero;
+        (Vec2 min, Vec2 max, float near) = (Vec2.One, Vec2.Zero, float.PositiveInfinity);
         foreach (Renderer look in looks)
         {
             if (look.IsRunning && look.Materials.Length > 0 && look.Material.Queue != DrawQueue.Shadow && look.Owner.IsInside(Owner))
@@ -60,10 +69,12 @@ public sealed class GivesWayToView : Component
                 if (part.Width > 0f)
                 {
                     (min, max) = (Vec2.Min(min, part.Min), Vec2.Max(max, part.Max));
+                    near = MathF.Min(near, view.DistanceTo(look.Bounds));
                 }
             }
         }
 
-        return max.X > min.X && max.Y > min.Y ? Rect.FromMinMax(min, max) : default;
+        area = max.X > min.X && max.Y > min.Y ? Rect.FromMinMax(min, max) : default;
+        (nearest, measured) = (near, now);
     }
 }

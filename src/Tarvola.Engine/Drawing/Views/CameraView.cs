@@ -142,17 +142,19 @@ public readonly struct CameraView
 
     // A view of the focus alone shows it whole: nothing stands before it, and another kart fills no more of it than a pickup.
     private bool GivesWayToFocus(GivesWayToView giver, Vec3 middle) =>
-        (giver.When == GiveWay.WhenNear && IsNear(middle)) || (giver.When != GiveWay.WhenInFront && IsLarge(giver)) || StandsBeforeFocus(giver, middle);
+        (giver.When == GiveWay.WhenNear && IsNear(middle)) || IsLarge(giver) || StandsBeforeFocus(giver);
 
-    private bool StandsBeforeFocus(GivesWayToView giver, Vec3 middle)
+    // Before it where any part of the thing is nearer than the focus's middle, so that a box the kart is about to take hides
+    // none of it from ahead, while from behind the kart it stays in sight.
+    private bool StandsBeforeFocus(GivesWayToView giver)
     {
         if (Camera.Focus?.Get<GivesWayToView>() is not { } focus)
         {
             return false;
         }
 
-        Vec3 focusMiddle = Camera.Focus.TransformPoint(focus.Middle);
-        return Vec3.DistanceSquared(middle, Position) < Vec3.DistanceSquared(focusMiddle, Position) && giver.AreaIn(this).Overlaps(focus.AreaIn(this));
+        float focusDistance = Vec3.Distance(Camera.Focus.TransformPoint(focus.Middle), Position);
+        return giver.DistanceIn(this) < focusDistance && giver.AreaIn(this).Overlaps(focus.AreaIn(this));
     }
 
     private float FocusDistance() => Camera.Focus is { } focus ? Vec3.Distance(focus.Position, Position) : 0f;
