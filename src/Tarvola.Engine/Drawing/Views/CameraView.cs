@@ -115,8 +115,9 @@ public readonly struct CameraView
     private bool GivesWay(SceneObject? part, float distance)
     {
         // A part further than twice the clear distance cannot belong to something whose middle is within it, nor one further
-        // than LargeWithin to something that covers the largest share, nor one well beyond the focus to something before it.
-        if (distance >= givesWayWithin && !(Camera.KeepsFocusClear && distance < FocusDistance() + (2f * GivesWayToView.Reach)))
+        // than LargeWithin to something that covers the largest share. A view of the focus alone asks every part, as a hazard
+        // such as a swinging axe reaches further than that, and it must give way whole.
+        if (distance >= givesWayWithin && !Camera.KeepsFocusClear)
         {
             return false;
         }
@@ -156,8 +157,6 @@ public readonly struct CameraView
         float focusDistance = Vec3.Distance(Camera.Focus.TransformPoint(focus.Middle), Position);
         return giver.DistanceIn(this) < focusDistance && giver.AreaIn(this).Overlaps(focus.AreaIn(this));
     }
-
-    private float FocusDistance() => Camera.Focus is { } focus ? Vec3.Distance(focus.Position, Position) : 0f;
 
     private bool IsNear(Vec3 middle) => Vec3.DistanceSquared(middle, Position) < Camera.ClearDistance * Camera.ClearDistance;
 
