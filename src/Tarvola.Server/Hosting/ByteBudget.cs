@@ -5,8 +5,9 @@ namespace Tarvola.Server.Hosting;
 
 /// <summary>
 /// Bytes held for clients while they take their time, from each address (an IPv6 address with its whole /64) and in all: the
-/// large answers being sent, which are held whole until their readers have taken them, so that readers that crawl cannot
-/// fill the memory. Amounts up to <paramref name="smallBytes"/> cost nothing.
+/// large answers being sent, which are held whole until their readers have taken them, and the large bodies being read, held
+/// until the last of them has come, so that clients that crawl cannot fill the memory. Amounts up to
+/// <paramref name="smallBytes"/> cost nothing.
 /// </summary>
 internal sealed class ByteBudget(long perAddress, long inAll, int smallBytes)
 {

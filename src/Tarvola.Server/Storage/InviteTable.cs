@@ -8,10 +8,16 @@ internal sealed class InviteTable(Sql sql)
     public List<(int ClanId, string Message)> To(int userId) =>
         sql.Rows("SELECT clan_id, message FROM clan_invites WHERE user_id = @0", row => (row.GetInt32(0), row.GetString(1)), userId);
 
-    public int CountBy(int clanId) => sql.Number("SELECT COUNT(*) FROM clan_invites WHERE clan_id = @0", clanId) ?? 0;
-
     public bool TryAdd(int clanId, int userId, string message) =>
         sql.Run("INSERT OR IGNORE INTO clan_invites (clan_id, user_id, message) VALUES (@0, @1, @2)", clanId, userId, message) > 0;
+
+    /// <summary>Withdraws the clan's oldest invitations that are still unanswered, beyond the newest <paramref name="kept"/>.</summary>
+    public void KeepNewestBy(int clanId, int kept) => sql.Run(
+        """
+        DELETE FROM clan_invites WHERE rowid IN
+        (SELECT rowid FROM clan_invites WHERE clan_id = @0 ORDER BY rowid DESC LIMIT -1 OFFSET @1)
+        """,
+        clanId, kept);
 
     public bool Remove(int clanId, int userId) =>
         sql.Run("DELETE FROM clan_invites WHERE clan_id = @0 AND user_id = @1", clanId, userId) > 0;

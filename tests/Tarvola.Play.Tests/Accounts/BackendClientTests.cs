@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Economy;
@@ -133,6 +135,50 @@ public sealed class BackendClientTests
     });
 
     [Fact]
+    public void AScoreThatTheNetworkMayNotStoreYetIsPostedAfterALaterLogin() => Playtest.Run(game =>
+    {
+        // The address may store 100 kB at once, so of two ghosts of 60 kB the second must wait.
+        game.Stage.Server.Stop();
+        game.Stage.Server.Options = game.Stage.Server.Options with { GhostMegabytesPerHour = 1 };
+        game.Stage.Server.Start();
+        byte[] ghost = $$"""{"Data":"{{new string('A', 60_000)}}"}""".ToBytes();
+        Assert.True(game.Call(done => Backend.Instance.PostHighscore("City_Speedway", "KART_SPORT", 200, ghost, done)).IsSuccess);
+        Assert.Equal(429, game.Call(done => Backend.Instance.PostHighscore("Harbour_Dash", "KART_SPORT", 200, ghost, done)).ResponseCode);
+        Assert.Single(Backend.Instance.PostScoreCache);
+
+        // Too soon, so it is told the same again, and kept.
+        game.Call(Backend.Instance.Login);
+        game.WaitUntil(() => game.Log.Count("Could not post highscore from disk cache") == 1);
+        Assert.Single(Backend.Instance.PostScoreCache);
+
+        game.Stage.Time.Advance(TimeSpan.FromMinutes(6));
+        game.Call(Backend.Instance.Login);
+        game.WaitUntil(() => User.Me.GetHighscore("Harbour_Dash") == 200);
+        Assert.Empty(Backend.Instance.PostScoreCache);
+    });
+
+    /// <summary>
+    /// The backend closes a connection on which no request has begun within its deadline, and a request that meets the close
+    /// is lost, so the game must have let the connection go a while before.
+    /// </summary>
+    [Fact]
+    public void TheGameLetsABackendConnectionGoBeforeTheBackendMayCloseIt() => Playtest.Run(game =>
+    {
+        using var backend = new TcpListener(IPAddress.Loopback, 0);
+        backend.Start();
+        string url = $"http://{backend.LocalEndpoint}/onlinecheck";
+        var first = Task.Run(() => Answer(backend.AcceptSocket()));
+        Assert.True(Get(game, url).IsSuccess);
+        using var used = first.Result;
+
+        // The backend looks at its connections' deadlines once a second.
+        Thread.Sleep(TimeSpan.FromSeconds(game.Stage.Server.Options.JoinDeadlineSeconds - 1));
+        var second = Task.Run(() => AnswerOnWhicheverComes(backend, used));
+        Assert.True(Get(game, url).IsSuccess);
+        Assert.True(second.Result, "A request went out on a connection that the backend was about to close.");
+    });
+
+    [Fact]
     public void LeaderboardsAreCachedForThirtySecondsAndIdsCannotChangeTheRoute() => Playtest.Run(game =>
     {
         HttpRequest Ranks() => game.Call(done => Backend.Instance.ListRanks("a&count=1 /", 0, 5, done));
@@ -230,4 +276,31 @@ public sealed class BackendClientTests
 
     private static JObject OnServer(GameDriver game) =>
         game.Call(done => Backend.Instance.UserProfile(User.Me.Id, done)).Response.ParseJson<User>()!.UserData;
+
+    private static HttpRequest Get(GameDriver game, string url) =>
+        game.Call(done => HttpHelper.Instance.CreateWebRequest(url, done).StartRequest());
+
+    private static Socket Answer(Socket peer)
+    {
+        peer.Receive(new byte[4096]);
+        peer.Send("HTTP/1.1 200 OK\r\ncontent-type: application/json\r\nContent-Length: 2\r\n\r\n{}".ToBytes());
+        return peer;
+    }
+
+    /// <summary>Answers the next request, and tells whether it came on a fresh connection rather than the one used before.</summary>
+    private static bool AnswerOnWhicheverComes(TcpListener backend, Socket used)
+    {
+        while (!backend.Pending())
+        {
+            // Readable with nothing to read is the client closing it, as it should.
+            if (used.Poll(TimeSpan.FromMilliseconds(10), SelectMode.SelectRead) && used.Available > 0)
+            {
+                Answer(used);
+                return false;
+            }
+        }
+
+        using var fresh = Answer(backend.AcceptSocket());
+        return true;
+    }
 }

@@ -81,13 +81,40 @@ public sealed class ClanTests : IDisposable
     }
 
     [Fact]
-    public void AClanKeepsAHundredInvitationsAndTwentyLinks()
+    public void APlayerHoldsAtMostTwentyInvitations()
     {
-        var guests = Enumerable.Range(0, 101).Select(_ => backend.NewPlayer()).ToList();
-        guests.SkipLast(1).ToList().ForEach(guest => leader.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id }));
-        leader.IsRefused("/clan/invite", new ClanInviteRequest { UserId = guests[^1].Id });
-        guests[0].Do("/clan/reject", new ClanRejectRequest { ClanId = clanId });
-        leader.Do("/clan/invite", new ClanInviteRequest { UserId = guests[^1].Id });
+        var guest = backend.NewPlayer(trophies: 100);
+        TestPlayer Founder(int number)
+        {
+            var founder = backend.NewPlayer(trophies: 100);
+            founder.Do("/clan/create", new ClanCreateRequest { Name = $"Clan {number}" });
+            return founder;
+        }
+
+        ClanInviteRequest Invite(int messageLength) => new() { UserId = guest.Id, Message = new string('m', messageLength) };
+        leader.Do("/clan/invite", Invite(0));
+        foreach (var founder in Enumerable.Range(1, 18).Select(Founder))
+        {
+            founder.Do("/clan/invite", Invite(200));
+        }
+
+        var last = Founder(19);
+        last.IsRefused("/clan/invite", Invite(201));
+        last.Do("/clan/invite", Invite(200));
+        Founder(20).IsRefused("/clan/invite", Invite(0));
+        Assert.Equal(20, guest.Login().User.ClanInvites.Count);
+    }
+
+    [Fact]
+    public void AClanKeepsItsNewestHundredInvitationsAndTwentyLinks()
+    {
+        // Invitations that nobody answers pile up over a clan's life; the oldest give way, so that it can always invite.
+        var guests = Enumerable.Range(0, 102).Select(_ => backend.NewPlayer()).ToList();
+        guests.ForEach(guest => leader.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id }));
+        Assert.All(guests.Take(2), guest => Assert.Empty(guest.Login().User.ClanInvites));
+        Assert.All(guests.Skip(2), guest => Assert.Equal(clanId, Assert.Single(guest.Login().User.ClanInvites).Clan.Id));
+        guests[0].IsRefused("/clan/reject", new ClanRejectRequest { ClanId = clanId });
+        guests[2].Do("/clan/reject", new ClanRejectRequest { ClanId = clanId });
 
         // Each share of the clan's invitation makes a link; the oldest are forgotten.
         leader.Do("/clan/settings", new Clan { Id = clanId, ClanType = ClanType.INVITE_ONLY });

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.GameData.Racing;
 using Tarvola.Contracts.Highscores;
@@ -9,7 +10,8 @@ namespace Tarvola.Server.Tests.Backend;
 /// <summary>What one address can add to the disk through ghosts, which every account may keep on each board.</summary>
 public sealed class GhostStorageTests : IDisposable
 {
-    private const int LargestGhost = 512 * 1024;
+    private const float LongestRaceSeconds = 360;
+    private const int LargestGhost = 16_384 + (int)(LongestRaceSeconds * 640);
     private const double AtOnceBytes = 10e6;
 
     private static readonly string[] ShippedGhosts =
@@ -20,7 +22,7 @@ public sealed class GhostStorageTests : IDisposable
     public void Dispose() => backend.Dispose();
 
     [Fact]
-    public void AGhostIsNoLargerThanItsTimeNeeds()
+    public void EveryShippedGhostIsStored()
     {
         var player = backend.NewPlayer();
         foreach (string file in ShippedGhosts)
@@ -29,11 +31,35 @@ public sealed class GhostStorageTests : IDisposable
             float time = (float)JObject.Parse(ghost)["Metadata"]!["Time"]!;
             player.Do("/highscore/post", Post(ghost, time, track: Path.GetFileName(Path.GetDirectoryName(file))!));
         }
+    }
 
-        string padded = Padded(LargestGhost);
-        player.IsRefused("/highscore/post", Post(padded, 90));
-        player.Do("/highscore/post", Post(padded, 900));
-        player.IsRefused("/highscore/post", Post(Padded(LargestGhost + 1), 900));
+    /// <summary>16 kB and 640 B a second, and no time counts for more than the longest race.</summary>
+    [Theory]
+    [InlineData(16_384 + (90 * 640), 90f, true)]
+    [InlineData(16_384 + (90 * 640) + 1, 90f, false)]
+    [InlineData(LargestGhost, LongestRaceSeconds, true)]
+    [InlineData(LargestGhost + 1, LongestRaceSeconds, false)]
+    [InlineData(LargestGhost, float.MaxValue, true)]
+    [InlineData(LargestGhost + 1, 900f, false)]
+    [InlineData(LargestGhost + 1, float.MaxValue, false)]
+    [InlineData(512 * 1024, float.MaxValue, false)]
+    public void AGhostIsNoLargerThanItsTimeNeeds(int bytes, float seconds, bool isStored)
+    {
+        var player = backend.NewPlayer();
+        Assert.Equal(isStored, player.Try("/highscore/post", Post(Padded(bytes), seconds)).IsSuccess);
+        Assert.Equal(isStored ? bytes : null, StoredBytes(player, "City_Speedway"));
+    }
+
+    /// <summary>Bytes that are not UTF-8 are stored as replacement characters three times their size, and count so.</summary>
+    [Fact]
+    public void AGhostIsMeasuredAndChargedAsItIsStored()
+    {
+        backend.NewPlayer().IsRefused("/highscore/post", NotText(LargestGhost / 2, 900));
+
+        const int Bytes = 40_000;
+        var (stored, refusal) = Flood(IPAddress.Parse("203.0.113.9"), NotText(Bytes, 300));
+        Assert.Equal(HttpStatusCode.TooManyRequests, refusal);
+        Assert.InRange(stored, AtOnceBytes - (3 * Bytes), AtOnceBytes);
     }
 
     [Fact]
@@ -59,6 +85,18 @@ public sealed class GhostStorageTests : IDisposable
     }
 
     [Fact]
+    public void AllAddressesTogetherStoreTenTimesWhatOneMayAtOnce()
+    {
+        // An address may then store 1 MB at once, and everyone 10 MB.
+        const double EveryonesAtOnceBytes = 10e6;
+        using var small = new TestBackend(options => options with { GhostMegabytesPerHour = 10 });
+        var floods = Enumerable.Range(1, 15).Select(i => Flood(IPAddress.Parse($"198.51.100.{i}"), on: small)).ToList();
+        Assert.All(floods, flood => Assert.Equal(HttpStatusCode.TooManyRequests, flood.Refusal));
+        Assert.InRange(floods.Sum(flood => flood.Stored), EveryonesAtOnceBytes - LargestGhost, EveryonesAtOnceBytes);
+        Assert.Equal(0, floods[^1].Stored);
+    }
+
+    [Fact]
     public void TwentyPlayersBehindOneRouterRaceTimeTrialsAllEvening()
     {
         var router = IPAddress.Parse("198.51.100.20");
@@ -78,17 +116,25 @@ public sealed class GhostStorageTests : IDisposable
     private static HighscorePost Post(string ghost, float seconds, string track = "City_Speedway") =>
         LeaderboardTests.Run(seconds, ghost: ghost, track: track);
 
+    /// <summary>A ghost of the given number of bytes that are not UTF-8, and 11 that are.</summary>
+    private static HighscorePost NotText(int bytes, float seconds)
+    {
+        var post = Post("", seconds);
+        post.Metadata = [.. "{\"Data\":\""u8, .. Enumerable.Repeat((byte)0xFF, bytes), .. "\"}"u8];
+        return post;
+    }
+
     /// <summary>A ghost of exactly the given size, of no use to anyone.</summary>
     private static string Padded(int bytes) => $$"""{"Data":"{{new string('A', bytes - 11)}}"}""";
 
     /// <summary>Answers the bytes stored from new accounts at one address up to the first refusal, or twice the allowance.</summary>
-    private (double Stored, HttpStatusCode? Refusal) Flood(IPAddress address)
+    private (double Stored, HttpStatusCode? Refusal) Flood(IPAddress address, HighscorePost? post = null, TestBackend? on = null)
     {
-        var post = Post(Padded(LargestGhost), 900);
+        post ??= Post(Padded(LargestGhost), 900);
         double stored = 0;
         while (stored < 2 * AtOnceBytes)
         {
-            var player = From(address);
+            var player = From(address, on);
             foreach (string track in TrackIds.All)
             {
                 post.Leaderboard = track;
@@ -98,13 +144,29 @@ public sealed class GhostStorageTests : IDisposable
                     return (stored, answer.Status);
                 }
 
-                stored += LargestGhost;
+                stored += StoredBytes(player, track) ?? 0;
             }
         }
 
         return (stored, null);
     }
 
-    private TestPlayer From(IPAddress address) =>
-        new TestPlayer(request => backend.Service.Handle(request with { From = address }), backend.Time).Login();
+    /// <summary>The size of the player's ghost on the board as the database holds it, and serves it to whoever watches it.</summary>
+    private static int? StoredBytes(TestPlayer player, string track)
+    {
+        if (player.User.Highscores.Find(score => score.Leaderboard == track) is not { } score)
+        {
+            return null;
+        }
+
+        var answer = player.Try($"/highscore/metadata/{score.Id}");
+        Assert.True(answer.IsSuccess);
+        return Encoding.UTF8.GetByteCount(answer.Body);
+    }
+
+    private TestPlayer From(IPAddress address, TestBackend? on = null)
+    {
+        var server = on ?? backend;
+        return new TestPlayer(request => server.Service.Handle(request with { From = address }), server.Time).Login();
+    }
 }

@@ -53,6 +53,24 @@ public sealed class LeaderboardTests
         Assert.Equal(TrackIds.All.Order(), player.Login().User.Highscores.Select(score => score.Leaderboard).Order());
     }
 
+    /// <summary>A page carries the ghosts of its first rows up to 2 MiB; the others are fetched one by one when they are watched.</summary>
+    [Fact]
+    public void APageCarriesAtMostTwoMebibytesOfGhosts()
+    {
+        const int GhostBytes = 240_000;
+        const int PageBytes = 2 * 1024 * 1024;
+        using var backend = WithoutShippedGhosts();
+        string ghost = $$"""{"Data":"{{new string('A', GhostBytes - 11)}}"}""";
+        var players = Enumerable.Range(0, 12).Select(_ => backend.NewPlayer()).ToList();
+        players.ForEach(player => player.Do("/highscore/post", Run(400 + player.Id % 100, ghost: ghost)));
+
+        var scores = players[0].Read<HighscoreResult>(Page("list")).scores;
+        int carried = scores.TakeWhile(score => score.HasMetadata).Count();
+        Assert.Equal((12, carried), (scores.Count, scores.Count(score => score.HasMetadata)));
+        Assert.InRange(carried * GhostBytes, PageBytes, PageBytes + GhostBytes);
+        Assert.Equal(ghost, players[0].Try($"/highscore/metadata/{scores[^1].Id}").Body);
+    }
+
     [Fact]
     public void ListsArePagedFilteredByCountryAndCentredOnThePlayer()
     {

@@ -48,9 +48,11 @@ public sealed class NewAccountLimitTests
         var refused = new ApiAnswer(HttpStatusCode.TooManyRequests, LoginRefusals.TooManyNewAccounts);
         Assert.Equal(refused, Login(backend, Address(InAll)));
         Assert.Equal(known[0], Created(backend, Address(InAll), known[0]).UserGuid);
+
+        // The newcomer that the others held back has kept its own address's allowance for when there is room.
         backend.Wait(0.2);
-        Created(backend, Address(InAll + 1));
-        Assert.Equal(refused, Login(backend, Address(InAll + 2)));
+        Created(backend, Address(InAll));
+        Assert.Equal(refused, Login(backend, Address(InAll + 1)));
     }
 
     [Theory]

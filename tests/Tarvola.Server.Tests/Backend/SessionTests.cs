@@ -118,6 +118,28 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void ATokenKeepsWorkingLongAfterItsLoginAndAcrossASecondCopyOfTheGame()
+    {
+        var player = backend.NewPlayer();
+        string token = player.User.Token!;
+        backend.Wait(3600);
+        Assert.Equal(token, player.Do("/user/update", new { Username = "A" }).Token);
+        Assert.True(player.Try(AnyPath).IsSuccess);
+
+        // A second copy on the same profile logs in; the first hands its next request over to the new token and keeps it.
+        var copy = new TestPlayer(backend.Service.Handle, backend.Time)
+        {
+            User = JsonConvert.DeserializeObject<UserRecord>(JsonConvert.SerializeObject(player.User))!,
+        };
+        copy.Login();
+        backend.Wait(10);
+        Assert.Equal(copy.User.Token, player.Do("/user/update", new { Username = "B" }).Token);
+        backend.Wait(3600);
+        Assert.All([player, copy], game => Assert.True(game.Try(AnyPath).IsSuccess));
+        Assert.Equal(copy.User.Token, player.Do("/user/update", new { Username = "C" }).Token);
+    }
+
+    [Fact]
     public void ATokenWorksOnlyForItsOwnAccount()
     {
         var (thief, victim) = (backend.NewPlayer(), backend.NewPlayer());
@@ -168,6 +190,33 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(ann.Id, Assert.Single(bob.Login().User.FriendRequests).Id);
         Assert.Equal(ann.Id, Assert.Single(bob.Do($"/user/friend/confirm/{ann.Id}").Friends).Id);
         Assert.Equal(bob.Id, Assert.Single(ann.Login().User.Friends).Id);
+    }
+
+    [Fact]
+    public void APlayerHasAtMostAHundredFriendsAndAHundredRequestsWaiting()
+    {
+        var star = backend.NewPlayer();
+        var fans = Enumerable.Range(0, 100).Select(_ => backend.NewPlayer()).ToList();
+        fans.ForEach(fan => fan.Do($"/user/friend/add/{star.Id}"));
+        var late = backend.NewPlayer();
+        late.IsRefused($"/user/friend/add/{star.Id}");
+
+        fans.ForEach(fan => star.Do($"/user/friend/confirm/{fan.Id}"));
+        late.Do($"/user/friend/add/{star.Id}");
+        star.IsRefused($"/user/friend/confirm/{late.Id}");
+        Assert.Equal((100, 1), (star.Login().User.Friends.Count, star.User.FriendRequests.Count));
+    }
+
+    [Theory]
+    [InlineData("1.0.0", "device", true)]
+    [InlineData("1.0.0.00000000000000000000000000", "device", true)]
+    [InlineData("1.0.0.000000000000000000000000000", "device", false)]
+    [InlineData("1.0.0", "256", true)]
+    [InlineData("1.0.0", "257", false)]
+    public void ALoginNamesItsVersionAndDeviceInFewCharacters(string version, string device, bool isLetIn)
+    {
+        string deviceId = int.TryParse(device, out int length) ? new string('d', length) : device;
+        Assert.Equal(isLetIn, new TestPlayer(backend.Service.Handle, backend.Time).TryLogin(deviceId, version).IsSuccess);
     }
 
     [Fact]

@@ -25,6 +25,16 @@ public sealed class HostileClientTests : RealtimeBench
     public Task RubbishEndsOnlyItsSender(string payload, byte type) =>
         AssertDropped(hostile => hostile.Wire.Send(type, Encoding.UTF8.GetBytes(payload)));
 
+    // A room's name is stored, listed and sent to every member who joins.
+    [Fact]
+    public async Task ARoomsNameHasAtMost128Characters()
+    {
+        Assert.Single((await Join(new string('r', 128))).Members);
+        using var hostile = new BareClient(Server.Ports.Game, NewAccount());
+        hostile.Wire.Join(new string('r', 129), hostile.User.UserGuid);
+        await hostile.Closed.WaitAsync(BareClient.Patience);
+    }
+
     // Stored data is copied and compared whole with each change, so its values and texts are bounded beside its length.
     public static TheoryData<string, JToken, bool> StoredData => new()
     {
@@ -81,6 +91,9 @@ public sealed class HostileClientTests : RealtimeBench
         (BareClient witness, BareClient greedy) = (await Join("room"), await Join("room"));
         witness.Set("customReady", true);
         greedy.Set("customReady", true);
+
+        // Both members' readiness must have arrived, each on its own connection, before the room draws weapons.
+        await Settle();
         Ask();
         await Settle();
         int answeredBefore = Answered();

@@ -1,19 +1,30 @@
+using Microsoft.Data.Sqlite;
 using Tarvola.Server.Storage;
+using Tarvola.Server.Tests.Backend;
 
 namespace Tarvola.Server.Tests.Storage;
 
 public sealed class StoreTests : IDisposable
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
     private readonly string folder = Directory.CreateTempSubdirectory("tarvola-store-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public async Task StoppingDuringAReadLetsItEndAndClosesEveryConnection()
+    /// <summary>
+    /// A stop waits a while for the reads under way, and closes the readers before the writer, so that the last connection can
+    /// fold the write-ahead file into the database. A read that takes longer closes its own connection when it ends.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public async Task StoppingDuringAReadLetsItEndAndClosesEveryConnection(bool isReadUnderWay, bool outlastsTheGrace)
     {
         var store = new Store(folder);
         using var reading = new ManualResetEventSlim();
-        using var mayEnd = new ManualResetEventSlim();
+        using var mayEnd = new ManualResetEventSlim(initialState: !isReadUnderWay);
         var read = Task.Run(() => store.Read(() =>
         {
             reading.Set();
@@ -21,15 +32,100 @@ public sealed class StoreTests : IDisposable
             return store.Clans.NamedLike("").Count;
         }));
         reading.Wait();
-        var stopping = Task.Run(store.Dispose);
-        await Task.Delay(100);
-        mayEnd.Set();
+        if (!isReadUnderWay)
+        {
+            Assert.Equal(0, await read);
+        }
 
+        // A read that has ended leaves its connection idle for the next.
+        Assert.Equal(0, store.Read(() => store.Clans.NamedLike("").Count));
+        var stopping = Task.Run(store.Dispose);
+        if (outlastsTheGrace)
+        {
+            Assert.Same(stopping, await Task.WhenAny(stopping, Task.Delay(Patience)));
+            Assert.False(read.IsCompleted);
+        }
+        else if (isReadUnderWay)
+        {
+            await Task.Delay(100);
+            Assert.False(stopping.IsCompleted, "The stop did not wait for the read.");
+        }
+
+        mayEnd.Set();
         Assert.Equal(0, await read);
         await stopping;
 
-        // Only when the last connection has closed is the write-ahead file folded into the database and removed.
-        Assert.False(File.Exists(Path.Combine(folder, "tarvola.db-wal")), "A connection was left open.");
-        Assert.Throws<ObjectDisposedException>(() => store.Read(() => 0));
+        Assert.Empty(HeldOpen());
+        await Assert.ThrowsAsync<ObjectDisposedException>(() => Task.Run(() => store.Read(() => 0)).WaitAsync(Patience));
+        if (!outlastsTheGrace)
+        {
+            // Only when the last connection to close can write is the write-ahead file folded into the database and removed.
+            Assert.False(File.Exists(Path.Combine(folder, "tarvola.db-wal")), "A reader closed after the writer.");
+        }
     }
+
+    /// <summary>The files in the folder that this process holds open.</summary>
+    private List<string> HeldOpen()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return [];
+        }
+
+        List<string> held = [];
+        foreach (string descriptor in Directory.GetFileSystemEntries("/proc/self/fd"))
+        {
+            try
+            {
+                if (new FileInfo(descriptor).LinkTarget is { } target && target.StartsWith(folder, StringComparison.Ordinal))
+                {
+                    held.Add(target);
+                }
+            }
+            catch (IOException)
+            {
+                // Closed meanwhile, by another test.
+            }
+        }
+
+        return held;
+    }
+
+    [Fact]
+    public void ADatabaseOfThePreviousLayoutOpensWithItsDataAndGainsTheNewIndexes()
+    {
+        string[] added = ["friendships_by_asker", "clan_invites_by_clan", "clan_links_by_expiry"];
+        TestPlayer ann, bob;
+        int version;
+        using (var first = new TestBackend(options => options with { DataFolder = folder }))
+        {
+            (ann, bob) = (first.NewPlayer(), first.NewPlayer());
+            ann.Do($"/user/friend/add/{bob.Id}");
+        }
+
+        // The file as the server before those indexes left it: the same tables, a version lower.
+        using (var file = OpenFile())
+        {
+            version = file.Sql.Number("PRAGMA user_version")!.Value;
+            Array.ForEach(added, index => file.Sql.Run($"DROP INDEX {index}"));
+            file.Sql.Run($"PRAGMA user_version = {version - 1}");
+        }
+
+        using (var second = new TestBackend(options => options with { DataFolder = folder }))
+        {
+            var reopened = new TestPlayer(second.Service.Handle, second.Time) { User = bob.User };
+            Assert.Equal(ann.Id, Assert.Single(reopened.Login().User.FriendRequests).Id);
+        }
+
+        using (var file = OpenFile())
+        {
+            Assert.Equal(version, file.Sql.Number("PRAGMA user_version"));
+            Assert.All(added, index => Assert.Equal(1, file.Sql.Number("SELECT COUNT(*) FROM sqlite_master WHERE name = @0", index)));
+            file.Sql.Run($"PRAGMA user_version = {version + 1}");
+        }
+
+        Assert.Throws<IOException>(() => new Store(folder));
+    }
+
+    private Tables OpenFile() => Tables.Open(Path.Combine(folder, "tarvola.db"), SqliteOpenMode.ReadWrite);
 }

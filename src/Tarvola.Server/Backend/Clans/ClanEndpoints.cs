@@ -154,8 +154,10 @@ internal sealed class ClanEndpoints(Store store, SharedClans rules, ClanPresente
         var guest = store.Accounts.Find(request.UserId) ?? throw Refusal.Unknown("player");
         Refusal.Unless(clan.FindMember(guest.Id) == null, "That player is already a member.");
         Refusal.Unless(store.Invites.To(guest.Id).Count < MaxInvitesPerPlayer, "That player has too many invitations.");
-        Refusal.Unless(store.Invites.CountBy(clan.Id) < MaxInvitesPerClan, "Your clan has too many invitations waiting.");
         Refusal.Unless(store.Invites.TryAdd(clan.Id, guest.Id, message), "That player has already been invited.");
+
+        // An invitation waits until it is answered and the clan cannot take one back, so it keeps its newest.
+        store.Invites.KeepNewestBy(clan.Id, MaxInvitesPerClan);
     }
 
     private void Reject(Caller caller, ClanRejectRequest request) =>

@@ -14,7 +14,6 @@ namespace Tarvola.Server.Backend.Leaderboards;
 internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghostMegabytesPerHour)
 {
     private const int MaxPageSize = 100;
-    private const int MaxGhostBytes = 512 * 1024;
     private const int Megabyte = 1_000_000;
 
     // The game samples its kart every 0.06 s in 14 bytes, gzipped in Base64: under 320 bytes a second. A ghost may take twice
@@ -22,14 +21,26 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
     private const int GhostBytesPerSecond = 640;
     private const int GhostMetadataBytes = 16 * 1024;
 
+    // The game readies its recorder for six minutes of racing, and six laps, the most that a race has, take the slowest shipped
+    // ghost four and a half. A longer time buys its ghost no more room.
+    private const float LongestRaceSeconds = 6 * 60;
+    private const int MaxGhostBytes = GhostMetadataBytes + (int)(LongestRaceSeconds * GhostBytesPerSecond);
+
     // The rest of a page's ghosts are fetched one by one, when a player asks for them.
     private const int MaxGhostBytesPerPage = 2 * 1024 * 1024;
 
     // How much of its hourly allowance an address may store at once.
     private static readonly TimeSpan GhostBurst = TimeSpan.FromMinutes(6);
 
-    private readonly AddressAllowance ghostBytes =
-        new(ghostMegabytesPerHour * (double)Megabyte * (GhostBurst / TimeSpan.FromHours(1)), GhostBurst);
+    // All addresses together store as much as this many of them, so that many cannot fill the disk either. Past it, as past an
+    // address's own, the devices keep their times for later.
+    private const int AddressesInAll = 10;
+
+    // The whole server's allowance, kept under one address that no client has.
+    private static readonly IPAddress Everyone = IPAddress.None;
+
+    private readonly AddressAllowance ghostBytes = new(GhostBytesAtOnce(ghostMegabytesPerHour), GhostBurst);
+    private readonly AddressAllowance everyonesGhostBytes = new(AddressesInAll * GhostBytesAtOnce(ghostMegabytesPerHour), GhostBurst);
 
     public void Map(SignedRoutes routes)
     {
@@ -41,6 +52,9 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
             Ranks(call, Around(store.Accounts.RankIndexOf(caller.Account.Profile, call.Text("country")), call)));
         routes.Query("/highscore/metadata/{id}", (_, call) => store.Highscores.Ghost(call.Number("id")) ?? throw Refusal.Unknown("score"));
     }
+
+    private static double GhostBytesAtOnce(int megabytesPerHour) =>
+        megabytesPerHour * (double)Megabyte * (GhostBurst / TimeSpan.FromHours(1));
 
     private static int PageSize(ApiCall call) => Math.Min(call.Number("count", min: 1), MaxPageSize);
 
@@ -55,9 +69,13 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
         Refusal.UnlessValid(post.Leaderboard != null && TrackIds.All.Contains(post.Leaderboard), "There is no such leaderboard.");
         Refusal.UnlessValid(float.IsFinite(post.Score) && post.Score > 0, "The score is not a time.");
         Refusal.UnlessValid(post.Metadata is { Length: <= MaxGhostBytes }, "The ghost is missing or too large.");
-        Refusal.UnlessValid(
-            post.Metadata.Length <= GhostMetadataBytes + (post.Score * GhostBytesPerSecond), "The ghost is larger than its time needs.");
         string ghost = Encoding.UTF8.GetString(post.Metadata);
+
+        // What is not UTF-8 is kept as replacement characters of three bytes each, so the ghost is measured as it is stored.
+        int storedBytes = Encoding.UTF8.GetByteCount(ghost);
+        float seconds = Math.Min(post.Score, LongestRaceSeconds);
+        Refusal.UnlessValid(
+            storedBytes <= GhostMetadataBytes + (seconds * GhostBytesPerSecond), "The ghost is larger than its time needs.");
 
         // A ghost is served back as it is, and one that began like an account answer would replace the reader's account.
         Refusal.UnlessValid(!ApiJson.Read<JObject>(ghost, "ghost").ContainsKey("User"), "The ghost is malformed.");
@@ -67,17 +85,25 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
             return;
         }
 
-        RequireGhostAllowance(caller, post.Metadata.Length);
+        RequireGhostAllowance(caller, storedBytes);
         store.Highscores.KeepBest(caller.Id, post.Leaderboard, kart, post.Score, ghost, caller.Now);
     }
 
     /// <summary>Each account may keep a ghost on every board, and accounts are cheap, so the bytes are counted by address.</summary>
     private void RequireGhostAllowance(Caller caller, int bytes)
     {
-        if (!ghostBytes.TryTake(caller.Sender, caller.Now, bytes))
+        if (!ghostBytes.HasLeft(caller.Sender, caller.Now, bytes))
         {
             throw new Refusal(HttpStatusCode.TooManyRequests, "This network has stored as many ghosts as it may for now.");
         }
+
+        if (!everyonesGhostBytes.HasLeft(Everyone, caller.Now, bytes))
+        {
+            throw new Refusal(HttpStatusCode.TooManyRequests, "The server has stored as many ghosts as it may for now.");
+        }
+
+        ghostBytes.TryTake(caller.Sender, caller.Now, bytes);
+        everyonesGhostBytes.TryTake(Everyone, caller.Now, bytes);
     }
 
     private HighscoreResult Times(ApiCall call, int start)

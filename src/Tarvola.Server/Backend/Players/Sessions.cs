@@ -37,7 +37,11 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
         {
             // The client stores whichever GUID it is answered with. A new one would cost it its account on every other server.
             guid = Guid.TryParseExact(guid, "D", out var brought) && brought != Guid.Empty ? guid : Secrets.NewGuid();
-            if (!newAccounts.TryTake(call.Request.Sender, call.Now) || !allNewAccounts.TryTake(IPAddress.None, call.Now))
+
+            // Everyone's allowance is looked at first (logins run one at a time), so that a newcomer whom others hold back keeps
+            // its address's own for later.
+            if (!allNewAccounts.HasLeft(IPAddress.None, call.Now) || !newAccounts.TryTake(call.Request.Sender, call.Now)
+                || !allNewAccounts.TryTake(IPAddress.None, call.Now))
             {
                 throw new Refusal(HttpStatusCode.TooManyRequests, LoginRefusals.TooManyNewAccounts);
             }

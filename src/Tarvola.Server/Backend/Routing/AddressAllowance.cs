@@ -21,7 +21,7 @@ internal sealed class AddressAllowance(double capacity, TimeSpan refill)
         {
             Sweep(now);
             string key = AddressGroup.Of(address);
-            double left = buckets.TryGetValue(key, out var bucket) ? TokensAt(bucket, now) : capacity;
+            double left = Left(key, now);
             if (left < amount)
             {
                 return false;
@@ -31,6 +31,17 @@ internal sealed class AddressAllowance(double capacity, TimeSpan refill)
             return true;
         }
     }
+
+    /// <summary>Whether the address could take the amount now; takes nothing.</summary>
+    public bool HasLeft(IPAddress address, DateTime now, double amount = 1)
+    {
+        lock (gate)
+        {
+            return Left(AddressGroup.Of(address), now) >= amount;
+        }
+    }
+
+    private double Left(string key, DateTime now) => buckets.TryGetValue(key, out var bucket) ? TokensAt(bucket, now) : capacity;
 
     private double TokensAt(Bucket bucket, DateTime now) =>
         Math.Min(capacity, bucket.Tokens + (Math.Max(0, (now - bucket.At).Ticks) * capacity / refill.Ticks));

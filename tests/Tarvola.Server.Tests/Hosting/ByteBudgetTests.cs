@@ -1,0 +1,30 @@
+using System.Net;
+using Tarvola.Server.Hosting;
+
+namespace Tarvola.Server.Tests.Hosting;
+
+public sealed class ByteBudgetTests
+{
+    [Fact]
+    public void LargeAmountsAreHeldByAddressGroupAndInAllAndSmallOnesCostNothing()
+    {
+        var budget = new ByteBudget(perAddress: 300, inAll: 500, smallBytes: 10);
+        var (home, neighbour) = (IPAddress.Parse("2001:db8:1:2::1"), IPAddress.Parse("2001:db8:1:2::2"));
+        var (first, second) = (IPAddress.Parse("192.0.2.1"), IPAddress.Parse("192.0.2.2"));
+
+        // An IPv6 address shares its /64's part.
+        Assert.True(budget.TryTake(home, 200));
+        Assert.False(budget.TryTake(neighbour, 101));
+        Assert.True(budget.TryTake(first, 300));
+
+        // Everyone's part is spent: only small amounts pass, whoever asks.
+        Assert.False(budget.TryTake(second, 11));
+        Assert.True(budget.TryTake(second, 10));
+
+        // What is given back may be taken again.
+        budget.Return(first, 300);
+        Assert.True(budget.TryTake(second, 300));
+        budget.Return(home, 200);
+        Assert.True(budget.TryTake(neighbour, 200));
+    }
+}
