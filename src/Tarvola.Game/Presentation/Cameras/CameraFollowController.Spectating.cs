@@ -38,7 +38,16 @@ public sealed partial class CameraFollowController
     private Vec3 spectateTarget;
     private float prevCamPercent = 10f;
 
-    public bool spectating { get; private set; }
+    /// <summary>While set, the views are of the kart alone, and what stands before it gives way to them.</summary>
+    public bool spectating
+    {
+        get;
+        private set
+        {
+            field = value;
+            cam.KeepsFocusClear = value;
+        }
+    }
 
     private static SplineSampler? splineSampler => SceneReferences.Instance.IfAlive()?.defaultSplineSampler;
 
