@@ -63,6 +63,14 @@ public sealed partial class SceneObject
         return [.. found];
     }
 
+    /// <summary>As <see cref="GetAllInChildren{T}(bool)"/>, into a list that is emptied first, for what runs every step.</summary>
+    public void GetAllInChildren<T>(List<T> found, bool includeInactive = false)
+        where T : class
+    {
+        found.Clear();
+        CollectInChildren(found, includeInactive);
+    }
+
     /// <summary>Searches this object, then its ancestors.</summary>
     public T? GetInParent<T>()
         where T : class => Get<T>() ?? Parent?.GetInParent<T>();

@@ -7,7 +7,8 @@ namespace Tarvola.Harness.Racing;
 
 /// <summary>
 /// Measures, after each frame is settled, how much of the main camera's view each thing marked <see cref="GivesWayToView"/>
-/// covers: the rectangle around what the camera draws of it, shadows aside. The kart the camera follows is not measured.
+/// covers: the rectangle around what the camera draws of it, shadows aside. The kart the camera follows is not measured, nor a
+/// moving hazard while the view is the race's.
 /// </summary>
 public sealed class CoverMeter : Component
 {
@@ -53,7 +54,9 @@ public sealed class CoverMeter : Component
         bool over = false;
         foreach ((GivesWayToView marked, Renderer[] parts) in looks)
         {
-            if (!marked.IsAlive() || marked.Owner == camera.Focus || AreaOf(camera, view, marked.Owner, parts) is not { } area)
+            // A moving hazard stays in the race view, where a driver must see it.
+            bool isKept = marked.When == GiveWay.InViewsOfFocus && !camera.KeepsFocusClear;
+            if (isKept || !marked.IsAlive() || marked.Owner == camera.Focus || AreaOf(camera, view, marked.Owner, parts) is not { } area)
             {
                 continue;
             }

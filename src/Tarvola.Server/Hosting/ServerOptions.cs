@@ -75,6 +75,14 @@ public sealed record ServerOptions
     internal long AnswerBytesInAll { get; init; } = 512 * Mebibyte;
 
     /// <summary>
+    /// How many bytes the real-time ports may hold queued for the clients of one address group until they read them, and for
+    /// everyone together. A member who reads keeps almost nothing waiting, one on a slow link a few kilobytes.
+    /// </summary>
+    internal long QueuedBytesPerAddress { get; init; } = 64 * Mebibyte;
+
+    internal long QueuedBytesInAll { get; init; } = 512 * Mebibyte;
+
+    /// <summary>
     /// How many connections each port holds at once; more are closed as soon as they arrive, unless the port makes room for them.
     /// </summary>
     public int MaxConnectionsPerPort { get; init; } = CapSetting(nameof(MaxConnectionsPerPort), 10_000, EveryConnection);

@@ -7,6 +7,7 @@ using Tarvola.Contracts.GameData;
 using Tarvola.Server.Backend;
 using Tarvola.Server.Hosting.Connections;
 using Tarvola.Server.Realtime;
+using Tarvola.Server.Realtime.Peers;
 
 namespace Tarvola.Server.Hosting;
 
@@ -75,6 +76,8 @@ public sealed class TarvolaServer : IAsyncDisposable
     }
 
     public BackendService Backend { get; }
+
+    internal OutboxBudget Outboxes => realtime.Outboxes;
 
     public ServerPorts Ports => new(PortOf(backendPort), PortOf(gamePort), PortOf(matchmakingPort), PortOf(chatPort));
 

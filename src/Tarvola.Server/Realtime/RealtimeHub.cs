@@ -29,12 +29,14 @@ internal sealed class RealtimeHub : IAsyncDisposable
     private readonly AccountConnections chatAccounts = AccountConnections.ForGamesHolding(2);
     private readonly ITimer ticker;
     private readonly ConcurrentDictionary<uint, Peer> peers = new();
+    private readonly OutboxBudget outboxes;
     private readonly CancellationTokenSource shutdown = new();
     private UdpPingResponder? udpPings;
 
     public RealtimeHub(ServerOptions options, IAccountDirectory accounts)
     {
         this.options = options;
+        outboxes = new OutboxBudget(options.QueuedBytesPerAddress, options.QueuedBytesInAll);
         services = new RaceServices(options.Time, accounts, options.Seed);
         games = new GameService(services);
         matchmaking = new MatchmakingService(services, games);
@@ -65,6 +67,9 @@ internal sealed class RealtimeHub : IAsyncDisposable
 
     public Task ServeChat(ConnectionContext connection) => Serve(connection, chats, chatAccounts);
 
+    /// <summary>What the clients of every port have queued unread.</summary>
+    public OutboxBudget Outboxes => outboxes;
+
     public JObject Stats() => new()
     {
         ["roomList"] = new JRaw(games.RoomList()),
@@ -92,7 +97,8 @@ internal sealed class RealtimeHub : IAsyncDisposable
 
     private async Task Serve(ConnectionContext connection, IRoomService service, AccountConnections accounts)
     {
-        var peer = new Peer(services.NextMemberId(), AddressOf(connection), GroupOf(connection), options.Time, options.JoinDeadline);
+        var peer = new Peer(
+            services.NextMemberId(), AddressOf(connection), GroupOf(connection), outboxes, options.Time, options.JoinDeadline);
         peers[peer.Id] = peer;
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
         Task writing = Guarded(peer, peer.WriteAsync(connection.Transport.Output, stop.Token));
@@ -103,6 +109,7 @@ internal sealed class RealtimeHub : IAsyncDisposable
         await stop.CancelAsync();
         peer.StopWriting();
         await Task.WhenAll(reading, writing);
+        peer.Close();
         if (peer.Dropped.IsCompleted)
         {
             options.Log($"Dropped client {peer.Id}: {await peer.Dropped}.");

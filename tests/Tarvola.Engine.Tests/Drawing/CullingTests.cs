@@ -105,6 +105,37 @@ public sealed class CullingTests
         }
     }
 
+    [Fact]
+    public void InAViewOfTheFocusAloneWhatStandsBeforeItOnTheScreenGivesWayAndAnotherKartByItsSize()
+    {
+        // Metre-square quads: x = 0.5 + 0.487 X / Z across the view, and 0.42 / d^2 of its area.
+        camera.Clear = CameraClear.Color;
+        (camera.ClearDistance, camera.LargestShare) = (3f, 0.1f);
+        camera.Focus = Marked("own kart", new Vec3(0f, 0f, 6f), 1f, GiveWay.WhenNear).Owner;
+        Marked("box before it", new Vec3(0.2f, 0f, 3f), 1f, GiveWay.WhenLarge);
+        Marked("axe before it", new Vec3(-0.3f, 0.5f, 2.5f), 3f, GiveWay.InViewsOfFocus);
+        Marked("box beside it", new Vec3(2f, 0f, 3f), 1f, GiveWay.WhenLarge);
+        Marked("kart behind it", new Vec3(0f, 0f, 9f), 1f, GiveWay.WhenNear);
+        Marked("large kart beside it", new Vec3(-2.5f, 0f, 4f), 2.5f, GiveWay.WhenNear);
+        string[] all = ["axe before it", "box before it", "box beside it", "kart behind it", "large kart beside it", "own kart"];
+
+        // The chase view keeps a hazard however large, and a kart beyond the clear distance however large.
+        Assert.Equal(all, Drawn().Order());
+
+        camera.KeepsFocusClear = true;
+        Assert.Equal(["box beside it", "kart behind it", "own kart"], Drawn().Order());
+
+        camera.KeepsFocusClear = false;
+        Assert.Equal(all, Drawn().Order());
+
+        static MeshRenderer Marked(string name, Vec3 at, float size, GiveWay when)
+        {
+            MeshRenderer renderer = Add(name, Shaders.Lit, 0f);
+            renderer.Owner.At(at).Scaled(size).Add(new GivesWayToView { When = when });
+            return renderer;
+        }
+    }
+
     /// <summary>Boxes in the camera's own metres, and the rectangle of the view that each covers, in parts of it.</summary>
     public static TheoryData<string, Vec3, Vec3, Rect> Boxes => new()
     {

@@ -23,12 +23,15 @@ public sealed class CareerLevelTests
     {
         var cup = LevelManager.selectedCup = LevelManager.Instance.CareerCups[cupIndex];
         var offline = cup.careerLevelDefs.Where(level => level.gameType != GameType.MULTIPLAYER);
-        var unmet = offline.Where(level => !Enumerable.Range(0, Attempts).Any(_ => Race(game, level, upgrades))).ToList();
+        var unmet = offline.Where(level => !Enumerable.Range(0, Attempts).Any(attempt => Race(game, level, upgrades, attempt))).ToList();
         Assert.Empty(unmet.Select(level => level.friendlyName));
     });
 
-    private static bool Race(GameDriver game, CareerLevelDef level, float upgrades)
+    // Each attempt has a seed of its own, so that what the races before it drew, or their views after the finish, cannot
+    // decide whether a goal is met.
+    private static bool Race(GameDriver game, CareerLevelDef level, float upgrades, int attempt)
     {
+        Rng.Seed(attempt);
         GameManager.careerLevel = level;
         game.Load(level.gameType, level.trackID);
         var kart = RaceSteps.OwnKart.Owner;

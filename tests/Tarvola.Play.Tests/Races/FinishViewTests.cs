@@ -18,7 +18,7 @@ public sealed class FinishViewTests
     [Theory]
     [InlineData("Harbour_Dash", 1)]
     [InlineData("City_Speedway", 2)]
-    public void EveryFrameAfterTheFinishShowsTheKartLargeEnoughWithNothingFillingTheViewAndFromAbove(string track, int seed) =>
+    public void EveryFrameAfterTheFinishShowsTheKartLargeEnoughWithNothingFillingTheViewOrBeforeItAndFromAbove(string track, int seed) =>
         Playtest.Run(new PlayerSetup { Seed = seed }, game =>
         {
             FinishViewTally views = FinishViewRun.Measure(game, track, Seconds);
@@ -27,6 +27,7 @@ public sealed class FinishViewTests
             Assert.True(views.WithoutKart == 0, $"{views.WithoutKart} frames without the kart. {faults}");
             Assert.True(views.UnderSize == 0, $"{views.UnderSize} frames with the kart under {FinishViewTally.SmallestKart} px. {faults}");
             Assert.True(views.ThingOverTenth == 0, $"{views.ThingOverTenth} frames with a thing over a tenth of the window. {faults}");
+            Assert.True(views.ThingInFront == 0, $"{views.ThingInFront} frames with a thing in front of the kart. {faults}");
             Assert.True(views.FromBelow == 0, $"{views.FromBelow} frames looking up at the kart's underside. {faults}");
             Assert.True(views.SteepestLookDown <= SteepestLookDown, $"a look down of {views.SteepestLookDown} degrees. {faults}");
         });

@@ -24,6 +24,12 @@ public sealed class SpectatorCameraTests
     private const float NearestView = 4f;
     private const float LargestRollAFrame = 3f;
 
+    /// <summary>Bytes a frame: a view cut anew may still meet a mesh it had not crossed, and no more.</summary>
+    private const long LeftBehindAFrame = 400;
+
+    /// <summary>A minute after the finish, by when the views have looked across most of the track.</summary>
+    private const int FramesToMeetTheTrack = 60 * 60;
+
     [Fact]
     public void AfterTheFinishEveryFrameShowsTheKartAndNoneIsTakenFromInsideADriver() => Playtest.Run(game =>
     {
@@ -147,6 +153,41 @@ public sealed class SpectatorCameraTests
     });
 
     /// <summary>Returns the player's kart, driven over the line of a one-lap race.</summary>
+    /// <summary>
+    /// How often a view is drawn again depends on what the judge sees, and so on the window and the frame rate, which must not
+    /// change the race that the karts still drive after the player's finish.
+    /// </summary>
+    [Fact]
+    public void TheViewsAfterTheFinishDrawNothingFromTheRacesOwnChance() => Playtest.Run(game =>
+    {
+        Finish(game, bots: 3, "Harbour_Dash");
+        const int seed = 25;
+        Rng.Seed(seed);
+        for (int draw = 0; draw < 30; draw++)
+        {
+            CameraFollowController.Instance.GetRandomSpectateMode();
+        }
+
+        Assert.Equal(new Random(seed).Next(), Rng.Source.Next());
+    });
+
+    /// <summary>
+    /// The views after the finish judge what they show every step, and must leave nothing behind for the collector once they
+    /// have met the scenery, whose faces each keeps the first time a line of sight crosses it.
+    /// </summary>
+    [Fact]
+    public void TheViewsAfterTheFinishAllocateNothingAsTheyJudgeWhatTheyShow() => Playtest.Run(new PlayerSetup { Seed = 1 }, game =>
+    {
+        Finish(game, bots: 7, "Harbour_Dash");
+        CameraFollowController rig = CameraFollowController.Instance;
+        game.Frames(FramesToMeetTheTrack);
+        long withViews = BytesPerFrame(game, 600);
+        rig.Enabled = false;
+        long without = BytesPerFrame(game, 600);
+        rig.Enabled = true;
+        Assert.True(withViews - without < LeftBehindAFrame, $"{withViews} bytes a frame with the views, {without} without");
+    });
+
     private static SceneObject Finish(GameDriver game, int bots, string track)
     {
         game.LoadSingleRace(laps: 1, bots, track);
@@ -164,6 +205,13 @@ public sealed class SpectatorCameraTests
         Assert.True(
             shown is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f } && distance > NearestView && PitchDown(cam.Owner) < SteepestPitch,
             $"{when}: kart at {shown}, {distance} m away, pitch {PitchDown(cam.Owner)}");
+    }
+
+    private static long BytesPerFrame(GameDriver game, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(frames);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
     }
 
     private static float PitchDown(SceneObject eye) => MathF.Asin(-eye.Forward.Y) * Scalar.Rad2Deg;

@@ -9,6 +9,7 @@ namespace Tarvola.Server.Tests.Realtime;
 public sealed class FanOutBoundTests
 {
     private readonly FakeTimeProvider time = new();
+    private readonly OutboxBudget outboxes = new(1 << 30, 1 << 30);
 
     // While the room is at its bound, only what a sender's share holds gets through, and a share is earned by staying: a
     // newcomer has none, nor has one who comes back after a minute away, but one who has stayed ten seconds has its burst.
@@ -76,5 +77,5 @@ public sealed class FanOutBoundTests
     private Member MemberOf(int account) => ClientOf(new UserRecord { Id = account }, peer: account);
 
     private Member ClientOf(UserRecord account, int peer) =>
-        new((uint)peer, new Peer((uint)peer, IPAddress.Loopback, "127.0.0.1", time, joinDeadline: TimeSpan.MaxValue), account, []);
+        new((uint)peer, new Peer((uint)peer, IPAddress.Loopback, "127.0.0.1", outboxes, time, joinDeadline: TimeSpan.MaxValue), account, []);
 }

@@ -46,7 +46,8 @@ public sealed class RoomDirectoryTests
         var directory = new RoomDirectory();
         var room = new CountingRoom("busy");
         directory.Add(room);
-        var peer = new Peer(1, IPAddress.Loopback, "127.0.0.1", TimeProvider.System, joinDeadline: TimeSpan.MaxValue);
+        var outboxes = new OutboxBudget(1 << 30, 1 << 30);
+        var peer = new Peer(1, IPAddress.Loopback, "127.0.0.1", outboxes, TimeProvider.System, joinDeadline: TimeSpan.MaxValue);
         Assert.True(room.TryAdmit(peer, account: null, new JoinRequest(room.Name, "", [], [])));
         int joined = room.Advances;
 

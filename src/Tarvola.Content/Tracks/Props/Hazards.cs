@@ -6,6 +6,7 @@ using Tarvola.Content.Tracks.Plans;
 using Tarvola.Engine.Collision;
 using Tarvola.Engine.Curves;
 using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Modelling;
 using Tarvola.Engine.Particles;
 using Tarvola.Game.Kart.Ai;
@@ -136,8 +137,12 @@ public static class Hazards
         return burst;
     });
 
+    // A moving hazard stays in the race view, where a driver must see it, but not before the kart in a view of it alone.
     private static SceneObject Harmful(SceneObject model, string hazardId, Vec3 centre, Vec3 size) => model
-        .With(new BoxCollider { IsTrigger = true, Center = centre, Size = size }, new TrackHazard { HazardId = hazardId })
+        .With(
+            new BoxCollider { IsTrigger = true, Center = centre, Size = size },
+            new TrackHazard { HazardId = hazardId },
+            new GivesWayToView { Middle = centre, When = GiveWay.InViewsOfFocus })
         .WithChildren(Furnisher.Obstacle(new AIObstacle { Radius = 3 }).At(centre));
 
     private static Prop Cart() => new("Minecart", new MeshBuilder(

@@ -8,4 +8,10 @@ public enum GiveWay
 
     /// <summary>While it covers more of the view than the camera's <see cref="Views.Camera.LargestShare"/>.</summary>
     WhenLarge,
+
+    /// <summary>
+    /// Only in a view of the focus alone (<see cref="Views.Camera.KeepsFocusClear"/>), where it gives way as a pickup does: a
+    /// hazard that a driver must see in the race.
+    /// </summary>
+    InViewsOfFocus,
 }

@@ -70,6 +70,13 @@ public sealed class Camera : Component
     /// <summary>What the view is of: it and its children never give way to it, however near they come.</summary>
     public SceneObject? Focus { get; set; }
 
+    /// <summary>
+    /// For a view of the focus alone, such as the views after the finish: while set, whatever gives way to the view also gives
+    /// way while its rectangle on the screen overlaps the focus's and its middle is nearer the camera, and one that gives way
+    /// when near also while it covers more than <see cref="LargestShare"/>.
+    /// </summary>
+    public bool KeepsFocusClear { get; set; }
+
     public bool WantsDepthTexture { get; set; }
 
     public float Aspect =>

@@ -8,6 +8,8 @@ public readonly struct CameraView
 {
     private const int PlaneCount = 6;
 
+    private static int lastId;
+
     private readonly Planes planes;
     private readonly float heightPerMetre;
     private readonly float givesWayWithin;
@@ -15,6 +17,7 @@ public readonly struct CameraView
     public CameraView(Camera camera)
     {
         Camera = camera;
+        Id = Interlocked.Increment(ref lastId);
         Position = camera.Owner.Position;
         Right = camera.Owner.Right;
         Up = camera.Owner.Up;
@@ -34,6 +37,9 @@ public readonly struct CameraView
     }
 
     public Camera Camera { get; }
+
+    /// <summary>Tells views apart, for what keeps a measure of one.</summary>
+    public int Id { get; }
 
     public Vec3 Position { get; }
 
@@ -109,8 +115,9 @@ public readonly struct CameraView
     private bool GivesWay(SceneObject? part, float distance)
     {
         // A part further than twice the clear distance cannot belong to something whose middle is within it, nor one further
-        // than LargeWithin to something that covers the largest share.
-        if (distance >= givesWayWithin)
+        // than LargeWithin to something that covers the largest share. A view of the focus alone asks every part, as a hazard
+        // such as a swinging axe reaches further than that, and it must give way whole.
+        if (distance >= givesWayWithin && !Camera.KeepsFocusClear)
         {
             return false;
         }
@@ -119,11 +126,36 @@ public readonly struct CameraView
         {
             if (part.Get<GivesWayToView>() is { } giver)
             {
-                return giver.When == GiveWay.WhenNear ? IsNear(part.TransformPoint(giver.Middle)) : IsLarge(giver);
+                Vec3 middle = part.TransformPoint(giver.Middle);
+                return Camera.KeepsFocusClear ? GivesWayToFocus(giver, middle) : GivesWayInRace(giver, middle);
             }
         }
 
         return false;
+    }
+
+    private bool GivesWayInRace(GivesWayToView giver, Vec3 middle) => giver.When switch
+    {
+        GiveWay.WhenNear => IsNear(middle),
+        GiveWay.WhenLarge => IsLarge(giver),
+        _ => false,
+    };
+
+    // A view of the focus alone shows it whole: nothing stands before it, and another kart fills no more of it than a pickup.
+    private bool GivesWayToFocus(GivesWayToView giver, Vec3 middle) =>
+        (giver.When == GiveWay.WhenNear && IsNear(middle)) || IsLarge(giver) || StandsBeforeFocus(giver);
+
+    // Before it where any part of the thing is nearer than the focus's middle, so that a box the kart is about to take hides
+    // none of it from ahead, while from behind the kart it stays in sight.
+    private bool StandsBeforeFocus(GivesWayToView giver)
+    {
+        if (Camera.Focus?.Get<GivesWayToView>() is not { } focus)
+        {
+            return false;
+        }
+
+        float focusDistance = Vec3.Distance(Camera.Focus.TransformPoint(focus.Middle), Position);
+        return giver.DistanceIn(this) < focusDistance && giver.AreaIn(this).Overlaps(focus.AreaIn(this));
     }
 
     private bool IsNear(Vec3 middle) => Vec3.DistanceSquared(middle, Position) < Camera.ClearDistance * Camera.ClearDistance;

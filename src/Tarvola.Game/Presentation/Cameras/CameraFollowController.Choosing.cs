@@ -15,18 +15,48 @@ public sealed partial class CameraFollowController
 
     private ShotJudge Judge => field ??= new ShotJudge(cam);
 
+    // How often a view is drawn depends on what it would show, and so on the window and the frame rate: the draws must leave
+    // the race's own sequence alone, or the karts that race on after the finish would race differently.
+    private static Random Chance => Rng.Looks;
+
+    /// <summary>A view that lacks nothing is asked for first, and failing that one that lacks as little as can be.</summary>
+    private static readonly Leniency[] StrictestFirst = Enum.GetValues<Leniency>();
+
+    // Kept from step to step, so that choosing makes nothing new.
+    private readonly List<int> standsByNearness = [];
+    private readonly List<CameraMode> otherModes = [];
+    private Comparison<int>? byNearness;
+    private Vec3 standsFrom;
+
     // A stand the kart has passed would show it dwindling to a speck, and one it is about to pass would look down on it, so
     // the stand nearest to where the kart will soon be is tried first.
     private int? StandShowingKart(FollowedKart followed, Leniency leniency)
     {
         // From afar, the kart is largest from the stand nearest to it now.
         float ahead = leniency == Leniency.Distance ? 0f : StandLookAheadSeconds;
-        Vec3 soon = KartOnLine(followed) + (KartVelocity(followed) * ahead);
-        return Enumerable.Range(0, spectateTrackPositions.Count)
-            .OrderBy(stand => Vec3.DistanceSquared(spectateTrackPositions[stand], soon))
-            .Cast<int?>()
-            .FirstOrDefault(stand => StandShowsKart(spectateTrackPositions[stand!.Value], followed, leniency));
+        standsFrom = KartOnLine(followed) + (KartVelocity(followed) * ahead);
+        standsByNearness.Clear();
+        for (int stand = 0; stand < spectateTrackPositions.Count; stand++)
+        {
+            standsByNearness.Add(stand);
+        }
+
+        standsByNearness.Sort(byNearness ??= ByNearness);
+        foreach (int stand in standsByNearness)
+        {
+            if (StandShowsKart(spectateTrackPositions[stand], followed, leniency))
+            {
+                return stand;
+            }
+        }
+
+        return null;
     }
+
+    // The first of equally near stands stays first, as the sort alone need not keep it so.
+    private int ByNearness(int a, int b) =>
+        Vec3.DistanceSquared(spectateTrackPositions[a], standsFrom).CompareTo(Vec3.DistanceSquared(spectateTrackPositions[b], standsFrom)) is var order
+        && order != 0 ? order : a.CompareTo(b);
 
     /// <summary>A view that stands still must show the kart well now, and still in a moment, unless it may show it from afar.</summary>
     private bool StandShowsKart(Vec3 stand, FollowedKart followed, Leniency leniency = Leniency.None) =>
@@ -44,26 +74,49 @@ public sealed partial class CameraFollowController
     private bool CutShortWhenTheKartIsLost(FollowedKart followed)
     {
         CameraMode was = currentMode;
-        bool isCut = false;
-        StrictestFirst(leniency =>
+        foreach (Leniency leniency in StrictestFirst)
         {
             if (Judge.ShowsWell(Owner.Position, followed, followed.StepPosition, LookHeight(was), leniency))
             {
-                return true;
+                return false;
             }
 
-            isCut = TryEnter(was, followed, cutsAway: true, leniency)
-                || Shuffled(spectatorCameraModes.FindAll(mode => mode != was)).Any(mode => TryEnter(mode, followed, cutsAway: true, leniency));
-            return isCut;
-        });
-        return isCut;
+            if (TryEnter(was, followed, cutsAway: true, leniency) || TryEnterAnother(was, followed, cutsAway: true, leniency))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Enters the first of the other modes, in a random order, whose first picture shows the kart well.</summary>
+    private bool TryEnterAnother(CameraMode than, FollowedKart followed, bool cutsAway, Leniency leniency)
+    {
+        otherModes.Clear();
+        foreach (CameraMode mode in spectatorCameraModes)
+        {
+            if (mode != than && !otherModes.Contains(mode))
+            {
+                otherModes.Add(mode);
+            }
+        }
+
+        otherModes.Shuffle(Chance);
+        foreach (CameraMode mode in otherModes)
+        {
+            if (TryEnter(mode, followed, cutsAway, leniency))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>How far over the kart a view looks: the side view at the focus, the others at the kart.</summary>
     private float LookHeight(CameraMode mode) => mode == CameraMode.SPECTATE_FOLLOW ? targetOffset.Y : 0f;
 
-    /// <summary>Asks for a view that lacks nothing, and failing that for one that lacks as little as can be.</summary>
-    private static bool StrictestFirst(Func<Leniency, bool> find) => Enum.GetValues<Leniency>().Any(find);
 
     /// <summary>Enters a view if its first picture shows the kart well. <paramref name="cutsAway"/>: the present place does not.</summary>
     private bool TryEnter(CameraMode mode, FollowedKart followed, bool cutsAway, Leniency leniency)
@@ -136,10 +189,4 @@ public sealed partial class CameraFollowController
         return false;
     }
 
-    private static List<CameraMode> Shuffled(List<CameraMode> modes)
-    {
-        List<CameraMode> distinct = [.. modes.Distinct()];
-        distinct.Shuffle();
-        return distinct;
-    }
 }

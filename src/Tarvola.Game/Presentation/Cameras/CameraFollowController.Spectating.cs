@@ -38,7 +38,16 @@ public sealed partial class CameraFollowController
     private Vec3 spectateTarget;
     private float prevCamPercent = 10f;
 
-    public bool spectating { get; private set; }
+    /// <summary>While set, the views are of the kart alone, and what stands before it gives way to them.</summary>
+    public bool spectating
+    {
+        get;
+        private set
+        {
+            field = value;
+            cam.KeepsFocusClear = value;
+        }
+    }
 
     private static SplineSampler? splineSampler => SceneReferences.Instance.IfAlive()?.defaultSplineSampler;
 
@@ -56,13 +65,19 @@ public sealed partial class CameraFollowController
     /// </summary>
     public void GetRandomSpectateMode()
     {
-        List<CameraMode> others = spectatorCameraModes.FindAll(mode => mode != currentMode);
-        if (Kart is { } followed && StrictestFirst(leniency => Shuffled(others).Any(mode => TryEnter(mode, followed, cutsAway: false, leniency))))
+        if (Kart is { } followed)
         {
-            return;
+            foreach (Leniency leniency in StrictestFirst)
+            {
+                if (TryEnterAnother(currentMode, followed, cutsAway: false, leniency))
+                {
+                    return;
+                }
+            }
         }
 
-        currentMode = others.Count > 0 ? Rng.Pick(others) : currentMode;
+        List<CameraMode> others = spectatorCameraModes.FindAll(mode => mode != currentMode);
+        currentMode = others.Count > 0 ? others[Chance.Next(others.Count)] : currentMode;
         Enter(currentMode);
     }
 
@@ -109,8 +124,9 @@ public sealed partial class CameraFollowController
 
     private static Vec3 DrawViewDirection()
     {
-        Vec2 around = Rng.InsideCircle;
-        return new Vec3(around.X, -Rng.Range(0f, 0.5f), around.Y).Normalized;
+        var (sin, cos) = MathF.SinCos(Chance.NextSingle() * MathF.Tau);
+        Vec2 around = new Vec2(cos, sin) * MathF.Sqrt(Chance.NextSingle());
+        return new Vec3(around.X, -0.5f * Chance.NextSingle(), around.Y).Normalized;
     }
 
     /// <summary>Returns whether the view has changed.</summary>

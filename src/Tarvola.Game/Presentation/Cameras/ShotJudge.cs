@@ -10,7 +10,7 @@ namespace Tarvola.Game.Presentation.Cameras;
 /// Tells whether a view from a place would show the kart as a viewer wants it: large enough to make out, from above its floor
 /// and not too steeply, with no pickup, prop or other kart in the way or filling the picture, and not behind the scenery.
 /// </summary>
-internal sealed class ShotJudge(Camera camera)
+internal sealed class ShotJudge
 {
     /// <summary>
     /// The sine of the steepest look down at the kart (29 degrees): at about 30 the picture still shows what lies beyond it, and
@@ -51,6 +51,17 @@ internal sealed class ShotJudge(Camera camera)
     private static readonly Collider[] Nearby = new Collider[128];
 
     private readonly List<SceneObject> things = [];
+
+    private readonly List<Renderer> parts = [];
+
+    private readonly Func<MeshRenderer, bool> isScenery;
+
+    // The sight line that isScenery judges: a field, so that judging every step makes no new delegate.
+    private (Vec3 Eye, SceneObject? Kart) sight;
+
+    private readonly Camera camera;
+
+    public ShotJudge(Camera camera) => (this.camera, isScenery) = (camera, IsScenery);
 
     /// <summary>
     /// Whether a view from <paramref name="eye"/> shows the kart well, were the kart at <paramref name="at"/>, looking at the
@@ -106,11 +117,19 @@ internal sealed class ShotJudge(Camera camera)
         return true;
     }
 
-    // Things on the road: pickups, breakable props and karts all carry a collider and give way to the chase view.
+    // Things on the road: pickups, breakable props and karts all carry a collider and give way to the chase view. Along a
+    // longer line of sight, a thing in the way may be farther from the eye than the things near it.
     private void FindThingsNear(Vec3 eye, SceneObject kart)
     {
         things.Clear();
-        int count = CollisionWorld.FindInSphere(eye, NearThings, ~0, Nearby, seeTriggers: true);
+        AddThings(CollisionWorld.FindInSphere(eye, NearThings, ~0, Nearby, seeTriggers: true), kart);
+        Vec3 middle = (eye + kart.Position) * 0.5f;
+        float reach = (Vec3.Distance(eye, kart.Position) * 0.5f) + NearestView;
+        AddThings(CollisionWorld.FindInSphere(middle, reach, ~0, Nearby, seeTriggers: true), kart);
+    }
+
+    private void AddThings(int count, SceneObject kart)
+    {
         for (int i = 0; i < count; i++)
         {
             if (Nearby[i].Owner.GetInParent<GivesWayToView>()?.Owner is { } thing && thing != kart && !things.Contains(thing))
@@ -120,31 +139,14 @@ internal sealed class ShotJudge(Camera camera)
         }
 
         Array.Clear(Nearby, 0, count);
-        foreach (Collider close in FindNearLine(eye, kart))
-        {
-            if (close.Owner.GetInParent<GivesWayToView>()?.Owner is { } thing && thing != kart && !things.Contains(thing))
-            {
-                things.Add(thing);
-            }
-        }
-    }
-
-    // Along a longer line of sight, a thing in the way may be farther from the eye than the things near it.
-    private static List<Collider> FindNearLine(Vec3 eye, SceneObject kart)
-    {
-        Vec3 middle = (eye + kart.Position) * 0.5f;
-        float reach = (Vec3.Distance(eye, kart.Position) * 0.5f) + NearestView;
-        int count = CollisionWorld.FindInSphere(middle, reach, ~0, Nearby, seeTriggers: true);
-        List<Collider> found = [.. Nearby.AsSpan(0, count)];
-        Array.Clear(Nearby, 0, count);
-        return found;
     }
 
     // A kart that drives at the camera comes a metre nearer in the next two steps, which would take it past the judged size.
-    private static Bounds BoundsOf(SceneObject thing)
+    private Bounds BoundsOf(SceneObject thing)
     {
         Bounds? around = null;
-        foreach (Renderer part in thing.GetAllInChildren<Renderer>())
+        thing.GetAllInChildren(parts);
+        foreach (Renderer part in parts)
         {
             if (part is MeshRenderer or SkinnedRenderer && part.IsRunning)
             {
@@ -181,9 +183,10 @@ internal sealed class ShotJudge(Camera camera)
 
     private bool IsHidden(Vec3 eye, SceneObject kart, Vec3 at)
     {
+        sight = (eye, kart);
         foreach (float height in SightHeights)
         {
-            if (SightLine.FindCover(eye, at + (kart.Up * height), part => IsScenery(part, eye, kart)) is not null)
+            if (SightLine.FindCover(eye, at + (kart.Up * height), isScenery) is not null)
             {
                 return true;
             }
@@ -192,7 +195,8 @@ internal sealed class ShotJudge(Camera camera)
         return false;
     }
 
-    private bool IsScenery(MeshRenderer part, Vec3 eye, SceneObject kart) =>
+    private bool IsScenery(MeshRenderer part) =>
         (camera.LayerMask & (1 << part.Owner.Layer)) != 0 && SightLine.IsSolid(part)
-        && part.Bounds.ClosestPoint(eye) is var nearest && Vec3.Distance(nearest, eye) <= part.DrawDistance && !part.Owner.IsInside(kart);
+        && part.Bounds.ClosestPoint(sight.Eye) is var nearest && Vec3.Distance(nearest, sight.Eye) <= part.DrawDistance
+        && !part.Owner.IsInside(sight.Kart!);
 }

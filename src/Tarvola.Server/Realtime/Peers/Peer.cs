@@ -9,9 +9,13 @@ using Tarvola.Contracts.Wire;
 namespace Tarvola.Server.Realtime.Peers;
 
 /// <summary>One connected client. Sending never waits: what it has not read yet is queued, up to a limit at which it is dropped.</summary>
-internal sealed class Peer(uint id, IPAddress serverAddress, string addressGroup, TimeProvider time, TimeSpan joinDeadline)
+internal sealed class Peer(
+    uint id, IPAddress serverAddress, string addressGroup, OutboxBudget outboxes, TimeProvider time, TimeSpan joinDeadline)
 {
     private const int MaxQueuedBytes = 1 << 20;
+
+    // Far below zero, so that no send or write after the close can bring the count back to where it is counted again.
+    private const long ClosedQueue = long.MinValue / 2;
 
     // Clients ping every two seconds, but not while a track is loading.
     private static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(30);
@@ -22,7 +26,8 @@ internal sealed class Peer(uint id, IPAddress serverAddress, string addressGroup
     private readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     private readonly TaskCompletionSource<string> dropped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly long connectedAt = time.GetTimestamp();
-    private int queuedBytes;
+    private readonly OutboxGroup outboxGroup = outboxes.Enter(addressGroup);
+    private long queuedBytes;
     private long lastHeard = time.GetTimestamp();
     private volatile bool isDismissed;
     private volatile bool hasAccount;
@@ -56,9 +61,20 @@ internal sealed class Peer(uint id, IPAddress serverAddress, string addressGroup
 
     public void Send(byte[] frame)
     {
-        if (Interlocked.Add(ref queuedBytes, frame.Length) > MaxQueuedBytes)
+        long queued = Interlocked.Add(ref queuedBytes, frame.Length);
+        if (queued < 0)
+        {
+            return;
+        }
+
+        string? crowded = outboxes.Charge(outboxGroup, frame.Length);
+        if (queued > MaxQueuedBytes)
         {
             Drop("it does not read what it is sent");
+        }
+        else if (queued > OutboxBudget.SmallQueueBytes && crowded != null)
+        {
+            Drop($"it does not read what it is sent {crowded}");
         }
         else
         {
@@ -116,9 +132,23 @@ internal sealed class Peer(uint id, IPAddress serverAddress, string addressGroup
                 return;
             }
 
-            Interlocked.Add(ref queuedBytes, -written);
+            if (Interlocked.Add(ref queuedBytes, -written) >= 0)
+            {
+                outboxes.Refund(outboxGroup, written);
+            }
         }
     }
 
     public void StopWriting() => outbox.Writer.TryComplete();
+
+    /// <summary>Gives back to the budget what is still queued, once the connection has ended; what is sent later is not counted.</summary>
+    public void Close()
+    {
+        long left = Interlocked.Exchange(ref queuedBytes, ClosedQueue);
+        if (left >= 0)
+        {
+            outboxes.Refund(outboxGroup, left);
+            outboxes.Leave(outboxGroup);
+        }
+    }
 }

@@ -8,6 +8,7 @@ using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Drawing.Shadows;
 using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Weapons.Hits;
 
 namespace Tarvola.Game.Tests.Presentation.Cameras;
 
@@ -92,20 +93,30 @@ public sealed class ClearViewTests
     }
 
     /// <summary>
-    /// A camera asks only the parts within a few metres whether they give way, which is sound while every part of what gives
-    /// way when large lies within the reach of its middle: every pickup and breakable prop on every track.
+    /// The race camera asks only the parts within a few metres whether they give way, which is sound while every part of what
+    /// gives way when large lies within the reach of its middle: every pickup and breakable prop on every track. The moving
+    /// hazards give way only in the views after the finish, which ask every part.
     /// </summary>
     [Fact]
     public void EveryPickupAndPropLiesWithinTheReachOfItsMiddle()
     {
         var marked = TrackCatalog.All.SelectMany(TrackScene.Build).SelectMany(root => root.GetAllInChildren<GivesWayToView>(true)).ToList();
-        Assert.All(marked, thing => Assert.Equal(GiveWay.WhenLarge, thing.When));
-        foreach (GivesWayToView thing in marked)
+        Assert.All(marked, thing => Assert.Contains(thing.When, (GiveWay[])[GiveWay.WhenLarge, GiveWay.InViewsOfFocus]));
+        foreach (GivesWayToView thing in marked.Where(thing => thing.When == GiveWay.WhenLarge))
         {
             Vec3 middle = thing.Owner.TransformPoint(thing.Middle);
             float reach = thing.Owner.GetAllInChildren<MeshRenderer>(true).Max(renderer => FurthestCorner(renderer.Bounds, middle));
             Assert.True(reach <= GivesWayToView.Reach, $"{thing.Owner.Name} reaches {reach:F2} m");
         }
+    }
+
+    /// <summary>A swinging axe or a minecart stays in the race view, where a driver must see it, but not before the finished kart.</summary>
+    [Fact]
+    public void EveryMovingHazardGivesWayOnlyInTheViewsAfterTheFinish()
+    {
+        var hazards = TrackCatalog.All.SelectMany(TrackScene.Build).SelectMany(root => root.GetAllInChildren<TrackHazard>(true)).ToList();
+        Assert.Equal(5, hazards.Count);
+        Assert.All(hazards, hazard => Assert.Equal(GiveWay.InViewsOfFocus, hazard.Owner.Get<GivesWayToView>()?.When));
     }
 
     [Fact]

@@ -1,0 +1,104 @@
+using System.IO.Pipelines;
+using System.Net;
+using Tarvola.Contracts.Wire;
+using Tarvola.Server.Hosting;
+using Tarvola.Server.Hosting.Connections;
+using Tarvola.Server.Realtime.Peers;
+using Xunit.Abstractions;
+
+namespace Tarvola.Server.Tests.Realtime;
+
+/// <summary>
+/// Ten address groups hold a thousand connections each that never read, at the server's own budgets. Over loopback the system's
+/// socket buffers take megabytes before anything queues, so the connections here are pipes that nobody reads.
+/// </summary>
+public sealed class OutboxBudgetTests(ITestOutputHelper output)
+{
+    private const int Groups = 10;
+    private const int DeafEach = 1_000;
+    private const int Rounds = 80;
+    private const int FrameBytes = 16 * 1024;
+
+    [Fact]
+    public async Task DeafClientsHoldNoMoreThanTheBudgetsAndAReaderElsewhereGetsEveryFrame()
+    {
+        var settings = new ServerOptions();
+        var budget = new OutboxBudget(settings.QueuedBytesPerAddress, settings.QueuedBytesInAll);
+        using var stop = new CancellationTokenSource();
+        List<Peer> deaf = [.. Enumerable.Range(0, Groups * DeafEach).Select(index => Connect(budget, $"10.0.0.{index / DeafEach}"))];
+        deaf.ForEach(peer => _ = peer.WriteAsync(new Pipe(new PipeOptions(pauseWriterThreshold: 1, resumeWriterThreshold: 1)).Writer, stop.Token));
+        deaf.ForEach(peer => peer.Dropped.ContinueWith(_ => peer.Close(), TaskScheduler.Default));
+        Peer reader = Connect(budget, "192.0.2.1");
+        var link = new Pipe();
+        Task writing = reader.WriteAsync(link.Writer, stop.Token);
+        Task<int> reading = CountFrames(link.Reader);
+
+        byte[] cargo = new byte[FrameBytes];
+        byte[] kartState = Frames.Encode(new byte[101], Frames.Relay);
+        long most = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            foreach (Peer peer in deaf)
+            {
+                peer.Send(cargo);
+                most = Math.Max(most, budget.Total);
+            }
+
+            reader.Send(kartState);
+        }
+
+        await Task.WhenAll(deaf.Select(peer => peer.Dropped)).WaitAsync(BareClient.Patience);
+        Assert.All(deaf, peer => Assert.Contains("does not read", peer.Dropped.Result));
+        output.WriteLine($"most {most:N0}; {string.Join("; ", deaf.Select(peer => peer.Dropped.Result).Distinct())}");
+        Assert.False(reader.Dropped.IsCompleted);
+        // Past a budget a client is counted at most its small queue and the frame that takes it over; alone, a mebibyte.
+        Assert.InRange(most, 0, Groups * DeafEach * (long)(OutboxBudget.SmallQueueBytes + FrameBytes));
+
+        reader.StopWriting();
+        await writing;
+        await link.Writer.CompleteAsync();
+        Assert.Equal(Rounds, await reading);
+        reader.Close();
+        await stop.CancelAsync();
+        Assert.Equal((0, 0), (budget.Total, budget.Groups));
+    }
+
+    // Past the budget in all, a group that holds little, as one honest player does, is not made to pay for the others.
+    [Theory]
+    [InlineData(50, 0, null)]
+    [InlineData(101, 0, "its address")]
+    [InlineData(60, 60, "everyone")]
+    [InlineData(10, 150, null)]
+    public void ABudgetNamesItselfOnlyToAGroupThatHoldsMoreThanItsShare(long mine, long others, string? over)
+    {
+        var budget = new OutboxBudget(perGroup: 100, inAll: 110);
+        OutboxGroup otherGroup = budget.Enter("others");
+        budget.Charge(otherGroup, others);
+        OutboxGroup myGroup = budget.Enter("mine");
+        string? reason = budget.Charge(myGroup, mine);
+
+        Assert.Equal(over is null, reason is null);
+        Assert.Contains(over ?? "", reason ?? "");
+    }
+
+    private static Peer Connect(OutboxBudget budget, string address) =>
+        new(1, IPAddress.Loopback, AddressGroup.Of(IPAddress.Parse(address)), budget, TimeProvider.System, TimeSpan.MaxValue);
+
+    private static async Task<int> CountFrames(PipeReader input)
+    {
+        int frames = 0;
+        ReadResult result;
+        do
+        {
+            result = await input.ReadAsync();
+            foreach (ReadOnlyMemory<byte> segment in result.Buffer)
+            {
+                frames += segment.Span.Count(Frames.Relay);
+            }
+
+            input.AdvanceTo(result.Buffer.End);
+        }
+        while (!result.IsCompleted);
+        return frames;
+    }
+}
