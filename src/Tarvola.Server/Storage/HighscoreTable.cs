@@ -7,15 +7,8 @@ namespace Tarvola.Server.Storage;
 /// <summary>The best time of each player, track and kart, with its ghost.</summary>
 internal sealed class HighscoreTable(Sql sql)
 {
-    // One row for each player. Beside MIN, SQLite takes the other columns from the row that holds the minimum.
-    private const string Board = $"""
-        SELECT {AccountTable.ProfileColumns}, h.id AS score_id, h.kart, MIN(h.score) AS best, h.created AS posted
-        FROM highscores h JOIN accounts a ON a.id = h.user_id
-        WHERE h.track = @0 AND @1 IN ('', h.kart) AND @2 IN ('', a.country)
-        GROUP BY h.user_id
-        """;
-
-    private const string Order = "ORDER BY best, posted, score_id";
+    // Each board shape has an index in this order, so that a page and a rank walk only the index entries ahead of them.
+    private const string Order = "ORDER BY h.score, h.created, h.id";
 
     public void KeepBest(int userId, string track, string kart, float score, string ghost, DateTime now) => sql.Run(
         """
@@ -41,11 +34,31 @@ internal sealed class HighscoreTable(Sql sql)
 
     /// <summary>Fastest first, without ghosts.</summary>
     public List<HighscoreItem> Page(BoardQuery board, int start, int count) =>
-        sql.Rows($"{Board} {Order} LIMIT @3 OFFSET @4", row => Read(row, board), board.Track, board.Kart, board.Country, count, start);
+        sql.Rows(PageText(board), row => Read(row, board), board.Track, board.Kart, board.Country, count, start);
 
-    public int? IndexOf(BoardQuery board, int userId) => sql.Number(
-        $"SELECT place FROM (SELECT id, ROW_NUMBER() OVER ({Order}) - 1 AS place FROM ({Board})) WHERE id = @3",
-        board.Track, board.Kart, board.Country, userId);
+    public int? IndexOf(BoardQuery board, int userId) =>
+        sql.Number(IndexText(board), board.Track, board.Kart, board.Country, userId);
+
+    /// <summary>Skips to the page's first row on the index alone, and joins the page's rows only.</summary>
+    internal static string PageText(BoardQuery board) => $"""
+        SELECT {AccountTable.ProfileColumns}, h.id, h.kart, h.score, h.created
+        FROM highscores h CROSS JOIN accounts a ON a.id = h.user_id
+        WHERE {Rows(board, "h")} AND (h.score, h.created, h.id) >= (SELECT f.score, f.created, f.id FROM highscores f
+            WHERE {Rows(board, "f")} ORDER BY f.score, f.created, f.id LIMIT 1 OFFSET @4)
+        {Order} LIMIT @3
+        """;
+
+    /// <summary>Counts the rows ahead of the player's on the index. The player's row is found by the player (the unary + keeps
+    /// the board's own indexes from being walked to find it).</summary>
+    internal static string IndexText(BoardQuery board) => $"""
+        SELECT (SELECT COUNT(*) FROM highscores h WHERE {Rows(board, "h")} AND (h.score, h.created, h.id) < (m.score, m.created, m.id))
+        FROM highscores m WHERE m.user_id = @3 AND {Rows(board, "m").Replace(" AND ", " AND +")}
+        """;
+
+    // Only the board's shape goes into the text; its track, kart and country stay bound as @0, @1 and @2.
+    private static string Rows(BoardQuery board, string alias) =>
+        $"{alias}.track = @0 AND {(board.Kart == "" ? $"{alias}.is_best = 1" : $"{alias}.kart = @1")}"
+        + (board.Country == "" ? "" : $" AND {alias}.country = @2");
 
     public string? Ghost(int scoreId) =>
         sql.Rows("SELECT ghost FROM highscores WHERE id = @0", row => row.GetString(0), scoreId).FirstOrDefault();

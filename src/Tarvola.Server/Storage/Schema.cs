@@ -71,6 +71,35 @@ internal static class Schema
         CREATE INDEX clan_invites_by_clan ON clan_invites (clan_id);
         CREATE INDEX clan_links_by_expiry ON clan_links (expires);
         """,
+        """
+        ALTER TABLE highscores ADD COLUMN country TEXT NOT NULL DEFAULT '';
+        ALTER TABLE highscores ADD COLUMN is_best INTEGER NOT NULL DEFAULT 0;
+        UPDATE highscores SET country = (SELECT country FROM accounts WHERE id = user_id);
+        UPDATE highscores SET is_best = id = (
+            SELECT b.id FROM highscores b WHERE b.user_id = highscores.user_id AND b.track = highscores.track
+            ORDER BY b.score, b.created, b.id LIMIT 1);
+        DROP INDEX highscores_by_track;
+        CREATE INDEX highscores_by_kart ON highscores (track, kart, score, created, id);
+        CREATE INDEX highscores_by_country_kart ON highscores (track, country, kart, score, created, id);
+        CREATE INDEX highscores_best ON highscores (track, is_best, score, created, id);
+        CREATE INDEX highscores_best_by_country ON highscores (track, country, is_best, score, created, id);
+
+        -- A board of all karts lists each player's best row on the track; a board of a country, the player's country now.
+        CREATE TRIGGER highscores_new AFTER INSERT ON highscores BEGIN
+            UPDATE highscores SET country = (SELECT country FROM accounts WHERE id = NEW.user_id) WHERE id = NEW.id;
+            UPDATE highscores SET is_best = id = (
+                SELECT b.id FROM highscores b WHERE b.user_id = NEW.user_id AND b.track = NEW.track ORDER BY b.score, b.created, b.id LIMIT 1)
+            WHERE user_id = NEW.user_id AND track = NEW.track;
+        END;
+        CREATE TRIGGER highscores_improved AFTER UPDATE OF score ON highscores BEGIN
+            UPDATE highscores SET is_best = id = (
+                SELECT b.id FROM highscores b WHERE b.user_id = NEW.user_id AND b.track = NEW.track ORDER BY b.score, b.created, b.id LIMIT 1)
+            WHERE user_id = NEW.user_id AND track = NEW.track;
+        END;
+        CREATE TRIGGER accounts_moved AFTER UPDATE OF country ON accounts WHEN NEW.country <> OLD.country BEGIN
+            UPDATE highscores SET country = NEW.country WHERE user_id = NEW.id;
+        END;
+        """,
     ];
 
     /// <summary>Applies the steps that the database lacks, and answers its version.</summary>

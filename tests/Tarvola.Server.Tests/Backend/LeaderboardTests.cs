@@ -90,6 +90,11 @@ public sealed class LeaderboardTests
             Assert.Equal((first, players[first].Id, count), (times.start, times.scores[0].User.Id, times.scores.Count));
             Assert.Equal((first, players[first].Id, count), (ranks.start, ranks.scores[0].Id, ranks.scores.Count));
         }
+
+        // A board of a country lists its players as they are now.
+        backend.Service.Edit(players[1].Id, account => account.Profile.Country = "SE");
+        var swedes = me.Read<HighscoreResult>(Page("list", country: "SE")).scores;
+        Assert.Equal((14, players[1].Id), (swedes.Count, swedes[1].User.Id));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Tarvola.Contracts.Highscores;
 using Tarvola.Server.Storage;
 using Tarvola.Server.Tests.Backend;
 
@@ -92,35 +93,48 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void ADatabaseOfThePreviousLayoutOpensWithItsDataAndGainsTheNewIndexes()
+    public void ADatabaseOfAnEarlierLayoutOpensWithItsDataAndGainsTheNewIndexes()
     {
-        string[] added = ["friendships_by_asker", "clan_invites_by_clan", "clan_links_by_expiry"];
+        string[] earlier = ["friendships_by_asker", "clan_invites_by_clan", "clan_links_by_expiry"];
+        string[] triggers = ["highscores_new", "highscores_improved", "accounts_moved"];
+        string[] added = ["highscores_by_kart", "highscores_by_country_kart", "highscores_best", "highscores_best_by_country"];
         TestPlayer ann, bob;
         int version;
         using (var first = new TestBackend(options => options with { DataFolder = folder }))
         {
             (ann, bob) = (first.NewPlayer(), first.NewPlayer());
+            ann.Do("/highscore/post", LeaderboardTests.Run(60));
+            ann.Do("/highscore/post", LeaderboardTests.Run(55, "KART_BUGGY"));
+            bob.Do("/highscore/post", LeaderboardTests.Run(58));
             ann.Do($"/user/friend/add/{bob.Id}");
         }
 
-        // The file as the server before those indexes left it: the same tables, a version lower.
+        // The file as the server two layouts ago left it: the same rows, without the later indexes, columns and triggers.
         using (var file = OpenFile())
         {
             version = file.Sql.Number("PRAGMA user_version")!.Value;
-            Array.ForEach(added, index => file.Sql.Run($"DROP INDEX {index}"));
-            file.Sql.Run($"PRAGMA user_version = {version - 1}");
+            Array.ForEach(triggers, trigger => file.Sql.Run($"DROP TRIGGER {trigger}"));
+            Array.ForEach([.. earlier, .. added], index => file.Sql.Run($"DROP INDEX {index}"));
+            file.Sql.Run("ALTER TABLE highscores DROP COLUMN country; ALTER TABLE highscores DROP COLUMN is_best");
+            file.Sql.Run("CREATE INDEX highscores_by_track ON highscores (track, score)");
+            file.Sql.Run($"PRAGMA user_version = {version - 2}");
         }
 
         using (var second = new TestBackend(options => options with { DataFolder = folder }))
         {
             var reopened = new TestPlayer(second.Service.Handle, second.Time) { User = bob.User };
             Assert.Equal(ann.Id, Assert.Single(reopened.Login().User.FriendRequests).Id);
+            var board = reopened.Read<HighscoreResult>(LeaderboardTests.Page("list")).scores;
+            Assert.Equal([(ann.Id, 55f), (bob.Id, 58f)], board.Take(2).Select(score => (score.User.Id, score.Score)));
+            Assert.Equal(1, reopened.Read<HighscoreResult>(LeaderboardTests.Page("list/me", country: "FI")).scores.Count(s => s.User.Id == bob.Id));
         }
 
         using (var file = OpenFile())
         {
             Assert.Equal(version, file.Sql.Number("PRAGMA user_version"));
-            Assert.All(added, index => Assert.Equal(1, file.Sql.Number("SELECT COUNT(*) FROM sqlite_master WHERE name = @0", index)));
+            Assert.All(
+                [.. earlier, .. triggers, .. added],
+                name => Assert.Equal(1, file.Sql.Number("SELECT COUNT(*) FROM sqlite_master WHERE name = @0", name)));
             file.Sql.Run($"PRAGMA user_version = {version + 1}");
         }
 
