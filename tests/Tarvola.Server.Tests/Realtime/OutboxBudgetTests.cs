@@ -81,6 +81,20 @@ public sealed class OutboxBudgetTests(ITestOutputHelper output)
         Assert.Contains(over ?? "", reason ?? "");
     }
 
+    // The close that gives its bytes back comes later, on another thread, and a busy server goes on sending meanwhile.
+    [Fact]
+    public void WhatADroppedClientWouldStillBeSentIsNotCounted()
+    {
+        var budget = new OutboxBudget(perGroup: 1 << 20, inAll: 1 << 20);
+        Peer peer = Connect(budget, "10.0.0.1");
+        peer.Send(new byte[100]);
+        peer.Drop("it was dropped");
+
+        peer.Send(new byte[1_000]);
+
+        Assert.Equal(100, budget.Total);
+    }
+
     private static Peer Connect(OutboxBudget budget, string address) =>
         new(1, IPAddress.Loopback, AddressGroup.Of(IPAddress.Parse(address)), budget, TimeProvider.System, TimeSpan.MaxValue);
 

@@ -61,6 +61,12 @@ internal sealed class Peer(
 
     public void Send(byte[] frame)
     {
+        // Its connection is being cut: what it would be sent now is neither queued nor counted against anyone's budget.
+        if (dropped.Task.IsCompleted)
+        {
+            return;
+        }
+
         long queued = Interlocked.Add(ref queuedBytes, frame.Length);
         if (queued < 0)
         {
