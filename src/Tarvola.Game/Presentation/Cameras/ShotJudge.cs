@@ -30,6 +30,9 @@ internal sealed class ShotJudge
     /// </summary>
     private const float LargestThingShare = 0.08f;
 
+    /// <summary>Round the kart's base, in metres, the ball that holds the middles of all its parts as it flips and hops.</summary>
+    private const float PartsReach = 2f;
+
     /// <summary>Round the kart's middle, the ball that holds its body, wheels and driver.</summary>
     private const float KartRadius = 1.1f;
 
@@ -39,20 +42,35 @@ internal sealed class ShotJudge
     /// <summary>Round a thing's box, where the camera's near plane would cut into it.</summary>
     private const float InsideThings = 0.5f;
 
+    /// <summary>How far over the kart's floor a view must be, in metres: a hop or a wheelie lifts it half a metre.</summary>
+    private const float LowestOverFloor = 1f;
+
     /// <summary>Nearer than this, the kart fills a view that stands still.</summary>
     private const float NearestView = 4.5f;
 
     /// <summary>Beyond this, nothing the size of a kart fills enough of the picture to matter, unless it is in the way.</summary>
     private const float NearThings = 9f;
 
-    /// <summary>Over the kart's base, in metres: its middle, and the driver's head.</summary>
+    /// <summary>How far before a part of the kart the scenery must stand to hide it, so that the road a wheel rests on does not.</summary>
+    private const float InTheSurface = 0.3f;
+
+    /// <summary>The share of the kart's parts that scenery may hide, with room for the kart to move between two looks.</summary>
+    private const float MostHiddenShare = 0.25f;
+
+    /// <summary>Over the kart's base, in metres: its middle, and the driver's head; sighted when none of its parts is drawn.</summary>
     private static readonly float[] SightHeights = [0.55f, 1.1f];
+
+    /// <summary>How far back along the latest step a moving view is judged again, in parts of the step.</summary>
+    private static readonly float[] StepsOnTheWay = [0.25f, 0.5f, 0.75f];
 
     private static readonly Collider[] Nearby = new Collider[128];
 
     private readonly List<SceneObject> things = [];
 
     private readonly List<Renderer> parts = [];
+
+    // What may stand between the eye and the kart, gathered once for all its parts.
+    private readonly List<MeshRenderer> scenery = [];
 
     private readonly Func<MeshRenderer, bool> isScenery;
 
@@ -67,9 +85,33 @@ internal sealed class ShotJudge
     /// Whether a view from <paramref name="eye"/> shows the kart well, were the kart at <paramref name="at"/>, looking at the
     /// point <paramref name="lookHeight"/> over it.
     /// </summary>
-    public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight, Leniency leniency = Leniency.None) =>
+    /// <param name="eyeBefore">
+    /// Where the eye was a step before, if it moves to <paramref name="eye"/> as the kart moves to <paramref name="at"/>: the
+    /// frames between show each from between the two.
+    /// </param>
+    public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight, Leniency leniency = Leniency.None, Vec3? eyeBefore = null) =>
         IsNearEnough(eye, at, leniency) && !LooksDownTooSteeply(eye, at + (Vec3.Up * lookHeight)) && !IsBelowFloor(eye, kart.Root, at)
-        && IsUncrowdedEnough(eye, kart.Root, at, leniency) && !IsHidden(eye, kart.Root, at);
+        && IsUncrowdedEnough(eye, kart.Root, at, leniency) && !IsHidden(eye, kart, at) && !IsHiddenOnTheWay(eye, eyeBefore, kart, at);
+
+    // A view just cut to shows the kart from where it was a step before, as it is drawn between its last two places. One that
+    // moves was judged there a step ago, and now along the way, where a post or a trunk can pass before the lens.
+    private bool IsHiddenOnTheWay(Vec3 eye, Vec3? eyeBefore, FollowedKart kart, Vec3 at)
+    {
+        if (eyeBefore is not { } before)
+        {
+            return IsHidden(eye, kart, at - kart.StepMotion);
+        }
+
+        foreach (float back in StepsOnTheWay)
+        {
+            if (IsHidden(Vec3.Lerp(eye, before, back), kart, at - (kart.StepMotion * back)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public static bool LooksDownTooSteeply(Vec3 from, Vec3 at) => -(at - from).Normalized.Y > SteepestLookDownSine;
 
@@ -79,8 +121,9 @@ internal sealed class ShotJudge
     private bool IsNearEnough(Vec3 eye, Vec3 at, Leniency leniency) =>
         Vec3.Distance(eye, at) is var distance && distance >= NearestView && (distance <= FarthestView || leniency == Leniency.Distance);
 
-    // Seen from below its floor, as when it leaps over a ramp, a kart shows its underside and none of its driver.
-    private static bool IsBelowFloor(Vec3 eye, SceneObject kart, Vec3 at) => Vec3.Dot(eye - at, kart.Up) < 0f;
+    // Seen from below its floor, as when it leaps over a ramp, a kart shows its underside and none of its driver; and from
+    // level with it, once it rocks, hops or rears up in a wheelie.
+    private static bool IsBelowFloor(Vec3 eye, SceneObject kart, Vec3 at) => Vec3.Dot(eye - at, kart.Up) < LowestOverFloor;
 
     // However lenient, a view is never taken from inside a box or another driver's head.
     private bool IsUncrowdedEnough(Vec3 eye, SceneObject kart, Vec3 at, Leniency leniency)
@@ -181,9 +224,30 @@ internal sealed class ShotJudge
         return apart < MathF.Asin(thingRadius / toThing.Length) + MathF.Atan(KartRadius / toKart.Length);
     }
 
-    private bool IsHidden(Vec3 eye, SceneObject kart, Vec3 at)
+    // Each part of the kart is sighted where it would be drawn, as a view shows the parts that a wall or a hill leaves and
+    // only two points over the kart's middle can both be clear of a bank that hides its wheels and body.
+    private bool IsHidden(Vec3 eye, FollowedKart kart, Vec3 at)
     {
-        sight = (eye, kart);
+        sight = (eye, kart.Root);
+        Vec3 shown = kart.Body.Position;
+        SightLine.FindCrossing(eye, at, PartsReach, isScenery, scenery);
+        (int parts, int hidden) = (0, 0);
+        foreach (Renderer part in kart.Looks)
+        {
+            if (part.IsRunning)
+            {
+                parts++;
+                Vec3 point = at + (part.Middle - shown);
+                Vec3 before = point - ((point - eye).Normalized * InTheSurface);
+                hidden += scenery.Count > 0 && SightLine.FindCover(eye, before, scenery) is not null ? 1 : 0;
+            }
+        }
+
+        return parts == 0 ? IsHiddenOverMiddle(eye, kart.Root, at) : hidden > parts * MostHiddenShare;
+    }
+
+    private bool IsHiddenOverMiddle(Vec3 eye, SceneObject kart, Vec3 at)
+    {
         foreach (float height in SightHeights)
         {
             if (SightLine.FindCover(eye, at + (kart.Up * height), isScenery) is not null)
@@ -195,8 +259,10 @@ internal sealed class ShotJudge
         return false;
     }
 
+    // Pickups, props and karts are judged as the things they are: those before the kart give way to the view, and so hide
+    // nothing of it.
     private bool IsScenery(MeshRenderer part) =>
         (camera.LayerMask & (1 << part.Owner.Layer)) != 0 && SightLine.IsSolid(part)
         && part.Bounds.ClosestPoint(sight.Eye) is var nearest && Vec3.Distance(nearest, sight.Eye) <= part.DrawDistance
-        && !part.Owner.IsInside(sight.Kart!);
+        && !part.Owner.IsInside(sight.Kart!) && part.Owner.GetInParent<GivesWayToView>() is null;
 }
