@@ -60,8 +60,11 @@ internal sealed class ShotJudge
     /// <summary>Over the kart's base, in metres: its middle, and the driver's head; sighted when none of its parts is drawn.</summary>
     private static readonly float[] SightHeights = [0.55f, 1.1f];
 
-    /// <summary>How far back along the latest step a moving view is judged again, in parts of the step.</summary>
-    private static readonly float[] StepsOnTheWay = [0.25f, 0.5f, 0.75f];
+    /// <summary>
+    /// How far back along the latest step a moving view is judged again, in parts of the step: close enough that a frame drawn
+    /// between them moves the eye a few centimetres, by which a fence's rail or a post stands no wider than in one of them.
+    /// </summary>
+    private static readonly float[] StepsOnTheWay = [0.125f, 0.25f, 0.375f, 0.5f, 0.625f, 0.75f, 0.875f];
 
     private static readonly Collider[] Nearby = new Collider[128];
 
@@ -69,10 +72,13 @@ internal sealed class ShotJudge
 
     private readonly List<Renderer> parts = [];
 
-    // What may stand between the eye and the kart, gathered once for all its parts.
+    // What may stand between the eye and the kart, gathered once for all its parts along the step.
     private readonly List<MeshRenderer> scenery = [];
 
     private readonly Func<MeshRenderer, bool> isScenery;
+
+    private readonly Dictionary<(Vec3 Eye, Vec3 EyeBefore, bool Moves, Vec3 At), bool> sights = [];
+    private int sightsStep = -1;
 
     // The sight line that isScenery judges: a field, so that judging every step makes no new delegate.
     private (Vec3 Eye, SceneObject? Kart) sight;
@@ -91,7 +97,39 @@ internal sealed class ShotJudge
     /// </param>
     public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight, Leniency leniency = Leniency.None, Vec3? eyeBefore = null) =>
         IsNearEnough(eye, at, leniency) && !LooksDownTooSteeply(eye, at + (Vec3.Up * lookHeight)) && !IsBelowFloor(eye, kart.Root, at)
-        && IsUncrowdedEnough(eye, kart.Root, at, leniency) && !IsHidden(eye, kart, at) && !IsHiddenOnTheWay(eye, eyeBefore, kart, at);
+        && IsUncrowdedEnough(eye, kart.Root, at, leniency) && IsInSight(eye, eyeBefore, kart, at);
+
+    // Scenery hides the kart from a place however lenient the view, and every place round the kart may be asked at each
+    // leniency in one step: the answer is kept for the step.
+    private bool IsInSight(Vec3 eye, Vec3? eyeBefore, FollowedKart kart, Vec3 at)
+    {
+        if (sightsStep != Clock.StepCount)
+        {
+            sightsStep = Clock.StepCount;
+            sights.Clear();
+        }
+
+        var place = (eye, eyeBefore ?? eye, eyeBefore.HasValue, at);
+        if (!sights.TryGetValue(place, out bool isInSight))
+        {
+            GatherScenery(eye, eyeBefore ?? eye, kart, at);
+            isInSight = !IsHidden(eye, kart, at) && !IsHiddenOnTheWay(eye, eyeBefore, kart, at);
+            sights[place] = isInSight;
+        }
+
+        return isInSight;
+    }
+
+    // Every line sighted on the way runs within this reach of the line between the middles of the two steps, as its ends lie
+    // within it of that line's ends.
+    private void GatherScenery(Vec3 eye, Vec3 eyeBefore, FollowedKart kart, Vec3 at)
+    {
+        Vec3 atBefore = at - kart.StepMotion;
+        float reach = PartsReach + (MathF.Max(Vec3.Distance(eye, eyeBefore), Vec3.Distance(at, atBefore)) * 0.5f);
+        Vec3 middle = Vec3.Lerp(eye, eyeBefore, 0.5f);
+        sight = (middle, kart.Root);
+        SightLine.FindCrossing(middle, Vec3.Lerp(at, atBefore, 0.5f), reach, isScenery, scenery);
+    }
 
     // A view just cut to shows the kart from where it was a step before, as it is drawn between its last two places. One that
     // moves was judged there a step ago, and now along the way, where a post or a trunk can pass before the lens.
@@ -228,9 +266,7 @@ internal sealed class ShotJudge
     // only two points over the kart's middle can both be clear of a bank that hides its wheels and body.
     private bool IsHidden(Vec3 eye, FollowedKart kart, Vec3 at)
     {
-        sight = (eye, kart.Root);
         Vec3 shown = kart.Body.Position;
-        SightLine.FindCrossing(eye, at, PartsReach, isScenery, scenery);
         (int parts, int hidden) = (0, 0);
         foreach (Renderer part in kart.Looks)
         {
@@ -248,6 +284,7 @@ internal sealed class ShotJudge
 
     private bool IsHiddenOverMiddle(Vec3 eye, SceneObject kart, Vec3 at)
     {
+        sight = (eye, kart);
         foreach (float height in SightHeights)
         {
             if (SightLine.FindCover(eye, at + (kart.Up * height), isScenery) is not null)
