@@ -30,9 +30,6 @@ internal sealed class ShotJudge
     /// </summary>
     private const float LargestThingShare = 0.08f;
 
-    /// <summary>Round the kart's base, in metres, the ball that holds the middles of all its parts as it flips and hops.</summary>
-    private const float PartsReach = 2f;
-
     /// <summary>Round the kart's middle, the ball that holds its body, wheels and driver.</summary>
     private const float KartRadius = 1.1f;
 
@@ -230,7 +227,7 @@ internal sealed class ShotJudge
     {
         sight = (eye, kart.Root);
         Vec3 shown = kart.Body.Position;
-        SightLine.FindCrossing(eye, at, PartsReach, isScenery, scenery);
+        SightLine.FindCrossing(eye, at, PartsReach(kart, shown), isScenery, scenery);
         (int parts, int hidden) = (0, 0);
         foreach (Renderer part in kart.Looks)
         {
@@ -244,6 +241,19 @@ internal sealed class ShotJudge
         }
 
         return parts == 0 ? IsHiddenOverMiddle(eye, kart.Root, at) : hidden > parts * MostHiddenShare;
+    }
+
+    // What may hide a part lies no farther from the line to the kart's base than the part lies from the base: a somersault
+    // lifts the body well over two metres.
+    private static float PartsReach(FollowedKart kart, Vec3 shown)
+    {
+        float reach = 0f;
+        foreach (Renderer part in kart.Looks)
+        {
+            reach = part.IsRunning ? MathF.Max(reach, Vec3.Distance(part.Middle, shown)) : reach;
+        }
+
+        return reach;
     }
 
     private bool IsHiddenOverMiddle(Vec3 eye, SceneObject kart, Vec3 at)
