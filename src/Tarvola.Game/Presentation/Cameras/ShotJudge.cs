@@ -30,9 +30,6 @@ internal sealed class ShotJudge
     /// </summary>
     private const float LargestThingShare = 0.08f;
 
-    /// <summary>Round the kart's base, in metres, the ball that holds the middles of all its parts as it flips and hops.</summary>
-    private const float PartsReach = 2f;
-
     /// <summary>Round the kart's middle, the ball that holds its body, wheels and driver.</summary>
     private const float KartRadius = 1.1f;
 
@@ -125,7 +122,8 @@ internal sealed class ShotJudge
     private void GatherScenery(Vec3 eye, Vec3 eyeBefore, FollowedKart kart, Vec3 at)
     {
         Vec3 atBefore = at - kart.StepMotion;
-        float reach = PartsReach + (MathF.Max(Vec3.Distance(eye, eyeBefore), Vec3.Distance(at, atBefore)) * 0.5f);
+        float stepReach = MathF.Max(Vec3.Distance(eye, eyeBefore), Vec3.Distance(at, atBefore)) * 0.5f;
+        float reach = PartsReach(kart, kart.Body.Position) + stepReach;
         Vec3 middle = Vec3.Lerp(eye, eyeBefore, 0.5f);
         sight = (middle, kart.Root);
         SightLine.FindCrossing(middle, Vec3.Lerp(at, atBefore, 0.5f), reach, isScenery, scenery);
@@ -280,6 +278,19 @@ internal sealed class ShotJudge
         }
 
         return parts == 0 ? IsHiddenOverMiddle(eye, kart.Root, at) : hidden > parts * MostHiddenShare;
+    }
+
+    // What may hide a part lies no farther from the line to the kart's base than the part lies from the base: a somersault
+    // lifts the body well over two metres.
+    private static float PartsReach(FollowedKart kart, Vec3 shown)
+    {
+        float reach = 0f;
+        foreach (Renderer part in kart.Looks)
+        {
+            reach = part.IsRunning ? MathF.Max(reach, Vec3.Distance(part.Middle, shown)) : reach;
+        }
+
+        return reach;
     }
 
     private bool IsHiddenOverMiddle(Vec3 eye, SceneObject kart, Vec3 at)

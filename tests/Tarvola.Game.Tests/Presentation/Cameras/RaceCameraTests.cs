@@ -1,5 +1,9 @@
 using Tarvola.Content.Scenes;
 using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
 using Tarvola.Game.Kart.Driving;
 using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Presentation.Cameras;
@@ -267,6 +271,25 @@ public sealed class RaceCameraTests
 
             before = eye.Rotation;
         }
+    }
+
+    [Fact]
+    public void AStandFromWhichABeamNearTheKartHidesItAtTheTopOfASomersaultIsPassedOver()
+    {
+        // Drawn over three metres up, as a hit's somersault lifts it; the beam hides it from the nearer stand, and lies far
+        // from the line to where the kart stands on the road.
+        kart.WithChildren(new SceneObject("Body").At(Vec3.Up * 3.4f).With(new MeshRenderer(Mesh.Quad, new Material(Shaders.Lit))));
+        World.Spawn(new SceneObject("Beam").At(new Vec3(0f, 3.35f, 1f))
+            .With(new MeshRenderer(Solids.Box(4f, 0.8f, 0.1f).ToMesh("beam"), new Material(Shaders.Lit))));
+        List<Vec3> stands = camera.Require<CameraPositionsGenerator>().positions;
+        stands.AddRange([new(0f, 1.8f, 7f), new(-8f, 1.8f, 0f)]);
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
+        camera.Owner.Position = new Vec3(0f, 7f, 200f);
+
+        camera.SetSpectate();
+        Run(0.5f);
+
+        Assert.Equal(stands[1], camera.Owner.Position);
     }
 
     [Fact]
