@@ -3,6 +3,7 @@ using Tarvola.Engine.Collision;
 using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Drawing.Meshes;
 using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
 using Tarvola.Engine.Modelling;
 using Tarvola.Game.Kart.Driving;
 using Tarvola.Game.Kart.Physics;
@@ -290,6 +291,30 @@ public sealed class RaceCameraTests
         Run(0.5f);
 
         Assert.Equal(stands[1], camera.Owner.Position);
+    }
+
+    [Fact]
+    public void AKartWalledInButForAWindowBehindItIsSeenThroughTheWindow()
+    {
+        // A room round the kart, roofed, with one window in the wall behind it; no view drawn at random looks through it.
+        Wall(new Vec3(-3f, 2.25f, 0f), new Vec3(0.2f, 4.5f, 6f));
+        Wall(new Vec3(3f, 2.25f, 0f), new Vec3(0.2f, 4.5f, 6f));
+        Wall(new Vec3(0f, 2.25f, 3f), new Vec3(6f, 4.5f, 0.2f));
+        Wall(new Vec3(0f, 4.5f, 0f), new Vec3(6.2f, 0.2f, 6.2f));
+        Wall(new Vec3(-1.675f, 2.25f, -3f), new Vec3(2.65f, 4.5f, 0.2f));
+        Wall(new Vec3(1.675f, 2.25f, -3f), new Vec3(2.65f, 4.5f, 0.2f));
+        Wall(new Vec3(0f, 0.7f, -3f), new Vec3(0.7f, 1.4f, 0.2f));
+        Wall(new Vec3(0f, 3.3f, -3f), new Vec3(0.7f, 2.4f, 0.2f));
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_FOLLOW];
+
+        camera.SetSpectate();
+        Run(Clock.StepLength);
+
+        Vec3 eye = camera.Owner.Position;
+        Assert.True(SightLine.FindCover(eye, kart.Position + (Vec3.Up * 0.55f), static _ => true) is null, $"a wall hides the kart from {eye}");
+
+        static void Wall(Vec3 at, Vec3 size) => World.Spawn(new SceneObject("Wall").At(at)
+            .With(new MeshRenderer(Solids.Box(size.X, size.Y, size.Z).ToMesh("wall"), new Material(Shaders.Lit))));
     }
 
     [Fact]
