@@ -145,6 +145,15 @@ public sealed partial class CameraFollowController
 
         spectateTimer = 0f;
         GetRandomSpectateMode();
+
+        // The view it cuts to was judged from where the karts there lift it, and no step moves it before it is drawn.
+        Vec3 cutTo = Owner.Position;
+        KeepClearOfKarts();
+        if (Owner.Position != cutTo)
+        {
+            ResetInterpolation();
+        }
+
         return true;
     }
 

@@ -188,6 +188,24 @@ public sealed class RaceCameraTests
     }
 
     [Fact]
+    public void AStandThatAKartStandsUnderIsCutToOverItsDriversHeadAtTheChangeOfView()
+    {
+        Vec3 spot = WaitBesideTheRoad();
+        camera.Require<CameraPositionsGenerator>().positions.Add(spot);
+        SceneObject rival = Rival(spot + new Vec3(0.3f, -1.4f, 0f));
+        kart.Position += Vec3.Forward * 8f;
+        kartPoses.Set(kart.Position, kart.Rotation, kart.Position, kart.Rotation);
+        float lowest = float.PositiveInfinity;
+        for (int step = 0; step < Scalar.RoundToInt(9f / Clock.StepLength); step++)
+        {
+            GameLoop.Tick(Clock.StepLength);
+            lowest = MathF.Min(lowest, camera.Owner.Position.Y - rival.Position.Y);
+        }
+
+        Assert.InRange(lowest, 2.6f, 3f);
+    }
+
+    [Fact]
     public void AKartOnABridgeOverTheSpectatorsSpotLeavesTheCameraUnderIt()
     {
         Vec3 spot = WaitBesideTheRoad();
