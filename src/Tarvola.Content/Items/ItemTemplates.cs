@@ -4,6 +4,7 @@ using Tarvola.Contracts.WeaponDraws;
 using Tarvola.Engine.Collision;
 using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Modelling;
 using Tarvola.Engine.Particles;
 using Tarvola.Game.Kart.Physics;
@@ -79,10 +80,13 @@ internal static class ItemTemplates
     private static SceneObject Missile(Mesh mesh, float size, out SceneObject model, out DetachAndDestroy trail) =>
         Flying(mesh, out model, Exhaust(size, out trail));
 
+    // A weapon in flight stays in the race view, where a driver must see it come, but passes the lens of a view of the kart
+    // alone unseen while it would hide the kart.
     private static SceneObject Flying(Mesh mesh, out SceneObject model, SceneObject wake) => new SceneObject("Item")
         .With(new InterpolateData())
-        .WithChildren(
-            new SceneObject("Visual").With(new MyInterpolateController()).WithChildren(ItemModels.Show(mesh).Out(out model), wake));
+        .WithChildren(new SceneObject("Visual")
+            .With(new MyInterpolateController(), new GivesWayToView { When = GiveWay.InViewsOfFocus })
+            .WithChildren(ItemModels.Show(mesh).Out(out model), wake));
 
     private static SceneObject Trap(PlacedItem trap, Mesh mesh, float radius) => new SceneObject("Item")
         .With(new ActionHandler(), trap, new SphereCollider { IsTrigger = true, Center = Vec3.Up * 0.5f, Radius = radius })

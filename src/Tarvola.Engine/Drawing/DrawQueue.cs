@@ -10,4 +10,7 @@ public static class DrawQueue
     public const int Shadow = 500;
     public const int Transparent = 600;
     public const int Overlay = 700;
+
+    /// <summary>Whether what a queue draws is part of a thing's body: no decal, shadow or glow over it.</summary>
+    public static bool DrawsBody(int queue) => queue is < Decal or (>= Transparent and < Overlay);
 }

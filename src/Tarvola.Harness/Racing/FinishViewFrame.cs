@@ -84,7 +84,7 @@ public readonly record struct FinishViewFrame(
     private static List<Renderer> Solid(SceneObject root, CameraView view) =>
     [
         .. root.GetAllInChildren<Renderer>().Where(renderer => renderer is MeshRenderer or SkinnedRenderer && renderer.IsRunning
-            && Array.TrueForAll(renderer.Materials, material => material.Queue is < DrawQueue.Decal or (>= DrawQueue.Transparent and < DrawQueue.Overlay))
+            && Array.TrueForAll(renderer.Materials, material => DrawQueue.DrawsBody(material.Queue))
             && view.Sees(renderer, out _)),
     ];
 
@@ -102,7 +102,7 @@ public readonly record struct FinishViewFrame(
         Vec3 eye = camera.Owner.Position;
         (int seen, int sunk, bool thingInFront, string covers) = (0, 0, false, "");
         Func<MeshRenderer, bool> hides = part => !part.Owner.IsInside(kart) && SightLine.IsSolid(part) && view.Sees(part, out _);
-        foreach (Vec3 point in parts.Select(Middle))
+        foreach (Vec3 point in parts.Select(part => part.Middle))
         {
             if (SightLine.FindCover(point + (Vec3.Up * SunkBelow), point, hides) is not null)
             {
@@ -131,7 +131,4 @@ public readonly record struct FinishViewFrame(
 
         return (seen / (float)Math.Max(parts.Count - sunk, 1), thingInFront, covers);
     }
-
-    private static Vec3 Middle(Renderer part) =>
-        part is MeshRenderer { Mesh: { } mesh } ? part.Owner.TransformPoint(mesh.Bounds.Center) : part.Bounds.Center;
 }

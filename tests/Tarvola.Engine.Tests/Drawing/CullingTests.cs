@@ -112,18 +112,23 @@ public sealed class CullingTests
         camera.Clear = CameraClear.Color;
         (camera.ClearDistance, camera.LargestShare) = (3f, 0.1f);
         camera.Focus = Marked("own kart", new Vec3(0f, 0f, 6f), 1f, GiveWay.WhenNear).Owner;
+
+        // Its nose reaches 0.8 m nearer than its middle, and so its tail as far beyond it, where it drives through a coin.
+        camera.Focus.WithChildren(new SceneObject("nose").At(Vec3.Back * 0.8f)
+            .With(new MeshRenderer(Mesh.Quad, new Material(Shaders.Lit) { Name = "own kart's nose" })));
+        Marked("coin in it", new Vec3(0.1f, 0f, 6.5f), 0.3f, GiveWay.WhenLarge);
         Marked("box before it", new Vec3(0.2f, 0f, 3f), 1f, GiveWay.WhenLarge);
         Marked("axe before it", new Vec3(-0.3f, 0.5f, 2.5f), 3f, GiveWay.InViewsOfFocus);
         Marked("box beside it", new Vec3(2f, 0f, 3f), 1f, GiveWay.WhenLarge);
         Marked("kart behind it", new Vec3(0f, 0f, 9f), 1f, GiveWay.WhenNear);
         Marked("large kart beside it", new Vec3(-2.5f, 0f, 4f), 2.5f, GiveWay.WhenNear);
-        string[] all = ["axe before it", "box before it", "box beside it", "kart behind it", "large kart beside it", "own kart"];
+        string[] all = ["axe before it", "box before it", "box beside it", "coin in it", "kart behind it", "large kart beside it", "own kart", "own kart's nose"];
 
         // The chase view keeps a hazard however large, and a kart beyond the clear distance however large.
         Assert.Equal(all, Drawn().Order());
 
         camera.KeepsFocusClear = true;
-        Assert.Equal(["box beside it", "kart behind it", "own kart"], Drawn().Order());
+        Assert.Equal(["box beside it", "kart behind it", "own kart", "own kart's nose"], Drawn().Order());
 
         camera.KeepsFocusClear = false;
         Assert.Equal(all, Drawn().Order());

@@ -9,6 +9,8 @@ using Tarvola.Game.Net.Session;
 using Tarvola.Game.Presentation.Effects;
 using Tarvola.Game.Presentation.KartLooks;
 using Tarvola.Game.Services.Sound;
+using Tarvola.Game.Weapons.Hits;
+using Tarvola.Contracts.WeaponDraws;
 using Tarvola.Play.Tests.Driving;
 
 namespace Tarvola.Play.Tests.Looks;
@@ -52,6 +54,29 @@ public sealed class KartLookTests
         effects.SetBoosting(BoostEffect.NO_EFFECT);
         game.Wait(0.5);
         Assert.Equal(0f, model.LocalPosition.Y);
+    });
+
+    [Theory]
+    [InlineData(BoostEffect.NO_EFFECT)]
+    [InlineData(BoostEffect.LARGE)]
+    public void AKartHitInAnyWheelieSomersaultsClearOfTheRoad(BoostEffect boosting) => Playtest.Run(game =>
+    {
+        var yard = new ProvingGround(game, bots: 1);
+        uint rival = GameHelper.Instance.Karts.Single(kart => kart.Owner != yard.Kart).Owner.Require<DamageController>().GetPlayerID();
+        yard.Kart.Require<KartEffectsController>().SetBoosting(boosting);
+        game.Wait(0.5);
+        // The middles of the kart's parts stand over its body's place, and a somersault only lifts them.
+        float road = yard.Kart.Position.Y - 0.1f;
+
+        yard.Kart.Require<DamageController>().ReceiveDamageThisClient(rival, WeaponIds.Rocket);
+        float lowest = float.PositiveInfinity;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            game.Frames(1);
+            lowest = MathF.Min(lowest, yard.Kart.GetAllInChildren<MeshRenderer>().Where(part => part.IsRunning).Min(part => part.Bounds.Center.Y));
+        }
+
+        Assert.InRange(lowest, road, float.PositiveInfinity);
     });
 
     [Fact]

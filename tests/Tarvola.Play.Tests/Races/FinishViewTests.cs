@@ -6,7 +6,8 @@ namespace Tarvola.Play.Tests.Races;
 /// <summary>
 /// A minute of the views after a sideways finish, read frame by frame while the kart is spun and hit. Harbour_Dash is where item
 /// boxes filled a view, a view looked up at the kart over the blue ramp and the pier's stands lost the kart; City_Speedway is
-/// where a box hid the kart in the view from ahead and a view looked down on its roof.
+/// where a box hid the kart in the view from ahead and a view looked down on its roof. Canyon_Mine is where the views lost the
+/// kart in the mine's tunnel for a far stand; Neon_Nights where a coin that the kart drove through stood before it.
 /// </summary>
 public sealed class FinishViewTests
 {
@@ -18,6 +19,8 @@ public sealed class FinishViewTests
     [Theory]
     [InlineData("Harbour_Dash", 1)]
     [InlineData("City_Speedway", 2)]
+    [InlineData("Canyon_Mine", 1)]
+    [InlineData("Neon_Nights", 2)]
     public void EveryFrameAfterTheFinishShowsTheKartLargeEnoughWithNothingFillingTheViewOrBeforeItAndFromAbove(string track, int seed) =>
         Playtest.Run(new PlayerSetup { Seed = seed }, game =>
         {

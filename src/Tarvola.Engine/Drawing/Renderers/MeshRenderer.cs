@@ -28,6 +28,9 @@ public sealed class MeshRenderer : Renderer
 
     public override Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Owner.LocalToWorld);
 
+    // The middle of the turned mesh, where the middle of the box round it would lie off the mesh.
+    public override Vec3 Middle => Owner.TransformPoint(Mesh?.Bounds.Center ?? Vec3.Zero);
+
     // The mesh's own box, turned with it, fits closer than the box around it in the world.
     internal override Rect AreaIn(in CameraView view) => view.AreaOf(Mesh?.Bounds ?? default, Owner.LocalToWorld);
 

@@ -69,6 +69,9 @@ public abstract class Renderer : Component
     /// <summary>The box around it in the world.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>The middle of what it draws, in the world.</summary>
+    public virtual Vec3 Middle => Bounds.Center;
+
     /// <summary>Whether it lies in the view of any running camera. Needs no graphics device.</summary>
     public bool IsVisible => IsRunning && Graphics.IsInAnyView(this);
 

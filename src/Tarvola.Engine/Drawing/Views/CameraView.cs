@@ -145,8 +145,9 @@ public readonly struct CameraView
     private bool GivesWayToFocus(GivesWayToView giver, Vec3 middle) =>
         (giver.When == GiveWay.WhenNear && IsNear(middle)) || IsLarge(giver) || StandsBeforeFocus(giver);
 
-    // Before it where any part of the thing is nearer than the focus's middle, so that a box the kart is about to take hides
-    // none of it from ahead, while from behind the kart it stays in sight.
+    // Before it where any part of the thing is nearer than the focus's far side, so that a box the kart is about to take
+    // hides none of it from ahead, nor one it drives through from behind, while from behind the kart it stays in sight until
+    // the kart reaches it. The far side lies as far beyond the focus's middle as its nearest part lies before it.
     private bool StandsBeforeFocus(GivesWayToView giver)
     {
         if (Camera.Focus?.Get<GivesWayToView>() is not { } focus)
@@ -154,8 +155,9 @@ public readonly struct CameraView
             return false;
         }
 
-        float focusDistance = Vec3.Distance(Camera.Focus.TransformPoint(focus.Middle), Position);
-        return giver.DistanceIn(this) < focusDistance && giver.AreaIn(this).Overlaps(focus.AreaIn(this));
+        float middle = Vec3.Distance(Camera.Focus.TransformPoint(focus.Middle), Position);
+        float farSide = middle + MathF.Max(middle - focus.DistanceIn(this), 0f);
+        return giver.DistanceIn(this) < farSide && giver.AreaIn(this).Overlaps(focus.AreaIn(this));
     }
 
     private bool IsNear(Vec3 middle) => Vec3.DistanceSquared(middle, Position) < Camera.ClearDistance * Camera.ClearDistance;

@@ -36,6 +36,52 @@ public static class SightLine
         return null;
     }
 
+    /// <summary>
+    /// Gathers into <paramref name="into"/> what <paramref name="counts"/> accepts of what may hide any point within
+    /// <paramref name="reach"/> of <paramref name="to"/>, so that many points near one another are sighted among those alone.
+    /// </summary>
+    public static void FindCrossing(Vec3 from, Vec3 to, float reach, Func<MeshRenderer, bool> counts, List<MeshRenderer> into)
+    {
+        into.Clear();
+        Vec3 line = to - from;
+        float length = line.Length;
+        if (length < 1e-4f)
+        {
+            return;
+        }
+
+        Vec3 direction = line / length;
+        foreach (Renderer renderer in Graphics.Renderers)
+        {
+            if (renderer is MeshRenderer { Mesh: not null } drawn && IsCrossed(drawn.Bounds.Padded(reach), from, direction, length) && counts(drawn))
+            {
+                into.Add(drawn);
+            }
+        }
+    }
+
+    /// <summary>The first of <paramref name="among"/> that hides <paramref name="to"/>, if any.</summary>
+    public static MeshRenderer? FindCover(Vec3 from, Vec3 to, List<MeshRenderer> among)
+    {
+        Vec3 line = to - from;
+        float length = line.Length;
+        if (length < 1e-4f)
+        {
+            return null;
+        }
+
+        Vec3 direction = line / length;
+        foreach (MeshRenderer drawn in among)
+        {
+            if (IsCrossed(drawn.Bounds, from, direction, length) && Hides(drawn, drawn.Mesh!, from, to))
+            {
+                return drawn;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Whether every material of the renderer draws solid surfaces that hide what lies behind them.</summary>
     public static bool IsSolid(Renderer renderer) => Array.TrueForAll(renderer.Materials, material => material.Queue < DrawQueue.Sky);
 

@@ -13,6 +13,11 @@ public sealed partial class CameraFollowController
     /// <summary>How many side views are drawn in search of one that shows the kart.</summary>
     private const int SideViewDraws = 10;
 
+    private static readonly Vec3[] SideViewsRound = RoundTheKart();
+
+    /// <summary>How far round the kart the places tried in turn lie, in lengths of the chase view's distance.</summary>
+    private static readonly float[] SideViewRingFactors = [SpectateDistanceFactor, 1f];
+
     private ShotJudge Judge => field ??= new ShotJudge(cam);
 
     // How often a view is drawn depends on what it would show, and so on the window and the frame rate: the draws must leave
@@ -60,9 +65,9 @@ public sealed partial class CameraFollowController
 
     /// <summary>A view that stands still must show the kart well now, and still in a moment, unless it may show it from afar.</summary>
     private bool StandShowsKart(Vec3 stand, FollowedKart followed, Leniency leniency = Leniency.None) =>
-        Judge.ShowsWell(stand, followed, spectateTarget, 0f, leniency)
+        ClearOfKarts(stand) is var eye && Judge.ShowsWell(eye, followed, spectateTarget, 0f, leniency)
         && (leniency == Leniency.Distance
-            || Judge.ShowsWell(stand, followed, spectateTarget + (KartVelocity(followed) * StandLookAheadSeconds), 0f, leniency));
+            || Judge.ShowsWell(eye, followed, spectateTarget + (KartVelocity(followed) * StandLookAheadSeconds), 0f, leniency));
 
     private static Vec3 KartVelocity(FollowedKart followed) => followed.Physics?.velocity ?? Vec3.Zero;
 
@@ -76,7 +81,7 @@ public sealed partial class CameraFollowController
         CameraMode was = currentMode;
         foreach (Leniency leniency in StrictestFirst)
         {
-            if (Judge.ShowsWell(Owner.Position, followed, followed.StepPosition, LookHeight(was), leniency))
+            if (Judge.ShowsWell(Owner.Position, followed, followed.StepPosition, LookHeight(was), leniency, eyeBefore: oldPosition))
             {
                 return false;
             }
@@ -139,7 +144,7 @@ public sealed partial class CameraFollowController
     private bool TryLookAtPlayer(FollowedKart followed, Leniency leniency)
     {
         if (followed.Laps is not { } laps || splineSampler is not { } line
-            || !Judge.ShowsWell(AheadPoint(line, PercentAhead(laps)), followed, spectateTarget, 0f, leniency))
+            || !Judge.ShowsWell(ClearOfKarts(AheadPoint(line, PercentAhead(laps))), followed, spectateTarget, 0f, leniency))
         {
             return false;
         }
@@ -169,15 +174,26 @@ public sealed partial class CameraFollowController
         return true;
     }
 
-    // A side view drawn again keeps the timer of the views, so that the next view still comes on time.
+    // A side view drawn again keeps the timer of the views, so that the next view still comes on time. Where no drawn view
+    // shows the kart, as among walls or a crowd, the places all round it are tried in turn, and then those as near as the
+    // chase view, which sees along a tunnel or a gate where a view from farther sees its walls.
     private bool TrySpectateFollow(FollowedKart followed, Leniency leniency)
     {
-        var (axis, axisTo) = (spectateAxis, spectateAxisTo);
-        Vec3 focus = FocusOver(followed.StepPosition);
-        for (int draw = 0; draw < SideViewDraws; draw++)
+        var (axis, axisTo, distance) = (spectateAxis, spectateAxisTo, spectateDistanceFactor);
+        for (int draw = 0; draw < SideViewDraws + (SideViewsRound.Length * SideViewRingFactors.Length); draw++)
         {
-            SetNewSpectateFollow();
-            if (Judge.ShowsWell(SpectateFollowPoint(followed, focus), followed, followed.StepPosition, LookHeight(CameraMode.SPECTATE_FOLLOW), leniency))
+            if (draw < SideViewDraws)
+            {
+                SetNewSpectateFollow();
+            }
+            else
+            {
+                int place = draw - SideViewDraws;
+                spectateAxis = spectateAxisTo = SideViewsRound[place % SideViewsRound.Length];
+                spectateDistanceFactor = SideViewRingFactors[place / SideViewsRound.Length];
+            }
+
+            if (SideViewShowsKart(followed, leniency))
             {
                 currentMode = CameraMode.SPECTATE_FOLLOW;
                 CutToSpectateFollow();
@@ -185,8 +201,28 @@ public sealed partial class CameraFollowController
             }
         }
 
-        (spectateAxis, spectateAxisTo) = (axis, axisTo);
+        (spectateAxis, spectateAxisTo, spectateDistanceFactor) = (axis, axisTo, distance);
         return false;
     }
 
+    private bool SideViewShowsKart(FollowedKart followed, Leniency leniency) =>
+        Judge.ShowsWell(ClearOfKarts(SpectateFollowPoint(followed, FocusOver(followed.StepPosition))), followed, followed.StepPosition,
+            LookHeight(CameraMode.SPECTATE_FOLLOW), leniency);
+
+    /// <summary>Every 30 degrees round the kart, looking down a little and as steeply as a side view may.</summary>
+    private static Vec3[] RoundTheKart()
+    {
+        List<Vec3> round = [];
+        foreach (float down in (float[])[10f, MathF.Asin(SteepestLookDownSine) * Scalar.Rad2Deg])
+        {
+            for (float heading = 0f; heading < 360f; heading += 30f)
+            {
+                var (sinHeading, cosHeading) = MathF.SinCos(heading * Scalar.Deg2Rad);
+                var (sinDown, cosDown) = MathF.SinCos(down * Scalar.Deg2Rad);
+                round.Add(new Vec3(sinHeading * cosDown, -sinDown, cosHeading * cosDown));
+            }
+        }
+
+        return [.. round];
+    }
 }

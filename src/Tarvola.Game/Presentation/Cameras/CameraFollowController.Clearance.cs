@@ -28,28 +28,35 @@ public sealed partial class CameraFollowController
 
     private void KeepClearOfKarts()
     {
+        Vec3 cleared = ClearOfKarts(Owner.Position);
+        if (cleared != Owner.Position)
+        {
+            Owner.Position = cleared;
+        }
+    }
+
+    /// <summary>The place raised as far as the karts near it ask: where a view cut to it is taken from, and so judged.</summary>
+    private Vec3 ClearOfKarts(Vec3 place)
+    {
         float lowest = float.NegativeInfinity;
-        int count = CollisionWorld.FindInSphere(Owner.Position, SearchRadius, kartLayers, NearbyKarts);
+        int count = CollisionWorld.FindInSphere(place, SearchRadius, kartLayers, NearbyKarts);
         for (int i = 0; i < count; i++)
         {
             // The chase view keeps its own distance from the kart it follows.
             SceneObject nearby = NearbyKarts[i].Owner;
             if (spectating || nearby != Kart?.Root)
             {
-                lowest = MathF.Max(lowest, LowestClearHeight(nearby.Position));
+                lowest = MathF.Max(lowest, LowestClearHeight(place, nearby.Position));
             }
         }
 
         Array.Clear(NearbyKarts, 0, count);
-        if (lowest > Owner.Position.Y)
-        {
-            Owner.Position = Owner.Position with { Y = lowest };
-        }
+        return lowest > place.Y ? place with { Y = lowest } : place;
     }
 
-    private float LowestClearHeight(Vec3 kartBase)
+    private static float LowestClearHeight(Vec3 place, Vec3 kartBase)
     {
-        Vec3 apart = Owner.Position - kartBase;
+        Vec3 apart = place - kartBase;
         if (apart.Y is >= ClearHeight or < -UnderBase)
         {
             return float.NegativeInfinity;

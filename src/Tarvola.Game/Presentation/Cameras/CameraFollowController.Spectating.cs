@@ -33,6 +33,7 @@ public sealed partial class CameraFollowController
     private float spectateTimer;
     private Vec3 spectateAxis = Vec3.Up;
     private Vec3 spectateAxisTo = Vec3.Up;
+    private float spectateDistanceFactor = SpectateDistanceFactor;
     private float spectateTrackTimer;
     private int lastClosestPointIndex = 100;
     private Vec3 spectateTarget;
@@ -67,9 +68,12 @@ public sealed partial class CameraFollowController
     {
         if (Kart is { } followed)
         {
+            // When no other view would show the kart, a new one of the present kind is the next best.
+            bool isSpectating = spectatorCameraModes.Contains(currentMode);
             foreach (Leniency leniency in StrictestFirst)
             {
-                if (TryEnterAnother(currentMode, followed, cutsAway: false, leniency))
+                if (TryEnterAnother(currentMode, followed, cutsAway: false, leniency)
+                    || (isSpectating && TryEnter(currentMode, followed, cutsAway: true, leniency)))
                 {
                     return;
                 }
@@ -98,7 +102,8 @@ public sealed partial class CameraFollowController
         }
     }
 
-    public void SetNewSpectateFollow() => (spectateAxis, spectateAxisTo) = (DrawViewDirection(), DrawViewDirection());
+    public void SetNewSpectateFollow() =>
+        (spectateAxis, spectateAxisTo, spectateDistanceFactor) = (DrawViewDirection(), DrawViewDirection(), SpectateDistanceFactor);
 
     public void SetLookAtPlayer()
     {
@@ -140,6 +145,15 @@ public sealed partial class CameraFollowController
 
         spectateTimer = 0f;
         GetRandomSpectateMode();
+
+        // The view it cuts to was judged from where the karts there lift it, and no step moves it before it is drawn.
+        Vec3 cutTo = Owner.Position;
+        KeepClearOfKarts();
+        if (Owner.Position != cutTo)
+        {
+            ResetInterpolation();
+        }
+
         return true;
     }
 
@@ -181,7 +195,7 @@ public sealed partial class CameraFollowController
     private Vec3 SpectateFollowPoint(FollowedKart followed, Vec3 focus)
     {
         Vec3 direction = followed.Root.TransformDirection(DriftedViewDirection());
-        Vec3 desired = focus + (direction * (offset.Z * SpectateDistanceFactor)) + (Vec3.Up * offset.Y);
+        Vec3 desired = focus + (direction * (offset.Z * spectateDistanceFactor)) + (Vec3.Up * offset.Y);
         return NoSteeperThanAllowed(desired, focus, followed.Root);
     }
 

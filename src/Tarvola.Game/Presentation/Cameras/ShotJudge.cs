@@ -39,14 +39,29 @@ internal sealed class ShotJudge
     /// <summary>Round a thing's box, where the camera's near plane would cut into it.</summary>
     private const float InsideThings = 0.5f;
 
+    /// <summary>How far over the kart's floor a view must be, in metres: a hop or a wheelie lifts it half a metre.</summary>
+    private const float LowestOverFloor = 1f;
+
     /// <summary>Nearer than this, the kart fills a view that stands still.</summary>
     private const float NearestView = 4.5f;
 
     /// <summary>Beyond this, nothing the size of a kart fills enough of the picture to matter, unless it is in the way.</summary>
     private const float NearThings = 9f;
 
-    /// <summary>Over the kart's base, in metres: its middle, and the driver's head.</summary>
+    /// <summary>How far before a part of the kart the scenery must stand to hide it, so that the road a wheel rests on does not.</summary>
+    private const float InTheSurface = 0.3f;
+
+    /// <summary>The share of the kart's parts that scenery may hide, with room for the kart to move between two looks.</summary>
+    private const float MostHiddenShare = 0.25f;
+
+    /// <summary>Over the kart's base, in metres: its middle, and the driver's head; sighted when none of its parts is drawn.</summary>
     private static readonly float[] SightHeights = [0.55f, 1.1f];
+
+    /// <summary>
+    /// How far back along the latest step a moving view is judged again, in parts of the step: close enough that a frame drawn
+    /// between them moves the eye a few centimetres, by which a fence's rail or a post stands no wider than in one of them.
+    /// </summary>
+    private static readonly float[] StepsOnTheWay = [0.125f, 0.25f, 0.375f, 0.5f, 0.625f, 0.75f, 0.875f];
 
     private static readonly Collider[] Nearby = new Collider[128];
 
@@ -54,7 +69,13 @@ internal sealed class ShotJudge
 
     private readonly List<Renderer> parts = [];
 
+    // What may stand between the eye and the kart, gathered once for all its parts along the step.
+    private readonly List<MeshRenderer> scenery = [];
+
     private readonly Func<MeshRenderer, bool> isScenery;
+
+    private readonly Dictionary<(Vec3 Eye, Vec3 EyeBefore, bool Moves, Vec3 At), bool> sights = [];
+    private int sightsStep = -1;
 
     // The sight line that isScenery judges: a field, so that judging every step makes no new delegate.
     private (Vec3 Eye, SceneObject? Kart) sight;
@@ -67,9 +88,66 @@ internal sealed class ShotJudge
     /// Whether a view from <paramref name="eye"/> shows the kart well, were the kart at <paramref name="at"/>, looking at the
     /// point <paramref name="lookHeight"/> over it.
     /// </summary>
-    public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight, Leniency leniency = Leniency.None) =>
+    /// <param name="eyeBefore">
+    /// Where the eye was a step before, if it moves to <paramref name="eye"/> as the kart moves to <paramref name="at"/>: the
+    /// frames between show each from between the two.
+    /// </param>
+    public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight, Leniency leniency = Leniency.None, Vec3? eyeBefore = null) =>
         IsNearEnough(eye, at, leniency) && !LooksDownTooSteeply(eye, at + (Vec3.Up * lookHeight)) && !IsBelowFloor(eye, kart.Root, at)
-        && IsUncrowdedEnough(eye, kart.Root, at, leniency) && !IsHidden(eye, kart.Root, at);
+        && IsUncrowdedEnough(eye, kart.Root, at, leniency) && IsInSight(eye, eyeBefore, kart, at);
+
+    // Scenery hides the kart from a place however lenient the view, and every place round the kart may be asked at each
+    // leniency in one step: the answer is kept for the step.
+    private bool IsInSight(Vec3 eye, Vec3? eyeBefore, FollowedKart kart, Vec3 at)
+    {
+        if (sightsStep != Clock.StepCount)
+        {
+            sightsStep = Clock.StepCount;
+            sights.Clear();
+        }
+
+        var place = (eye, eyeBefore ?? eye, eyeBefore.HasValue, at);
+        if (!sights.TryGetValue(place, out bool isInSight))
+        {
+            GatherScenery(eye, eyeBefore ?? eye, kart, at);
+            isInSight = !IsHidden(eye, kart, at) && !IsHiddenOnTheWay(eye, eyeBefore, kart, at);
+            sights[place] = isInSight;
+        }
+
+        return isInSight;
+    }
+
+    // Every line sighted on the way runs within this reach of the line between the middles of the two steps, as its ends lie
+    // within it of that line's ends.
+    private void GatherScenery(Vec3 eye, Vec3 eyeBefore, FollowedKart kart, Vec3 at)
+    {
+        Vec3 atBefore = at - kart.StepMotion;
+        float stepReach = MathF.Max(Vec3.Distance(eye, eyeBefore), Vec3.Distance(at, atBefore)) * 0.5f;
+        float reach = PartsReach(kart, kart.Body.Position) + stepReach;
+        Vec3 middle = Vec3.Lerp(eye, eyeBefore, 0.5f);
+        sight = (middle, kart.Root);
+        SightLine.FindCrossing(middle, Vec3.Lerp(at, atBefore, 0.5f), reach, isScenery, scenery);
+    }
+
+    // A view just cut to shows the kart from where it was a step before, as it is drawn between its last two places. One that
+    // moves was judged there a step ago, and now along the way, where a post or a trunk can pass before the lens.
+    private bool IsHiddenOnTheWay(Vec3 eye, Vec3? eyeBefore, FollowedKart kart, Vec3 at)
+    {
+        if (eyeBefore is not { } before)
+        {
+            return IsHidden(eye, kart, at - kart.StepMotion);
+        }
+
+        foreach (float back in StepsOnTheWay)
+        {
+            if (IsHidden(Vec3.Lerp(eye, before, back), kart, at - (kart.StepMotion * back)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public static bool LooksDownTooSteeply(Vec3 from, Vec3 at) => -(at - from).Normalized.Y > SteepestLookDownSine;
 
@@ -79,8 +157,9 @@ internal sealed class ShotJudge
     private bool IsNearEnough(Vec3 eye, Vec3 at, Leniency leniency) =>
         Vec3.Distance(eye, at) is var distance && distance >= NearestView && (distance <= FarthestView || leniency == Leniency.Distance);
 
-    // Seen from below its floor, as when it leaps over a ramp, a kart shows its underside and none of its driver.
-    private static bool IsBelowFloor(Vec3 eye, SceneObject kart, Vec3 at) => Vec3.Dot(eye - at, kart.Up) < 0f;
+    // Seen from below its floor, as when it leaps over a ramp, a kart shows its underside and none of its driver; and from
+    // level with it, once it rocks, hops or rears up in a wheelie.
+    private static bool IsBelowFloor(Vec3 eye, SceneObject kart, Vec3 at) => Vec3.Dot(eye - at, kart.Up) < LowestOverFloor;
 
     // However lenient, a view is never taken from inside a box or another driver's head.
     private bool IsUncrowdedEnough(Vec3 eye, SceneObject kart, Vec3 at, Leniency leniency)
@@ -181,7 +260,40 @@ internal sealed class ShotJudge
         return apart < MathF.Asin(thingRadius / toThing.Length) + MathF.Atan(KartRadius / toKart.Length);
     }
 
-    private bool IsHidden(Vec3 eye, SceneObject kart, Vec3 at)
+    // Each part of the kart is sighted where it would be drawn, as a view shows the parts that a wall or a hill leaves and
+    // only two points over the kart's middle can both be clear of a bank that hides its wheels and body.
+    private bool IsHidden(Vec3 eye, FollowedKart kart, Vec3 at)
+    {
+        Vec3 shown = kart.Body.Position;
+        (int parts, int hidden) = (0, 0);
+        foreach (Renderer part in kart.Looks)
+        {
+            if (part.IsRunning)
+            {
+                parts++;
+                Vec3 point = at + (part.Middle - shown);
+                Vec3 before = point - ((point - eye).Normalized * InTheSurface);
+                hidden += scenery.Count > 0 && SightLine.FindCover(eye, before, scenery) is not null ? 1 : 0;
+            }
+        }
+
+        return parts == 0 ? IsHiddenOverMiddle(eye, kart.Root, at) : hidden > parts * MostHiddenShare;
+    }
+
+    // What may hide a part lies no farther from the line to the kart's base than the part lies from the base: a somersault
+    // lifts the body well over two metres.
+    private static float PartsReach(FollowedKart kart, Vec3 shown)
+    {
+        float reach = 0f;
+        foreach (Renderer part in kart.Looks)
+        {
+            reach = part.IsRunning ? MathF.Max(reach, Vec3.Distance(part.Middle, shown)) : reach;
+        }
+
+        return reach;
+    }
+
+    private bool IsHiddenOverMiddle(Vec3 eye, SceneObject kart, Vec3 at)
     {
         sight = (eye, kart);
         foreach (float height in SightHeights)
@@ -195,8 +307,10 @@ internal sealed class ShotJudge
         return false;
     }
 
+    // Pickups, props and karts are judged as the things they are: those before the kart give way to the view, and so hide
+    // nothing of it.
     private bool IsScenery(MeshRenderer part) =>
         (camera.LayerMask & (1 << part.Owner.Layer)) != 0 && SightLine.IsSolid(part)
         && part.Bounds.ClosestPoint(sight.Eye) is var nearest && Vec3.Distance(nearest, sight.Eye) <= part.DrawDistance
-        && !part.Owner.IsInside(sight.Kart!);
+        && !part.Owner.IsInside(sight.Kart!) && part.Owner.GetInParent<GivesWayToView>() is null;
 }

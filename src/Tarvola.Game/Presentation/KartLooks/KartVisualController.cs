@@ -215,7 +215,11 @@ public sealed class KartVisualController : Component
         if (targetWheelieAngle > 0f)
         {
             rotationTo *= Quat.AngleAxis(-targetWheelieAngle, Vec3.Right);
-            animateOffset.Y = targetWheelieAngle / WheelieDegreesPerMetre;
+
+            // A hit ends a boost, whose wheelie eases down while the hit's somersault rises: the wheelie's lift alone would
+            // turn the kart over at the height of the road and sink it into it.
+            float lift = targetWheelieAngle / WheelieDegreesPerMetre;
+            animateOffset.Y = animate ? MathF.Max(animateOffset.Y, lift) : lift;
         }
         else if (!animate)
         {

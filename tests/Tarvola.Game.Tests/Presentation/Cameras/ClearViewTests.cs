@@ -2,6 +2,7 @@ using Tarvola.Content.Items;
 using Tarvola.Content.Karts;
 using Tarvola.Content.Scenes;
 using Tarvola.Content.Tracks;
+using Tarvola.Contracts.WeaponDraws;
 using Tarvola.Engine.Collision;
 using Tarvola.Engine.Drawing.Meshes;
 using Tarvola.Engine.Drawing.Renderers;
@@ -117,6 +118,19 @@ public sealed class ClearViewTests
         var hazards = TrackCatalog.All.SelectMany(TrackScene.Build).SelectMany(root => root.GetAllInChildren<TrackHazard>(true)).ToList();
         Assert.Equal(5, hazards.Count);
         Assert.All(hazards, hazard => Assert.Equal(GiveWay.InViewsOfFocus, hazard.Owner.Get<GivesWayToView>()?.When));
+    }
+
+    /// <summary>A weapon in flight stays in the race view, where a driver must see it come, but not before the finished kart.</summary>
+    [Theory]
+    [InlineData(WeaponIds.Rocket)]
+    [InlineData(WeaponIds.BigRocket)]
+    [InlineData(WeaponIds.Bomb)]
+    public void EveryWeaponInFlightGivesWayOnlyInTheViewsAfterTheFinish(string weapon)
+    {
+        SceneObject flying = ItemCatalog.Weapon(weapon).itemTemplate!.Build();
+        IEnumerable<MeshRenderer> looks = flying.GetAllInChildren<MeshRenderer>(true);
+        Assert.NotEmpty(looks);
+        Assert.All(looks, look => Assert.Equal(GiveWay.InViewsOfFocus, look.Owner.GetInParent<GivesWayToView>()?.When));
     }
 
     [Fact]

@@ -1,5 +1,10 @@
 using Tarvola.Content.Scenes;
 using Tarvola.Engine.Collision;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Meshes;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
 using Tarvola.Game.Kart.Driving;
 using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Presentation.Cameras;
@@ -183,6 +188,24 @@ public sealed class RaceCameraTests
     }
 
     [Fact]
+    public void AStandThatAKartStandsUnderIsCutToOverItsDriversHeadAtTheChangeOfView()
+    {
+        Vec3 spot = WaitBesideTheRoad();
+        camera.Require<CameraPositionsGenerator>().positions.Add(spot);
+        SceneObject rival = Rival(spot + new Vec3(0.3f, -1.4f, 0f));
+        kart.Position += Vec3.Forward * 8f;
+        kartPoses.Set(kart.Position, kart.Rotation, kart.Position, kart.Rotation);
+        float lowest = float.PositiveInfinity;
+        for (int step = 0; step < Scalar.RoundToInt(9f / Clock.StepLength); step++)
+        {
+            GameLoop.Tick(Clock.StepLength);
+            lowest = MathF.Min(lowest, camera.Owner.Position.Y - rival.Position.Y);
+        }
+
+        Assert.InRange(lowest, 2.6f, 3f);
+    }
+
+    [Fact]
     public void AKartOnABridgeOverTheSpectatorsSpotLeavesTheCameraUnderIt()
     {
         Vec3 spot = WaitBesideTheRoad();
@@ -267,6 +290,49 @@ public sealed class RaceCameraTests
 
             before = eye.Rotation;
         }
+    }
+
+    [Fact]
+    public void AStandFromWhichABeamNearTheKartHidesItAtTheTopOfASomersaultIsPassedOver()
+    {
+        // Drawn over three metres up, as a hit's somersault lifts it; the beam hides it from the nearer stand, and lies far
+        // from the line to where the kart stands on the road.
+        kart.WithChildren(new SceneObject("Body").At(Vec3.Up * 3.4f).With(new MeshRenderer(Mesh.Quad, new Material(Shaders.Lit))));
+        World.Spawn(new SceneObject("Beam").At(new Vec3(0f, 3.35f, 1f))
+            .With(new MeshRenderer(Solids.Box(4f, 0.8f, 0.1f).ToMesh("beam"), new Material(Shaders.Lit))));
+        List<Vec3> stands = camera.Require<CameraPositionsGenerator>().positions;
+        stands.AddRange([new(0f, 1.8f, 7f), new(-8f, 1.8f, 0f)]);
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
+        camera.Owner.Position = new Vec3(0f, 7f, 200f);
+
+        camera.SetSpectate();
+        Run(0.5f);
+
+        Assert.Equal(stands[1], camera.Owner.Position);
+    }
+
+    [Fact]
+    public void AKartWalledInButForAWindowBehindItIsSeenThroughTheWindow()
+    {
+        // A room round the kart, roofed, with one window in the wall behind it; no view drawn at random looks through it.
+        Wall(new Vec3(-3f, 2.25f, 0f), new Vec3(0.2f, 4.5f, 6f));
+        Wall(new Vec3(3f, 2.25f, 0f), new Vec3(0.2f, 4.5f, 6f));
+        Wall(new Vec3(0f, 2.25f, 3f), new Vec3(6f, 4.5f, 0.2f));
+        Wall(new Vec3(0f, 4.5f, 0f), new Vec3(6.2f, 0.2f, 6.2f));
+        Wall(new Vec3(-1.675f, 2.25f, -3f), new Vec3(2.65f, 4.5f, 0.2f));
+        Wall(new Vec3(1.675f, 2.25f, -3f), new Vec3(2.65f, 4.5f, 0.2f));
+        Wall(new Vec3(0f, 0.7f, -3f), new Vec3(0.7f, 1.4f, 0.2f));
+        Wall(new Vec3(0f, 3.3f, -3f), new Vec3(0.7f, 2.4f, 0.2f));
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_FOLLOW];
+
+        camera.SetSpectate();
+        Run(Clock.StepLength);
+
+        Vec3 eye = camera.Owner.Position;
+        Assert.True(SightLine.FindCover(eye, kart.Position + (Vec3.Up * 0.55f), static _ => true) is null, $"a wall hides the kart from {eye}");
+
+        static void Wall(Vec3 at, Vec3 size) => World.Spawn(new SceneObject("Wall").At(at)
+            .With(new MeshRenderer(Solids.Box(size.X, size.Y, size.Z).ToMesh("wall"), new Material(Shaders.Lit))));
     }
 
     [Fact]
