@@ -330,9 +330,48 @@ public sealed class RaceCameraTests
 
         Vec3 eye = camera.Owner.Position;
         Assert.True(SightLine.FindCover(eye, kart.Position + (Vec3.Up * 0.55f), static _ => true) is null, $"a wall hides the kart from {eye}");
+    }
 
-        static void Wall(Vec3 at, Vec3 size) => World.Spawn(new SceneObject("Wall").At(at)
-            .With(new MeshRenderer(Solids.Box(size.X, size.Y, size.Z).ToMesh("wall"), new Material(Shaders.Lit))));
+    [Fact]
+    public void AStandLevelWithTheKartsFloorIsPassedOverForOneAboveIt()
+    {
+        List<Vec3> stands = StandsOnly([new(0f, 0.5f, 8f), new(0f, 3f, 10f)]);
+
+        camera.SetSpectate();
+        Run(0.5f);
+
+        Assert.Equal(stands[1], camera.Owner.Position);
+    }
+
+    [Fact]
+    public void AStandFromWhichALowWallHidesTheKartsWheelsIsPassedOverThoughItsDriverShows()
+    {
+        // Three wheels low down and the driver above: over the wall, the view sees only the driver.
+        foreach (Vec3 part in (Vec3[])[new(-0.6f, 0.3f, 0f), new(0.6f, 0.3f, 0f), new(0f, 0.3f, -0.8f), new(0f, 1.6f, 0f)])
+        {
+            kart.WithChildren(new SceneObject("Part").At(part).With(new MeshRenderer(Mesh.Quad, new Material(Shaders.Lit))));
+        }
+
+        Wall(new Vec3(0f, 0.31f, 1f), new Vec3(3f, 0.62f, 0.1f));
+        List<Vec3> stands = StandsOnly([new(0f, 1.8f, 7f), new(-8f, 1.8f, 0f)]);
+
+        camera.SetSpectate();
+        Run(0.5f);
+
+        Assert.Equal(stands[1], camera.Owner.Position);
+    }
+
+    [Fact]
+    public void APickupBeforeTheKartHidesNothingOfItAsItGivesWayToTheView()
+    {
+        World.Spawn(new SceneObject("Box").At(new Vec3(0f, 0.8f, 3f))
+            .With(new MeshRenderer(Solids.Box(1f, 1f, 1f).ToMesh("box"), new Material(Shaders.Lit)), new GivesWayToView { When = GiveWay.WhenLarge }));
+        List<Vec3> stands = StandsOnly([new(0f, 1.8f, 7f)]);
+
+        camera.SetSpectate();
+        Run(0.5f);
+
+        Assert.Equal(stands[0], camera.Owner.Position);
     }
 
     [Fact]
@@ -354,6 +393,18 @@ public sealed class RaceCameraTests
 
         Assert.Equal(ChaseAfterALedge(kartHasAHull: false), ChaseAfterALedge(kartHasAHull: true));
     }
+
+    private List<Vec3> StandsOnly(Vec3[] places)
+    {
+        List<Vec3> stands = camera.Require<CameraPositionsGenerator>().positions;
+        stands.AddRange(places);
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_TRACK];
+        camera.Owner.Position = new Vec3(0f, 7f, 200f);
+        return stands;
+    }
+
+    private static void Wall(Vec3 at, Vec3 size) => World.Spawn(new SceneObject("Wall").At(at)
+        .With(new MeshRenderer(Solids.Box(size.X, size.Y, size.Z).ToMesh("wall"), new Material(Shaders.Lit))));
 
     private static SceneObject Rival(Vec3 at) =>
         World.Spawn(new SceneObject("Rival").OnLayer("player").With(new SphereCollider { Center = Vec3.Up, Radius = 1f }).At(at));
