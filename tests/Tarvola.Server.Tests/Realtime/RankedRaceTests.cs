@@ -67,6 +67,25 @@ public sealed class RankedRaceTests : RealtimeBench
     }
 
     [Fact]
+    public async Task AMatchedPlayerWhoConnectsAgainBeforeTheGridTakesBackItsSeat()
+    {
+        (UserRecord first, UserRecord second) = (NewAccount(), NewAccount());
+        string room = await Match(first, second);
+        await Leave(await Join(room, first));
+        BareClient old = await Join(room, first);
+        BareClient back = await Join(room, first);
+        BareClient other = await Join(room, second);
+        await old.Closed.WaitAsync(TimeSpan.FromSeconds(5));
+        await Pass(13);
+
+        Assert.Null(back.KickReason);
+        uint[] grid = [.. other.RoomData["spawnOrder"]!.Values<uint>()];
+        Assert.Equal(6, grid.Length);
+        Assert.Contains(back.Id, grid);
+        Assert.DoesNotContain(old.Id, grid);
+    }
+
+    [Fact]
     public async Task ACancelledSearchLeavesTheQueueAndIsNotMatched()
     {
         await Leave(await Join("search", port: Server.Ports.Matchmaking));

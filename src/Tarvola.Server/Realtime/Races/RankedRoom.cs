@@ -21,6 +21,7 @@ internal sealed class RankedRoom(string name, IReadOnlyList<UserRecord> invited,
     private const double BotIntervalSeconds = 0.18;
     private const double LineUpSeconds = 1;
 
+    private readonly HashSet<int> matched = [.. invited.Select(user => user.Id)];
     private readonly HashSet<int> awaited = [.. invited.Select(user => user.Id)];
     private readonly double arrivalDeadline = services.Now + ArrivalSeconds;
     private readonly Dictionary<Member, JObject> botsAsIssued = [];
@@ -33,6 +34,19 @@ internal sealed class RankedRoom(string name, IReadOnlyList<UserRecord> invited,
     protected override JObject? DropTable => null;
 
     protected override bool IsExpectingArrivals => awaited.Count > 0 && Services.Now < arrivalDeadline;
+
+    // A matched player who connects again before the grid, as a client that reconnects does, takes back its seat; the server
+    // may not yet have noticed that its old connection is gone.
+    protected override void MakeWayFor(UserRecord? account)
+    {
+        if (account is not null && IsOpenTo(account))
+        {
+            foreach (Member earlier in Humans.Where(member => member.Account!.Id == account.Id).ToList())
+            {
+                Drop(earlier, "it joined its race again");
+            }
+        }
+    }
 
     protected override string? FindRefusal(UserRecord? account, JoinRequest request)
     {
@@ -57,6 +71,11 @@ internal sealed class RankedRoom(string name, IReadOnlyList<UserRecord> invited,
 
     protected override void OnLeft(Member member)
     {
+        if (IsOpenTo(member.Account!))
+        {
+            awaited.Add(member.Account!.Id);
+        }
+
         if (Phase is RacePhase.Loading or RacePhase.Racing && !member.HasFinished && !Services.IsShuttingDown)
         {
             penalties[member] = Services.Accounts.PenalizeLeaver(member.Account!.Id);
@@ -102,6 +121,9 @@ internal sealed class RankedRoom(string name, IReadOnlyList<UserRecord> invited,
         Publish(
             RoomKeys.Results, new JArray(standings.Select((row, i) => row.ToJson(penalties.GetValueOrDefault(row.Member, trophies[i])))));
     }
+
+    private bool IsOpenTo(UserRecord account) =>
+        matched.Contains(account.Id) && Phase == RacePhase.Gathering && Services.Now < arrivalDeadline;
 
     private static JObject DataFor(IReadOnlyList<UserRecord> users) => new()
     {
