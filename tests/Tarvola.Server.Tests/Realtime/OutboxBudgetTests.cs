@@ -51,8 +51,10 @@ public sealed class OutboxBudgetTests(ITestOutputHelper output)
         Assert.All(deaf, peer => Assert.Contains("does not read", peer.Dropped.Result));
         output.WriteLine($"most {most:N0}; {string.Join("; ", deaf.Select(peer => peer.Dropped.Result).Distinct())}");
         Assert.False(reader.Dropped.IsCompleted);
-        // Past a budget a client is counted at most its small queue and the frame that takes it over; alone, a mebibyte.
-        Assert.InRange(most, 0, Groups * DeafEach * (long)(OutboxBudget.SmallQueueBytes + FrameBytes));
+        // Past a budget a client is counted at most its small queue and the frame that takes it over; alone, a mebibyte. The
+        // reader's own frames count too while its writer falls behind on a busy machine.
+        long readerAtMost = Rounds * (long)kartState.Length;
+        Assert.InRange(most, 0, Groups * DeafEach * (long)(OutboxBudget.SmallQueueBytes + FrameBytes) + readerAtMost);
 
         reader.StopWriting();
         await writing;
