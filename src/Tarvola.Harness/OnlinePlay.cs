@@ -87,8 +87,8 @@ public static class OnlinePlay
         game.WaitUntil(static () => MatchmakingHelper.Instance.IsMatchFound);
         if (rivalIsMaster)
         {
-            // Starting the connection over costs a frame, which lets the rival reach the room first and become its master.
-            game.Frames();
+            // Once the rival is in the room, starting the player's connection over leaves the rival there longest, as its master.
+            game.WaitUntil(() => rival.Ask(static _ => GameHelper.Instance.netClient.Me.ID != 0), what: "the rival in the room");
             GameHelper.Instance.Reconnect();
         }
 
