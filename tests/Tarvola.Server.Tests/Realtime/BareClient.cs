@@ -13,6 +13,7 @@ public sealed class BareClient : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
+    private readonly SemaphoreSlim syncing = new(1, 1);
     private volatile TaskCompletionSource pong = new();
     private int pongs;
 
@@ -58,14 +59,25 @@ public sealed class BareClient : IDisposable
 
     public JObject? Last(string key) => Commands.LastOrDefault(command => command.ContainsKey(key));
 
-    /// <summary>Waits for the answer to a ping, and so for everything that the server sent before it.</summary>
+    /// <summary>
+    /// Waits for the answer to a ping, and so for everything that the server sent before it. One caller at a time, as the
+    /// answers cannot be told apart.
+    /// </summary>
     public async Task Sync()
     {
-        var answer = pong = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (KickReason is null)
+        await syncing.WaitAsync();
+        try
         {
-            Wire.Send(Frames.Ping, PingPayload.Request(0));
-            await Task.WhenAny(answer.Task, Closed).WaitAsync(Patience);
+            var answer = pong = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            if (KickReason is null)
+            {
+                Wire.Send(Frames.Ping, PingPayload.Request(0));
+                await Task.WhenAny(answer.Task, Closed).WaitAsync(Patience);
+            }
+        }
+        finally
+        {
+            syncing.Release();
         }
     }
 
