@@ -3,18 +3,35 @@ using System.Net.Sockets;
 
 namespace Tarvola.Server.Hosting.Connections;
 
-/// <summary>The addresses that one host may take at will: an IPv4 address alone, an IPv6 address with the rest of its /64.</summary>
+/// <summary>
+/// The nested groups of addresses that one party may take at will. An IPv6 user is given a whole /64, and a tunnel broker
+/// hands out a /48 (65,536 of them) for nothing, so a cap or a share that counted /64s alone would count such a party as
+/// thousands of small ones. IPv4 addresses are scarcer, but a few dozen of them often lie in one /24 or /16.
+/// </summary>
 internal static class AddressGroup
 {
-    // An IPv6 user is given a whole subnet of this size, and could otherwise take a new address for each connection or account.
-    private const int Ipv6PrefixBytes = 8;
+    private const int HostIpv6Bytes = 8;
+    private const int SiteIpv6Bytes = 6;
+    private const int NetworkIpv6Bytes = 4;
+    private const int SiteIpv4Bytes = 3;
+    private const int NetworkIpv4Bytes = 2;
 
-    /// <summary>The same text for every address of the group.</summary>
-    public static string Of(IPAddress address)
+    /// <summary>The narrowest group: an IPv4 address alone, an IPv6 address with the rest of its /64.</summary>
+    public static string Of(IPAddress address) => Levels(address).Host;
+
+    /// <summary>Every group the address belongs to, the same texts for every address of each.</summary>
+    public static AddressGroups Levels(IPAddress address)
     {
         var plain = address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
+        byte[] bytes = plain.GetAddressBytes();
         return plain.AddressFamily == AddressFamily.InterNetworkV6
-            ? Convert.ToHexString(plain.GetAddressBytes(), 0, Ipv6PrefixBytes)
-            : plain.ToString();
+            ? new AddressGroups(
+                Convert.ToHexString(bytes, 0, HostIpv6Bytes),
+                Convert.ToHexString(bytes, 0, SiteIpv6Bytes) + "/48",
+                Convert.ToHexString(bytes, 0, NetworkIpv6Bytes) + "/32")
+            : new AddressGroups(
+                plain.ToString(),
+                string.Join('.', bytes[..SiteIpv4Bytes]) + "/24",
+                string.Join('.', bytes[..NetworkIpv4Bytes]) + "/16");
     }
 }
