@@ -55,6 +55,9 @@ public sealed partial class CameraFollowController : Component
 
     public static CameraFollowController Instance { get; private set; } = null!;
 
+    /// <summary>The time spent so far judging what the views after the finish would show, in timestamp ticks.</summary>
+    public static long TicksJudgingViews => ShotJudge.TicksSpent;
+
     public Camera cam => field ??= RequireInChildren<Camera>();
 
     public SceneObject? target => kart?.Root.IfAlive();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tarvola.Engine.Collision;
 using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Drawing.Renderers;
@@ -84,6 +85,9 @@ internal sealed class ShotJudge
 
     public ShotJudge(Camera camera) => (this.camera, isScenery) = (camera, IsScenery);
 
+    /// <summary>The time spent judging views so far, in timestamp ticks, for measuring what the views after the finish cost.</summary>
+    public static long TicksSpent { get; private set; }
+
     /// <summary>
     /// Whether a view from <paramref name="eye"/> shows the kart well, were the kart at <paramref name="at"/>, looking at the
     /// point <paramref name="lookHeight"/> over it.
@@ -92,7 +96,15 @@ internal sealed class ShotJudge
     /// Where the eye was a step before, if it moves to <paramref name="eye"/> as the kart moves to <paramref name="at"/>: the
     /// frames between show each from between the two.
     /// </param>
-    public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight, Leniency leniency = Leniency.None, Vec3? eyeBefore = null) =>
+    public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight, Leniency leniency = Leniency.None, Vec3? eyeBefore = null)
+    {
+        long began = Stopwatch.GetTimestamp();
+        bool showsWell = Judge(eye, kart, at, lookHeight, leniency, eyeBefore);
+        TicksSpent += Stopwatch.GetTimestamp() - began;
+        return showsWell;
+    }
+
+    private bool Judge(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight, Leniency leniency, Vec3? eyeBefore) =>
         IsNearEnough(eye, at, leniency) && !LooksDownTooSteeply(eye, at + (Vec3.Up * lookHeight)) && !IsBelowFloor(eye, kart.Root, at)
         && IsUncrowdedEnough(eye, kart.Root, at, leniency) && IsInSight(eye, eyeBefore, kart, at);
 
