@@ -41,13 +41,21 @@ public static class CollisionWorld
         CastRay(from, to - from, Vec3.Distance(from, to), layerMask, out hit, seeTriggers);
 
     /// <summary>Fills a buffer with colliders that touch a sphere, and returns how many it wrote.</summary>
-    public static int FindInSphere(Vec3 center, float radius, int layerMask, Span<Collider> results, bool seeTriggers = false)
+    public static int FindInSphere(Vec3 center, float radius, int layerMask, Span<Collider> results, bool seeTriggers = false) =>
+        FindInSphere(center, radius, layerMask, results, counts: null, seeTriggers);
+
+    /// <summary>
+    /// As the other, but only among the colliders that <paramref name="counts"/> accepts: it is asked before their shapes are,
+    /// which for a large mesh cost far more.
+    /// </summary>
+    public static int FindInSphere(Vec3 center, float radius, int layerMask, Span<Collider> results, Func<Collider, bool>? counts, bool seeTriggers = false)
     {
         int count = 0;
         Gather(Aabb.Around(center, radius), layerMask, Candidates);
         foreach (var collider in Candidates)
         {
-            if (count < results.Length && (seeTriggers || !collider.IsTrigger) && collider.TouchesSphere(center, radius))
+            if (count < results.Length && (seeTriggers || !collider.IsTrigger) && (counts is null || counts(collider))
+                && collider.TouchesSphere(center, radius))
             {
                 results[count++] = collider;
             }

@@ -75,8 +75,14 @@ internal sealed class ShotJudge
 
     private readonly Func<MeshRenderer, bool> isScenery;
 
+    private readonly Func<Collider, bool> isThing = IsThing;
+
+    // Nothing moves while the views of a step are judged, and every place round the kart may be asked at each leniency: what
+    // hides the kart from a place, what crowds it and how large each thing is are kept for the step.
     private readonly Dictionary<(Vec3 Eye, Vec3 EyeBefore, bool Moves, Vec3 At), bool> sights = [];
-    private int sightsStep = -1;
+    private readonly Dictionary<(SceneObject Kart, Vec3 Eye, Vec3 At), Leniency?> crowds = [];
+    private readonly Dictionary<SceneObject, Bounds> boxes = [];
+    private (int Step, int Frame) judged = (-1, -1);
 
     // The sight line that isScenery judges: a field, so that judging every step makes no new delegate.
     private (Vec3 Eye, SceneObject? Kart) sight;
@@ -99,6 +105,7 @@ internal sealed class ShotJudge
     public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight, Leniency leniency = Leniency.None, Vec3? eyeBefore = null)
     {
         long began = Stopwatch.GetTimestamp();
+        ForgetEarlierSteps();
         bool showsWell = Judge(eye, kart, at, lookHeight, leniency, eyeBefore);
         TicksSpent += Stopwatch.GetTimestamp() - began;
         return showsWell;
@@ -112,12 +119,6 @@ internal sealed class ShotJudge
     // leniency in one step: the answer is kept for the step.
     private bool IsInSight(Vec3 eye, Vec3? eyeBefore, FollowedKart kart, Vec3 at)
     {
-        if (sightsStep != Clock.StepCount)
-        {
-            sightsStep = Clock.StepCount;
-            sights.Clear();
-        }
-
         var place = (eye, eyeBefore ?? eye, eyeBefore.HasValue, at);
         if (!sights.TryGetValue(place, out bool isInSight))
         {
@@ -127,6 +128,17 @@ internal sealed class ShotJudge
         }
 
         return isInSight;
+    }
+
+    private void ForgetEarlierSteps()
+    {
+        if (judged != (Clock.StepCount, Clock.FrameCount))
+        {
+            judged = (Clock.StepCount, Clock.FrameCount);
+            sights.Clear();
+            crowds.Clear();
+            boxes.Clear();
+        }
     }
 
     // Every line sighted on the way runs within this reach of the line between the middles of the two steps, as its ends lie
@@ -176,36 +188,55 @@ internal sealed class ShotJudge
     // However lenient, a view is never taken from inside a box or another driver's head.
     private bool IsUncrowdedEnough(Vec3 eye, SceneObject kart, Vec3 at, Leniency leniency)
     {
+        if (!crowds.TryGetValue((kart, eye, at), out Leniency? least))
+        {
+            least = LeastUncrowded(eye, kart, at);
+            crowds[(kart, eye, at)] = least;
+        }
+
+        return least is { } allowed && leniency >= allowed;
+    }
+
+    /// <summary>The least leniency at which no thing crowds the view; none from inside a thing.</summary>
+    private Leniency? LeastUncrowded(Vec3 eye, SceneObject kart, Vec3 at)
+    {
         Vec3 middle = at + (kart.Up * SightHeights[0]);
         FindThingsNear(eye, kart);
+        Leniency least = Leniency.None;
         foreach (SceneObject thing in things)
         {
             Bounds box = BoundsOf(thing);
             if (box.Padded(InsideThings).Contains(eye))
             {
-                return false;
-            }
-
-            if (leniency >= Leniency.AnyThings)
-            {
-                continue;
+                return null;
             }
 
             bool isAhead = Vec3.Dot(box.Center - eye, middle - eye) > 0f;
+            least = isAhead && LeastAllowing(box, eye, middle) is var allowing && allowing > least ? allowing : least;
+        }
+
+        return least;
+    }
+
+    // Each leniency short of any things allows a larger share of the picture than the one before.
+    private Leniency LeastAllowing(Bounds box, Vec3 eye, Vec3 middle)
+    {
+        float share = ScreenShare(box, Vec3.Distance(box.ClosestPoint(eye), eye));
+        for (Leniency leniency = Leniency.None; leniency < Leniency.AnyThings; leniency++)
+        {
             float largest = LargestThingShare * leniency switch
             {
                 Leniency.LargerThings => 1.8f,
                 Leniency.MuchLargerThings => 2.4f,
                 _ => 1f,
             };
-            if (isAhead && (ScreenShare(box, Vec3.Distance(box.ClosestPoint(eye), eye)) > largest
-                || (leniency == Leniency.None && IsInFront(box, eye, middle))))
+            if (share <= largest && (leniency != Leniency.None || !IsInFront(box, eye, middle)))
             {
-                return false;
+                return leniency;
             }
         }
 
-        return true;
+        return Leniency.AnyThings;
     }
 
     // Things on the road: pickups, breakable props and karts all carry a collider and give way to the chase view. Along a
@@ -213,10 +244,10 @@ internal sealed class ShotJudge
     private void FindThingsNear(Vec3 eye, SceneObject kart)
     {
         things.Clear();
-        AddThings(CollisionWorld.FindInSphere(eye, NearThings, ~0, Nearby, seeTriggers: true), kart);
+        AddThings(CollisionWorld.FindInSphere(eye, NearThings, ~0, Nearby, isThing, seeTriggers: true), kart);
         Vec3 middle = (eye + kart.Position) * 0.5f;
         float reach = (Vec3.Distance(eye, kart.Position) * 0.5f) + NearestView;
-        AddThings(CollisionWorld.FindInSphere(middle, reach, ~0, Nearby, seeTriggers: true), kart);
+        AddThings(CollisionWorld.FindInSphere(middle, reach, ~0, Nearby, isThing, seeTriggers: true), kart);
     }
 
     private void AddThings(int count, SceneObject kart)
@@ -232,8 +263,22 @@ internal sealed class ShotJudge
         Array.Clear(Nearby, 0, count);
     }
 
-    // A kart that drives at the camera comes a metre nearer in the next two steps, which would take it past the judged size.
+    // The road and the walls are large meshes, whose shapes cost far more to test than asking what they belong to.
+    private static bool IsThing(Collider collider) => collider.Owner.GetInParent<GivesWayToView>() is not null;
+
     private Bounds BoundsOf(SceneObject thing)
+    {
+        if (!boxes.TryGetValue(thing, out Bounds box))
+        {
+            box = MeasureBounds(thing);
+            boxes[thing] = box;
+        }
+
+        return box;
+    }
+
+    // A kart that drives at the camera comes a metre nearer in the next two steps, which would take it past the judged size.
+    private Bounds MeasureBounds(SceneObject thing)
     {
         Bounds? around = null;
         thing.GetAllInChildren(parts);
