@@ -64,6 +64,11 @@ internal sealed class ShotJudge
     /// </summary>
     private static readonly float[] StepsOnTheWay = [0.125f, 0.25f, 0.375f, 0.5f, 0.625f, 0.75f, 0.875f];
 
+    /// <summary>How many colliders of things round the kart are kept for a step; the places of a larger crowd ask on their own.</summary>
+    private const int MostThingsAbout = 512;
+
+    private const int NotGathered = -1;
+
     private static readonly Collider[] Nearby = new Collider[128];
 
     private readonly List<SceneObject> things = [];
@@ -76,6 +81,9 @@ internal sealed class ShotJudge
     private readonly Func<MeshRenderer, bool> isScenery;
 
     private readonly Func<Collider, bool> isThing = IsThing;
+
+    private readonly Collider[] thingsAbout = new Collider[MostThingsAbout];
+    private int thingsAboutCount = NotGathered;
 
     // Nothing moves while the views of a step are judged, and every place round the kart may be asked at each leniency: what
     // hides the kart from a place, what crowds it and how large each thing is are kept for the step.
@@ -138,6 +146,8 @@ internal sealed class ShotJudge
             sights.Clear();
             crowds.Clear();
             boxes.Clear();
+            Array.Clear(thingsAbout, 0, Math.Max(thingsAboutCount, 0));
+            thingsAboutCount = NotGathered;
         }
     }
 
@@ -177,6 +187,9 @@ internal sealed class ShotJudge
 
     /// <summary>The farthest the kart may be for a viewer to make it out in this window.</summary>
     private float FarthestView => KartSize * Display.Height / (SmallestKartPixels * 2f * MathF.Tan(camera.FieldOfView * 0.5f * Scalar.Deg2Rad));
+
+    /// <summary>Round the kart, as far as what stands round any place from which it is near enough to make out.</summary>
+    private float ThingsAboutReach => FarthestView + NearThings;
 
     private bool IsNearEnough(Vec3 eye, Vec3 at, Leniency leniency) =>
         Vec3.Distance(eye, at) is var distance && distance >= NearestView && (distance <= FarthestView || leniency == Leniency.Distance);
@@ -244,23 +257,55 @@ internal sealed class ShotJudge
     private void FindThingsNear(Vec3 eye, SceneObject kart)
     {
         things.Clear();
-        AddThings(CollisionWorld.FindInSphere(eye, NearThings, ~0, Nearby, isThing, seeTriggers: true), kart);
         Vec3 middle = (eye + kart.Position) * 0.5f;
         float reach = (Vec3.Distance(eye, kart.Position) * 0.5f) + NearestView;
+        if (Vec3.Distance(eye, kart.Position) + NearThings <= ThingsAboutReach && GatherThingsAbout(kart) is int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (thingsAbout[i].TouchesSphere(eye, NearThings) || thingsAbout[i].TouchesSphere(middle, reach))
+                {
+                    AddThing(thingsAbout[i], kart);
+                }
+            }
+
+            return;
+        }
+
+        AddThings(CollisionWorld.FindInSphere(eye, NearThings, ~0, Nearby, isThing, seeTriggers: true), kart);
         AddThings(CollisionWorld.FindInSphere(middle, reach, ~0, Nearby, isThing, seeTriggers: true), kart);
+    }
+
+    /// <summary>
+    /// The colliders of the things round the kart, gathered once a step, as every place near enough to make the kart out asks
+    /// about those round it; none when there are more than the buffer holds.
+    /// </summary>
+    private int? GatherThingsAbout(SceneObject kart)
+    {
+        if (thingsAboutCount == NotGathered)
+        {
+            thingsAboutCount = CollisionWorld.FindInSphere(kart.Position, ThingsAboutReach, ~0, thingsAbout, isThing, seeTriggers: true);
+        }
+
+        return thingsAboutCount < thingsAbout.Length ? thingsAboutCount : null;
     }
 
     private void AddThings(int count, SceneObject kart)
     {
         for (int i = 0; i < count; i++)
         {
-            if (Nearby[i].Owner.GetInParent<GivesWayToView>()?.Owner is { } thing && thing != kart && !things.Contains(thing))
-            {
-                things.Add(thing);
-            }
+            AddThing(Nearby[i], kart);
         }
 
         Array.Clear(Nearby, 0, count);
+    }
+
+    private void AddThing(Collider collider, SceneObject kart)
+    {
+        if (collider.Owner.GetInParent<GivesWayToView>()?.Owner is { } thing && thing != kart && !things.Contains(thing))
+        {
+            things.Add(thing);
+        }
     }
 
     // The road and the walls are large meshes, whose shapes cost far more to test than asking what they belong to.
