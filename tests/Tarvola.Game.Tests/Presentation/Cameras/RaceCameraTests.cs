@@ -77,6 +77,20 @@ public sealed class RaceCameraTests
         Assert.InRange(Vec3.Distance(camera.cam.Owner.Position, spot), 4f, 8f);
     }
 
+    [Fact]
+    public void TheStepThatEndsAResetGlideOnlyPutsTheKartDown()
+    {
+        camera.InitReset(new Vec3(40f, 0f, 9f), Quat.Identity, Vec3.Right);
+        Vec3 glidedTo = camera.Owner.Position;
+        while (camera.isReseting)
+        {
+            glidedTo = camera.Owner.Position;
+            Run(Clock.StepLength);
+        }
+
+        Assert.Equal(glidedTo, camera.Owner.Position);
+    }
+
     /// <summary>Neon_Nights, where a kart that fell after the finish was lost while the camera glided to where it would be put.</summary>
     [Fact]
     public void AfterTheFinishTheViewKeepsTheKartWhileItIsPutBack()
