@@ -389,6 +389,23 @@ public sealed class RaceCameraTests
     }
 
     [Fact]
+    public void AStandInsideABoxIsPassedOverHoweverManyCollidersStandAtIt()
+    {
+        List<Vec3> stands = StandsOnly([new(0f, 1.8f, 7f), new(-8f, 1.8f, 0f)]);
+        for (int i = 0; i < 300; i++)
+        {
+            World.Spawn(new SceneObject("Marker").At(stands[0]).With(new SphereCollider { Radius = 0.1f, IsTrigger = true }));
+        }
+
+        World.Spawn(new SceneObject("Box").At(stands[0]).With(new SphereCollider { Radius = 0.5f, IsTrigger = true }, new GivesWayToView()));
+
+        camera.SetSpectate();
+        Run(0.5f);
+
+        Assert.Equal(stands[1], camera.Owner.Position);
+    }
+
+    [Fact]
     public void TheChaseViewIsNotLiftedOverItsOwnKart()
     {
         Vec3 ChaseAfterALedge(bool kartHasAHull)
