@@ -13,9 +13,6 @@ public sealed class FinishViewTests
 {
     private const double Seconds = 60;
 
-    /// <summary>About 30 degrees, which keeps what lies beyond the kart in the picture; a little over, for rounding.</summary>
-    private const float SteepestLookDown = 30.5f;
-
     [Theory]
     [InlineData("Harbour_Dash", 1)]
     [InlineData("City_Speedway", 2)]
@@ -32,6 +29,6 @@ public sealed class FinishViewTests
             Assert.True(views.ThingOverTenth == 0, $"{views.ThingOverTenth} frames with a thing over a tenth of the window. {faults}");
             Assert.True(views.ThingInFront == 0, $"{views.ThingInFront} frames with a thing in front of the kart. {faults}");
             Assert.True(views.FromBelow == 0, $"{views.FromBelow} frames looking up at the kart's underside. {faults}");
-            Assert.True(views.SteepestLookDown <= SteepestLookDown, $"a look down of {views.SteepestLookDown} degrees. {faults}");
+            Assert.True(views.SteepestLookDown <= FinishViewTally.SteepestLookDownAllowed, $"a look down of {views.SteepestLookDown} degrees. {faults}");
         });
 }
