@@ -389,6 +389,22 @@ public sealed class RaceCameraTests
     }
 
     [Fact]
+    public void AWallMovedBeforeTheStandBetweenTwoStepsCutsTheViewThoughTheStandAndKartStayPut()
+    {
+        List<Vec3> stands = StandsOnly([new(0f, 1.8f, 7f), new(-8f, 1.8f, 0f)]);
+        SceneObject wall = World.Spawn(new SceneObject("Wall").At(new Vec3(100f, 0f, 0f))
+            .With(new MeshRenderer(Solids.Box(3f, 3f, 0.1f).ToMesh("wall"), new Material(Shaders.Lit))));
+        camera.SetSpectate();
+        Run(0.5f);
+        Assert.Equal(stands[0], camera.Owner.Position);
+
+        wall.Position = new Vec3(0f, 1f, 3.5f);
+        Run(Clock.StepLength);
+
+        Assert.Equal(stands[1], camera.Owner.Position);
+    }
+
+    [Fact]
     public void AStandInsideABoxIsPassedOverHoweverManyCollidersStandAtIt()
     {
         List<Vec3> stands = StandsOnly([new(0f, 1.8f, 7f), new(-8f, 1.8f, 0f)]);
