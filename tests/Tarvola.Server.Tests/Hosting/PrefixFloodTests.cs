@@ -2,9 +2,10 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Wire;
 using Tarvola.Server.Backend.Routing;
 using Tarvola.Server.Hosting;
+using Tarvola.Server.Hosting.Connections;
 using Tarvola.Server.Tests.Backend;
 using Tarvola.Server.Tests.Isolation;
 using Xunit.Abstractions;
@@ -14,10 +15,16 @@ namespace Tarvola.Server.Tests.Hosting;
 /// <summary>One party with a whole /48, thousands of /64s, holding the backend as a tunnel broker's customer can.</summary>
 public sealed class PrefixFloodTests(ITestOutputHelper output)
 {
-    // A small server, so that the flood fills its backend port with a few more connections than it holds.
+    // A small server, so that the flood fills its backend port, or its descriptors, with a few more connections than it holds.
     private const int PerPort = 1_000;
+    private const int Plenty = 100_000;
+    private const int NoFileLimit = 20_000;
+    private const int FewFiles = 1_000;
     private const int FloodHosts = 1_200;
     private const int LoginsFromEach = 8;
+
+    // The flood joins nothing on the game port, and would be closed after the deadline on a machine slow enough.
+    private const int HeldSeconds = 600;
 
     private static readonly TimeSpan CheckEvery = TimeSpan.FromSeconds(8);
     private static readonly TimeSpan ReopenAfter = TimeSpan.FromMilliseconds(500);
@@ -28,27 +35,42 @@ public sealed class PrefixFloodTests(ITestOutputHelper output)
     private static readonly IPAddress ServerAddress = IPAddress.Parse("2001:db8:ffff::1");
     private static readonly IPAddress OtherSite = IPAddress.Parse("2001:db8:2::1");
 
-    // Each /64 holds one keep-alive connection that asks whether the server is up every 8 s, and opens it again when it is closed.
-    [IsolatedNetworkFact]
-    public async Task ManySlash64sOfOneSlash48HoldingTheBackendLeaveAnHonestLoginFromElsewhereUnder100Ms()
+    // Each /64 holds one keep-alive connection that asks whether the server is there every 8 s, and opens it again when it is
+    // closed: on the backend's port until it is full, or on the game's until the process has no descriptor left.
+    [IsolatedNetworkTheory]
+    [InlineData("backend", PerPort, NoFileLimit)]
+    [InlineData("game", Plenty, FewFiles)]
+    public async Task ManySlash64sOfOneSlash48HoldingTheServerLeaveAnHonestLoginFromElsewhereUnder100Ms(
+        string flooded, int perPort, int openFiles)
     {
         string folder = Directory.CreateTempSubdirectory("tarvola").FullName;
         using var network = IsolatedNetwork.Start(
             "dotnet",
             [typeof(TarvolaServer).Assembly.Location, "--data", folder, "--listen", "::"],
-            new Dictionary<string, string> { [nameof(ServerOptions.MaxConnectionsPerPort)] = $"{PerPort}" });
-        int port = ServerPorts.WithOffset(0).Backend;
+            new Dictionary<string, string>
+            {
+                [nameof(ServerOptions.MaxConnectionsPerPort)] = $"{perPort}",
+                [nameof(ServerOptions.JoinDeadlineSeconds)] = $"{HeldSeconds}",
+            },
+            openFiles);
+        var ports = ServerPorts.WithOffset(0);
+        int places = Math.Min(perPort, ConnectionBudget.CapacityFor(openFiles));
         try
         {
-            var players = new[] { OtherSite, IPAddress.Loopback }.Select(from => new TestPlayer(Sender(network, from, port), TimeProvider.System)).ToList();
+            var players = new[] { OtherSite, IPAddress.Loopback }
+                .Select(from => new TestPlayer(Sender(network, from, ports.Backend), TimeProvider.System))
+                .ToList();
             players.ForEach(player => player.Login());
 
             using var stop = new CancellationTokenSource();
             var held = new int[1];
+            (int port, byte[] check) = flooded == "backend"
+                ? (ports.Backend, Encoding.ASCII.GetBytes($"GET /onlinecheck HTTP/1.1\r\nHost: [{ServerAddress}]\r\n\r\n"))
+                : (ports.Game, Frames.Encode(PingPayload.Request(0), Frames.Ping));
             var flood = Enumerable.Range(1, FloodHosts)
-                .Select(host => Task.Run(() => Hold(network, IPAddress.Parse($"2001:db8:1:{host:x}::1"), port, held, stop.Token)))
+                .Select(host => Task.Run(() => Hold(network, IPAddress.Parse($"2001:db8:1:{host:x}::1"), port, check, held, stop.Token)))
                 .ToList();
-            await WhileFewerThan(PerPort, held);
+            await WhileFewerThan(places - players.Count, held);
             int floodHeld = Volatile.Read(ref held[0]);
 
             var logins = new List<(bool IsServed, TimeSpan Took)>();
@@ -64,9 +86,9 @@ public sealed class PrefixFloodTests(ITestOutputHelper output)
             await stop.CancelAsync();
             await Task.WhenAll(flood);
             TimeSpan slowest = logins.Max(login => login.Took);
-            output.WriteLine($"The /48 held {floodHeld} of {PerPort}; {logins.Count(login => login.IsServed)} of {logins.Count} logins "
-                + $"served, the slowest in {slowest.TotalMilliseconds:F0} ms.");
-            Assert.True(floodHeld >= PerPort - players.Count, "The flood did not fill the port.");
+            output.WriteLine($"The /48 held {floodHeld} of {places} places; {logins.Count(login => login.IsServed)} of {logins.Count} "
+                + $"logins served, the slowest in {slowest.TotalMilliseconds:F0} ms.");
+            Assert.True(floodHeld >= places - players.Count, "The flood did not take every place.");
             Assert.All(logins, login => Assert.True(login.IsServed));
             Assert.InRange(slowest, TimeSpan.Zero, SlowestLogin);
         }
@@ -115,9 +137,9 @@ public sealed class PrefixFloodTests(ITestOutputHelper output)
         return new ApiAnswer(response.StatusCode, reader.ReadToEnd());
     };
 
-    private static async Task Hold(IsolatedNetwork network, IPAddress from, int port, int[] held, CancellationToken stop)
+    private static async Task Hold(
+        IsolatedNetwork network, IPAddress from, int port, byte[] check, int[] held, CancellationToken stop)
     {
-        byte[] check = Encoding.ASCII.GetBytes($"GET /onlinecheck HTTP/1.1\r\nHost: [{ServerAddress}]\r\n\r\n");
         var answer = new byte[4096];
         while (!stop.IsCancellationRequested)
         {

@@ -19,7 +19,7 @@ internal sealed partial class IsolatedNetwork : IDisposable
 
     // The loopback device comes up, and addresses that no device holds may be bound and routed to the loopback.
     private const string Setup = "ip link set lo up && echo 1 > /proc/sys/net/ipv6/ip_nonlocal_bind && ip -6 route add local "
-        + Prefix + " dev lo && exec \"$@\"";
+        + Prefix + " dev lo";
 
     private static readonly Lazy<string?> Unavailable = new(FindWhyUnavailable);
 
@@ -41,11 +41,15 @@ internal sealed partial class IsolatedNetwork : IDisposable
     /// <summary>The process that the network was made for; the network goes with it.</summary>
     public Process Process { get; }
 
-    /// <summary>Starts the program in a network of its own, and waits for the first line that it writes.</summary>
-    public static IsolatedNetwork Start(string program, IEnumerable<string> arguments, IDictionary<string, string> environment)
+    /// <summary>
+    /// Starts the program in a network of its own, allowed only so many open files, and waits for the first line that it writes.
+    /// </summary>
+    public static IsolatedNetwork Start(
+        string program, IEnumerable<string> arguments, IDictionary<string, string> environment, int openFiles)
     {
         var start = new ProcessStartInfo("unshare") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string argument in new[] { "--net", "sh", "-c", Setup, "isolated", program }.Concat(arguments))
+        string setup = $"{Setup} && ulimit -n {openFiles} && exec \"$@\"";
+        foreach (string argument in new[] { "--net", "sh", "-c", setup, "isolated", program }.Concat(arguments))
         {
             start.ArgumentList.Add(argument);
         }
@@ -101,7 +105,7 @@ internal sealed partial class IsolatedNetwork : IDisposable
 
         try
         {
-            using var probe = Process.Start(new ProcessStartInfo("unshare", ["--net", "sh", "-c", Setup, "probe", "true"])
+            using var probe = Process.Start(new ProcessStartInfo("unshare", ["--net", "sh", "-c", Setup])
             {
                 RedirectStandardError = true,
             })!;

@@ -1,7 +1,7 @@
 namespace Tarvola.Server.Tests.Isolation;
 
 /// <summary>A test that needs a network of its own, skipped with the reason where the machine cannot make one.</summary>
-internal sealed class IsolatedNetworkFactAttribute : FactAttribute
+internal sealed class IsolatedNetworkTheoryAttribute : TheoryAttribute
 {
-    public IsolatedNetworkFactAttribute() => Skip = IsolatedNetwork.WhyUnavailable;
+    public IsolatedNetworkTheoryAttribute() => Skip = IsolatedNetwork.WhyUnavailable;
 }
