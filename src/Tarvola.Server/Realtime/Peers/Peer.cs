@@ -12,7 +12,7 @@ namespace Tarvola.Server.Realtime.Peers;
 /// <summary>One connected client. Sending never waits: what it has not read yet is queued, up to a limit at which it is dropped.</summary>
 internal sealed class Peer
 {
-    private const int MaxQueuedBytes = 1 << 20;
+    public const int MaxQueuedBytes = 1 << 20;
 
     // Far below zero, so that no send or write after the close can bring the count back to where it is counted again.
     private const long ClosedQueue = long.MinValue / 2;
