@@ -91,6 +91,19 @@ public sealed record ServerOptions
     public int MaxConnectionsPerAddress { get; init; } = CapSetting(nameof(MaxConnectionsPerAddress), 1_000, EveryConnection);
 
     /// <summary>
+    /// How many connections each port holds at once from one site: an IPv6 /48, which a tunnel broker gives away with its 65,536
+    /// /64s, or an IPv4 /24. More than an address may hold, as a site may be a whole office or a carrier's shared addresses; a
+    /// quarter of the port, so that one site cannot fill it.
+    /// </summary>
+    public int MaxConnectionsPerSite { get; init; } = CapSetting(nameof(MaxConnectionsPerSite), 2_500, EveryConnection);
+
+    /// <summary>
+    /// How many connections each port holds at once from one provider's block: an IPv6 /32 or an IPv4 /16. Half the port, so
+    /// that one provider's customers, or an attacker with many sites of one provider, leave the other half to the rest.
+    /// </summary>
+    public int MaxConnectionsPerNetwork { get; init; } = CapSetting(nameof(MaxConnectionsPerNetwork), 5_000, EveryConnection);
+
+    /// <summary>
     /// How many connections one address may open on each port in a second, counted as for <see cref="MaxConnectionsPerAddress"/>;
     /// more are closed as soon as they arrive. The game opens four at start-up, and one now and then after.
     /// </summary>

@@ -44,7 +44,6 @@ internal sealed class GatedListener(Socket socket, ConnectionGate gate, SocketCo
     {
         closing.Cancel();
         socket.Dispose();
-        gate.Dispose();
         return ValueTask.CompletedTask;
     }
 
@@ -111,7 +110,7 @@ internal sealed class GatedListener(Socket socket, ConnectionGate gate, SocketCo
         {
             takenBack.TakeBack();
             log($"No place was free for a connection to port {((IPEndPoint)EndPoint).Port}: closed the newest connection of the "
-                + "address that holds the most, to make room for one from an address that holds fewer.");
+                + "address group that holds the most, to make room for one from a group that holds fewer.");
         }
 
         return connection;
