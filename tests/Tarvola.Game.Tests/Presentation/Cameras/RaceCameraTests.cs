@@ -346,6 +346,20 @@ public sealed class RaceCameraTests
         Assert.True(SightLine.FindCover(eye, kart.Position + (Vec3.Up * 0.55f), static _ => true) is null, $"a wall hides the kart from {eye}");
     }
 
+    /// <summary>Neon_Nights, where a kart that fell off the road passed under a ledge that hid it from every higher view.</summary>
+    [Fact]
+    public void AKartUnderALowDeckIsSeenFromBeneathIt()
+    {
+        Wall(new Vec3(0f, 1.7f, 0f), new Vec3(60f, 0.2f, 60f));
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_FOLLOW];
+
+        camera.SetSpectate();
+        Run(Clock.StepLength);
+
+        Vec3 eye = camera.Owner.Position;
+        Assert.True(SightLine.FindCover(eye, kart.Position + (Vec3.Up * 0.55f), static _ => true) is null, $"the deck hides the kart from {eye}");
+    }
+
     [Fact]
     public void AStandLevelWithTheKartsFloorIsPassedOverForOneAboveIt()
     {
