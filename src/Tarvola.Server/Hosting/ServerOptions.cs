@@ -17,7 +17,7 @@ public sealed record ServerOptions
     /// Loopback by default, since tokens travel over plain HTTP. An IPv4 address written as IPv6 (::ffff:127.0.0.1) is served as
     /// the IPv4 address that it is, which an IPv6 socket cannot be bound to.
     /// </summary>
-    public IPAddress ListenAddress { get; init => field = value.IsIPv4MappedToIPv6 ? value.MapToIPv4() : value; } = IPAddress.Loopback;
+    public IPAddress ListenAddress { get; init => field = Connections.AddressGroup.Plain(value); } = IPAddress.Loopback;
 
     public int PortOffset { get; init; }
 

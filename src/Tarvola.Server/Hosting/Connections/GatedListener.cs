@@ -56,12 +56,8 @@ internal sealed class GatedListener(Socket socket, ConnectionGate gate, SocketCo
     private static bool IsOutOfResources(SocketError error) =>
         error is SocketError.TooManyOpenSockets or SocketError.NoBufferSpaceAvailable or SocketError.SystemNotReady;
 
-    private static IPAddress AddressOf(Socket accepted) => (accepted.RemoteEndPoint as IPEndPoint)?.Address switch
-    {
-        null => IPAddress.None,
-        { IsIPv4MappedToIPv6: true } mapped => mapped.MapToIPv4(),
-        var address => address,
-    };
+    private static IPAddress AddressOf(Socket accepted) =>
+        (accepted.RemoteEndPoint as IPEndPoint)?.Address is { } address ? AddressGroup.Plain(address) : IPAddress.None;
 
     private async Task<Socket?> TryAccept(CancellationToken stop)
     {
