@@ -83,6 +83,21 @@ public static class SightLine
         return null;
     }
 
+    /// <summary>
+    /// Indexes the triangles of every running mesh that <paramref name="counts"/> accepts, as a scene loads, so that the first
+    /// sight of a large one costs no step its building.
+    /// </summary>
+    public static void Prepare<TState>(Func<MeshRenderer, TState, bool> counts, TState state)
+    {
+        foreach (Renderer renderer in Graphics.Renderers)
+        {
+            if (renderer is MeshRenderer { Mesh: { } mesh } drawn && counts(drawn, state))
+            {
+                Tree(mesh);
+            }
+        }
+    }
+
     /// <summary>Whether every material of the renderer draws solid surfaces that hide what lies behind them.</summary>
     public static bool IsSolid(Renderer renderer) => Array.TrueForAll(renderer.Materials, material => material.Queue < DrawQueue.Sky);
 

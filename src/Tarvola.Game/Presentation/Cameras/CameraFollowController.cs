@@ -143,7 +143,11 @@ public sealed partial class CameraFollowController : Component
         Mixer.Listener = cam.Owner;
     }
 
-    protected override void OnStart() => (oldPosition, oldRotation) = (Owner.Position, Owner.Rotation);
+    protected override void OnStart()
+    {
+        (oldPosition, oldRotation) = (Owner.Position, Owner.Rotation);
+        Judge.PrepareSightLines();
+    }
 
     protected override void OnPhysicsStep()
     {

@@ -335,12 +335,18 @@ internal sealed class ShotJudge
         return false;
     }
 
+    /// <summary>Indexes what may hide the kart from a view now, as the track loads, rather than in the step that first sees it.</summary>
+    public void PrepareSightLines() => SightLine.Prepare(MayHide, camera);
+
     // Pickups, props and karts are judged as the things they are: those before the kart give way to the view, and so hide
     // nothing of it.
     private static bool IsScenery(MeshRenderer part, Sight sight) =>
-        (sight.Camera.LayerMask & (1 << part.Owner.Layer)) != 0 && SightLine.IsSolid(part)
-        && part.Bounds.ClosestPoint(sight.Eye) is var nearest && Vec3.Distance(nearest, sight.Eye) <= part.DrawDistance
-        && !part.Owner.IsInside(sight.Kart) && part.Owner.GetInParent<GivesWayToView>() is null;
+        part.Bounds.ClosestPoint(sight.Eye) is var nearest && Vec3.Distance(nearest, sight.Eye) <= part.DrawDistance
+        && !part.Owner.IsInside(sight.Kart) && MayHide(part, sight.Camera);
+
+    // Scenery wherever the eye and whichever the kart.
+    private static bool MayHide(MeshRenderer part, Camera camera) =>
+        (camera.LayerMask & (1 << part.Owner.Layer)) != 0 && SightLine.IsSolid(part) && part.Owner.GetInParent<GivesWayToView>() is null;
 
     /// <summary>The camera that would draw the view, the eye it stands at and the kart it shows.</summary>
     private readonly record struct Sight(Camera Camera, Vec3 Eye, SceneObject Kart);
