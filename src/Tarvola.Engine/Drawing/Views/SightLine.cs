@@ -47,7 +47,7 @@ public static class SightLine
     /// Gathers into <paramref name="into"/> what <paramref name="counts"/> accepts of what may hide any point within
     /// <paramref name="reach"/> of <paramref name="to"/>, so that many points near one another are sighted among those alone.
     /// </summary>
-    public static void FindCrossing<TState>(Vec3 from, Vec3 to, float reach, Func<MeshRenderer, TState, bool> counts, TState state, List<MeshRenderer> into)
+    public static void FindCrossing<TState>(Vec3 from, Vec3 to, float reach, Func<MeshRenderer, TState, bool> counts, TState state, SightSet into)
     {
         into.Clear();
         if (Line.Between(from, to) is not { } line)
@@ -57,26 +57,26 @@ public static class SightLine
 
         foreach (Renderer renderer in Graphics.Renderers)
         {
-            if (renderer is MeshRenderer { Mesh: not null } drawn && line.Crosses(drawn.Bounds.Padded(reach)) && counts(drawn, state))
+            if (renderer is MeshRenderer { Mesh: { } mesh } drawn && line.Crosses(drawn.Bounds.Padded(reach)) && counts(drawn, state))
             {
-                into.Add(drawn);
+                into.Add(drawn, Tree(mesh));
             }
         }
     }
 
     /// <summary>The first of <paramref name="among"/> that hides <paramref name="to"/>, if any.</summary>
-    public static MeshRenderer? FindCover(Vec3 from, Vec3 to, List<MeshRenderer> among)
+    public static MeshRenderer? FindCover(Vec3 from, Vec3 to, SightSet among)
     {
         if (Line.Between(from, to) is not { } line)
         {
             return null;
         }
 
-        foreach (MeshRenderer drawn in among)
+        foreach (ref readonly SightSet.Sighted sighted in among.Meshes)
         {
-            if (line.Crosses(drawn.Bounds) && line.IsHiddenBy(drawn, drawn.Mesh!))
+            if (line.Crosses(sighted.Box) && line.IsHiddenBy(sighted.ToLocal, sighted.Faces))
             {
-                return drawn;
+                return sighted.Renderer;
             }
         }
 
@@ -138,13 +138,14 @@ public static class SightLine
 
         public bool Crosses(in Bounds box) => new Aabb(box.Min, box.Max).IsCrossedBy(From, Direction, Length);
 
-        public bool IsHiddenBy(MeshRenderer renderer, Mesh mesh)
+        public bool IsHiddenBy(MeshRenderer renderer, Mesh mesh) => IsHiddenBy(renderer.Owner.WorldToLocal, Tree(mesh));
+
+        public bool IsHiddenBy(in Mat4 toLocal, FaceTree faces)
         {
-            Mat4 toLocal = renderer.Owner.WorldToLocal;
             Vec3 start = toLocal.TransformPoint(From);
             Vec3 line = toLocal.TransformPoint(To) - start;
             float length = line.Length;
-            return length > 1e-6f && Tree(mesh).CastRay(start, line / length, length, out _, out _);
+            return length > 1e-6f && faces.CastRay(start, line / length, length, out _, out _);
         }
     }
 }

@@ -68,7 +68,7 @@ internal sealed class ShotJudge
     private readonly List<Renderer> parts = [];
 
     // What may stand between the eye and the kart, gathered once for all its parts along the step.
-    private readonly List<MeshRenderer> scenery = [];
+    private readonly SightSet scenery = new();
 
     // Nothing moves while the views of a step are judged, and every place round the kart may be asked at each leniency: what
     // hides the kart from a place, whether the place is inside a thing and how large each thing is are kept for the step.
