@@ -2,6 +2,7 @@ using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Drawing.Meshes;
 using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Drawing.Views;
+using Tarvola.Engine.Modelling;
 
 namespace Tarvola.Engine.Tests.Drawing;
 
@@ -48,6 +49,20 @@ public sealed class SightLineTests
         // The same square, turned to face the other way.
         mesh.Positions = [.. mesh.Positions.Reverse()];
         Assert.Null(SightLine.FindCover(from, to, _ => true));
+    }
+
+    [Fact]
+    public void PreparingIndexesTheMeshesThatCountAndNoOthers()
+    {
+        var glass = World.Spawn(new SceneObject("Glass").With(new MeshRenderer(Solids.Box(1f, 1f, 1f).ToMesh("glass"), new Material(Shaders.Alpha))))
+            .Require<MeshRenderer>();
+        wall.Mesh = new Mesh { Positions = [.. Mesh.Quad.Positions], Triangles = [0, 1, 2, 0, 2, 3] };
+        GameLoop.Tick(0.02);
+
+        SightLine.Prepare(static (drawn, _) => SightLine.IsSolid(drawn), 0);
+
+        Assert.True(SightLine.IsIndexed(wall.Mesh));
+        Assert.False(SightLine.IsIndexed(glass.Mesh!));
     }
 
     [Fact]

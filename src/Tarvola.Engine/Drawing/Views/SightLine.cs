@@ -98,6 +98,9 @@ public static class SightLine
         }
     }
 
+    /// <summary>Whether the triangles of the mesh, as its positions are now, are indexed for sighting.</summary>
+    public static bool IsIndexed(Mesh mesh) => trees.TryGetValue(mesh, out Faces? known) && known.Positions == mesh.Positions;
+
     /// <summary>Whether every material of the renderer draws solid surfaces that hide what lies behind them.</summary>
     public static bool IsSolid(Renderer renderer) => Array.TrueForAll(renderer.Materials, material => material.Queue < DrawQueue.Sky);
 

@@ -18,6 +18,9 @@ public sealed class RaceCameraTests
     /// <summary>About 30 degrees down, so that what lies beyond the kart stays in the picture; a little over, for rounding.</summary>
     private const float SteepestPitch = 30.5f;
 
+    /// <summary>How long each view after the finish lasts.</summary>
+    private const float SecondsPerChange = 8f;
+
     private readonly InterpolateData kartPoses = new();
     private readonly SceneObject kart;
     private readonly CameraFollowController camera;
@@ -478,6 +481,36 @@ public sealed class RaceCameraTests
         }
 
         Assert.Equal(ChaseAfterALedge(kartHasAHull: false), ChaseAfterALedge(kartHasAHull: true));
+    }
+
+    [Fact]
+    public void TheSceneryThatMayHideTheKartIsIndexedAsTheCameraStartsAndNotInTheViewsAfterTheFinish()
+    {
+        SceneObject wall = World.Spawn(new SceneObject("Wall").At(new Vec3(0f, 1f, 6f))
+            .With(new MeshRenderer(Solids.Box(4f, 2f, 0.2f).ToMesh("wall"), new Material(Shaders.Lit))));
+        SceneObject glass = World.Spawn(new SceneObject("Glass").At(new Vec3(6f, 1f, 0f))
+            .With(new MeshRenderer(Solids.Box(0.2f, 2f, 4f).ToMesh("glass"), new Material(Shaders.Alpha))));
+
+        Run(Clock.StepLength);
+
+        Assert.True(SightLine.IsIndexed(wall.Require<MeshRenderer>().Mesh!));
+        Assert.False(SightLine.IsIndexed(glass.Require<MeshRenderer>().Mesh!));
+    }
+
+    [Fact]
+    public void JudgingTheViewsAfterTheFinishAllocatesNothingInTheStep()
+    {
+        Wall(new Vec3(0f, 1f, 6f), new Vec3(4f, 2f, 0.2f));
+        Wall(new Vec3(-6f, 1f, 0f), new Vec3(0.2f, 2f, 4f));
+        Rival(new Vec3(2f, 0f, 4f));
+        camera.Require<CameraPositionsGenerator>().positions.AddRange([new(0f, 4f, 12f), new(-12f, 4f, 0f), new(12f, 4f, -3f)]);
+        camera.SetSpectate();
+        Run(SecondsPerChange * 2f, metresPerSecond: 10f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(SecondsPerChange * 2f, metresPerSecond: 10f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private List<Vec3> StandsOnly(Vec3[] places)
