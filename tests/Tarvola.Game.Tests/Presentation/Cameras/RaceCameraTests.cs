@@ -447,6 +447,22 @@ public sealed class RaceCameraTests
     }
 
     [Fact]
+    public void ABoxMovedOverTheStandBetweenTwoStepsCutsTheView()
+    {
+        List<Vec3> stands = StandsOnly([new(0f, 1.8f, 7f), new(-8f, 1.8f, 0f)]);
+        SceneObject box = World.Spawn(new SceneObject("Box").At(new Vec3(100f, 0f, 0f))
+            .With(new SphereCollider { Radius = 0.5f, IsTrigger = true }, new GivesWayToView()));
+        camera.SetSpectate();
+        Run(0.5f);
+        Assert.Equal(stands[0], camera.Owner.Position);
+
+        box.Position = stands[0];
+        Run(Clock.StepLength);
+
+        Assert.Equal(stands[1], camera.Owner.Position);
+    }
+
+    [Fact]
     public void AStandInsideABoxIsPassedOverHoweverManyCollidersStandAtIt()
     {
         List<Vec3> stands = StandsOnly([new(0f, 1.8f, 7f), new(-8f, 1.8f, 0f)]);
