@@ -58,8 +58,7 @@ public abstract class Collider : Component
     /// <summary>Finds the nearest wall within reach of a position.</summary>
     internal abstract bool FindWall(Vec3 position, float reach, out WallProximity wall);
 
-    /// <summary>Whether some part of the collider lies within the sphere, as <see cref="CollisionWorld.FindInSphere"/> asks.</summary>
-    public bool TouchesSphere(Vec3 center, float radius) => Vec3.DistanceSquared(NearestPoint(center, radius), center) <= radius * radius;
+    internal bool TouchesSphere(Vec3 center, float radius) => Vec3.DistanceSquared(NearestPoint(center, radius), center) <= radius * radius;
 
     protected override void OnEnabled()
     {

@@ -55,12 +55,6 @@ internal sealed class ShotJudge
 
     private Collider[] nearby = new Collider[128];
 
-    // The colliders of the things round the kart, gathered at most once a step.
-    private Collider[] thingsAbout = new Collider[128];
-    private int thingsAboutCount = NotGathered;
-
-    private const int NotGathered = -1;
-
     private readonly Func<Collider, bool> isThing = IsThing;
 
     private readonly List<SceneObject> things = [];
@@ -128,8 +122,6 @@ internal sealed class ShotJudge
             sights.Clear();
             insides.Clear();
             boxes.Clear();
-            Array.Clear(thingsAbout, 0, Math.Max(thingsAboutCount, 0));
-            thingsAboutCount = NotGathered;
         }
     }
 
@@ -166,9 +158,6 @@ internal sealed class ShotJudge
     /// <summary>The farthest the kart may be for a viewer to make it out in this window.</summary>
     private float FarthestView => KartSize * Display.Height / (SmallestKartPixels * 2f * MathF.Tan(camera.FieldOfView * 0.5f * Scalar.Deg2Rad));
 
-    /// <summary>Round the kart, as far as the things round any place from which it is near enough to make out.</summary>
-    private float ThingsAboutReach => FarthestView + NearThings;
-
     private bool IsNearEnough(Vec3 eye, Vec3 at, Leniency leniency) =>
         Vec3.Distance(eye, at) is var distance && distance >= NearestView && (distance <= FarthestView || leniency == Leniency.Distance);
 
@@ -202,51 +191,22 @@ internal sealed class ShotJudge
         return false;
     }
 
-    // Things on the road: pickups, breakable props and karts all carry a collider and give way to the views of the kart. Every
-    // place near enough to make the kart out asks about those round it, found once a step; one farther asks on its own.
+    // Things on the road: pickups, breakable props and karts all carry a collider and give way to the views of the kart.
     private void FindThingsNear(Vec3 eye, SceneObject kart)
     {
         things.Clear();
-        if (Vec3.Distance(eye, kart.Position) + NearThings <= ThingsAboutReach)
+        int count;
+        while ((count = CollisionWorld.FindInSphere(eye, NearThings, ~0, nearby, isThing, seeTriggers: true)) == nearby.Length)
         {
-            GatherThingsAbout(kart);
-            for (int i = 0; i < thingsAboutCount; i++)
-            {
-                if (thingsAbout[i].TouchesSphere(eye, NearThings))
-                {
-                    AddThing(thingsAbout[i], kart);
-                }
-            }
-
-            return;
+            nearby = new Collider[nearby.Length * 2];
         }
 
-        int count = FindThings(eye, NearThings, ref nearby);
         for (int i = 0; i < count; i++)
         {
             AddThing(nearby[i], kart);
         }
 
         Array.Clear(nearby, 0, count);
-    }
-
-    private void GatherThingsAbout(SceneObject kart)
-    {
-        if (thingsAboutCount == NotGathered)
-        {
-            thingsAboutCount = FindThings(kart.Position, ThingsAboutReach, ref thingsAbout);
-        }
-    }
-
-    private int FindThings(Vec3 center, float radius, ref Collider[] found)
-    {
-        int count;
-        while ((count = CollisionWorld.FindInSphere(center, radius, ~0, found, isThing, seeTriggers: true)) == found.Length)
-        {
-            found = new Collider[found.Length * 2];
-        }
-
-        return count;
     }
 
     private void AddThing(Collider collider, SceneObject kart)
