@@ -59,6 +59,14 @@ public sealed class PlayerNameController : Component
 
     private UiText Label => isBoss ? playerNameTextBoss : playerNameTextNormal;
 
+    /// <summary>What it floats over.</summary>
+    public SceneObject? Target => target;
+
+    public string DriverName => Label.Text;
+
+    /// <summary>Whether it draws anything: its name or its plate is not wholly faded out.</summary>
+    public bool IsShown => Owner.IsActive && (Label.Color.A > 0f || Plate.Color.A > 0f);
+
     public void Set(SceneObject newTarget, string name, bool isBoss = false, string? layer = null, Camera? cam = null)
     {
         if (layer is not null)
@@ -129,7 +137,7 @@ public sealed class PlayerNameController : Component
         {
             Owner.Destroy();
         }
-        else if (cameraTransform is not null && !Graphics.DrawsNothing)
+        else if (cameraTransform is not null)
         {
             Vec3 position = target.Position + offset;
             Vec3 fromCamera = position - cameraTransform.Position;
