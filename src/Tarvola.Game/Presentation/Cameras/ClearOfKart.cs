@@ -27,7 +27,9 @@ public sealed class ClearOfKart : Component
     public Rect Area => InWindow(Vec3.Zero);
 
     /// <summary>Where it comes to rest, as <see cref="Area"/>; where it is now if it does not slide.</summary>
-    public Rect RestingArea => Rest is { } rest && Owner.Parent is { } parent ? InWindow(parent.TransformPoint(rest) - Owner.Position) : Area;
+    public Rect RestingArea => Rest is { } rest && Owner.Parent is { } parent
+        ? InWindow(parent.TransformPoint(rest) - parent.TransformPoint(Owner.LocalPosition))
+        : Area;
 
     private Rect InWindow(Vec3 moved)
     {

@@ -51,6 +51,12 @@ internal sealed class ShotJudge
     /// <summary>How far before a part of the kart the scenery must stand to hide it, so that the road a wheel rests on does not.</summary>
     private const float InTheSurface = 0.3f;
 
+    /// <summary>
+    /// How far clear of the results' banner and buttons the kart's boxes must be, in parts of the window: room for the kart to
+    /// move between two looks, and for a fixed view that has not yet turned all the way to it.
+    /// </summary>
+    private const float ClearOfDisplay = 0.02f;
+
     /// <summary>The share of the kart's parts that scenery may hide, with room for the kart to move between two looks.</summary>
     private const float MostHiddenShare = 0.25f;
 
@@ -94,7 +100,55 @@ internal sealed class ShotJudge
     /// </param>
     public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight, Leniency leniency = Leniency.None, Vec3? eyeBefore = null) =>
         IsNearEnough(eye, at, leniency) && !LooksDownTooSteeply(eye, at + (Vec3.Up * lookHeight)) && !IsBelowFloor(eye, kart.Root, at)
-        && IsUncrowdedEnough(eye, kart.Root, at, leniency) && IsInSight(eye, eyeBefore, kart, at);
+        && IsClearOfTheDisplay(eye, kart, at, lookHeight) && IsUncrowdedEnough(eye, kart.Root, at, leniency) && IsInSight(eye, eyeBefore, kart, at);
+
+    // The results' banner and buttons stand over the views after the finish, however lenient: the kart is framed in what they
+    // leave clear of the window, where they will be once they have slid in as well as where they are.
+    private bool IsClearOfTheDisplay(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight)
+    {
+        IReadOnlyList<ClearOfKart> covers = ClearOfKart.Shown;
+        if (covers.Count == 0)
+        {
+            return true;
+        }
+
+        Rect kartArea = KartOnScreen(eye, kart, at, at + (Vec3.Up * lookHeight));
+        if (kartArea.Width <= 0f)
+        {
+            return true;
+        }
+
+        var margin = new Vec2(ClearOfDisplay, ClearOfDisplay);
+        Rect shown = Rect.FromMinMax(kartArea.Min - margin, kartArea.Max + margin);
+        foreach (ClearOfKart cover in covers)
+        {
+            if (shown.Overlaps(cover.Area) || shown.Overlaps(cover.RestingArea))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The rectangle of the window round the boxes of the kart's parts, seen from the eye looking at a point.</summary>
+    private Rect KartOnScreen(Vec3 eye, FollowedKart kart, Vec3 at, Vec3 lookAt)
+    {
+        Mat4 worldToClip = camera.Projection * Mat4.Trs(eye, Quat.LookRotation((lookAt - eye).Normalized), Vec3.One).Inverse;
+        Mat4 moved = Mat4.Translate(at - kart.Body.Position);
+        (Vec2 min, Vec2 max) = (Vec2.One, Vec2.Zero);
+        foreach (Renderer part in kart.Looks)
+        {
+            if (part.IsRunning)
+            {
+                (Bounds box, Mat4 pose) = part is MeshRenderer { Mesh: { } mesh } ? (mesh.Bounds, part.Owner.LocalToWorld) : (part.Bounds, Mat4.Identity);
+                Rect area = BoxOnScreen.Area(worldToClip, box, moved * pose);
+                (min, max) = area.Width > 0f ? (Vec2.Min(min, area.Min), Vec2.Max(max, area.Max)) : (min, max);
+            }
+        }
+
+        return max.X > min.X ? Rect.FromMinMax(min, max) : default;
+    }
 
     // Scenery hides the kart from a place however lenient the view, and every place round the kart may be asked at each
     // leniency in one step: the answer is kept for the step.
