@@ -1,7 +1,7 @@
 namespace Tarvola.Engine.Drawing.Views;
 
 /// <summary>The rectangle of a view that a box covers: around what of it lies before the near plane, cut to the view.</summary>
-public static class BoxOnScreen
+internal static class BoxOnScreen
 {
     private const int CornerCount = 8;
 

@@ -80,6 +80,14 @@ internal sealed class ShotJudge
 
     private readonly Func<MeshRenderer, bool> isScenery;
 
+    // The corners of the kart's parts: as the latest frame left them, as the one before did, and both with the next frame's guess.
+    private List<Vec3> cornersNow = [];
+    private List<Vec3> cornersBefore = [];
+    private readonly List<Vec3> corners = [];
+    private int cornersStep = -1;
+    private int cornersFrame = -1;
+    private FollowedKart? cornersOf;
+
     private readonly Dictionary<(Vec3 Eye, Vec3 EyeBefore, bool Moves, Vec3 At), bool> sights = [];
     private int sightsStep = -1;
 
@@ -131,23 +139,80 @@ internal sealed class ShotJudge
         return true;
     }
 
-    /// <summary>The rectangle of the window round the boxes of the kart's parts, seen from the eye looking at a point.</summary>
+    /// <summary>
+    /// The rectangle of the window round the corners of the kart's parts' boxes, seen from the eye looking at a point, where
+    /// they are and where they will be a frame on.
+    /// </summary>
     private Rect KartOnScreen(Vec3 eye, FollowedKart kart, Vec3 at, Vec3 lookAt)
     {
         Mat4 worldToClip = camera.Projection * Mat4.Trs(eye, Quat.LookRotation((lookAt - eye).Normalized), Vec3.One).Inverse;
-        Mat4 moved = Mat4.Translate(at - kart.Body.Position);
-        (Vec2 min, Vec2 max) = (Vec2.One, Vec2.Zero);
+        (Vec2 min, Vec2 max) = (Vec2.One * float.PositiveInfinity, Vec2.One * float.NegativeInfinity);
+        foreach (Vec3 corner in PartCorners(kart))
+        {
+            Vec3 point = at + corner;
+            float w = (worldToClip[3, 0] * point.X) + (worldToClip[3, 1] * point.Y) + (worldToClip[3, 2] * point.Z) + worldToClip[3, 3];
+            if (w > camera.NearClip)
+            {
+                var clip = new Vec2(
+                    (worldToClip[0, 0] * point.X) + (worldToClip[0, 1] * point.Y) + (worldToClip[0, 2] * point.Z) + worldToClip[0, 3],
+                    (worldToClip[1, 0] * point.X) + (worldToClip[1, 1] * point.Y) + (worldToClip[1, 2] * point.Z) + worldToClip[1, 3]);
+                (min, max) = (Vec2.Min(min, clip / w), Vec2.Max(max, clip / w));
+            }
+        }
+
+        (min, max) = (Vec2.Max(min, -Vec2.One), Vec2.Min(max, Vec2.One));
+        return max.X > min.X && max.Y > min.Y ? Rect.FromMinMax((min + Vec2.One) * 0.5f, (max + Vec2.One) * 0.5f) : default;
+    }
+
+    // The corners of each part's own box, turned with it, from the drawn body, found once a step for every place asked about.
+    // A driver's box is that of his pose: the one round the swing of every limb would stand half a metre clear of him and pass
+    // over every view from ahead. A somersault turns the parts further before the next frame is drawn than a margin allows,
+    // so each corner is also taken as far again as it moved in the last frame.
+    private List<Vec3> PartCorners(FollowedKart kart)
+    {
+        if (cornersStep == Clock.StepCount && cornersOf == kart)
+        {
+            return corners;
+        }
+
+        bool isNewFrame = cornersFrame != Clock.FrameCount && cornersOf == kart;
+        (cornersStep, cornersFrame, cornersOf) = (Clock.StepCount, Clock.FrameCount, kart);
+        if (isNewFrame)
+        {
+            (cornersBefore, cornersNow) = (cornersNow, cornersBefore);
+        }
+
+        cornersNow.Clear();
+        Vec3 shown = kart.Body.Position;
         foreach (Renderer part in kart.Looks)
         {
             if (part.IsRunning)
             {
-                (Bounds box, Mat4 pose) = part is MeshRenderer { Mesh: { } mesh } ? (mesh.Bounds, part.Owner.LocalToWorld) : (part.Bounds, Mat4.Identity);
-                Rect area = BoxOnScreen.Area(worldToClip, box, moved * pose);
-                (min, max) = area.Width > 0f ? (Vec2.Min(min, area.Min), Vec2.Max(max, area.Max)) : (min, max);
+                (Bounds box, Mat4 pose) = part switch
+                {
+                    MeshRenderer { Mesh: { } mesh } => (mesh.Bounds, part.Owner.LocalToWorld),
+                    SkinnedRenderer skinned => (skinned.PosedBounds(), part.Owner.LocalToWorld),
+                    _ => (part.Bounds, Mat4.Identity),
+                };
+                for (int i = 0; i < 8; i++)
+                {
+                    Vec3 local = box.Min + (box.Size * new Vec3(i & 1, (i >> 1) & 1, (i >> 2) & 1));
+                    cornersNow.Add(pose.TransformPoint(local) - shown);
+                }
             }
         }
 
-        return max.X > min.X ? Rect.FromMinMax(min, max) : default;
+        corners.Clear();
+        corners.AddRange(cornersNow);
+        if (cornersBefore.Count == cornersNow.Count)
+        {
+            for (int i = 0; i < cornersNow.Count; i++)
+            {
+                corners.Add(cornersNow[i] + (cornersNow[i] - cornersBefore[i]));
+            }
+        }
+
+        return corners;
     }
 
     // Scenery hides the kart from a place however lenient the view, and every place round the kart may be asked at each

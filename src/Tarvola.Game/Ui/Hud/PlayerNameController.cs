@@ -57,7 +57,7 @@ public sealed class PlayerNameController : Component
     // Kept from frame to frame, so that asking whether the kart is drawn makes nothing new.
     private readonly List<Renderer> kartParts = [];
 
-    protected override int RunOrder => RunOrders.ShadowsAndTrails;
+    protected override int RunOrder => RunOrders.NameTags;
 
     private UiImage Plate => isBoss ? backgroundRendererBoss : backgroundRendererNormal;
 
