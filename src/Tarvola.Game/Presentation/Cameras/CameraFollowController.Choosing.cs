@@ -15,8 +15,11 @@ public sealed partial class CameraFollowController
 
     private static readonly Vec3[] SideViewsRound = RoundTheKart();
 
-    /// <summary>How far round the kart the places tried in turn lie, in lengths of the chase view's distance.</summary>
-    private static readonly float[] SideViewRingFactors = [SpectateDistanceFactor, 1f];
+    /// <summary>
+    /// How far round the kart the places tried in turn lie, in lengths of the chase view's distance. The farthest keeps a kart
+    /// that a hit throws metres up clear of the results' banner, as the views look at where it stands.
+    /// </summary>
+    private static readonly float[] SideViewRingFactors = [SpectateDistanceFactor, 1f, 2.5f];
 
     private ShotJudge Judge => field ??= new ShotJudge(cam);
 
