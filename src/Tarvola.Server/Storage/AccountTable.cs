@@ -88,7 +88,8 @@ internal sealed class AccountTable(Sql sql)
             SELECT id FROM (SELECT r.id FROM accounts r WHERE {Ranked(country)} AND r.trophies = @1 AND r.id >= @2 * {BlockIds}
                 ORDER BY r.id LIMIT @4 OFFSET @3)
             UNION ALL
-            SELECT id FROM (SELECT r.id FROM accounts r WHERE {Ranked(country)} AND r.trophies < @1 ORDER BY r.trophies DESC, r.id LIMIT @4)) p
+            SELECT id FROM (SELECT r.id FROM accounts r WHERE {Ranked(country)} AND r.trophies < @1
+                ORDER BY r.trophies DESC, r.id LIMIT @4)) p
         CROSS JOIN accounts a ON a.id = p.id ORDER BY a.trophies DESC, a.id LIMIT @4
         """;
 
@@ -96,7 +97,8 @@ internal sealed class AccountTable(Sql sql)
     internal static string RankIndexText(string country) => $"""
         SELECT IFNULL((SELECT SUM(t.players) FROM ranked_trophies t WHERE t.country = @0 AND t.trophies > @1), 0)
             + IFNULL((SELECT SUM(k.players) FROM ranked_blocks k WHERE k.country = @0 AND k.trophies = @1 AND k.block < @2 / {BlockIds}), 0)
-            + (SELECT COUNT(*) FROM accounts r WHERE {Ranked(country)} AND r.trophies = @1 AND r.id >= @2 / {BlockIds} * {BlockIds} AND r.id < @2)
+            + (SELECT COUNT(*) FROM accounts r WHERE {Ranked(country)} AND r.trophies = @1
+                AND r.id >= @2 / {BlockIds} * {BlockIds} AND r.id < @2)
         """;
 
     // The ranking lists players, never bots, and each of its shapes has an index that holds no more. Only the shape goes into

@@ -129,7 +129,8 @@ internal static class Schema
                 FROM (SELECT '' AS scope UNION ALL SELECT NEW.country WHERE NEW.country <> '') WHERE 1
                 ON CONFLICT DO UPDATE SET players = players + excluded.players;
             DELETE FROM ranked_trophies WHERE country IN ('', NEW.country) AND trophies = NEW.trophies AND players = 0;
-            DELETE FROM ranked_blocks WHERE country IN ('', NEW.country) AND trophies = NEW.trophies AND block = NEW.id / 512 AND players = 0;
+            DELETE FROM ranked_blocks
+                WHERE country IN ('', NEW.country) AND trophies = NEW.trophies AND block = NEW.id / 512 AND players = 0;
         END;
         CREATE TRIGGER accounts_ranked_new AFTER INSERT ON accounts WHEN NEW.guid_digest IS NOT NULL BEGIN
             INSERT INTO ranked_changes VALUES (NEW.country, NEW.trophies, NEW.id, 1);

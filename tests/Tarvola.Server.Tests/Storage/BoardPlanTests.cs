@@ -51,7 +51,9 @@ public sealed class BoardPlanTests
         List<string> Plan(string query) => tables.Sql.Rows($"EXPLAIN QUERY PLAN {query}", row => row.GetString(3), country, 1, 2, 3, 4);
 
         List<string> place = [.. Plan(AccountTable.TrophyCountsText), .. Plan(AccountTable.BlockCountsText)];
-        Assert.Equal(["SEARCH ranked_trophies USING PRIMARY KEY (country=?)", "SEARCH ranked_blocks USING PRIMARY KEY (country=? AND trophies=?)"], place);
+        Assert.Equal(
+            ["SEARCH ranked_trophies USING PRIMARY KEY (country=?)", "SEARCH ranked_blocks USING PRIMARY KEY (country=? AND trophies=?)"],
+            place);
 
         var page = Plan(AccountTable.RankingText(country));
         Assert.Contains(page, step => Regex.IsMatch(step, $@"^SEARCH r USING INDEX {index} \((country=\? AND )?trophies=\? AND id>\?\)"));
@@ -61,7 +63,8 @@ public sealed class BoardPlanTests
         var rank = Plan(AccountTable.RankIndexText(country));
         Assert.Contains("SEARCH t USING PRIMARY KEY (country=? AND trophies>?)", rank);
         Assert.Contains("SEARCH k USING PRIMARY KEY (country=? AND trophies=? AND block<?)", rank);
-        Assert.Contains(rank, step => Regex.IsMatch(step, $@"^SEARCH r USING INDEX {index} \((country=\? AND )?trophies=\? AND id>\? AND id<\?\)"));
+        string ownBlock = $@"^SEARCH r USING INDEX {index} \((country=\? AND )?trophies=\? AND id>\? AND id<\?\)";
+        Assert.Contains(rank, step => Regex.IsMatch(step, ownBlock));
 
         Assert.All([.. place, .. rank], step => Assert.DoesNotMatch("^SCAN (?!CONSTANT ROW)|TEMP B-TREE|AUTOMATIC", step));
         Assert.All(page, step => Assert.DoesNotMatch(@"^SCAN (r|a)\b|AUTOMATIC", step));
