@@ -13,13 +13,14 @@ internal sealed class FriendTable(Sql sql)
     /// The newest of the requests waiting for the player, in the order of the askers' ids. The rest wait behind them, so that
     /// strangers who asked first cannot keep a friend's request out; asking again makes none newer.
     /// </summary>
-    public List<UserRecord> RequestsTo(int userId, int shown) => sql.Rows(
-        $"""
-        SELECT {AccountTable.ProfileColumns} FROM (SELECT asker_id FROM friendships WHERE asked_id = @0 AND NOT is_confirmed
+    public List<UserRecord> RequestsTo(int userId, int shown) => sql.Rows(RequestsToText, AccountTable.ReadProfile, userId, shown);
+
+    /// <summary>Walks the player's requests on their index from the newest, and joins only those shown.</summary>
+    internal const string RequestsToText = $"""
+        SELECT {AccountTable.ProfileColumns} FROM (SELECT asker_id FROM friendships WHERE asked_id = @0 AND is_confirmed = 0
             ORDER BY rowid DESC LIMIT @1) n
         JOIN accounts a ON a.id = n.asker_id ORDER BY a.id
-        """,
-        AccountTable.ReadProfile, userId, shown);
+        """;
 
     public bool HasRequest(int askerId, int askedId) =>
         sql.Number("SELECT is_confirmed FROM friendships WHERE asker_id = @0 AND asked_id = @1", askerId, askedId) == 0;

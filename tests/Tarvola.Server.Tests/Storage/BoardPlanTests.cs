@@ -69,4 +69,26 @@ public sealed class BoardPlanTests
         Assert.All([.. place, .. rank], step => Assert.DoesNotMatch("^SCAN (?!CONSTANT ROW)|TEMP B-TREE|AUTOMATIC", step));
         Assert.All(page, step => Assert.DoesNotMatch(@"^SCAN (r|a)\b|AUTOMATIC", step));
     }
+
+    /// <summary>
+    /// A player's shown friend requests and clan invitations are the first entries of an index of theirs from the newest, however
+    /// many strangers' wait behind them: nothing reads or sorts all of them.
+    /// </summary>
+    [Fact]
+    public void TheNewestRequestsAndInvitationsWalkAnIndexOfThePlayers()
+    {
+        using var tables = Tables.Open(":memory:", SqliteOpenMode.ReadWriteCreate);
+        Schema.Upgrade(tables.Sql);
+        tables.Sql.Run("ANALYZE");
+        List<string> Plan(string query) => tables.Sql.Rows($"EXPLAIN QUERY PLAN {query}", row => row.GetString(3), 1, 100);
+
+        var requests = Plan(FriendTable.RequestsToText);
+        Assert.Contains("SEARCH friendships USING INDEX friendships_to_player (asked_id=? AND is_confirmed=?)", requests);
+        var invitations = Plan(InviteTable.ToText);
+        Assert.Contains("SEARCH clan_invites USING INDEX clan_invites_to_player (user_id=?)", invitations);
+
+        // Only what is shown is sorted, by id.
+        Assert.Equal(1, requests.Count(step => step.Contains("TEMP B-TREE", StringComparison.Ordinal)));
+        Assert.Equal(1, invitations.Count(step => step.Contains("TEMP B-TREE", StringComparison.Ordinal)));
+    }
 }
