@@ -143,7 +143,13 @@ internal static class Schema
         CREATE TRIGGER accounts_ranked_gone AFTER DELETE ON accounts WHEN OLD.guid_digest IS NOT NULL BEGIN
             INSERT INTO ranked_changes VALUES (OLD.country, OLD.trophies, OLD.id, -1);
         END;
-        INSERT INTO ranked_changes SELECT country, trophies, id, 1 FROM accounts WHERE guid_digest IS NOT NULL;
+        INSERT INTO ranked_trophies SELECT '', trophies, COUNT(*) FROM accounts WHERE guid_digest IS NOT NULL GROUP BY trophies;
+        INSERT INTO ranked_trophies SELECT country, trophies, COUNT(*) FROM accounts WHERE guid_digest IS NOT NULL AND country <> ''
+            GROUP BY country, trophies;
+        INSERT INTO ranked_blocks SELECT '', trophies, id / 512, COUNT(*) FROM accounts WHERE guid_digest IS NOT NULL
+            GROUP BY trophies, id / 512;
+        INSERT INTO ranked_blocks SELECT country, trophies, id / 512, COUNT(*) FROM accounts WHERE guid_digest IS NOT NULL AND country <> ''
+            GROUP BY country, trophies, id / 512;
 
         -- A player is shown the newest of the friend requests and clan invitations that wait for it.
         CREATE INDEX friendships_to_player ON friendships (asked_id, is_confirmed);
