@@ -78,6 +78,20 @@ public sealed class RaceCameraTests
         Assert.InRange(Vec3.Distance(camera.cam.Owner.Position, spot), 4f, 8f);
     }
 
+    [Fact]
+    public void TheStepThatEndsAResetGlideOnlyPutsTheKartDown()
+    {
+        camera.InitReset(new Vec3(40f, 0f, 9f), Quat.Identity, Vec3.Right);
+        Vec3 glidedTo = camera.Owner.Position;
+        while (camera.isReseting)
+        {
+            glidedTo = camera.Owner.Position;
+            Run(Clock.StepLength);
+        }
+
+        Assert.Equal(glidedTo, camera.Owner.Position);
+    }
+
     /// <summary>Neon_Nights, where a kart that fell after the finish was lost while the camera glided to where it would be put.</summary>
     [Fact]
     public void AfterTheFinishTheViewKeepsTheKartWhileItIsPutBack()
@@ -333,6 +347,20 @@ public sealed class RaceCameraTests
         Assert.True(SightLine.FindCover(eye, kart.Position + (Vec3.Up * 0.55f), static _ => true) is null, $"a wall hides the kart from {eye}");
     }
 
+    /// <summary>Neon_Nights, where a kart that fell off the road passed under a ledge that hid it from every higher view.</summary>
+    [Fact]
+    public void AKartUnderALowDeckIsSeenFromBeneathIt()
+    {
+        Wall(new Vec3(0f, 1.7f, 0f), new Vec3(60f, 0.2f, 60f));
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_FOLLOW];
+
+        camera.SetSpectate();
+        Run(Clock.StepLength);
+
+        Vec3 eye = camera.Owner.Position;
+        Assert.True(SightLine.FindCover(eye, kart.Position + (Vec3.Up * 0.55f), static _ => true) is null, $"the deck hides the kart from {eye}");
+    }
+
     [Fact]
     public void AStandLevelWithTheKartsFloorIsPassedOverForOneAboveIt()
     {
@@ -403,6 +431,64 @@ public sealed class RaceCameraTests
         Assert.Equal(stands[taken], camera.Owner.Position);
         Rect shown = new CameraView(camera.cam).AreaOf(kart.GetInChildren<MeshRenderer>()!);
         Assert.True(withBanner != shown.Overlaps(banner.RestingArea), $"the kart at {shown}, the banner at {banner.RestingArea}");
+    }
+
+    [Fact]
+    public void APostThatCrossesTheLineOfSightBetweenTwoQuartersOfAStepCutsTheViewBeforeAFrameShowsItBeforeTheKart()
+    {
+        const float Speed = 25f;
+        List<Vec3> stands = StandsOnly([new(8f, 1.8f, 0f), new(-8f, 1.8f, 0f)]);
+        camera.SetSpectate();
+        Run(0.2f, Speed);
+        Assert.Equal(stands[0], camera.Owner.Position);
+
+        // Half way to where the kart will be three eighths of the way through the next step, it sweeps past in an eighth.
+        Vec3 sighted = Vec3.Lerp(kart.Position, kart.Position + (kart.Forward * (Speed * Clock.StepLength)), 0.375f) + (Vec3.Up * 0.8f);
+        MeshRenderer post = World.Spawn(new SceneObject("Post").At(Vec3.Lerp(stands[0], sighted, 0.5f))
+            .With(new MeshRenderer(Solids.Box(0.03f, 3f, 0.03f).ToMesh("post"), new Material(Shaders.Lit)))).Require<MeshRenderer>();
+
+        Run(Clock.StepLength, Speed);
+
+        var cameraPoses = camera.Require<InterpolateData>();
+        for (float share = 0.0625f; share < 1f; share += 0.0625f)
+        {
+            Vec3 shownEye = Vec3.Lerp(cameraPoses.interpolatePositionFrom, cameraPoses.interpolatePositionTo, share);
+            Vec3 shownKart = Vec3.Lerp(kartPoses.interpolatePositionFrom, kartPoses.interpolatePositionTo, share);
+            Assert.True(SightLine.FindCover(shownEye, shownKart + (Vec3.Up * 0.8f), drawn => drawn == post) is null, $"the post hides the kart at {share} of the step");
+        }
+    }
+
+    [Fact]
+    public void AWallMovedBeforeTheStandBetweenTwoStepsCutsTheViewThoughTheStandAndKartStayPut()
+    {
+        List<Vec3> stands = StandsOnly([new(0f, 1.8f, 7f), new(-8f, 1.8f, 0f)]);
+        SceneObject wall = World.Spawn(new SceneObject("Wall").At(new Vec3(100f, 0f, 0f))
+            .With(new MeshRenderer(Solids.Box(3f, 3f, 0.1f).ToMesh("wall"), new Material(Shaders.Lit))));
+        camera.SetSpectate();
+        Run(0.5f);
+        Assert.Equal(stands[0], camera.Owner.Position);
+
+        wall.Position = new Vec3(0f, 1f, 3.5f);
+        Run(Clock.StepLength);
+
+        Assert.Equal(stands[1], camera.Owner.Position);
+    }
+
+    [Fact]
+    public void AStandInsideABoxIsPassedOverHoweverManyCollidersStandAtIt()
+    {
+        List<Vec3> stands = StandsOnly([new(0f, 1.8f, 7f), new(-8f, 1.8f, 0f)]);
+        for (int i = 0; i < 300; i++)
+        {
+            World.Spawn(new SceneObject("Marker").At(stands[0]).With(new SphereCollider { Radius = 0.1f, IsTrigger = true }));
+        }
+
+        World.Spawn(new SceneObject("Box").At(stands[0]).With(new SphereCollider { Radius = 0.5f, IsTrigger = true }, new GivesWayToView()));
+
+        camera.SetSpectate();
+        Run(0.5f);
+
+        Assert.Equal(stands[1], camera.Owner.Position);
     }
 
     [Fact]
