@@ -4,6 +4,7 @@ using Tarvola.Engine.Drawing.Views;
 using Tarvola.Game.Presentation.Cameras;
 using Tarvola.Game.Ui.Hud;
 using Tarvola.Game.Weapons.Hits;
+using Tarvola.Game.Weapons.Pickups;
 using static Tarvola.Game.Presentation.Cameras.CameraFollowController;
 
 namespace Tarvola.Harness.Racing;
@@ -63,7 +64,7 @@ public readonly record struct FinishViewFrame(
         float lookDown = MathF.Asin(Scalar.Clamp(-eye.Forward.Y, -1f, 1f)) * Scalar.Rad2Deg;
         bool fromBelow = Vec3.Dot(eye.Position - body.Position, body.Up) < 0f;
         string loneTag = tags.FirstOrDefault(tag => IsWithoutItsKart(camera, view, tag))?.DriverName ?? "";
-        bool underDisplay = IsUnderDisplay(camera, parts);
+        bool underDisplay = IsUnderDisplay(camera, Own(parts));
         return new FinishViewFrame(mode, seen, pixels, largest, largestThing, thingInFront, cover, lookDown, fromBelow, loneTag, underDisplay);
     }
 
@@ -79,6 +80,9 @@ public readonly record struct FinishViewFrame(
         SceneObject named = target.GetInParent<GivesWayToView>()?.Owner ?? target;
         return shown is { X: > 0f and < 1f, Y: > 0f and < 1f } && shown.Z >= camera.NearClip && Solid(named, view).Count == 0;
     }
+
+    /// <summary>The parts of a kart that are its own, and not those of a pickup that it took, which flies into it.</summary>
+    private static List<Renderer> Own(List<Renderer> parts) => parts.FindAll(part => part.Owner.GetInParent<BaseCollectable>() is null);
 
     /// <summary>
     /// Whether the banner or the buttons over the views after the finish cover some of what is drawn of the kart: the outline of
