@@ -1,0 +1,101 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Tarvola.Server.Backend.Leaderboards;
+using Tarvola.Server.Hosting;
+using Tarvola.Server.Tests.Backend;
+using Tarvola.Server.Tests.Realtime;
+
+namespace Tarvola.Server.Tests.Hosting;
+
+/// <summary>
+/// A leaderboard page with its ghosts, some 2.2 MB, asked for by many at once. What the server allocates meanwhile is counted
+/// for the whole process, so these run alone.
+/// </summary>
+[Collection(nameof(MeasuredAlone))]
+public sealed class LargeAnswerTests
+{
+    // As many as the budget of one address lets in at once.
+    private const int Readers = 20;
+    private const int Refused = 20;
+    private const int SlowGhostSeconds = 360;
+
+    // Ten of the largest ghosts that a time may carry: the page takes as many as fit in 2 MiB, and one more.
+    private const int Posters = 10;
+
+    [Fact]
+    public async Task ReadersOfOnePageShareOneCopyOfIt()
+    {
+        await using var server = await TarvolaServer.StartAsync(new ServerOptions { UseFreePorts = true });
+        string request = PageRequest(server.Ports.Backend);
+        int pageBytes = await ReadWhole(IPAddress.Loopback, server.Ports.Backend, request);
+        Assert.InRange(pageBytes, 2 << 20, HighscoreEndpoints.LargestPageBytes);
+
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        int[] read = await Task.WhenAll(Enumerable.Range(0, Readers).Select(_ => ReadWhole(IPAddress.Loopback, server.Ports.Backend, request)));
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+
+        Assert.All(read, bytes => Assert.Equal(pageBytes, bytes));
+        Assert.InRange(allocated, 0, 2L * pageBytes);
+    }
+
+    // One reader that does not read holds all the budget in all; the others are turned away before their pages are made.
+    [Fact]
+    public async Task AReaderTurnedAwayForTheBudgetCostsNoPage()
+    {
+        var options = new ServerOptions { UseFreePorts = true, AnswerBytesInAll = HighscoreEndpoints.LargestPageBytes };
+        await using var server = await TarvolaServer.StartAsync(options);
+        int port = server.Ports.Backend;
+        string request = PageRequest(port);
+        using var crawler = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { ReceiveBufferSize = 4096 };
+        await crawler.ConnectAsync(IPAddress.Loopback, port);
+        await crawler.SendAsync(Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat(request.Replace("Connection: close\r\n", ""), 8))));
+        var elsewhere = IPAddress.Parse("127.0.0.3");
+        for (var patience = DateTime.UtcNow.AddSeconds(5); await ReadWhole(elsewhere, port, request) > 100; await Task.Delay(50))
+        {
+            Assert.True(DateTime.UtcNow < patience, "the crawler never held the budget");
+        }
+
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        int[] read = await Task.WhenAll(Enumerable.Range(0, Refused).Select(_ => ReadWhole(elsewhere, port, request)));
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+
+        Assert.All(read, bytes => Assert.InRange(bytes, 1, 100));
+        // A connection and a refusal cost some 300 kB between client and server; making a page costs several times the page.
+        Assert.InRange(allocated, 0, Refused * (long)HighscoreEndpoints.LargestPageBytes / 4);
+    }
+
+    /// <summary>The first page of a board whose slowest times carry the largest ghosts; the request closes its connection.</summary>
+    private static string PageRequest(int port)
+    {
+        string ghost = $$"""{"Data":"{{new string('A', 240_000)}}"}""";
+        var players = Enumerable.Range(0, Posters).Select(_ => TestPlayer.OverHttp(port).Login()).ToList();
+        players.ForEach(player => player.Do("/highscore/post", LeaderboardTests.Run(SlowGhostSeconds, ghost: ghost)));
+        var signed = players[0].Signed(LeaderboardTests.Page("list"));
+        return $"GET {signed.Target} HTTP/1.1\r\nHost: 127.0.0.1\r\nAuthorization: {signed.Authorization}\r\nConnection: close\r\n\r\n";
+    }
+
+    /// <summary>Reads an answer to its end into one small buffer, and answers the length of its body.</summary>
+    private static async Task<int> ReadWhole(IPAddress from, int port, string request)
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(from, 0));
+        await socket.ConnectAsync(IPAddress.Loopback, port);
+        await socket.SendAsync(Encoding.ASCII.GetBytes(request));
+        var buffer = new byte[16 * 1024];
+        int total = 0;
+        int headers = -1;
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        while (await socket.ReceiveAsync(buffer, patience.Token) is > 0 and var count)
+        {
+            if (headers < 0)
+            {
+                headers = buffer.AsSpan(0, count).IndexOf("\r\n\r\n"u8) + 4;
+            }
+
+            total += count;
+        }
+
+        return total - headers;
+    }
+}
