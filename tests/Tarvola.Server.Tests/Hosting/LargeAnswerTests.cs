@@ -47,9 +47,7 @@ public sealed class LargeAnswerTests
         await using var server = await TarvolaServer.StartAsync(options);
         int port = server.Ports.Backend;
         string request = PageRequest(port);
-        using var crawler = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { ReceiveBufferSize = 4096 };
-        await crawler.ConnectAsync(IPAddress.Loopback, port);
-        await crawler.SendAsync(Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat(request.Replace("Connection: close\r\n", ""), 8))));
+        using Socket crawler = await Crawl(IPAddress.Loopback, port, request);
         var elsewhere = IPAddress.Parse("127.0.0.3");
         for (var patience = DateTime.UtcNow.AddSeconds(5); await ReadWhole(elsewhere, port, request) > 100; await Task.Delay(50))
         {
@@ -65,6 +63,39 @@ public sealed class LargeAnswerTests
         Assert.InRange(allocated, 0, Refused * (long)HighscoreEndpoints.LargestPageBytes / 4);
     }
 
+    // At the server's own budgets, some 28 pages being read from one address, and room to make one more, fill its 64 MiB; a
+    // reader elsewhere is still served.
+    [Fact]
+    public async Task AtTheDefaultsAnAddressHoldsSixtyFourMebibytesOfAnswersAtOnce()
+    {
+        await using var server = await TarvolaServer.StartAsync(new ServerOptions { UseFreePorts = true });
+        int port = server.Ports.Backend;
+        string request = PageRequest(port);
+        int pageBytes = await ReadWhole(IPAddress.Loopback, port, request);
+        int crawlers = (int)(((64 << 20) - HighscoreEndpoints.LargestPageBytes) / pageBytes) + 3;
+        List<Socket> held = [];
+        try
+        {
+            for (int index = 0; index < crawlers; index++)
+            {
+                held.Add(await Crawl(IPAddress.Loopback, port, request));
+            }
+
+            var patience = DateTime.UtcNow.AddSeconds(5);
+            while (await ReadWhole(IPAddress.Loopback, port, request) > 100)
+            {
+                Assert.True(DateTime.UtcNow < patience, $"{crawlers} pages from one address were all let out at once");
+                await Task.Delay(50);
+            }
+
+            Assert.Equal(pageBytes, await ReadWhole(IPAddress.Parse("127.0.0.2"), port, request));
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
+    }
+
     /// <summary>The first page of a board whose slowest times carry the largest ghosts; the request closes its connection.</summary>
     private static string PageRequest(int port)
     {
@@ -73,6 +104,19 @@ public sealed class LargeAnswerTests
         players.ForEach(player => player.Do("/highscore/post", LeaderboardTests.Run(SlowGhostSeconds, ghost: ghost)));
         var signed = players[0].Signed(LeaderboardTests.Page("list"));
         return $"GET {signed.Target} HTTP/1.1\r\nHost: 127.0.0.1\r\nAuthorization: {signed.Authorization}\r\nConnection: close\r\n\r\n";
+    }
+
+    /// <summary>
+    /// Asks for the page over and over on one connection, and reads nothing: the system's buffers take a page or two, and then
+    /// the server holds the next one.
+    /// </summary>
+    private static async Task<Socket> Crawl(IPAddress from, int port, string request)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { ReceiveBufferSize = 4096 };
+        socket.Bind(new IPEndPoint(from, 0));
+        await socket.ConnectAsync(IPAddress.Loopback, port);
+        await socket.SendAsync(Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat(request.Replace("Connection: close\r\n", ""), 4))));
+        return socket;
     }
 
     /// <summary>Reads an answer to its end into one small buffer, and answers the length of its body.</summary>
