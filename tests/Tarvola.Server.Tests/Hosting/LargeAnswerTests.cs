@@ -3,7 +3,6 @@ using System.Net.Sockets;
 using System.Text;
 using Tarvola.Server.Backend.Leaderboards;
 using Tarvola.Server.Hosting;
-using Tarvola.Server.Tests.Backend;
 using Tarvola.Server.Tests.Realtime;
 
 namespace Tarvola.Server.Tests.Hosting;
@@ -18,7 +17,7 @@ public sealed class LargeAnswerTests
     // As many as the budget of one address lets in at once.
     private const int Readers = 20;
     private const int Refused = 20;
-    private const int SlowGhostSeconds = 360;
+    private const float SlowGhostSeconds = 360;
 
     // Ten of the largest ghosts that a time may carry: the page takes as many as fit in 2 MiB, and one more.
     private const int Posters = 10;
@@ -97,14 +96,8 @@ public sealed class LargeAnswerTests
     }
 
     /// <summary>The first page of a board whose slowest times carry the largest ghosts; the request closes its connection.</summary>
-    private static string PageRequest(int port)
-    {
-        string ghost = $$"""{"Data":"{{new string('A', 240_000)}}"}""";
-        var players = Enumerable.Range(0, Posters).Select(_ => TestPlayer.OverHttp(port).Login()).ToList();
-        players.ForEach(player => player.Do("/highscore/post", LeaderboardTests.Run(SlowGhostSeconds, ghost: ghost)));
-        var signed = players[0].Signed(LeaderboardTests.Page("list"));
-        return $"GET {signed.Target} HTTP/1.1\r\nHost: 127.0.0.1\r\nAuthorization: {signed.Authorization}\r\nConnection: close\r\n\r\n";
-    }
+    private static string PageRequest(int port) =>
+        LoopbackHttp.PageRequest(port, Posters, ghostCharacters: 240_000, SlowGhostSeconds, closes: true);
 
     /// <summary>
     /// Asks for the page over and over on one connection, and reads nothing: the system's buffers take a page or two, and then
@@ -112,20 +105,14 @@ public sealed class LargeAnswerTests
     /// </summary>
     private static async Task<Socket> Crawl(IPAddress from, int port, string request)
     {
-        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { ReceiveBufferSize = 4096 };
-        socket.Bind(new IPEndPoint(from, 0));
-        await socket.ConnectAsync(IPAddress.Loopback, port);
-        await socket.SendAsync(Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat(request.Replace("Connection: close\r\n", ""), 4))));
-        return socket;
+        string again = request.Replace("Connection: close\r\n", "", StringComparison.Ordinal);
+        return await LoopbackHttp.Send(from, port, string.Concat(Enumerable.Repeat(again, 4)), receiveBufferBytes: 4096);
     }
 
     /// <summary>Reads an answer to its end into one small buffer, and answers the length of its body.</summary>
     private static async Task<int> ReadWhole(IPAddress from, int port, string request)
     {
-        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        socket.Bind(new IPEndPoint(from, 0));
-        await socket.ConnectAsync(IPAddress.Loopback, port);
-        await socket.SendAsync(Encoding.ASCII.GetBytes(request));
+        using Socket socket = await LoopbackHttp.Send(from, port, request);
         var buffer = new byte[16 * 1024];
         int total = 0;
         int headers = -1;
