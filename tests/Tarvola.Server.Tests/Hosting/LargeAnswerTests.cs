@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Text;
 using Tarvola.Server.Backend.Leaderboards;
 using Tarvola.Server.Hosting;
+using Tarvola.Server.Tests.Backend;
 using Tarvola.Server.Tests.Realtime;
 
 namespace Tarvola.Server.Tests.Hosting;
@@ -31,33 +32,38 @@ public sealed class LargeAnswerTests
         Assert.InRange(pageBytes, 2 << 20, HighscoreEndpoints.LargestPageBytes);
 
         long before = GC.GetTotalAllocatedBytes(precise: true);
-        int[] read = await Task.WhenAll(Enumerable.Range(0, Readers).Select(_ => ReadWhole(IPAddress.Loopback, server.Ports.Backend, request)));
+        var readers = Enumerable.Range(0, Readers).Select(_ => ReadWhole(IPAddress.Loopback, server.Ports.Backend, request));
+        int[] read = await Task.WhenAll(readers);
         long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
 
         Assert.All(read, bytes => Assert.Equal(pageBytes, bytes));
         Assert.InRange(allocated, 0, 2L * pageBytes);
     }
 
-    // One reader that does not read holds all the budget in all; the others are turned away before their pages are made.
+    // One reader that does not read holds all the budget in all. The others ask for pages that nobody has asked for yet, and are
+    // turned away before those are made.
     [Fact]
     public async Task AReaderTurnedAwayForTheBudgetCostsNoPage()
     {
         var options = new ServerOptions { UseFreePorts = true, AnswerBytesInAll = HighscoreEndpoints.LargestPageBytes };
         await using var server = await TarvolaServer.StartAsync(options);
         int port = server.Ports.Backend;
-        string request = PageRequest(port);
-        using Socket crawler = await Crawl(IPAddress.Loopback, port, request);
+        TestPlayer asker = Board(port);
+        using Socket crawler = await Crawl(IPAddress.Loopback, port, LoopbackHttp.PageRequest(asker));
         var elsewhere = IPAddress.Parse("127.0.0.3");
-        for (var patience = DateTime.UtcNow.AddSeconds(5); await ReadWhole(elsewhere, port, request) > 100; await Task.Delay(50))
+        string probe = LoopbackHttp.PageRequest(asker, closes: true);
+        for (var patience = DateTime.UtcNow.AddSeconds(5); await ReadWhole(elsewhere, port, probe) > 100; await Task.Delay(50))
         {
             Assert.True(DateTime.UtcNow < patience, "the crawler never held the budget");
         }
 
+        var others = Enumerable.Range(1, Refused).Select(start => LoopbackHttp.PageRequest(asker, start, closes: true)).ToList();
         long before = GC.GetTotalAllocatedBytes(precise: true);
-        int[] read = await Task.WhenAll(Enumerable.Range(0, Refused).Select(_ => ReadWhole(elsewhere, port, request)));
+        int[] read = await Task.WhenAll(others.Select(request => ReadWhole(elsewhere, port, request)));
         long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
 
         Assert.All(read, bytes => Assert.InRange(bytes, 1, 100));
+
         // A connection and a refusal cost some 300 kB between client and server; making a page costs several times the page.
         Assert.InRange(allocated, 0, Refused * (long)HighscoreEndpoints.LargestPageBytes / 4);
     }
@@ -95,9 +101,11 @@ public sealed class LargeAnswerTests
         }
     }
 
-    /// <summary>The first page of a board whose slowest times carry the largest ghosts; the request closes its connection.</summary>
-    private static string PageRequest(int port) =>
-        LoopbackHttp.PageRequest(port, Posters, ghostCharacters: 240_000, SlowGhostSeconds, closes: true);
+    /// <summary>A board whose slowest times carry the largest ghosts, and a player to ask for its pages.</summary>
+    private static TestPlayer Board(int port) => LoopbackHttp.PostGhosts(port, Posters, ghostCharacters: 240_000, SlowGhostSeconds);
+
+    /// <summary>The first page of such a board; the request closes its connection.</summary>
+    private static string PageRequest(int port) => LoopbackHttp.PageRequest(Board(port), closes: true);
 
     /// <summary>
     /// Asks for the page over and over on one connection, and reads nothing: the system's buffers take a page or two, and then

@@ -8,16 +8,19 @@ namespace Tarvola.Server.Tests.Hosting;
 /// <summary>HTTP written by hand over sockets from loopback addresses, for answers that their readers take their time with.</summary>
 internal static class LoopbackHttp
 {
-    /// <summary>
-    /// The first page of a board whose times carry ghosts of the given size, one from each of so many players, as a request
-    /// signed by the first of them.
-    /// </summary>
-    public static string PageRequest(int port, int players, int ghostCharacters, float seconds, bool closes = false)
+    /// <summary>Gives the board times with ghosts of the given size, one from each of so many players, and answers the first.</summary>
+    public static TestPlayer PostGhosts(int port, int players, int ghostCharacters, float seconds)
     {
         string ghost = $$"""{"Data":"{{new string('A', ghostCharacters)}}"}""";
         var posters = Enumerable.Range(0, players).Select(_ => TestPlayer.OverHttp(port).Login()).ToList();
         posters.ForEach(player => player.Do("/highscore/post", LeaderboardTests.Run(seconds, ghost: ghost)));
-        var signed = posters[0].Signed(LeaderboardTests.Page("list"));
+        return posters[0];
+    }
+
+    /// <summary>A page of that board from the given place, as a request signed by the player.</summary>
+    public static string PageRequest(TestPlayer signer, int start = 0, bool closes = false)
+    {
+        var signed = signer.Signed(LeaderboardTests.Page("list", start));
         string closing = closes ? "Connection: close\r\n" : "";
         return $"GET {signed.Target} HTTP/1.1\r\nHost: 127.0.0.1\r\nAuthorization: {signed.Authorization}\r\n{closing}\r\n";
     }

@@ -134,7 +134,8 @@ public sealed class RawHttpTests
     }
 
     /// <summary>A leaderboard page of two large ghosts, some 490 kB.</summary>
-    private static string LargeAnswerRequest(int port) => LoopbackHttp.PageRequest(port, players: 2, ghostCharacters: 200_000, seconds: 300);
+    private static string LargeAnswerRequest(int port) =>
+        LoopbackHttp.PageRequest(LoopbackHttp.PostGhosts(port, players: 2, ghostCharacters: 200_000, seconds: 300));
 
     private static async Task<bool> Eventually(Func<Task<bool>> condition)
     {
