@@ -92,13 +92,13 @@ internal sealed class RealtimeHub : IAsyncDisposable
         var address => address,
     };
 
-    private static string GroupOf(ConnectionContext connection) =>
-        AddressGroup.Of((connection.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None);
+    private static AddressGroups GroupsOf(ConnectionContext connection) =>
+        AddressGroup.Levels((connection.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None);
 
     private async Task Serve(ConnectionContext connection, IRoomService service, AccountConnections accounts)
     {
         var peer = new Peer(
-            services.NextMemberId(), AddressOf(connection), GroupOf(connection), outboxes, options.Time, options.JoinDeadline);
+            services.NextMemberId(), AddressOf(connection), GroupsOf(connection), outboxes, options.Time, options.JoinDeadline);
         peers[peer.Id] = peer;
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
         Task writing = Guarded(peer, peer.WriteAsync(connection.Transport.Output, stop.Token));

@@ -156,6 +156,36 @@ public sealed class CustomRoomTests : RealtimeBench
         }
     }
 
+    // Addresses by the hundred in one provider's block, each in a household and a site of its own as a /48 would give, and a
+    // newcomer's room from another.
+    [Fact]
+    public async Task RoomsFromEveryAddressOfOneNetworkLeaveANewcomerItsPlace()
+    {
+        const int Rooms = 300;
+        var hosts = new List<BareClient>();
+        try
+        {
+            for (int room = 0; room < Rooms; room++)
+            {
+                var from = new IPAddress([127, 0, (byte)(room / 100), (byte)(1 + (room % 100))]);
+                hosts.Add(new BareClient(Server.Ports.Game, NewAccount(), from: from));
+                var settings = new JObject { ["custom_race"] = true, ["friendly_name"] = new string('n', 24) };
+                hosts[^1].Wire.Join(new string('r', 120) + room, hosts[^1].User.UserGuid, roomData: settings);
+                await hosts[^1].Sync();
+            }
+
+            await Join("newcomer", roomData: new JObject { ["custom_race"] = true }, from: IPAddress.Parse("127.1.0.1"));
+
+            string[] names = [.. Listed.Select(row => (string)row["Name"]!)];
+            Assert.InRange(names.Length, 100, Rooms);
+            Assert.Contains("newcomer", names);
+        }
+        finally
+        {
+            hosts.ForEach(host => host.Dispose());
+        }
+    }
+
     private static (uint, double, int) Row(JToken row) => ((uint)row["ClientID"]!, (double)row["TotalTime"]!, (int)row["Placement"]!);
 
     private Task ReadyUp(params BareClient[] members)

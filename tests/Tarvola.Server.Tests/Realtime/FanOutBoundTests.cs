@@ -1,6 +1,7 @@
 using System.Net;
 using Microsoft.Extensions.Time.Testing;
 using Tarvola.Contracts.Accounts;
+using Tarvola.Server.Hosting.Connections;
 using Tarvola.Server.Realtime.Peers;
 using Tarvola.Server.Realtime.Rooms;
 
@@ -77,5 +78,5 @@ public sealed class FanOutBoundTests
     private Member MemberOf(int account) => ClientOf(new UserRecord { Id = account }, peer: account);
 
     private Member ClientOf(UserRecord account, int peer) =>
-        new((uint)peer, new Peer((uint)peer, IPAddress.Loopback, "127.0.0.1", outboxes, time, joinDeadline: TimeSpan.MaxValue), account, []);
+        new((uint)peer, new Peer((uint)peer, IPAddress.Loopback, AddressGroup.Levels(IPAddress.Loopback), outboxes, time, joinDeadline: TimeSpan.MaxValue), account, []);
 }

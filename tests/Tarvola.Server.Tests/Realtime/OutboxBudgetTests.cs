@@ -98,7 +98,7 @@ public sealed class OutboxBudgetTests(ITestOutputHelper output)
     }
 
     private static Peer Connect(OutboxBudget budget, string address) =>
-        new(1, IPAddress.Loopback, AddressGroup.Of(IPAddress.Parse(address)), budget, TimeProvider.System, TimeSpan.MaxValue);
+        new(1, IPAddress.Loopback, AddressGroup.Levels(IPAddress.Parse(address)), budget, TimeProvider.System, TimeSpan.MaxValue);
 
     private static async Task<int> CountFrames(PipeReader input)
     {

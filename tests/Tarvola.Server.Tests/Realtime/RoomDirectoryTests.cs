@@ -1,5 +1,6 @@
 using System.Net;
 using Tarvola.Contracts.Wire;
+using Tarvola.Server.Hosting.Connections;
 using Tarvola.Server.Realtime.Peers;
 using Tarvola.Server.Realtime.Rooms;
 
@@ -47,7 +48,7 @@ public sealed class RoomDirectoryTests
         var room = new CountingRoom("busy");
         directory.Add(room);
         var outboxes = new OutboxBudget(1 << 30, 1 << 30);
-        var peer = new Peer(1, IPAddress.Loopback, "127.0.0.1", outboxes, TimeProvider.System, joinDeadline: TimeSpan.MaxValue);
+        var peer = new Peer(1, IPAddress.Loopback, AddressGroup.Levels(IPAddress.Loopback), outboxes, TimeProvider.System, joinDeadline: TimeSpan.MaxValue);
         Assert.True(room.TryAdmit(peer, account: null, new JoinRequest(room.Name, "", [], [])));
         int joined = room.Advances;
 

@@ -5,12 +5,13 @@ using System.Threading.Channels;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Wire;
+using Tarvola.Server.Hosting.Connections;
 
 namespace Tarvola.Server.Realtime.Peers;
 
 /// <summary>One connected client. Sending never waits: what it has not read yet is queued, up to a limit at which it is dropped.</summary>
 internal sealed class Peer(
-    uint id, IPAddress serverAddress, string addressGroup, OutboxBudget outboxes, TimeProvider time, TimeSpan joinDeadline)
+    uint id, IPAddress serverAddress, AddressGroups addressGroups, OutboxBudget outboxes, TimeProvider time, TimeSpan joinDeadline)
 {
     private const int MaxQueuedBytes = 1 << 20;
 
@@ -26,7 +27,7 @@ internal sealed class Peer(
     private readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     private readonly TaskCompletionSource<string> dropped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly long connectedAt = time.GetTimestamp();
-    private readonly OutboxGroup outboxGroup = outboxes.Enter(addressGroup);
+    private readonly OutboxGroup outboxGroup = outboxes.Enter(addressGroups.Host);
     private long queuedBytes;
     private long lastHeard = time.GetTimestamp();
     private volatile bool isDismissed;
@@ -45,8 +46,8 @@ internal sealed class Peer(
     /// <summary>The address under which this client reached the server, and so one that it can reach again.</summary>
     public IPAddress ServerAddress => serverAddress;
 
-    /// <summary>The group of the address that it came from, an IPv6 /64 as one, among which what everyone sees is shared out.</summary>
-    public string AddressGroup => addressGroup;
+    /// <summary>The groups of the address that it came from, among which what everyone sees is shared out.</summary>
+    public AddressGroups AddressGroups => addressGroups;
 
     /// <summary>Turned away, kicked or dropped: nothing that it still sends counts.</summary>
     public bool IsDismissed => isDismissed;

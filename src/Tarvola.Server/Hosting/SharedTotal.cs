@@ -1,0 +1,150 @@
+using Tarvola.Server.Hosting.Connections;
+
+namespace Tarvola.Server.Hosting;
+
+/// <summary>
+/// A total "in all" that the address groups asking share, rather than whoever asks fastest. While there is room in it anyone
+/// is served. Past it, a group is served only while each of its groups holds no more than an even share: its network of the
+/// total among the networks holding some, its site of its network's share among that network's sites, its household of its
+/// site's. So those who spent the total are refused first, and a newcomer from elsewhere is served at once. A network is
+/// served past the total only up to its share, so with N networks holding some the total reaches at most
+/// 1 + 1/2 + ... + 1/N times itself (under 1 + ln N), and stays near it while the same few ask.
+/// The owner locks around every call.
+/// </summary>
+internal sealed class SharedTotal(double inAll)
+{
+    // A group that holds less than this much of the total is forgotten once what it held has mostly drained.
+    private const double ForgottenPart = 1e-6;
+
+    // What the groups hold is kept as stored times a scale that a drain lowers for everyone at once.
+    private const double RescaleBelow = 0.5;
+
+    private static readonly AddressLevel[] NarrowestFirst = [.. Enumerable.Reverse(AddressGroups.WidestFirst)];
+
+    private readonly Dictionary<string, Holding>[] levels = [[], [], []];
+    private double stored;
+    private double scale = 1;
+
+    public double Total => stored * scale;
+
+    /// <summary>Whether the groups may take the amount now; takes nothing.</summary>
+    public bool Allows(AddressGroups groups, double amount)
+    {
+        if (Total + amount <= inAll)
+        {
+            return true;
+        }
+
+        double share = inAll;
+        Holding? wider = null;
+        foreach (AddressLevel level in AddressGroups.WidestFirst)
+        {
+            levels[(int)level].TryGetValue(groups[level], out Holding? holding);
+            int holdingSome = level == AddressLevel.Network ? levels[(int)level].Count : wider?.Groups ?? 0;
+            int asking = holdingSome + (holding is null ? 1 : 0);
+            share /= asking;
+            if (((holding?.Stored ?? 0) * scale) + amount > share)
+            {
+                return false;
+            }
+
+            wider = holding;
+        }
+
+        return true;
+    }
+
+    public void Take(AddressGroups groups, double amount)
+    {
+        Holding? wider = null;
+        foreach (AddressLevel level in AddressGroups.WidestFirst)
+        {
+            var holdings = levels[(int)level];
+            if (!holdings.TryGetValue(groups[level], out Holding? holding))
+            {
+                holdings[groups[level]] = holding = new Holding(wider);
+                if (wider != null)
+                {
+                    wider.Groups++;
+                }
+            }
+
+            holding.Stored += amount / scale;
+            wider = holding;
+        }
+
+        stored += amount / scale;
+    }
+
+    /// <summary>Gives back what <see cref="Take"/> took.</summary>
+    public void Return(AddressGroups groups, double amount)
+    {
+        foreach (AddressLevel level in NarrowestFirst)
+        {
+            var holdings = levels[(int)level];
+            Holding holding = holdings[groups[level]];
+            holding.Stored -= amount / scale;
+            if (holding.Stored * scale <= inAll * ForgottenPart)
+            {
+                Forget(holdings, groups[level], holding);
+            }
+        }
+
+        stored = Math.Max(0, stored - (amount / scale));
+    }
+
+    /// <summary>Lets the amount go from what everyone holds, from each group in proportion to what it holds.</summary>
+    public void Drain(double amount)
+    {
+        if (amount >= Total)
+        {
+            Array.ForEach(levels, holdings => holdings.Clear());
+            (stored, scale) = (0, 1);
+            return;
+        }
+
+        scale *= 1 - (amount / Total);
+        if (scale < RescaleBelow)
+        {
+            Rescale();
+        }
+    }
+
+    private static void Forget(Dictionary<string, Holding> holdings, string group, Holding holding)
+    {
+        holdings.Remove(group);
+        if (holding.Wider is { } wider)
+        {
+            wider.Groups--;
+        }
+    }
+
+    // The narrowest first, since a group holds no more than its wider one and goes no later.
+    private void Rescale()
+    {
+        foreach (AddressLevel level in NarrowestFirst)
+        {
+            var holdings = levels[(int)level];
+            foreach ((string group, Holding holding) in holdings.ToList())
+            {
+                holding.Stored *= scale;
+                if (holding.Stored <= inAll * ForgottenPart)
+                {
+                    Forget(holdings, group, holding);
+                }
+            }
+        }
+
+        (stored, scale) = (stored * scale, 1);
+    }
+
+    /// <summary>What a group holds, and how many groups of the next narrower level within it hold some.</summary>
+    private sealed class Holding(Holding? wider)
+    {
+        public Holding? Wider => wider;
+
+        public double Stored { get; set; }
+
+        public int Groups { get; set; }
+    }
+}
