@@ -4,12 +4,12 @@ namespace Tarvola.Server.Hosting;
 
 /// <summary>
 /// A total "in all" that the address groups asking share, rather than whoever asks fastest. While there is room in it anyone
-/// is served. Past it, a group is served only while each of its groups holds no more than an even share: its network of the
-/// total among the networks holding some, its site of its network's share among that network's sites, its household of its
-/// site's. So those who spent the total are refused first, and a newcomer from elsewhere is served at once. A network is
-/// served past the total only up to its share, so with N networks holding some the total reaches at most
-/// 1 + 1/2 + ... + 1/N times itself (under 1 + ln N), and stays near it while the same few ask.
-/// The owner locks around every call.
+/// is served. Past it, the total is dealt as even shares down the groups: to each network holding some or asking, then within
+/// a network to each of its sites, and within a site to each of its households; a request is served only while its network,
+/// its site and its household each hold no more than their share. So those who spent the total are refused first, every
+/// household of a /48 together counts as one site, and a newcomer from elsewhere is served at once. Past the total a network
+/// takes no more than its share, so with N networks asking the total reaches at most 1 + 1/2 + ... + 1/N times itself (under
+/// 1 + ln N), and stays near it while the same few ask. The owner locks around every call.
 /// </summary>
 internal sealed class SharedTotal(double inAll)
 {
@@ -36,19 +36,17 @@ internal sealed class SharedTotal(double inAll)
         }
 
         double share = inAll;
-        Holding? wider = null;
+        Holding? holding = null;
         foreach (AddressLevel level in AddressGroups.WidestFirst)
         {
-            levels[(int)level].TryGetValue(groups[level], out Holding? holding);
-            int holdingSome = level == AddressLevel.Network ? levels[(int)level].Count : wider?.Groups ?? 0;
-            int asking = holdingSome + (holding is null ? 1 : 0);
-            share /= asking;
+            // An even part of the wider group's share, among the groups within it, this one too if it holds nothing yet.
+            int holdingSome = level == AddressLevel.Network ? levels[(int)level].Count : holding?.Groups ?? 0;
+            holding = levels[(int)level].GetValueOrDefault(groups[level]);
+            share /= holdingSome + (holding is null ? 1 : 0);
             if (((holding?.Stored ?? 0) * scale) + amount > share)
             {
                 return false;
             }
-
-            wider = holding;
         }
 
         return true;

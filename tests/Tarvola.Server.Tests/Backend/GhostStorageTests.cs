@@ -3,6 +3,7 @@ using System.Text;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.GameData.Racing;
 using Tarvola.Contracts.Highscores;
+using Tarvola.Server.Backend.Routing;
 using Tarvola.Server.Hosting;
 using Xunit.Abstractions;
 
@@ -95,6 +96,23 @@ public sealed class GhostStorageTests(ITestOutputHelper output) : IDisposable
         Assert.All(floods, flood => Assert.Equal(HttpStatusCode.TooManyRequests, flood.Refusal));
         Assert.InRange(floods.Sum(flood => flood.Stored), EveryonesAtOnceBytes - LargestGhost, EveryonesAtOnceBytes);
         Assert.Equal(0, floods[^1].Stored);
+    }
+
+    // An address may then store 100 kB at once, and everyone 1 MB; sixteen addresses of one network have stored nearly that.
+    [Fact]
+    public void AGhostThatEveryonesAllowanceRefusesCostsItsAddressNothing()
+    {
+        using var small = new TestBackend(options => options with { GhostMegabytesPerHour = 1 });
+        var post = Post(Padded(60_000), 100);
+        Enumerable.Range(1, 16).ToList().ForEach(i => From(IPAddress.Parse($"198.51.100.{i}"), small).Do("/highscore/post", post));
+
+        var late = From(IPAddress.Parse("198.51.100.17"), small);
+        var refused = new ApiAnswer(HttpStatusCode.TooManyRequests, "The server has stored as many ghosts as it may for now.");
+        Assert.Equal(refused, late.Try("/highscore/post", post));
+
+        // Everyone's allowance has room again before its own could have refilled the ghost that it was refused.
+        small.Wait(30);
+        late.Do("/highscore/post", post);
     }
 
     // Twenty addresses, each in a provider's block of its own and with two accounts, post 16 kB ghosts until the total is spent,

@@ -13,6 +13,8 @@ public sealed class CustomRoomTests : RealtimeBench
 {
     private JArray Listed => (JArray)Stats["roomList"]!;
 
+    private string RoomListText => (string)((JRaw)Server.Backend.DescribeServer!("127.0.0.1").Stats["roomList"]!).Value!;
+
     [Fact]
     public async Task ARoomIsListedWithoutItsPasswordAndGuardedByIt()
     {
@@ -154,6 +156,26 @@ public sealed class CustomRoomTests : RealtimeBench
         {
             hosts.ForEach(host => host.Dispose());
         }
+    }
+
+    // Everyone may ask for the list without a login, and a room moves on after every change and several times a second, so
+    // the list is written anew only when a line of it changes.
+    [Fact]
+    public async Task TheRoomListIsWrittenAnewOnlyWhenALineChanges()
+    {
+        BareClient host = await Join("room", roomData: new JObject { ["custom_race"] = true, ["friendly_name"] = "Ours" });
+        BareClient guest = await Join("room");
+        string listed = RoomListText;
+
+        host.SetRoom(new JObject { ["selected_level"] = TrackIds.All[1] });
+        guest.Set("isReady", false);
+        await Pass(1);
+        Assert.Same(listed, RoomListText);
+
+        host.SetRoom(new JObject { ["friendly_name"] = "Theirs" });
+        await Settle();
+        Assert.NotSame(listed, RoomListText);
+        Assert.Equal("Theirs", Listed.Single().Value<string>("FriendlyName"));
     }
 
     // Addresses by the hundred in one provider's block, each in a household and a site of its own as a /48 would give, and a
