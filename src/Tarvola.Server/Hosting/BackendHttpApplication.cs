@@ -9,7 +9,8 @@ using Tarvola.Server.Backend.Routing;
 namespace Tarvola.Server.Hosting;
 
 /// <summary>Carries HTTP requests to the backend and its answers back.</summary>
-internal sealed class BackendHttpApplication(BackendService backend, ByteBudget answers, BodyReader bodies) : IHttpApplication<HttpContext>
+internal sealed class BackendHttpApplication(BackendService backend, ByteBudget answers, BodyReader bodies)
+    : IHttpApplication<HttpContext>
 {
     private static readonly ApiAnswer Busy =
         new(HttpStatusCode.ServiceUnavailable, "The server is sending this network too much at once; try again in a moment.");

@@ -64,7 +64,8 @@ public sealed class NewAccountLimitTests(ITestOutputHelper output)
         const int InAll = 300;
         const double Seconds = 45;
         const int FirstNewcomer = 5;
-        using var backend = new TestBackend(options => options with { NewAccountsPerMinute = PerMinute, TotalNewAccountsPerMinute = InAll });
+        using var backend = new TestBackend(
+            options => options with { NewAccountsPerMinute = PerMinute, TotalNewAccountsPerMinute = InAll });
         IPAddress[] attackers = [.. Enumerable.Range(0, 16).Select(i => new IPAddress([(byte)(20 + i), 1, 0, 1]))];
         int made = 0, newcomers = 0, tries = 0;
         var triesOfEach = new List<int>();

@@ -144,7 +144,8 @@ public sealed class RawHttpTests
         await using var server = await TarvolaServer.StartAsync(options);
         using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         await socket.ConnectAsync(IPAddress.Loopback, server.Ports.Backend);
-        await socket.SendAsync(Encoding.ASCII.GetBytes($"POST /user/login HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Length: {Bytes}\r\n\r\n"));
+        string head = $"POST /user/login HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Length: {Bytes}\r\n\r\n";
+        await socket.SendAsync(Encoding.ASCII.GetBytes(head));
         var watch = Stopwatch.StartNew();
 
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));

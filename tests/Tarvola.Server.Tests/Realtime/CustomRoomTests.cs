@@ -131,18 +131,10 @@ public sealed class CustomRoomTests : RealtimeBench
     [Fact]
     public async Task TheRoomListStaysWithinItsBoundAndOneAddressCannotFillIt()
     {
-        const int Rooms = 200;
         var hosts = new List<BareClient>();
         try
         {
-            for (int room = 0; room < Rooms; room++)
-            {
-                hosts.Add(new BareClient(Server.Ports.Game, NewAccount()));
-                var settings = new JObject { ["custom_race"] = true, ["friendly_name"] = new string('n', 1000) };
-                hosts[^1].Wire.Join(new string('r', 120) + room, hosts[^1].User.UserGuid, roomData: settings);
-                await hosts[^1].Sync();
-            }
-
+            await OpenRooms(hosts, 200, new string('n', 1000), _ => null);
             var fromElsewhere = IPAddress.Parse("127.0.0.2");
             await Join("open", roomData: new JObject { ["custom_race"] = true }, from: fromElsewhere);
             await Join("full", roomData: new JObject { ["custom_race"] = true, ["max_players"] = 2 }, from: IPAddress.Parse("127.0.0.3"));
@@ -178,7 +170,7 @@ public sealed class CustomRoomTests : RealtimeBench
         Assert.Equal("Theirs", Listed.Single().Value<string>("FriendlyName"));
     }
 
-    // Addresses by the hundred in one provider's block, each in a household and a site of its own as a /48 would give, and a
+    // Three hundred addresses of one provider's block, an IPv4 /16 (where the /64s of one /48 would be one site), and a
     // newcomer's room from another.
     [Fact]
     public async Task RoomsFromEveryAddressOfOneNetworkLeaveANewcomerItsPlace()
@@ -187,14 +179,7 @@ public sealed class CustomRoomTests : RealtimeBench
         var hosts = new List<BareClient>();
         try
         {
-            for (int room = 0; room < Rooms; room++)
-            {
-                var from = new IPAddress([127, 0, (byte)(room / 100), (byte)(1 + (room % 100))]);
-                hosts.Add(new BareClient(Server.Ports.Game, NewAccount(), from: from));
-                var settings = new JObject { ["custom_race"] = true, ["friendly_name"] = new string('n', 24) };
-                hosts[^1].Wire.Join(new string('r', 120) + room, hosts[^1].User.UserGuid, roomData: settings);
-                await hosts[^1].Sync();
-            }
+            await OpenRooms(hosts, Rooms, new string('n', 24), room => new([127, 0, (byte)(room / 100), (byte)(1 + (room % 100))]));
 
             await Join("newcomer", roomData: new JObject { ["custom_race"] = true }, from: IPAddress.Parse("127.1.0.1"));
 
@@ -205,6 +190,18 @@ public sealed class CustomRoomTests : RealtimeBench
         finally
         {
             hosts.ForEach(host => host.Dispose());
+        }
+    }
+
+    /// <summary>Opens listed rooms, each by an account of its own, under names longer than any that a test gives its own rooms.</summary>
+    private async Task OpenRooms(List<BareClient> hosts, int rooms, string friendlyName, Func<int, IPAddress?> from)
+    {
+        for (int room = 0; room < rooms; room++)
+        {
+            hosts.Add(new BareClient(Server.Ports.Game, NewAccount(), from: from(room)));
+            var settings = new JObject { ["custom_race"] = true, ["friendly_name"] = friendlyName };
+            hosts[^1].Wire.Join(new string('r', 120) + room, hosts[^1].User.UserGuid, roomData: settings);
+            await hosts[^1].Sync();
         }
     }
 

@@ -73,5 +73,6 @@ public sealed class RoomListTests(ITestOutputHelper output)
     }
 
     private static RoomListing Listing(string name, bool inProgress = false, int players = 1, string group = "127.0.0.1") =>
-        new(new RoomLine(name, "Ours", inProgress, IsProtected: false, players, MaxPlayers: 6, AddressGroup.Levels(IPAddress.Parse(group))));
+        new(new RoomLine(
+            name, "Ours", inProgress, IsProtected: false, players, MaxPlayers: 6, AddressGroup.Levels(IPAddress.Parse(group))));
 }

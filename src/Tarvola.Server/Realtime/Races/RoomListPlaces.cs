@@ -48,7 +48,8 @@ internal static class RoomListPlaces
         return Listed(dealt);
     }
 
-    private static IEnumerable<RoomListing> Listed(List<Place> dealt) => dealt.OrderBy(place => place.Order).Select(place => place.Listing);
+    private static IEnumerable<RoomListing> Listed(List<Place> dealt) =>
+        dealt.OrderBy(place => place.Order).Select(place => place.Listing);
 
     // The rooms that can be joined first, each in the order given.
     private static List<Place> InOrder(List<RoomListing> listings)
