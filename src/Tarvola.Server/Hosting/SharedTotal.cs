@@ -42,7 +42,7 @@ internal sealed class SharedTotal(double inAll)
             // An even part of the wider group's share, among the groups within it, this one too if it holds nothing yet.
             int holdingSome = level == AddressLevel.Network ? levels[(int)level].Count : holding?.Groups ?? 0;
             holding = levels[(int)level].GetValueOrDefault(groups[level]);
-            share /= holdingSome + (holding is null ? 1 : 0);
+            share /= Math.Max(1, holdingSome + (holding is null ? 1 : 0));
             if (((holding?.Stored ?? 0) * scale) + amount > share)
             {
                 return false;
@@ -82,7 +82,7 @@ internal sealed class SharedTotal(double inAll)
             var holdings = levels[(int)level];
             Holding holding = holdings[groups[level]];
             holding.Stored -= amount / scale;
-            if (holding.Stored * scale <= inAll * ForgottenPart)
+            if (IsForgotten(holding))
             {
                 Forget(holdings, groups[level], holding);
             }
@@ -117,24 +117,28 @@ internal sealed class SharedTotal(double inAll)
         }
     }
 
-    // The narrowest first, since a group holds no more than its wider one and goes no later.
     private void Rescale()
     {
-        foreach (AddressLevel level in NarrowestFirst)
+        foreach (Holding holding in levels.SelectMany(holdings => holdings.Values))
         {
-            var holdings = levels[(int)level];
-            foreach ((string group, Holding holding) in holdings.ToList())
-            {
-                holding.Stored *= scale;
-                if (holding.Stored <= inAll * ForgottenPart)
-                {
-                    Forget(holdings, group, holding);
-                }
-            }
+            holding.Stored *= scale;
         }
 
         (stored, scale) = (stored * scale, 1);
+
+        // The narrowest first, so that a group goes once those within it have.
+        foreach (AddressLevel level in NarrowestFirst)
+        {
+            var holdings = levels[(int)level];
+            foreach ((string group, Holding holding) in holdings.Where(pair => IsForgotten(pair.Value)).ToList())
+            {
+                Forget(holdings, group, holding);
+            }
+        }
     }
+
+    // Only once the groups within it are gone, which a rounding could otherwise leave behind.
+    private bool IsForgotten(Holding holding) => holding.Groups == 0 && holding.Stored * scale <= inAll * ForgottenPart;
 
     /// <summary>What a group holds, and how many groups of the next narrower level within it hold some.</summary>
     private sealed class Holding(Holding? wider)
