@@ -25,14 +25,9 @@ public readonly record struct FinishViewFrame(
     public const float SeenAtLeast = 0.5f;
 
     /// <summary>
-    /// How far before a part of the kart something must stand to hide it, in metres, so that a wheel resting on the road is not
-    /// hidden by the road it touches.
-    /// </summary>
-    private const float InTheSurface = 0.3f;
-
-    /// <summary>
     /// How far down from above a part a surface hides it from every view: a kart that flips as it is hit dips its driver's head
-    /// into the road, which is the animation's doing and not the view's, so such a part is not counted.
+    /// into the road, which is the animation's doing and not the view's, so such a part is not counted unless the view sees it:
+    /// a kart that falls under a ledge is seen from beside it.
     /// </summary>
     private const float SunkBelow = 1.5f;
 
@@ -104,25 +99,18 @@ public readonly record struct FinishViewFrame(
         Func<MeshRenderer, bool> hides = part => !part.Owner.IsInside(kart) && SightLine.IsSolid(part) && view.Sees(part, out _);
         foreach (Vec3 point in parts.Select(part => part.Middle))
         {
-            if (SightLine.FindCover(point + (Vec3.Up * SunkBelow), point, hides) is not null)
-            {
-                sunk++;
-                continue;
-            }
-
             Vec3 shown = camera.WorldToViewport(point);
-            if (shown is not { X: > 0f and < 1f, Y: > 0f and < 1f } || shown.Z < camera.NearClip)
-            {
-                continue;
-            }
-
-            Vec3 before = point - ((point - eye).Normalized * InTheSurface);
-            MeshRenderer? cover = SightLine.FindCover(eye, before, hides);
-            if (cover is null)
+            bool isInPicture = shown is { X: > 0f and < 1f, Y: > 0f and < 1f } && shown.Z >= camera.NearClip;
+            MeshRenderer? cover = isInPicture ? SightLine.FindCover(eye, point - ((point - eye).Normalized * SightLine.InTheSurface), hides) : null;
+            if (isInPicture && cover is null)
             {
                 seen++;
             }
-            else
+            else if (SightLine.FindCover(point + (Vec3.Up * SunkBelow), point, hides) is not null)
+            {
+                sunk++;
+            }
+            else if (cover is not null)
             {
                 thingInFront |= cover.Owner.GetInParent<GivesWayToView>() is not null;
                 covers = cover.Owner.GetInParent<GivesWayToView>()?.Owner.Name ?? cover.Owner.ToString();

@@ -13,6 +13,9 @@ public sealed record FinishViewTally(string Track)
     /// <summary>The largest share of the window that a pickup, prop or other kart may cover.</summary>
     public const float LargestThing = 0.1f;
 
+    /// <summary>About 30 degrees, which keeps what lies beyond the kart in the picture; a little over, for rounding.</summary>
+    public const float SteepestLookDownAllowed = 30.5f;
+
     private readonly SortedDictionary<string, int> faults = [];
     private readonly SortedDictionary<string, int> views = [];
 
@@ -40,8 +43,7 @@ public sealed record FinishViewTally(string Track)
     /// <summary>Each fault with the view it came in and its count.</summary>
     public string[] Faults => [.. faults.Select(fault => $"{fault.Key} {fault.Value}")];
 
-    public bool IsSound(float steepestAllowed) =>
-        WithoutKart + UnderSize + ThingOverTenth + ThingInFront + FromBelow == 0 && SteepestLookDown <= steepestAllowed;
+    public bool IsSound() => WithoutKart + UnderSize + ThingOverTenth + ThingInFront + FromBelow == 0 && SteepestLookDown <= SteepestLookDownAllowed;
 
     /// <summary>Counts a frame; returns the names of its faults.</summary>
     public List<string> Add(FinishViewFrame frame)

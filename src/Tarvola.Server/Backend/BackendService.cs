@@ -77,6 +77,9 @@ public sealed class BackendService : IAccountDirectory, IDisposable
 
     private DateTime Now => options.Time.GetUtcNow().UtcDateTime;
 
+    /// <summary>The most that the request's answer may take, when its route may answer with more than a little; else 0.</summary>
+    public int LargestAnswerTo(ApiRequest request) => router.LargestAnswerTo(request);
+
     public ApiAnswer Handle(ApiRequest request)
     {
         try

@@ -12,8 +12,13 @@ namespace Tarvola.Server.Hosting;
 internal sealed class BackendHttpApplication(BackendService backend, ByteBudget answers, BodyReader bodies)
     : IHttpApplication<HttpContext>
 {
+    // Less than Kestrel keeps for a connection before it waits for the reader.
+    private const int WriteBytes = 16 * 1024;
+
     private static readonly ApiAnswer Busy =
         new(HttpStatusCode.ServiceUnavailable, "The server is sending this network too much at once; try again in a moment.");
+
+    private static readonly byte[] BusyBytes = Encoding.UTF8.GetBytes(Busy.Body);
 
     public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
 
@@ -23,34 +28,67 @@ internal sealed class BackendHttpApplication(BackendService backend, ByteBudget 
 
     public async Task ProcessRequestAsync(HttpContext context)
     {
-        var answer = await Answer(context);
-        byte[] bytes = Encoding.UTF8.GetBytes(answer.Body);
         var reader = context.Connection.RemoteIpAddress ?? IPAddress.Loopback;
-        if (!answers.TryTake(reader, bytes.Length))
-        {
-            await Send(context.Response, Busy, Encoding.UTF8.GetBytes(Busy.Body));
-            return;
-        }
-
+        (ApiAnswer answer, long held) = await Answer(context, reader);
         try
         {
-            await Send(context.Response, answer, bytes);
+            // Only the bytes stay while they are read: many readers of one page share them.
+            (HttpStatusCode status, byte[] bytes) = (answer.Status, answer.Utf8);
+            held = Settle(reader, held, bytes.Length);
+            if (held < 0)
+            {
+                (status, bytes) = (Busy.Status, BusyBytes);
+            }
+
+            await Send(context.Response, status, bytes);
         }
         finally
         {
-            answers.Return(reader, bytes.Length);
+            answers.Return(reader, Math.Max(0, held));
         }
     }
 
-    private static async Task Send(HttpResponse response, ApiAnswer answer, byte[] bytes)
+    private static async Task Send(HttpResponse response, HttpStatusCode status, byte[] bytes)
     {
-        response.StatusCode = (int)answer.Status;
-        response.ContentType = answer.IsSuccess ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
+        response.StatusCode = (int)status;
+        response.ContentType = status == HttpStatusCode.OK ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
         response.ContentLength = bytes.Length;
-        await response.Body.WriteAsync(bytes);
+
+        // Written whole, an answer would be copied whole into the connection's buffers while its reader takes its time.
+        for (int sent = 0; sent < bytes.Length; sent += WriteBytes)
+        {
+            await response.Body.WriteAsync(bytes.AsMemory(sent, Math.Min(WriteBytes, bytes.Length - sent)));
+        }
     }
 
-    private async Task<ApiAnswer> Answer(HttpContext context)
+    /// <summary>
+    /// Trades what was held for the answer before it was made for what it takes, and answers what is held now; below 0 when
+    /// the answer is larger than was held and the budget has no room for it.
+    /// </summary>
+    private long Settle(IPAddress reader, long held, int bytes)
+    {
+        if (bytes == held)
+        {
+            return held;
+        }
+
+        if (answers.TryTake(reader, bytes))
+        {
+            answers.Return(reader, held);
+            return bytes;
+        }
+
+        if (bytes < held)
+        {
+            return held;
+        }
+
+        answers.Return(reader, held);
+        return -1;
+    }
+
+    /// <summary>Makes the answer, holding first what the budget for answers is to hold for it if its route names that.</summary>
+    private async Task<(ApiAnswer Answer, long Held)> Answer(HttpContext context, IPAddress sender)
     {
         var http = context.Request;
         string body;
@@ -59,22 +97,23 @@ internal sealed class BackendHttpApplication(BackendService backend, ByteBudget 
             (body, var refusal) = await bodies.Read(context);
             if (refusal != null)
             {
-                return refusal;
+                return (refusal, 0);
             }
         }
         catch (BadHttpRequestException exception)
         {
-            return new ApiAnswer((HttpStatusCode)exception.StatusCode, "The body is too large or incomplete.");
+            return (new ApiAnswer((HttpStatusCode)exception.StatusCode, "The body is too large or incomplete."), 0);
         }
         catch (IOException)
         {
             // Kestrel reports a chunk size that overflows as a failed read rather than a bad request.
-            return new ApiAnswer(HttpStatusCode.BadRequest, "The body is malformed.");
+            return (new ApiAnswer(HttpStatusCode.BadRequest, "The body is malformed."), 0);
         }
 
         // The signature covers the target as the client wrote it, before any decoding.
         string target = context.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
-        var sender = context.Connection.RemoteIpAddress ?? IPAddress.Loopback;
-        return backend.Handle(new ApiRequest(http.Method, target, body, http.Headers.Authorization, http.Host.Host, sender));
+        var request = new ApiRequest(http.Method, target, body, http.Headers.Authorization, http.Host.Host, sender);
+        int largest = backend.LargestAnswerTo(request);
+        return answers.TryTake(sender, largest) ? (backend.Handle(request), largest) : (Busy, 0);
     }
 }

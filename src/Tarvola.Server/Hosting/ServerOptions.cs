@@ -17,7 +17,7 @@ public sealed record ServerOptions
     /// Loopback by default, since tokens travel over plain HTTP. An IPv4 address written as IPv6 (::ffff:127.0.0.1) is served as
     /// the IPv4 address that it is, which an IPv6 socket cannot be bound to.
     /// </summary>
-    public IPAddress ListenAddress { get; init => field = value.IsIPv4MappedToIPv6 ? value.MapToIPv4() : value; } = IPAddress.Loopback;
+    public IPAddress ListenAddress { get; init => field = Connections.AddressGroup.Plain(value); } = IPAddress.Loopback;
 
     public int PortOffset { get; init; }
 
@@ -89,6 +89,19 @@ public sealed record ServerOptions
 
     /// <summary>How many connections each port holds at once from one address; an IPv6 address counts with its whole /64.</summary>
     public int MaxConnectionsPerAddress { get; init; } = CapSetting(nameof(MaxConnectionsPerAddress), 1_000, EveryConnection);
+
+    /// <summary>
+    /// How many connections each port holds at once from one site: an IPv6 /48, which a tunnel broker gives away with its 65,536
+    /// /64s, or an IPv4 /24. More than an address may hold, as a site may be a whole office or a carrier's shared addresses; a
+    /// quarter of the port, so that one site cannot fill it.
+    /// </summary>
+    public int MaxConnectionsPerSite { get; init; } = CapSetting(nameof(MaxConnectionsPerSite), 2_500, EveryConnection);
+
+    /// <summary>
+    /// How many connections each port holds at once from one provider's block: an IPv6 /32 or an IPv4 /16. Half the port, so
+    /// that one provider's customers, or an attacker with many sites of one provider, leave the other half to the rest.
+    /// </summary>
+    public int MaxConnectionsPerNetwork { get; init; } = CapSetting(nameof(MaxConnectionsPerNetwork), 5_000, EveryConnection);
 
     /// <summary>
     /// How many connections one address may open on each port in a second, counted as for <see cref="MaxConnectionsPerAddress"/>;

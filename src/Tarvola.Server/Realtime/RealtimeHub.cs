@@ -85,12 +85,8 @@ internal sealed class RealtimeHub : IAsyncDisposable
         await shutdown.CancelAsync();
     }
 
-    private static IPAddress AddressOf(ConnectionContext connection) => (connection.LocalEndPoint as IPEndPoint)?.Address switch
-    {
-        null => IPAddress.Loopback,
-        { IsIPv4MappedToIPv6: true } mapped => mapped.MapToIPv4(),
-        var address => address,
-    };
+    private static IPAddress AddressOf(ConnectionContext connection) =>
+        (connection.LocalEndPoint as IPEndPoint)?.Address is { } address ? AddressGroup.Plain(address) : IPAddress.Loopback;
 
     private static AddressGroups GroupsOf(ConnectionContext connection) =>
         AddressGroup.Levels((connection.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None);

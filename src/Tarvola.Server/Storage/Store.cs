@@ -24,6 +24,8 @@ internal sealed class Store : IDisposable
     private readonly SemaphoreSlim readerSlots = new(MaxReaders);
     private readonly ConcurrentBag<Tables> idleReaders = [];
     private readonly AsyncLocal<Tables?> reading = new();
+    private readonly AsyncLocal<long> committedBeforeRead = new();
+    private long commits;
     private int isDisposed;
 
     public Store(string? folder)
@@ -44,6 +46,12 @@ internal sealed class Store : IDisposable
 
     public InviteTable Invites => Current.Invites;
 
+    /// <summary>
+    /// How many writes had committed when the current read began (or, in a write, until now): what it sees holds at least
+    /// those, so that what was made from it may stand for as long as no more have committed.
+    /// </summary>
+    public long CommitsSeen => reading.Value is null ? Interlocked.Read(ref commits) : committedBeforeRead.Value;
+
     private static int MaxReaders => Math.Clamp(Environment.ProcessorCount, 2, 8);
 
     private Tables Current => reading.Value ?? writer;
@@ -59,6 +67,7 @@ internal sealed class Store : IDisposable
             using var transaction = writer.Connection.BeginTransaction();
             result = work();
             transaction.Commit();
+            Interlocked.Increment(ref commits);
             followUps = [.. afterCommit];
         }
 
@@ -84,6 +93,8 @@ internal sealed class Store : IDisposable
         var tables = idleReaders.TryTake(out var idle) ? idle : Tables.Open(file, SqliteOpenMode.ReadOnly);
         try
         {
+            // Counted before the snapshot, which begins at its first statement.
+            committedBeforeRead.Value = Interlocked.Read(ref commits);
             using var snapshot = tables.Connection.BeginTransaction(deferred: true);
             reading.Value = tables;
             return work();

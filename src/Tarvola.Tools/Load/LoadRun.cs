@@ -59,6 +59,8 @@ internal static class LoadRun
         return options with
         {
             MaxConnectionsPerPort = Math.Max(options.MaxConnectionsPerPort, clients),
+            MaxConnectionsPerNetwork = Math.Max(options.MaxConnectionsPerNetwork, clients),
+            MaxConnectionsPerSite = Math.Max(options.MaxConnectionsPerSite, clients),
             MaxConnectionsPerAddress = Math.Max(options.MaxConnectionsPerAddress, clients),
             NewConnectionsPerSecond = Math.Max(options.NewConnectionsPerSecond, clients),
             NewAccountsPerMinute = Math.Max(options.NewAccountsPerMinute, clients),

@@ -9,7 +9,6 @@ namespace Tarvola.Tools.Races;
 internal static class FinishViewsVerb
 {
     private const string AllTracks = "all";
-    private const float SteepestLookDown = 30.5f;
     private const int PicturesOfEachFault = 3;
 
     public static Command Create()
@@ -36,7 +35,7 @@ internal static class FinishViewsVerb
             string[] tracks = [.. TrackCatalog.All.Select(design => design.Id).Where(id => chosen == AllTracks || id == chosen)];
             List<FinishViewTally> tallies = Stage.Play(setup, game =>
                 tracks.Select(id => Watch(game, id, command.GetValue(seconds), folder, command.GetValue(every))).ToList());
-            return Report.Print(command, new { Tracks = tallies }, succeeded: tallies.TrueForAll(tally => tally.IsSound(SteepestLookDown)));
+            return Report.Print(command, new { Tracks = tallies }, succeeded: tallies.TrueForAll(tally => tally.IsSound()));
         });
         return verb;
     }

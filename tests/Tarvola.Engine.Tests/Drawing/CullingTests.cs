@@ -106,6 +106,25 @@ public sealed class CullingTests
     }
 
     [Fact]
+    public void ACameraThatStandsStillFollowsItsClearDistanceAndLargestShareAtOnce()
+    {
+        MeshRenderer near = Add("near", Shaders.Lit, 5f);
+        near.Owner.Add(new GivesWayToView());
+        MeshRenderer large = Add("large", Shaders.Lit, 6f);
+        large.Owner.Scaled(4f).Add(new GivesWayToView { When = GiveWay.WhenLarge });
+        Assert.True(camera.Sees(near) && camera.Sees(large));
+
+        camera.LargestShare = 0.1f;
+        Assert.False(camera.Sees(large));
+
+        camera.LargestShare = 0f;
+        Assert.True(camera.Sees(large));
+
+        camera.ClearDistance = 6f;
+        Assert.False(camera.Sees(near));
+    }
+
+    [Fact]
     public void InAViewOfTheFocusAloneWhatStandsBeforeItOnTheScreenGivesWayAndAnotherKartByItsSize()
     {
         // Metre-square quads: x = 0.5 + 0.487 X / Z across the view, and 0.42 / d^2 of its area.

@@ -38,6 +38,19 @@ public sealed class SightLineTests
     }
 
     [Fact]
+    public void AMeshIsSightedByItsPositionsAsTheyAreNow()
+    {
+        var mesh = new Mesh { Positions = [.. Mesh.Quad.Positions], Triangles = [0, 1, 2, 0, 2, 3] };
+        wall.Mesh = mesh;
+        Vec3 from = new(0f, 0f, -5f), to = new(0f, 0f, 5f);
+        Assert.Equal(wall, SightLine.FindCover(from, to, _ => true));
+
+        // The same square, turned to face the other way.
+        mesh.Positions = [.. mesh.Positions.Reverse()];
+        Assert.Null(SightLine.FindCover(from, to, _ => true));
+    }
+
+    [Fact]
     public void GlassIsNotSolid()
     {
         Assert.True(SightLine.IsSolid(wall));

@@ -13,8 +13,8 @@ public sealed class FinishViewTests
 {
     private const double Seconds = 60;
 
-    /// <summary>About 30 degrees, which keeps what lies beyond the kart in the picture; a little over, for rounding.</summary>
-    private const float SteepestLookDown = 30.5f;
+    /// <summary>Some pickup or kart near the line covers at least this share of the window at some time after the finish.</summary>
+    private const float LeastThingSeen = 0.02f;
 
     [Theory]
     [InlineData("Harbour_Dash", 1)]
@@ -30,8 +30,11 @@ public sealed class FinishViewTests
             Assert.True(views.WithoutKart == 0, $"{views.WithoutKart} frames without the kart. {faults}");
             Assert.True(views.UnderSize == 0, $"{views.UnderSize} frames with the kart under {FinishViewTally.SmallestKart} px. {faults}");
             Assert.True(views.ThingOverTenth == 0, $"{views.ThingOverTenth} frames with a thing over a tenth of the window. {faults}");
+
+            // Pickups and other karts are seen, only never over the limit nor before the kart.
+            Assert.True(views.LargestThingShare > LeastThingSeen, $"at most {views.LargestThingShare} of the window for a thing. {faults}");
             Assert.True(views.ThingInFront == 0, $"{views.ThingInFront} frames with a thing in front of the kart. {faults}");
             Assert.True(views.FromBelow == 0, $"{views.FromBelow} frames looking up at the kart's underside. {faults}");
-            Assert.True(views.SteepestLookDown <= SteepestLookDown, $"a look down of {views.SteepestLookDown} degrees. {faults}");
+            Assert.True(views.SteepestLookDown <= FinishViewTally.SteepestLookDownAllowed, $"a look down of {views.SteepestLookDown} degrees. {faults}");
         });
 }

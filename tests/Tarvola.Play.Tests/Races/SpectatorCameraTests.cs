@@ -10,6 +10,7 @@ using Tarvola.Game.Race.Flow;
 using Tarvola.Game.Race.Levels;
 using Tarvola.Game.Weapons.Hits;
 using Tarvola.Harness;
+using Tarvola.Harness.Racing;
 using Tarvola.Play.Tests.Menus;
 using static Tarvola.Game.Presentation.Cameras.CameraFollowController;
 using static Tarvola.Game.Tests.Presentation.Cameras.ViewRoll;
@@ -19,7 +20,7 @@ namespace Tarvola.Play.Tests.Races;
 public sealed class SpectatorCameraTests
 {
     private const float HeadRoom = 1f;
-    private const float SteepestPitch = 30.5f;
+    private const float SteepestPitch = FinishViewTally.SteepestLookDownAllowed;
     private const int FramesAfterFinish = 150;
     private const float NearestView = 4f;
     private const float LargestRollAFrame = 3f;

@@ -9,6 +9,7 @@ using Tarvola.Server.Backend;
 using Tarvola.Server.Backend.Players;
 using Tarvola.Server.Backend.Routing;
 using Tarvola.Server.Hosting;
+using Tarvola.Server.Tests.Isolation;
 
 namespace Tarvola.Server.Tests.Backend;
 
@@ -67,37 +68,17 @@ public sealed class HostTests : IDisposable
     }
 
     // An IPv4 address written as IPv6 once stopped the server with the system's "Invalid argument", which named nothing.
-    [Theory]
-    [InlineData("::ffff:127.0.0.1", "127.0.0.1")]
-    [InlineData("::1", "[::1]")]
-    public async Task AnIpv6OrMappedListenAddressIsServed(string listen, string host)
-    {
-        var address = IPAddress.Parse(listen);
-        if (IsUnsupported(address))
-        {
-            return;
-        }
+    [Fact]
+    public Task AMappedListenAddressIsServed() => AssertServed("::ffff:127.0.0.1", "127.0.0.1");
 
-        await using var server = await TarvolaServer.StartAsync(new ServerOptions { ListenAddress = address, UseFreePorts = true });
-        using var http = new HttpClient(new HttpClientHandler { UseProxy = false });
-        var answer = await http.GetAsync(new Uri($"http://{host}:{server.Ports.Backend}/servers"));
-        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
-    }
+    [Ipv6Fact]
+    public Task AnIpv6ListenAddressIsServed() => AssertServed("::1", "[::1]");
 
-    [Theory]
-    [InlineData("192.0.2.1")]
-    [InlineData("2001:db8::1")]
-    public async Task AListenAddressOfAnotherMachineIsNamed(string listen)
-    {
-        var options = new ServerOptions { ListenAddress = IPAddress.Parse(listen), UseFreePorts = true };
-        if (IsUnsupported(options.ListenAddress))
-        {
-            return;
-        }
+    [Fact]
+    public Task AnIpv4ListenAddressOfAnotherMachineIsNamed() => AssertNamedAsAnotherMachines("192.0.2.1");
 
-        var failure = await Assert.ThrowsAsync<IOException>(() => TarvolaServer.StartAsync(options));
-        Assert.Equal($"{listen} is not an address of this machine.", failure.Message);
-    }
+    [Ipv6Fact]
+    public Task AnIpv6ListenAddressOfAnotherMachineIsNamed() => AssertNamedAsAnotherMachines("2001:db8::1");
 
     [Fact]
     public async Task AKilledServerKeepsWhatItAnsweredAndHalfAppliesNothing()
@@ -200,23 +181,18 @@ public sealed class HostTests : IDisposable
         throw new SocketException((int)SocketError.AddressAlreadyInUse, "The server process did not start.");
     }
 
-    // A machine, or a container, may have no IPv6 at all.
-    private static bool IsUnsupported(IPAddress address)
+    private static async Task AssertServed(string listen, string host)
     {
-        if (address.AddressFamily != AddressFamily.InterNetworkV6)
-        {
-            return false;
-        }
+        await using var server = await TarvolaServer.StartAsync(new ServerOptions { ListenAddress = IPAddress.Parse(listen), UseFreePorts = true });
+        using var http = new HttpClient(new HttpClientHandler { UseProxy = false });
+        var answer = await http.GetAsync(new Uri($"http://{host}:{server.Ports.Backend}/servers"));
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+    }
 
-        try
-        {
-            using var probe = new Socket(AddressFamily.InterNetworkV6, SocketType.Stream, ProtocolType.Tcp);
-            probe.Bind(new IPEndPoint(IPAddress.IPv6Loopback, 0));
-            return false;
-        }
-        catch (SocketException)
-        {
-            return true;
-        }
+    private static async Task AssertNamedAsAnotherMachines(string listen)
+    {
+        var options = new ServerOptions { ListenAddress = IPAddress.Parse(listen), UseFreePorts = true };
+        var failure = await Assert.ThrowsAsync<IOException>(() => TarvolaServer.StartAsync(options));
+        Assert.Equal($"{listen} is not an address of this machine.", failure.Message);
     }
 }

@@ -1,19 +1,34 @@
 using System.Net;
 using Microsoft.Extensions.Time.Testing;
+using Tarvola.Server.Hosting;
 using Tarvola.Server.Hosting.Connections;
 
 namespace Tarvola.Server.Tests.Hosting;
 
 public sealed class ConnectionGateTests
 {
-    private const int Plenty = 1_000;
+    private const int Plenty = 100_000;
 
+    private static readonly ConnectionCaps Unlimited = new(Plenty, Plenty, Plenty, Plenty, Plenty);
+
+    // Six /64s of one /48, then its neighbour /48 in the same /32, and two IPv4 addresses of two /24s of one /16.
     private static readonly Dictionary<string, string> Addresses = new()
     {
+        ["f1"] = "2001:db8:1:1::1",
+        ["f2"] = "2001:db8:1:2::1",
+        ["f3"] = "2001:db8:1:3::1",
+        ["f4"] = "2001:db8:1:4::1",
+        ["f5"] = "2001:db8:1:5::1",
+        ["f6"] = "2001:db8:1:6::1",
+        ["f7"] = "2001:db8:1:7::1",
+        ["f8"] = "2001:db8:1:8::1",
+        ["s"] = "2001:db8:2:1::1",
+        ["s2"] = "2001:db8:2:5::1",
+        ["v"] = "192.0.2.1",
+        ["w"] = "192.0.3.1",
         ["a"] = "192.0.2.1",
-        ["b"] = "192.0.2.2",
-        ["c"] = "2001:db8:0:7::1",
-        ["d"] = "192.0.2.4",
+        ["b"] = "198.51.100.1",
+        ["c"] = "203.0.113.1",
     };
 
     private readonly FakeTimeProvider time = new();
@@ -22,7 +37,7 @@ public sealed class ConnectionGateTests
     [Fact]
     public void AnIpv6AddressCountsWithItsWholeSlash64()
     {
-        var gate = new ConnectionGate(new ConnectionCaps(PerPort: 100, PerAddress: 2, Plenty), new ConnectionBudget(100), time);
+        var gate = new ConnectionGate(Unlimited with { PerAddress = 2 }, new ConnectionBudget(100), time);
         (string Address, bool IsAdmitted)[] arrivals =
         [
             ("2001:db8:0:7::1", true), ("2001:db8:0:7:ffff::2", true), ("2001:db8:0:7::3", false), ("2001:db8:0:8::1", true),
@@ -35,74 +50,134 @@ public sealed class ConnectionGateTests
         Assert.NotNull(gate.TryAdmit(IPAddress.Parse("2001:db8:0:7::abcd")).Seat);
     }
 
-    // A port full of a few addresses' connections, or a process out of descriptors, still lets in whoever holds little.
+    // A /48 is 65,536 /64s and a /32 65,536 /48s, so what one party holds is capped at each level, the wider the larger.
+    [Fact]
+    public void EachWiderGroupHoldsNoMoreThanItsOwnCap()
+    {
+        var gate = new ConnectionGate(Unlimited with { PerNetwork = 5, PerSite = 3, PerAddress = 2 }, new ConnectionBudget(100), time);
+        (string Address, bool IsAdmitted)[] arrivals =
+        [
+            ("2001:db8:1:1::1", true), ("2001:db8:1:1::2", true), ("2001:db8:1:1::3", false), ("2001:db8:1:2::1", true),
+            ("2001:db8:1:3::1", false), ("2001:db8:2:1::1", true), ("2001:db8:3:1::1", true), ("2001:db8:4:1::1", false),
+            ("2001:db9::1", true),
+            ("192.0.2.1", true), ("192.0.2.2", true), ("192.0.2.3", true), ("192.0.2.4", false), ("192.0.3.1", true),
+            ("192.0.4.1", true), ("192.0.5.1", false), ("192.1.0.1", true),
+        ];
+
+        var seats = arrivals.Select(arrival => gate.TryAdmit(IPAddress.Parse(arrival.Address)).Seat).ToList();
+        Assert.Equal(arrivals.Select(arrival => arrival.IsAdmitted), seats.Select(seat => seat != null));
+
+        // A place given back at the narrowest level frees one at each wider level.
+        gate.Release(seats[1]!);
+        Assert.NotNull(gate.TryAdmit(IPAddress.Parse("2001:db8:1:3::1")).Seat);
+        Assert.Null(gate.TryAdmit(IPAddress.Parse("2001:db8:1:1::4")).Seat);
+    }
+
+    // A port full of one /48's thousands of /64s, or a process out of descriptors, lets in a newcomer from elsewhere: the widest
+    // groups are weighed first, and within the newcomer's own group the narrower ones, down to the host.
     [Theory]
     [InlineData(6, Plenty)]
     [InlineData(Plenty, 6)]
-    public void AFullPortMakesRoomForAnAddressThatHoldsFewerByClosingTheNewestOfTheLargest(int perPort, int descriptors)
+    public void AFullPortMakesRoomByClosingTheNewestOfTheLargestGroupAtTheWidestLevelFirst(int perPort, int descriptors)
     {
-        var gate = new ConnectionGate(new ConnectionCaps(perPort, PerAddress: Plenty, Plenty), new ConnectionBudget(descriptors), time);
+        var gate = new ConnectionGate(Unlimited with { PerPort = perPort }, new ConnectionBudget(descriptors), time);
         var held = new Dictionary<string, List<ConnectionSeat>>();
-        (string From, bool IsAdmitted, string? TakenFrom)[] arrivals =
+        (string From, bool IsAdmitted, string? TakenFromSiteOf)[] arrivals =
         [
-            ("a", true, null), ("a", true, null), ("a", true, null), ("a", true, null), ("b", true, null), ("c", true, null),
-            ("a", false, null), ("b", true, "a"), ("b", false, null), ("d", true, "a"), ("c", false, null), ("a", false, null),
+            ("f1", true, null), ("f2", true, null), ("f3", true, null), ("f4", true, null), ("f5", true, null), ("f6", true, null),
+
+            // Its /48 and its /32 hold the most, and within them its /64 holds no fewer than another.
+            ("f7", false, null),
+
+            // Its /32 holds the most, but its /48 two fewer than the flood's.
+            ("s", true, "f1"),
+
+            // Its /16 holds two fewer than the /32, until the two hold alike.
+            ("v", true, "f1"), ("v", true, "f1"), ("v", true, "f1"), ("v", false, null),
+
+            // Its /16 holds as many as the /32, but its /24 two fewer than its neighbour.
+            ("w", true, "v"),
+            ("f8", false, null), ("s2", false, null),
         ];
 
-        foreach ((string from, bool isAdmitted, string? takenFrom) in arrivals)
+        foreach ((string from, bool isAdmitted, string? takenFromSiteOf) in arrivals)
         {
-            var address = IPAddress.Parse(Addresses[from]);
-            (ConnectionSeat? seat, ConnectionSeat? takenBack) = gate.TryAdmit(address);
+            (ConnectionSeat? seat, ConnectionSeat? takenBack) = gate.TryAdmit(IPAddress.Parse(Addresses[from]));
             Assert.Equal(isAdmitted, seat != null);
-            Assert.Equal(takenFrom is null ? null : AddressGroup.Of(IPAddress.Parse(Addresses[takenFrom])), takenBack?.Group);
+            Assert.Equal(takenFromSiteOf is null ? null : GroupsOf(takenFromSiteOf).Site, takenBack?.Groups.Site);
             if (takenBack != null)
             {
-                // The newest of the group, whose connection is then closed; its release frees nothing more.
-                Assert.Same(held[takenFrom!][^1], takenBack);
-                held[takenFrom!].Remove(takenBack);
+                // The newest of its host, whose connection is then closed; its release frees nothing more.
+                Assert.Same(held[takenBack.Group][^1], takenBack);
+                held[takenBack.Group].Remove(takenBack);
                 gate.Release(takenBack);
             }
 
             if (seat != null)
             {
-                (held.TryGetValue(from, out var seats) ? seats : held[from] = []).Add(seat);
+                (held.TryGetValue(seat.Group, out var seats) ? seats : held[seat.Group] = []).Add(seat);
             }
         }
 
-        Assert.Equal([2, 2, 1, 1], new[] { "a", "b", "c", "d" }.Select(from => held[from].Count));
-        gate.Release(held["a"][0]);
-        Assert.NotNull(gate.TryAdmit(IPAddress.Parse(Addresses["a"])).Seat);
+        Assert.Equal([2, 1, 2, 1], new[] { "f1", "s", "v", "w" }.Select(label => HeldBySite(held, label)));
+        Assert.Null(gate.TryAdmit(IPAddress.Parse(Addresses["f7"])).Seat);
+        gate.Release(held[GroupsOf("v").Host][0]);
+        Assert.NotNull(gate.TryAdmit(IPAddress.Parse(Addresses["f7"])).Seat);
     }
 
     // Otherwise a flood that spends the descriptors on the real-time ports, where it holds the most, keeps every login out.
+    // What a group holds is counted over every port, as the descriptors are the process's.
     [Fact]
-    public void AProcessOutOfDescriptorsMakesRoomOnTheOtherPortThatHoldsTheLargestGroup()
+    public void AProcessOutOfDescriptorsMakesRoomOnAnyPortFromTheGroupThatHoldsTwoMoreThanTheNewcomers()
     {
-        var budget = new ConnectionBudget(6);
-        var caps = new ConnectionCaps(Plenty, Plenty, Plenty);
-        using var backend = new ConnectionGate(caps, budget, time);
-        using var matchmaking = new ConnectionGate(caps, budget, time);
-        var flood = Enumerable.Range(0, 4).Select(_ => matchmaking.TryAdmit(IPAddress.Parse(Addresses["a"])).Seat!).ToList();
-        var player = backend.TryAdmit(IPAddress.Parse(Addresses["b"])).Seat!;
-        matchmaking.TryAdmit(IPAddress.Parse(Addresses["c"]));
+        var budget = new ConnectionBudget(5);
+        var backend = new ConnectionGate(Unlimited, budget, time);
+        var matchmaking = new ConnectionGate(Unlimited, budget, time);
+        ConnectionSeat Admitted(ConnectionGate gate, string from) => gate.TryAdmit(IPAddress.Parse(Addresses[from])).Seat!;
+        var flood = Enumerable.Range(0, 3).Select(_ => Admitted(matchmaking, "a")).ToList();
+        var player = Admitted(backend, "b");
+        var other = Admitted(backend, "c");
 
-        (ConnectionSeat? login, ConnectionSeat? takenBack) = backend.TryAdmit(IPAddress.Parse(Addresses["d"]));
-        matchmaking.Release(takenBack!);
-
-        // The flood's newest gave its place and its descriptor, and its release gives back nothing more.
+        // The player's group holds two fewer than the flood's, on another port.
+        (ConnectionSeat? login, ConnectionSeat? takenBack) = backend.TryAdmit(IPAddress.Parse(Addresses["b"]));
         Assert.NotNull(login);
         Assert.Same(flood[^1], takenBack);
-        backend.Release(player);
-        Assert.NotNull(matchmaking.TryAdmit(IPAddress.Parse(Addresses["a"])).Seat);
+        matchmaking.Release(takenBack!);
 
-        // The largest group elsewhere holds fewer than the newcomer's.
+        // Its descriptor went to the player: its release gives back nothing more. Now the player's group holds as many as the
+        // flood's, and the other's one fewer, though it holds none on the flood's port.
+        Assert.Null(backend.TryAdmit(IPAddress.Parse(Addresses["b"])).Seat);
+        Assert.Null(matchmaking.TryAdmit(IPAddress.Parse(Addresses["c"])).Seat);
+
+        backend.Release(other);
+        Assert.NotNull(matchmaking.TryAdmit(IPAddress.Parse(Addresses["a"])).Seat);
         Assert.Null(matchmaking.TryAdmit(IPAddress.Parse(Addresses["a"])).Seat);
+        Assert.NotNull(player);
+    }
+
+    // Ten thousand /64s of one /48, each holding one connection, as a tunnel broker's gift lets anyone hold: at the defaults the
+    // /48 holds a quarter of the port, and the players of another /48 and of IPv4 come in as if it were not there.
+    [Fact]
+    public void TenThousandSlash64sOfOneSlash48HoldOnlyItsShare()
+    {
+        var caps = ConnectionCaps.Of(new ServerOptions());
+        var gate = new ConnectionGate(caps, new ConnectionBudget(Plenty), time);
+        int admitted = Enumerable.Range(0, 10_000)
+            .Count(host => gate.TryAdmit(IPAddress.Parse($"2001:db8:1:{host:x}::1")).Seat != null);
+        Assert.Equal(caps.PerSite, admitted);
+
+        foreach (string player in new[] { "2001:db8:2::1", "2001:db9:5::1", "192.0.2.1" })
+        {
+            (ConnectionSeat? seat, ConnectionSeat? takenBack) = gate.TryAdmit(IPAddress.Parse(player));
+            Assert.NotNull(seat);
+            Assert.Null(takenBack);
+        }
     }
 
     [Fact]
     public void AnAddressOpensOnlySoManyConnectionsASecond()
     {
-        var gate = new ConnectionGate(new ConnectionCaps(Plenty, Plenty, PerAddressPerSecond: 3), new ConnectionBudget(Plenty), time);
+        var gate = new ConnectionGate(Unlimited with { PerAddressPerSecond = 3 }, new ConnectionBudget(Plenty), time);
 
         // Each is closed at once, which gives nothing back of the second's allowance.
         bool[] Arrive(string from, int times) =>
@@ -123,4 +198,9 @@ public sealed class ConnectionGateTests
         time.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal([true, true, true, false], Arrive("192.0.2.1", 4));
     }
+
+    private static AddressGroups GroupsOf(string label) => AddressGroup.Levels(IPAddress.Parse(Addresses[label]));
+
+    private static int HeldBySite(Dictionary<string, List<ConnectionSeat>> held, string label) =>
+        held.Values.SelectMany(seats => seats).Count(seat => seat.Groups.Site == GroupsOf(label).Site);
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Tarvola.Server.Backend.Leaderboards;
 using Tarvola.Server.Hosting;
 using Tarvola.Server.Tests.Backend;
 
@@ -85,7 +86,8 @@ public sealed class RawHttpTests
     [Fact]
     public async Task ReadersThatCrawlHoldOnlyTheirAddresssShareOfLargeAnswers()
     {
-        var options = new ServerOptions { UseFreePorts = true, AnswerBytesPerAddress = 800_000 };
+        // Room for one page as large as a page may be, which is held before a page is made, and a little more.
+        var options = new ServerOptions { UseFreePorts = true, AnswerBytesPerAddress = HighscoreEndpoints.LargestPageBytes + 200_000 };
         await using var server = await TarvolaServer.StartAsync(options);
         int port = server.Ports.Backend;
         string request = LargeAnswerRequest(port);

@@ -9,18 +9,18 @@ namespace Tarvola.Server.Tests.Realtime;
 
 public sealed class FanOutBoundTests
 {
-    private static readonly AddressGroups Loopback = AddressGroup.Levels(IPAddress.Loopback);
-
     private readonly FakeTimeProvider time = new();
     private readonly OutboxBudget outboxes = new(1 << 30, 1 << 30);
 
     // While the room is at its bound, only what a sender's share holds gets through, and a share is earned by staying: a
-    // newcomer has none, nor has one who comes back after a minute away, but one who has stayed ten seconds has its burst.
+    // newcomer has none, nor has one who comes back after a minute away, whether it left owing (and so was remembered while
+    // away) or not, but one who has stayed ten seconds has its burst.
     [Theory]
-    [InlineData("a newcomer", 0, 0, false)]
-    [InlineData("back after a minute", 10, 60, false)]
-    [InlineData("here for ten seconds", 10, 0, true)]
-    public void OnlyAnAccountThatStaysEarnsItsShare(string who, int secondsHere, int secondsAway, bool isLetThrough)
+    [InlineData("a newcomer", 0, 0, 1, false)]
+    [InlineData("back after a minute", 10, 60, 1, false)]
+    [InlineData("back after a minute, having left owing", 10, 60, 2, false)]
+    [InlineData("here for ten seconds", 10, 0, 1, true)]
+    public void OnlyAnAccountThatStaysEarnsItsShare(string who, int secondsHere, int secondsAway, int sendsBeforeLeaving, bool isLetThrough)
     {
         var bound = new FanOutBound(time);
         List<Member> members = [MemberOf(1), MemberOf(2)];
@@ -30,7 +30,11 @@ public sealed class FanOutBoundTests
         time.Advance(TimeSpan.FromSeconds(secondsHere));
         if (secondsAway > 0)
         {
-            Assert.True(bound.TrySpend(sender, 60_000, members));
+            for (int send = 0; send < sendsBeforeLeaving; send++)
+            {
+                Assert.True(bound.TrySpend(sender, 60_000, members));
+            }
+
             members.Remove(sender);
             bound.Forget(sender, members);
             time.Advance(TimeSpan.FromSeconds(secondsAway));
@@ -80,5 +84,5 @@ public sealed class FanOutBoundTests
     private Member MemberOf(int account) => ClientOf(new UserRecord { Id = account }, peer: account);
 
     private Member ClientOf(UserRecord account, int peer) =>
-        new((uint)peer, new Peer((uint)peer, IPAddress.Loopback, Loopback, outboxes, time, joinDeadline: TimeSpan.MaxValue), account, []);
+        new((uint)peer, new Peer((uint)peer, IPAddress.Loopback, AddressGroup.Levels(IPAddress.Loopback), outboxes, time, joinDeadline: TimeSpan.MaxValue), account, []);
 }

@@ -65,29 +65,63 @@ public sealed class OutboxBudgetTests(ITestOutputHelper output)
         Assert.Equal((0, 0), (budget.Total, budget.Groups));
     }
 
-    // Past the budget in all, a group that holds little, as one honest player does, is not made to pay for the others.
-    [Theory]
-    [InlineData(50, 0, null)]
-    [InlineData(101, 0, "its address")]
-    [InlineData(60, 60, "everyone")]
-    [InlineData(10, 150, null)]
-    public void ABudgetNamesItselfOnlyToAGroupThatHoldsMoreThanItsShare(long mine, long others, string? over)
+    // Many households of one /48 that never read, beside one elsewhere that holds as much each: past the budget in all the
+    // largest holders of the widest group that holds the most go, at once, and the other household keeps its place.
+    [Fact]
+    public void PastTheBudgetInAllThePrefixThatHoldsTheMostLosesItsLargestHoldersFirst()
     {
-        var budget = new OutboxBudget(perGroup: 100, inAll: 110);
-        OutboxGroup otherGroup = budget.Enter("others");
-        budget.Charge(otherGroup, others);
-        OutboxGroup myGroup = budget.Enter("mine");
-        string? reason = budget.Charge(myGroup, mine);
+        const int Households = 100;
+        const long InAll = 8 << 20;
+        var budget = new OutboxBudget(perAddress: 64 << 20, inAll: InAll);
+        List<Peer> prefix = [.. Enumerable.Range(1, Households).Select(index => Connect(budget, $"2001:db8:1:{index:x}::1"))];
+        Peer elsewhere = Connect(budget, "2a00:1::1");
+        byte[] cargo = new byte[FrameBytes];
+        for (int round = 0; round < 13; round++)
+        {
+            foreach (Peer peer in prefix.Append(elsewhere))
+            {
+                peer.Send(cargo);
+                Assert.InRange(budget.Total, 0, InAll + FrameBytes);
+            }
+        }
 
-        Assert.Equal(over is null, reason is null);
-        Assert.Contains(over ?? "", reason ?? "");
+        Assert.False(elsewhere.Dropped.IsCompleted);
+        Assert.InRange(elsewhere.QueuedBytes, OutboxBudget.SmallQueueBytes, 13 * FrameBytes);
+        Assert.InRange(prefix.Count(peer => peer.Dropped.IsCompleted), Households / 2, Households);
+        Assert.All(prefix.Where(peer => peer.Dropped.IsCompleted), peer => Assert.Contains("everyone", peer.Dropped.Result));
+    }
+
+    // At the server's own budgets, one address's clients that never read hold 64 MiB between them, however little the rest do.
+    [Fact]
+    public void OneAddressHoldsItsBudgetAndNoMoreAtTheDefaults()
+    {
+        var settings = new ServerOptions();
+        var budget = new OutboxBudget(settings.QueuedBytesPerAddress, settings.QueuedBytesInAll);
+        const int EachHolds = 15;
+        byte[] cargo = new byte[OutboxBudget.SmallQueueBytes];
+        var deaf = new List<Peer>();
+        while (deaf.Count(peer => peer.Dropped.IsCompleted) < 3)
+        {
+            Peer peer = Connect(budget, "10.0.0.1");
+            deaf.Add(peer);
+            for (int frame = 0; frame < EachHolds; frame++)
+            {
+                peer.Send(cargo);
+            }
+
+            Assert.InRange(deaf.Count, 0, 80);
+        }
+
+        long held = deaf.Where(peer => !peer.Dropped.IsCompleted).Sum(peer => peer.QueuedBytes);
+        Assert.InRange(held, 60 << 20, 64 << 20);
+        Assert.All(deaf.Where(peer => peer.Dropped.IsCompleted), peer => Assert.Contains("its address", peer.Dropped.Result));
     }
 
     // The close that gives its bytes back comes later, on another thread, and a busy server goes on sending meanwhile.
     [Fact]
     public void WhatADroppedClientWouldStillBeSentIsNotCounted()
     {
-        var budget = new OutboxBudget(perGroup: 1 << 20, inAll: 1 << 20);
+        var budget = new OutboxBudget(perAddress: 1 << 20, inAll: 1 << 20);
         Peer peer = Connect(budget, "10.0.0.1");
         peer.Send(new byte[100]);
         peer.Drop("it was dropped");

@@ -74,11 +74,14 @@ public abstract class RealtimeBench : IAsyncLifetime
         JObject? roomData = null,
         int? port = null,
         double? readBytesPerSecond = null,
-        IPAddress? from = null)
+        IPAddress? from = null,
+        JObject? clientData = null)
     {
         var client = new BareClient(port ?? Server.Ports.Game, user ?? NewAccount(), readBytesPerSecond, from);
         clients.Add(client);
-        client.Wire.Join(room, client.User.UserGuid, new JObject { ["User"] = client.User.GetPublicObject() }, roomData);
+        var data = new JObject { ["User"] = client.User.GetPublicObject() };
+        data.Merge(clientData);
+        client.Wire.Join(room, client.User.UserGuid, data, roomData);
         await client.Sync();
         await Settle();
         return client;

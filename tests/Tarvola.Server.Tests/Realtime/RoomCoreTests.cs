@@ -2,13 +2,24 @@ using System.Net;
 using System.Net.Sockets;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
+using Tarvola.Contracts.Clans;
 using Tarvola.Contracts.Json;
 using Tarvola.Contracts.Wire;
+using Tarvola.Server.Tests.Backend;
 
 namespace Tarvola.Server.Tests.Realtime;
 
 public sealed class RoomCoreTests : RealtimeBench
 {
+    // Open clans take whoever has the trophies, as these accounts have.
+    private List<UserRecord> ClanOf(int members)
+    {
+        List<TestPlayer> players = [.. Enumerable.Range(0, members).Select(_ => new TestPlayer(Server.Backend.Handle, Time))];
+        players.ForEach(player => Server.Backend.Edit(player.Login().Id, account => account.Profile.SkillRating = 5_000));
+        int clan = players[0].Do("/clan/create", new ClanCreateRequest { Name = "Large Entries" }).Clan!.Id;
+        return [players[0].User, .. players[1..].Select(player => player.Do("/clan/join", new ClanJoinRequest { ClanId = clan }))];
+    }
+
     [Fact]
     public async Task DataAndRelaysReachTheOthersButNeverTheSender()
     {
@@ -157,6 +168,42 @@ public sealed class RoomCoreTests : RealtimeBench
         BareClient back = await Join("roomchat", players[0].User, port: Server.Ports.Chat);
         Assert.Contains(back.Id, seated.Members.Keys);
         Assert.False(back.Closed.IsCompleted);
+    }
+
+    // Twenty-nine members of a clan hold two places each with nearly all the client data that they may: together some 2.4 MB on
+    // the wire, more than a newcomer's queue. The last member to join is not dropped, and learns every entry as the others know
+    // it, and in the end nothing that the others were told.
+    [Fact]
+    public async Task ANewcomerToAChatWhoseEntriesOutgrowItsQueueLearnsThemAllAsItReads()
+    {
+        const int Members = 30;
+        var bulk = new JObject(Enumerable.Range(0, 30).Select(index => new JProperty($"note{index}", new string('x', 1_000))));
+        List<UserRecord> clan = ClanOf(Members);
+        string chat = RoomNames.ClanPrefix + clan[0].Clan!.Id;
+        var places = new List<BareClient>();
+        foreach (UserRecord member in clan[1..])
+        {
+            for (int place = 0; place < 2; place++)
+            {
+                places.Add(await Join(chat, member, port: Server.Ports.Chat, clientData: bulk));
+
+                // Each entry is told to everyone, so the crowd waits for the room's bound to let the next one through.
+                Time.Advance(TimeSpan.FromSeconds(1));
+            }
+        }
+
+        // The entries left out of the first answer follow on the room's ticks.
+        BareClient newcomer = await Join(chat, clan[0], port: Server.Ports.Chat);
+        for (int tick = 0; tick < 100 && newcomer.Members.Count <= places.Count && !newcomer.Closed.IsCompleted; tick++)
+        {
+            await Pass(0.1);
+        }
+
+        Assert.False(newcomer.Closed.IsCompleted);
+        Assert.All(places, place => Assert.False(place.Closed.IsCompleted));
+        BareClient earliest = places[0];
+        Assert.Equal(earliest.Members.Count, newcomer.Members.Count);
+        Assert.All(earliest.Members, member => Assert.True(JToken.DeepEquals(member.Value, newcomer.Members[member.Key]), $"{member.Key}"));
     }
 
     [Fact]

@@ -48,8 +48,7 @@ public sealed class RoomDirectoryTests
         var room = new CountingRoom("busy");
         directory.Add(room);
         var outboxes = new OutboxBudget(1 << 30, 1 << 30);
-        var groups = AddressGroup.Levels(IPAddress.Loopback);
-        var peer = new Peer(1, IPAddress.Loopback, groups, outboxes, TimeProvider.System, joinDeadline: TimeSpan.MaxValue);
+        var peer = new Peer(1, IPAddress.Loopback, AddressGroup.Levels(IPAddress.Loopback), outboxes, TimeProvider.System, joinDeadline: TimeSpan.MaxValue);
         Assert.True(room.TryAdmit(peer, account: null, new JoinRequest(room.Name, "", [], [])));
         int joined = room.Advances;
 

@@ -13,21 +13,28 @@ public static class SightLine
 {
     private static readonly ConditionalWeakTable<Mesh, Faces> trees = [];
 
+    /// <summary>
+    /// How far before a point something must stand to hide it, in metres, so that the surface a point rests on, as a wheel on
+    /// the road, does not.
+    /// </summary>
+    public const float InTheSurface = 0.3f;
+
     /// <summary>The first running mesh renderer that <paramref name="counts"/> accepts and that hides <paramref name="to"/>, if any.</summary>
-    public static MeshRenderer? FindCover(Vec3 from, Vec3 to, Func<MeshRenderer, bool> counts)
+    public static MeshRenderer? FindCover(Vec3 from, Vec3 to, Func<MeshRenderer, bool> counts) =>
+        FindCover(from, to, static (drawn, counts) => counts(drawn), counts);
+
+    /// <inheritdoc cref="FindCover(Vec3, Vec3, Func{MeshRenderer, bool})"/>
+    /// <param name="state">What <paramref name="counts"/> judges by, so that a caller that asks often makes no new delegate.</param>
+    public static MeshRenderer? FindCover<TState>(Vec3 from, Vec3 to, Func<MeshRenderer, TState, bool> counts, TState state)
     {
-        Vec3 line = to - from;
-        float length = line.Length;
-        if (length < 1e-4f)
+        if (Line.Between(from, to) is not { } line)
         {
             return null;
         }
 
-        Vec3 direction = line / length;
         foreach (Renderer renderer in Graphics.Renderers)
         {
-            if (renderer is MeshRenderer { Mesh: { } mesh } drawn && IsCrossed(drawn.Bounds, from, direction, length)
-                && counts(drawn) && Hides(drawn, mesh, from, to))
+            if (renderer is MeshRenderer { Mesh: { } mesh } drawn && line.Crosses(drawn.Bounds) && counts(drawn, state) && line.IsHiddenBy(drawn, mesh))
             {
                 return drawn;
             }
@@ -40,20 +47,17 @@ public static class SightLine
     /// Gathers into <paramref name="into"/> what <paramref name="counts"/> accepts of what may hide any point within
     /// <paramref name="reach"/> of <paramref name="to"/>, so that many points near one another are sighted among those alone.
     /// </summary>
-    public static void FindCrossing(Vec3 from, Vec3 to, float reach, Func<MeshRenderer, bool> counts, List<MeshRenderer> into)
+    public static void FindCrossing<TState>(Vec3 from, Vec3 to, float reach, Func<MeshRenderer, TState, bool> counts, TState state, List<MeshRenderer> into)
     {
         into.Clear();
-        Vec3 line = to - from;
-        float length = line.Length;
-        if (length < 1e-4f)
+        if (Line.Between(from, to) is not { } line)
         {
             return;
         }
 
-        Vec3 direction = line / length;
         foreach (Renderer renderer in Graphics.Renderers)
         {
-            if (renderer is MeshRenderer { Mesh: not null } drawn && IsCrossed(drawn.Bounds.Padded(reach), from, direction, length) && counts(drawn))
+            if (renderer is MeshRenderer { Mesh: not null } drawn && line.Crosses(drawn.Bounds.Padded(reach)) && counts(drawn, state))
             {
                 into.Add(drawn);
             }
@@ -63,17 +67,14 @@ public static class SightLine
     /// <summary>The first of <paramref name="among"/> that hides <paramref name="to"/>, if any.</summary>
     public static MeshRenderer? FindCover(Vec3 from, Vec3 to, List<MeshRenderer> among)
     {
-        Vec3 line = to - from;
-        float length = line.Length;
-        if (length < 1e-4f)
+        if (Line.Between(from, to) is not { } line)
         {
             return null;
         }
 
-        Vec3 direction = line / length;
         foreach (MeshRenderer drawn in among)
         {
-            if (IsCrossed(drawn.Bounds, from, direction, length) && Hides(drawn, drawn.Mesh!, from, to))
+            if (line.Crosses(drawn.Bounds) && line.IsHiddenBy(drawn, drawn.Mesh!))
             {
                 return drawn;
             }
@@ -84,18 +85,6 @@ public static class SightLine
 
     /// <summary>Whether every material of the renderer draws solid surfaces that hide what lies behind them.</summary>
     public static bool IsSolid(Renderer renderer) => Array.TrueForAll(renderer.Materials, material => material.Queue < DrawQueue.Sky);
-
-    private static bool IsCrossed(in Bounds box, Vec3 from, Vec3 direction, float length) =>
-        new Aabb(box.Min, box.Max).IsCrossedBy(from, direction, length);
-
-    private static bool Hides(MeshRenderer renderer, Mesh mesh, Vec3 from, Vec3 to)
-    {
-        Mat4 toLocal = renderer.Owner.WorldToLocal;
-        Vec3 start = toLocal.TransformPoint(from);
-        Vec3 line = toLocal.TransformPoint(to) - start;
-        float length = line.Length;
-        return length > 1e-6f && Tree(mesh).CastRay(start, line / length, length, out _, out _);
-    }
 
     private static FaceTree Tree(Mesh mesh)
     {
@@ -125,4 +114,22 @@ public static class SightLine
     }
 
     private sealed record Faces(Vec3[] Positions, FaceTree Tree);
+
+    /// <summary>The line of sight from an eye to a point; none where the two are one.</summary>
+    private readonly record struct Line(Vec3 From, Vec3 To, Vec3 Direction, float Length)
+    {
+        public static Line? Between(Vec3 from, Vec3 to) =>
+            Vec3.Distance(from, to) is var length && length >= 1e-4f ? new Line(from, to, (to - from) / length, length) : null;
+
+        public bool Crosses(in Bounds box) => new Aabb(box.Min, box.Max).IsCrossedBy(From, Direction, Length);
+
+        public bool IsHiddenBy(MeshRenderer renderer, Mesh mesh)
+        {
+            Mat4 toLocal = renderer.Owner.WorldToLocal;
+            Vec3 start = toLocal.TransformPoint(From);
+            Vec3 line = toLocal.TransformPoint(To) - start;
+            float length = line.Length;
+            return length > 1e-6f && Tree(mesh).CastRay(start, line / length, length, out _, out _);
+        }
+    }
 }

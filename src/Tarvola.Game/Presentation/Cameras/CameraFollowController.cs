@@ -144,12 +144,17 @@ public sealed partial class CameraFollowController : Component
 
     protected override void OnPhysicsStep()
     {
+        // After the finish the views go on through a reset, which leaves the camera to them; in the race it glides alone.
         if (isReseting)
         {
             StepReset();
+            if (!spectating)
+            {
+                return;
+            }
         }
 
-        if ((!isReseting || spectating) && useFixedUpdate && !(spectating && AdvanceSpectateTimer()))
+        if (useFixedUpdate && !(spectating && AdvanceSpectateTimer()))
         {
             StepMode();
         }

@@ -8,7 +8,8 @@ namespace Tarvola.Game.Presentation.Cameras;
 
 /// <summary>
 /// Tells whether a view from a place would show the kart as a viewer wants it: large enough to make out, from above its floor
-/// and not too steeply, with no pickup, prop or other kart in the way or filling the picture, and not behind the scenery.
+/// and not too steeply, not from inside a pickup, prop or other kart, and not behind the scenery. What of those stands before the
+/// kart or fills the picture gives way to the view as it is drawn (<see cref="Camera.KeepsFocusClear"/>).
 /// </summary>
 internal sealed class ShotJudge
 {
@@ -24,15 +25,6 @@ internal sealed class ShotJudge
     /// <summary>A little over the size at which a viewer makes out a kart, so that a view is left before it gets there.</summary>
     private const float SmallestKartPixels = 32f;
 
-    /// <summary>
-    /// Of a generous guess at the share of the picture that a pickup, prop or other kart covers, the largest that a clear view
-    /// allows: about half as much is covered. A view that may hold larger things allows more, up to a little under a tenth.
-    /// </summary>
-    private const float LargestThingShare = 0.08f;
-
-    /// <summary>Round the kart's middle, the ball that holds its body, wheels and driver.</summary>
-    private const float KartRadius = 1.1f;
-
     /// <summary>How many steps ahead a kart's place is judged.</summary>
     private const int StepsAhead = 2;
 
@@ -45,11 +37,8 @@ internal sealed class ShotJudge
     /// <summary>Nearer than this, the kart fills a view that stands still.</summary>
     private const float NearestView = 4.5f;
 
-    /// <summary>Beyond this, nothing the size of a kart fills enough of the picture to matter, unless it is in the way.</summary>
+    /// <summary>Within this of the eye lies the collider of whatever the eye may stand in, a kart two steps ahead among them.</summary>
     private const float NearThings = 9f;
-
-    /// <summary>How far before a part of the kart the scenery must stand to hide it, so that the road a wheel rests on does not.</summary>
-    private const float InTheSurface = 0.3f;
 
     /// <summary>The share of the kart's parts that scenery may hide, with room for the kart to move between two looks.</summary>
     private const float MostHiddenShare = 0.25f;
@@ -63,7 +52,7 @@ internal sealed class ShotJudge
     /// </summary>
     private static readonly float[] StepsOnTheWay = [0.125f, 0.25f, 0.375f, 0.5f, 0.625f, 0.75f, 0.875f];
 
-    private static readonly Collider[] Nearby = new Collider[128];
+    private Collider[] nearby = new Collider[128];
 
     private readonly List<SceneObject> things = [];
 
@@ -72,17 +61,12 @@ internal sealed class ShotJudge
     // What may stand between the eye and the kart, gathered once for all its parts along the step.
     private readonly List<MeshRenderer> scenery = [];
 
-    private readonly Func<MeshRenderer, bool> isScenery;
-
     private readonly Dictionary<(Vec3 Eye, Vec3 EyeBefore, bool Moves, Vec3 At), bool> sights = [];
     private int sightsStep = -1;
 
-    // The sight line that isScenery judges: a field, so that judging every step makes no new delegate.
-    private (Vec3 Eye, SceneObject? Kart) sight;
-
     private readonly Camera camera;
 
-    public ShotJudge(Camera camera) => (this.camera, isScenery) = (camera, IsScenery);
+    public ShotJudge(Camera camera) => this.camera = camera;
 
     /// <summary>
     /// Whether a view from <paramref name="eye"/> shows the kart well, were the kart at <paramref name="at"/>, looking at the
@@ -94,7 +78,7 @@ internal sealed class ShotJudge
     /// </param>
     public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight, Leniency leniency = Leniency.None, Vec3? eyeBefore = null) =>
         IsNearEnough(eye, at, leniency) && !LooksDownTooSteeply(eye, at + (Vec3.Up * lookHeight)) && !IsBelowFloor(eye, kart.Root, at)
-        && IsUncrowdedEnough(eye, kart.Root, at, leniency) && IsInSight(eye, eyeBefore, kart, at);
+        && !IsInsideAThing(eye, kart.Root) && IsInSight(eye, eyeBefore, kart, at);
 
     // Scenery hides the kart from a place however lenient the view, and every place round the kart may be asked at each
     // leniency in one step: the answer is kept for the step.
@@ -125,8 +109,7 @@ internal sealed class ShotJudge
         float stepReach = MathF.Max(Vec3.Distance(eye, eyeBefore), Vec3.Distance(at, atBefore)) * 0.5f;
         float reach = PartsReach(kart, kart.Body.Position) + stepReach;
         Vec3 middle = Vec3.Lerp(eye, eyeBefore, 0.5f);
-        sight = (middle, kart.Root);
-        SightLine.FindCrossing(middle, Vec3.Lerp(at, atBefore, 0.5f), reach, isScenery, scenery);
+        SightLine.FindCrossing(middle, Vec3.Lerp(at, atBefore, 0.5f), reach, IsScenery, new Sight(camera, middle, kart.Root), scenery);
     }
 
     // A view just cut to shows the kart from where it was a step before, as it is drawn between its last two places. One that
@@ -162,65 +145,42 @@ internal sealed class ShotJudge
     private static bool IsBelowFloor(Vec3 eye, SceneObject kart, Vec3 at) => Vec3.Dot(eye - at, kart.Up) < LowestOverFloor;
 
     // However lenient, a view is never taken from inside a box or another driver's head.
-    private bool IsUncrowdedEnough(Vec3 eye, SceneObject kart, Vec3 at, Leniency leniency)
+    private bool IsInsideAThing(Vec3 eye, SceneObject kart)
     {
-        Vec3 middle = at + (kart.Up * SightHeights[0]);
         FindThingsNear(eye, kart);
         foreach (SceneObject thing in things)
         {
-            Bounds box = BoundsOf(thing);
-            if (box.Padded(InsideThings).Contains(eye))
+            if (BoundsOf(thing).Padded(InsideThings).Contains(eye))
             {
-                return false;
-            }
-
-            if (leniency >= Leniency.AnyThings)
-            {
-                continue;
-            }
-
-            bool isAhead = Vec3.Dot(box.Center - eye, middle - eye) > 0f;
-            float largest = LargestThingShare * leniency switch
-            {
-                Leniency.LargerThings => 1.8f,
-                Leniency.MuchLargerThings => 2.4f,
-                _ => 1f,
-            };
-            if (isAhead && (ScreenShare(box, Vec3.Distance(box.ClosestPoint(eye), eye)) > largest
-                || (leniency == Leniency.None && IsInFront(box, eye, middle))))
-            {
-                return false;
+                return true;
             }
         }
 
-        return true;
+        return false;
     }
 
-    // Things on the road: pickups, breakable props and karts all carry a collider and give way to the chase view. Along a
-    // longer line of sight, a thing in the way may be farther from the eye than the things near it.
+    // Things on the road: pickups, breakable props and karts all carry a collider and give way to the views of the kart.
     private void FindThingsNear(Vec3 eye, SceneObject kart)
     {
         things.Clear();
-        AddThings(CollisionWorld.FindInSphere(eye, NearThings, ~0, Nearby, seeTriggers: true), kart);
-        Vec3 middle = (eye + kart.Position) * 0.5f;
-        float reach = (Vec3.Distance(eye, kart.Position) * 0.5f) + NearestView;
-        AddThings(CollisionWorld.FindInSphere(middle, reach, ~0, Nearby, seeTriggers: true), kart);
-    }
+        int count;
+        while ((count = CollisionWorld.FindInSphere(eye, NearThings, ~0, nearby, seeTriggers: true)) == nearby.Length)
+        {
+            nearby = new Collider[nearby.Length * 2];
+        }
 
-    private void AddThings(int count, SceneObject kart)
-    {
         for (int i = 0; i < count; i++)
         {
-            if (Nearby[i].Owner.GetInParent<GivesWayToView>()?.Owner is { } thing && thing != kart && !things.Contains(thing))
+            if (nearby[i].Owner.GetInParent<GivesWayToView>()?.Owner is { } thing && thing != kart && !things.Contains(thing))
             {
                 things.Add(thing);
             }
         }
 
-        Array.Clear(Nearby, 0, count);
+        Array.Clear(nearby, 0, count);
     }
 
-    // A kart that drives at the camera comes a metre nearer in the next two steps, which would take it past the judged size.
+    // A kart that drives at the camera comes a metre nearer in the next two steps.
     private Bounds BoundsOf(SceneObject thing)
     {
         Bounds? around = null;
@@ -238,28 +198,6 @@ internal sealed class ShotJudge
         return box.Including(new Bounds(box.Center + moving, box.Size));
     }
 
-    /// <summary>A generous guess at the share of the window that a box covers from this distance.</summary>
-    private float ScreenShare(Bounds box, float distance)
-    {
-        float heightPerMetre = 1f / (2f * MathF.Max(distance, 0.01f) * MathF.Tan(camera.FieldOfView * 0.5f * Scalar.Deg2Rad));
-        float across = box.Size.Length * heightPerMetre;
-        return across * across / (2f * camera.Aspect);
-    }
-
-    /// <summary>Whether a thing nearer than the kart overlaps it as the eye sees them, each taken as the ball round it.</summary>
-    private static bool IsInFront(Bounds box, Vec3 eye, Vec3 kart)
-    {
-        (Vec3 toThing, Vec3 toKart) = (box.Center - eye, kart - eye);
-        float thingRadius = box.Extents.Length;
-        if (toThing.Length - thingRadius > toKart.Length || toThing.Length <= thingRadius)
-        {
-            return toThing.Length <= thingRadius;
-        }
-
-        float apart = MathF.Acos(Scalar.Clamp(Vec3.Dot(toThing.Normalized, toKart.Normalized), -1f, 1f));
-        return apart < MathF.Asin(thingRadius / toThing.Length) + MathF.Atan(KartRadius / toKart.Length);
-    }
-
     // Each part of the kart is sighted where it would be drawn, as a view shows the parts that a wall or a hill leaves and
     // only two points over the kart's middle can both be clear of a bank that hides its wheels and body.
     private bool IsHidden(Vec3 eye, FollowedKart kart, Vec3 at)
@@ -272,7 +210,7 @@ internal sealed class ShotJudge
             {
                 parts++;
                 Vec3 point = at + (part.Middle - shown);
-                Vec3 before = point - ((point - eye).Normalized * InTheSurface);
+                Vec3 before = point - ((point - eye).Normalized * SightLine.InTheSurface);
                 hidden += scenery.Count > 0 && SightLine.FindCover(eye, before, scenery) is not null ? 1 : 0;
             }
         }
@@ -295,10 +233,9 @@ internal sealed class ShotJudge
 
     private bool IsHiddenOverMiddle(Vec3 eye, SceneObject kart, Vec3 at)
     {
-        sight = (eye, kart);
         foreach (float height in SightHeights)
         {
-            if (SightLine.FindCover(eye, at + (kart.Up * height), isScenery) is not null)
+            if (SightLine.FindCover(eye, at + (kart.Up * height), IsScenery, new Sight(camera, eye, kart)) is not null)
             {
                 return true;
             }
@@ -309,8 +246,11 @@ internal sealed class ShotJudge
 
     // Pickups, props and karts are judged as the things they are: those before the kart give way to the view, and so hide
     // nothing of it.
-    private bool IsScenery(MeshRenderer part) =>
-        (camera.LayerMask & (1 << part.Owner.Layer)) != 0 && SightLine.IsSolid(part)
+    private static bool IsScenery(MeshRenderer part, Sight sight) =>
+        (sight.Camera.LayerMask & (1 << part.Owner.Layer)) != 0 && SightLine.IsSolid(part)
         && part.Bounds.ClosestPoint(sight.Eye) is var nearest && Vec3.Distance(nearest, sight.Eye) <= part.DrawDistance
-        && !part.Owner.IsInside(sight.Kart!) && part.Owner.GetInParent<GivesWayToView>() is null;
+        && !part.Owner.IsInside(sight.Kart) && part.Owner.GetInParent<GivesWayToView>() is null;
+
+    /// <summary>The camera that would draw the view, the eye it stands at and the kart it shows.</summary>
+    private readonly record struct Sight(Camera Camera, Vec3 Eye, SceneObject Kart);
 }

@@ -29,6 +29,12 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
     // The rest of a page's ghosts are fetched one by one, when a player asks for them.
     private const int MaxGhostBytesPerPage = 2 * 1024 * 1024;
 
+    // What a row takes beside its ghost, but for a player's long user data; a page that is larger after all is counted as it is.
+    private const int RowBytes = 1024;
+
+    /// <summary>What the budget for answers is asked for before a page with ghosts is made.</summary>
+    public const int LargestPageBytes = MaxGhostBytesPerPage + MaxGhostBytes + (MaxPageSize * RowBytes);
+
     // How much of its hourly allowance an address may store at once.
     private static readonly TimeSpan GhostBurst = TimeSpan.FromMinutes(6);
 
@@ -36,14 +42,18 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
     // posting. Past it, as past an address's own, the devices keep their times for later.
     private const int AddressesInAll = 10;
 
+    private readonly SharedPages pages = new();
     private readonly AddressAllowance ghostBytes = new(GhostBytesAtOnce(ghostMegabytesPerHour), GhostBurst);
     private readonly SharedAllowance everyonesGhostBytes = new(AddressesInAll * GhostBytesAtOnce(ghostMegabytesPerHour), GhostBurst);
 
     public void Map(SignedRoutes routes)
     {
         routes.Post<HighscorePost>("/highscore/post", Post);
-        routes.Query("/highscore/list", (_, call) => Times(call, call.Number("start")));
-        routes.Query("/highscore/list/me", (caller, call) => Times(call, Around(store.Highscores.IndexOf(Board(call), caller.Id), call)));
+        routes.Query("/highscore/list", (_, call) => Times(call, call.Number("start")), largestAnswer: LargestPageBytes);
+        routes.Query(
+            "/highscore/list/me",
+            (caller, call) => Times(call, Around(store.Highscores.IndexOf(Board(call), caller.Id), call)),
+            largestAnswer: LargestPageBytes);
         routes.Query("/highscore/rank/list", (_, call) => Ranks(call, call.Number("start")));
         routes.Query("/highscore/rank/list/me", (caller, call) =>
             Ranks(call, Around(store.Accounts.RankIndexOf(caller.Account.Profile, call.Text("country")), call)));
@@ -103,9 +113,16 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
         everyonesGhostBytes.Take(caller.Sender, caller.Now, bytes);
     }
 
-    private HighscoreResult Times(ApiCall call, int start)
+    private ApiReply Times(ApiCall call, int start)
     {
-        var scores = store.Highscores.Page(Board(call), start, PageSize(call));
+        BoardQuery board = Board(call);
+        int count = PageSize(call);
+        return ApiReply.Shared(pages.Get((board, start, count), store.CommitsSeen, () => ApiJson.WriteUtf8(Times(board, start, count))));
+    }
+
+    private HighscoreResult Times(BoardQuery board, int start, int count)
+    {
+        var scores = store.Highscores.Page(board, start, count);
         int budget = MaxGhostBytesPerPage;
         foreach (var score in scores.TakeWhile(_ => budget > 0))
         {

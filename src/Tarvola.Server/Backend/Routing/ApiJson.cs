@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Tarvola.Server.Backend.Routing;
@@ -6,6 +7,8 @@ namespace Tarvola.Server.Backend.Routing;
 internal static class ApiJson
 {
     private const int MaxDepth = 24;
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private static readonly JsonSerializerSettings Settings = new()
     {
@@ -17,6 +20,18 @@ internal static class ApiJson
     };
 
     public static string Write(object value) => JsonConvert.SerializeObject(value, Settings);
+
+    /// <summary>Writes the value straight to UTF-8, without the text twice its size on the way.</summary>
+    public static byte[] WriteUtf8(object value)
+    {
+        using var bytes = new MemoryStream();
+        using (var writer = new StreamWriter(bytes, Utf8, leaveOpen: true))
+        {
+            JsonSerializer.Create(Settings).Serialize(writer, value);
+        }
+
+        return bytes.ToArray();
+    }
 
     /// <summary>Reads text that the server wrote or shipped itself, so that a failure is the server's fault.</summary>
     public static T ReadOwn<T>(string text) => JsonConvert.DeserializeObject<T>(text, Settings) ?? throw new JsonException("Empty JSON.");

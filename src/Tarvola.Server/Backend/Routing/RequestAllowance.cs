@@ -15,6 +15,6 @@ internal sealed class RequestAllowance(int perMinute)
 
     private readonly AddressAllowance requests = new(perMinute * (Burst / TimeSpan.FromMinutes(1)), Burst);
 
-    public Func<ApiCall, string> Metered(Func<ApiCall, string> handler) => call =>
+    public Func<ApiCall, ApiReply> Metered(Func<ApiCall, ApiReply> handler) => call =>
         requests.TryTake(call.Request.Sender, call.Now) ? handler(call) : throw new Refusal(HttpStatusCode.TooManyRequests, TooManyRequests);
 }

@@ -15,15 +15,20 @@ internal sealed class SignedRoutes(
         AddChange("POST", pattern, (caller, call) => change(caller, call.Body<TBody>()));
 
     /// <summary>
-    /// A request that changes nothing and answers with what it finds: a record, or JSON text. It reads beside the writers, so
-    /// that a costly search holds up no one else.
+    /// A request that changes nothing and answers with what it finds: a record, JSON text, or a reply made already. It reads
+    /// beside the writers, so that a costly search holds up no one else.
     /// </summary>
-    public void Query(string pattern, Func<Caller, ApiCall, object> find, string method = "GET") =>
-        router.Open(method, pattern, allowance.Metered(call => store.Read(() =>
-        {
-            object found = find(sessions.Authenticate(call), call);
-            return found as string ?? ApiJson.Write(found);
-        })));
+    public void Query(string pattern, Func<Caller, ApiCall, object> find, string method = "GET", int largestAnswer = 0) =>
+        router.Open(
+            method,
+            pattern,
+            allowance.Metered(call => store.Read(() => find(sessions.Authenticate(call), call) switch
+            {
+                ApiReply reply => reply,
+                string text => text,
+                var found => ApiJson.Write(found),
+            })),
+            largestAnswer);
 
     private void AddChange(string method, string pattern, Action<Caller, ApiCall> change) => Add(method, pattern, (caller, call) =>
     {

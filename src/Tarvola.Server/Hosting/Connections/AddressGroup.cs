@@ -16,13 +16,16 @@ internal static class AddressGroup
     private const int SiteIpv4Bytes = 3;
     private const int NetworkIpv4Bytes = 2;
 
+    /// <summary>An IPv4 address that a dual-stack socket writes as IPv6 (::ffff:a.b.c.d), as the IPv4 address that it is.</summary>
+    public static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
+
     /// <summary>The narrowest group: an IPv4 address alone, an IPv6 address with the rest of its /64.</summary>
     public static string Of(IPAddress address) => Levels(address).Host;
 
     /// <summary>Every group the address belongs to, the same texts for every address of each.</summary>
     public static AddressGroups Levels(IPAddress address)
     {
-        var plain = address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
+        var plain = Plain(address);
         byte[] bytes = plain.GetAddressBytes();
         return plain.AddressFamily == AddressFamily.InterNetworkV6
             ? new AddressGroups(

@@ -3,119 +3,93 @@ using System.Net;
 namespace Tarvola.Server.Hosting.Connections;
 
 /// <summary>
-/// Counts one port's connections, in all and from each address group, against its caps, the process's budget and a rate for
-/// each group. A full port makes room for a newcomer whose group holds fewer than the largest by taking back the newest seat of
-/// the largest, so that a few addresses holding all the places cannot keep the others out; when the process is out of
-/// descriptors and this port's largest group is no larger than the newcomer's, another port's largest gives way.
+/// Counts one port's connections, in all and by each group that their addresses belong to, against its caps, the process's
+/// budget and a rate for each host. A full port makes room for a newcomer whose group holds fewer than the largest by taking back
+/// the newest seat of the largest, the widest groups weighed first (<see cref="SeatTally"/>), so that a few addresses, or the
+/// thousands of one /48, holding all the places cannot keep the others out; a process out of descriptors does the same among
+/// the seats of all its ports.
 /// </summary>
-internal sealed class ConnectionGate : IDisposable
+internal sealed class ConnectionGate(ConnectionCaps caps, ConnectionBudget budget, TimeProvider time)
 {
-    private readonly ConnectionCaps caps;
-    private readonly ConnectionBudget budget;
-    private readonly TimeProvider time;
     private readonly Lock gate = new();
-    private readonly Dictionary<string, LinkedList<ConnectionSeat>> groups = [];
-
-    // The groups by how many seats they hold, so that the largest is found at once however many there are.
-    private readonly List<HashSet<LinkedList<ConnectionSeat>>> bySize = [[]];
+    private readonly SeatTally seats = new();
     private readonly Dictionary<string, int> openedThisSecond = [];
     private long second = -1;
-    private volatile int largest;
-    private int count;
-
-    public ConnectionGate(ConnectionCaps caps, ConnectionBudget budget, TimeProvider time)
-    {
-        (this.caps, this.budget, this.time) = (caps, budget, time);
-        budget.Enlist(this);
-    }
-
-    /// <summary>How many seats the port's largest address group holds.</summary>
-    public int Largest => largest;
 
     /// <summary>The newcomer's seat, or null when it is refused; and the seat, if any, that was taken back to make room for it.</summary>
     public (ConnectionSeat? Seat, ConnectionSeat? TakenBack) TryAdmit(IPAddress address)
     {
-        string group = AddressGroup.Of(address);
-        int held;
+        var newcomer = new ConnectionSeat(AddressGroup.Levels(address), this);
         lock (gate)
         {
-            held = groups.GetValueOrDefault(group)?.Count ?? 0;
-            if (OpenedThisSecond(group) >= caps.PerAddressPerSecond || held >= caps.PerAddress)
+            if (IsPastItsCaps(newcomer.Groups))
             {
                 return (null, null);
             }
 
-            if (count < caps.PerPort && budget.TryTake())
+            if (seats.Count >= caps.PerPort)
             {
-                count++;
-                return (Seat(group), null);
+                return MakeRoomHere(newcomer);
             }
 
-            if (held + 1 < largest)
+            if (budget.TryTake(newcomer))
             {
-                // The newcomer takes over the place, and its share of the budget, with no moment in which both count.
-                ConnectionSeat takenBack = TakeBackNewestOfLargest();
-                return (Seat(group), takenBack);
-            }
-
-            if (count >= caps.PerPort)
-            {
-                return (null, null);
+                Seat(newcomer);
+                return (newcomer, null);
             }
         }
 
-        // Outside this port's lock, as the other port may be asking this one at the same moment.
-        if (budget.TakeBackElsewhere(this, held + 1) is not { } elsewhere)
+        // Outside this port's lock, as the seat that gives way may be this port's or another's, closing at this moment.
+        if (budget.TakeBackFor(newcomer) is not { } elsewhere)
         {
             return (null, null);
         }
 
+        elsewhere.Gate.GiveUp(elsewhere);
+
         // The port accepts one connection at a time, so nothing but releases has changed meanwhile.
         lock (gate)
         {
-            count++;
-            return (Seat(group), elsewhere);
+            Seat(newcomer);
+            return (newcomer, elsewhere);
         }
     }
-
-    /// <summary>
-    /// Takes back the newest seat of the largest group, if that group holds more than the given number; its share of the budget
-    /// goes to the caller.
-    /// </summary>
-    public ConnectionSeat? TryGiveWay(int moreThan)
-    {
-        lock (gate)
-        {
-            if (largest <= moreThan)
-            {
-                return null;
-            }
-
-            count--;
-            return TakeBackNewestOfLargest();
-        }
-    }
-
-    public void Dispose() => budget.Discharge(this);
 
     /// <summary>Gives the place back, unless it has been taken back already.</summary>
     public void Release(ConnectionSeat seat)
     {
-        lock (gate)
-        {
-            if (seat.Node is null)
-            {
-                return;
-            }
-
-            Unseat(seat);
-            count--;
-        }
-
-        budget.Return();
+        GiveUp(seat);
+        budget.Return(seat);
     }
 
-    private int OpenedThisSecond(string group)
+    /// <summary>Takes the seat from this port's count, if it is still there; its descriptor has gone to another.</summary>
+    public void GiveUp(ConnectionSeat seat)
+    {
+        lock (gate)
+        {
+            Unseat(seat);
+        }
+    }
+
+    // The newcomer takes over the place, and its descriptor, with no moment in which both count.
+    private (ConnectionSeat? Seat, ConnectionSeat? TakenBack) MakeRoomHere(ConnectionSeat newcomer)
+    {
+        if (seats.RoomFor(newcomer.Groups) is not { } givenUp)
+        {
+            return (null, null);
+        }
+
+        Unseat(givenUp);
+        budget.Exchange(givenUp, newcomer);
+        Seat(newcomer);
+        return (newcomer, givenUp);
+    }
+
+    private bool IsPastItsCaps(AddressGroups groups) =>
+        OpenedThisSecond(groups.Host) >= caps.PerAddressPerSecond
+        || AddressGroups.WidestFirst.Any(level => seats.Held(groups, level) >= caps.PerGroup(level));
+
+    private int OpenedThisSecond(string host)
     {
         long now = time.GetTimestamp() / time.TimestampFrequency;
         if (now != second)
@@ -124,59 +98,21 @@ internal sealed class ConnectionGate : IDisposable
             openedThisSecond.Clear();
         }
 
-        return openedThisSecond.GetValueOrDefault(group);
+        return openedThisSecond.GetValueOrDefault(host);
     }
 
-    private ConnectionSeat Seat(string group)
+    private void Seat(ConnectionSeat seat)
     {
-        openedThisSecond[group] = openedThisSecond.GetValueOrDefault(group) + 1;
-        var seat = new ConnectionSeat(group);
-        Seat(seat, groups.TryGetValue(group, out var seats) ? seats : groups[group] = []);
-        return seat;
-    }
-
-    private ConnectionSeat TakeBackNewestOfLargest()
-    {
-        ConnectionSeat newest = bySize[largest].First().Last!.Value;
-        Unseat(newest);
-        return newest;
-    }
-
-    private void Seat(ConnectionSeat seat, LinkedList<ConnectionSeat> seats)
-    {
-        seat.Node = seats.AddLast(seat);
-        Resize(seats, seats.Count - 1);
+        openedThisSecond[seat.Group] = openedThisSecond.GetValueOrDefault(seat.Group) + 1;
+        seat.AtPort = seats.Add(seat);
     }
 
     private void Unseat(ConnectionSeat seat)
     {
-        var seats = seat.Node!.List!;
-        seats.Remove(seat.Node);
-        seat.Node = null;
-        Resize(seats, seats.Count + 1);
-        if (seats.Count == 0)
+        if (seat.AtPort is { } place)
         {
-            groups.Remove(seat.Group);
-        }
-    }
-
-    private void Resize(LinkedList<ConnectionSeat> seats, int before)
-    {
-        bySize[before].Remove(seats);
-        if (seats.Count > 0)
-        {
-            while (bySize.Count <= seats.Count)
-            {
-                bySize.Add([]);
-            }
-
-            bySize[seats.Count].Add(seats);
-        }
-
-        largest = Math.Max(largest, seats.Count);
-        while (largest > 0 && bySize[largest].Count == 0)
-        {
-            largest--;
+            seats.Remove(place);
+            seat.AtPort = null;
         }
     }
 }

@@ -44,7 +44,6 @@ internal sealed class GatedListener(Socket socket, ConnectionGate gate, SocketCo
     {
         closing.Cancel();
         socket.Dispose();
-        gate.Dispose();
         return ValueTask.CompletedTask;
     }
 
@@ -57,12 +56,8 @@ internal sealed class GatedListener(Socket socket, ConnectionGate gate, SocketCo
     private static bool IsOutOfResources(SocketError error) =>
         error is SocketError.TooManyOpenSockets or SocketError.NoBufferSpaceAvailable or SocketError.SystemNotReady;
 
-    private static IPAddress AddressOf(Socket accepted) => (accepted.RemoteEndPoint as IPEndPoint)?.Address switch
-    {
-        null => IPAddress.None,
-        { IsIPv4MappedToIPv6: true } mapped => mapped.MapToIPv4(),
-        var address => address,
-    };
+    private static IPAddress AddressOf(Socket accepted) =>
+        (accepted.RemoteEndPoint as IPEndPoint)?.Address is { } address ? AddressGroup.Plain(address) : IPAddress.None;
 
     private async Task<Socket?> TryAccept(CancellationToken stop)
     {
@@ -115,7 +110,7 @@ internal sealed class GatedListener(Socket socket, ConnectionGate gate, SocketCo
         {
             takenBack.TakeBack();
             log($"No place was free for a connection to port {((IPEndPoint)EndPoint).Port}: closed the newest connection of the "
-                + "address that holds the most, to make room for one from an address that holds fewer.");
+                + "address group that holds the most, to make room for one from a group that holds fewer.");
         }
 
         return connection;

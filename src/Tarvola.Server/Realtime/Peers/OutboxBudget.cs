@@ -1,77 +1,144 @@
+using Tarvola.Server.Hosting.Connections;
+
 namespace Tarvola.Server.Realtime.Peers;
 
 /// <summary>
-/// The bytes queued for clients that have not read them yet, shared by every connection of the process, by address group
-/// (an IPv6 /64 as one) and in all. Each client may hold a mebibyte on its own, which thousands of connections from a few
-/// addresses would turn into gigabytes. Past its group's budget, or past the budget in all while its group holds more than an
-/// even share of that, a client that holds more than <see cref="SmallQueueBytes"/> is dropped at its next send, so the
-/// clients that read keep their place whatever the others owe.
+/// The bytes queued for clients that have not read them yet, shared by every connection of the process. Each client may hold
+/// a mebibyte on its own, which thousands of connections would turn into gigabytes. Past its address's budget, a client that
+/// holds more than <see cref="SmallQueueBytes"/> is dropped at its next send. Past the budget in all, the largest holders are
+/// dropped at once until it holds again: from the widest group that holds the most, its narrower group that holds the most,
+/// and so on down to the client, so that a prefix of many small households counts as the one party that it is, and a group
+/// that holds no more than an even share of the budget among the groups of its level keeps its clients.
 /// </summary>
-internal sealed class OutboxBudget(long perGroup, long inAll)
+internal sealed class OutboxBudget(long perAddress, long inAll)
 {
     /// <summary>More than a member who reads, even on a slow link, ever keeps waiting.</summary>
     public const int SmallQueueBytes = 64 * 1024;
 
-    // Touched only when a connection opens or closes; a send counts with two atomic additions.
+    private const string EveryoneOver = "while everyone holds too much unread";
+
+    // Touched when a connection opens or closes, and past the budget in all; a send counts with a few atomic additions.
     private readonly Lock gate = new();
     private readonly Dictionary<string, OutboxGroup> groups = [];
+    private readonly HashSet<OutboxGroup> widest = [];
     private long total;
-    private volatile int groupCount;
+
+    // What was held when a pass over the holders found none to drop, so that sends do not each pass over them again.
+    private long futileAt = long.MinValue;
 
     public long Total => Interlocked.Read(ref total);
 
-    /// <summary>The groups that hold a connection.</summary>
+    /// <summary>The households that hold a connection.</summary>
     public int Groups
     {
         get
         {
             lock (gate)
             {
-                return groups.Count;
+                return groups.Values.Count(group => group.Level == AddressLevel.Host);
             }
         }
     }
 
-    public OutboxGroup Enter(string addressGroup)
+    /// <summary>Counts a new connection in its groups, and answers its household's.</summary>
+    public OutboxGroup Enter(AddressGroups address, Peer peer)
     {
         lock (gate)
         {
-            if (!groups.TryGetValue(addressGroup, out OutboxGroup? group))
+            OutboxGroup? parent = null;
+            foreach (AddressLevel level in AddressGroups.WidestFirst)
             {
-                groups[addressGroup] = group = new OutboxGroup(addressGroup);
-                groupCount = groups.Count;
+                parent = GroupOf(address[level], level, parent);
+                parent.Connections++;
             }
 
-            group.Connections++;
-            return group;
+            parent!.Peers.Add(peer);
+            return parent;
         }
     }
 
-    public void Leave(OutboxGroup group)
+    public void Leave(OutboxGroup household, Peer peer)
     {
         lock (gate)
         {
-            if (--group.Connections == 0)
+            household.Peers.Remove(peer);
+            for (OutboxGroup? group = household; group != null; group = group.Parent)
             {
-                groups.Remove(group.Name);
-                groupCount = groups.Count;
+                if (--group.Connections == 0)
+                {
+                    groups.Remove(group.Name);
+                    (group.Parent?.Narrower ?? widest).Remove(group);
+                }
             }
         }
     }
 
-    /// <summary>Counts the bytes, and names the budget that they take past, if any.</summary>
-    public string? Charge(OutboxGroup group, long bytes)
+    /// <summary>Counts the bytes, and names the budget that they take the sender's household past, if any.</summary>
+    public string? Charge(OutboxGroup household, long bytes)
     {
-        long groupBytes = Interlocked.Add(ref group.Bytes, bytes);
-        bool isAllOver = Interlocked.Add(ref total, bytes) > inAll;
-        return groupBytes > perGroup ? "while its address holds too much unread"
-            : isAllOver && groupBytes > inAll / Math.Max(1, groupCount) ? "while everyone holds too much unread"
-            : null;
+        long held = household.Charge(bytes);
+        long all = Interlocked.Add(ref total, bytes);
+        if (all > inAll && all > Interlocked.Read(ref futileAt) + SmallQueueBytes)
+        {
+            DropLargestHolders();
+        }
+
+        return held > perAddress ? "while its address holds too much unread" : null;
     }
 
-    public void Refund(OutboxGroup group, long bytes)
+    public void Refund(OutboxGroup household, long bytes)
     {
-        Interlocked.Add(ref group.Bytes, -bytes);
+        household.Charge(-bytes);
         Interlocked.Add(ref total, -bytes);
+    }
+
+    private static OutboxGroup? Largest(IEnumerable<OutboxGroup> candidates) => candidates.MaxBy(group => group.Held);
+
+    private static Peer? LargestOf(IEnumerable<Peer> peers) => peers.MaxBy(peer => peer.QueuedBytes);
+
+    private OutboxGroup GroupOf(string name, AddressLevel level, OutboxGroup? parent)
+    {
+        if (!groups.TryGetValue(name, out OutboxGroup? group))
+        {
+            groups[name] = group = new OutboxGroup(name, level, parent);
+            (parent?.Narrower ?? widest).Add(group);
+        }
+
+        return group;
+    }
+
+    // A client that holds little is never dropped for the others' debts: one who reads keeps almost nothing waiting.
+    private void DropLargestHolders()
+    {
+        lock (gate)
+        {
+            while (Total > inAll)
+            {
+                if (LargestHolder() is not { QueuedBytes: > SmallQueueBytes } holder)
+                {
+                    Interlocked.Exchange(ref futileAt, Total);
+                    return;
+                }
+
+                holder.Evict($"it does not read what it is sent {EveryoneOver}");
+            }
+
+            Interlocked.Exchange(ref futileAt, long.MinValue);
+        }
+    }
+
+    // The largest group's largest client holds little when that group is many readers; then the largest client anywhere goes.
+    private Peer? LargestHolder()
+    {
+        OutboxGroup? group = Largest(widest);
+        while (group is { Level: not AddressLevel.Host })
+        {
+            group = Largest(group.Narrower);
+        }
+
+        Peer? holder = group is null ? null : LargestOf(group.Peers);
+        return holder is { QueuedBytes: > SmallQueueBytes }
+            ? holder
+            : LargestOf(groups.Values.Where(each => each.Level == AddressLevel.Host).SelectMany(each => each.Peers));
     }
 }

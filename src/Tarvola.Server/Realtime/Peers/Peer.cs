@@ -10,10 +10,9 @@ using Tarvola.Server.Hosting.Connections;
 namespace Tarvola.Server.Realtime.Peers;
 
 /// <summary>One connected client. Sending never waits: what it has not read yet is queued, up to a limit at which it is dropped.</summary>
-internal sealed class Peer(
-    uint id, IPAddress serverAddress, AddressGroups addressGroups, OutboxBudget outboxes, TimeProvider time, TimeSpan joinDeadline)
+internal sealed class Peer
 {
-    private const int MaxQueuedBytes = 1 << 20;
+    public const int MaxQueuedBytes = 1 << 20;
 
     // Far below zero, so that no send or write after the close can bring the count back to where it is counted again.
     private const long ClosedQueue = long.MinValue / 2;
@@ -26,13 +25,28 @@ internal sealed class Peer(
 
     private readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     private readonly TaskCompletionSource<string> dropped = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly long connectedAt = time.GetTimestamp();
-    private readonly OutboxGroup outboxGroup = outboxes.Enter(addressGroups.Host);
+    private readonly uint id;
+    private readonly IPAddress serverAddress;
+    private readonly AddressGroups groups;
+    private readonly OutboxBudget outboxes;
+    private readonly TimeProvider time;
+    private readonly TimeSpan joinDeadline;
+    private readonly long connectedAt;
+    private readonly OutboxGroup outboxGroup;
     private long queuedBytes;
-    private long lastHeard = time.GetTimestamp();
+    private long lastHeard;
+    private int hasLeft;
     private volatile bool isDismissed;
     private volatile bool hasAccount;
     private int? userId;
+
+    public Peer(uint id, IPAddress serverAddress, AddressGroups groups, OutboxBudget outboxes, TimeProvider time, TimeSpan joinDeadline)
+    {
+        (this.id, this.serverAddress, this.groups, this.outboxes, this.time, this.joinDeadline) =
+            (id, serverAddress, groups, outboxes, time, joinDeadline);
+        connectedAt = lastHeard = time.GetTimestamp();
+        outboxGroup = outboxes.Enter(groups, this);
+    }
 
     public uint Id => id;
 
@@ -47,7 +61,10 @@ internal sealed class Peer(
     public IPAddress ServerAddress => serverAddress;
 
     /// <summary>The groups of the address that it came from, among which what everyone sees is shared out.</summary>
-    public AddressGroups AddressGroups => addressGroups;
+    public AddressGroups AddressGroups => groups;
+
+    /// <summary>What is queued for it and not yet written.</summary>
+    public long QueuedBytes => Math.Max(0, Interlocked.Read(ref queuedBytes));
 
     /// <summary>Turned away, kicked or dropped: nothing that it still sends counts.</summary>
     public bool IsDismissed => isDismissed;
@@ -68,14 +85,14 @@ internal sealed class Peer(
             return;
         }
 
+        // Counted in the budget first, so that a close or an eviction in between gives back no more than was counted.
+        string? crowded = outboxes.Charge(outboxGroup, frame.Length);
         long queued = Interlocked.Add(ref queuedBytes, frame.Length);
         if (queued < 0)
         {
-            return;
+            outboxes.Refund(outboxGroup, frame.Length);
         }
-
-        string? crowded = outboxes.Charge(outboxGroup, frame.Length);
-        if (queued > MaxQueuedBytes)
+        else if (queued > MaxQueuedBytes)
         {
             Drop("it does not read what it is sent");
         }
@@ -101,6 +118,13 @@ internal sealed class Peer(
     {
         isDismissed = true;
         dropped.TrySetResult(reason);
+    }
+
+    /// <summary>Drops it for the budget in all, which is given back what it holds at once, before its connection is cut.</summary>
+    public void Evict(string reason)
+    {
+        Drop(reason);
+        ReleaseQueue();
     }
 
     public void Heard() => Volatile.Write(ref lastHeard, time.GetTimestamp());
@@ -151,11 +175,19 @@ internal sealed class Peer(
     /// <summary>Gives back to the budget what is still queued, once the connection has ended; what is sent later is not counted.</summary>
     public void Close()
     {
+        ReleaseQueue();
+        if (Interlocked.Exchange(ref hasLeft, 1) == 0)
+        {
+            outboxes.Leave(outboxGroup, this);
+        }
+    }
+
+    private void ReleaseQueue()
+    {
         long left = Interlocked.Exchange(ref queuedBytes, ClosedQueue);
         if (left >= 0)
         {
             outboxes.Refund(outboxGroup, left);
-            outboxes.Leave(outboxGroup);
         }
     }
 }

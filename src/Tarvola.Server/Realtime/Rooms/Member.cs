@@ -31,5 +31,8 @@ internal sealed class Member(uint id, Peer? peer, UserRecord? account, JObject d
     /// <summary>Clients take a missing "IsBot" as false, so every entry carries it.</summary>
     public JObject Entry(JToken? diff) => new() { [CommandKeys.Id] = Id, [CommandKeys.ClientData] = diff, [CommandKeys.IsBot] = IsBot };
 
+    /// <summary>The members whose entries its join's answer left out, to be sent as it reads; nothing about them reaches it meanwhile.</summary>
+    public List<Member> Owed { get; } = [];
+
     public JObject FullEntry() => Entry(JsonExtensions.GetDiff(PublishedData));
 }

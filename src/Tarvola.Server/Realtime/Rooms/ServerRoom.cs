@@ -1,3 +1,5 @@
+using System.Text;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Json;
@@ -11,6 +13,10 @@ namespace Tarvola.Server.Realtime.Rooms;
 internal class ServerRoom(string name, JObject data, TimeProvider time)
 {
     private static readonly string[] ServerOwnedKeys = [RoomKeys.SpawnOrder, RoomKeys.StartTime, RoomKeys.Results];
+
+    // What a join's answer may carry of the room, as JSON: half the newcomer's queue once in Base64, which leaves room for the
+    // burst that the others may then make the room send it. A full custom room fits; the entries past it follow as it reads.
+    private const int FirstAnswerJsonBytes = Peer.MaxQueuedBytes / 2 * 3 / 4;
 
     private readonly List<Member> members = [];
     private readonly FanOutBound fanOut = new(time);
@@ -70,7 +76,7 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
 
             members.Add(member);
             fanOut.Admit(member, members);
-            peer.Send(new JObject { [CommandKeys.ClientId] = peer.Id, [CommandKeys.Room] = Describe() });
+            peer.Send(new JObject { [CommandKeys.ClientId] = peer.Id, [CommandKeys.Room] = Describe(member) });
             OnJoined(member);
             MoveOn();
             return true;
@@ -217,7 +223,7 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
     protected void Add(Member bot)
     {
         members.Add(bot);
-        Broadcast(EntryOf(bot), except: bot);
+        Broadcast(EntryOf(bot), except: bot, about: null);
     }
 
     /// <summary>Takes a member out at once, and cuts its connection.</summary>
@@ -281,7 +287,21 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
     private void MoveOn()
     {
         isAdvanceOwed = false;
+        SendOwedEntries();
         Advance();
+    }
+
+    // A newcomer is sent the entries that its join's answer left out only while it keeps little waiting.
+    private void SendOwedEntries()
+    {
+        foreach (Member member in members)
+        {
+            while (member is { Owed: [var next, ..], Peer: { IsDismissed: false, QueuedBytes: < OutboxBudget.SmallQueueBytes } peer })
+            {
+                member.Owed.RemoveAt(0);
+                peer.Send(EntryOf(next));
+            }
+        }
     }
 
     private void PatchClientData(Member sender, Member member, JToken? diff)
@@ -297,7 +317,7 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
     private void PublishClientData(Member member, Member? sender)
     {
         if (JsonExtensions.Diff(member.PublishedData, member.Data) is { } diff
-            && Send(new JObject { [CommandKeys.Client] = member.Entry(diff) }, sender, except: member.IsBot ? Master : member))
+            && Send(new JObject { [CommandKeys.Client] = member.Entry(diff) }, sender, except: member.IsBot ? Master : member, about: member))
         {
             member.PublishedData = member.Data;
         }
@@ -305,7 +325,8 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
 
     private void SetData(JObject changed, Member? sender)
     {
-        if (JsonExtensions.Diff(Data, changed) is { } diff && Send(new JObject { [CommandKeys.RoomData] = diff }, sender, except: sender))
+        if (JsonExtensions.Diff(Data, changed) is { } diff
+            && Send(new JObject { [CommandKeys.RoomData] = diff }, sender, except: sender, about: null))
         {
             Data = changed;
         }
@@ -315,32 +336,83 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
     {
         members.Remove(member);
         fanOut.Forget(member, members);
-        Broadcast(new JObject { [CommandKeys.ClientLeft] = member.Id, [CommandKeys.MasterId] = Master?.Id ?? 0 }, except: null);
+        Member? master = Master;
+        byte[] left = Peer.FrameOf(new JObject { [CommandKeys.ClientLeft] = member.Id, [CommandKeys.MasterId] = master?.Id ?? 0 });
+        foreach (Member other in members)
+        {
+            bool knewIt = !other.Owed.Remove(member);
+            if (master != null && other.Owed.Remove(master))
+            {
+                other.Peer?.Send(EntryOf(master));
+            }
+
+            if (knewIt)
+            {
+                other.Peer?.Send(left);
+            }
+        }
+
         OnLeft(member);
     }
 
-    private JObject Describe() => new()
+    /// <summary>
+    /// The room as a newcomer first learns it: its data, its master, itself, and the others in turn while they fit the first
+    /// answer. Those who do not are owed to it, and their entries follow as it reads.
+    /// </summary>
+    private JObject Describe(Member newcomer)
     {
-        [CommandKeys.MasterClientId] = Master?.Id ?? 0,
-        [CommandKeys.Name] = Name,
-        [CommandKeys.RoomData] = JsonExtensions.GetDiff(Data),
-        [CommandKeys.Clients] = new JObject(members.Select(member => new JProperty($"{member.Id}", member.FullEntry()))),
-    };
+        JToken? data = JsonExtensions.GetDiff(Data);
+        Member? master = Master;
+        var entries = members.Select(member => (Member: member, Entry: member.FullEntry())).ToList();
+        long room = FirstAnswerJsonBytes - JsonBytes(data);
+        foreach ((Member member, JObject entry) in entries)
+        {
+            room -= member == newcomer || member == master ? JsonBytes(entry) : 0;
+        }
+
+        var clients = new JObject();
+        foreach ((Member member, JObject entry) in entries)
+        {
+            if (member == newcomer || member == master)
+            {
+                clients.Add($"{member.Id}", entry);
+            }
+            else if (newcomer.Owed.Count == 0 && (room -= JsonBytes(entry)) >= 0)
+            {
+                clients.Add($"{member.Id}", entry);
+            }
+            else
+            {
+                newcomer.Owed.Add(member);
+            }
+        }
+
+        return new JObject
+        {
+            [CommandKeys.MasterClientId] = master?.Id ?? 0,
+            [CommandKeys.Name] = Name,
+            [CommandKeys.RoomData] = data,
+            [CommandKeys.Clients] = clients,
+        };
+    }
+
+    private static long JsonBytes(JToken? value) => value is null ? 0 : Encoding.UTF8.GetByteCount(value.ToString(Formatting.None));
 
     // What a sender's doing sends goes to everyone else, and may be refused; what the server sends of its own, to all but one.
-    private bool Send(JObject command, Member? sender, Member? except)
+    // What is about a member goes only to those who have been sent its entry.
+    private bool Send(JObject command, Member? sender, Member? except, Member? about)
     {
         if (sender is null)
         {
-            Broadcast(command, except);
+            Broadcast(Peer.FrameOf(command), except, about);
             return true;
         }
 
-        return Forward(Peer.FrameOf(command), sender);
+        return Forward(Peer.FrameOf(command), sender, about);
     }
 
     /// <summary>Sends the others what the sender's doing sends them, or drops the sender when that is more than the room may.</summary>
-    private bool Forward(byte[] frame, Member sender)
+    private bool Forward(byte[] frame, Member sender, Member? about = null)
     {
         if (!fanOut.TrySpend(sender, frame.Length, members))
         {
@@ -348,17 +420,15 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
             return false;
         }
 
-        Broadcast(frame, except: sender);
+        Broadcast(frame, except: sender, about);
         return true;
     }
 
-    private void Broadcast(JObject command, Member? except) => Broadcast(Peer.FrameOf(command), except);
-
-    private void Broadcast(byte[] frame, Member? except)
+    private void Broadcast(byte[] frame, Member? except, Member? about)
     {
         foreach (Member member in members)
         {
-            if (member != except)
+            if (member != except && !(about != null && member.Owed.Contains(about)))
             {
                 member.Peer?.Send(frame);
             }

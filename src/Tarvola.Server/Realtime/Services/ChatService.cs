@@ -36,8 +36,10 @@ internal sealed class ChatService(RaceServices services, GameService games) : IR
 
     public void EvictFromRoomChat(string roomName, int userId) => Evict(roomName + RoomNames.ChatSuffix, userId);
 
+    /// <summary>Moves the rooms on, which sends a newcomer the entries that its join's answer left out as it reads.</summary>
     public void Tick()
     {
+        rooms.Tick();
         while (evictions.TryPeek(out (Peer Peer, double Due) next) && next.Due <= services.Now && evictions.TryDequeue(out _))
         {
             next.Peer.Drop("it no longer belongs to its chat");

@@ -77,6 +77,20 @@ public sealed class RaceCameraTests
         Assert.InRange(Vec3.Distance(camera.cam.Owner.Position, spot), 4f, 8f);
     }
 
+    [Fact]
+    public void TheStepThatEndsAResetGlideOnlyPutsTheKartDown()
+    {
+        camera.InitReset(new Vec3(40f, 0f, 9f), Quat.Identity, Vec3.Right);
+        Vec3 glidedTo = camera.Owner.Position;
+        while (camera.isReseting)
+        {
+            glidedTo = camera.Owner.Position;
+            Run(Clock.StepLength);
+        }
+
+        Assert.Equal(glidedTo, camera.Owner.Position);
+    }
+
     /// <summary>Neon_Nights, where a kart that fell after the finish was lost while the camera glided to where it would be put.</summary>
     [Fact]
     public void AfterTheFinishTheViewKeepsTheKartWhileItIsPutBack()
@@ -372,6 +386,39 @@ public sealed class RaceCameraTests
         Run(0.5f);
 
         Assert.Equal(stands[0], camera.Owner.Position);
+    }
+
+    [Fact]
+    public void AWallMovedBeforeTheStandBetweenTwoStepsCutsTheViewThoughTheStandAndKartStayPut()
+    {
+        List<Vec3> stands = StandsOnly([new(0f, 1.8f, 7f), new(-8f, 1.8f, 0f)]);
+        SceneObject wall = World.Spawn(new SceneObject("Wall").At(new Vec3(100f, 0f, 0f))
+            .With(new MeshRenderer(Solids.Box(3f, 3f, 0.1f).ToMesh("wall"), new Material(Shaders.Lit))));
+        camera.SetSpectate();
+        Run(0.5f);
+        Assert.Equal(stands[0], camera.Owner.Position);
+
+        wall.Position = new Vec3(0f, 1f, 3.5f);
+        Run(Clock.StepLength);
+
+        Assert.Equal(stands[1], camera.Owner.Position);
+    }
+
+    [Fact]
+    public void AStandInsideABoxIsPassedOverHoweverManyCollidersStandAtIt()
+    {
+        List<Vec3> stands = StandsOnly([new(0f, 1.8f, 7f), new(-8f, 1.8f, 0f)]);
+        for (int i = 0; i < 300; i++)
+        {
+            World.Spawn(new SceneObject("Marker").At(stands[0]).With(new SphereCollider { Radius = 0.1f, IsTrigger = true }));
+        }
+
+        World.Spawn(new SceneObject("Box").At(stands[0]).With(new SphereCollider { Radius = 0.5f, IsTrigger = true }, new GivesWayToView()));
+
+        camera.SetSpectate();
+        Run(0.5f);
+
+        Assert.Equal(stands[1], camera.Owner.Position);
     }
 
     [Fact]
