@@ -13,7 +13,8 @@ namespace Tarvola.Server.Hosting;
 /// </summary>
 internal sealed class SharedTotal(double inAll)
 {
-    // A group that holds less than this much of the total is forgotten once what it held has mostly drained.
+    // A group that holds less than this part of the total, and no group within it, is forgotten, so the table holds only
+    // those that asked lately.
     private const double ForgottenPart = 1e-6;
 
     // What the groups hold is kept as stored times a scale that a drain lowers for everyone at once.
