@@ -87,7 +87,7 @@ public sealed record ServerOptions
     /// </summary>
     public int MaxConnectionsPerPort { get; init; } = CapSetting(nameof(MaxConnectionsPerPort), 10_000, EveryConnection);
 
-    /// <summary>How many connections each port holds at once from one address; an IPv6 address counts with its whole /64.</summary>
+    /// <summary>How many connections each port holds at once from one host: an IPv4 address, or an IPv6 address with its /64.</summary>
     public int MaxConnectionsPerAddress { get; init; } = CapSetting(nameof(MaxConnectionsPerAddress), 1_000, EveryConnection);
 
     /// <summary>

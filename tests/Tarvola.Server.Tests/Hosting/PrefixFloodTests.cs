@@ -7,11 +7,13 @@ using Tarvola.Server.Hosting;
 using Tarvola.Server.Hosting.Connections;
 using Tarvola.Server.Tests.Backend;
 using Tarvola.Server.Tests.Isolation;
+using Tarvola.Server.Tests.Realtime;
 using Xunit.Abstractions;
 
 namespace Tarvola.Server.Tests.Hosting;
 
 /// <summary>One party with a whole /48, thousands of /64s, holding the backend as a tunnel broker's customer can.</summary>
+[Collection(nameof(MeasuredAlone))]
 public sealed class PrefixFloodTests(ITestOutputHelper output)
 {
     // A small server, so that the flood fills its backend port, or its descriptors, with a few more connections than it holds.
