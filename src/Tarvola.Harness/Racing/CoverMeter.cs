@@ -12,6 +12,12 @@ namespace Tarvola.Harness.Racing;
 /// </summary>
 public sealed class CoverMeter : Component
 {
+    /// <summary>
+    /// A share of the view over which another kart is measured by the triangles it draws: the box round its driver is far
+    /// larger than the driver, and holds the lens of a chase camera that the kart passes under.
+    /// </summary>
+    private const float KartRefinedFrom = 0.1f;
+
     private readonly Dictionary<GivesWayToView, Renderer[]> looks = [];
 
     /// <summary>The largest cover of a pickup or a prop, and of another kart, seen so far.</summary>
@@ -64,6 +70,7 @@ public sealed class CoverMeter : Component
             var cover = new Cover(area.Width * area.Height, area.Width * Display.Width, area.Height * Display.Height, marked.Owner.Name, Clock.Time);
             if (marked.Owner.Get<LapCheck>() is not null)
             {
+                cover = cover.Share > KartRefinedFrom ? cover with { Share = CoverageOf(camera, marked.Owner, parts) } : cover;
                 LargestKart = cover.Share > LargestKart.Share ? cover : LargestKart;
             }
             else
@@ -82,8 +89,7 @@ public sealed class CoverMeter : Component
         Vec2 min = Vec2.One, max = Vec2.Zero;
         foreach (Renderer part in parts)
         {
-            // A pickup that a kart has taken flies into it, and is part of that kart until it has arrived.
-            if (part.IsAlive() && part.Owner.IsInside(thing) && part.Materials.Length > 0 && part.Material.Queue != DrawQueue.Shadow && camera.Sees(part))
+            if (IsDrawn(camera, thing, part))
             {
                 Rect area = view.AreaOf(part);
                 if (area.Width <= 0f)
@@ -97,6 +103,21 @@ public sealed class CoverMeter : Component
 
         return max.X > min.X && max.Y > min.Y ? Rect.FromMinMax(min, max) : null;
     }
+
+    private static float CoverageOf(Camera camera, SceneObject thing, Renderer[] parts)
+    {
+        var coverage = new ScreenCoverage(camera);
+        foreach (Renderer part in parts.Where(part => IsDrawn(camera, thing, part)))
+        {
+            coverage.Add(part);
+        }
+
+        return coverage.Share;
+    }
+
+    // A pickup that a kart has taken flies into it, and is part of that kart until it has arrived.
+    private static bool IsDrawn(Camera camera, SceneObject thing, Renderer part) =>
+        part.IsAlive() && part.Owner.IsInside(thing) && part.Materials.Length > 0 && part.Material.Queue != DrawQueue.Shadow && camera.Sees(part);
 
     /// <summary>A share of the view's area, the rectangle's size in pixels, what covered it and when.</summary>
     public readonly record struct Cover(float Share, float Width, float Height, string What, float Time);

@@ -87,7 +87,7 @@ public sealed record ServerOptions
     /// </summary>
     public int MaxConnectionsPerPort { get; init; } = CapSetting(nameof(MaxConnectionsPerPort), 10_000, EveryConnection);
 
-    /// <summary>How many connections each port holds at once from one address; an IPv6 address counts with its whole /64.</summary>
+    /// <summary>How many connections each port holds at once from one host: an IPv4 address, or an IPv6 address with its /64.</summary>
     public int MaxConnectionsPerAddress { get; init; } = CapSetting(nameof(MaxConnectionsPerAddress), 1_000, EveryConnection);
 
     /// <summary>
@@ -117,6 +117,14 @@ public sealed record ServerOptions
     public int JoinDeadlineSeconds { get; init; } = CapSetting(nameof(JoinDeadlineSeconds), 10, EveryConnection);
 
     public TimeSpan JoinDeadline => TimeSpan.FromSeconds(JoinDeadlineSeconds);
+
+    /// <summary>
+    /// How long a request's body may take to begin once its headers have come; then it is cut. The game sends its bodies
+    /// straight after their headers.
+    /// </summary>
+    public int BodyStartSeconds { get; init; } = CapSetting(nameof(BodyStartSeconds), 2, "every request with a body");
+
+    public TimeSpan BodyStartDeadline => TimeSpan.FromSeconds(BodyStartSeconds);
 
     /// <summary>The country of new accounts.</summary>
     public string Country { get; init; } = AppSettings.Get(nameof(Country)) ?? MachineCountry.Find();

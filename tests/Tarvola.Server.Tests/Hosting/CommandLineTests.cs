@@ -19,6 +19,8 @@ public sealed class CommandLineTests
     [InlineData("MinimumVersion", "soon", "is not a version")]
     [InlineData("MaxConnectionsPerPort", "0", "is 0, which turns every connection away")]
     [InlineData("MaxConnectionsPerAddress", "0", "is 0, which turns every connection away")]
+    [InlineData("MaxConnectionsPerSite", "0", "is 0, which turns every connection away")]
+    [InlineData("MaxConnectionsPerNetwork", "0", "is 0, which turns every connection away")]
     [InlineData("NewAccountsPerMinute", "0", "is 0, which turns every new player away")]
     [InlineData("TotalNewAccountsPerMinute", "0", "is 0, which turns every new player away")]
     [InlineData("RequestsPerMinute", "0", "is 0, which turns every request away")]

@@ -155,6 +155,43 @@ public sealed class ConnectionGateTests
         Assert.NotNull(player);
     }
 
+    // Ports admit on their own threads while connections close on others, and a seat may be taken back as it closes: whatever
+    // the order, no descriptor is lost or counted twice, and no two ports wait for each other.
+    [Fact]
+    public async Task PortsThatAdmitAndReleaseAtOnceLeaveTheBudgetWhole()
+    {
+        const int Capacity = 40;
+        var budget = new ConnectionBudget(Capacity);
+        var gates = Enumerable.Range(0, 4).Select(_ => new ConnectionGate(Unlimited with { PerPort = Capacity / 2 }, budget, time)).ToList();
+        var churn = gates.Select((gate, port) => Task.Run(() =>
+        {
+            var random = new Random(port);
+            var held = new List<ConnectionSeat>();
+            for (int step = 0; step < 20_000; step++)
+            {
+                if (held.Count > 0 && random.Next(3) == 0)
+                {
+                    int leaving = random.Next(held.Count);
+                    gate.Release(held[leaving]);
+                    held.RemoveAt(leaving);
+                }
+                else if (gate.TryAdmit(IPAddress.Parse($"2001:db8:{random.Next(4)}:{random.Next(8)}::1")) is { Seat: { } seat } admitted)
+                {
+                    held.Add(seat);
+                    admitted.TakenBack?.Gate.Release(admitted.TakenBack);
+                }
+            }
+
+            held.ForEach(gate.Release);
+        }));
+        await Task.WhenAll(churn).WaitAsync(TimeSpan.FromSeconds(30));
+
+        // Seats taken back elsewhere were released twice above, once by the churn that held them: neither gave anything more.
+        var fresh = Enumerable.Range(0, Capacity).Select(host => gates[host % 2].TryAdmit(IPAddress.Parse($"192.0.{host}.1")).Seat);
+        Assert.All(fresh, seat => Assert.NotNull(seat));
+        Assert.Null(gates[2].TryAdmit(IPAddress.Parse("192.0.200.1")).Seat);
+    }
+
     // Ten thousand /64s of one /48, each holding one connection, as a tunnel broker's gift lets anyone hold: at the defaults the
     // /48 holds a quarter of the port, and the players of another /48 and of IPv4 come in as if it were not there.
     [Fact]

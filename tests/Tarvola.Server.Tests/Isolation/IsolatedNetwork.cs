@@ -71,7 +71,16 @@ internal sealed partial class IsolatedNetwork : IDisposable
         }
 
         _ = process.StandardOutput.ReadToEndAsync();
-        return new IsolatedNetwork(process);
+        try
+        {
+            return new IsolatedNetwork(process);
+        }
+        catch (IOException)
+        {
+            process.Kill();
+            process.Dispose();
+            throw;
+        }
     }
 
     /// <summary>A socket of the network, which any thread may then use.</summary>

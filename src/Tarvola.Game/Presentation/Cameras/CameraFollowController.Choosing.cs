@@ -13,6 +13,12 @@ public sealed partial class CameraFollowController
     /// <summary>How many side views are drawn in search of one that shows the kart.</summary>
     private const int SideViewDraws = 10;
 
+    /// <summary>
+    /// In degrees below the level, for the last places round the kart: a little up at the point over it, which stands about a
+    /// metre and a half over the kart at the chase view's distance and a little over a metre at the side view's.
+    /// </summary>
+    private const float LookingUpUnderALedge = -7f;
+
     private static readonly Vec3[] SideViewsRound = RoundTheKart();
 
     /// <summary>How far round the kart the places tried in turn lie, in lengths of the chase view's distance.</summary>
@@ -209,11 +215,14 @@ public sealed partial class CameraFollowController
         Judge.ShowsWell(ClearOfKarts(SpectateFollowPoint(followed, FocusOver(followed.StepPosition))), followed, followed.StepPosition,
             LookHeight(CameraMode.SPECTATE_FOLLOW), leniency);
 
-    /// <summary>Every 30 degrees round the kart, looking down a little and as steeply as a side view may.</summary>
+    /// <summary>
+    /// Every 30 degrees round the kart, looking down a little and as steeply as a side view may, and last a little up at the
+    /// point over it, from under a ledge or a deck that the kart drives or falls beneath.
+    /// </summary>
     private static Vec3[] RoundTheKart()
     {
         List<Vec3> round = [];
-        foreach (float down in (float[])[10f, MathF.Asin(SteepestLookDownSine) * Scalar.Rad2Deg])
+        foreach (float down in (float[])[10f, MathF.Asin(SteepestLookDownSine) * Scalar.Rad2Deg, LookingUpUnderALedge])
         {
             for (float heading = 0f; heading < 360f; heading += 30f)
             {

@@ -112,15 +112,12 @@ internal sealed class ShotJudge
         SightLine.FindCrossing(middle, Vec3.Lerp(at, atBefore, 0.5f), reach, IsScenery, new Sight(camera, middle, kart.Root), scenery);
     }
 
-    // A view just cut to shows the kart from where it was a step before, as it is drawn between its last two places. One that
-    // moves was judged there a step ago, and now along the way, where a post or a trunk can pass before the lens.
+    // The frames between two steps show the kart between its last two places, where a post or a trunk can pass before the lens,
+    // and a view that moves from between its own two places. One that moves was judged at the step before a step ago; one just
+    // cut to, and so one cut to the same stand again, is judged there now.
     private bool IsHiddenOnTheWay(Vec3 eye, Vec3? eyeBefore, FollowedKart kart, Vec3 at)
     {
-        if (eyeBefore is not { } before)
-        {
-            return IsHidden(eye, kart, at - kart.StepMotion);
-        }
-
+        Vec3 before = eyeBefore ?? eye;
         foreach (float back in StepsOnTheWay)
         {
             if (IsHidden(Vec3.Lerp(eye, before, back), kart, at - (kart.StepMotion * back)))
@@ -129,7 +126,7 @@ internal sealed class ShotJudge
             }
         }
 
-        return false;
+        return eyeBefore is null && IsHidden(eye, kart, at - kart.StepMotion);
     }
 
     public static bool LooksDownTooSteeply(Vec3 from, Vec3 at) => -(at - from).Normalized.Y > SteepestLookDownSine;

@@ -39,7 +39,7 @@ internal sealed class ConnectionGate(ConnectionCaps caps, ConnectionBudget budge
             }
         }
 
-        // Outside this port's lock, as the seat that gives way may be this port's or another's, closing at this moment.
+        // Outside this port's lock: the seat that gives way may be another port's, which may hold its own lock while it asks too.
         if (budget.TakeBackFor(newcomer) is not { } elsewhere)
         {
             return (null, null);

@@ -346,6 +346,20 @@ public sealed class RaceCameraTests
         Assert.True(SightLine.FindCover(eye, kart.Position + (Vec3.Up * 0.55f), static _ => true) is null, $"a wall hides the kart from {eye}");
     }
 
+    /// <summary>Neon_Nights, where a kart that fell off the road passed under a ledge that hid it from every higher view.</summary>
+    [Fact]
+    public void AKartUnderALowDeckIsSeenFromBeneathIt()
+    {
+        Wall(new Vec3(0f, 1.7f, 0f), new Vec3(60f, 0.2f, 60f));
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_FOLLOW];
+
+        camera.SetSpectate();
+        Run(Clock.StepLength);
+
+        Vec3 eye = camera.Owner.Position;
+        Assert.True(SightLine.FindCover(eye, kart.Position + (Vec3.Up * 0.55f), static _ => true) is null, $"the deck hides the kart from {eye}");
+    }
+
     [Fact]
     public void AStandLevelWithTheKartsFloorIsPassedOverForOneAboveIt()
     {
@@ -386,6 +400,31 @@ public sealed class RaceCameraTests
         Run(0.5f);
 
         Assert.Equal(stands[0], camera.Owner.Position);
+    }
+
+    [Fact]
+    public void APostThatCrossesTheLineOfSightBetweenTwoQuartersOfAStepCutsTheViewBeforeAFrameShowsItBeforeTheKart()
+    {
+        const float Speed = 25f;
+        List<Vec3> stands = StandsOnly([new(8f, 1.8f, 0f), new(-8f, 1.8f, 0f)]);
+        camera.SetSpectate();
+        Run(0.2f, Speed);
+        Assert.Equal(stands[0], camera.Owner.Position);
+
+        // Half way to where the kart will be three eighths of the way through the next step, it sweeps past in an eighth.
+        Vec3 sighted = Vec3.Lerp(kart.Position, kart.Position + (kart.Forward * (Speed * Clock.StepLength)), 0.375f) + (Vec3.Up * 0.8f);
+        MeshRenderer post = World.Spawn(new SceneObject("Post").At(Vec3.Lerp(stands[0], sighted, 0.5f))
+            .With(new MeshRenderer(Solids.Box(0.03f, 3f, 0.03f).ToMesh("post"), new Material(Shaders.Lit)))).Require<MeshRenderer>();
+
+        Run(Clock.StepLength, Speed);
+
+        var cameraPoses = camera.Require<InterpolateData>();
+        for (float share = 0.0625f; share < 1f; share += 0.0625f)
+        {
+            Vec3 shownEye = Vec3.Lerp(cameraPoses.interpolatePositionFrom, cameraPoses.interpolatePositionTo, share);
+            Vec3 shownKart = Vec3.Lerp(kartPoses.interpolatePositionFrom, kartPoses.interpolatePositionTo, share);
+            Assert.True(SightLine.FindCover(shownEye, shownKart + (Vec3.Up * 0.8f), drawn => drawn == post) is null, $"the post hides the kart at {share} of the step");
+        }
     }
 
     [Fact]
