@@ -172,7 +172,7 @@ public sealed class RawHttpTests
         });
 
         var answer = new byte[1024];
-        int received = await ReceiveOrReset(socket, answer, patience.Token);
+        int received = await LoopbackHttp.ReceiveOrReset(socket, answer, patience.Token);
         var elapsed = watch.Elapsed;
         await patience.CancelAsync();
         await sending;
