@@ -283,6 +283,27 @@ public sealed class ConnectionGateTests
         }
     }
 
+    // What the defaults promise: a carrier's shared address holds 1,000 connections of a port, opening 50 a second, and the port
+    // holds 10,000, past which a newcomer from elsewhere takes the place of the largest group's newest.
+    [Fact]
+    public void AtTheDefaultsAHostHoldsAThousandOpeningFiftyASecondAndAPortTenThousand()
+    {
+        var gate = new ConnectionGate(ConnectionCaps.Of(new ServerOptions()), new ConnectionBudget(Plenty), time);
+        var carrier = IPAddress.Parse("198.51.100.1");
+        int[] opened = [.. Enumerable.Range(0, 25).Select(_ =>
+        {
+            time.Advance(TimeSpan.FromSeconds(1));
+            return Enumerable.Range(0, 100).Count(_ => gate.TryAdmit(carrier).Seat != null);
+        })];
+        Assert.Equal(50, opened[0]);
+        Assert.Equal(1_000, opened.Sum());
+
+        var others = Enumerable.Range(1, 9_000).Select(network => gate.TryAdmit(IPAddress.Parse($"2001:{network:x}::1"))).ToList();
+        Assert.All(others, admitted => Assert.NotNull(admitted.Seat));
+        Assert.All(others, admitted => Assert.Null(admitted.TakenBack));
+        Assert.Equal($"{carrier}", gate.TryAdmit(IPAddress.Parse("203.0.113.1")).TakenBack?.Group);
+    }
+
     [Fact]
     public void AnAddressOpensOnlySoManyConnectionsASecond()
     {
