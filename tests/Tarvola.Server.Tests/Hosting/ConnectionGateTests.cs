@@ -96,7 +96,9 @@ public sealed class ConnectionGateTests
 
         // A place given back at the narrowest level frees one at each wider level.
         gate.Release(seats[6]!);
-        Assert.Equal((true, false), (gate.TryAdmit(IPAddress.Parse("2001:db8:6:1::1")) is var freed && freed.Seat != null, freed.TakenBack != null));
+        (ConnectionSeat? freed, ConnectionSeat? takenBackForIt) = gate.TryAdmit(IPAddress.Parse("2001:db8:6:1::1"));
+        Assert.NotNull(freed);
+        Assert.Null(takenBackForIt);
         Assert.Null(gate.TryAdmit(IPAddress.Parse("2001:db8:7:1::1")).Seat);
     }
 
