@@ -133,6 +133,61 @@ public sealed class RawHttpTests
         Assert.Matches("^(HTTP/1.1 408 |$)", Encoding.ASCII.GetString(answer, 0, received));
     }
 
+    // Kestrel alone lets a body wait for the deadline before it begins, and crawl after it. Past the deadline a body must have
+    // come at 64 KiB a second: these come at half and at twice that, paced by the clock so that a busy machine catches up.
+    [Theory]
+    [InlineData(10, 0, true)]
+    [InlineData(1, 32 * 1024, true)]
+    [InlineData(1, 128 * 1024, false)]
+    public async Task ABodyIsCutUnlessItBeginsAtOnceAndKeepsUpItsRate(int deadlineSeconds, int bytesPerSecond, bool isCut)
+    {
+        const int Bytes = 512 * 1024;
+        var options = new ServerOptions { UseFreePorts = true, JoinDeadlineSeconds = deadlineSeconds };
+        await using var server = await TarvolaServer.StartAsync(options);
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        await socket.ConnectAsync(IPAddress.Loopback, server.Ports.Backend);
+        string head = $"POST /user/login HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Length: {Bytes}\r\n\r\n";
+        await socket.SendAsync(Encoding.ASCII.GetBytes(head));
+        var watch = Stopwatch.StartNew();
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        var sending = Task.Run(async () =>
+        {
+            var piece = Encoding.ASCII.GetBytes(new string(' ', 8 * 1024));
+            for (long sent = 0; sent < Bytes && bytesPerSecond > 0 && !patience.IsCancellationRequested;)
+            {
+                if (watch.Elapsed.TotalSeconds * bytesPerSecond < sent + piece.Length)
+                {
+                    await Task.Delay(10);
+                }
+                else if (await SendOrReset(socket, piece))
+                {
+                    sent += piece.Length;
+                }
+                else
+                {
+                    return;
+                }
+            }
+        });
+
+        var answer = new byte[1024];
+        int received = await ReceiveOrReset(socket, answer, patience.Token);
+        var elapsed = watch.Elapsed;
+        await patience.CancelAsync();
+        await sending;
+        string status = Encoding.ASCII.GetString(answer, 0, received);
+        if (isCut)
+        {
+            Assert.InRange(elapsed, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(6));
+            Assert.Matches("^(HTTP/1.1 408 |$)", status);
+        }
+        else
+        {
+            Assert.Matches("^HTTP/1.1 (?!408)[0-9]{3} ", status);
+        }
+    }
+
     /// <summary>A leaderboard page of two large ghosts, some 490 kB.</summary>
     private static string LargeAnswerRequest(int port)
     {
