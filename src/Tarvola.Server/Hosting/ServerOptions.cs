@@ -118,6 +118,14 @@ public sealed record ServerOptions
 
     public TimeSpan JoinDeadline => TimeSpan.FromSeconds(JoinDeadlineSeconds);
 
+    /// <summary>
+    /// How long a request's body may take to begin once its headers have come; then it is cut. The game sends its bodies
+    /// straight after their headers.
+    /// </summary>
+    public int BodyStartSeconds { get; init; } = CapSetting(nameof(BodyStartSeconds), 2, "every request with a body");
+
+    public TimeSpan BodyStartDeadline => TimeSpan.FromSeconds(BodyStartSeconds);
+
     /// <summary>The country of new accounts.</summary>
     public string Country { get; init; } = AppSettings.Get(nameof(Country)) ?? MachineCountry.Find();
 

@@ -89,7 +89,8 @@ public sealed class TarvolaServer : IAsyncDisposable
         try
         {
             var answers = new ByteBudget(options.AnswerBytesPerAddress, options.AnswerBytesInAll, SmallAnswerBytes);
-            await server.kestrel.StartAsync(new BackendHttpApplication(server.Backend, answers), CancellationToken.None);
+            var bodies = new BodyReader(options.BodyStartDeadline, options.Time);
+            await server.kestrel.StartAsync(new BackendHttpApplication(server.Backend, answers, bodies), CancellationToken.None);
             server.realtime.Start(server.Ports);
             return server;
         }
