@@ -5,9 +5,15 @@ namespace Tarvola.Server.Storage;
 /// <summary>Friend requests and friendships. A request is one row; a friendship is a confirmed row in each direction.</summary>
 internal sealed class FriendTable(Sql sql)
 {
-    public List<UserRecord> FriendsOf(int userId) => sql.Rows(
-        $"SELECT {AccountTable.ProfileColumns} FROM friendships JOIN accounts a ON a.id = asker_id WHERE asked_id = @0 AND is_confirmed",
-        AccountTable.ReadProfile, userId);
+    public List<UserRecord> FriendsOf(int userId) => sql.Rows(FriendsOfText, AccountTable.ReadProfile, userId);
+
+    /// <summary>
+    /// Walks the player's friendships on their index by equality, stepping over none of the requests that strangers may have
+    /// left waiting, however many.
+    /// </summary>
+    internal const string FriendsOfText = $"""
+        SELECT {AccountTable.ProfileColumns} FROM friendships JOIN accounts a ON a.id = asker_id WHERE asked_id = @0 AND is_confirmed = 1
+        """;
 
     /// <summary>
     /// The newest of the requests waiting for the player, in the order of the askers' ids. The rest wait behind them, so that

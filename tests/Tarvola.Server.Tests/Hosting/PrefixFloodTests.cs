@@ -19,7 +19,9 @@ public sealed class PrefixFloodTests(ITestOutputHelper output)
     // A small server, so that the flood fills its backend port, or its descriptors, with a few more connections than it holds.
     private const int PerPort = 1_000;
     private const int Plenty = 100_000;
-    private const int NoFileLimit = 20_000;
+
+    // Enough for the port's places and the rest, and no more than the hard limit that most machines give.
+    private const int NoFileLimit = 4_096;
     private const int FewFiles = 1_000;
     private const int FloodHosts = 1_200;
     private const int LoginsFromEach = 8;

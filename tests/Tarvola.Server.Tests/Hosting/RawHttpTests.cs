@@ -72,7 +72,7 @@ public sealed class RawHttpTests
         long read = 0;
         var chunk = new byte[1024];
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(40));
-        while (await ReceiveOrReset(socket, chunk, patience.Token) is > 0 and var count)
+        while (await LoopbackHttp.ReceiveOrReset(socket, chunk, patience.Token) is > 0 and var count)
         {
             read += count;
             await Task.Delay(500, patience.Token);
@@ -125,7 +125,7 @@ public sealed class RawHttpTests
         });
 
         var answer = new byte[1024];
-        int received = await ReceiveOrReset(socket, answer, patience.Token);
+        int received = await LoopbackHttp.ReceiveOrReset(socket, answer, patience.Token);
         var elapsed = watch.Elapsed;
         await patience.CancelAsync();
         await trickle;
@@ -172,7 +172,7 @@ public sealed class RawHttpTests
         });
 
         var answer = new byte[1024];
-        int received = await ReceiveOrReset(socket, answer, patience.Token);
+        int received = await LoopbackHttp.ReceiveOrReset(socket, answer, patience.Token);
         var elapsed = watch.Elapsed;
         await patience.CancelAsync();
         await sending;
@@ -189,14 +189,8 @@ public sealed class RawHttpTests
     }
 
     /// <summary>A leaderboard page of two large ghosts, some 490 kB.</summary>
-    private static string LargeAnswerRequest(int port)
-    {
-        string ghost = $$"""{"Data":"{{new string('A', 200_000)}}"}""";
-        var players = Enumerable.Range(0, 2).Select(_ => TestPlayer.OverHttp(port).Login()).ToList();
-        players.ForEach(player => player.Do("/highscore/post", LeaderboardTests.Run(300, ghost: ghost)));
-        var signed = players[0].Signed(LeaderboardTests.Page("list"));
-        return $"GET {signed.Target} HTTP/1.1\r\nHost: 127.0.0.1\r\nAuthorization: {signed.Authorization}\r\n\r\n";
-    }
+    private static string LargeAnswerRequest(int port) =>
+        LoopbackHttp.PageRequest(LoopbackHttp.PostGhosts(port, players: 2, ghostCharacters: 200_000, seconds: 300));
 
     private static async Task<bool> Eventually(Func<Task<bool>> condition)
     {
@@ -214,31 +208,16 @@ public sealed class RawHttpTests
     /// <summary>Sends a request that closes its connection from the given loopback address, and answers the status.</summary>
     private static async Task<string> StatusFrom(IPAddress from, int port, string request)
     {
-        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        socket.Bind(new IPEndPoint(from, 0));
-        await socket.ConnectAsync(IPAddress.Loopback, port);
-        await socket.SendAsync(Encoding.ASCII.GetBytes(request));
+        using Socket socket = await LoopbackHttp.Send(from, port, request);
         using var answer = new MemoryStream();
         var chunk = new byte[65536];
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
-        while (await ReceiveOrReset(socket, chunk, patience.Token) is > 0 and var count)
+        while (await LoopbackHttp.ReceiveOrReset(socket, chunk, patience.Token) is > 0 and var count)
         {
             answer.Write(chunk, 0, count);
         }
 
         return Encoding.ASCII.GetString(answer.GetBuffer(), 0, (int)Math.Min(answer.Length, 12))[9..];
-    }
-
-    private static async Task<int> ReceiveOrReset(Socket socket, byte[] buffer, CancellationToken patience)
-    {
-        try
-        {
-            return await socket.ReceiveAsync(buffer, patience);
-        }
-        catch (SocketException)
-        {
-            return 0;
-        }
     }
 
     private static async Task<bool> SendOrReset(Socket socket, byte[] bytes)

@@ -72,10 +72,11 @@ public sealed class BoardPlanTests
 
     /// <summary>
     /// A player's shown friend requests and clan invitations are the first entries of an index of theirs from the newest, however
-    /// many strangers' wait behind them: nothing reads or sorts all of them.
+    /// many strangers' wait behind them, and its friends are read without stepping over those requests: nothing reads or sorts
+    /// all of them.
     /// </summary>
     [Fact]
-    public void TheNewestRequestsAndInvitationsWalkAnIndexOfThePlayers()
+    public void TheNewestRequestsInvitationsAndTheFriendsWalkAnIndexOfThePlayers()
     {
         using var tables = Tables.Open(":memory:", SqliteOpenMode.ReadWriteCreate);
         Schema.Upgrade(tables.Sql);
@@ -84,6 +85,8 @@ public sealed class BoardPlanTests
 
         var requests = Plan(FriendTable.RequestsToText);
         Assert.Contains("SEARCH friendships USING INDEX friendships_to_player (asked_id=? AND is_confirmed=?)", requests);
+        var friends = Plan(FriendTable.FriendsOfText);
+        Assert.Contains("SEARCH friendships USING INDEX friendships_to_player (asked_id=? AND is_confirmed=?)", friends);
         var invitations = Plan(InviteTable.ToText);
         Assert.Contains("SEARCH clan_invites USING INDEX clan_invites_to_player (user_id=?)", invitations);
 

@@ -117,6 +117,7 @@ public sealed class StoreTests : IDisposable
         using (var file = OpenFile())
         {
             version = file.Sql.Number("PRAGMA user_version")!.Value;
+            Assert.True(file.Sql.Number("SELECT COUNT(*) FROM accounts WHERE guid_digest IS NULL") > 0);
             Array.ForEach([.. triggers, .. rankingTriggers], trigger => file.Sql.Run($"DROP TRIGGER {trigger}"));
             Array.ForEach([.. earlier, .. added, .. latest], index => file.Sql.Run($"DROP INDEX {index}"));
             Array.ForEach(rankingTables, table => file.Sql.Run($"DROP TABLE {table}"));
@@ -134,8 +135,15 @@ public sealed class StoreTests : IDisposable
             var board = reopened.Read<HighscoreResult>(LeaderboardTests.Page("list")).scores;
             Assert.Equal([(ann.Id, 55f), (bob.Id, 58f)], board.Take(2).Select(score => (score.User.Id, score.Score)));
             Assert.Equal(1, reopened.Read<HighscoreResult>(LeaderboardTests.Page("list/me", country: "FI")).scores.Count(s => s.User.Id == bob.Id));
-            var ranking = reopened.Read<RankResult>(LeaderboardTests.Page("rank/list/me", country: "FI"));
-            Assert.Equal([ann.Id, bob.Id], ranking.scores.Select(player => player.Id));
+
+            // The ranking's counts are filled for the world and each country, and leave out the shipped ghosts' bots, who tie with
+            // bob ahead of him by id: pages of two find each place, and bob's own page begins a place before his.
+            int[] Ranked(string list, int start, string country) =>
+                [.. reopened.Read<RankResult>($"/highscore/{list}?start={start}&count=2&country={country}").scores.Select(p => p.Id)];
+            Assert.All(["", "FI"], country => Assert.Equal(
+                [[ann.Id, bob.Id], [bob.Id], [], [ann.Id, bob.Id]],
+                [Ranked("rank/list", 0, country), Ranked("rank/list", 1, country), Ranked("rank/list", 2, country),
+                    Ranked("rank/list/me", 0, country)]));
         }
 
         using (var file = OpenFile())
