@@ -1,8 +1,10 @@
+using Tarvola.Content.Effects;
 using Tarvola.Content.Hud;
 using Tarvola.Content.Scenes;
 using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Particles;
 using Tarvola.Engine.Ui;
 using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Presentation.Cameras;
@@ -87,6 +89,29 @@ public sealed class NameTagTests
         rival.Position = new Vec3(5f, 0f, 0f);
         Run(1f);
         Assert.True(IsReadable(tag), "beside the kart again");
+    }
+
+    /// <summary>
+    /// A kart's smoke is part of what it covers on the screen: a puff that the kart gives off makes a rival just before it and
+    /// beside it give way, and the rival's tag goes in that frame too, though the puff moves after the game's own late work.
+    /// </summary>
+    [Fact]
+    public void ATagGoesInTheFrameInWhichItsKartStartsToGiveWay()
+    {
+        var smoke = new ParticleEmitter { Material = EffectMaterials.Glow, PlaysWhenEnabled = false, Burst = 1, Size = 8f, Lifetime = 5f };
+        kart.With(Body(), new GivesWayToView { Middle = Vec3.Up * 0.5f }).WithChildren(new SceneObject("Smoke").With(smoke));
+        SceneObject eye = camera.cam.Owner;
+        (camera.Enabled, eye.Require<MyInterpolateController>().Enabled) = (false, false);
+        eye.SetPose(new Vec3(0f, 3f, -20f), Quat.LookRotation(new Vec3(0f, -3f, 20f).Normalized));
+        camera.cam.KeepsFocusClear = true;
+        var tag = Tag("Rival", new Vec3(4f, 0f, -2f));
+        Run(1f);
+        Assert.True(IsReadable(tag), "beside the kart");
+
+        smoke.Play();
+        GameLoop.Tick(1.0 / 60);
+        Assert.False(camera.cam.Sees(tag.Target!.Require<MeshRenderer>()), "the rival before the puff gives way to the view");
+        Assert.Equal(0f, tag.playerNameTextNormal.Color.A);
     }
 
     [Fact]
