@@ -9,11 +9,9 @@ using Tarvola.Server.Backend.Routing;
 namespace Tarvola.Server.Hosting;
 
 /// <summary>Carries HTTP requests to the backend and its answers back.</summary>
-internal sealed class BackendHttpApplication(BackendService backend, ByteBudget answers) : IHttpApplication<HttpContext>
+internal sealed class BackendHttpApplication(BackendService backend, ByteBudget answers, BodyReader bodies)
+    : IHttpApplication<HttpContext>
 {
-    // A body over this is counted while it comes. The game's accounts and saves are smaller, and its ghost posts some 50 kB.
-    private const int SmallBodyBytes = 16 * 1024;
-
     // Less than Kestrel keeps for a connection before it waits for the reader.
     private const int WriteBytes = 16 * 1024;
 
@@ -21,13 +19,6 @@ internal sealed class BackendHttpApplication(BackendService backend, ByteBudget 
         new(HttpStatusCode.ServiceUnavailable, "The server is sending this network too much at once; try again in a moment.");
 
     private static readonly byte[] BusyBytes = Encoding.UTF8.GetBytes(Busy.Body);
-
-    private static readonly ApiAnswer BusyReading =
-        new(HttpStatusCode.ServiceUnavailable, "The server is reading too much from this network at once; try again in a moment.");
-
-    // A body is held whole until all of it has come, which a client may stretch out: a dozen of the largest that the game
-    // sends (a ghost's post, some 330 kB) from one address at once, and a few hundred in all.
-    private readonly ByteBudget bodies = new(perAddress: 4 << 20, inAll: 256 << 20, SmallBodyBytes);
 
     public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
 
@@ -100,17 +91,14 @@ internal sealed class BackendHttpApplication(BackendService backend, ByteBudget 
     private async Task<(ApiAnswer Answer, long Held)> Answer(HttpContext context, IPAddress sender)
     {
         var http = context.Request;
-        bool hasBody = context.Features.Get<IHttpRequestBodyDetectionFeature>()?.CanHaveBody ?? true;
-        long reserved = hasBody ? Math.Min(http.ContentLength ?? BackendService.MaxBodyBytes, BackendService.MaxBodyBytes) : 0;
-        if (!bodies.TryTake(sender, reserved))
-        {
-            return (BusyReading, 0);
-        }
-
         string body;
         try
         {
-            body = await Read(http, context.RequestAborted);
+            (body, var refusal) = await bodies.Read(context);
+            if (refusal != null)
+            {
+                return (refusal, 0);
+            }
         }
         catch (BadHttpRequestException exception)
         {
@@ -121,25 +109,11 @@ internal sealed class BackendHttpApplication(BackendService backend, ByteBudget 
             // Kestrel reports a chunk size that overflows as a failed read rather than a bad request.
             return (new ApiAnswer(HttpStatusCode.BadRequest, "The body is malformed."), 0);
         }
-        finally
-        {
-            bodies.Return(sender, reserved);
-        }
 
         // The signature covers the target as the client wrote it, before any decoding.
         string target = context.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
         var request = new ApiRequest(http.Method, target, body, http.Headers.Authorization, http.Host.Host, sender);
         int largest = backend.LargestAnswerTo(request);
         return answers.TryTake(sender, largest) ? (backend.Handle(request), largest) : (Busy, 0);
-    }
-
-    /// <summary>Holds the bytes alone while they come, which a decoder would hold several times over.</summary>
-    private static async Task<string> Read(HttpRequest http, CancellationToken aborted)
-    {
-        using var bytes = new MemoryStream((int)Math.Min(http.ContentLength ?? 0, BackendService.MaxBodyBytes));
-        await http.Body.CopyToAsync(bytes, aborted);
-        bytes.Position = 0;
-        using var reader = new StreamReader(bytes, Encoding.UTF8, detectEncodingFromByteOrderMarks: false);
-        return await reader.ReadToEndAsync(aborted);
     }
 }

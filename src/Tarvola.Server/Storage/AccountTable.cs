@@ -15,7 +15,9 @@ internal sealed class AccountTable(Sql sql)
 
     // Bots take the ids below this one.
     private const int FirstPlayerId = 100_000;
-    private const string RankedPlayers = "accounts a WHERE a.guid_digest IS NOT NULL AND @0 IN ('', a.country)";
+
+    // The ranking's counts are kept for blocks of this many ids, as the stored layout has them.
+    private const int BlockIds = 512;
 
     public static UserRecord ReadProfile(SqliteDataReader row) => new()
     {
@@ -55,12 +57,70 @@ internal sealed class AccountTable(Sql sql)
             Values(account));
     }
 
-    /// <summary>Players by trophies, most first. An empty country is the world.</summary>
-    public List<UserRecord> Ranking(string country, int start, int count) => sql.Rows(
-        $"SELECT {ProfileColumns} FROM {RankedPlayers} ORDER BY trophies DESC, id LIMIT @1 OFFSET @2", ReadProfile, country, count, start);
+    /// <summary>Players by trophies, most first, the lower id first among equals. An empty country is the world.</summary>
+    public List<UserRecord> Ranking(string country, int start, int count)
+    {
+        if (Reaching(start, TrophyCountsText, country) is not var (trophies, aheadOfTrophies))
+        {
+            return [];
+        }
 
-    public int? RankIndexOf(UserRecord player, string country) => sql.Number(
-        $"SELECT COUNT(*) FROM {RankedPlayers} AND (trophies > @1 OR (trophies = @1 AND id < @2))", country, player.SkillRating, player.Id);
+        var (block, aheadInTrophies) = Reaching(start - aheadOfTrophies, BlockCountsText, country, trophies)!.Value;
+        return sql.Rows(RankingText(country), ReadProfile, country, trophies, block, start - aheadOfTrophies - aheadInTrophies, count);
+    }
+
+    public int? RankIndexOf(UserRecord player, string country) =>
+        sql.Number(RankIndexText(country), country, player.SkillRating, player.Id);
+
+    /// <summary>How many players of the world or a country hold each number of trophies, most first.</summary>
+    internal const string TrophyCountsText = "SELECT trophies, players FROM ranked_trophies WHERE country = @0 ORDER BY trophies DESC";
+
+    /// <summary>How many of those with a number of trophies (@1) are in each block of ids, lowest first.</summary>
+    internal const string BlockCountsText =
+        "SELECT block, players FROM ranked_blocks WHERE country = @0 AND trophies = @1 ORDER BY block";
+
+    /// <summary>
+    /// A page from a place among those with some trophies (@1): it skips (@3) from the start of a block (@2) on the ranking's
+    /// index, goes on to fewer trophies if the page needs it, and joins the page's rows only.
+    /// </summary>
+    internal static string RankingText(string country) => $"""
+        SELECT {ProfileColumns} FROM (
+            SELECT id FROM (SELECT r.id FROM accounts r WHERE {Ranked(country)} AND r.trophies = @1 AND r.id >= @2 * {BlockIds}
+                ORDER BY r.id LIMIT @4 OFFSET @3)
+            UNION ALL
+            SELECT id FROM (SELECT r.id FROM accounts r WHERE {Ranked(country)} AND r.trophies < @1
+                ORDER BY r.trophies DESC, r.id LIMIT @4)) p
+        CROSS JOIN accounts a ON a.id = p.id ORDER BY a.trophies DESC, a.id LIMIT @4
+        """;
+
+    /// <summary>Adds up the counts ahead of the player, and walks the index within its own block only.</summary>
+    internal static string RankIndexText(string country) => $"""
+        SELECT IFNULL((SELECT SUM(t.players) FROM ranked_trophies t WHERE t.country = @0 AND t.trophies > @1), 0)
+            + IFNULL((SELECT SUM(k.players) FROM ranked_blocks k WHERE k.country = @0 AND k.trophies = @1 AND k.block < @2 / {BlockIds}), 0)
+            + (SELECT COUNT(*) FROM accounts r WHERE {Ranked(country)} AND r.trophies = @1
+                AND r.id >= @2 / {BlockIds} * {BlockIds} AND r.id < @2)
+        """;
+
+    // The ranking lists players, never bots, and each of its shapes has an index that holds no more. Only the shape goes into
+    // the text; the country stays bound as @0.
+    private static string Ranked(string country) => "r.guid_digest IS NOT NULL" + (country == "" ? "" : " AND r.country = @0");
+
+    /// <summary>
+    /// The first of the counts, in their order, that reaches past the place, and how many players the counts before it hold.
+    /// </summary>
+    private (int Key, int Ahead)? Reaching(int place, string counts, params ReadOnlySpan<object?> arguments)
+    {
+        int ahead = 0;
+        return sql.First<(int, int)>(
+            counts,
+            row =>
+            {
+                int players = row.GetInt32(1);
+                ahead += players;
+                return ahead > place ? (row.GetInt32(0), ahead - players) : null;
+            },
+            arguments);
+    }
 
     private static Account Read(SqliteDataReader row)
     {

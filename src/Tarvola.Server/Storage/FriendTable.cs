@@ -5,9 +5,28 @@ namespace Tarvola.Server.Storage;
 /// <summary>Friend requests and friendships. A request is one row; a friendship is a confirmed row in each direction.</summary>
 internal sealed class FriendTable(Sql sql)
 {
-    public List<UserRecord> FriendsOf(int userId) => Askers(userId, isConfirmed: true);
+    public List<UserRecord> FriendsOf(int userId) => sql.Rows(FriendsOfText, AccountTable.ReadProfile, userId);
 
-    public List<UserRecord> RequestsTo(int userId) => Askers(userId, isConfirmed: false);
+    /// <summary>
+    /// Walks the player's friendships on their index by equality, stepping over none of the requests that strangers may have
+    /// left waiting, however many.
+    /// </summary>
+    internal const string FriendsOfText = $"""
+        SELECT {AccountTable.ProfileColumns} FROM friendships JOIN accounts a ON a.id = asker_id WHERE asked_id = @0 AND is_confirmed = 1
+        """;
+
+    /// <summary>
+    /// The newest of the requests waiting for the player, in the order of the askers' ids. The rest wait behind them, so that
+    /// strangers who asked first cannot keep a friend's request out; asking again makes none newer.
+    /// </summary>
+    public List<UserRecord> RequestsTo(int userId, int shown) => sql.Rows(RequestsToText, AccountTable.ReadProfile, userId, shown);
+
+    /// <summary>Walks the player's requests on their index from the newest, and joins only those shown.</summary>
+    internal const string RequestsToText = $"""
+        SELECT {AccountTable.ProfileColumns} FROM (SELECT asker_id FROM friendships WHERE asked_id = @0 AND is_confirmed = 0
+            ORDER BY rowid DESC LIMIT @1) n
+        JOIN accounts a ON a.id = n.asker_id ORDER BY a.id
+        """;
 
     public bool HasRequest(int askerId, int askedId) =>
         sql.Number("SELECT is_confirmed FROM friendships WHERE asker_id = @0 AND asked_id = @1", askerId, askedId) == 0;
@@ -27,11 +46,4 @@ internal sealed class FriendTable(Sql sql)
 
     public bool Decline(int askerId, int askedId) =>
         sql.Run("DELETE FROM friendships WHERE asker_id = @0 AND asked_id = @1 AND NOT is_confirmed", askerId, askedId) > 0;
-
-    private List<UserRecord> Askers(int askedId, bool isConfirmed) => sql.Rows(
-        $"""
-        SELECT {AccountTable.ProfileColumns} FROM friendships JOIN accounts a ON a.id = asker_id
-        WHERE asked_id = @0 AND is_confirmed = @1
-        """,
-        AccountTable.ReadProfile, askedId, isConfirmed);
 }

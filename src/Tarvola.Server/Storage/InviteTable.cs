@@ -5,9 +5,20 @@ internal sealed class InviteTable(Sql sql)
 {
     private static readonly TimeSpan LinkLife = TimeSpan.FromDays(7);
 
-    public List<(int ClanId, string Message)> To(int userId) =>
-        sql.Rows("SELECT clan_id, message FROM clan_invites WHERE user_id = @0", row => (row.GetInt32(0), row.GetString(1)), userId);
+    /// <summary>
+    /// The newest of the invitations waiting for the player, in the order of the clans' ids. The rest wait behind them, so that
+    /// strangers' clans that invited first cannot keep a real one's out; inviting again makes none newer.
+    /// </summary>
+    public List<(int ClanId, string Message)> To(int userId, int shown) =>
+        sql.Rows(ToText, row => (row.GetInt32(0), row.GetString(1)), userId, shown);
 
+    /// <summary>Walks the player's invitations on their index from the newest.</summary>
+    internal const string ToText = """
+        SELECT clan_id, message FROM (SELECT clan_id, message FROM clan_invites WHERE user_id = @0 ORDER BY rowid DESC LIMIT @1)
+        ORDER BY clan_id
+        """;
+
+    /// <summary>False when the clan has invited the player already.</summary>
     public bool TryAdd(int clanId, int userId, string message) =>
         sql.Run("INSERT OR IGNORE INTO clan_invites (clan_id, user_id, message) VALUES (@0, @1, @2)", clanId, userId, message) > 0;
 

@@ -100,6 +100,61 @@ internal static class Schema
             UPDATE highscores SET country = NEW.country WHERE user_id = NEW.id;
         END;
         """,
+        """
+        -- The trophy ranking lists players, never bots, most trophies first and the lower id first among equals. Its counts tell
+        -- how many players of the world ('') and of each country hold each number of trophies, in all and in each block of 512
+        -- ids, so that a rank or a page adds up a few counts and walks at most a block of the ranking's index.
+        DROP INDEX accounts_by_trophies;
+        CREATE INDEX accounts_ranked ON accounts (trophies DESC, id) WHERE guid_digest IS NOT NULL;
+        CREATE INDEX accounts_ranked_by_country ON accounts (country, trophies DESC, id) WHERE guid_digest IS NOT NULL;
+        CREATE TABLE ranked_trophies (
+            country TEXT NOT NULL,
+            trophies INTEGER NOT NULL,
+            players INTEGER NOT NULL,
+            PRIMARY KEY (country, trophies DESC)) WITHOUT ROWID;
+        CREATE TABLE ranked_blocks (
+            country TEXT NOT NULL,
+            trophies INTEGER NOT NULL,
+            block INTEGER NOT NULL,
+            players INTEGER NOT NULL,
+            PRIMARY KEY (country, trophies, block)) WITHOUT ROWID;
+
+        -- Counts one player more (players 1) or fewer (-1) with these trophies and id; one without a country is in the world's alone.
+        CREATE VIEW ranked_changes (country, trophies, id, players) AS SELECT '', 0, 0, 0 WHERE 0;
+        CREATE TRIGGER ranked_change INSTEAD OF INSERT ON ranked_changes BEGIN
+            INSERT INTO ranked_trophies SELECT scope, NEW.trophies, NEW.players
+                FROM (SELECT '' AS scope UNION ALL SELECT NEW.country WHERE NEW.country <> '') WHERE 1
+                ON CONFLICT DO UPDATE SET players = players + excluded.players;
+            INSERT INTO ranked_blocks SELECT scope, NEW.trophies, NEW.id / 512, NEW.players
+                FROM (SELECT '' AS scope UNION ALL SELECT NEW.country WHERE NEW.country <> '') WHERE 1
+                ON CONFLICT DO UPDATE SET players = players + excluded.players;
+            DELETE FROM ranked_trophies WHERE country IN ('', NEW.country) AND trophies = NEW.trophies AND players = 0;
+            DELETE FROM ranked_blocks
+                WHERE country IN ('', NEW.country) AND trophies = NEW.trophies AND block = NEW.id / 512 AND players = 0;
+        END;
+        CREATE TRIGGER accounts_ranked_new AFTER INSERT ON accounts WHEN NEW.guid_digest IS NOT NULL BEGIN
+            INSERT INTO ranked_changes VALUES (NEW.country, NEW.trophies, NEW.id, 1);
+        END;
+        CREATE TRIGGER accounts_ranked_changed AFTER UPDATE OF trophies, country, guid_digest ON accounts
+        WHEN OLD.trophies <> NEW.trophies OR OLD.country <> NEW.country OR (OLD.guid_digest IS NULL) <> (NEW.guid_digest IS NULL) BEGIN
+            INSERT INTO ranked_changes SELECT OLD.country, OLD.trophies, OLD.id, -1 WHERE OLD.guid_digest IS NOT NULL;
+            INSERT INTO ranked_changes SELECT NEW.country, NEW.trophies, NEW.id, 1 WHERE NEW.guid_digest IS NOT NULL;
+        END;
+        CREATE TRIGGER accounts_ranked_gone AFTER DELETE ON accounts WHEN OLD.guid_digest IS NOT NULL BEGIN
+            INSERT INTO ranked_changes VALUES (OLD.country, OLD.trophies, OLD.id, -1);
+        END;
+        INSERT INTO ranked_trophies SELECT '', trophies, COUNT(*) FROM accounts WHERE guid_digest IS NOT NULL GROUP BY trophies;
+        INSERT INTO ranked_trophies SELECT country, trophies, COUNT(*) FROM accounts WHERE guid_digest IS NOT NULL AND country <> ''
+            GROUP BY country, trophies;
+        INSERT INTO ranked_blocks SELECT '', trophies, id / 512, COUNT(*) FROM accounts WHERE guid_digest IS NOT NULL
+            GROUP BY trophies, id / 512;
+        INSERT INTO ranked_blocks SELECT country, trophies, id / 512, COUNT(*) FROM accounts WHERE guid_digest IS NOT NULL AND country <> ''
+            GROUP BY country, trophies, id / 512;
+
+        -- A player is shown the newest of the friend requests and clan invitations that wait for it.
+        CREATE INDEX friendships_to_player ON friendships (asked_id, is_confirmed);
+        CREATE INDEX clan_invites_to_player ON clan_invites (user_id);
+        """,
     ];
 
     /// <summary>Applies the steps that the database lacks, and answers its version.</summary>

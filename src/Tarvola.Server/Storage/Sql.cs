@@ -18,6 +18,23 @@ internal sealed class Sql(SqliteConnection connection)
     public int? Number(string text, params ReadOnlySpan<object?> arguments) =>
         Rows(text, row => (int?)row.GetInt32(0), arguments).FirstOrDefault();
 
+    /// <summary>Reads rows until one of them gives a value, and answers that value; null when none does.</summary>
+    public T? First<T>(string text, Func<SqliteDataReader, T?> read, params ReadOnlySpan<object?> arguments)
+        where T : struct
+    {
+        using var command = Prepare(text, arguments);
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            if (read(reader) is { } value)
+            {
+                return value;
+            }
+        }
+
+        return null;
+    }
+
     public List<T> Rows<T>(string text, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> arguments)
     {
         using var command = Prepare(text, arguments);

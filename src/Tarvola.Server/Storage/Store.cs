@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Tarvola.Server.Storage;
 
@@ -26,6 +27,7 @@ internal sealed class Store : IDisposable
     private readonly AsyncLocal<Tables?> reading = new();
     private readonly AsyncLocal<long> committedBeforeRead = new();
     private long commits;
+    private long changesCommitted;
     private int isDisposed;
 
     public Store(string? folder)
@@ -47,7 +49,7 @@ internal sealed class Store : IDisposable
     public InviteTable Invites => Current.Invites;
 
     /// <summary>
-    /// How many writes had committed when the current read began (or, in a write, until now): what it sees holds at least
+    /// How many writes that changed something had committed when the current read began (or, in a write, until now): what it sees holds at least
     /// those, so that what was made from it may stand for as long as no more have committed.
     /// </summary>
     public long CommitsSeen => reading.Value is null ? Interlocked.Read(ref commits) : committedBeforeRead.Value;
@@ -67,12 +69,23 @@ internal sealed class Store : IDisposable
             using var transaction = writer.Connection.BeginTransaction();
             result = work();
             transaction.Commit();
-            Interlocked.Increment(ref commits);
+            CountCommit();
             followUps = [.. afterCommit];
         }
 
         Array.ForEach(followUps, followUp => followUp());
         return result;
+    }
+
+    // Reads of a database in memory are transactions of the writer too, which change nothing.
+    private void CountCommit()
+    {
+        long changed = raw.sqlite3_total_changes(writer.Connection.Handle);
+        if (changed != changesCommitted)
+        {
+            changesCommitted = changed;
+            Interlocked.Increment(ref commits);
+        }
     }
 
     /// <summary>Runs work that only reads, on one snapshot of the database, without waiting for the writers.</summary>

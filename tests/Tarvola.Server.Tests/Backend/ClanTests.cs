@@ -80,29 +80,35 @@ public sealed class ClanTests : IDisposable
         Assert.NotNull(linked.Do("/clan/join", new ClanJoinRequest { ClanId = clanId, Password = password }).Clan);
     }
 
+    /// <summary>
+    /// A player is shown the newest twenty invitations that wait for it, so that strangers' clans that invited first, and invite
+    /// again, cannot keep a real one's out; theirs wait behind and come forward as the shown ones are answered.
+    /// </summary>
     [Fact]
-    public void APlayerHoldsAtMostTwentyInvitations()
+    public void AClansInvitationIsShownHoweverManyStrangersInvitedFirst()
     {
+        leader.Do("/clan/settings", new Clan { Id = clanId, ClanType = ClanType.INVITE_ONLY });
         var guest = backend.NewPlayer(trophies: 100);
-        TestPlayer Founder(int number)
+        ClanInviteRequest Invite(int messageLength) => new() { UserId = guest.Id, Message = new string('m', messageLength) };
+        var founders = Enumerable.Range(1, 21).Select(number =>
         {
             var founder = backend.NewPlayer(trophies: 100);
             founder.Do("/clan/create", new ClanCreateRequest { Name = $"Clan {number}" });
-            return founder;
-        }
-
-        ClanInviteRequest Invite(int messageLength) => new() { UserId = guest.Id, Message = new string('m', messageLength) };
-        leader.Do("/clan/invite", Invite(0));
-        foreach (var founder in Enumerable.Range(1, 18).Select(Founder))
-        {
+            founder.IsRefused("/clan/invite", Invite(201));
             founder.Do("/clan/invite", Invite(200));
-        }
+            return founder;
+        }).ToList();
+        leader.Do("/clan/invite", Invite(0));
+        founders.ForEach(founder => founder.IsRefused("/clan/invite", Invite(0)));
 
-        var last = Founder(19);
-        last.IsRefused("/clan/invite", Invite(201));
-        last.Do("/clan/invite", Invite(200));
-        Founder(20).IsRefused("/clan/invite", Invite(0));
-        Assert.Equal(20, guest.Login().User.ClanInvites.Count);
+        int[] shown = [.. founders.Skip(2).Select(founder => founder.User.Clan!.Id), clanId];
+        Assert.Equal(shown.Order(), guest.Login().User.ClanInvites.Select(invite => invite.Clan.Id));
+        Assert.Equal(new string('m', 200), guest.User.ClanInvites[^1].Message);
+
+        shown.SkipLast(1).ToList().ForEach(clan => guest.Do("/clan/reject", new ClanRejectRequest { ClanId = clan }));
+        var invitations = guest.Login().User.ClanInvites.Select(invite => invite.Clan.Id);
+        Assert.Equal([clanId, .. founders.Take(2).Select(founder => founder.User.Clan!.Id)], invitations);
+        Assert.NotNull(guest.Do("/clan/join", JoinRequest).Clan);
     }
 
     [Fact]

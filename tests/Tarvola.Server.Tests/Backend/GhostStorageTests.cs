@@ -3,12 +3,14 @@ using System.Text;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.GameData.Racing;
 using Tarvola.Contracts.Highscores;
+using Tarvola.Server.Backend.Routing;
 using Tarvola.Server.Hosting;
+using Xunit.Abstractions;
 
 namespace Tarvola.Server.Tests.Backend;
 
 /// <summary>What one address can add to the disk through ghosts, which every account may keep on each board.</summary>
-public sealed class GhostStorageTests : IDisposable
+public sealed class GhostStorageTests(ITestOutputHelper output) : IDisposable
 {
     private const float LongestRaceSeconds = 360;
     private const int LargestGhost = 16_384 + (int)(LongestRaceSeconds * 640);
@@ -94,6 +96,58 @@ public sealed class GhostStorageTests : IDisposable
         Assert.All(floods, flood => Assert.Equal(HttpStatusCode.TooManyRequests, flood.Refusal));
         Assert.InRange(floods.Sum(flood => flood.Stored), EveryonesAtOnceBytes - LargestGhost, EveryonesAtOnceBytes);
         Assert.Equal(0, floods[^1].Stored);
+    }
+
+    // An address may then store 100 kB at once, and everyone 1 MB; sixteen addresses of one network have stored nearly that.
+    [Fact]
+    public void AGhostThatEveryonesAllowanceRefusesCostsItsAddressNothing()
+    {
+        using var small = new TestBackend(options => options with { GhostMegabytesPerHour = 1 });
+        var post = Post(Padded(60_000), 100);
+        Enumerable.Range(1, 16).ToList().ForEach(i => From(IPAddress.Parse($"198.51.100.{i}"), small).Do("/highscore/post", post));
+
+        var late = From(IPAddress.Parse("198.51.100.17"), small);
+        var refused = new ApiAnswer(HttpStatusCode.TooManyRequests, "The server has stored as many ghosts as it may for now.");
+        Assert.Equal(refused, late.Try("/highscore/post", post));
+
+        // Everyone's allowance has room again before its own could have refilled the ghost that it was refused.
+        small.Wait(30);
+        late.Do("/highscore/post", post);
+    }
+
+    // Twenty addresses, each in a provider's block of its own and with two accounts, post 16 kB ghosts until the total is spent,
+    // and go on every few seconds, more than what is given back meanwhile; a player from elsewhere beats its own time
+    // after every race, 45 times. An address may then store 2 MB at once, and everyone 20 MB.
+    [Fact]
+    public void APlayerStoresItsGhostsWhileTwentyAddressesPostNonstop()
+    {
+        const int Posts = 45;
+        const double Race = 60, Round = 10;
+        using var small = new TestBackend(options => options with { GhostMegabytesPerHour = 20 });
+        var attackers = Enumerable.Range(0, 40).Select(i => From(new IPAddress([(byte)(20 + (i / 2)), 1, 0, 1]), small)).ToList();
+        var player = From(IPAddress.Parse("192.0.2.10"), small);
+        float attackersTime = 300;
+        var ghost = Padded(16_000);
+        int PostAll() => attackers.Count(attacker => attacker.Try("/highscore/post", Post(ghost, attackersTime -= 0.001f)).IsSuccess);
+        while (PostAll() == attackers.Count)
+        {
+            small.Wait(Round);
+        }
+
+        int stored = 0;
+        for (int post = 0; post < Posts; post++)
+        {
+            for (double waited = 0; waited < Race; waited += Round)
+            {
+                small.Wait(Round);
+                PostAll();
+            }
+
+            stored += player.Try("/highscore/post", Post(Padded(50_000), 200 - post)).IsSuccess ? 1 : 0;
+        }
+
+        output.WriteLine($"{stored} of the player's {Posts} ghosts stored");
+        Assert.Equal(Posts, stored);
     }
 
     [Fact]

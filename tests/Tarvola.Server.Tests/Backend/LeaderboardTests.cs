@@ -29,8 +29,12 @@ public sealed class LeaderboardTests
         ann.Do("/highscore/post", Run(55, "KART_BUGGY"));
         bob.Do("/highscore/post", Run(58));
 
+        // A kart's time that improves on the player's best of another kart takes its place on the board of all karts.
+        bob.Do("/highscore/post", Run(70, "KART_BUGGY"));
+        bob.Do("/highscore/post", Run(50, "KART_BUGGY"));
+
         var all = bob.Read<HighscoreResult>(Page("list")).scores;
-        Assert.Equal([(ann.Id, 55, "KART_BUGGY"), (bob.Id, 58f, TestPlayer.Kart)], all.Select(s => (s.User.Id, s.Score, s.Filter)));
+        Assert.Equal([(bob.Id, 50, "KART_BUGGY"), (ann.Id, 55f, "KART_BUGGY")], all.Select(s => (s.User.Id, s.Score, s.Filter)));
         Assert.Equal([58, 60], bob.Read<HighscoreResult>(Page("list", filter: TestPlayer.Kart)).scores.Select(score => score.Score));
         Assert.Equal([Ghost, Ghost], [all[0].Metadata!, bob.Try($"/highscore/metadata/{all[0].Id}").Body]);
         Assert.Equal(55, ann.User.GetHighscore(Track));

@@ -4,10 +4,11 @@ using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Server.Backend.Routing;
 using Tarvola.Server.Hosting;
+using Xunit.Abstractions;
 
 namespace Tarvola.Server.Tests.Backend;
 
-public sealed class NewAccountLimitTests
+public sealed class NewAccountLimitTests(ITestOutputHelper output)
 {
     private const int PerMinute = 20;
 
@@ -53,6 +54,39 @@ public sealed class NewAccountLimitTests
         backend.Wait(0.2);
         Created(backend, Address(InAll));
         Assert.Equal(refused, Login(backend, Address(InAll + 1)));
+    }
+
+    // Sixteen addresses, each in a provider's block of its own, ask for accounts without pause for 45 s. Once they have spent
+    // the total, a new player from elsewhere tries once a second until it is in; then the next one comes.
+    [Fact]
+    public void ANewPlayerGetsInAtItsFirstTryWhileSixteenAddressesMakeAccountsNonstop()
+    {
+        const int InAll = 300;
+        const double Seconds = 45;
+        const int FirstNewcomer = 5;
+        using var backend = new TestBackend(
+            options => options with { NewAccountsPerMinute = PerMinute, TotalNewAccountsPerMinute = InAll });
+        IPAddress[] attackers = [.. Enumerable.Range(0, 16).Select(i => new IPAddress([(byte)(20 + i), 1, 0, 1]))];
+        int made = 0, newcomers = 0, tries = 0;
+        var triesOfEach = new List<int>();
+        for (int tenth = 1; tenth <= Seconds * 10; tenth++)
+        {
+            made += attackers.Count(attacker => Login(backend, attacker).IsSuccess);
+            if (tenth % 10 == 0 && tenth > FirstNewcomer * 10)
+            {
+                tries++;
+                if (Login(backend, new IPAddress([(byte)(100 + newcomers), 7, 0, 1])).IsSuccess)
+                {
+                    (triesOfEach, newcomers, tries) = ([.. triesOfEach, tries], newcomers + 1, 0);
+                }
+            }
+
+            backend.Wait(0.1);
+        }
+
+        output.WriteLine($"{made} made by the attackers; tries of each newcomer: {string.Join(' ', triesOfEach)}, {tries} unanswered");
+        Assert.Equal(Enumerable.Repeat(1, (int)Seconds - FirstNewcomer), triesOfEach);
+        Assert.InRange(made, InAll, InAll * (1 + (Seconds / 60)));
     }
 
     [Theory]

@@ -192,19 +192,28 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(bob.Id, Assert.Single(ann.Login().User.Friends).Id);
     }
 
+    /// <summary>
+    /// A player is shown the newest hundred requests that wait for it, so that strangers who asked first, and ask again, cannot
+    /// keep a friend's out; theirs wait behind and come forward as the shown ones are answered. A player has at most a hundred
+    /// friends.
+    /// </summary>
     [Fact]
-    public void APlayerHasAtMostAHundredFriendsAndAHundredRequestsWaiting()
+    public void AFriendsRequestIsShownHoweverManyStrangersAskedFirstAndAPlayerHasAtMostAHundredFriends()
     {
         var star = backend.NewPlayer();
-        var fans = Enumerable.Range(0, 100).Select(_ => backend.NewPlayer()).ToList();
-        fans.ForEach(fan => fan.Do($"/user/friend/add/{star.Id}"));
-        var late = backend.NewPlayer();
-        late.IsRefused($"/user/friend/add/{star.Id}");
+        var strangers = Enumerable.Range(0, 101).Select(_ => backend.NewPlayer()).ToList();
+        strangers.ForEach(stranger => stranger.Do($"/user/friend/add/{star.Id}"));
+        var friend = backend.NewPlayer();
+        friend.Do($"/user/friend/add/{star.Id}");
+        strangers.ForEach(stranger => stranger.IsRefused($"/user/friend/add/{star.Id}"));
 
-        fans.ForEach(fan => star.Do($"/user/friend/confirm/{fan.Id}"));
-        late.Do($"/user/friend/add/{star.Id}");
-        star.IsRefused($"/user/friend/confirm/{late.Id}");
-        Assert.Equal((100, 1), (star.Login().User.Friends.Count, star.User.FriendRequests.Count));
+        int[] shown = [.. strangers.Skip(2).Select(stranger => stranger.Id), friend.Id];
+        Assert.Equal(shown, star.Login().User.FriendRequests.Select(asker => asker.Id));
+
+        Array.ForEach(shown, asker => star.Do($"/user/friend/confirm/{asker}"));
+        Assert.Equal(strangers.Take(2).Select(stranger => stranger.Id), star.Login().User.FriendRequests.Select(asker => asker.Id));
+        star.IsRefused($"/user/friend/confirm/{strangers[0].Id}");
+        Assert.Equal(100, star.Login().User.Friends.Count);
     }
 
     [Theory]

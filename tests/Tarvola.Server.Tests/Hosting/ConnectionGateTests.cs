@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using Microsoft.Extensions.Time.Testing;
 using Tarvola.Server.Hosting;
@@ -50,27 +51,100 @@ public sealed class ConnectionGateTests
         Assert.NotNull(gate.TryAdmit(IPAddress.Parse("2001:db8:0:7::abcd")).Seat);
     }
 
-    // A /48 is 65,536 /64s and a /32 65,536 /48s, so what one party holds is capped at each level, the wider the larger.
+    // A /48 is 65,536 /64s and a /32 65,536 /48s, so what one party holds is capped at each level, the wider the larger. A group
+    // at its cap makes room within itself as a full port does: for a newcomer whose own group inside it holds two fewer than the
+    // largest there, which gives up its newest.
     [Fact]
-    public void EachWiderGroupHoldsNoMoreThanItsOwnCap()
+    public void EachWiderGroupHoldsNoMoreThanItsOwnCapAndMakesRoomWithinItself()
     {
-        var gate = new ConnectionGate(Unlimited with { PerNetwork = 5, PerSite = 3, PerAddress = 2 }, new ConnectionBudget(100), time);
-        (string Address, bool IsAdmitted)[] arrivals =
+        var caps = Unlimited with { PerNetwork = 5, PerSite = 3, PerAddress = 2 };
+        var gate = new ConnectionGate(caps, new ConnectionBudget(100), time);
+        (string Address, bool IsAdmitted, string? TakenFromSiteOf)[] arrivals =
         [
-            ("2001:db8:1:1::1", true), ("2001:db8:1:1::2", true), ("2001:db8:1:1::3", false), ("2001:db8:1:2::1", true),
-            ("2001:db8:1:3::1", false), ("2001:db8:2:1::1", true), ("2001:db8:3:1::1", true), ("2001:db8:4:1::1", false),
-            ("2001:db9::1", true),
-            ("192.0.2.1", true), ("192.0.2.2", true), ("192.0.2.3", true), ("192.0.2.4", false), ("192.0.3.1", true),
-            ("192.0.4.1", true), ("192.0.5.1", false), ("192.1.0.1", true),
+            ("2001:db8:1:1::1", true, null), ("2001:db8:1:1::2", true, null), ("2001:db8:1:1::3", false, null),
+
+            // The site is full: its host that holds two fewer than the largest takes that one's newest, one that holds one fewer none.
+            ("2001:db8:1:2::1", true, null), ("2001:db8:1:3::1", true, "2001:db8:1::"), ("2001:db8:1:4::1", false, null),
+
+            // The network is full: its sites that hold two fewer than the largest take from it, until all hold alike.
+            ("2001:db8:2:1::1", true, null), ("2001:db8:3:1::1", true, null), ("2001:db8:4:1::1", true, "2001:db8:1::"),
+            ("2001:db8:5:1::1", true, "2001:db8:1::"), ("2001:db8:6:1::1", false, null), ("2001:db9::1", true, null),
+
+            // The same over IPv4; a host of the network's largest site is weighed only against that site's others.
+            ("192.0.2.1", true, null), ("192.0.2.2", true, null), ("192.0.2.3", true, null), ("192.0.2.4", false, null),
+            ("192.0.3.1", true, null), ("192.0.4.1", true, null), ("192.0.5.1", true, "192.0.2.1"), ("192.0.6.1", true, "192.0.2.1"),
+            ("192.0.2.4", false, null), ("192.1.0.1", true, null),
         ];
 
-        var seats = arrivals.Select(arrival => gate.TryAdmit(IPAddress.Parse(arrival.Address)).Seat).ToList();
-        Assert.Equal(arrivals.Select(arrival => arrival.IsAdmitted), seats.Select(seat => seat != null));
+        var seats = new List<ConnectionSeat?>();
+        foreach ((string address, bool isAdmitted, string? takenFromSiteOf) in arrivals)
+        {
+            (ConnectionSeat? seat, ConnectionSeat? takenBack) = gate.TryAdmit(IPAddress.Parse(address));
+            Assert.Equal(isAdmitted, seat != null);
+            Assert.Equal(takenFromSiteOf is null ? null : AddressGroup.Levels(IPAddress.Parse(takenFromSiteOf)).Site, takenBack?.Groups.Site);
+            seats.Add(seat);
+            if (takenBack != null)
+            {
+                seats[seats.IndexOf(takenBack)] = null;
+                gate.Release(takenBack);
+            }
+        }
+
+        var held = seats.OfType<ConnectionSeat>().ToList();
+        Assert.All(held.GroupBy(seat => seat.Groups.Site), site => Assert.InRange(site.Count(), 1, caps.PerSite));
+        Assert.All(held.GroupBy(seat => seat.Groups.Network), network => Assert.InRange(network.Count(), 1, caps.PerNetwork));
 
         // A place given back at the narrowest level frees one at each wider level.
-        gate.Release(seats[1]!);
-        Assert.NotNull(gate.TryAdmit(IPAddress.Parse("2001:db8:1:3::1")).Seat);
-        Assert.Null(gate.TryAdmit(IPAddress.Parse("2001:db8:1:1::4")).Seat);
+        gate.Release(seats[6]!);
+        (ConnectionSeat? freed, ConnectionSeat? takenBackForIt) = gate.TryAdmit(IPAddress.Parse("2001:db8:6:1::1"));
+        Assert.NotNull(freed);
+        Assert.Null(takenBackForIt);
+        Assert.Null(gate.TryAdmit(IPAddress.Parse("2001:db8:7:1::1")).Seat);
+    }
+
+    // Room is made within the narrowest group at its cap, so that none exceeds its own: a host at its cap gets no more though its
+    // site holds two fewer than another of its full network, while its neighbour does.
+    [Fact]
+    public void AHostAtItsCapGetsNoMoreWhateverItsWiderGroupsHold()
+    {
+        var gate = new ConnectionGate(Unlimited with { PerNetwork = 6, PerSite = 4, PerAddress = 2 }, new ConnectionBudget(100), time);
+        foreach (string address in new[] { "192.0.2.1", "192.0.2.1", "192.0.2.2", "192.0.2.2", "192.0.3.1", "192.0.3.1" })
+        {
+            Assert.NotNull(gate.TryAdmit(IPAddress.Parse(address)).Seat);
+        }
+
+        Assert.Null(gate.TryAdmit(IPAddress.Parse("192.0.3.1")).Seat);
+        Assert.Equal("192.0.2/24", gate.TryAdmit(IPAddress.Parse("192.0.3.2")).TakenBack?.Groups.Site);
+    }
+
+    // At the defaults two /48s of one /32, or two /24s of one /16, fill their network's cap with a few hundred hosts. A player of
+    // that network, from a third site or from a host beside the flood's, still gets in, in place of the flood's newest, while the
+    // flood, opening again from its own hosts, is turned away.
+    [Theory]
+    [InlineData("2001:db8:{0:x}:{1:x}::1")]
+    [InlineData("198.51.{0}.{1}")]
+    public void AFloodThatFillsItsNetworksCapLeavesItsNeighboursRoom(string hostAddress)
+    {
+        const int Hosts = 250;
+        var caps = ConnectionCaps.Of(new ServerOptions());
+        var gate = new ConnectionGate(caps, new ConnectionBudget(Plenty), time);
+        IPAddress Address(int site, int host) => IPAddress.Parse(string.Format(CultureInfo.InvariantCulture, hostAddress, site, host));
+        var flood = from site in new[] { 1, 2 }
+                    from host in Enumerable.Range(1, Hosts)
+                    from connection in Enumerable.Range(0, caps.PerSite / Hosts)
+                    select Address(site, host);
+        Assert.Equal(caps.PerNetwork, flood.Count(address => gate.TryAdmit(address).Seat != null));
+
+        foreach (IPAddress neighbour in new[] { Address(3, 1), Address(1, Hosts + 1) })
+        {
+            (ConnectionSeat? seat, ConnectionSeat? takenBack) = gate.TryAdmit(neighbour);
+            Assert.NotNull(seat);
+            Assert.Equal(seat.Groups.Network, takenBack?.Groups.Network);
+            gate.Release(takenBack!);
+        }
+
+        Assert.Null(gate.TryAdmit(Address(1, 1)).Seat);
+        Assert.Null(gate.TryAdmit(Address(2, Hosts)).Seat);
     }
 
     // A port full of one /48's thousands of /64s, or a process out of descriptors, lets in a newcomer from elsewhere: the widest
@@ -209,6 +283,27 @@ public sealed class ConnectionGateTests
             Assert.NotNull(seat);
             Assert.Null(takenBack);
         }
+    }
+
+    // What the defaults promise: a carrier's shared address holds 1,000 connections of a port, opening 50 a second, and the port
+    // holds 10,000, past which a newcomer from elsewhere takes the place of the largest group's newest.
+    [Fact]
+    public void AtTheDefaultsAHostHoldsAThousandOpeningFiftyASecondAndAPortTenThousand()
+    {
+        var gate = new ConnectionGate(ConnectionCaps.Of(new ServerOptions()), new ConnectionBudget(Plenty), time);
+        var carrier = IPAddress.Parse("198.51.100.1");
+        int[] opened = [.. Enumerable.Range(0, 25).Select(_ =>
+        {
+            time.Advance(TimeSpan.FromSeconds(1));
+            return Enumerable.Range(0, 100).Count(_ => gate.TryAdmit(carrier).Seat != null);
+        })];
+        Assert.Equal(50, opened[0]);
+        Assert.Equal(1_000, opened.Sum());
+
+        var others = Enumerable.Range(1, 9_000).Select(network => gate.TryAdmit(IPAddress.Parse($"2001:{network:x}::1"))).ToList();
+        Assert.All(others, admitted => Assert.NotNull(admitted.Seat));
+        Assert.All(others, admitted => Assert.Null(admitted.TakenBack));
+        Assert.Equal($"{carrier}", gate.TryAdmit(IPAddress.Parse("203.0.113.1")).TakenBack?.Group);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Tarvola.Contracts.Wire;
-using Tarvola.Server.Backend.Routing;
 using Tarvola.Server.Hosting;
 using Tarvola.Server.Hosting.Connections;
 using Tarvola.Server.Tests.Backend;
@@ -20,7 +19,9 @@ public sealed class PrefixFloodTests(ITestOutputHelper output)
     // A small server, so that the flood fills its backend port, or its descriptors, with a few more connections than it holds.
     private const int PerPort = 1_000;
     private const int Plenty = 100_000;
-    private const int NoFileLimit = 20_000;
+
+    // Enough for the port's places and the rest, and no more than the hard limit that most machines give.
+    private const int NoFileLimit = 4_096;
     private const int FewFiles = 1_000;
     private const int FloodHosts = 1_200;
     private const int LoginsFromEach = 8;
@@ -34,7 +35,7 @@ public sealed class PrefixFloodTests(ITestOutputHelper output)
     private static readonly TimeSpan SlowestLogin = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
-    private static readonly IPAddress ServerAddress = IPAddress.Parse("2001:db8:ffff::1");
+    private static readonly IPAddress ServerAddress = IsolatedClient.ServerAddress;
     private static readonly IPAddress OtherSite = IPAddress.Parse("2001:db8:2::1");
 
     // Each /64 holds one keep-alive connection that asks whether the server is there every 8 s, and opens it again when it is
@@ -60,7 +61,7 @@ public sealed class PrefixFloodTests(ITestOutputHelper output)
         try
         {
             var players = new[] { OtherSite, IPAddress.Loopback }
-                .Select(from => new TestPlayer(Sender(network, from, ports.Backend), TimeProvider.System))
+                .Select(from => new TestPlayer(IsolatedClient.Sender(network, from, ports.Backend), TimeProvider.System))
                 .ToList();
             players.ForEach(player => player.Login());
 
@@ -114,30 +115,6 @@ public sealed class PrefixFloodTests(ITestOutputHelper output)
             return (false, watch.Elapsed);
         }
     }
-
-    // A fresh connection for each request, from the player's own address, as a game that comes back does.
-    private static Func<ApiRequest, ApiAnswer> Sender(IsolatedNetwork network, IPAddress from, int port) => request =>
-    {
-        using var handler = new SocketsHttpHandler
-        {
-            UseProxy = false,
-            ConnectTimeout = Patience,
-            ConnectCallback = async (_, cancel) =>
-            {
-                var socket = network.NewSocket(from.AddressFamily);
-                socket.Bind(new IPEndPoint(from, 0));
-                await socket.ConnectAsync(from.AddressFamily == AddressFamily.InterNetwork ? IPAddress.Loopback : ServerAddress, port, cancel);
-                return new NetworkStream(socket, ownsSocket: true);
-            },
-        };
-        using var http = new HttpClient(handler) { Timeout = Patience };
-        using var message = new HttpRequestMessage(new HttpMethod(request.Method), $"http://[{ServerAddress}]:{port}{request.Target}");
-        message.Content = request.Method == "POST" ? new StringContent(request.Body) : null;
-        message.Headers.TryAddWithoutValidation("authorization", request.Authorization);
-        using var response = http.Send(message);
-        using var reader = new StreamReader(response.Content.ReadAsStream(), Encoding.UTF8);
-        return new ApiAnswer(response.StatusCode, reader.ReadToEnd());
-    };
 
     private static async Task Hold(
         IsolatedNetwork network, IPAddress from, int port, byte[] check, int[] held, CancellationToken stop)

@@ -72,7 +72,7 @@ public sealed class RawHttpTests
         long read = 0;
         var chunk = new byte[1024];
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(40));
-        while (await ReceiveOrReset(socket, chunk, patience.Token) is > 0 and var count)
+        while (await LoopbackHttp.ReceiveOrReset(socket, chunk, patience.Token) is > 0 and var count)
         {
             read += count;
             await Task.Delay(500, patience.Token);
@@ -125,7 +125,7 @@ public sealed class RawHttpTests
         });
 
         var answer = new byte[1024];
-        int received = await ReceiveOrReset(socket, answer, patience.Token);
+        int received = await LoopbackHttp.ReceiveOrReset(socket, answer, patience.Token);
         var elapsed = watch.Elapsed;
         await patience.CancelAsync();
         await trickle;
@@ -133,15 +133,64 @@ public sealed class RawHttpTests
         Assert.Matches("^(HTTP/1.1 408 |$)", Encoding.ASCII.GetString(answer, 0, received));
     }
 
-    /// <summary>A leaderboard page of two large ghosts, some 490 kB.</summary>
-    private static string LargeAnswerRequest(int port)
+    // Kestrel alone lets a body wait for the deadline before it begins, and crawl after it. Past the deadline a body must have
+    // come at 64 KiB a second: these come at half and at twice that, paced by the clock so that a busy machine catches up.
+    [Theory]
+    [InlineData(10, 0, true)]
+    [InlineData(1, 32 * 1024, true)]
+    [InlineData(1, 128 * 1024, false)]
+    public async Task ABodyIsCutUnlessItBeginsAtOnceAndKeepsUpItsRate(int deadlineSeconds, int bytesPerSecond, bool isCut)
     {
-        string ghost = $$"""{"Data":"{{new string('A', 200_000)}}"}""";
-        var players = Enumerable.Range(0, 2).Select(_ => TestPlayer.OverHttp(port).Login()).ToList();
-        players.ForEach(player => player.Do("/highscore/post", LeaderboardTests.Run(300, ghost: ghost)));
-        var signed = players[0].Signed(LeaderboardTests.Page("list"));
-        return $"GET {signed.Target} HTTP/1.1\r\nHost: 127.0.0.1\r\nAuthorization: {signed.Authorization}\r\n\r\n";
+        const int Bytes = 512 * 1024;
+        var options = new ServerOptions { UseFreePorts = true, JoinDeadlineSeconds = deadlineSeconds };
+        await using var server = await TarvolaServer.StartAsync(options);
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        await socket.ConnectAsync(IPAddress.Loopback, server.Ports.Backend);
+        string head = $"POST /user/login HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Length: {Bytes}\r\n\r\n";
+        await socket.SendAsync(Encoding.ASCII.GetBytes(head));
+        var watch = Stopwatch.StartNew();
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        var sending = Task.Run(async () =>
+        {
+            var piece = Encoding.ASCII.GetBytes(new string(' ', 8 * 1024));
+            for (long sent = 0; sent < Bytes && bytesPerSecond > 0 && !patience.IsCancellationRequested;)
+            {
+                if (watch.Elapsed.TotalSeconds * bytesPerSecond < sent + piece.Length)
+                {
+                    await Task.Delay(10);
+                }
+                else if (await SendOrReset(socket, piece))
+                {
+                    sent += piece.Length;
+                }
+                else
+                {
+                    return;
+                }
+            }
+        });
+
+        var answer = new byte[1024];
+        int received = await LoopbackHttp.ReceiveOrReset(socket, answer, patience.Token);
+        var elapsed = watch.Elapsed;
+        await patience.CancelAsync();
+        await sending;
+        string status = Encoding.ASCII.GetString(answer, 0, received);
+        if (isCut)
+        {
+            Assert.InRange(elapsed, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(6));
+            Assert.Matches("^(HTTP/1.1 408 |$)", status);
+        }
+        else
+        {
+            Assert.Matches("^HTTP/1.1 (?!408)[0-9]{3} ", status);
+        }
     }
+
+    /// <summary>A leaderboard page of two large ghosts, some 490 kB.</summary>
+    private static string LargeAnswerRequest(int port) =>
+        LoopbackHttp.PageRequest(LoopbackHttp.PostGhosts(port, players: 2, ghostCharacters: 200_000, seconds: 300));
 
     private static async Task<bool> Eventually(Func<Task<bool>> condition)
     {
@@ -159,31 +208,16 @@ public sealed class RawHttpTests
     /// <summary>Sends a request that closes its connection from the given loopback address, and answers the status.</summary>
     private static async Task<string> StatusFrom(IPAddress from, int port, string request)
     {
-        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        socket.Bind(new IPEndPoint(from, 0));
-        await socket.ConnectAsync(IPAddress.Loopback, port);
-        await socket.SendAsync(Encoding.ASCII.GetBytes(request));
+        using Socket socket = await LoopbackHttp.Send(from, port, request);
         using var answer = new MemoryStream();
         var chunk = new byte[65536];
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
-        while (await ReceiveOrReset(socket, chunk, patience.Token) is > 0 and var count)
+        while (await LoopbackHttp.ReceiveOrReset(socket, chunk, patience.Token) is > 0 and var count)
         {
             answer.Write(chunk, 0, count);
         }
 
         return Encoding.ASCII.GetString(answer.GetBuffer(), 0, (int)Math.Min(answer.Length, 12))[9..];
-    }
-
-    private static async Task<int> ReceiveOrReset(Socket socket, byte[] buffer, CancellationToken patience)
-    {
-        try
-        {
-            return await socket.ReceiveAsync(buffer, patience);
-        }
-        catch (SocketException)
-        {
-            return 0;
-        }
     }
 
     private static async Task<bool> SendOrReset(Socket socket, byte[] bytes)

@@ -60,14 +60,14 @@ internal sealed partial class IsolatedNetwork : IDisposable
         }
 
         var process = Process.Start(start)!;
-        _ = process.StandardError.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
 
         // Until then the process may not have its own network yet.
         if (process.StandardOutput.ReadLine() is null)
         {
             process.WaitForExit();
             process.Dispose();
-            throw new IOException($"{program} stopped before it started in its own network.");
+            throw new IOException($"{program} stopped before it started in its own network: {errors.GetAwaiter().GetResult().Trim()}");
         }
 
         _ = process.StandardOutput.ReadToEndAsync();

@@ -13,6 +13,8 @@ public sealed class CustomRoomTests : RealtimeBench
 {
     private JArray Listed => (JArray)Stats["roomList"]!;
 
+    private string RoomListText => (string)((JRaw)Server.Backend.DescribeServer!("127.0.0.1").Stats["roomList"]!).Value!;
+
     [Fact]
     public async Task ARoomIsListedWithoutItsPasswordAndGuardedByIt()
     {
@@ -129,18 +131,10 @@ public sealed class CustomRoomTests : RealtimeBench
     [Fact]
     public async Task TheRoomListStaysWithinItsBoundAndOneAddressCannotFillIt()
     {
-        const int Rooms = 200;
         var hosts = new List<BareClient>();
         try
         {
-            for (int room = 0; room < Rooms; room++)
-            {
-                hosts.Add(new BareClient(Server.Ports.Game, NewAccount()));
-                var settings = new JObject { ["custom_race"] = true, ["friendly_name"] = new string('n', 1000) };
-                hosts[^1].Wire.Join(new string('r', 120) + room, hosts[^1].User.UserGuid, roomData: settings);
-                await hosts[^1].Sync();
-            }
-
+            await OpenRooms(hosts, 200, new string('n', 1000), _ => null);
             var fromElsewhere = IPAddress.Parse("127.0.0.2");
             await Join("open", roomData: new JObject { ["custom_race"] = true }, from: fromElsewhere);
             await Join("full", roomData: new JObject { ["custom_race"] = true, ["max_players"] = 2 }, from: IPAddress.Parse("127.0.0.3"));
@@ -153,6 +147,61 @@ public sealed class CustomRoomTests : RealtimeBench
         finally
         {
             hosts.ForEach(host => host.Dispose());
+        }
+    }
+
+    // Everyone may ask for the list without a login, and a room moves on after every change and several times a second, so
+    // the list is written anew only when a line of it changes.
+    [Fact]
+    public async Task TheRoomListIsWrittenAnewOnlyWhenALineChanges()
+    {
+        BareClient host = await Join("room", roomData: new JObject { ["custom_race"] = true, ["friendly_name"] = "Ours" });
+        BareClient guest = await Join("room");
+        string listed = RoomListText;
+
+        host.SetRoom(new JObject { ["selected_level"] = TrackIds.All[1] });
+        guest.Set("isReady", false);
+        await Pass(1);
+        Assert.Same(listed, RoomListText);
+
+        host.SetRoom(new JObject { ["friendly_name"] = "Theirs" });
+        await Settle();
+        Assert.NotSame(listed, RoomListText);
+        Assert.Equal("Theirs", Listed.Single().Value<string>("FriendlyName"));
+    }
+
+    // Three hundred addresses of one provider's block, an IPv4 /16 (where the /64s of one /48 would be one site), and a
+    // newcomer's room from another.
+    [Fact]
+    public async Task RoomsFromEveryAddressOfOneNetworkLeaveANewcomerItsPlace()
+    {
+        const int Rooms = 300;
+        var hosts = new List<BareClient>();
+        try
+        {
+            await OpenRooms(hosts, Rooms, new string('n', 24), room => new([127, 0, (byte)(room / 100), (byte)(1 + (room % 100))]));
+
+            await Join("newcomer", roomData: new JObject { ["custom_race"] = true }, from: IPAddress.Parse("127.1.0.1"));
+
+            string[] names = [.. Listed.Select(row => (string)row["Name"]!)];
+            Assert.InRange(names.Length, 100, Rooms);
+            Assert.Contains("newcomer", names);
+        }
+        finally
+        {
+            hosts.ForEach(host => host.Dispose());
+        }
+    }
+
+    /// <summary>Opens listed rooms, each by an account of its own, under names longer than any that a test gives its own rooms.</summary>
+    private async Task OpenRooms(List<BareClient> hosts, int rooms, string friendlyName, Func<int, IPAddress?> from)
+    {
+        for (int room = 0; room < rooms; room++)
+        {
+            hosts.Add(new BareClient(Server.Ports.Game, NewAccount(), from: from(room)));
+            var settings = new JObject { ["custom_race"] = true, ["friendly_name"] = friendlyName };
+            hosts[^1].Wire.Join(new string('r', 120) + room, hosts[^1].User.UserGuid, roomData: settings);
+            await hosts[^1].Sync();
         }
     }
 

@@ -9,6 +9,8 @@ namespace Tarvola.Server.Tests.Realtime;
 
 public sealed class FanOutBoundTests
 {
+    private static readonly AddressGroups Loopback = AddressGroup.Levels(IPAddress.Loopback);
+
     private readonly FakeTimeProvider time = new();
     private readonly OutboxBudget outboxes = new(1 << 30, 1 << 30);
 
@@ -84,5 +86,5 @@ public sealed class FanOutBoundTests
     private Member MemberOf(int account) => ClientOf(new UserRecord { Id = account }, peer: account);
 
     private Member ClientOf(UserRecord account, int peer) =>
-        new((uint)peer, new Peer((uint)peer, IPAddress.Loopback, AddressGroup.Levels(IPAddress.Loopback), outboxes, time, joinDeadline: TimeSpan.MaxValue), account, []);
+        new((uint)peer, new Peer((uint)peer, IPAddress.Loopback, Loopback, outboxes, time, joinDeadline: TimeSpan.MaxValue), account, []);
 }

@@ -1,10 +1,13 @@
+using System.Net;
 using System.Text;
 using Newtonsoft.Json.Linq;
+using Tarvola.Server.Hosting.Connections;
 using Tarvola.Server.Realtime.Races;
+using Xunit.Abstractions;
 
 namespace Tarvola.Server.Tests.Realtime;
 
-public sealed class RoomListTests
+public sealed class RoomListTests(ITestOutputHelper output)
 {
     // Anyone may ask for the list as often as they like: writing it for each would cost with every room each time.
     [Fact]
@@ -54,6 +57,22 @@ public sealed class RoomListTests
         Assert.Equal(open.OrderDescending(), open);
     }
 
+    // Tunnel brokers give a /48, 65,536 households of a /64 each, for nothing.
+    [Fact]
+    public void AnotherSitesRoomIsListedAmongRoomsFromEveryHouseholdOfOneSite()
+    {
+        List<RoomListing> flood = [.. Enumerable.Range(0, 300)
+            .Select(i => Listing(new string('f', 120) + i, group: $"2001:db8:aa:{i:x}::1"))];
+        RoomListing[] honest = [Listing("neighbour", group: "2001:db8:bb:1::1"), Listing("over IPv4", group: "203.0.113.5")];
+
+        string json = new RoomList().Json([.. flood, .. honest]);
+
+        string[] names = [.. JArray.Parse(json).Select(row => (string)row["Name"]!)];
+        output.WriteLine($"{names.Length} listed, {names.Count(name => name.Length < 120)} of them honest");
+        Assert.Subset(names.ToHashSet(), honest.Select(listing => listing.Line.Name).ToHashSet());
+    }
+
     private static RoomListing Listing(string name, bool inProgress = false, int players = 1, string group = "127.0.0.1") =>
-        new(new RoomLine(name, "Ours", inProgress, IsProtected: false, players, MaxPlayers: 6, group));
+        new(new RoomLine(
+            name, "Ours", inProgress, IsProtected: false, players, MaxPlayers: 6, AddressGroup.Levels(IPAddress.Parse(group))));
 }

@@ -98,6 +98,9 @@ public sealed class StoreTests : IDisposable
         string[] earlier = ["friendships_by_asker", "clan_invites_by_clan", "clan_links_by_expiry"];
         string[] triggers = ["highscores_new", "highscores_improved", "accounts_moved"];
         string[] added = ["highscores_by_kart", "highscores_by_country_kart", "highscores_best", "highscores_best_by_country"];
+        string[] rankingTriggers = ["ranked_change", "accounts_ranked_new", "accounts_ranked_changed", "accounts_ranked_gone"];
+        string[] latest = ["accounts_ranked", "accounts_ranked_by_country", "friendships_to_player", "clan_invites_to_player"];
+        string[] rankingTables = ["ranked_trophies", "ranked_blocks"];
         TestPlayer ann, bob;
         int version;
         using (var first = new TestBackend(options => options with { DataFolder = folder }))
@@ -107,17 +110,22 @@ public sealed class StoreTests : IDisposable
             ann.Do("/highscore/post", LeaderboardTests.Run(55, "KART_BUGGY"));
             bob.Do("/highscore/post", LeaderboardTests.Run(58));
             ann.Do($"/user/friend/add/{bob.Id}");
+            first.Service.Edit(ann.Id, account => account.Profile.SkillRating = 300);
         }
 
-        // The file as the server two layouts ago left it: the same rows, without the later indexes, columns and triggers.
+        // The file as the server three layouts ago left it: the same rows, without the later indexes, columns, tables and triggers.
         using (var file = OpenFile())
         {
             version = file.Sql.Number("PRAGMA user_version")!.Value;
-            Array.ForEach(triggers, trigger => file.Sql.Run($"DROP TRIGGER {trigger}"));
-            Array.ForEach([.. earlier, .. added], index => file.Sql.Run($"DROP INDEX {index}"));
+            Assert.True(file.Sql.Number("SELECT COUNT(*) FROM accounts WHERE guid_digest IS NULL") > 0);
+            Array.ForEach([.. triggers, .. rankingTriggers], trigger => file.Sql.Run($"DROP TRIGGER {trigger}"));
+            Array.ForEach([.. earlier, .. added, .. latest], index => file.Sql.Run($"DROP INDEX {index}"));
+            Array.ForEach(rankingTables, table => file.Sql.Run($"DROP TABLE {table}"));
+            file.Sql.Run("DROP VIEW ranked_changes");
             file.Sql.Run("ALTER TABLE highscores DROP COLUMN country; ALTER TABLE highscores DROP COLUMN is_best");
             file.Sql.Run("CREATE INDEX highscores_by_track ON highscores (track, score)");
-            file.Sql.Run($"PRAGMA user_version = {version - 2}");
+            file.Sql.Run("CREATE INDEX accounts_by_trophies ON accounts (trophies DESC, id)");
+            file.Sql.Run($"PRAGMA user_version = {version - 3}");
         }
 
         using (var second = new TestBackend(options => options with { DataFolder = folder }))
@@ -127,14 +135,24 @@ public sealed class StoreTests : IDisposable
             var board = reopened.Read<HighscoreResult>(LeaderboardTests.Page("list")).scores;
             Assert.Equal([(ann.Id, 55f), (bob.Id, 58f)], board.Take(2).Select(score => (score.User.Id, score.Score)));
             Assert.Equal(1, reopened.Read<HighscoreResult>(LeaderboardTests.Page("list/me", country: "FI")).scores.Count(s => s.User.Id == bob.Id));
+
+            // The ranking's counts are filled for the world and each country, and leave out the shipped ghosts' bots, who tie with
+            // bob ahead of him by id: pages of two find each place, and bob's own page begins a place before his.
+            int[] Ranked(string list, int start, string country) =>
+                [.. reopened.Read<RankResult>($"/highscore/{list}?start={start}&count=2&country={country}").scores.Select(p => p.Id)];
+            Assert.All(["", "FI"], country => Assert.Equal(
+                [[ann.Id, bob.Id], [bob.Id], [], [ann.Id, bob.Id]],
+                [Ranked("rank/list", 0, country), Ranked("rank/list", 1, country), Ranked("rank/list", 2, country),
+                    Ranked("rank/list/me", 0, country)]));
         }
 
         using (var file = OpenFile())
         {
             Assert.Equal(version, file.Sql.Number("PRAGMA user_version"));
             Assert.All(
-                [.. earlier, .. triggers, .. added],
+                [.. earlier, .. triggers, .. added, .. rankingTriggers, .. latest, .. rankingTables],
                 name => Assert.Equal(1, file.Sql.Number("SELECT COUNT(*) FROM sqlite_master WHERE name = @0", name)));
+            Assert.Equal(0, file.Sql.Number("SELECT COUNT(*) FROM sqlite_master WHERE name = 'accounts_by_trophies'"));
             file.Sql.Run($"PRAGMA user_version = {version + 1}");
         }
 

@@ -14,15 +14,25 @@ public sealed partial class CameraFollowController
     private const int SideViewDraws = 10;
 
     /// <summary>
-    /// In degrees below the level, for the last places round the kart: a little up at the point over it, which stands about a
-    /// metre and a half over the kart at the chase view's distance and a little over a metre at the side view's.
+    /// In degrees below the level, for the last places round the kart: a little up at the point over it. At the chase view's
+    /// distance such a place stands about 1.2 m over the kart; at the side view's, 0.9 m, under the least a view keeps over the
+    /// floor, so that one is passed over unless another kart beside it lifts it.
     /// </summary>
     private const float LookingUpUnderALedge = -7f;
 
+    /// <summary>
+    /// Last of all, level with the point over the kart: from as near as the chase view, the only places that may see a kart in
+    /// a hollow, this keeps it over the results' buttons, where a look down would put its wheels under them.
+    /// </summary>
+    private const float LevelWithThePointOverIt = 0f;
+
     private static readonly Vec3[] SideViewsRound = RoundTheKart();
 
-    /// <summary>How far round the kart the places tried in turn lie, in lengths of the chase view's distance.</summary>
-    private static readonly float[] SideViewRingFactors = [SpectateDistanceFactor, 1f];
+    /// <summary>
+    /// How far round the kart the places tried in turn lie, in lengths of the chase view's distance. The farthest keeps a kart
+    /// that a hit throws metres up clear of the results' banner, as the views look at where it stands.
+    /// </summary>
+    private static readonly float[] SideViewRingFactors = [SpectateDistanceFactor, 1f, 2.5f];
 
     private ShotJudge Judge => field ??= new ShotJudge(cam);
 
@@ -216,13 +226,13 @@ public sealed partial class CameraFollowController
             LookHeight(CameraMode.SPECTATE_FOLLOW), leniency);
 
     /// <summary>
-    /// Every 30 degrees round the kart, looking down a little and as steeply as a side view may, and last a little up at the
-    /// point over it, from under a ledge or a deck that the kart drives or falls beneath.
+    /// Every 30 degrees round the kart, looking down a little and as steeply as a side view may, then a little up at the point
+    /// over it, from under a ledge or a deck that the kart drives or falls beneath, and last level with that point.
     /// </summary>
     private static Vec3[] RoundTheKart()
     {
         List<Vec3> round = [];
-        foreach (float down in (float[])[10f, MathF.Asin(SteepestLookDownSine) * Scalar.Rad2Deg, LookingUpUnderALedge])
+        foreach (float down in (float[])[10f, MathF.Asin(SteepestLookDownSine) * Scalar.Rad2Deg, LookingUpUnderALedge, LevelWithThePointOverIt])
         {
             for (float heading = 0f; heading < 360f; heading += 30f)
             {

@@ -14,7 +14,6 @@ internal sealed class ClanEndpoints(Store store, SharedClans rules, ClanPresente
     private const int MaxTextLength = 200;
     private const int MaxChoiceLength = 32;
     private const int MaxSearchResults = 50;
-    private const int MaxInvitesPerPlayer = 20;
 
     // A clan has at most 30 members, so it never needs this many invitations waiting.
     private const int MaxInvitesPerClan = 100;
@@ -153,7 +152,6 @@ internal sealed class ClanEndpoints(Store store, SharedClans rules, ClanPresente
         string message = PlayerText.Optional(request.Message, MaxTextLength, "message");
         var guest = store.Accounts.Find(request.UserId) ?? throw Refusal.Unknown("player");
         Refusal.Unless(clan.FindMember(guest.Id) == null, "That player is already a member.");
-        Refusal.Unless(store.Invites.To(guest.Id).Count < MaxInvitesPerPlayer, "That player has too many invitations.");
         Refusal.Unless(store.Invites.TryAdd(clan.Id, guest.Id, message), "That player has already been invited.");
 
         // An invitation waits until it is answered and the clan cannot take one back, so it keeps its newest.

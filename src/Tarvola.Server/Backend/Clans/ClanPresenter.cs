@@ -8,12 +8,18 @@ namespace Tarvola.Server.Backend.Clans;
 /// <summary>Assembles clans as clients read them, with members and scores.</summary>
 internal sealed class ClanPresenter(Store store, SharedClans rules)
 {
+    // Those beyond these wait behind them.
+    private const int InvitesShown = 20;
+
     public Clan? Find(int clanId) => store.Clans.Find(clanId) is { } clan ? Complete(clan) : null;
 
     public Clan? OfPlayer(int userId) => store.Clans.FindMember(userId) is { } member ? Find(member.ClanId) : null;
 
     public List<ClanUserInvite> InvitesTo(int userId) =>
-        [.. store.Invites.To(userId).Select(invite => new ClanUserInvite { Clan = Find(invite.ClanId)!, Message = invite.Message })];
+        [
+            .. store.Invites.To(userId, InvitesShown)
+                .Select(invite => new ClanUserInvite { Clan = Find(invite.ClanId)!, Message = invite.Message }),
+        ];
 
     /// <summary>Filters, sorts and pages on the members' trophies alone, and reads the members of only the clans on the page.</summary>
     public List<Clan> Search(ClanSearchRequest search, int count)

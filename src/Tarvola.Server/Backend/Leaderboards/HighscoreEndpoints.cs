@@ -38,16 +38,13 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
     // How much of its hourly allowance an address may store at once.
     private static readonly TimeSpan GhostBurst = TimeSpan.FromMinutes(6);
 
-    // All addresses together store as much as this many of them, so that many cannot fill the disk either. Past it, as past an
-    // address's own, the devices keep their times for later.
+    // All addresses together store as much as this many of them, so that many cannot fill the disk either, shared by the groups
+    // posting. Past it, as past an address's own, the devices keep their times for later.
     private const int AddressesInAll = 10;
-
-    // The whole server's allowance, kept under one address that no client has.
-    private static readonly IPAddress Everyone = IPAddress.None;
 
     private readonly SharedPages pages = new();
     private readonly AddressAllowance ghostBytes = new(GhostBytesAtOnce(ghostMegabytesPerHour), GhostBurst);
-    private readonly AddressAllowance everyonesGhostBytes = new(AddressesInAll * GhostBytesAtOnce(ghostMegabytesPerHour), GhostBurst);
+    private readonly SharedAllowance everyonesGhostBytes = new(AddressesInAll * GhostBytesAtOnce(ghostMegabytesPerHour), GhostBurst);
 
     public void Map(SignedRoutes routes)
     {
@@ -107,13 +104,13 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
             throw new Refusal(HttpStatusCode.TooManyRequests, "This network has stored as many ghosts as it may for now.");
         }
 
-        if (!everyonesGhostBytes.HasLeft(Everyone, caller.Now, bytes))
+        if (!everyonesGhostBytes.HasLeft(caller.Sender, caller.Now, bytes))
         {
             throw new Refusal(HttpStatusCode.TooManyRequests, "The server has stored as many ghosts as it may for now.");
         }
 
         ghostBytes.TryTake(caller.Sender, caller.Now, bytes);
-        everyonesGhostBytes.TryTake(Everyone, caller.Now, bytes);
+        everyonesGhostBytes.Take(caller.Sender, caller.Now, bytes);
     }
 
     private ApiReply Times(ApiCall call, int start)

@@ -81,7 +81,7 @@ internal sealed class AccountPresenter(Store store, GameRules rules, ClanPresent
             DailyDealsClaimed = [.. account.Daily.DealsClaimed],
             Highscores = store.Highscores.OfPlayer(profile.Id),
             Friends = store.Friends.FriendsOf(profile.Id),
-            FriendRequests = store.Friends.RequestsTo(profile.Id),
+            FriendRequests = store.Friends.RequestsTo(profile.Id, UserEndpoints.MaxFriends),
             Clan = clans.OfPlayer(profile.Id),
             ClanInvites = clans.InvitesTo(profile.Id),
         };

@@ -20,8 +20,8 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
     private readonly FreshTokens freshTokens = new();
     private readonly AddressAllowance newAccounts = new(options.NewAccountsPerMinute, TimeSpan.FromMinutes(1));
 
-    // One bucket for all addresses together, since an attacker may have many.
-    private readonly AddressAllowance allNewAccounts = new(options.TotalNewAccountsPerMinute, TimeSpan.FromMinutes(1));
+    // One allowance for all addresses together, since an attacker may have many, shared by the groups asking.
+    private readonly SharedAllowance allNewAccounts = new(options.TotalNewAccountsPerMinute, TimeSpan.FromMinutes(1));
 
     /// <summary>How many accounts' tokens are held in memory.</summary>
     public int HeldTokens => freshTokens.Count;
@@ -40,11 +40,13 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
 
             // Everyone's allowance is looked at first (logins run one at a time), so that a newcomer whom others hold back keeps
             // its address's own for later.
-            if (!allNewAccounts.HasLeft(IPAddress.None, call.Now) || !newAccounts.TryTake(call.Request.Sender, call.Now)
-                || !allNewAccounts.TryTake(IPAddress.None, call.Now))
+            var sender = call.Request.Sender;
+            if (!allNewAccounts.HasLeft(sender, call.Now) || !newAccounts.TryTake(sender, call.Now))
             {
                 throw new Refusal(HttpStatusCode.TooManyRequests, LoginRefusals.TooManyNewAccounts);
             }
+
+            allNewAccounts.Take(sender, call.Now);
 
             account = Create(guid, call.Now);
         }

@@ -7,8 +7,10 @@ namespace Tarvola.Server.Backend.Players;
 /// <summary>A player's name, look, profile and friends.</summary>
 internal sealed class UserEndpoints(Store store, AccountPresenter presenter)
 {
+    /// <summary>Also how many of the requests waiting for a player it is shown.</summary>
+    public const int MaxFriends = 100;
+
     private const int MaxNameLength = 20;
-    private const int MaxFriends = 100;
 
     // Other records embed this data, so it must stay small and shallow enough for every reader of those.
     private const int MaxUserDataLength = 8 * 1024;
@@ -49,7 +51,6 @@ internal sealed class UserEndpoints(Store store, AccountPresenter presenter)
             return;
         }
 
-        Refusal.Unless(store.Friends.RequestsTo(otherId).Count < MaxFriends, "That player has too many requests.");
         Refusal.Unless(store.Friends.Ask(caller.Id, otherId), "You have already asked that player.");
 
         // A request waits until it is answered, so a player's newest ones are kept: as many as they may have friends.

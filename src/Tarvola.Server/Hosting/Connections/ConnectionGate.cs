@@ -6,8 +6,8 @@ namespace Tarvola.Server.Hosting.Connections;
 /// Counts one port's connections, in all and by each group that their addresses belong to, against its caps, the process's
 /// budget and a rate for each host. A full port makes room for a newcomer whose group holds fewer than the largest by taking back
 /// the newest seat of the largest, the widest groups weighed first (<see cref="SeatTally"/>), so that a few addresses, or the
-/// thousands of one /48, holding all the places cannot keep the others out; a process out of descriptors does the same among
-/// the seats of all its ports.
+/// thousands of one /48, holding all the places cannot keep the others out; a group at its cap does the same among the groups
+/// inside it, and a process out of descriptors among the seats of all its ports.
 /// </summary>
 internal sealed class ConnectionGate(ConnectionCaps caps, ConnectionBudget budget, TimeProvider time)
 {
@@ -22,14 +22,20 @@ internal sealed class ConnectionGate(ConnectionCaps caps, ConnectionBudget budge
         var newcomer = new ConnectionSeat(AddressGroup.Levels(address), this);
         lock (gate)
         {
-            if (IsPastItsCaps(newcomer.Groups))
+            if (OpenedThisSecond(newcomer.Group) >= caps.PerAddressPerSecond)
             {
                 return (null, null);
             }
 
+            // The narrowest group at its cap makes room within itself, which frees a place at every level around it too.
+            if (NarrowestAtItsCap(newcomer.Groups) is { } full)
+            {
+                return MakeRoomHere(newcomer, seats.RoomWithin(newcomer.Groups, full));
+            }
+
             if (seats.Count >= caps.PerPort)
             {
-                return MakeRoomHere(newcomer);
+                return MakeRoomHere(newcomer, seats.RoomFor(newcomer.Groups));
             }
 
             if (budget.TryTake(newcomer))
@@ -72,9 +78,9 @@ internal sealed class ConnectionGate(ConnectionCaps caps, ConnectionBudget budge
     }
 
     // The newcomer takes over the place, and its descriptor, with no moment in which both count.
-    private (ConnectionSeat? Seat, ConnectionSeat? TakenBack) MakeRoomHere(ConnectionSeat newcomer)
+    private (ConnectionSeat? Seat, ConnectionSeat? TakenBack) MakeRoomHere(ConnectionSeat newcomer, ConnectionSeat? givingUp)
     {
-        if (seats.RoomFor(newcomer.Groups) is not { } givenUp)
+        if (givingUp is not { } givenUp)
         {
             return (null, null);
         }
@@ -85,9 +91,10 @@ internal sealed class ConnectionGate(ConnectionCaps caps, ConnectionBudget budge
         return (newcomer, givenUp);
     }
 
-    private bool IsPastItsCaps(AddressGroups groups) =>
-        OpenedThisSecond(groups.Host) >= caps.PerAddressPerSecond
-        || AddressGroups.WidestFirst.Any(level => seats.Held(groups, level) >= caps.PerGroup(level));
+    private AddressLevel? NarrowestAtItsCap(AddressGroups groups) => AddressGroups.WidestFirst
+        .Where(level => seats.Held(groups, level) >= caps.PerGroup(level))
+        .Select(level => (AddressLevel?)level)
+        .LastOrDefault();
 
     private int OpenedThisSecond(string host)
     {

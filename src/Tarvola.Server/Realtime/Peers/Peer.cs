@@ -60,8 +60,8 @@ internal sealed class Peer
     /// <summary>The address under which this client reached the server, and so one that it can reach again.</summary>
     public IPAddress ServerAddress => serverAddress;
 
-    /// <summary>The household of the address that it came from, an IPv6 /64 as one, among which what everyone sees is shared out.</summary>
-    public string AddressGroup => groups.Host;
+    /// <summary>The groups of the address that it came from, among which what everyone sees is shared out.</summary>
+    public AddressGroups AddressGroups => groups;
 
     /// <summary>What is queued for it and not yet written.</summary>
     public long QueuedBytes => Math.Max(0, Interlocked.Read(ref queuedBytes));

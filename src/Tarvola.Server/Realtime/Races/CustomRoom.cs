@@ -77,7 +77,7 @@ internal sealed class CustomRoom(string name, JObject data, RaceServices service
     private RoomLine? CurrentLine() => Data.Flag(RoomKeys.CustomRace) && Master?.Peer is { } master
         ? new RoomLine(
             Name, Data.Text(RoomKeys.FriendlyName), Phase != RacePhase.Gathering, Password.Length > 0, Members.Count, MaxPlayers,
-            master.AddressGroup)
+            master.AddressGroups)
         : null;
 
     private static JObject VettedData(JObject current, JObject proposed) => WithNameBounded(TrackChoice.Vetted(current, proposed));

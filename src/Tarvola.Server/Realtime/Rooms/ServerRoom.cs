@@ -317,7 +317,8 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
     private void PublishClientData(Member member, Member? sender)
     {
         if (JsonExtensions.Diff(member.PublishedData, member.Data) is { } diff
-            && Send(new JObject { [CommandKeys.Client] = member.Entry(diff) }, sender, except: member.IsBot ? Master : member, about: member))
+            && Send(
+                new JObject { [CommandKeys.Client] = member.Entry(diff) }, sender, except: member.IsBot ? Master : member, about: member))
         {
             member.PublishedData = member.Data;
         }
@@ -363,21 +364,24 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
     {
         JToken? data = JsonExtensions.GetDiff(Data);
         Member? master = Master;
-        var entries = members.Select(member => (Member: member, Entry: member.FullEntry())).ToList();
-        long room = FirstAnswerJsonBytes - JsonBytes(data);
-        foreach ((Member member, JObject entry) in entries)
+        return new JObject
         {
-            room -= member == newcomer || member == master ? JsonBytes(entry) : 0;
-        }
+            [CommandKeys.MasterClientId] = master?.Id ?? 0,
+            [CommandKeys.Name] = Name,
+            [CommandKeys.RoomData] = data,
+            [CommandKeys.Clients] = FirstEntries(newcomer, master, FirstAnswerJsonBytes - JsonBytes(data)),
+        };
+    }
 
+    private JObject FirstEntries(Member newcomer, Member? master, long room)
+    {
+        var entries = members.Select(member => (Member: member, Entry: member.FullEntry(), IsKept: member == newcomer || member == master))
+            .ToList();
+        room -= entries.Where(entry => entry.IsKept).Sum(entry => JsonBytes(entry.Entry));
         var clients = new JObject();
-        foreach ((Member member, JObject entry) in entries)
+        foreach ((Member member, JObject entry, bool isKept) in entries)
         {
-            if (member == newcomer || member == master)
-            {
-                clients.Add($"{member.Id}", entry);
-            }
-            else if (newcomer.Owed.Count == 0 && (room -= JsonBytes(entry)) >= 0)
+            if (isKept || (newcomer.Owed.Count == 0 && (room -= JsonBytes(entry)) >= 0))
             {
                 clients.Add($"{member.Id}", entry);
             }
@@ -387,13 +391,7 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
             }
         }
 
-        return new JObject
-        {
-            [CommandKeys.MasterClientId] = master?.Id ?? 0,
-            [CommandKeys.Name] = Name,
-            [CommandKeys.RoomData] = data,
-            [CommandKeys.Clients] = clients,
-        };
+        return clients;
     }
 
     private static long JsonBytes(JToken? value) => value is null ? 0 : Encoding.UTF8.GetByteCount(value.ToString(Formatting.None));
