@@ -23,6 +23,9 @@ public sealed class LargeAnswerTests
     // Ten of the largest ghosts that a time may carry: the page takes as many as fit in 2 MiB, and one more.
     private const int Posters = 10;
 
+    // Until the crawlers' pages are out: the server writes them at once, but a busy machine may take seconds to start.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
     [Fact]
     public async Task ReadersOfOnePageShareOneCopyOfIt()
     {
@@ -52,7 +55,7 @@ public sealed class LargeAnswerTests
         using Socket crawler = await Crawl(IPAddress.Loopback, port, LoopbackHttp.PageRequest(asker));
         var elsewhere = IPAddress.Parse("127.0.0.3");
         string probe = LoopbackHttp.PageRequest(asker, closes: true);
-        for (var patience = DateTime.UtcNow.AddSeconds(5); await ReadWhole(elsewhere, port, probe) > 100; await Task.Delay(50))
+        for (var patience = DateTime.UtcNow.Add(Patience); await ReadWhole(elsewhere, port, probe) > 100; await Task.Delay(50))
         {
             Assert.True(DateTime.UtcNow < patience, "the crawler never held the budget");
         }
@@ -86,7 +89,7 @@ public sealed class LargeAnswerTests
                 held.Add(await Crawl(IPAddress.Loopback, port, request));
             }
 
-            var patience = DateTime.UtcNow.AddSeconds(5);
+            var patience = DateTime.UtcNow.Add(Patience);
             while (await ReadWhole(IPAddress.Loopback, port, request) > 100)
             {
                 Assert.True(DateTime.UtcNow < patience, $"{crawlers} pages from one address were all let out at once");
