@@ -91,6 +91,34 @@ public sealed class OutboxBudgetTests(ITestOutputHelper output)
         Assert.All(prefix.Where(peer => peer.Dropped.IsCompleted), peer => Assert.Contains("everyone", peer.Dropped.Result));
     }
 
+    // Households of one /48 keep more than the budget in all waiting, each client too little to be dropped for it. A client of
+    // theirs that holds more goes; the clients of a household elsewhere that hold as much keep their place, as they hold an
+    // eighth of their group's even share between them.
+    [Fact]
+    public async Task PastTheBudgetInAllAClientElsewhereIsNotDroppedForAPrefixOfSmallHolders()
+    {
+        const int Households = 200;
+        var budget = new OutboxBudget(perAddress: 64 << 20, inAll: 8 << 20);
+        List<Peer> prefix = [.. Enumerable.Range(1, Households).Select(index => Connect(budget, $"2001:db8:1:{index:x}::1"))];
+        Peer large = Connect(budget, "2001:db8:1:ffff::1");
+        List<Peer> elsewhere = [.. Enumerable.Range(0, 4).Select(_ => Connect(budget, "2a00:1::1"))];
+        byte[] cargo = new byte[FrameBytes];
+        for (int round = 0; round < 3; round++)
+        {
+            prefix.ForEach(peer => peer.Send(cargo));
+        }
+
+        for (int round = 0; round < 8; round++)
+        {
+            large.Send(cargo);
+            elsewhere.ForEach(peer => peer.Send(cargo));
+        }
+
+        Assert.True(large.Dropped.IsCompleted);
+        Assert.Contains("everyone", await large.Dropped);
+        Assert.All(prefix.Concat(elsewhere), peer => Assert.False(peer.Dropped.IsCompleted));
+    }
+
     // At the server's own budgets, one address's clients that never read hold 64 MiB between them, however little the rest do.
     [Fact]
     public void OneAddressHoldsItsBudgetAndNoMoreAtTheDefaults()

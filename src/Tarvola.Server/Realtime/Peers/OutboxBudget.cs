@@ -92,8 +92,6 @@ internal sealed class OutboxBudget(long perAddress, long inAll)
         Interlocked.Add(ref total, -bytes);
     }
 
-    private static OutboxGroup? Largest(IEnumerable<OutboxGroup> candidates) => candidates.MaxBy(group => group.Held);
-
     private static Peer? LargestOf(IEnumerable<Peer> peers) => peers.MaxBy(peer => peer.QueuedBytes);
 
     private OutboxGroup GroupOf(string name, AddressLevel level, OutboxGroup? parent)
@@ -127,18 +125,26 @@ internal sealed class OutboxBudget(long perAddress, long inAll)
         }
     }
 
-    // The largest group's largest client holds little when that group is many readers; then the largest client anywhere goes.
+    // Only a group that holds more than an even share among the groups of its level gives up a client, the largest such group
+    // that has one to give first, so that a prefix whose many clients each hold little cannot have the others dropped for it.
     private Peer? LargestHolder()
     {
-        OutboxGroup? group = Largest(widest);
-        while (group is { Level: not AddressLevel.Host })
+        Dictionary<AddressLevel, int> levels = groups.Values.CountBy(group => group.Level).ToDictionary();
+        return LargestHolderIn(widest, levels);
+    }
+
+    private Peer? LargestHolderIn(IEnumerable<OutboxGroup> candidates, Dictionary<AddressLevel, int> levels)
+    {
+        var overShare = candidates.Where(group => group.Held > inAll / levels[group.Level]);
+        foreach (OutboxGroup group in overShare.OrderByDescending(group => group.Held))
         {
-            group = Largest(group.Narrower);
+            Peer? holder = group.Level == AddressLevel.Host ? LargestOf(group.Peers) : LargestHolderIn(group.Narrower, levels);
+            if (holder is { QueuedBytes: > SmallQueueBytes })
+            {
+                return holder;
+            }
         }
 
-        Peer? holder = group is null ? null : LargestOf(group.Peers);
-        return holder is { QueuedBytes: > SmallQueueBytes }
-            ? holder
-            : LargestOf(groups.Values.Where(each => each.Level == AddressLevel.Host).SelectMany(each => each.Peers));
+        return null;
     }
 }
