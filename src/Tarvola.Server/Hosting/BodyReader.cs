@@ -13,7 +13,7 @@ namespace Tarvola.Server.Hosting;
 /// sender's budget as its bytes arrive, never by the length that its headers announce, and one that has not begun to come
 /// within <paramref name="startDeadline"/> is cut, so that requests that announce bodies and send none hold nothing.
 /// </summary>
-internal sealed class BodyReader(TimeSpan startDeadline, TimeProvider time)
+internal sealed class BodyReader(ByteBudget bodies, TimeSpan startDeadline, TimeProvider time)
 {
     // A body up to this costs nothing. The game's accounts and saves are smaller, and its ghost posts some 50 kB.
     private const int SmallBodyBytes = 16 * 1024;
@@ -24,10 +24,6 @@ internal sealed class BodyReader(TimeSpan startDeadline, TimeProvider time)
         new(HttpStatusCode.ServiceUnavailable, "The server is reading too much from this network at once; try again in a moment.");
 
     private static readonly ApiAnswer NeverCame = new(HttpStatusCode.RequestTimeout, "The body did not come.");
-
-    // A dozen of the largest bodies that the game sends (a ghost's post, some 330 kB) from one address at once, and a few
-    // hundred in all.
-    private readonly ByteBudget bodies = new(perAddress: 4 << 20, inAll: 256 << 20, smallBytes: 0);
 
     /// <summary>The body as text, or the answer that refuses it. Only the bytes are held while they come, which a decoder would
     /// hold several times over.</summary>

@@ -75,6 +75,15 @@ public sealed record ServerOptions
     internal long AnswerBytesInAll { get; init; } = 512 * Mebibyte;
 
     /// <summary>
+    /// How many bytes of bodies over 16 KiB the backend may hold for one address while they come, and for everyone together;
+    /// past them, 503. A dozen of the largest bodies that the game sends (a ghost's post, some 330 kB) from one address at
+    /// once, and a few hundred in all.
+    /// </summary>
+    internal long BodyBytesPerAddress { get; init; } = 4 * Mebibyte;
+
+    internal long BodyBytesInAll { get; init; } = 256 * Mebibyte;
+
+    /// <summary>
     /// How many bytes the real-time ports may hold queued for the clients of one address group until they read them, and for
     /// everyone together. A member who reads keeps almost nothing waiting, one on a slow link a few kilobytes.
     /// </summary>

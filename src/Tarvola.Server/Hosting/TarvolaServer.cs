@@ -89,8 +89,9 @@ public sealed class TarvolaServer : IAsyncDisposable
         try
         {
             var answers = new ByteBudget(options.AnswerBytesPerAddress, options.AnswerBytesInAll, SmallAnswerBytes);
-            var bodies = new BodyReader(options.BodyStartDeadline, options.Time);
-            await server.kestrel.StartAsync(new BackendHttpApplication(server.Backend, answers, bodies), CancellationToken.None);
+            var bodies = new ByteBudget(options.BodyBytesPerAddress, options.BodyBytesInAll, smallBytes: 0);
+            var reader = new BodyReader(bodies, options.BodyStartDeadline, options.Time);
+            await server.kestrel.StartAsync(new BackendHttpApplication(server.Backend, answers, reader), CancellationToken.None);
             server.realtime.Start(server.Ports);
             return server;
         }

@@ -23,6 +23,22 @@ public sealed class BodyBudgetTests(ITestOutputHelper output)
         Array.ForEach(posts, socket => socket.Dispose());
     }
 
+    // A body is charged as its bytes come, never by the length that its headers announce: posts that announce the largest body
+    // and send a kilobyte of it leave their address room for its ghosts, and are still being read.
+    [Fact]
+    public async Task PostsThatAnnounceLargeBodiesAndSendLittleLeaveTheirAddressItsGhosts()
+    {
+        await using var server = await TarvolaServer.StartAsync(new ServerOptions { UseFreePorts = true, JoinDeadlineSeconds = 60 });
+        var posts = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Post(server, BackendService.MaxBodyBytes, sent: 1024)));
+        await Task.Delay(TimeSpan.FromSeconds(1));
+
+        var player = TestPlayer.OverHttp(server.Ports.Backend).Login();
+        string ghost = $$"""{"Data":"{{new string('A', 50_000)}}"}""";
+        Assert.True(player.Try("/highscore/post", LeaderboardTests.Run(200, ghost: ghost)).IsSuccess);
+        Assert.All(await Task.WhenAll(posts.Select(FirstLine)), Assert.Null);
+        Array.ForEach(posts, socket => socket.Dispose());
+    }
+
     // Seventy addresses, each in a provider's block of its own, hold four posts each that announce the largest body and send
     // none of it, opening another whenever one is closed; meanwhile a player posts its ghosts.
     [Fact]
@@ -73,13 +89,13 @@ public sealed class BodyBudgetTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>A connection that has sent a post's headers and all of its body but the last kilobyte.</summary>
-    private static async Task<Socket> Post(TarvolaServer server, int bytes)
+    /// <summary>A connection that has sent a post's headers and so much of its body, by default all but the last kilobyte.</summary>
+    private static async Task<Socket> Post(TarvolaServer server, int bytes, int? sent = null)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         await socket.ConnectAsync(IPAddress.Loopback, server.Ports.Backend);
         string head = $"POST /user/login HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Length: {bytes}\r\n\r\n";
-        await socket.SendAsync(Encoding.ASCII.GetBytes(head + new string(' ', bytes - 1024)));
+        await socket.SendAsync(Encoding.ASCII.GetBytes(head + new string(' ', sent ?? (bytes - 1024))));
         return socket;
     }
 

@@ -30,4 +30,19 @@ public sealed class ByteBudgetTests
         // Past it, a network that holds nothing has an even share.
         Assert.True(budget.TryTake(IPAddress.Parse("198.51.100.1"), 166));
     }
+
+    // What the defaults promise for bodies being read: 4 MiB of them from an address, 256 MiB from everyone, past which a
+    // network that holds nothing yet is read all the same.
+    [Fact]
+    public void AtTheDefaultsBodiesHoldFourMebibytesAnAddressAndTwoHundredAndFiftySixInAll()
+    {
+        const int Mebibyte = 1 << 20;
+        var options = new ServerOptions();
+        var bodies = new ByteBudget(options.BodyBytesPerAddress, options.BodyBytesInAll, smallBytes: 0);
+        int[] held = [.. Enumerable.Range(0, 100)
+            .Select(site => Enumerable.Range(0, 10).Count(_ => bodies.TryTake(new IPAddress([198, 51, (byte)site, 1]), Mebibyte)))];
+        Assert.Equal(4, held[0]);
+        Assert.Equal(256, held.Sum());
+        Assert.Equal(4, Enumerable.Range(0, 10).Count(_ => bodies.TryTake(IPAddress.Parse("203.0.113.1"), Mebibyte)));
+    }
 }

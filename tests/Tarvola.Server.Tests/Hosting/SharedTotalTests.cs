@@ -63,6 +63,23 @@ public sealed class SharedTotalTests
         Assert.False(total.Allows(Of("192.0.2.1"), 1));
     }
 
+    // A flood of groups that each took next to nothing is forgotten once a drain has let most of the total go, so that the table
+    // holds only those that asked lately and the flood no longer takes a part of a newcomer's share.
+    [Fact]
+    public void GroupsThatHoldNextToNothingAreForgottenOnceADrainHasLetMostGo()
+    {
+        var total = new SharedTotal(100);
+        total.Take(Of("192.0.2.1"), 100);
+        for (int network = 0; network < 1000; network++)
+        {
+            total.Take(Of($"2001:{network:x}::1"), 0.00001);
+        }
+
+        total.Drain(60);
+        total.Take(Of("192.0.2.1"), 60);
+        AllowsAtMost(total, "198.51.100.1", 50);
+    }
+
     private static void AllowsAtMost(SharedTotal total, string address, int most)
     {
         Assert.True(total.Allows(Of(address), most));

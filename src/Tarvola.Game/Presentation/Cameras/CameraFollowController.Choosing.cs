@@ -14,8 +14,9 @@ public sealed partial class CameraFollowController
     private const int SideViewDraws = 10;
 
     /// <summary>
-    /// In degrees below the level, for the last places round the kart: a little up at the point over it, which stands about a
-    /// metre and a half over the kart at the chase view's distance and a little over a metre at the side view's.
+    /// In degrees below the level, for the last places round the kart: a little up at the point over it. At the chase view's
+    /// distance such a place stands about 1.2 m over the kart; at the side view's, 0.9 m, under the least a view keeps over the
+    /// floor, so that one is passed over unless another kart beside it lifts it.
     /// </summary>
     private const float LookingUpUnderALedge = -7f;
 

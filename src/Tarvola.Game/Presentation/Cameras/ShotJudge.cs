@@ -113,8 +113,8 @@ internal sealed class ShotJudge
     }
 
     // The frames between two steps show the kart between its last two places, where a post or a trunk can pass before the lens,
-    // and a view that moves from between its own two places. One that moves was judged at the step before a step ago; one just
-    // cut to, and so one cut to the same stand again, is judged there now.
+    // and a view that moves from between its own two places. Where the step begins, one that moves was judged as the step
+    // before ended; one just cut to, and so one cut to the same stand again, is judged there now.
     private bool IsHiddenOnTheWay(Vec3 eye, Vec3? eyeBefore, FollowedKart kart, Vec3 at)
     {
         Vec3 before = eyeBefore ?? eye;

@@ -413,18 +413,33 @@ public sealed class RaceCameraTests
 
         // Half way to where the kart will be three eighths of the way through the next step, it sweeps past in an eighth.
         Vec3 sighted = Vec3.Lerp(kart.Position, kart.Position + (kart.Forward * (Speed * Clock.StepLength)), 0.375f) + (Vec3.Up * 0.8f);
-        MeshRenderer post = World.Spawn(new SceneObject("Post").At(Vec3.Lerp(stands[0], sighted, 0.5f))
-            .With(new MeshRenderer(Solids.Box(0.03f, 3f, 0.03f).ToMesh("post"), new Material(Shaders.Lit)))).Require<MeshRenderer>();
+        MeshRenderer post = Post(Vec3.Lerp(stands[0], sighted, 0.5f));
 
         Run(Clock.StepLength, Speed);
 
+        AssertNoFrameShowsBeforeTheKart(post);
+    }
+
+    [Fact]
+    public void APostThatCrossesTheLineOfSightOfAMovingViewBetweenTwoQuartersOfAStepCutsTheView()
+    {
+        const float Speed = 25f;
+        camera.spectatorCameraModes = [CameraMode.SPECTATE_FOLLOW];
+        camera.SetSpectate();
+        Run(Clock.StepLength);
+
+        // The kart drives across the line of sight; the view, caught up with it, moves as far in each step as in the last.
+        Vec3 across = (Vec3.Cross(camera.Owner.Position - kart.Position, Vec3.Up) with { Y = 0f }).Normalized;
+        Run(0.3f, Speed, across);
         var cameraPoses = camera.Require<InterpolateData>();
-        for (float share = 0.0625f; share < 1f; share += 0.0625f)
-        {
-            Vec3 shownEye = Vec3.Lerp(cameraPoses.interpolatePositionFrom, cameraPoses.interpolatePositionTo, share);
-            Vec3 shownKart = Vec3.Lerp(kartPoses.interpolatePositionFrom, kartPoses.interpolatePositionTo, share);
-            Assert.True(SightLine.FindCover(shownEye, shownKart + (Vec3.Up * 0.8f), drawn => drawn == post) is null, $"the post hides the kart at {share} of the step");
-        }
+        Vec3 eye = cameraPoses.interpolatePositionTo;
+        Vec3 eyeSighted = eye + ((eye - cameraPoses.interpolatePositionFrom) * 0.375f);
+        Vec3 sighted = kart.Position + (across * (Speed * Clock.StepLength * 0.375f)) + (Vec3.Up * 0.8f);
+        MeshRenderer post = Post(Vec3.Lerp(eyeSighted, sighted, 0.5f));
+
+        Run(Clock.StepLength, Speed, across);
+
+        AssertNoFrameShowsBeforeTheKart(post);
     }
 
     [Fact]
@@ -489,6 +504,22 @@ public sealed class RaceCameraTests
         return stands;
     }
 
+    /// <summary>A post a few centimetres thick, which a line of sight sweeping past crosses in a sixteenth of a step.</summary>
+    private static MeshRenderer Post(Vec3 at) => World.Spawn(new SceneObject("Post").At(at)
+        .With(new MeshRenderer(Solids.Box(0.03f, 3f, 0.03f).ToMesh("post"), new Material(Shaders.Lit)))).Require<MeshRenderer>();
+
+    // Every sixteenth of the step just taken, as the frames between its two places draw the camera and the kart.
+    private void AssertNoFrameShowsBeforeTheKart(MeshRenderer post)
+    {
+        var cameraPoses = camera.Require<InterpolateData>();
+        for (float share = 0.0625f; share < 1f; share += 0.0625f)
+        {
+            Vec3 shownEye = Vec3.Lerp(cameraPoses.interpolatePositionFrom, cameraPoses.interpolatePositionTo, share);
+            Vec3 shownKart = Vec3.Lerp(kartPoses.interpolatePositionFrom, kartPoses.interpolatePositionTo, share);
+            Assert.True(SightLine.FindCover(shownEye, shownKart + (Vec3.Up * 0.8f), drawn => drawn == post) is null, $"the post hides the kart at {share} of the step");
+        }
+    }
+
     private static void Wall(Vec3 at, Vec3 size) => World.Spawn(new SceneObject("Wall").At(at)
         .With(new MeshRenderer(Solids.Box(size.X, size.Y, size.Z).ToMesh("wall"), new Material(Shaders.Lit))));
 
@@ -503,12 +534,12 @@ public sealed class RaceCameraTests
         return camera.Owner.Position;
     }
 
-    private void Run(float seconds, float metresPerSecond = 0f)
+    private void Run(float seconds, float metresPerSecond = 0f, Vec3? along = null)
     {
         for (int i = 0; i < Scalar.RoundToInt(seconds / Clock.StepLength); i++)
         {
             Vec3 from = kart.Position;
-            kart.Position += kart.Forward * (metresPerSecond * Clock.StepLength);
+            kart.Position += (along ?? kart.Forward) * (metresPerSecond * Clock.StepLength);
             kartPoses.Set(from, kart.Rotation, kart.Position, kart.Rotation);
             GameLoop.Tick(Clock.StepLength);
         }
