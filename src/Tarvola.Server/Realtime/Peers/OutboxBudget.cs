@@ -23,7 +23,8 @@ internal sealed class OutboxBudget(long perAddress, long inAll)
     private readonly HashSet<OutboxGroup> widest = [];
     private long total;
 
-    // What was held when a pass over the holders found none to drop, so that sends do not each pass over them again.
+    // What was held when a pass over the holders found none to drop, so that sends do not each pass over them again until more
+    // is held, or the budget has held again.
     private long futileAt = long.MinValue;
 
     public long Total => Interlocked.Read(ref total);
@@ -89,7 +90,10 @@ internal sealed class OutboxBudget(long perAddress, long inAll)
     public void Refund(OutboxGroup household, long bytes)
     {
         household.Charge(-bytes);
-        Interlocked.Add(ref total, -bytes);
+        if (Interlocked.Add(ref total, -bytes) <= inAll && Interlocked.Read(ref futileAt) != long.MinValue)
+        {
+            Interlocked.Exchange(ref futileAt, long.MinValue);
+        }
     }
 
     private static Peer? LargestOf(IEnumerable<Peer> peers) => peers.MaxBy(peer => peer.QueuedBytes);
