@@ -5,6 +5,7 @@ using Tarvola.Engine.Modelling;
 using Tarvola.Engine.Painting;
 using Tarvola.Engine.Ui;
 using Tarvola.Engine.Ui.Visuals;
+using Tarvola.Game.Presentation.Cameras;
 using Tarvola.Game.Race.Results;
 using Tarvola.Game.Ui.Hud;
 using static Tarvola.Content.Hud.HudKit;
@@ -40,7 +41,9 @@ internal static class FinishOverlay
             PrimaryButton("HUD_CONTINUE").Named("Continue")
                 .OnClick(hud.OnContinueButton).PressedBy(InputAction.Confirm).Out(out SceneObject next));
 
-        // Both keep to the edges: the spectator views hold the kart in the middle.
+        // Both keep to the edges, and the spectator views frame the kart between them.
+        stripe.With(new ClearOfKart { Overhang = ChequerHeight });
+        buttons.With(new ClearOfKart());
         return Stack(stripe.At(Corner.Top, 0, ChequerHeight).Inactive(), Slot(buttons.Inactive()).At(Corner.Bottom, 0, 72))
             .Named("Finish").With(new ActionHandler(), new RaceEndDisplayController
             {

@@ -1,14 +1,18 @@
 using Tarvola.Engine.Drawing;
 using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Drawing.Views;
+using Tarvola.Game.Presentation.Cameras;
+using Tarvola.Game.Ui.Hud;
 using Tarvola.Game.Weapons.Hits;
+using Tarvola.Game.Weapons.Pickups;
 using static Tarvola.Game.Presentation.Cameras.CameraFollowController;
 
 namespace Tarvola.Harness.Racing;
 
 /// <summary>
 /// What one drawn frame shows of a kart: how much of it is in the picture and not hidden, how large it is, the largest pickup,
-/// prop or other kart, and whether one of those hides part of it. Only what the camera draws counts.
+/// prop or other kart, and whether one of those hides part of it; whether a name tag floats where its kart is not drawn, and
+/// whether the results' banner or buttons cover some of the kart. Only what the camera draws counts.
 /// </summary>
 public readonly record struct FinishViewFrame(
     CameraMode Mode,
@@ -19,7 +23,9 @@ public readonly record struct FinishViewFrame(
     bool ThingInFront,
     string Cover,
     float LookDown,
-    bool FromBelow)
+    bool FromBelow,
+    string LoneTag,
+    bool UnderDisplay)
 {
     /// <summary>The share of the kart's parts that must be in the picture and not hidden for it to be seen.</summary>
     public const float SeenAtLeast = 0.5f;
@@ -36,7 +42,8 @@ public readonly record struct FinishViewFrame(
 
     public bool IsSeen => SeenShare >= SeenAtLeast;
 
-    public static FinishViewFrame Read(Camera camera, SceneObject kart, IEnumerable<SceneObject> things, CameraMode mode)
+    public static FinishViewFrame Read(
+        Camera camera, SceneObject kart, IEnumerable<SceneObject> things, IEnumerable<PlayerNameController> tags, CameraMode mode)
     {
         var view = new CameraView(camera);
         List<Renderer> parts = Solid(kart, view);
@@ -56,7 +63,58 @@ public readonly record struct FinishViewFrame(
         SceneObject body = kart.InterpolatedVisual();
         float lookDown = MathF.Asin(Scalar.Clamp(-eye.Forward.Y, -1f, 1f)) * Scalar.Rad2Deg;
         bool fromBelow = Vec3.Dot(eye.Position - body.Position, body.Up) < 0f;
-        return new FinishViewFrame(mode, seen, pixels, largest, largestThing, thingInFront, cover, lookDown, fromBelow);
+        string loneTag = tags.FirstOrDefault(tag => IsWithoutItsKart(camera, view, tag))?.DriverName ?? "";
+        bool underDisplay = IsUnderDisplay(camera, Own(parts));
+        return new FinishViewFrame(mode, seen, pixels, largest, largestThing, thingInFront, cover, lookDown, fromBelow, loneTag, underDisplay);
+    }
+
+    /// <summary>A tag drawn in the picture while nothing of the kart that it names is.</summary>
+    private static bool IsWithoutItsKart(Camera camera, CameraView view, PlayerNameController tag)
+    {
+        if (!tag.IsShown || tag.Target is not { } target || !target.IsAlive())
+        {
+            return false;
+        }
+
+        Vec3 shown = camera.WorldToViewport(tag.Owner.Position);
+        SceneObject named = target.GetInParent<GivesWayToView>()?.Owner ?? target;
+        return shown is { X: > 0f and < 1f, Y: > 0f and < 1f } && shown.Z >= camera.NearClip && Solid(named, view).Count == 0;
+    }
+
+    /// <summary>The parts of a kart that are its own, and not those of a pickup that it took, which flies into it.</summary>
+    private static List<Renderer> Own(List<Renderer> parts) => parts.FindAll(part => part.Owner.GetInParent<BaseCollectable>() is null);
+
+    /// <summary>
+    /// Whether the banner or the buttons over the views after the finish cover some of what is drawn of the kart: the outline of
+    /// its parts' boxes first, and where that meets one of them, its triangles.
+    /// </summary>
+    private static bool IsUnderDisplay(Camera camera, List<Renderer> parts)
+    {
+        foreach (ClearOfKart cover in ClearOfKart.Shown)
+        {
+            Rect area = cover.Area;
+            var pixels = Rect.FromMinMax(area.Min * ScreenShape.Window, area.Max * ScreenShape.Window);
+            if (parts.Any(part => OutlineMeets(camera, part, pixels)))
+            {
+                var coverage = new ScreenCoverage(camera);
+                parts.ForEach(coverage.Add);
+                if (coverage.Meets(pixels))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private static bool OutlineMeets(Camera camera, Renderer part, Rect pixels)
+    {
+        var shape = new ScreenShape(camera);
+        shape.Add(part);
+        List<Vec2> outline = shape.Outline();
+        return outline.Count > 0 && outline.Max(p => p.X) > pixels.X && outline.Min(p => p.X) < pixels.XMax
+            && outline.Max(p => p.Y) > pixels.Y && outline.Min(p => p.Y) < pixels.YMax;
     }
 
     /// <summary>The share of the window that the parts cover: the outline of their boxes, and where that is large their triangles.</summary>

@@ -3,13 +3,15 @@ using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Game.Net.Session;
 using Tarvola.Game.Presentation.Cameras;
 using Tarvola.Game.Race.Flow;
+using Tarvola.Game.Ui.Hud;
 using Tarvola.Game.Weapons.Hits;
 
 namespace Tarvola.Harness.Racing;
 
 /// <summary>
 /// Races seven bots over one lap, spins the player's kart just before the line so that it finishes sideways, and reads every
-/// frame of the views after the finish while the kart is spun and hit in turn.
+/// frame of the views after the finish, with the rivals' name tags and the results' banner and buttons, while the kart is spun
+/// and hit in turn.
 /// </summary>
 public static class FinishViewRun
 {
@@ -37,6 +39,7 @@ public static class FinishViewRun
 
         var tally = new FinishViewTally(track);
         List<SceneObject> things = [];
+        PlayerNameController[] tags = World.FindAll<PlayerNameController>().ToArray();
         for (int frame = 0; frame < seconds * 60; frame++)
         {
             if (frame % FramesBetweenBlows == 30)
@@ -51,7 +54,7 @@ public static class FinishViewRun
 
             game.Frames(1);
             CameraFollowController rig = CameraFollowController.Instance;
-            FinishViewFrame reading = FinishViewFrame.Read(rig.cam, kart, things, rig.currentMode);
+            FinishViewFrame reading = FinishViewFrame.Read(rig.cam, kart, things, tags, rig.currentMode);
             List<string> faults = tally.Add(reading);
             onFrame?.Invoke(reading, faults);
         }

@@ -2,8 +2,8 @@ namespace Tarvola.Harness.Racing;
 
 /// <summary>
 /// The frames after the finish that fail a viewer: the kart not seen, too small to make out, a pickup, prop or other kart
-/// over a tenth of the window or in front of the kart, or the kart seen from beneath. Faults name the view that made them,
-/// and what hid the kart or filled the window.
+/// over a tenth of the window or in front of the kart, the kart seen from beneath, a name tag without its kart, or the kart
+/// under the results' banner or buttons. Faults name the view that made them, and what hid the kart or filled the window.
 /// </summary>
 public sealed record FinishViewTally(string Track)
 {
@@ -31,6 +31,10 @@ public sealed record FinishViewTally(string Track)
 
     public int FromBelow { get; private set; }
 
+    public int TagWithoutKart { get; private set; }
+
+    public int UnderDisplay { get; private set; }
+
     public float SteepestLookDown { get; private set; } = float.NegativeInfinity;
 
     public float SmallestKartPixels { get; private set; } = float.PositiveInfinity;
@@ -43,7 +47,9 @@ public sealed record FinishViewTally(string Track)
     /// <summary>Each fault with the view it came in and its count.</summary>
     public string[] Faults => [.. faults.Select(fault => $"{fault.Key} {fault.Value}")];
 
-    public bool IsSound() => WithoutKart + UnderSize + ThingOverTenth + ThingInFront + FromBelow == 0 && SteepestLookDown <= SteepestLookDownAllowed;
+    public bool IsSound() =>
+        WithoutKart + UnderSize + ThingOverTenth + ThingInFront + FromBelow + TagWithoutKart + UnderDisplay == 0
+        && SteepestLookDown <= SteepestLookDownAllowed;
 
     /// <summary>Counts a frame; returns the names of its faults.</summary>
     public List<string> Add(FinishViewFrame frame)
@@ -63,6 +69,8 @@ public sealed record FinishViewTally(string Track)
         Count(frame.LargestThingShare > LargestThing, "thing-over-tenth", frame.LargestThing, () => ThingOverTenth++);
         Count(frame.ThingInFront, "thing-in-front", frame.Cover, () => ThingInFront++);
         Count(frame.FromBelow, "from-below", "", () => FromBelow++);
+        Count(frame.LoneTag.Length > 0, "tag-without-kart", frame.LoneTag, () => TagWithoutKart++);
+        Count(frame.UnderDisplay, "under-display", "", () => UnderDisplay++);
         return found;
 
         void Count(bool isFault, string name, string what, Action tally)

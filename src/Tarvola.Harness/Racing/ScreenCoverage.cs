@@ -21,6 +21,21 @@ internal sealed class ScreenCoverage(Camera camera)
 
     public float Share => covered.Count / (float)(columns * rows);
 
+    /// <summary>Whether the triangles fill a cell whose middle lies within the rectangle, in pixels from the bottom left.</summary>
+    public bool Meets(Rect pixels)
+    {
+        foreach (int cell in covered)
+        {
+            var middle = new Vec2(((cell % columns) + 0.5f) * CellPixels, ((cell / columns) + 0.5f) * CellPixels);
+            if (pixels.Contains(middle))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void Add(Renderer renderer)
     {
         (Mesh? mesh, Mat4 pose) = renderer switch

@@ -19,6 +19,7 @@ internal static class FinishViewsVerb
         var seed = new Option<int>("--seed") { Description = "The same seed gives the same race.", DefaultValueFactory = _ => 1 };
         var pictures = new Option<string?>("--pictures") { Description = "A folder for pictures of the first frames of each fault." };
         var every = new Option<double>("--every") { Description = "Also take a picture this many seconds apart; 0 takes none." };
+        var window = new Option<bool>("--window") { Description = "Draw every frame in a real window, as a player sees it." };
         var verb = new Command("finish-views", "Count the frames after the finish without the kart, with it too small, or with a thing in the way.")
         {
             track,
@@ -26,11 +27,13 @@ internal static class FinishViewsVerb
             seed,
             pictures,
             every,
+            window,
         };
         verb.SetAction(command =>
         {
             string? folder = command.GetValue(pictures);
-            var setup = new PlayerSetup { Seed = command.GetValue(seed), Drawing = folder is null ? DrawMode.Nothing : DrawMode.Pictures };
+            DrawMode drawing = command.GetValue(window) ? DrawMode.Window : folder is null ? DrawMode.Nothing : DrawMode.Pictures;
+            var setup = new PlayerSetup { Seed = command.GetValue(seed), Drawing = drawing };
             string chosen = command.GetRequiredValue(track);
             string[] tracks = [.. TrackCatalog.All.Select(design => design.Id).Where(id => chosen == AllTracks || id == chosen)];
             List<FinishViewTally> tallies = Stage.Play(setup, game =>
@@ -60,7 +63,7 @@ internal static class FinishViewsVerb
             {
                 Array.ForEach(fresh, fault => taken[fault] = taken.GetValueOrDefault(fault) + 1);
                 string what = fresh.Length > 0 ? string.Join("+", fresh) : "view";
-                game.Picture(Path.Combine(folder, $"{track}-{frame:D4}-{reading.Mode}-{what}-{reading.KartPixels:F0}px-{reading.LargestThing}-{reading.Cover}.png"));
+                game.Picture(Path.Combine(folder, $"{track}-{frame:D4}-{reading.Mode}-{what}-{reading.KartPixels:F0}px-{reading.LargestThing}-{reading.Cover}{reading.LoneTag}.png"));
             }
 
             before = [.. faults];

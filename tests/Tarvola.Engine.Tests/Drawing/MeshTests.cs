@@ -27,6 +27,22 @@ public sealed class MeshTests
         Assert.Equal(expectedHeight, skin.Bake().Positions[0].Y, 0.001f);
     }
 
+    /// <summary>A figure of two points, the one borne by a bone that stands four metres up: its box is that of the pose, not the rest.</summary>
+    [Fact]
+    public void APosedFiguresBoxIsThatOfItsPose()
+    {
+        var skin = new SkinnedRenderer
+        {
+            Mesh = new Mesh { Positions = [Vec3.Zero, Vec3.Right], BoneWeights = [new(0, 1f, 0, 0f), new(1, 1f, 1, 0f)], BindPoses = [Mat4.Identity, Mat4.Identity] },
+            Bones = [new SceneObject("Still"), new SceneObject("Raised").At(Vec3.Up * 4f)],
+        };
+        World.Spawn(new SceneObject("Figure").With(skin).WithChildren(skin.Bones).At(new Vec3(7f, 7f, 7f)));
+
+        Bounds posed = skin.PosedBounds();
+
+        Assert.Equal((Vec3.Zero, new Vec3(1f, 4f, 0f)), (posed.Min, posed.Max));
+    }
+
     [Fact]
     public void AMirroredPartStillFacesItsNormalsAfterCombining()
     {

@@ -1,5 +1,10 @@
+using Tarvola.Content.Effects;
 using Tarvola.Content.Hud;
 using Tarvola.Content.Scenes;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
+using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Particles;
 using Tarvola.Engine.Ui;
 using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Presentation.Cameras;
@@ -59,6 +64,56 @@ public sealed class NameTagTests
         Assert.True(IsReadable(tag), $"{where}, once it has gone");
     }
 
+    /// <summary>
+    /// In a view after the finish, from a stand 20 m behind the kart, a rival beside the kart and then before it, where it
+    /// gives way to the view: its tag goes with it in the same frame, and comes back with it.
+    /// </summary>
+    [Fact]
+    public void ATagIsDrawnOnlyWhileItsKartIs()
+    {
+        kart.With(Body(), new GivesWayToView { Middle = Vec3.Up * 0.5f });
+        SceneObject eye = camera.cam.Owner;
+        (camera.Enabled, eye.Require<MyInterpolateController>().Enabled) = (false, false);
+        eye.SetPose(new Vec3(0f, 3f, -20f), Quat.LookRotation(new Vec3(0f, -3f, 20f).Normalized));
+        camera.cam.KeepsFocusClear = true;
+        var tag = Tag("Rival", new Vec3(5f, 0f, 0f));
+        SceneObject rival = tag.Target!;
+        Run(1f);
+        Assert.True(IsReadable(tag), "beside the kart");
+
+        rival.Position = new Vec3(0f, 0f, -2f);
+        GameLoop.Tick(1.0 / 60);
+        Assert.False(camera.cam.Sees(rival.Require<MeshRenderer>()), "the rival before the kart gives way to the view");
+        Assert.Equal((0f, 0f), (tag.playerNameTextNormal.Color.A, tag.backgroundRendererNormal.Color.A));
+
+        rival.Position = new Vec3(5f, 0f, 0f);
+        Run(1f);
+        Assert.True(IsReadable(tag), "beside the kart again");
+    }
+
+    /// <summary>
+    /// A kart's smoke is part of what it covers on the screen: a puff that the kart gives off makes a rival just before it and
+    /// beside it give way, and the rival's tag goes in that frame too, though the puff moves after the game's own late work.
+    /// </summary>
+    [Fact]
+    public void ATagGoesInTheFrameInWhichItsKartStartsToGiveWay()
+    {
+        var smoke = new ParticleEmitter { Material = EffectMaterials.Glow, PlaysWhenEnabled = false, Burst = 1, Size = 8f, Lifetime = 5f };
+        kart.With(Body(), new GivesWayToView { Middle = Vec3.Up * 0.5f }).WithChildren(new SceneObject("Smoke").With(smoke));
+        SceneObject eye = camera.cam.Owner;
+        (camera.Enabled, eye.Require<MyInterpolateController>().Enabled) = (false, false);
+        eye.SetPose(new Vec3(0f, 3f, -20f), Quat.LookRotation(new Vec3(0f, -3f, 20f).Normalized));
+        camera.cam.KeepsFocusClear = true;
+        var tag = Tag("Rival", new Vec3(4f, 0f, -2f));
+        Run(1f);
+        Assert.True(IsReadable(tag), "beside the kart");
+
+        smoke.Play();
+        GameLoop.Tick(1.0 / 60);
+        Assert.False(camera.cam.Sees(tag.Target!.Require<MeshRenderer>()), "the rival before the puff gives way to the view");
+        Assert.Equal(0f, tag.playerNameTextNormal.Color.A);
+    }
+
     [Fact]
     public void TagsWaitForTheEndOfTheIntroFlightAndThenFadeIn()
     {
@@ -106,7 +161,7 @@ public sealed class NameTagTests
         SceneObject eye = camera.cam.Owner;
         (camera.Enabled, eye.Require<MyInterpolateController>().Enabled) = (false, false);
         eye.SetPose(new Vec3(0f, 1.5f, -6f), Quat.Euler(turn.X, turn.Y, turn.Z));
-        var rival = World.Spawn(new SceneObject("Rival"));
+        var rival = World.Spawn(Rival("Rival"));
         var tag = NameTag.Template.Instantiate<PlayerNameController>();
         tag.Set(rival, "Rival");
         (float fullWidth, _) = PlateOnScreen(tag, rival, eye, new Vec3(0f, 0f, 8f));
@@ -138,9 +193,14 @@ public sealed class NameTagTests
 
     private static bool IsReadable(PlayerNameController tag) => tag.playerNameTextNormal.Color.A > 0.9f;
 
+    /// <summary>A kart as the views see it: a body, all of which gives way to a view when it comes too near.</summary>
+    private static SceneObject Rival(string name) => new SceneObject(name).With(Body(), new GivesWayToView { Middle = Vec3.Up * 0.5f });
+
+    private static MeshRenderer Body() => new(Solids.Box(1.2f, 1f, 1.6f).ToMesh("body"), new Material(Shaders.Lit));
+
     private static PlayerNameController Tag(string name, Vec3 place)
     {
-        var rival = World.Spawn(new SceneObject(name).At(place.X, place.Y, place.Z));
+        var rival = World.Spawn(Rival(name).At(place.X, place.Y, place.Z));
         var tag = NameTag.Template.Instantiate<PlayerNameController>();
         tag.Set(rival, name);
         return tag;

@@ -36,12 +36,12 @@ public sealed class FinishViewFrameTests
     {
         SceneObject box = Box("ItemBox", new Vec3(0f, 0f, 3f), Vec3.One).With(new GivesWayToView { When = GiveWay.WhenLarge });
 
-        FinishViewFrame frame = FinishViewFrame.Read(camera, kart, [box], CameraMode.SPECTATE_FOLLOW);
+        FinishViewFrame frame = FinishViewFrame.Read(camera, kart, [box], [], CameraMode.SPECTATE_FOLLOW);
 
         Assert.True(frame is { ThingInFront: true, LargestThing: "ItemBox", LargestThingShare: > 0.02f and < 0.3f }, $"{frame}");
     }
 
-    private FinishViewFrame Read() => FinishViewFrame.Read(camera, kart, [], CameraMode.SPECTATE_FOLLOW);
+    private FinishViewFrame Read() => FinishViewFrame.Read(camera, kart, [], [], CameraMode.SPECTATE_FOLLOW);
 
     private static SceneObject Box(string name, Vec3 at, Vec3 size) => World.Spawn(new SceneObject(name).At(at)
         .WithChildren(new SceneObject(name + " body").With(new MeshRenderer(Solids.Box(size.X, size.Y, size.Z).ToMesh(name), new Material(Shaders.Lit)))));

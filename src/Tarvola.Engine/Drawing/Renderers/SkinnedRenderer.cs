@@ -29,6 +29,9 @@ public sealed class SkinnedRenderer : Renderer
         }
     }
 
+    /// <summary>The box round the current pose, in this object's space. It costs a skinning, as drawing the figure does.</summary>
+    public Bounds PosedBounds() => Pose() is { } shape ? Bounds.Around(shape.Positions) : default;
+
     /// <summary>A rigid copy of the current pose, in this object's space.</summary>
     public Mesh Bake()
     {

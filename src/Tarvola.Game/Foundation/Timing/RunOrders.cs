@@ -20,4 +20,8 @@ public static class RunOrders
     public const int Camera = 200;
     public const int ShadowsAndTrails = 300;
     public const int Mirroring = 500;
+
+    // After the engine's particles and trails have moved: they are part of what a kart covers on the screen, and so of what
+    // gives way to a view, which a tag follows in the same frame.
+    public const int NameTags = 10_100;
 }

@@ -20,10 +20,19 @@ public sealed partial class CameraFollowController
     /// </summary>
     private const float LookingUpUnderALedge = -7f;
 
+    /// <summary>
+    /// Last of all, level with the point over the kart: from as near as the chase view, the only places that may see a kart in
+    /// a hollow, this keeps it over the results' buttons, where a look down would put its wheels under them.
+    /// </summary>
+    private const float LevelWithThePointOverIt = 0f;
+
     private static readonly Vec3[] SideViewsRound = RoundTheKart();
 
-    /// <summary>How far round the kart the places tried in turn lie, in lengths of the chase view's distance.</summary>
-    private static readonly float[] SideViewRingFactors = [SpectateDistanceFactor, 1f];
+    /// <summary>
+    /// How far round the kart the places tried in turn lie, in lengths of the chase view's distance. The farthest keeps a kart
+    /// that a hit throws metres up clear of the results' banner, as the views look at where it stands.
+    /// </summary>
+    private static readonly float[] SideViewRingFactors = [SpectateDistanceFactor, 1f, 2.5f];
 
     private ShotJudge Judge => field ??= new ShotJudge(cam);
 
@@ -217,13 +226,13 @@ public sealed partial class CameraFollowController
             LookHeight(CameraMode.SPECTATE_FOLLOW), leniency);
 
     /// <summary>
-    /// Every 30 degrees round the kart, looking down a little and as steeply as a side view may, and last a little up at the
-    /// point over it, from under a ledge or a deck that the kart drives or falls beneath.
+    /// Every 30 degrees round the kart, looking down a little and as steeply as a side view may, then a little up at the point
+    /// over it, from under a ledge or a deck that the kart drives or falls beneath, and last level with that point.
     /// </summary>
     private static Vec3[] RoundTheKart()
     {
         List<Vec3> round = [];
-        foreach (float down in (float[])[10f, MathF.Asin(SteepestLookDownSine) * Scalar.Rad2Deg, LookingUpUnderALedge])
+        foreach (float down in (float[])[10f, MathF.Asin(SteepestLookDownSine) * Scalar.Rad2Deg, LookingUpUnderALedge, LevelWithThePointOverIt])
         {
             for (float heading = 0f; heading < 360f; heading += 30f)
             {

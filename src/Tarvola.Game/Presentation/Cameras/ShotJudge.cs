@@ -40,6 +40,12 @@ internal sealed class ShotJudge
     /// <summary>Within this of the eye lies the collider of whatever the eye may stand in, a kart two steps ahead among them.</summary>
     private const float NearThings = 9f;
 
+    /// <summary>
+    /// How far clear of the results' banner and buttons the kart's boxes must be, in parts of the window: room for the kart to
+    /// move between two looks, and for a fixed view that has not yet turned all the way to it.
+    /// </summary>
+    private const float ClearOfDisplay = 0.02f;
+
     /// <summary>The share of the kart's parts that scenery may hide, with room for the kart to move between two looks.</summary>
     private const float MostHiddenShare = 0.25f;
 
@@ -61,6 +67,14 @@ internal sealed class ShotJudge
     // What may stand between the eye and the kart, gathered once for all its parts along the step.
     private readonly List<MeshRenderer> scenery = [];
 
+    // The corners of the kart's parts: as the latest frame left them, as the one before did, and both with the next frame's guess.
+    private List<Vec3> cornersNow = [];
+    private List<Vec3> cornersBefore = [];
+    private readonly List<Vec3> corners = [];
+    private int cornersStep = -1;
+    private int cornersFrame = -1;
+    private FollowedKart? cornersOf;
+
     private readonly Dictionary<(Vec3 Eye, Vec3 EyeBefore, bool Moves, Vec3 At), bool> sights = [];
     private int sightsStep = -1;
 
@@ -78,7 +92,112 @@ internal sealed class ShotJudge
     /// </param>
     public bool ShowsWell(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight, Leniency leniency = Leniency.None, Vec3? eyeBefore = null) =>
         IsNearEnough(eye, at, leniency) && !LooksDownTooSteeply(eye, at + (Vec3.Up * lookHeight)) && !IsBelowFloor(eye, kart.Root, at)
-        && !IsInsideAThing(eye, kart.Root) && IsInSight(eye, eyeBefore, kart, at);
+        && IsClearOfTheDisplay(eye, kart, at, lookHeight) && !IsInsideAThing(eye, kart.Root) && IsInSight(eye, eyeBefore, kart, at);
+
+    // The results' banner and buttons stand over the views after the finish, however lenient: the kart is framed in what they
+    // leave clear of the window, where they will be once they have slid in as well as where they are.
+    private bool IsClearOfTheDisplay(Vec3 eye, FollowedKart kart, Vec3 at, float lookHeight)
+    {
+        IReadOnlyList<ClearOfKart> covers = ClearOfKart.Shown;
+        if (covers.Count == 0)
+        {
+            return true;
+        }
+
+        Rect kartArea = KartOnScreen(eye, kart, at, at + (Vec3.Up * lookHeight));
+        if (kartArea.Width <= 0f)
+        {
+            return true;
+        }
+
+        var margin = new Vec2(ClearOfDisplay, ClearOfDisplay);
+        Rect shown = Rect.FromMinMax(kartArea.Min - margin, kartArea.Max + margin);
+        foreach (ClearOfKart cover in covers)
+        {
+            if (shown.Overlaps(cover.Area) || shown.Overlaps(cover.RestingArea))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The rectangle of the window round the corners of the kart's parts' boxes, seen from the eye looking at a point, where
+    /// they are and where they will be a frame on.
+    /// </summary>
+    private Rect KartOnScreen(Vec3 eye, FollowedKart kart, Vec3 at, Vec3 lookAt)
+    {
+        Mat4 worldToClip = camera.Projection * Mat4.Trs(eye, Quat.LookRotation((lookAt - eye).Normalized), Vec3.One).Inverse;
+        (Vec2 min, Vec2 max) = (Vec2.One * float.PositiveInfinity, Vec2.One * float.NegativeInfinity);
+        foreach (Vec3 corner in PartCorners(kart))
+        {
+            Vec3 point = at + corner;
+            float w = (worldToClip[3, 0] * point.X) + (worldToClip[3, 1] * point.Y) + (worldToClip[3, 2] * point.Z) + worldToClip[3, 3];
+            if (w > camera.NearClip)
+            {
+                var clip = new Vec2(
+                    (worldToClip[0, 0] * point.X) + (worldToClip[0, 1] * point.Y) + (worldToClip[0, 2] * point.Z) + worldToClip[0, 3],
+                    (worldToClip[1, 0] * point.X) + (worldToClip[1, 1] * point.Y) + (worldToClip[1, 2] * point.Z) + worldToClip[1, 3]);
+                (min, max) = (Vec2.Min(min, clip / w), Vec2.Max(max, clip / w));
+            }
+        }
+
+        (min, max) = (Vec2.Max(min, -Vec2.One), Vec2.Min(max, Vec2.One));
+        return max.X > min.X && max.Y > min.Y ? Rect.FromMinMax((min + Vec2.One) * 0.5f, (max + Vec2.One) * 0.5f) : default;
+    }
+
+    // The corners of each part's own box, turned with it, from the drawn body, found once a step for every place asked about.
+    // A driver's box is that of his pose: the one round the swing of every limb would stand half a metre clear of him and pass
+    // over every view from ahead. A somersault turns the parts further before the next frame is drawn than a margin allows,
+    // so each corner is also taken as far again as it moved in the last frame.
+    private List<Vec3> PartCorners(FollowedKart kart)
+    {
+        if (cornersStep == Clock.StepCount && cornersOf == kart)
+        {
+            return corners;
+        }
+
+        bool isNewFrame = cornersFrame != Clock.FrameCount && cornersOf == kart;
+        (cornersStep, cornersFrame, cornersOf) = (Clock.StepCount, Clock.FrameCount, kart);
+        if (isNewFrame)
+        {
+            (cornersBefore, cornersNow) = (cornersNow, cornersBefore);
+        }
+
+        cornersNow.Clear();
+        Vec3 shown = kart.Body.Position;
+        foreach (Renderer part in kart.Looks)
+        {
+            if (part.IsRunning)
+            {
+                (Bounds box, Mat4 pose) = part switch
+                {
+                    MeshRenderer { Mesh: { } mesh } => (mesh.Bounds, part.Owner.LocalToWorld),
+                    SkinnedRenderer skinned => (skinned.PosedBounds(), part.Owner.LocalToWorld),
+                    _ => (part.Bounds, Mat4.Identity),
+                };
+                for (int i = 0; i < 8; i++)
+                {
+                    Vec3 local = box.Min + (box.Size * new Vec3(i & 1, (i >> 1) & 1, (i >> 2) & 1));
+                    cornersNow.Add(pose.TransformPoint(local) - shown);
+                }
+            }
+        }
+
+        corners.Clear();
+        corners.AddRange(cornersNow);
+        if (cornersBefore.Count == cornersNow.Count)
+        {
+            for (int i = 0; i < cornersNow.Count; i++)
+            {
+                corners.Add(cornersNow[i] + (cornersNow[i] - cornersBefore[i]));
+            }
+        }
+
+        return corners;
+    }
 
     // Scenery hides the kart from a place however lenient the view, and every place round the kart may be asked at each
     // leniency in one step: the answer is kept for the step.

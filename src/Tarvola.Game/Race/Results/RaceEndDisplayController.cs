@@ -5,6 +5,7 @@ using Tarvola.Engine.Ui.Visuals;
 using Tarvola.Game.Net.Http;
 using Tarvola.Game.Net.Rooms;
 using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Cameras;
 using Tarvola.Game.Progression.Careers;
 using Tarvola.Game.Race.Flow;
 using Tarvola.Game.Race.Laps;
@@ -122,11 +123,12 @@ public sealed class RaceEndDisplayController : Component
             return;
         }
 
-        float y = raceFinishedStripe.LocalPosition.Y;
+        var rest = new Vec3(0f, raceFinishedStripe.LocalPosition.Y, 0f);
         raceFinishedButtons.LocalPosition = ButtonsOffScreen;
+        SlidesTo(raceFinishedStripe, rest);
         raceFinishedStripe.SetActive(true);
         Actions.ClearActions();
-        Actions.MoveTo(raceFinishedStripe, new Vec3(StripeTravel, y, 0f), new Vec3(0f, y, 0f), SlideTime, Easing.EasingType.SINE_IN_OUT);
+        Actions.MoveTo(raceFinishedStripe, rest with { X = StripeTravel }, rest, SlideTime, Easing.EasingType.SINE_IN_OUT);
         Actions.FadeTo(raceFinishedStripe, 0f, 1f, SlideTime, Easing.EasingType.SINE_IN_OUT);
     }
 
@@ -141,7 +143,17 @@ public sealed class RaceEndDisplayController : Component
         restartButton.Require<ButtonKey>().Enabled = !continueButton.IsActiveSelf;
         missedGoalRoot.SetActive(isFirstCup && !isGoalMet);
         missedGoalText.Text = Terms.Format("HUD_MISSED_GOAL", GameManager.careerLevel?.raceGoal?.friendlyName ?? "");
+        SlidesTo(raceFinishedButtons, Vec3.Zero);
         raceFinishedButtons.SetActive(true);
         Actions.MoveTo(raceFinishedButtons, Vec3.Zero, SlideTime, Easing.EasingType.SINE_IN_OUT);
+    }
+
+    // The views after the finish keep the kart clear of where the stripe and the buttons will be, not only of where they are.
+    private static void SlidesTo(SceneObject part, Vec3 rest)
+    {
+        if (part.Get<ClearOfKart>() is { } cover)
+        {
+            cover.Rest = rest;
+        }
     }
 }

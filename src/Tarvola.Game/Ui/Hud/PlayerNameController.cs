@@ -1,5 +1,6 @@
 using Tarvola.Engine.Drawing.Views;
 using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Ui;
 using Tarvola.Engine.Ui.Visuals;
 using Tarvola.Game.Foundation.Timing;
@@ -53,11 +54,22 @@ public sealed class PlayerNameController : Component
     // Out of range, so that a tag that starts far away is faded in its first frame.
     private float oldAlphaT = float.MaxValue;
 
-    protected override int RunOrder => RunOrders.ShadowsAndTrails;
+    // Kept from frame to frame, so that asking whether the kart is drawn makes nothing new.
+    private readonly List<Renderer> kartParts = [];
+
+    protected override int RunOrder => RunOrders.NameTags;
 
     private UiImage Plate => isBoss ? backgroundRendererBoss : backgroundRendererNormal;
 
     private UiText Label => isBoss ? playerNameTextBoss : playerNameTextNormal;
+
+    /// <summary>What it floats over.</summary>
+    public SceneObject? Target => target;
+
+    public string DriverName => Label.Text;
+
+    /// <summary>Whether it draws anything: its name or its plate is not wholly faded out.</summary>
+    public bool IsShown => Owner.IsActive && (Label.Color.A > 0f || Plate.Color.A > 0f);
 
     public void Set(SceneObject newTarget, string name, bool isBoss = false, string? layer = null, Camera? cam = null)
     {
@@ -129,7 +141,7 @@ public sealed class PlayerNameController : Component
         {
             Owner.Destroy();
         }
-        else if (cameraTransform is not null && !Graphics.DrawsNothing)
+        else if (cameraTransform is not null)
         {
             Vec3 position = target.Position + offset;
             Vec3 fromCamera = position - cameraTransform.Position;
@@ -164,14 +176,43 @@ public sealed class PlayerNameController : Component
 
     /// <summary>
     /// Keeps the race readable: no tags in the intro flight, none right under the camera, none across the view's edge, and
-    /// none behind a nearer one.
+    /// none behind a nearer one. A kart that the view leaves out, as one that gives way to it, takes its tag with it at once,
+    /// or the name would hang over the road or over another kart.
     /// </summary>
     private float RaceViewFade()
     {
+        if (!IsKartDrawn())
+        {
+            shown = 0f;
+            return 0f;
+        }
+
         bool wanted = CameraFollowController.Instance.IfAlive() is not { currentMode: CameraMode.PATH or CameraMode.ORB }
             && !NameTagLayout.IsCovered(this);
         shown = Scalar.MoveTowards(shown, wanted ? 1f : 0f, Clock.UnscaledDelta / ShowSeconds);
         return TryMeasure(out _, out _, out float clear) ? clear * shown : 0f;
+    }
+
+    /// <summary>Whether the race camera draws any of the kart's body, wheels or driver; the kart is all that gives way with it.</summary>
+    private bool IsKartDrawn()
+    {
+        if (!target.IsAlive() || view.IfAlive() is not { } camera)
+        {
+            return false;
+        }
+
+        SceneObject kart = target.GetInParent<GivesWayToView>()?.Owner ?? target;
+        kart.GetAllInChildren(kartParts);
+        foreach (Renderer part in kartParts)
+        {
+            if (part is MeshRenderer or SkinnedRenderer && Array.TrueForAll(part.Materials, static material => DrawQueue.DrawsBody(material.Queue))
+                && camera.Sees(part))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Fade(float t)

@@ -5,6 +5,7 @@ using Tarvola.Engine.Drawing.Meshes;
 using Tarvola.Engine.Drawing.Renderers;
 using Tarvola.Engine.Drawing.Views;
 using Tarvola.Engine.Modelling;
+using Tarvola.Engine.Ui;
 using Tarvola.Game.Kart.Driving;
 using Tarvola.Game.Kart.Physics;
 using Tarvola.Game.Presentation.Cameras;
@@ -400,6 +401,36 @@ public sealed class RaceCameraTests
         Run(0.5f);
 
         Assert.Equal(stands[0], camera.Owner.Position);
+    }
+
+    /// <summary>
+    /// The results' banner over the top third of the window: from the near stand, which the view takes without it, it would
+    /// cover the top of the kart, and the view takes the far stand, which frames the kart below it; and so while the banner
+    /// is still sliding in from the side.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(true, true, 1)]
+    public void AStandFromWhichTheResultsBannerWouldCoverTheKartIsPassedOver(bool withBanner, bool sliding, int taken)
+    {
+        kart.WithChildren(new SceneObject("Body").At(Vec3.Up * 0.5f).With(new MeshRenderer(Solids.Box(1.2f, 1f, 1.6f).ToMesh("body"), new Material(Shaders.Lit))));
+        var banner = new ClearOfKart();
+        World.Spawn(new SceneObject("Screen").With(new UiRect(), new UiCanvas()).WithChildren(new SceneObject("Banner")
+            .With(new UiRect { AnchorMin = new Vec2(0f, 0.65f), AnchorMax = Vec2.One }, banner)));
+        banner.Owner.SetActive(withBanner);
+        if (sliding)
+        {
+            (banner.Owner.LocalPosition, banner.Rest) = (Vec3.Right * Display.Width, Vec3.Zero);
+        }
+        List<Vec3> stands = StandsOnly([new(0f, 1.8f, 5f), new(0f, 3f, 20f)]);
+
+        camera.SetSpectate();
+        Run(0.5f);
+
+        Assert.Equal(stands[taken], camera.Owner.Position);
+        Rect shown = new CameraView(camera.cam).AreaOf(kart.GetInChildren<MeshRenderer>()!);
+        Assert.True(withBanner != shown.Overlaps(banner.RestingArea), $"the kart at {shown}, the banner at {banner.RestingArea}");
     }
 
     [Fact]
