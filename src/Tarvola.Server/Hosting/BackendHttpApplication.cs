@@ -29,23 +29,19 @@ internal sealed class BackendHttpApplication(BackendService backend, ByteBudget 
     public async Task ProcessRequestAsync(HttpContext context)
     {
         var reader = context.Connection.RemoteIpAddress ?? IPAddress.Loopback;
-        (ApiAnswer answer, long held) = await Answer(context, reader);
-        try
-        {
-            // Only the bytes stay while they are read: many readers of one page share them.
-            (HttpStatusCode status, byte[] bytes) = (answer.Status, answer.Utf8);
-            held = Settle(reader, held, bytes.Length);
-            if (held < 0)
-            {
-                (status, bytes) = (Busy.Status, BusyBytes);
-            }
+        using ByteHold held = answers.Open(reader, context.Abort);
+        ApiAnswer answer = await Answer(context, reader, held);
 
-            await Send(context.Response, status, bytes);
-        }
-        finally
+        // Only the bytes stay while they are read: many readers of one page share them. What was held for the answer before
+        // it was made is traded for what it takes.
+        (HttpStatusCode status, byte[] bytes) = (answer.Status, answer.Utf8);
+        if (!held.TryHold(bytes.Length))
         {
-            answers.Return(reader, Math.Max(0, held));
+            held.TryHold(0);
+            (status, bytes) = (Busy.Status, BusyBytes);
         }
+
+        await Send(context.Response, status, bytes);
     }
 
     private static async Task Send(HttpResponse response, HttpStatusCode status, byte[] bytes)
@@ -61,34 +57,8 @@ internal sealed class BackendHttpApplication(BackendService backend, ByteBudget 
         }
     }
 
-    /// <summary>
-    /// Trades what was held for the answer before it was made for what it takes, and answers what is held now; below 0 when
-    /// the answer is larger than was held and the budget has no room for it.
-    /// </summary>
-    private long Settle(IPAddress reader, long held, int bytes)
-    {
-        if (bytes == held)
-        {
-            return held;
-        }
-
-        if (answers.TryTake(reader, bytes))
-        {
-            answers.Return(reader, held);
-            return bytes;
-        }
-
-        if (bytes < held)
-        {
-            return held;
-        }
-
-        answers.Return(reader, held);
-        return -1;
-    }
-
     /// <summary>Makes the answer, holding first what the budget for answers is to hold for it if its route names that.</summary>
-    private async Task<(ApiAnswer Answer, long Held)> Answer(HttpContext context, IPAddress sender)
+    private async Task<ApiAnswer> Answer(HttpContext context, IPAddress sender, ByteHold held)
     {
         var http = context.Request;
         string body;
@@ -97,23 +67,22 @@ internal sealed class BackendHttpApplication(BackendService backend, ByteBudget 
             (body, var refusal) = await bodies.Read(context);
             if (refusal != null)
             {
-                return (refusal, 0);
+                return refusal;
             }
         }
         catch (BadHttpRequestException exception)
         {
-            return (new ApiAnswer((HttpStatusCode)exception.StatusCode, "The body is too large or incomplete."), 0);
+            return new ApiAnswer((HttpStatusCode)exception.StatusCode, "The body is too large or incomplete.");
         }
         catch (IOException)
         {
             // Kestrel reports a chunk size that overflows as a failed read rather than a bad request.
-            return (new ApiAnswer(HttpStatusCode.BadRequest, "The body is malformed."), 0);
+            return new ApiAnswer(HttpStatusCode.BadRequest, "The body is malformed.");
         }
 
         // The signature covers the target as the client wrote it, before any decoding.
         string target = context.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
         var request = new ApiRequest(http.Method, target, body, http.Headers.Authorization, http.Host.Host, sender);
-        int largest = backend.LargestAnswerTo(request);
-        return answers.TryTake(sender, largest) ? (backend.Handle(request), largest) : (Busy, 0);
+        return held.TryHold(backend.LargestAnswerTo(request)) ? backend.Handle(request) : Busy;
     }
 }

@@ -37,20 +37,18 @@ internal sealed class BodyReader(ByteBudget bodies, TimeSpan startDeadline, Time
         var sender = context.Connection.RemoteIpAddress ?? IPAddress.Loopback;
         using var bytes = new MemoryStream();
         byte[] chunk = ArrayPool<byte>.Shared.Rent(ChunkBytes);
-        long charged = 0;
+        using ByteHold held = bodies.Open(sender, context.Abort);
         try
         {
             using var start = new CancellationTokenSource(startDeadline, time);
             using var waiting = CancellationTokenSource.CreateLinkedTokenSource(start.Token, context.RequestAborted);
             while (await ReadChunk(context, chunk, bytes.Length == 0 ? waiting.Token : context.RequestAborted) is > 0 and var read)
             {
-                long due = bytes.Length + read > SmallBodyBytes ? bytes.Length + read : 0;
-                if (!bodies.TryTake(sender, due - charged))
+                if (!held.TryHold(bytes.Length + read > SmallBodyBytes ? bytes.Length + read : 0))
                 {
                     return ("", BusyReading);
                 }
 
-                charged = due;
                 bytes.Write(chunk, 0, read);
             }
         }
@@ -60,7 +58,6 @@ internal sealed class BodyReader(ByteBudget bodies, TimeSpan startDeadline, Time
         }
         finally
         {
-            bodies.Return(sender, charged);
             ArrayPool<byte>.Shared.Return(chunk);
         }
 

@@ -6,60 +6,121 @@ namespace Tarvola.Server.Hosting;
 /// <summary>
 /// Bytes held for clients while they take their time, from each address (an IPv6 address with its whole /64) and in all: the
 /// large answers being sent, which are held whole until their readers have taken them, and the bodies being read, held until
-/// the last of them has come, so that clients that crawl cannot fill the memory. What is in all is shared among the groups
-/// asking (<see cref="SharedTotal"/>). Amounts up to <paramref name="smallBytes"/> cost nothing.
+/// the last of them has come, so that clients that crawl cannot fill the memory. Nothing is ever held past the total in all.
+/// While it has room anyone is served; past it, a request whose groups stay within their share (<see cref="SharedTotal"/>)
+/// makes room by cutting the largest holders, from the network that holds the most down to its household's largest
+/// holder, and one whose groups would not is refused. So a newcomer is served however many networks spent the total.
+/// Amounts up to <paramref name="smallBytes"/> cost nothing.
 /// </summary>
 internal sealed class ByteBudget(long perAddress, long inAll, int smallBytes)
 {
     private readonly Lock gate = new();
+    private readonly Dictionary<string, List<ByteHold>> holds = [];
     private readonly Dictionary<string, long> held = [];
     private readonly SharedTotal total = new(inAll);
 
-    /// <summary>Holds the bytes for the address, or answers false when it holds too many, or its groups more than their share.</summary>
-    public bool TryTake(IPAddress address, long bytes)
+    /// <summary>What is held in all.</summary>
+    public long Held
     {
-        if (bytes <= smallBytes)
+        get
         {
-            return true;
-        }
-
-        AddressGroups groups = AddressGroup.Levels(address);
-        lock (gate)
-        {
-            long mine = held.GetValueOrDefault(groups.Host);
-            if (mine + bytes > perAddress || !total.Allows(groups, bytes))
+            lock (gate)
             {
-                return false;
+                return (long)total.Total;
             }
-
-            held[groups.Host] = mine + bytes;
-            total.Take(groups, bytes);
-            return true;
         }
     }
 
-    /// <summary>Gives back what <see cref="TryTake"/> held.</summary>
-    public void Return(IPAddress address, long bytes)
+    /// <summary>A hold for one client's bytes, which <paramref name="cut"/> ends when the budget makes room for others.</summary>
+    public ByteHold Open(IPAddress address, Action cut) => new(this, AddressGroup.Levels(address), cut);
+
+    /// <summary>Makes the hold hold the bytes, or answers false and leaves it as it was when they are more than it may take.</summary>
+    internal bool TryHold(ByteHold hold, long bytes)
     {
-        if (bytes <= smallBytes)
+        long due = bytes <= smallBytes ? 0 : bytes;
+        List<ByteHold> cut = [];
+        bool held;
+        lock (gate)
+        {
+            held = !hold.IsCut && (due <= hold.Charged || MakeRoom(hold.Groups, due - hold.Charged, cut));
+            if (held)
+            {
+                Charge(hold, due);
+            }
+        }
+
+        cut.ForEach(each => each.Cut());
+        return held || bytes == 0;
+    }
+
+    private bool MakeRoom(AddressGroups groups, long more, List<ByteHold> cut)
+    {
+        if (held.GetValueOrDefault(groups.Host) + more > perAddress)
+        {
+            return false;
+        }
+
+        if (total.Total + more <= inAll)
+        {
+            return true;
+        }
+
+        if (!total.WithinShare(groups, more))
+        {
+            return false;
+        }
+
+        // Within its share while the total is spent, so some other network holds more than this one will: it gives way.
+        while (total.Total + more > inAll && Largest() is { } largest && largest.Groups.Network != groups.Network)
+        {
+            largest.IsCut = true;
+            Charge(largest, 0);
+            cut.Add(largest);
+        }
+
+        return total.Total + more <= inAll;
+    }
+
+    private ByteHold? Largest() =>
+        total.LargestHousehold() is { } household && holds.TryGetValue(household, out var own) ? own.MaxBy(hold => hold.Charged) : null;
+
+    private void Charge(ByteHold hold, long due)
+    {
+        long more = due - hold.Charged;
+        if (more == 0)
         {
             return;
         }
 
-        AddressGroups groups = AddressGroup.Levels(address);
-        lock (gate)
+        string household = hold.Groups.Host;
+        long left = held.GetValueOrDefault(household) + more;
+        if (more > 0)
         {
-            long left = held[groups.Host] - bytes;
-            if (left == 0)
-            {
-                held.Remove(groups.Host);
-            }
-            else
-            {
-                held[groups.Host] = left;
-            }
+            total.Take(hold.Groups, more);
+        }
+        else
+        {
+            total.Return(hold.Groups, -more);
+        }
 
-            total.Return(groups, bytes);
+        if (hold.Charged == 0)
+        {
+            holds.TryAdd(household, []);
+            holds[household].Add(hold);
+        }
+        else if (due == 0 && holds[household].Remove(hold) && holds[household].Count == 0)
+        {
+            holds.Remove(household);
+        }
+
+        hold.Charged = due;
+        if (left == 0)
+        {
+            held.Remove(household);
+        }
+        else
+        {
+            held[household] = left;
         }
     }
 }

@@ -5,30 +5,43 @@ namespace Tarvola.Server.Tests.Hosting;
 
 public sealed class ByteBudgetTests
 {
+    private const int Mebibyte = 1 << 20;
+
+    // A leaderboard page is held at the most that a page may take before it is made.
+    private const int Page = 2_400_000;
+
     [Fact]
     public void LargeAmountsAreHeldByAddressGroupAndSharedInAllAndSmallOnesCostNothing()
     {
         var budget = new ByteBudget(perAddress: 300, inAll: 500, smallBytes: 10);
         var (home, neighbour) = (IPAddress.Parse("2001:db8:1:2::1"), IPAddress.Parse("2001:db8:1:2::2"));
         var (first, second) = (IPAddress.Parse("192.0.2.1"), IPAddress.Parse("192.0.2.2"));
+        var cut = new List<string>();
 
         // An IPv6 address shares its /64's part.
-        Assert.True(budget.TryTake(home, 200));
-        Assert.False(budget.TryTake(neighbour, 101));
-        Assert.True(budget.TryTake(first, 300));
+        using var atHome = Hold(budget, home, 200, cut);
+        Assert.Null(Hold(budget, neighbour, 101, cut));
+        var firstHold = Hold(budget, first, 300, cut)!;
 
-        // Everyone's part is spent, and the network asking holds more than its half: only small amounts pass.
-        Assert.False(budget.TryTake(second, 11));
-        Assert.True(budget.TryTake(second, 10));
+        // Everyone's part is spent, and the network asking holds more than its share: only small amounts pass.
+        Assert.Null(Hold(budget, second, 11, cut));
+        Assert.NotNull(Hold(budget, second, 10, cut));
 
-        // What is given back may be taken again.
-        budget.Return(first, 300);
-        Assert.True(budget.TryTake(second, 300));
-        budget.Return(home, 200);
-        Assert.True(budget.TryTake(neighbour, 200));
+        // What is given back may be taken again; a hold may grow and shrink.
+        firstHold.Dispose();
+        var secondHold = Hold(budget, second, 250, cut)!;
+        Assert.True(secondHold.TryHold(300));
+        Assert.True(secondHold.TryHold(100));
+        Assert.True(secondHold.TryHold(300));
+        Assert.False(secondHold.TryHold(301));
+        Assert.Equal(500, budget.Held);
+        Assert.Empty(cut);
 
-        // Past it, a network that holds nothing has an even share.
-        Assert.True(budget.TryTake(IPAddress.Parse("198.51.100.1"), 166));
+        // Past the total, a network within its share makes room from the largest holder, which is cut and holds nothing.
+        Assert.NotNull(Hold(budget, IPAddress.Parse("198.51.100.1"), 166, cut));
+        Assert.Equal(["192.0.2.2"], cut);
+        Assert.Equal(366, budget.Held);
+        Assert.False(secondHold.TryHold(20));
     }
 
     // What the defaults promise for bodies being read: 4 MiB of them from an address, 256 MiB from everyone, past which a
@@ -36,13 +49,53 @@ public sealed class ByteBudgetTests
     [Fact]
     public void AtTheDefaultsBodiesHoldFourMebibytesAnAddressAndTwoHundredAndFiftySixInAll()
     {
-        const int Mebibyte = 1 << 20;
         var options = new ServerOptions();
         var bodies = new ByteBudget(options.BodyBytesPerAddress, options.BodyBytesInAll, smallBytes: 0);
         int[] held = [.. Enumerable.Range(0, 100)
-            .Select(site => Enumerable.Range(0, 10).Count(_ => bodies.TryTake(new IPAddress([198, 51, (byte)site, 1]), Mebibyte)))];
+            .Select(site => Enumerable.Range(0, 10).Count(_ => Hold(bodies, new IPAddress([198, 51, (byte)site, 1]), Mebibyte, []) != null))];
         Assert.Equal(4, held[0]);
         Assert.Equal(256, held.Sum());
-        Assert.Equal(4, Enumerable.Range(0, 10).Count(_ => bodies.TryTake(IPAddress.Parse("203.0.113.1"), Mebibyte)));
+        Assert.Equal(4, Enumerable.Range(0, 10).Count(_ => Hold(bodies, IPAddress.Parse("203.0.113.1"), Mebibyte, []) != null));
+        Assert.Equal(256L * Mebibyte, bodies.Held);
+    }
+
+    // Networks one after another hold all the pages that their addresses may (eight addresses each), then all ask again and
+    // again: nothing is ever held past the total, however many networks there are, and a newcomer from another network is
+    // still served, by cutting the largest holders.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(20)]
+    [InlineData(100)]
+    public void NothingIsHeldPastTheTotalAndANewcomerIsServedWhateverTheNetworks(int networks)
+    {
+        var options = new ServerOptions();
+        var answers = new ByteBudget(options.AnswerBytesPerAddress, options.AnswerBytesInAll, smallBytes: 64 * 1024);
+        var cut = new List<string>();
+        long most = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            for (int network = 0; network < networks; network++)
+            {
+                for (int host = 1; host <= 8; host++)
+                {
+                    var address = new IPAddress([(byte)(1 + (network / 200)), (byte)network, 0, (byte)host]);
+                    while (Hold(answers, address, Page, cut) != null)
+                    {
+                        most = Math.Max(most, answers.Held);
+                    }
+                }
+            }
+        }
+
+        Assert.InRange(most, networks == 1 ? 0 : options.AnswerBytesInAll - Page, options.AnswerBytesInAll);
+        Assert.NotNull(Hold(answers, IPAddress.Parse("203.0.113.1"), Page, cut));
+        Assert.InRange(answers.Held, 0, options.AnswerBytesInAll);
+    }
+
+    private static ByteHold? Hold(ByteBudget budget, IPAddress address, long bytes, List<string> cut)
+    {
+        var hold = budget.Open(address, () => cut.Add(address.ToString()));
+        return hold.TryHold(bytes) ? hold : null;
     }
 }

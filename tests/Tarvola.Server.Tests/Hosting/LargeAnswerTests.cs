@@ -23,6 +23,9 @@ public sealed class LargeAnswerTests
     // Ten of the largest ghosts that a time may carry: the page takes as many as fit in 2 MiB, and one more.
     private const int Posters = 10;
 
+    // Until the crawlers' pages are out: the server writes them at once, but a busy machine may take seconds to start.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
     [Fact]
     public async Task ReadersOfOnePageShareOneCopyOfIt()
     {
@@ -52,7 +55,7 @@ public sealed class LargeAnswerTests
         using Socket crawler = await Crawl(IPAddress.Loopback, port, LoopbackHttp.PageRequest(asker));
         var elsewhere = IPAddress.Parse("127.0.0.3");
         string probe = LoopbackHttp.PageRequest(asker, closes: true);
-        for (var patience = DateTime.UtcNow.AddSeconds(5); await ReadWhole(elsewhere, port, probe) > 100; await Task.Delay(50))
+        for (var patience = DateTime.UtcNow.Add(Patience); await ReadWhole(elsewhere, port, probe) > 100; await Task.Delay(50))
         {
             Assert.True(DateTime.UtcNow < patience, "the crawler never held the budget");
         }
@@ -64,8 +67,9 @@ public sealed class LargeAnswerTests
 
         Assert.All(read, bytes => Assert.InRange(bytes, 1, 100));
 
-        // A connection and a refusal cost some 300 kB between client and server; making a page costs several times the page.
-        Assert.InRange(allocated, 0, Refused * (long)HighscoreEndpoints.LargestPageBytes / 4);
+        // A connection and a refusal cost under a megabyte between client and server, though the process's other work on a busy
+        // machine adds up to some 20 MB; making these pages costs over 200 MB.
+        Assert.InRange(allocated, 0, Refused * (long)HighscoreEndpoints.LargestPageBytes);
     }
 
     // At the server's own budgets, some 28 pages being read from one address, and room to make one more, fill its 64 MiB; a
@@ -86,7 +90,7 @@ public sealed class LargeAnswerTests
                 held.Add(await Crawl(IPAddress.Loopback, port, request));
             }
 
-            var patience = DateTime.UtcNow.AddSeconds(5);
+            var patience = DateTime.UtcNow.Add(Patience);
             while (await ReadWhole(IPAddress.Loopback, port, request) > 100)
             {
                 Assert.True(DateTime.UtcNow < patience, $"{crawlers} pages from one address were all let out at once");

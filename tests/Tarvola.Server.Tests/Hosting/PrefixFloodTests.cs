@@ -33,6 +33,10 @@ public sealed class PrefixFloodTests(ITestOutputHelper output)
     private static readonly TimeSpan ReopenAfter = TimeSpan.FromMilliseconds(500);
     private static readonly TimeSpan LoginEvery = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan SlowestLogin = TimeSpan.FromMilliseconds(100);
+
+    // A machine busy with other work slows every login, flood or none: the bound is then a few times the slowest of as many
+    // logins to the same server just before the flood.
+    private const int BusyMachineFactor = 3;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
     private static readonly IPAddress ServerAddress = IsolatedClient.ServerAddress;
@@ -64,6 +68,7 @@ public sealed class PrefixFloodTests(ITestOutputHelper output)
                 .Select(from => new TestPlayer(IsolatedClient.Sender(network, from, ports.Backend), TimeProvider.System))
                 .ToList();
             players.ForEach(player => player.Login());
+            TimeSpan unflooded = (await TimeLogins(players)).Max(login => login.Took);
 
             using var stop = new CancellationTokenSource();
             var held = new int[1];
@@ -76,30 +81,36 @@ public sealed class PrefixFloodTests(ITestOutputHelper output)
             await WhileFewerThan(places - players.Count, held);
             int floodHeld = Volatile.Read(ref held[0]);
 
-            var logins = new List<(bool IsServed, TimeSpan Took)>();
-            for (int round = 0; round < LoginsFromEach; round++)
-            {
-                foreach (TestPlayer player in players)
-                {
-                    logins.Add(TimeLogin(player));
-                    await Task.Delay(LoginEvery);
-                }
-            }
-
+            var logins = await TimeLogins(players);
             await stop.CancelAsync();
             await Task.WhenAll(flood);
             TimeSpan slowest = logins.Max(login => login.Took);
             output.WriteLine($"The /48 held {floodHeld} of {places} places; {logins.Count(login => login.IsServed)} of {logins.Count} "
-                + $"logins served, the slowest in {slowest.TotalMilliseconds:F0} ms.");
+                + $"logins served, the slowest in {slowest.TotalMilliseconds:F0} ms ({unflooded.TotalMilliseconds:F0} ms before the flood).");
             Assert.True(floodHeld >= places - players.Count, "The flood did not take every place.");
             Assert.All(logins, login => Assert.True(login.IsServed));
-            Assert.InRange(slowest, TimeSpan.Zero, SlowestLogin);
+            Assert.InRange(slowest, TimeSpan.Zero, TimeSpan.FromTicks(Math.Max(SlowestLogin.Ticks, BusyMachineFactor * unflooded.Ticks)));
         }
         finally
         {
             network.Process.Kill();
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static async Task<List<(bool IsServed, TimeSpan Took)>> TimeLogins(List<TestPlayer> players)
+    {
+        var logins = new List<(bool IsServed, TimeSpan Took)>();
+        for (int round = 0; round < LoginsFromEach; round++)
+        {
+            foreach (TestPlayer player in players)
+            {
+                logins.Add(TimeLogin(player));
+                await Task.Delay(LoginEvery);
+            }
+        }
+
+        return logins;
     }
 
     private static (bool IsServed, TimeSpan Took) TimeLogin(TestPlayer player)

@@ -6,8 +6,8 @@ namespace Tarvola.Server.Tests.Hosting;
 
 public sealed class SharedTotalTests
 {
-    // Past the total a request is served while its network, its site and its household each hold no more than an even part of
-    // the wider group's share.
+    // Past the total a request is served while its network holds no more than its max-min share: what it could hold were every
+    // other network held to that share or to what it holds, whichever is less.
     [Fact]
     public void PastTheTotalOnlyThoseWithinTheirShareAreServed()
     {
@@ -23,12 +23,12 @@ public sealed class SharedTotalTests
         Assert.False(total.Allows(Of("2001:db8:bb:1::1"), 1));
         AllowsAtMost(total, "2001:db9::1", 500);
 
-        // Within a network, its share is dealt among its sites, and a site's among its households.
+        // Whichever of a network's sites and households asks, it is the network that is measured.
         total.Take(Of("192.0.2.1"), 200);
         Assert.Equal(1200, total.Total);
         AllowsAtMost(total, "192.0.2.1", 300);
-        AllowsAtMost(total, "192.0.3.1", 250);
-        AllowsAtMost(total, "192.0.2.2", 250);
+        AllowsAtMost(total, "192.0.3.1", 300);
+        AllowsAtMost(total, "192.0.2.2", 300);
 
         // What is given back may be taken again, and a group that holds nothing any more is forgotten.
         total.Return(Of("192.0.2.1"), 200);
@@ -50,11 +50,11 @@ public sealed class SharedTotalTests
             total.Drain(1);
         }
 
-        // They hold 24 and 16; with a third network at 60, each has a third of the total.
+        // They hold 24 and 16; with a third network at 60, each may grow to what is left with the 60 held to its own level.
         total.Take(Of("203.0.113.1"), 60);
         Assert.Equal(100, total.Total, precision: 6);
-        AllowsAtMost(total, "192.0.2.1", 9);
-        AllowsAtMost(total, "198.51.100.1", 17);
+        AllowsAtMost(total, "192.0.2.1", 18);
+        AllowsAtMost(total, "198.51.100.1", 22);
 
         total.Drain(100);
         Assert.Equal(0, total.Total);
@@ -78,6 +78,22 @@ public sealed class SharedTotalTests
         total.Drain(60);
         total.Take(Of("192.0.2.1"), 60);
         AllowsAtMost(total, "198.51.100.1", 50);
+    }
+
+    // Networks that each made next to nothing lately take next to nothing from a newcomer's share, however many they are; the
+    // one that spent the total stays refused.
+    [Fact]
+    public void NetworksHoldingNextToNothingLeaveANewcomerItsShare()
+    {
+        var total = new SharedTotal(100);
+        total.Take(Of("192.0.2.1"), 100);
+        for (int network = 0; network < 1000; network++)
+        {
+            total.Take(Of($"2001:{network:x}::1"), 1.0 / 64);
+        }
+
+        AllowsAtMost(total, "198.51.100.1", 42);
+        Assert.False(total.Allows(Of("192.0.9.1"), 1));
     }
 
     private static void AllowsAtMost(SharedTotal total, string address, int most)
