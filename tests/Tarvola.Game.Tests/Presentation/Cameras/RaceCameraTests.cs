@@ -457,6 +457,23 @@ public sealed class RaceCameraTests
         Assert.Equal(stands[taken], camera.Owner.Position);
     }
 
+    /// <summary>The views after the finish ask about the results' banner for every place they try, every step.</summary>
+    [Fact]
+    public void JudgingAViewAgainstTheResultsBannerAllocatesNothing()
+    {
+        kart.WithChildren(new SceneObject("Body").At(Vec3.Up * 0.5f).With(new MeshRenderer(Solids.Box(1.2f, 1f, 1.6f).ToMesh("body"), new Material(Shaders.Lit))));
+        World.Spawn(new SceneObject("Screen").With(new UiRect(), new UiCanvas()).WithChildren(new SceneObject("Banner")
+            .With(new UiRect { AnchorMin = new Vec2(0f, 0.9f), AnchorMax = Vec2.One }, new ClearOfKart())));
+        StandsOnly([new(0f, 1.8f, 5f), new(0f, 3f, 20f)]);
+        camera.SetSpectate();
+        Run(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(1f);
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void APostThatCrossesTheLineOfSightBetweenTwoQuartersOfAStepCutsTheViewBeforeAFrameShowsItBeforeTheKart()
     {
