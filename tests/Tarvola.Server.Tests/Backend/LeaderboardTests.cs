@@ -2,6 +2,7 @@ using System.Text;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.GameData.Racing;
 using Tarvola.Contracts.Highscores;
+using Tarvola.Server.Backend.Leaderboards;
 using Tarvola.Server.Hosting;
 
 namespace Tarvola.Server.Tests.Backend;
@@ -72,6 +73,31 @@ public sealed class LeaderboardTests
         int carried = scores.TakeWhile(score => score.HasMetadata).Count();
         Assert.Equal((12, carried), (scores.Count, scores.Count(score => score.HasMetadata)));
         Assert.InRange(carried * GhostBytes, PageBytes, PageBytes + GhostBytes);
+        Assert.Equal(ghost, players[0].Try($"/highscore/metadata/{scores[^1].Id}").Body);
+    }
+
+    // Ghosts of characters that the answer writes as more bytes than they take in the text, or than they are stored as: a page
+    // is measured as it goes out, so that it stays within what the budget for answers was asked for before it was made.
+    [Theory]
+    [InlineData('A')]
+    [InlineData('\u00e9')]
+    [InlineData('\u0085')]
+    [InlineData('\u2028')]
+    [InlineData('"')]
+    public void APageWithItsGhostsStaysWithinWhatIsHeldForItWhateverTheirCharacters(char filler)
+    {
+        const int StoredBytes = 246_000;
+        using var backend = WithoutShippedGhosts();
+        string escaped = filler == '"' ? "\\\"" : $"{filler}";
+        int fillers = (StoredBytes - 11) / Encoding.UTF8.GetByteCount(escaped);
+        string ghost = $$"""{"Data":"{{string.Concat(Enumerable.Repeat(escaped, fillers))}}"}""";
+        var players = Enumerable.Range(0, 30).Select(_ => backend.NewPlayer()).ToList();
+        players.ForEach(player => player.Do("/highscore/post", Run(400 + player.Id % 100, ghost: ghost)));
+
+        var page = players[0].Try(Page("list"));
+        var scores = players[0].Read<HighscoreResult>(Page("list")).scores;
+        Assert.InRange(Encoding.UTF8.GetByteCount(page.Body), 1 << 20, HighscoreEndpoints.LargestPageBytes);
+        Assert.Equal(ghost, scores.First(score => score.HasMetadata).Metadata);
         Assert.Equal(ghost, players[0].Try($"/highscore/metadata/{scores[^1].Id}").Body);
     }
 

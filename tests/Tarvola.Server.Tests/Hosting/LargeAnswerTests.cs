@@ -67,8 +67,9 @@ public sealed class LargeAnswerTests
 
         Assert.All(read, bytes => Assert.InRange(bytes, 1, 100));
 
-        // A connection and a refusal cost some 300 kB between client and server; making a page costs several times the page.
-        Assert.InRange(allocated, 0, Refused * (long)HighscoreEndpoints.LargestPageBytes / 4);
+        // A connection and a refusal cost under a megabyte between client and server, though the process's other work on a busy
+        // machine adds up to some 20 MB; making these pages costs over 200 MB.
+        Assert.InRange(allocated, 0, Refused * (long)HighscoreEndpoints.LargestPageBytes);
     }
 
     // At the server's own budgets, some 28 pages being read from one address, and room to make one more, fill its 64 MiB; a

@@ -91,6 +91,62 @@ public sealed class OutboxBudgetTests(ITestOutputHelper output)
         Assert.All(prefix.Where(peer => peer.Dropped.IsCompleted), peer => Assert.Contains("everyone", peer.Dropped.Result));
     }
 
+    // Households of one /48 keep more than the budget in all waiting, each client too little to be dropped for it. A client of
+    // theirs that holds more goes; the clients of a household elsewhere that hold as much keep their place, as they hold an
+    // eighth of their group's even share between them.
+    [Fact]
+    public async Task PastTheBudgetInAllAClientElsewhereIsNotDroppedForAPrefixOfSmallHolders()
+    {
+        const int Households = 200;
+        var budget = new OutboxBudget(perAddress: 64 << 20, inAll: 8 << 20);
+        List<Peer> prefix = [.. Enumerable.Range(1, Households).Select(index => Connect(budget, $"2001:db8:1:{index:x}::1"))];
+        Peer large = Connect(budget, "2001:db8:1:ffff::1");
+        List<Peer> elsewhere = [.. Enumerable.Range(0, 4).Select(_ => Connect(budget, "2a00:1::1"))];
+        byte[] cargo = new byte[FrameBytes];
+        for (int round = 0; round < 3; round++)
+        {
+            prefix.ForEach(peer => peer.Send(cargo));
+        }
+
+        for (int round = 0; round < 8; round++)
+        {
+            large.Send(cargo);
+            elsewhere.ForEach(peer => peer.Send(cargo));
+        }
+
+        Assert.True(large.Dropped.IsCompleted);
+        Assert.Contains("everyone", await large.Dropped);
+        Assert.All(prefix.Concat(elsewhere), peer => Assert.False(peer.Dropped.IsCompleted));
+    }
+
+    // A pass over the holders that found none to drop is not made again until more is held; once those holders are gone, the
+    // next that go past the budget are dropped there, not only past what the others held before them.
+    [Fact]
+    public void AFutilePassOverTheHoldersIsForgottenOnceTheBudgetHoldsAgain()
+    {
+        const long InAll = 8 << 20;
+        var budget = new OutboxBudget(perAddress: 64 << 20, inAll: InAll);
+        byte[] cargo = new byte[FrameBytes];
+        List<Peer> small = [.. Enumerable.Range(1, 200).Select(index => Connect(budget, $"2001:db8:1:{index:x}::1"))];
+        for (int round = 0; round < 3; round++)
+        {
+            small.ForEach(peer => peer.Send(cargo));
+        }
+
+        Assert.InRange(budget.Total, InAll + FrameBytes, long.MaxValue);
+        small.ForEach(peer => peer.Close());
+
+        List<Peer> deaf = [.. Enumerable.Range(1, 100).Select(index => Connect(budget, $"2001:db8:2:{index:x}::1"))];
+        for (int round = 0; round < 6; round++)
+        {
+            foreach (Peer peer in deaf)
+            {
+                peer.Send(cargo);
+                Assert.InRange(budget.Total, 0, InAll + FrameBytes);
+            }
+        }
+    }
+
     // At the server's own budgets, one address's clients that never read hold 64 MiB between them, however little the rest do.
     [Fact]
     public void OneAddressHoldsItsBudgetAndNoMoreAtTheDefaults()

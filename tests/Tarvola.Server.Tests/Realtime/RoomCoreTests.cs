@@ -20,6 +20,44 @@ public sealed class RoomCoreTests : RealtimeBench
         return [players[0].User, .. players[1..].Select(player => player.Do("/clan/join", new ClanJoinRequest { ClanId = clan }))];
     }
 
+    private static void AssertSameMembers(BareClient expected, BareClient actual)
+    {
+        Assert.Equal(expected.Members.Count, actual.Members.Count);
+        Assert.All(expected.Members, member => Assert.True(JToken.DeepEquals(member.Value, actual.Members[member.Key]), $"{member.Key}"));
+    }
+
+    private async Task<(List<BareClient> Places, BareClient Newcomer)> JoinGrownClanChat()
+    {
+        const int Members = 30;
+        var bulk = new JObject(Enumerable.Range(0, 30).Select(index => new JProperty($"note{index}", new string('x', 1_000))));
+        List<UserRecord> clan = ClanOf(Members);
+        string chat = RoomNames.ClanPrefix + clan[0].Clan!.Id;
+        var places = new List<BareClient>();
+        foreach (UserRecord member in clan[1..])
+        {
+            for (int place = 0; place < 2; place++)
+            {
+                places.Add(await Join(chat, member, port: Server.Ports.Chat, clientData: bulk));
+
+                // Each entry is told to everyone, so the crowd waits for the room's bound to let the next one through.
+                Time.Advance(TimeSpan.FromSeconds(1));
+            }
+        }
+
+        return (places, await Join(chat, clan[0], port: Server.Ports.Chat));
+    }
+
+    // The entries left out of the first answer follow on the room's ticks.
+    private async Task LearnAll(BareClient newcomer, int others)
+    {
+        for (int tick = 0; tick < 100 && newcomer.Members.Count <= others && !newcomer.Closed.IsCompleted; tick++)
+        {
+            await Pass(0.1);
+        }
+
+        Assert.False(newcomer.Closed.IsCompleted);
+    }
+
     [Fact]
     public async Task DataAndRelaysReachTheOthersButNeverTheSender()
     {
@@ -176,34 +214,42 @@ public sealed class RoomCoreTests : RealtimeBench
     [Fact]
     public async Task ANewcomerToAChatWhoseEntriesOutgrowItsQueueLearnsThemAllAsItReads()
     {
-        const int Members = 30;
-        var bulk = new JObject(Enumerable.Range(0, 30).Select(index => new JProperty($"note{index}", new string('x', 1_000))));
-        List<UserRecord> clan = ClanOf(Members);
-        string chat = RoomNames.ClanPrefix + clan[0].Clan!.Id;
-        var places = new List<BareClient>();
-        foreach (UserRecord member in clan[1..])
-        {
-            for (int place = 0; place < 2; place++)
-            {
-                places.Add(await Join(chat, member, port: Server.Ports.Chat, clientData: bulk));
+        (List<BareClient> places, BareClient newcomer) = await JoinGrownClanChat();
+        await LearnAll(newcomer, places.Count);
 
-                // Each entry is told to everyone, so the crowd waits for the room's bound to let the next one through.
-                Time.Advance(TimeSpan.FromSeconds(1));
+        Assert.All(places, place => Assert.False(place.Closed.IsCompleted));
+        AssertSameMembers(places[0], newcomer);
+    }
+
+    // The last to join were left out of the newcomer's first answer. One of them changes its data and another leaves before
+    // their entries are sent: the newcomer hears of a member first by its whole entry, and never of one that it did not know.
+    [Fact]
+    public async Task AHeldBackMemberThatChangesOrLeavesIsToldToANewcomerOnlyWithItsEntry()
+    {
+        (List<BareClient> places, BareClient newcomer) = await JoinGrownClanChat();
+        places[^1].Set("Mood", "changed");
+        await Leave(places[^2]);
+        await LearnAll(newcomer, places.Count - 1);
+
+        var known = new HashSet<uint>();
+        foreach (JObject command in newcomer.Commands)
+        {
+            if (command["Room"] is JObject room)
+            {
+                known.UnionWith(room["Clients"]!.Values().Cast<JObject>().Select(entry => entry.MemberId("ID")));
+            }
+            else if (command["Client"] is JObject entry && known.Add(entry.MemberId("ID")))
+            {
+                Assert.NotNull(entry["ClientData"]?["User"]);
+            }
+            else if (command.ContainsKey("ClientLeft"))
+            {
+                Assert.Contains(command.MemberId("ClientLeft"), known);
             }
         }
 
-        // The entries left out of the first answer follow on the room's ticks.
-        BareClient newcomer = await Join(chat, clan[0], port: Server.Ports.Chat);
-        for (int tick = 0; tick < 100 && newcomer.Members.Count <= places.Count && !newcomer.Closed.IsCompleted; tick++)
-        {
-            await Pass(0.1);
-        }
-
-        Assert.False(newcomer.Closed.IsCompleted);
-        Assert.All(places, place => Assert.False(place.Closed.IsCompleted));
-        BareClient earliest = places[0];
-        Assert.Equal(earliest.Members.Count, newcomer.Members.Count);
-        Assert.All(earliest.Members, member => Assert.True(JToken.DeepEquals(member.Value, newcomer.Members[member.Key]), $"{member.Key}"));
+        Assert.Equal("changed", newcomer.Members[places[^1].Id].Text("Mood"));
+        AssertSameMembers(places[0], newcomer);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.GameData.Racing;
 using Tarvola.Contracts.Highscores;
@@ -126,8 +127,16 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
         int budget = MaxGhostBytesPerPage;
         foreach (var score in scores.TakeWhile(_ => budget > 0))
         {
-            score.Metadata = store.Highscores.Ghost(score.Id);
-            budget -= score.Metadata!.Length;
+            // Measured as the answer writes it: a character may take up to six bytes there, and a stored byte three.
+            string ghost = store.Highscores.Ghost(score.Id)!;
+            int bytes = Encoding.UTF8.GetByteCount(JsonConvert.ToString(ghost));
+            if (bytes > budget + MaxGhostBytes)
+            {
+                break;
+            }
+
+            score.Metadata = ghost;
+            budget -= bytes;
         }
 
         return new HighscoreResult { start = start, count = scores.Count, scores = scores };

@@ -23,7 +23,8 @@ internal sealed class OutboxBudget(long perAddress, long inAll)
     private readonly HashSet<OutboxGroup> widest = [];
     private long total;
 
-    // What was held when a pass over the holders found none to drop, so that sends do not each pass over them again.
+    // What was held when a pass over the holders found none to drop, so that sends do not each pass over them again until more
+    // is held, or the budget has held again.
     private long futileAt = long.MinValue;
 
     public long Total => Interlocked.Read(ref total);
@@ -89,10 +90,11 @@ internal sealed class OutboxBudget(long perAddress, long inAll)
     public void Refund(OutboxGroup household, long bytes)
     {
         household.Charge(-bytes);
-        Interlocked.Add(ref total, -bytes);
+        if (Interlocked.Add(ref total, -bytes) <= inAll && Interlocked.Read(ref futileAt) != long.MinValue)
+        {
+            Interlocked.Exchange(ref futileAt, long.MinValue);
+        }
     }
-
-    private static OutboxGroup? Largest(IEnumerable<OutboxGroup> candidates) => candidates.MaxBy(group => group.Held);
 
     private static Peer? LargestOf(IEnumerable<Peer> peers) => peers.MaxBy(peer => peer.QueuedBytes);
 
@@ -127,18 +129,26 @@ internal sealed class OutboxBudget(long perAddress, long inAll)
         }
     }
 
-    // The largest group's largest client holds little when that group is many readers; then the largest client anywhere goes.
+    // Only a group that holds more than an even share among the groups of its level gives up a client, the largest such group
+    // that has one to give first, so that a prefix whose many clients each hold little cannot have the others dropped for it.
     private Peer? LargestHolder()
     {
-        OutboxGroup? group = Largest(widest);
-        while (group is { Level: not AddressLevel.Host })
+        Dictionary<AddressLevel, int> levels = groups.Values.CountBy(group => group.Level).ToDictionary();
+        return LargestHolderIn(widest, levels);
+    }
+
+    private Peer? LargestHolderIn(IEnumerable<OutboxGroup> candidates, Dictionary<AddressLevel, int> levels)
+    {
+        var overShare = candidates.Where(group => group.Held > inAll / levels[group.Level]);
+        foreach (OutboxGroup group in overShare.OrderByDescending(group => group.Held))
         {
-            group = Largest(group.Narrower);
+            Peer? holder = group.Level == AddressLevel.Host ? LargestOf(group.Peers) : LargestHolderIn(group.Narrower, levels);
+            if (holder is { QueuedBytes: > SmallQueueBytes })
+            {
+                return holder;
+            }
         }
 
-        Peer? holder = group is null ? null : LargestOf(group.Peers);
-        return holder is { QueuedBytes: > SmallQueueBytes }
-            ? holder
-            : LargestOf(groups.Values.Where(each => each.Level == AddressLevel.Host).SelectMany(each => each.Peers));
+        return null;
     }
 }
