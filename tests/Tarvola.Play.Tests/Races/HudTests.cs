@@ -1,6 +1,9 @@
 using Tarvola.Content.Races;
+using Tarvola.Engine.Drawing;
+using Tarvola.Engine.Ui;
 using Tarvola.Game.Net.Rooms;
 using Tarvola.Game.Net.Session;
+using Tarvola.Game.Presentation.Cameras;
 using Tarvola.Game.Race.Flow;
 using Tarvola.Game.Race.Levels;
 using Tarvola.Game.Race.Results;
@@ -47,6 +50,42 @@ public sealed class HudTests
 
         Assert.Equal(1f, Clock.Scale);
         Assert.True(game.CanClick("Continue"), game.Describe());
+    });
+
+    /// <summary>
+    /// The finish banner slides in from the side and the buttons from below: from the first frame that each is shown, while
+    /// it is still on its way, the views after the finish know the place where it comes to rest.
+    /// </summary>
+    [Fact]
+    public void TheResultsBannerAndButtonsTellTheViewsWhereTheyWillRestAsTheySlideIn() => Playtest.Run(game =>
+    {
+        game.LoadSingleRace(laps: 1, bots: 1);
+        game.SkipToStart();
+        var firstSeen = new Dictionary<ClearOfKart, (Rect Area, Rect Resting)>();
+        game.SkipLap();
+        game.WaitUntil(() =>
+        {
+            foreach (ClearOfKart cover in ClearOfKart.Shown)
+            {
+                firstSeen.TryAdd(cover, (cover.Area, cover.RestingArea));
+            }
+
+            return firstSeen.Count == 2;
+        });
+        game.Wait(2);
+
+        foreach ((ClearOfKart cover, (Rect sliding, Rect resting)) in firstSeen)
+        {
+            Rect rested = cover.Area;
+            Assert.True(Vec2.Distance(sliding.Min, rested.Min) > 0.05f, $"{cover.Owner.Name} was first seen at rest, at {sliding}");
+            Assert.True(Vec2.Distance(resting.Min, rested.Min) < 0.001f && Vec2.Distance(resting.Max, rested.Max) < 0.001f,
+                $"{cover.Owner.Name} was to rest at {resting}, and rests at {rested}");
+        }
+
+        // The banner's chequered edges, which hang over its rectangle, are part of what it covers.
+        SceneObject banner = firstSeen.Keys.Single(cover => cover.Owner.Name == "FinishStripe").Owner;
+        float lowest = banner.GetAllInChildren<UiRect>().Min(part => part.ScreenArea.Y) / Display.Height;
+        Assert.Equal(lowest, banner.Require<ClearOfKart>().Area.Y, 0.001f);
     });
 
     [Fact]

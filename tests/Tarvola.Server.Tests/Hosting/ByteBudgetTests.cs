@@ -93,9 +93,32 @@ public sealed class ByteBudgetTests
         Assert.InRange(answers.Held, 0, options.AnswerBytesInAll);
     }
 
-    private static ByteHold? Hold(ByteBudget budget, IPAddress address, long bytes, List<string> cut)
+    // Past the total, room is made from the network that holds the most, within it from its largest site, household and
+    // hold, so that those who hold little keep what they hold; a newcomer that would be over its share cuts nobody.
+    [Fact]
+    public void RoomIsMadeFromTheLargestNetworksLargestSiteHouseholdAndHold()
     {
-        var hold = budget.Open(address, () => cut.Add(address.ToString()));
+        var budget = new ByteBudget(perAddress: 1000, inAll: 1000, smallBytes: 0);
+        var cut = new List<string>();
+        (string Address, int Bytes)[] holders =
+            [("10.1.1.1", 100), ("10.1.1.1", 200), ("10.1.1.2", 150), ("10.1.2.1", 240), ("10.2.0.1", 310)];
+        var holds = holders.Select(holder => Hold(budget, IPAddress.Parse(holder.Address), holder.Bytes, cut, $"{holder}")).ToList();
+        Assert.All(holds, Assert.NotNull);
+
+        Assert.NotNull(Hold(budget, IPAddress.Parse("10.3.0.1"), 150, cut, "newcomer"));
+        Assert.Equal(["(10.1.1.1, 200)"], cut);
+
+        // The next newcomer's share is 283 of it, so it takes 250, which the largest network's next two largest give way for.
+        Assert.Null(Hold(budget, IPAddress.Parse("10.4.0.1"), 300, cut, "over its share"));
+        Assert.Equal(950, budget.Held);
+        Assert.NotNull(Hold(budget, IPAddress.Parse("10.4.0.1"), 250, cut, "within its share"));
+        Assert.Equal(["(10.1.1.1, 200)", "(10.1.1.2, 150)", "(10.1.2.1, 240)"], cut);
+        Assert.Equal(810, budget.Held);
+    }
+
+    private static ByteHold? Hold(ByteBudget budget, IPAddress address, long bytes, List<string> cut, string? name = null)
+    {
+        var hold = budget.Open(address, () => cut.Add(name ?? address.ToString()));
         return hold.TryHold(bytes) ? hold : null;
     }
 }

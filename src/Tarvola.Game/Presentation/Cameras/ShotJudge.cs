@@ -131,8 +131,10 @@ internal sealed class ShotJudge
 
         var margin = new Vec2(ClearOfDisplay, ClearOfDisplay);
         Rect shown = Rect.FromMinMax(kartArea.Min - margin, kartArea.Max + margin);
-        foreach (ClearOfKart cover in covers)
+        // By index: a foreach over the list as an interface would box its enumerator for every place tried.
+        for (int i = 0; i < covers.Count; i++)
         {
+            ClearOfKart cover = covers[i];
             if (shown.Overlaps(cover.Area) || shown.Overlaps(cover.RestingArea))
             {
                 return false;

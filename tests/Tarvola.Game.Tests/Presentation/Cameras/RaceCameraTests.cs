@@ -436,6 +436,47 @@ public sealed class RaceCameraTests
         Assert.True(withBanner != shown.Overlaps(banner.RestingArea), $"the kart at {shown}, the banner at {banner.RestingArea}");
     }
 
+    /// <summary>
+    /// The results' banner just over the kart as the near stand frames it: a hundredth of the window above it leaves the kart no
+    /// room to move between two looks, and the view takes the far stand; three hundredths do, and it keeps the near one.
+    /// </summary>
+    [Theory]
+    [InlineData(0.01f, 1)]
+    [InlineData(0.03f, 0)]
+    public void AStandThatFramesTheKartTooCloseUnderTheResultsBannerIsPassedOver(float gap, int taken)
+    {
+        kart.WithChildren(new SceneObject("Body").At(Vec3.Up * 0.5f).With(new MeshRenderer(Solids.Box(1.2f, 1f, 1.6f).ToMesh("body"), new Material(Shaders.Lit))));
+        List<Vec3> stands = StandsOnly([new(0f, 1.8f, 5f), new(0f, 3f, 20f)]);
+        camera.SetSpectate();
+        Run(0.5f);
+        Assert.Equal(stands[0], camera.Owner.Position);
+        float kartTop = new CameraView(camera.cam).AreaOf(kart.GetInChildren<MeshRenderer>()!).YMax;
+
+        World.Spawn(new SceneObject("Screen").With(new UiRect(), new UiCanvas()).WithChildren(new SceneObject("Banner")
+            .With(new UiRect { AnchorMin = new Vec2(0f, kartTop + gap), AnchorMax = Vec2.One }, new ClearOfKart())));
+        camera.SetSpectate();
+        Run(0.5f);
+
+        Assert.Equal(stands[taken], camera.Owner.Position);
+    }
+
+    /// <summary>The views after the finish ask about the results' banner for every place they try, every step.</summary>
+    [Fact]
+    public void JudgingAViewAgainstTheResultsBannerAllocatesNothing()
+    {
+        kart.WithChildren(new SceneObject("Body").At(Vec3.Up * 0.5f).With(new MeshRenderer(Solids.Box(1.2f, 1f, 1.6f).ToMesh("body"), new Material(Shaders.Lit))));
+        World.Spawn(new SceneObject("Screen").With(new UiRect(), new UiCanvas()).WithChildren(new SceneObject("Banner")
+            .With(new UiRect { AnchorMin = new Vec2(0f, 0.9f), AnchorMax = Vec2.One }, new ClearOfKart())));
+        StandsOnly([new(0f, 1.8f, 5f), new(0f, 3f, 20f)]);
+        camera.SetSpectate();
+        Run(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(1f);
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void APostThatCrossesTheLineOfSightBetweenTwoQuartersOfAStepCutsTheViewBeforeAFrameShowsItBeforeTheKart()
     {
