@@ -30,7 +30,9 @@ public sealed class PrefixFloodTests(ITestOutputHelper output)
     private const int HeldSeconds = 600;
 
     private static readonly TimeSpan CheckEvery = TimeSpan.FromSeconds(8);
-    private static readonly TimeSpan ReopenAfter = TimeSpan.FromMilliseconds(500);
+    // A flood that opens again faster costs the server its accepts and closes, which only a firewall stops: that cost is not
+    // what this test holds.
+    private static readonly TimeSpan ReopenAfter = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan LoginEvery = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan SlowestLogin = TimeSpan.FromMilliseconds(100);
 
