@@ -533,11 +533,12 @@ public sealed class RaceCameraTests
         Assert.Equal(stands[1], camera.Owner.Position);
     }
 
+    // Beside the stand, the box is found and measured in the first steps: its box as well as the answer must be judged anew.
     [Fact]
     public void ABoxMovedOverTheStandBetweenTwoStepsCutsTheView()
     {
         List<Vec3> stands = StandsOnly([new(0f, 1.8f, 7f), new(-8f, 1.8f, 0f)]);
-        SceneObject box = World.Spawn(new SceneObject("Box").At(new Vec3(100f, 0f, 0f))
+        SceneObject box = World.Spawn(new SceneObject("Box").At(stands[0] + new Vec3(3f, 0f, 0f))
             .With(new SphereCollider { Radius = 0.5f, IsTrigger = true }, new GivesWayToView()));
         camera.SetSpectate();
         Run(0.5f);
