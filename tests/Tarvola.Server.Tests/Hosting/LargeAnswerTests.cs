@@ -23,6 +23,10 @@ public sealed class LargeAnswerTests
     // Ten of the largest ghosts that a time may carry: the page takes as many as fit in 2 MiB, and one more.
     private const int Posters = 10;
 
+    // The crawlers read nothing, and would be cut for it after the deadline, freeing what they hold, on a machine slow enough
+    // to take that long to set them up and ask again.
+    private const int CrawlersKeptSeconds = 600;
+
     // Until the crawlers' pages are out: the server writes them at once, but a busy machine may take seconds to start.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
@@ -48,7 +52,12 @@ public sealed class LargeAnswerTests
     [Fact]
     public async Task AReaderTurnedAwayForTheBudgetCostsNoPage()
     {
-        var options = new ServerOptions { UseFreePorts = true, AnswerBytesInAll = HighscoreEndpoints.LargestPageBytes };
+        var options = new ServerOptions
+        {
+            UseFreePorts = true,
+            AnswerBytesInAll = HighscoreEndpoints.LargestPageBytes,
+            JoinDeadlineSeconds = CrawlersKeptSeconds,
+        };
         await using var server = await TarvolaServer.StartAsync(options);
         int port = server.Ports.Backend;
         TestPlayer asker = Board(port);
@@ -77,7 +86,8 @@ public sealed class LargeAnswerTests
     [Fact]
     public async Task AtTheDefaultsAnAddressHoldsSixtyFourMebibytesOfAnswersAtOnce()
     {
-        await using var server = await TarvolaServer.StartAsync(new ServerOptions { UseFreePorts = true });
+        var options = new ServerOptions { UseFreePorts = true, JoinDeadlineSeconds = CrawlersKeptSeconds };
+        await using var server = await TarvolaServer.StartAsync(options);
         int port = server.Ports.Backend;
         string request = PageRequest(port);
         int pageBytes = await ReadWhole(IPAddress.Loopback, port, request);
