@@ -27,7 +27,7 @@ public sealed class OutboxBudgetTests(ITestOutputHelper output)
         using var stop = new CancellationTokenSource();
         List<Peer> deaf = [.. Enumerable.Range(0, Groups * DeafEach).Select(index => Connect(budget, $"10.0.0.{index / DeafEach}"))];
         deaf.ForEach(peer => _ = peer.WriteAsync(new Pipe(new PipeOptions(pauseWriterThreshold: 1, resumeWriterThreshold: 1)).Writer, stop.Token));
-        deaf.ForEach(peer => peer.Dropped.ContinueWith(_ => peer.Close(), TaskScheduler.Default));
+        List<Task> closed = [.. deaf.Select(peer => peer.Dropped.ContinueWith(_ => peer.Close(), TaskScheduler.Default))];
         Peer reader = Connect(budget, "192.0.2.1");
         var link = new Pipe();
         Task writing = reader.WriteAsync(link.Writer, stop.Token);
@@ -47,7 +47,8 @@ public sealed class OutboxBudgetTests(ITestOutputHelper output)
             reader.Send(kartState);
         }
 
-        await Task.WhenAll(deaf.Select(peer => peer.Dropped)).WaitAsync(BareClient.Patience);
+        // Each close runs after its drop on the pool, which a busy machine may leave for a while.
+        await Task.WhenAll(closed).WaitAsync(BareClient.Patience);
         Assert.All(deaf, peer => Assert.Contains("does not read", peer.Dropped.Result));
         output.WriteLine($"most {most:N0}; {string.Join("; ", deaf.Select(peer => peer.Dropped.Result).Distinct())}");
         Assert.False(reader.Dropped.IsCompleted);
