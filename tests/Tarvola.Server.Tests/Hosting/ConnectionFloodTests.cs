@@ -137,7 +137,7 @@ public sealed class ConnectionFloodTests
     {
         for (int attempt = 0; attempt < 5; attempt++)
         {
-            int offset = Random.Shared.Next(10_000, 25_000);
+            int offset = ProcessPortOffset.Any();
             var start = new ProcessStartInfo("/bin/sh") { RedirectStandardOutput = true };
             start.Environment[nameof(ServerOptions.JoinDeadlineSeconds)] = $"{HeldSeconds}";
             start.Environment[nameof(ServerOptions.NewConnectionsPerSecond)] = $"{ManyPerSecond}";
