@@ -233,6 +233,22 @@ public sealed class RaceCameraTests
         Assert.Equal(spot, camera.Owner.Position);
     }
 
+    /// <summary>A crowd of karts on a bridge over the spot, found before the one that stands under it and must lift the camera.</summary>
+    [Fact]
+    public void AKartUnderTheSpectatorsSpotLiftsItHoweverManyKartsStandNear()
+    {
+        Vec3 spot = WaitBesideTheRoad();
+        for (int i = 0; i < 200; i++)
+        {
+            Rival(spot + new Vec3(0.5f, 3f, 0f));
+        }
+
+        SceneObject under = Rival(spot + new Vec3(0.3f, -1.4f, 0f));
+        Run(0.5f);
+
+        Assert.InRange(camera.Owner.Position.Y - under.Position.Y, 2.6f, 3f);
+    }
+
     [Theory]
     [InlineData(0f, 2.2f, 8f)]  // where the view from ahead left it, on the kart's road
     [InlineData(2f, 7f, 30f)]   // a stand over the road's edge
