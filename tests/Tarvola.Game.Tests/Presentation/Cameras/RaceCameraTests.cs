@@ -19,9 +19,6 @@ public sealed class RaceCameraTests
     /// <summary>About 30 degrees down, so that what lies beyond the kart stays in the picture; a little over, for rounding.</summary>
     private const float SteepestPitch = 30.5f;
 
-    /// <summary>How long each view after the finish lasts.</summary>
-    private const float SecondsPerChange = 8f;
-
     private readonly InterpolateData kartPoses = new();
     private readonly SceneObject kart;
     private readonly CameraFollowController camera;
@@ -625,10 +622,10 @@ public sealed class RaceCameraTests
         Rival(new Vec3(2f, 0f, 4f));
         camera.Require<CameraPositionsGenerator>().positions.AddRange([new(0f, 4f, 12f), new(-12f, 4f, 0f), new(12f, 4f, -3f)]);
         camera.SetSpectate();
-        Run(SecondsPerChange * 2f, metresPerSecond: 10f);
+        Run(SecondsPerView * 2f, metresPerSecond: 10f);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(SecondsPerChange * 2f, metresPerSecond: 10f);
+        Run(SecondsPerView * 2f, metresPerSecond: 10f);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
