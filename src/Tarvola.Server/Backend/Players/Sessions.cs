@@ -90,7 +90,7 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
     private Caller Admit(Account account, AuthHeader identity, ApiCall call)
     {
         rules.Refresh(account, call.Now);
-        return new Caller(account, identity, Judge(account.Profile.Version), call.Now, call.Request.Sender);
+        return new Caller(account, identity, Judge(account.Profile.Version), call.Now, call.Request);
     }
 
     private Account Create(string guid, DateTime now)
