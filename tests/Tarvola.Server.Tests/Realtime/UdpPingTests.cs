@@ -120,9 +120,9 @@ public sealed class UdpPingTests : RealtimeBench
 
         Assert.Equal(Enumerable.Repeat(1, 15), answered);
 
-        // Everyone's answers still bound the flood: 10 s of them and the second's worth at once, and the harmonic excess that
-        // three networks may take as they take their turns.
-        Assert.InRange(flooded, 90_000, 11 * Defaults.UdpPingsInAll * 2);
+        // The flood still has what the others leave: what refills in 10 s, and no more than 1 + 1/2 + 1/3 of the total at once,
+        // as three networks asking together may hold.
+        Assert.InRange(flooded, 9 * Defaults.UdpPingsInAll, 12 * Defaults.UdpPingsInAll);
     }
 
     // Forged senders from a new network each, 30,000 a second for 20 s. The flood is answered no faster than everyone's
