@@ -1,3 +1,4 @@
+using Tarvola.Contracts.Clans;
 using Tarvola.Server.Backend.Routing;
 
 namespace Tarvola.Server.Tests.Backend;
@@ -27,7 +28,69 @@ public sealed class AccountAnswerTests : IDisposable
         Assert.InRange(plainHeld, plainBytes, 64 * 1024);
     }
 
+    // Each part that others fill, alone and with every text at its cap of quotes, which the answer writes as twice what is
+    // stored, and held as six times it: what is held for it is still no less than what it takes, so none of them may be left
+    // out or counted short.
+    [Theory]
+    [InlineData("clan")]
+    [InlineData("invitations")]
+    [InlineData("friends")]
+    [InlineData("requests")]
+    public void WhatIsHeldCoversEachPartThatOthersFillWithTextsOfQuotes(string part)
+    {
+        var player = Quoted(backend.NewPlayer(100), 0);
+        switch (part)
+        {
+            case "clan":
+                int clanId = QuotedClan(player, 0);
+                for (int member = 1; member < 30; member++)
+                {
+                    Quoted(backend.NewPlayer(100), member).Do("/clan/join", new ClanJoinRequest { ClanId = clanId });
+                }
+
+                break;
+            case "invitations":
+                for (int clan = 1; clan <= 20; clan++)
+                {
+                    var founder = Quoted(backend.NewPlayer(100), clan);
+                    QuotedClan(founder, clan);
+                    founder.Do("/clan/invite", new ClanInviteRequest { UserId = player.Id, Message = new string('"', 200) });
+                }
+
+                break;
+            default:
+                for (int other = 1; other <= 100; other++)
+                {
+                    var asker = Quoted(backend.NewPlayer(), other);
+                    asker.Do($"/user/friend/add/{player.Id}");
+                    if (part == "friends")
+                    {
+                        player.Do($"/user/friend/confirm/{asker.Id}");
+                    }
+                }
+
+                break;
+        }
+
+        var (held, written) = HeldAndWritten(player);
+        Assert.InRange(held, written, 3 * written);
+    }
+
     public void Dispose() => backend.Dispose();
+
+    private static TestPlayer Quoted(TestPlayer player, int number)
+    {
+        player.Do("/user/update", new { Username = new string('"', 17) + $"{number:000}" });
+        return player;
+    }
+
+    private static int QuotedClan(TestPlayer founder, int number) => founder.Do("/clan/create", new ClanCreateRequest
+    {
+        Name = new string('"', 21) + $"{number:000}",
+        Location = new string('"', 32),
+        Badge = new string('"', 32),
+        Description = new string('"', 200),
+    }).Clan!.Id;
 
     private (long Held, long Written) HeldAndWritten(TestPlayer player)
     {
