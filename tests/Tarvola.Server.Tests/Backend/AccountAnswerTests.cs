@@ -1,3 +1,5 @@
+using System.Net;
+using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Clans;
 using Tarvola.Server.Backend.Routing;
 
@@ -76,7 +78,33 @@ public sealed class AccountAnswerTests : IDisposable
         Assert.InRange(held, written, 3 * written);
     }
 
+    // A request whose answer the budget turns away is rolled back, and spends nothing that only a change that stands may:
+    // neither its address's allowances nor a token handed over to the player's next request.
+    [Fact]
+    public void ARequestWhoseAnswerIsTurnedAwaySpendsNothingOfItsAllowancesNorHandsOverItsToken()
+    {
+        using var small = new TestBackend(options => options with { GhostMegabytesPerHour = 1, NewAccountsPerMinute = 1 });
+        var address = IPAddress.Parse("198.51.100.1");
+        var newcomer = new TestPlayer(request => small.Service.Handle(request with { From = address, HoldAnswer = _ => false }), small.Time);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, newcomer.TryLogin().Status);
+        new TestPlayer(request => small.Service.Handle(request with { From = address }), small.Time).Login();
+
+        // An address may then store 100 kB of ghosts at once.
+        var player = small.NewPlayer();
+        var ghost = LeaderboardTests.Run(100, ghost: $$"""{"Data":"{{new string('A', 60_000)}}"}""");
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, Turned(small, player.Signed("/highscore/post", ghost)));
+        player.Do("/highscore/post", ghost);
+
+        var login = player.Signed("/user/login", new LoginRequest { UserGuid = player.User.UserGuid, DeviceId = "device", Version = "1.0.0" });
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, Turned(small, login));
+        player.Do("/user/update", new { player.User.Username });
+        player.Do("/user/update", new { player.User.Username });
+    }
+
     public void Dispose() => backend.Dispose();
+
+    private static HttpStatusCode Turned(TestBackend on, ApiRequest request) =>
+        on.Service.Handle(request with { HoldAnswer = _ => false }).Status;
 
     private static TestPlayer Quoted(TestPlayer player, int number)
     {
