@@ -5,6 +5,8 @@ namespace Tarvola.Server.Storage;
 /// <summary>Friend requests and friendships. A request is one row; a friendship is a confirmed row in each direction.</summary>
 internal sealed class FriendTable(Sql sql)
 {
+    private readonly FirstSendings firsts = new(sql, "first_friend_requests", "asker_id", "asked_id");
+
     public List<UserRecord> FriendsOf(int userId) => sql.Rows(FriendsOfText, AccountTable.ReadProfile, userId);
 
     /// <summary>
@@ -21,10 +23,10 @@ internal sealed class FriendTable(Sql sql)
     /// </summary>
     public List<UserRecord> RequestsTo(int userId, int shown) => sql.Rows(RequestsToText, AccountTable.ReadProfile, userId, shown);
 
-    /// <summary>Walks the player's requests on their index from the newest, and joins only those shown.</summary>
+    /// <summary>Walks the player's requests on their index from the newest first sent, and joins only those shown.</summary>
     internal const string RequestsToText = $"""
         SELECT {AccountTable.ProfileColumns} FROM (SELECT asker_id FROM friendships WHERE asked_id = @0 AND is_confirmed = 0
-            ORDER BY rowid DESC LIMIT @1) n
+            ORDER BY first_sent DESC LIMIT @1) n
         JOIN accounts a ON a.id = n.asker_id ORDER BY a.id
         """;
 
@@ -39,10 +41,20 @@ internal sealed class FriendTable(Sql sql)
         """,
         askerId, kept);
 
-    /// <summary>False when the request or the friendship is there already.</summary>
-    public bool Ask(int askerId, int askedId) => sql.Run("INSERT OR IGNORE INTO friendships VALUES (@0, @1, 0)", askerId, askedId) > 0;
+    /// <summary>
+    /// False when the request or the friendship is there already. The asked player remembers when its newest
+    /// <paramref name="remembered"/> askers first asked.
+    /// </summary>
+    public bool Ask(int askerId, int askedId, int remembered)
+    {
+        firsts.Remember(askerId, askedId, remembered);
+        return sql.Run(
+            $"INSERT OR IGNORE INTO friendships (asker_id, asked_id, is_confirmed, first_sent) VALUES (@0, @1, 0, {firsts.PlaceText})",
+            askerId, askedId) > 0;
+    }
 
-    public void Confirm(int askerId, int askedId) => sql.Run("REPLACE INTO friendships VALUES (@0, @1, 1), (@1, @0, 1)", askerId, askedId);
+    public void Confirm(int askerId, int askedId) =>
+        sql.Run("REPLACE INTO friendships (asker_id, asked_id, is_confirmed) VALUES (@0, @1, 1), (@1, @0, 1)", askerId, askedId);
 
     public bool Decline(int askerId, int askedId) =>
         sql.Run("DELETE FROM friendships WHERE asker_id = @0 AND asked_id = @1 AND NOT is_confirmed", askerId, askedId) > 0;

@@ -111,6 +111,47 @@ public sealed class ClanTests : IDisposable
         Assert.NotNull(guest.Do("/clan/join", JoinRequest).Clan);
     }
 
+    /// <summary>
+    /// An invitation keeps the place of its first sending: strangers' clans whose invitations the player rejects, or that
+    /// withdraw theirs by inviting a hundred others, and invite again at once, stay behind a real clan that invited once after
+    /// them.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnInvitationRejectedOrWithdrawnAndSentAgainIsNoNewer(bool isRejected)
+    {
+        var guest = backend.NewPlayer(trophies: 100);
+        var others = isRejected ? [] : Enumerable.Range(0, 100).Select(_ => backend.NewPlayer()).ToList();
+        var founders = Enumerable.Range(1, 20).Select(number =>
+        {
+            var founder = backend.NewPlayer(trophies: 100);
+            founder.Do("/clan/create", new ClanCreateRequest { Name = $"Clan {number}" });
+            founder.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id });
+            return founder;
+        }).ToList();
+        leader.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id });
+
+        foreach (var founder in founders)
+        {
+            if (isRejected)
+            {
+                guest.Do("/clan/reject", new ClanRejectRequest { ClanId = founder.User.Clan!.Id });
+            }
+            else
+            {
+                others.ForEach(other => founder.Do("/clan/invite", new ClanInviteRequest { UserId = other.Id }));
+            }
+
+            founder.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id });
+        }
+
+        var shown = guest.Login().User.ClanInvites.Select(invite => invite.Clan.Id).ToList();
+        Assert.Contains(clanId, shown);
+        Assert.Equal(20, shown.Count);
+        Assert.NotNull(guest.Do("/clan/join", JoinRequest).Clan);
+    }
+
     [Fact]
     public void AClanKeepsItsNewestHundredInvitationsAndTwentyLinks()
     {

@@ -84,11 +84,11 @@ public sealed class BoardPlanTests
         List<string> Plan(string query) => tables.Sql.Rows($"EXPLAIN QUERY PLAN {query}", row => row.GetString(3), 1, 100);
 
         var requests = Plan(FriendTable.RequestsToText);
-        Assert.Contains("SEARCH friendships USING INDEX friendships_to_player (asked_id=? AND is_confirmed=?)", requests);
+        Assert.Contains("SEARCH friendships USING INDEX friendships_to_player_by_age (asked_id=? AND is_confirmed=?)", requests);
         var friends = Plan(FriendTable.FriendsOfText);
-        Assert.Contains("SEARCH friendships USING INDEX friendships_to_player (asked_id=? AND is_confirmed=?)", friends);
+        Assert.Contains("SEARCH friendships USING INDEX friendships_to_player_by_age (asked_id=? AND is_confirmed=?)", friends);
         var invitations = Plan(InviteTable.ToText);
-        Assert.Contains("SEARCH clan_invites USING INDEX clan_invites_to_player (user_id=?)", invitations);
+        Assert.Contains("SEARCH clan_invites USING INDEX clan_invites_to_player_by_age (user_id=?)", invitations);
 
         // Only what is shown is sorted, by id.
         Assert.Equal(1, requests.Count(step => step.Contains("TEMP B-TREE", StringComparison.Ordinal)));

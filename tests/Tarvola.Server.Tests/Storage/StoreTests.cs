@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Tarvola.Contracts.Clans;
 using Tarvola.Contracts.Highscores;
 using Tarvola.Server.Storage;
 using Tarvola.Server.Tests.Backend;
@@ -99,8 +100,15 @@ public sealed class StoreTests : IDisposable
         string[] triggers = ["highscores_new", "highscores_improved", "accounts_moved"];
         string[] added = ["highscores_by_kart", "highscores_by_country_kart", "highscores_best", "highscores_best_by_country"];
         string[] rankingTriggers = ["ranked_change", "accounts_ranked_new", "accounts_ranked_changed", "accounts_ranked_gone"];
-        string[] latest = ["accounts_ranked", "accounts_ranked_by_country", "friendships_to_player", "clan_invites_to_player"];
+        string[] ranked = ["accounts_ranked", "accounts_ranked_by_country"];
         string[] rankingTables = ["ranked_trophies", "ranked_blocks"];
+        string[] shown = ["friendships_to_player", "clan_invites_to_player"];
+        string[] latest =
+        [
+            "friendships_to_player_by_age", "clan_invites_to_player_by_age", "first_friend_requests_to_player",
+            "first_clan_invites_to_player",
+        ];
+        string[] latestTables = ["first_friend_requests", "first_clan_invites"];
         TestPlayer ann, bob;
         int version;
         using (var first = new TestBackend(options => options with { DataFolder = folder }))
@@ -111,27 +119,32 @@ public sealed class StoreTests : IDisposable
             bob.Do("/highscore/post", LeaderboardTests.Run(58));
             ann.Do($"/user/friend/add/{bob.Id}");
             first.Service.Edit(ann.Id, account => account.Profile.SkillRating = 300);
+            int clan = ann.Do("/clan/create", new ClanCreateRequest { Name = "Owls" }).Clan!.Id;
+            ann.Do("/clan/invite", new ClanInviteRequest { UserId = bob.Id });
+            Assert.Equal(clan, Assert.Single(bob.Login().User.ClanInvites).Clan.Id);
         }
 
-        // The file as the server three layouts ago left it: the same rows, without the later indexes, columns, tables and triggers.
+        // The file as the server four layouts ago left it: the same rows, without the later indexes, columns, tables and triggers.
         using (var file = OpenFile())
         {
             version = file.Sql.Number("PRAGMA user_version")!.Value;
             Assert.True(file.Sql.Number("SELECT COUNT(*) FROM accounts WHERE guid_digest IS NULL") > 0);
             Array.ForEach([.. triggers, .. rankingTriggers], trigger => file.Sql.Run($"DROP TRIGGER {trigger}"));
-            Array.ForEach([.. earlier, .. added, .. latest], index => file.Sql.Run($"DROP INDEX {index}"));
-            Array.ForEach(rankingTables, table => file.Sql.Run($"DROP TABLE {table}"));
+            Array.ForEach([.. earlier, .. added, .. ranked, .. latest], index => file.Sql.Run($"DROP INDEX {index}"));
+            Array.ForEach([.. rankingTables, .. latestTables], table => file.Sql.Run($"DROP TABLE {table}"));
+            file.Sql.Run("ALTER TABLE friendships DROP COLUMN first_sent; ALTER TABLE clan_invites DROP COLUMN first_sent");
             file.Sql.Run("DROP VIEW ranked_changes");
             file.Sql.Run("ALTER TABLE highscores DROP COLUMN country; ALTER TABLE highscores DROP COLUMN is_best");
             file.Sql.Run("CREATE INDEX highscores_by_track ON highscores (track, score)");
             file.Sql.Run("CREATE INDEX accounts_by_trophies ON accounts (trophies DESC, id)");
-            file.Sql.Run($"PRAGMA user_version = {version - 3}");
+            file.Sql.Run($"PRAGMA user_version = {version - 4}");
         }
 
         using (var second = new TestBackend(options => options with { DataFolder = folder }))
         {
             var reopened = new TestPlayer(second.Service.Handle, second.Time) { User = bob.User };
             Assert.Equal(ann.Id, Assert.Single(reopened.Login().User.FriendRequests).Id);
+            Assert.Equal("Owls", Assert.Single(reopened.User.ClanInvites).Clan.Name);
             var board = reopened.Read<HighscoreResult>(LeaderboardTests.Page("list")).scores;
             Assert.Equal([(ann.Id, 55f), (bob.Id, 58f)], board.Take(2).Select(score => (score.User.Id, score.Score)));
             Assert.Equal(1, reopened.Read<HighscoreResult>(LeaderboardTests.Page("list/me", country: "FI")).scores.Count(s => s.User.Id == bob.Id));
@@ -150,9 +163,11 @@ public sealed class StoreTests : IDisposable
         {
             Assert.Equal(version, file.Sql.Number("PRAGMA user_version"));
             Assert.All(
-                [.. earlier, .. triggers, .. added, .. rankingTriggers, .. latest, .. rankingTables],
+                [.. earlier, .. triggers, .. added, .. rankingTriggers, .. ranked, .. rankingTables, .. latest, .. latestTables],
                 name => Assert.Equal(1, file.Sql.Number("SELECT COUNT(*) FROM sqlite_master WHERE name = @0", name)));
-            Assert.Equal(0, file.Sql.Number("SELECT COUNT(*) FROM sqlite_master WHERE name = 'accounts_by_trophies'"));
+            Assert.All(
+                ["accounts_by_trophies", .. shown],
+                name => Assert.Equal(0, file.Sql.Number("SELECT COUNT(*) FROM sqlite_master WHERE name = @0", name)));
             file.Sql.Run($"PRAGMA user_version = {version + 1}");
         }
 
