@@ -54,8 +54,7 @@ public static class CollisionWorld
         Gather(Aabb.Around(center, radius), layerMask, Candidates);
         foreach (var collider in Candidates)
         {
-            if (count < results.Length && (seeTriggers || !collider.IsTrigger) && (counts is null || counts(collider))
-                && collider.TouchesSphere(center, radius))
+            if (count < results.Length && Touches(collider, center, radius, counts, seeTriggers))
             {
                 results[count++] = collider;
             }
@@ -63,6 +62,33 @@ public static class CollisionWorld
 
         return count;
     }
+
+    /// <summary>
+    /// As the others, but every collider that touches the sphere is written: the buffer grows while it is full, so that the one
+    /// that matters is never among those dropped. Kept by the caller, it stops growing once it holds as many as are ever near.
+    /// </summary>
+    public static int FindAllInSphere(Vec3 center, float radius, int layerMask, ref Collider[] results, Func<Collider, bool>? counts = null, bool seeTriggers = false)
+    {
+        int count = 0;
+        Gather(Aabb.Around(center, radius), layerMask, Candidates);
+        foreach (var collider in Candidates)
+        {
+            if (Touches(collider, center, radius, counts, seeTriggers))
+            {
+                if (count == results.Length)
+                {
+                    Array.Resize(ref results, Math.Max(1, results.Length * 2));
+                }
+
+                results[count++] = collider;
+            }
+        }
+
+        return count;
+    }
+
+    private static bool Touches(Collider collider, Vec3 center, float radius, Func<Collider, bool>? counts, bool seeTriggers) =>
+        (seeTriggers || !collider.IsTrigger) && (counts is null || counts(collider)) && collider.TouchesSphere(center, radius);
 
     internal static void Step()
     {

@@ -64,6 +64,22 @@ public sealed class NameTagTests
         Assert.True(IsReadable(tag), $"{where}, once it has gone");
     }
 
+    /// <summary>The tags are laid out once every frame of every race, round the notices of the race display that are shown.</summary>
+    [Fact]
+    public void LayingOutTheTagsAllocatesNothing()
+    {
+        Tag("Rival 0", new Vec3(0f, 0f, 15f));
+        Tag("Rival 1", new Vec3(0f, 0f, 30f));
+        World.Spawn(new SceneObject("Screen").With(new UiRect(), new UiCanvas())
+            .WithChildren(new SceneObject("Notice").With(new UiRect { AnchorMin = Vec2.Zero, AnchorMax = new Vec2(0.1f, 0.1f) }, new ClearOfNameTags())));
+        Run(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(1f);
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>
     /// In a view after the finish, from a stand 20 m behind the kart, a rival beside the kart and then before it, where it
     /// gives way to the view: its tag goes with it in the same frame, and comes back with it.

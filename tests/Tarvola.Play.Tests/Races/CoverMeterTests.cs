@@ -8,6 +8,7 @@ using Tarvola.Harness.Racing;
 namespace Tarvola.Play.Tests.Races;
 
 /// <summary>The meter of what covers the race view, on a bare engine.</summary>
+[Collection(nameof(InThisProcess))]
 public sealed class CoverMeterTests
 {
     [Fact]

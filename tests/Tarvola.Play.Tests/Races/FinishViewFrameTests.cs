@@ -8,6 +8,7 @@ using static Tarvola.Game.Presentation.Cameras.CameraFollowController;
 namespace Tarvola.Play.Tests.Races;
 
 /// <summary>What the measure of the views after the finish reads of one frame, on a bare engine, six metres before a kart.</summary>
+[Collection(nameof(InThisProcess))]
 public sealed class FinishViewFrameTests
 {
     private readonly Camera camera = new();

@@ -22,7 +22,7 @@ public sealed partial class CameraFollowController
     private static readonly float SearchRadius = MathF.Sqrt(
         ((ClearRadius + EaseDistance) * (ClearRadius + EaseDistance)) + (ClearHeight * ClearHeight));
 
-    private static readonly Collider[] NearbyKarts = new Collider[16];
+    private Collider[] nearbyKarts = new Collider[16];
 
     private readonly int kartLayers = Layers.Mask("player");
 
@@ -39,18 +39,18 @@ public sealed partial class CameraFollowController
     private Vec3 ClearOfKarts(Vec3 place)
     {
         float lowest = float.NegativeInfinity;
-        int count = CollisionWorld.FindInSphere(place, SearchRadius, kartLayers, NearbyKarts);
+        int count = CollisionWorld.FindAllInSphere(place, SearchRadius, kartLayers, ref nearbyKarts);
         for (int i = 0; i < count; i++)
         {
             // The chase view keeps its own distance from the kart it follows.
-            SceneObject nearby = NearbyKarts[i].Owner;
+            SceneObject nearby = nearbyKarts[i].Owner;
             if (spectating || nearby != Kart?.Root)
             {
                 lowest = MathF.Max(lowest, LowestClearHeight(place, nearby.Position));
             }
         }
 
-        Array.Clear(NearbyKarts, 0, count);
+        Array.Clear(nearbyKarts, 0, count);
         return lowest > place.Y ? place with { Y = lowest } : place;
     }
 

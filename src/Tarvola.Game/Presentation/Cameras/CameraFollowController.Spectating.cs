@@ -8,7 +8,9 @@ namespace Tarvola.Game.Presentation.Cameras;
 // cuts: shown between its two places for a step, it would look at bare road from somewhere in the air.
 public sealed partial class CameraFollowController
 {
-    private const float SecondsPerView = 8f;
+    /// <summary>How long each view after the finish lasts.</summary>
+    public const float SecondsPerView = 8f;
+
     private const float AxisDriftPerSecond = 0.12f;
     private const float SpectateDistanceFactor = 1.5f;
     private const float StandCheckSeconds = 2f;

@@ -316,12 +316,7 @@ internal sealed class ShotJudge
     private void FindThingsNear(Vec3 eye, SceneObject kart)
     {
         things.Clear();
-        int count;
-        while ((count = CollisionWorld.FindInSphere(eye, NearThings, ~0, nearby, isThing, seeTriggers: true)) == nearby.Length)
-        {
-            nearby = new Collider[nearby.Length * 2];
-        }
-
+        int count = CollisionWorld.FindAllInSphere(eye, NearThings, ~0, ref nearby, isThing, seeTriggers: true);
         for (int i = 0; i < count; i++)
         {
             AddThing(nearby[i], kart);

@@ -45,9 +45,11 @@ internal static class NameTagLayout
         Measured.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         Shown.Clear();
         Covered.Clear();
-        foreach (ClearOfNameTags notice in ClearOfNameTags.Shown)
+        // By index: a foreach over the list as an interface would box its enumerator every frame.
+        IReadOnlyList<ClearOfNameTags> notices = ClearOfNameTags.Shown;
+        for (int i = 0; i < notices.Count; i++)
         {
-            Shown.Add(notice.Area);
+            Shown.Add(notices[i].Area);
         }
 
         foreach ((PlayerNameController tag, Rect area, _, float clear) in Measured)

@@ -19,9 +19,6 @@ public sealed class RaceCameraTests
     /// <summary>About 30 degrees down, so that what lies beyond the kart stays in the picture; a little over, for rounding.</summary>
     private const float SteepestPitch = 30.5f;
 
-    /// <summary>How long each view after the finish lasts.</summary>
-    private const float SecondsPerChange = 8f;
-
     private readonly InterpolateData kartPoses = new();
     private readonly SceneObject kart;
     private readonly CameraFollowController camera;
@@ -231,6 +228,22 @@ public sealed class RaceCameraTests
         Run(0.5f);
 
         Assert.Equal(spot, camera.Owner.Position);
+    }
+
+    /// <summary>A crowd of karts on a bridge over the spot, found before the one that stands under it and must lift the camera.</summary>
+    [Fact]
+    public void AKartUnderTheSpectatorsSpotLiftsItHoweverManyKartsStandNear()
+    {
+        Vec3 spot = WaitBesideTheRoad();
+        for (int i = 0; i < 200; i++)
+        {
+            Rival(spot + new Vec3(0.5f, 3f, 0f));
+        }
+
+        SceneObject under = Rival(spot + new Vec3(0.3f, -1.4f, 0f));
+        Run(0.5f);
+
+        Assert.InRange(camera.Owner.Position.Y - under.Position.Y, 2.6f, 3f);
     }
 
     [Theory]
@@ -609,10 +622,10 @@ public sealed class RaceCameraTests
         Rival(new Vec3(2f, 0f, 4f));
         camera.Require<CameraPositionsGenerator>().positions.AddRange([new(0f, 4f, 12f), new(-12f, 4f, 0f), new(12f, 4f, -3f)]);
         camera.SetSpectate();
-        Run(SecondsPerChange * 2f, metresPerSecond: 10f);
+        Run(SecondsPerView * 2f, metresPerSecond: 10f);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(SecondsPerChange * 2f, metresPerSecond: 10f);
+        Run(SecondsPerView * 2f, metresPerSecond: 10f);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
