@@ -152,6 +152,37 @@ public sealed class ClanTests : IDisposable
         Assert.NotNull(guest.Do("/clan/join", JoinRequest).Clan);
     }
 
+    /// <summary>
+    /// A player remembers the first invitations of the newest thousand clans that invited it. A clan rejected before a thousand
+    /// others invited is forgotten, and its invitation comes back as the newest; one rejected before fewer keeps its place.
+    /// </summary>
+    [Theory]
+    [InlineData(999, false)]
+    [InlineData(1_000, true)]
+    public void APlayerRemembersTheFirstInvitationsOfTheNewestThousandClans(int clansSince, bool isForgotten)
+    {
+        var guest = backend.NewPlayer(trophies: 100);
+        leader.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id });
+        guest.Do("/clan/reject", new ClanRejectRequest { ClanId = clanId });
+
+        // One founder makes a clan after another, each new to the guest and ended as its last member goes; the last twenty stay.
+        const int Shown = 20;
+        var founder = backend.NewPlayer(trophies: 100);
+        for (int count = 0; count < clansSince; count++)
+        {
+            var inviter = count < clansSince - Shown ? founder : backend.NewPlayer(trophies: 100);
+            int clan = inviter.Do("/clan/create", new ClanCreateRequest { Name = $"Clan {count}" }).Clan!.Id;
+            inviter.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id });
+            if (inviter == founder)
+            {
+                founder.Do("/clan/kick", new ClanKickRequest { ClanId = clan, UserId = founder.Id });
+            }
+        }
+
+        leader.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id });
+        Assert.Equal(isForgotten, guest.Login().User.ClanInvites.Any(invite => invite.Clan.Id == clanId));
+    }
+
     [Fact]
     public void AClanKeepsItsNewestHundredInvitationsAndTwentyLinks()
     {

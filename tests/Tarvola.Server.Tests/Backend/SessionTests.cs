@@ -251,6 +251,28 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(100, shown.Count);
     }
 
+    /// <summary>
+    /// A player remembers the first requests of its newest thousand askers. A stranger declined before a thousand others asked
+    /// is forgotten, and its request comes back as the newest; one declined before fewer keeps its place behind theirs.
+    /// </summary>
+    [Theory]
+    [InlineData(999, false)]
+    [InlineData(1_000, true)]
+    public void APlayerRemembersTheFirstRequestsOfItsNewestThousandAskers(int askersSince, bool isForgotten)
+    {
+        var star = backend.NewPlayer();
+        var stranger = backend.NewPlayer();
+        stranger.Do($"/user/friend/add/{star.Id}");
+        star.Do($"/user/friend/decline/{stranger.Id}");
+        for (int count = 0; count < askersSince; count++)
+        {
+            backend.NewPlayer().Do($"/user/friend/add/{star.Id}");
+        }
+
+        stranger.Do($"/user/friend/add/{star.Id}");
+        Assert.Equal(isForgotten, star.Login().User.FriendRequests.Any(asker => asker.Id == stranger.Id));
+    }
+
     [Theory]
     [InlineData("1.0.0", "device", true)]
     [InlineData("1.0.0.00000000000000000000000000", "device", true)]

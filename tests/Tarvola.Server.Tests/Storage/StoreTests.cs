@@ -174,5 +174,53 @@ public sealed class StoreTests : IDisposable
         Assert.Throws<IOException>(() => new Store(folder));
     }
 
+    /// <summary>
+    /// Requests and invitations that waited before they kept the place of their first sending keep their order: the player is
+    /// shown the newest hundred and the newest twenty of them, and a request declined and sent again stays behind those sent
+    /// after it.
+    /// </summary>
+    [Fact]
+    public void AnUpgradedDatabaseShowsTheNewestOfTheRequestsAndInvitationsThatWaited()
+    {
+        TestPlayer star;
+        List<TestPlayer> askers, founders;
+        using (var first = new TestBackend(options => options with { DataFolder = folder }))
+        {
+            star = first.NewPlayer();
+            askers = [.. Enumerable.Range(0, 101).Select(_ => first.NewPlayer())];
+            askers.ForEach(asker => asker.Do($"/user/friend/add/{star.Id}"));
+            founders = [.. Enumerable.Range(0, 21).Select(_ => first.NewPlayer(trophies: 100))];
+            founders.ForEach(founder => founder.Do("/clan/create", new ClanCreateRequest { Name = $"Clan {founder.Id}" }));
+            founders.ForEach(founder => founder.Do("/clan/invite", new ClanInviteRequest { UserId = star.Id }));
+        }
+
+        // The file as the server one layout ago left it.
+        using (var file = OpenFile())
+        {
+            int version = file.Sql.Number("PRAGMA user_version")!.Value;
+            string[] indexes =
+            [
+                "friendships_to_player_by_age", "clan_invites_to_player_by_age", "first_friend_requests_to_player",
+                "first_clan_invites_to_player",
+            ];
+            Array.ForEach(indexes, index => file.Sql.Run($"DROP INDEX {index}"));
+            file.Sql.Run("DROP TABLE first_friend_requests; DROP TABLE first_clan_invites");
+            file.Sql.Run("ALTER TABLE friendships DROP COLUMN first_sent; ALTER TABLE clan_invites DROP COLUMN first_sent");
+            file.Sql.Run("CREATE INDEX friendships_to_player ON friendships (asked_id, is_confirmed)");
+            file.Sql.Run("CREATE INDEX clan_invites_to_player ON clan_invites (user_id)");
+            file.Sql.Run($"PRAGMA user_version = {version - 1}");
+        }
+
+        using var second = new TestBackend(options => options with { DataFolder = folder });
+        var reopened = new TestPlayer(second.Service.Handle, second.Time) { User = star.User };
+        var user = reopened.Login().User;
+        Assert.Equal(askers.Skip(1).Select(asker => asker.Id), user.FriendRequests.Select(asker => asker.Id));
+        Assert.Equal(founders.Skip(1).Select(founder => founder.User.Clan!.Id), user.ClanInvites.Select(invite => invite.Clan.Id));
+
+        reopened.Do($"/user/friend/decline/{askers[0].Id}");
+        new TestPlayer(second.Service.Handle, second.Time) { User = askers[0].User }.Login().Do($"/user/friend/add/{star.Id}");
+        Assert.Equal(askers.Skip(1).Select(asker => asker.Id), reopened.Login().User.FriendRequests.Select(asker => asker.Id));
+    }
+
     private Tables OpenFile() => Tables.Open(Path.Combine(folder, "tarvola.db"), SqliteOpenMode.ReadWrite);
 }
