@@ -5,7 +5,7 @@ namespace Tarvola.Server.Storage;
 /// <summary>Friend requests and friendships. A request is one row; a friendship is a confirmed row in each direction.</summary>
 internal sealed class FriendTable(Sql sql)
 {
-    private readonly FirstSendings firsts = new(sql, "first_friend_requests", "asker_id", "asked_id");
+    internal FirstSendings Firsts { get; } = new(sql, "first_friend_requests", "asker_id", "asked_id");
 
     public List<UserRecord> FriendsOf(int userId) => sql.Rows(FriendsOfText, AccountTable.ReadProfile, userId);
 
@@ -47,9 +47,9 @@ internal sealed class FriendTable(Sql sql)
     /// </summary>
     public bool Ask(int askerId, int askedId, int remembered)
     {
-        firsts.Remember(askerId, askedId, remembered);
+        Firsts.Remember(askerId, askedId, remembered);
         return sql.Run(
-            $"INSERT OR IGNORE INTO friendships (asker_id, asked_id, is_confirmed, first_sent) VALUES (@0, @1, 0, {firsts.PlaceText})",
+            $"INSERT OR IGNORE INTO friendships (asker_id, asked_id, is_confirmed, first_sent) VALUES (@0, @1, 0, {Firsts.PlaceText})",
             askerId, askedId) > 0;
     }
 

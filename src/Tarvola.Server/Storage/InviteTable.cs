@@ -5,7 +5,7 @@ internal sealed class InviteTable(Sql sql)
 {
     private static readonly TimeSpan LinkLife = TimeSpan.FromDays(7);
 
-    private readonly FirstSendings firsts = new(sql, "first_clan_invites", "clan_id", "user_id");
+    internal FirstSendings Firsts { get; } = new(sql, "first_clan_invites", "clan_id", "user_id");
 
     /// <summary>
     /// The newest of the invitations waiting for the player, in the order of the clans' ids. The rest wait behind them, so that
@@ -27,9 +27,9 @@ internal sealed class InviteTable(Sql sql)
     /// </summary>
     public bool TryAdd(int clanId, int userId, string message, int remembered)
     {
-        firsts.Remember(clanId, userId, remembered);
+        Firsts.Remember(clanId, userId, remembered);
         return sql.Run(
-            $"INSERT OR IGNORE INTO clan_invites (clan_id, user_id, message, first_sent) VALUES (@0, @1, @2, {firsts.PlaceText})",
+            $"INSERT OR IGNORE INTO clan_invites (clan_id, user_id, message, first_sent) VALUES (@0, @1, @2, {Firsts.PlaceText})",
             clanId, userId, message) > 0;
     }
 

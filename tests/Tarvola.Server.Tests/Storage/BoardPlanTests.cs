@@ -94,4 +94,29 @@ public sealed class BoardPlanTests
         Assert.Equal(1, requests.Count(step => step.Contains("TEMP B-TREE", StringComparison.Ordinal)));
         Assert.Equal(1, invitations.Count(step => step.Contains("TEMP B-TREE", StringComparison.Ordinal)));
     }
+
+    /// <summary>
+    /// Each new sending looks up the place of the pair's first and forgets its receiver's oldest firsts past those remembered,
+    /// which walks the receiver's own index: neither reads the firsts of other players.
+    /// </summary>
+    [Fact]
+    public void TheFirstSendingsOfAPlayerAreFoundAndForgottenOnItsIndex()
+    {
+        using var tables = Tables.Open(":memory:", SqliteOpenMode.ReadWriteCreate);
+        Schema.Upgrade(tables.Sql);
+        tables.Sql.Run("ANALYZE");
+        List<string> Plan(string query) => tables.Sql.Rows($"EXPLAIN QUERY PLAN {query}", row => row.GetString(3), 1, 100);
+
+        foreach ((FirstSendings firsts, string table, string pair) in new[]
+        {
+            (tables.Friends.Firsts, "first_friend_requests", "asked_id=? AND asker_id=?"),
+            (tables.Invites.Firsts, "first_clan_invites", "user_id=? AND clan_id=?"),
+        })
+        {
+            Assert.Contains($"SEARCH {table} USING COVERING INDEX sqlite_autoindex_{table}_1 ({pair})", Plan($"SELECT {firsts.PlaceText}"));
+            var forget = Plan(firsts.ForgetText);
+            Assert.Contains($"SEARCH {table} USING COVERING INDEX {table}_to_player ({pair.Split(' ')[0]})", forget);
+            Assert.All(forget, step => Assert.DoesNotMatch("^SCAN|TEMP B-TREE|AUTOMATIC", step));
+        }
+    }
 }
