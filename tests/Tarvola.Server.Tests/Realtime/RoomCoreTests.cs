@@ -225,14 +225,17 @@ public sealed class RoomCoreTests : RealtimeBench
         AssertSameMembers(places[0], newcomer);
     }
 
-    // The last to join were left out of the newcomer's first answer but for their names. One of them changes its data and
-    // another leaves before their data is sent: the newcomer hears of a member first by its name or its whole entry, and never of
-    // one that it did not know.
+    // The last to join were left out of the newcomer's first answer but for their names. One of them changes its data, by an edit
+    // of a text that the newcomer does not hold yet, another drops the "User" by which it was named, and a third leaves before
+    // their data is sent: the newcomer hears of a member first by its name or its whole entry, of its data first by all of it,
+    // and never of one that it did not know.
     [Fact]
     public async Task AHeldBackMemberThatChangesOrLeavesIsToldToANewcomerOnlyWithItsEntry()
     {
         (List<BareClient> places, BareClient newcomer) = await JoinGrownClanChat();
-        places[^1].Set("Mood", "changed");
+        string edited = new string('x', 999) + "y";
+        places[^1].SendDiff(new JObject { ["Mood"] = new JArray("changed"), ["note0"] = new JArray(edited) });
+        places[^3].SendDiff(new JObject { ["User"] = new JArray(0, 0, 0) });
         await Leave(places[^2]);
         await LearnAll(newcomer, places[0]);
 
@@ -253,7 +256,9 @@ public sealed class RoomCoreTests : RealtimeBench
             }
         }
 
-        Assert.Equal("changed", newcomer.Members[places[^1].Id].Text("Mood"));
+        var changes = newcomer.Commands.Select(command => command["Client"]).OfType<JObject>().Where(entry => entry.MemberId("ID") == places[^1].Id);
+        Assert.Equal(edited, (string?)Assert.Single(changes)["ClientData"]?["note0"]?[0]);
+        Assert.Equal(("changed", edited), (newcomer.Members[places[^1].Id].Text("Mood"), newcomer.Members[places[^1].Id].Text("note0")));
         AssertSameMembers(places[0], newcomer);
     }
 
