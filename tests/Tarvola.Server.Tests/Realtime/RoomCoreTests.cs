@@ -1,5 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Clans;
@@ -11,11 +13,12 @@ namespace Tarvola.Server.Tests.Realtime;
 
 public sealed class RoomCoreTests : RealtimeBench
 {
-    // Open clans take whoever has the trophies, as these accounts have.
+    // Open clans take whoever has the trophies, as these accounts have. Their names are as long as a name may be.
     private List<UserRecord> ClanOf(int members)
     {
         List<TestPlayer> players = [.. Enumerable.Range(0, members).Select(_ => new TestPlayer(Server.Backend.Handle, Time))];
-        players.ForEach(player => Server.Backend.Edit(player.Login().Id, account => account.Profile.SkillRating = 5_000));
+        players.ForEach(player => Server.Backend.Edit(
+            player.Login().Id, account => (account.Profile.SkillRating, account.Profile.Username) = (5_000, new string('漢', 20))));
         int clan = players[0].Do("/clan/create", new ClanCreateRequest { Name = "Large Entries" }).Clan!.Id;
         return [players[0].User, .. players[1..].Select(player => player.Do("/clan/join", new ClanJoinRequest { ClanId = clan }))];
     }
@@ -278,10 +281,12 @@ public sealed class RoomCoreTests : RealtimeBench
         var met = newcomer.Commands.Select(command => command["Client"]).OfType<JObject>().Select(entry => entry.MemberId("ID"));
         Assert.Equal([later.Id], met.Where(id => !known.Contains(id)).Distinct());
 
-        // Those whose data did not fit are named, so that a leave is told by a name.
+        // Those whose data did not fit are named, so that a leave is told by a name, and their names are counted in what the
+        // first answer may carry: 384 KiB of JSON, give or take the keys by which its entries are listed.
         var entries = room["Clients"]!.Values().Select(entry => (entry["ClientData"] as JObject).GetPatch()).ToList();
         Assert.Contains(entries, data => !data.ContainsKey("note0"));
         Assert.All(entries, data => Assert.NotEmpty((string?)data["User"]?["Username"] ?? ""));
+        Assert.InRange(Encoding.UTF8.GetByteCount(room.ToString(Formatting.None)), 0, (384 + 1) * 1024);
     }
 
     [Fact]
