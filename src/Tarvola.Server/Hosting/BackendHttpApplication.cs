@@ -15,8 +15,7 @@ internal sealed class BackendHttpApplication(BackendService backend, ByteBudget 
     // Less than Kestrel keeps for a connection before it waits for the reader.
     private const int WriteBytes = 16 * 1024;
 
-    private static readonly ApiAnswer Busy =
-        new(HttpStatusCode.ServiceUnavailable, "The server is sending this network too much at once; try again in a moment.");
+    private static readonly ApiAnswer Busy = new(HttpStatusCode.ServiceUnavailable, Refusal.TooMuchAtOnce);
 
     private static readonly byte[] BusyBytes = Encoding.UTF8.GetBytes(Busy.Body);
 
@@ -57,7 +56,10 @@ internal sealed class BackendHttpApplication(BackendService backend, ByteBudget 
         }
     }
 
-    /// <summary>Makes the answer, holding first what the budget for answers is to hold for it if its route names that.</summary>
+    /// <summary>
+    /// Makes the answer, holding first what the budget for answers is to hold for it if its route names that; a route that
+    /// can only reckon it once it knows its caller holds it through the request before it makes the answer.
+    /// </summary>
     private async Task<ApiAnswer> Answer(HttpContext context, IPAddress sender, ByteHold held)
     {
         var http = context.Request;
@@ -82,7 +84,10 @@ internal sealed class BackendHttpApplication(BackendService backend, ByteBudget 
 
         // The signature covers the target as the client wrote it, before any decoding.
         string target = context.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
-        var request = new ApiRequest(http.Method, target, body, http.Headers.Authorization, http.Host.Host, sender);
+        var request = new ApiRequest(http.Method, target, body, http.Headers.Authorization, http.Host.Host, sender)
+        {
+            HoldAnswer = held.TryHold,
+        };
         return held.TryHold(backend.LargestAnswerTo(request)) ? backend.Handle(request) : Busy;
     }
 }

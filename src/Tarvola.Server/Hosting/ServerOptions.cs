@@ -92,6 +92,16 @@ public sealed record ServerOptions
     internal long QueuedBytesInAll { get; init; } = 512 * Mebibyte;
 
     /// <summary>
+    /// How many UDP pings the game port's twin answers to one address group, at once, with half as many a second after; and to
+    /// everyone together in a second, with a second's worth at once, shared among the networks asking. A datagram's sender is
+    /// not proven, so its answers are rationed, far above a game's one ping every 2 s: a hundred game connections' pings from
+    /// one address, and twice what the game port's every connection would send.
+    /// </summary>
+    internal int UdpPingsPerAddress { get; init; } = 100;
+
+    internal int UdpPingsInAll { get; init; } = 10_000;
+
+    /// <summary>
     /// How many connections each port holds at once; more are closed as soon as they arrive, unless the port makes room for them.
     /// </summary>
     public int MaxConnectionsPerPort { get; init; } = CapSetting(nameof(MaxConnectionsPerPort), 10_000, EveryConnection);

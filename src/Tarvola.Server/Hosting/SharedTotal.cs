@@ -36,6 +36,9 @@ internal sealed class SharedTotal(double inAll)
 
     public double Total => stored * scale;
 
+    /// <summary>How many groups, at every level, the table holds.</summary>
+    public int Remembered => levels.Sum(holdings => holdings.Count);
+
     /// <summary>Whether the groups may take the amount now; takes nothing.</summary>
     public bool Allows(AddressGroups groups, double amount) => Total + amount <= inAll || WithinShare(groups, amount);
 

@@ -53,7 +53,8 @@ internal sealed class RealtimeHub : IAsyncDisposable
         ScheduleTick();
         try
         {
-            udpPings = new UdpPingResponder(new IPEndPoint(options.ListenAddress, ports.Game), options.Time);
+            var replies = new UdpPingReplies(options.Time, options.UdpPingsPerAddress, options.UdpPingsInAll);
+            udpPings = new UdpPingResponder(new IPEndPoint(options.ListenAddress, ports.Game), replies);
         }
         catch (SocketException e)
         {

@@ -43,6 +43,16 @@ internal sealed class ClanTable(Sql sql)
 
     public List<ClanMember> Members(int clanId) => sql.Rows($"{SelectMembers} WHERE clan_id = @0 ORDER BY m.id", ReadMember, clanId);
 
+    /// <summary>What <see cref="Members"/> would read, with the bytes of the clan's own texts among theirs; none for no clan.</summary>
+    public StoredSize SizeOf(int clanId) => sql.Rows(
+        $"""
+        SELECT {StoredSize.Columns} FROM clan_members m JOIN accounts a ON a.id = user_id WHERE clan_id = @0
+        UNION ALL SELECT 0, length(CAST(name AS BLOB)) + length(CAST(location AS BLOB)) + length(CAST(badge AS BLOB))
+            + length(CAST(description AS BLOB)), 0 FROM clans WHERE id = @0
+        """,
+        StoredSize.Read,
+        clanId).Aggregate(default(StoredSize), (sum, part) => new(sum.Rows + part.Rows, sum.TextBytes + part.TextBytes, 0));
+
     public ClanMember? FindMember(int userId) => sql.Rows($"{SelectMembers} WHERE user_id = @0", ReadMember, userId).FirstOrDefault();
 
     public void AddMember(int clanId, int userId, int level, DateTime now) =>

@@ -5,6 +5,13 @@ namespace Tarvola.Server.Storage;
 /// <summary>Friend requests and friendships. A request is one row; a friendship is a confirmed row in each direction.</summary>
 internal sealed class FriendTable(Sql sql)
 {
+    private const string FriendsOfFrom = "FROM friendships JOIN accounts a ON a.id = asker_id WHERE asked_id = @0 AND is_confirmed = 1";
+
+    private const string RequestsToFrom = """
+        FROM (SELECT asker_id FROM friendships WHERE asked_id = @0 AND is_confirmed = 0 ORDER BY first_sent DESC LIMIT @1) n
+        JOIN accounts a ON a.id = n.asker_id
+        """;
+
     internal FirstSendings Firsts { get; } = new(sql, "first_friend_requests", "asker_id", "asked_id");
 
     public List<UserRecord> FriendsOf(int userId) => sql.Rows(FriendsOfText, AccountTable.ReadProfile, userId);
@@ -13,9 +20,10 @@ internal sealed class FriendTable(Sql sql)
     /// Walks the player's friendships on their index by equality, stepping over none of the requests that strangers may have
     /// left waiting, however many.
     /// </summary>
-    internal const string FriendsOfText = $"""
-        SELECT {AccountTable.ProfileColumns} FROM friendships JOIN accounts a ON a.id = asker_id WHERE asked_id = @0 AND is_confirmed = 1
-        """;
+    internal const string FriendsOfText = $"SELECT {AccountTable.ProfileColumns} {FriendsOfFrom}";
+
+    /// <summary>What <see cref="FriendsOf"/> would read, counted before any of it is.</summary>
+    public StoredSize FriendsOfSize(int userId) => sql.Rows($"SELECT {StoredSize.Columns} {FriendsOfFrom}", StoredSize.Read, userId)[0];
 
     /// <summary>
     /// The newest of the requests waiting for the player, in the order of the askers' ids. The rest wait behind them, so that
@@ -24,11 +32,11 @@ internal sealed class FriendTable(Sql sql)
     public List<UserRecord> RequestsTo(int userId, int shown) => sql.Rows(RequestsToText, AccountTable.ReadProfile, userId, shown);
 
     /// <summary>Walks the player's requests on their index from the newest first sent, and joins only those shown.</summary>
-    internal const string RequestsToText = $"""
-        SELECT {AccountTable.ProfileColumns} FROM (SELECT asker_id FROM friendships WHERE asked_id = @0 AND is_confirmed = 0
-            ORDER BY first_sent DESC LIMIT @1) n
-        JOIN accounts a ON a.id = n.asker_id ORDER BY a.id
-        """;
+    internal const string RequestsToText = $"SELECT {AccountTable.ProfileColumns} {RequestsToFrom} ORDER BY a.id";
+
+    /// <summary>What <see cref="RequestsTo"/> would read, counted before any of it is.</summary>
+    public StoredSize RequestsToSize(int userId, int shown) =>
+        sql.Rows($"SELECT {StoredSize.Columns} {RequestsToFrom}", StoredSize.Read, userId, shown)[0];
 
     public bool HasRequest(int askerId, int askedId) =>
         sql.Number("SELECT is_confirmed FROM friendships WHERE asker_id = @0 AND asked_id = @1", askerId, askedId) == 0;

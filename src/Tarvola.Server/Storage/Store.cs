@@ -18,6 +18,7 @@ internal sealed class Store : IDisposable
     private readonly Lock gate = new();
     private readonly Tables writer;
     private readonly List<Action> afterCommit = [];
+    private readonly List<Action> atCommit = [];
 
     // Readers see the last commit while a write goes on, which only a file in WAL mode allows; a database in memory has one
     // connection, and its reads wait for the writers.
@@ -66,9 +67,11 @@ internal sealed class Store : IDisposable
         lock (gate)
         {
             afterCommit.Clear();
+            atCommit.Clear();
             using var transaction = writer.Connection.BeginTransaction();
             result = work();
             transaction.Commit();
+            atCommit.ForEach(spend => spend());
             CountCommit();
             followUps = [.. afterCommit];
         }
@@ -122,6 +125,12 @@ internal sealed class Store : IDisposable
 
     /// <summary>Runs once the current transaction has committed, outside the lock, so that it may take locks of its own.</summary>
     public void AfterCommit(Action action) => afterCommit.Add(action);
+
+    /// <summary>
+    /// Runs once the current transaction has committed, before any other write begins: for what only a change that stands may
+    /// spend, as an allowance that the write looked at, so that one rolled back (its answer turned away, say) spends nothing.
+    /// </summary>
+    public void WhenCommitted(Action action) => atCommit.Add(action);
 
     public void Dispose()
     {

@@ -33,10 +33,13 @@ internal sealed class TestBackend : IDisposable
 
     public SharedData Shared => Service.Shared;
 
-    public TestPlayer NewPlayer(int trophies = 0, Action<Account>? edit = null)
+    public TestPlayer NewPlayer(int trophies = 0, Action<Account>? edit = null) => NewPlayer(Service, Time, trophies, edit);
+
+    /// <summary>A new player of that backend, called without sockets, with the trophies and edits given.</summary>
+    public static TestPlayer NewPlayer(BackendService service, TimeProvider time, int trophies = 0, Action<Account>? edit = null)
     {
-        var player = new TestPlayer(Service.Handle, Time).Login();
-        Service.Edit(player.Id, account =>
+        var player = new TestPlayer(service.Handle, time).Login();
+        service.Edit(player.Id, account =>
         {
             account.Profile.SkillRating = trophies;
             edit?.Invoke(account);

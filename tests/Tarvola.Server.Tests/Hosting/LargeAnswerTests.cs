@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Tarvola.Server.Backend.Leaderboards;
+using Tarvola.Server.Backend.Routing;
 using Tarvola.Server.Hosting;
 using Tarvola.Server.Tests.Backend;
 using Tarvola.Server.Tests.Realtime;
@@ -79,6 +80,37 @@ public sealed class LargeAnswerTests
         // A connection and a refusal cost under a megabyte between client and server, though the process's other work on a busy
         // machine adds up to some 20 MB; making these pages costs over 200 MB.
         Assert.InRange(allocated, 0, Refused * (long)HighscoreEndpoints.LargestPageBytes);
+    }
+
+    // An account's answer that the budget cannot hold is turned away before any of it is made, as a page is: those who ask
+    // for it cost next to nothing, and what they asked to change is left as it was.
+    [Fact]
+    public async Task ACallerWhoseAccountsAnswerTheBudgetTurnsAwayCostsNoAnswer()
+    {
+        var options = new ServerOptions
+        {
+            UseFreePorts = true,
+            AnswerBytesInAll = 1 << 20,
+            NewAccountsPerMinute = TestBackend.ManyAccounts,
+            TotalNewAccountsPerMinute = TestBackend.ManyAccounts,
+            RequestsPerMinute = TestBackend.ManyAccounts,
+        };
+        await using var server = await TarvolaServer.StartAsync(options);
+        var crowded = CrowdedAccount.Make(trophies => TestBackend.NewPlayer(server.Backend, TimeProvider.System, trophies));
+        var overHttp = TestPlayer.OverHttp(server.Ports.Backend);
+        overHttp.User = crowded.User;
+
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        var answers = Enumerable.Range(0, Refused).Select(_ => overHttp.Try("/user/update", new { Username = "Renamed" })).ToList();
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+
+        int answerBytes = crowded.TryLogin().Utf8.Length;
+        Assert.All(answers, answer => Assert.Equal((HttpStatusCode.ServiceUnavailable, Refusal.TooMuchAtOnce), (answer.Status, answer.Body)));
+        Assert.NotEqual("Renamed", crowded.User.Username);
+
+        // Each refusal costs some 140 kB between client and server; making each answer cost over 20 MB.
+        Assert.InRange(answerBytes, 1_500_000, 2_000_000);
+        Assert.InRange(allocated, 0, Refused * (long)answerBytes);
     }
 
     // At the server's own budgets, some 28 pages being read from one address, and room to make one more, fill its 64 MiB; a

@@ -8,8 +8,8 @@ namespace Tarvola.Server.Backend.Clans;
 /// <summary>Assembles clans as clients read them, with members and scores.</summary>
 internal sealed class ClanPresenter(Store store, SharedClans rules)
 {
-    // Those beyond these wait behind them.
-    private const int InvitesShown = 20;
+    /// <summary>How many of the invitations waiting for a player it is shown; those beyond wait behind them.</summary>
+    public const int InvitesShown = 20;
 
     public Clan? Find(int clanId) => store.Clans.Find(clanId) is { } clan ? Complete(clan) : null;
 

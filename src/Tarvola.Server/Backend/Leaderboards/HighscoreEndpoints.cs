@@ -110,8 +110,11 @@ internal sealed class HighscoreEndpoints(Store store, GameRules rules, int ghost
             throw new Refusal(HttpStatusCode.TooManyRequests, "The server has stored as many ghosts as it may for now.");
         }
 
-        ghostBytes.TryTake(caller.Sender, caller.Now, bytes);
-        everyonesGhostBytes.Take(caller.Sender, caller.Now, bytes);
+        store.WhenCommitted(() =>
+        {
+            ghostBytes.TryTake(caller.Sender, caller.Now, bytes);
+            everyonesGhostBytes.Take(caller.Sender, caller.Now, bytes);
+        });
     }
 
     private ApiReply Times(ApiCall call, int start)

@@ -11,8 +11,24 @@ namespace Tarvola.Server.Backend.Players;
 /// <summary>Turns stored accounts into what clients read.</summary>
 internal sealed class AccountPresenter(Store store, GameRules rules, ClanPresenter clans)
 {
-    /// <summary>The caller's own account. Clients know this answer by its first member being "User", and its age by "Revision".</summary>
-    public string Answer(Caller caller) => ApiJson.Write(new { User = Own(caller), caller.Account.Revision });
+    private readonly AccountAnswerSize sizes = new(store);
+
+    /// <summary>
+    /// The caller's own account. Clients know this answer by its first member being "User", and its age by "Revision". What
+    /// other players fill it with (some 2 MB at most) is held in the budget for answers before any of it is read, so
+    /// that a caller whom the budget turns away costs no answer.
+    /// </summary>
+    public string Answer(Caller caller)
+    {
+        var answer = new { User = Own(caller), caller.Account.Revision };
+        if (!caller.HoldsAnswer(ApiJson.Utf8Length(answer) + sizes.OfOthers(caller.Id)))
+        {
+            throw Refusal.Busy();
+        }
+
+        AddOthers(answer.User);
+        return ApiJson.Write(answer);
+    }
 
     /// <summary>What anyone may see of an account.</summary>
     public JObject Profile(Account account)
@@ -80,10 +96,14 @@ internal sealed class AccountPresenter(Store store, GameRules rules, ClanPresent
             DailyDealIndex = account.Daily.Number,
             DailyDealsClaimed = [.. account.Daily.DealsClaimed],
             Highscores = store.Highscores.OfPlayer(profile.Id),
-            Friends = store.Friends.FriendsOf(profile.Id),
-            FriendRequests = store.Friends.RequestsTo(profile.Id, UserEndpoints.MaxFriends),
-            Clan = clans.OfPlayer(profile.Id),
-            ClanInvites = clans.InvitesTo(profile.Id),
         };
+    }
+
+    private void AddOthers(UserRecord user)
+    {
+        user.Friends = store.Friends.FriendsOf(user.Id);
+        user.FriendRequests = store.Friends.RequestsTo(user.Id, UserEndpoints.MaxFriends);
+        user.Clan = clans.OfPlayer(user.Id);
+        user.ClanInvites = clans.InvitesTo(user.Id);
     }
 }

@@ -1,11 +1,12 @@
 using System.Net;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Signing;
+using Tarvola.Server.Backend.Routing;
 
 namespace Tarvola.Server.Backend.Players;
 
 /// <summary>The player behind one request, and what that request has granted.</summary>
-internal sealed class Caller(Account account, AuthHeader identity, string versionResult, DateTime now, IPAddress sender)
+internal sealed class Caller(Account account, AuthHeader identity, string versionResult, DateTime now, ApiRequest request)
 {
     public Account Account => account;
 
@@ -18,7 +19,10 @@ internal sealed class Caller(Account account, AuthHeader identity, string versio
 
     public DateTime Now => now;
 
-    public IPAddress Sender => sender;
+    public IPAddress Sender => request.Sender;
+
+    /// <summary>Holds so many bytes of the budget for answers for the answer to this caller, or answers false.</summary>
+    public bool HoldsAnswer(long bytes) => request.HoldAnswer(bytes);
 
     public List<BackendReward> Rewards { get; } = [];
 

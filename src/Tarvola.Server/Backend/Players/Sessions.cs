@@ -38,15 +38,18 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
             // The client stores whichever GUID it is answered with. A new one would cost it its account on every other server.
             guid = Guid.TryParseExact(guid, "D", out var brought) && brought != Guid.Empty ? guid : Secrets.NewGuid();
 
-            // Everyone's allowance is looked at first (logins run one at a time), so that a newcomer whom others hold back keeps
-            // its address's own for later.
+            // Logins run one at a time, so what is looked at here is still there when the account stands, and only then taken.
             var sender = call.Request.Sender;
-            if (!allNewAccounts.HasLeft(sender, call.Now) || !newAccounts.TryTake(sender, call.Now))
+            if (!allNewAccounts.HasLeft(sender, call.Now) || !newAccounts.HasLeft(sender, call.Now))
             {
                 throw new Refusal(HttpStatusCode.TooManyRequests, LoginRefusals.TooManyNewAccounts);
             }
 
-            allNewAccounts.Take(sender, call.Now);
+            store.WhenCommitted(() =>
+            {
+                newAccounts.TryTake(sender, call.Now);
+                allNewAccounts.Take(sender, call.Now);
+            });
 
             account = Create(guid, call.Now);
         }
@@ -55,7 +58,9 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
         account.Profile.Version = version;
         account.Profile.LastLogin = call.Now;
         string token = account.Session.Renew(deviceId, call.Now);
-        freshTokens.Keep(account.Id, token, call.Now);
+
+        // Handed over to the account's next requests only once it stands; the writers that answer with it wait for that.
+        store.WhenCommitted(() => freshTokens.Keep(account.Id, token, call.Now));
         return Admit(account, new AuthHeader { UserGuid = guid, DeviceId = deviceId, Token = token }, call);
     }
 
@@ -90,7 +95,7 @@ internal sealed class Sessions(Store store, GameRules rules, ServerOptions optio
     private Caller Admit(Account account, AuthHeader identity, ApiCall call)
     {
         rules.Refresh(account, call.Now);
-        return new Caller(account, identity, Judge(account.Profile.Version), call.Now, call.Request.Sender);
+        return new Caller(account, identity, Judge(account.Profile.Version), call.Now, call.Request);
     }
 
     private Account Create(string guid, DateTime now)

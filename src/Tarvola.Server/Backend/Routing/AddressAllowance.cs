@@ -14,6 +14,18 @@ internal sealed class AddressAllowance(double capacity, TimeSpan refill)
     private readonly Dictionary<string, Bucket> buckets = [];
     private DateTime lastSweep;
 
+    /// <summary>How many addresses the table holds.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (gate)
+            {
+                return buckets.Count;
+            }
+        }
+    }
+
     /// <summary>Takes the amount from the address's allowance, and answers false, taking nothing, when too little is left.</summary>
     public bool TryTake(IPAddress address, DateTime now, double amount = 1)
     {

@@ -33,6 +33,14 @@ internal static class ApiJson
         return bytes.ToArray();
     }
 
+    /// <summary>How many bytes <see cref="WriteUtf8"/> would make of the value, keeping none of them.</summary>
+    public static long Utf8Length(object value)
+    {
+        using var counter = new Utf8Counter();
+        JsonSerializer.Create(Settings).Serialize(counter, value);
+        return counter.Bytes;
+    }
+
     /// <summary>Reads text that the server wrote or shipped itself, so that a failure is the server's fault.</summary>
     public static T ReadOwn<T>(string text) => JsonConvert.DeserializeObject<T>(text, Settings) ?? throw new JsonException("Empty JSON.");
 

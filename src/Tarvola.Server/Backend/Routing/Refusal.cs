@@ -3,10 +3,16 @@ using System.Net;
 
 namespace Tarvola.Server.Backend.Routing;
 
-/// <summary>Ends a request with a 4xx answer and rolls back whatever it had changed.</summary>
+/// <summary>Ends a request with a 4xx answer, or a 503 when it is turned away for now, and rolls back whatever it had changed.</summary>
 internal sealed class Refusal(HttpStatusCode status, string reason) : Exception(reason)
 {
+    /// <summary>Why an answer that the budget for answers may not hold is turned away.</summary>
+    public const string TooMuchAtOnce = "The server is sending this network too much at once; try again in a moment.";
+
     public HttpStatusCode Status => status;
+
+    /// <summary>Turns away a request whose answer the budget for answers may not hold now.</summary>
+    public static Refusal Busy() => new(HttpStatusCode.ServiceUnavailable, TooMuchAtOnce);
 
     public static Refusal Malformed(string reason) => new(HttpStatusCode.BadRequest, reason);
 

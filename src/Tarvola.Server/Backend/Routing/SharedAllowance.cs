@@ -15,6 +15,18 @@ internal sealed class SharedAllowance(double capacity, TimeSpan refill)
     private readonly SharedTotal used = new(capacity);
     private DateTime lastDrain;
 
+    /// <summary>How many groups, at every level, the table holds.</summary>
+    public int Remembered
+    {
+        get
+        {
+            lock (gate)
+            {
+                return used.Remembered;
+            }
+        }
+    }
+
     /// <summary>Whether the address could take the amount now; takes nothing.</summary>
     public bool HasLeft(IPAddress address, DateTime now, double amount = 1)
     {

@@ -6,30 +6,28 @@ namespace Tarvola.Server.Realtime.Peers;
 
 /// <summary>
 /// What the UDP twin of the game port answers. A datagram's sender is not proven, so answers are rationed for each address
-/// group and for everyone together, far above a game's one ping every 2 s.
+/// and for everyone together, far above a game's one ping every 2 s. Everyone's answers are shared among the networks asking
+/// (<see cref="SharedAllowance"/>), so that a few that ping nonstop cannot spend them for the rest.
 /// </summary>
 internal sealed class UdpPingReplies
 {
-    /// <summary>A hundred game connections' pings from one address, at once, and fifty a second after.</summary>
-    public const int PerAddress = 100;
-
-    /// <summary>Twice what the game port's every connection would send, with a second's worth at once.</summary>
-    public const int InAll = 10_000;
-
     private const int EchoedBytes = PingPayload.UdpPrefixBytes + PingPayload.RequestBytes;
 
     private readonly TimeProvider time;
-    private readonly int inAllPerSecond;
     private readonly AddressAllowance fromAddress;
-    private readonly ByteAllowance inAll;
+    private readonly SharedAllowance inAll;
 
-    public UdpPingReplies(TimeProvider time, int perAddress = PerAddress, int inAll = InAll)
+    /// <param name="perAddress">What one address may have answered at once; it refills at half of it a second.</param>
+    /// <param name="inAll">What everyone may have answered in a second, a second's worth at once.</param>
+    public UdpPingReplies(TimeProvider time, int perAddress, int inAll)
     {
         this.time = time;
-        inAllPerSecond = inAll;
         fromAddress = new AddressAllowance(perAddress, TimeSpan.FromSeconds(2));
-        this.inAll = new ByteAllowance(time, inAll);
+        this.inAll = new SharedAllowance(inAll, TimeSpan.FromSeconds(1));
     }
+
+    /// <summary>How many addresses and groups the answers remember, which forged senders must not grow without bound.</summary>
+    internal int Remembered => fromAddress.Count + inAll.Remembered;
 
     /// <summary>The answer to a datagram, or null when it is not a ping or is beyond its sender's share or everyone's.</summary>
     public byte[]? ReplyTo(ReadOnlySpan<byte> datagram, IPAddress sender)
@@ -58,16 +56,17 @@ internal sealed class UdpPingReplies
         return null;
     }
 
-    // Everyone's share is looked at first and spent last: a flood from one address spends none of it, and a flood from forged
-    // addresses leaves no more of them in the table than everyone's share lets through.
+    // Everyone's share is looked at first and taken last: a flood from one address spends none of it, and a flood from forged
+    // addresses leaves in the tables only those that everyone's share lets through, which they forget as it refills.
     private bool TryTakeShare(IPAddress sender)
     {
-        if (!inAll.Holds(1, inAllPerSecond) || !fromAddress.TryTake(sender, time.GetUtcNow().UtcDateTime))
+        DateTime now = time.GetUtcNow().UtcDateTime;
+        if (!inAll.HasLeft(sender, now) || !fromAddress.TryTake(sender, now))
         {
             return false;
         }
 
-        inAll.Spend(1, inAllPerSecond);
+        inAll.Take(sender, now);
         return true;
     }
 }

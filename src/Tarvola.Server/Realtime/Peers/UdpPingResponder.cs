@@ -9,11 +9,6 @@ internal sealed class UdpPingResponder : IDisposable
     private readonly UdpClient socket;
     private readonly UdpPingReplies replies;
 
-    public UdpPingResponder(IPEndPoint endPoint, TimeProvider time)
-        : this(endPoint, new UdpPingReplies(time))
-    {
-    }
-
     public UdpPingResponder(IPEndPoint endPoint, UdpPingReplies replies)
     {
         socket = new UdpClient(endPoint);
