@@ -185,6 +185,9 @@ public sealed class ClanTests
             }
         }
 
+        // The crowd goes on pinging while the newcomer joins, which a busy machine may make longer than the silence allowed.
+        List<WireClient> crowd = [.. places];
+        using var pinging = new Timer(_ => Ping(crowd), null, TimeSpan.Zero, TimeSpan.FromSeconds(2));
         string latecomer = members[^1].Username;
         int present = places.Count + 2;
         var friend = game.Stage.Join(Pebble);
@@ -205,8 +208,21 @@ public sealed class ClanTests
             var comings = World.Find<ChatMenu>()!.chatText.Text.Split('\n').Where(line => line.EndsWith(" is online"));
             Assert.Equal([$"{latecomer} is online"], comings);
         });
+        pinging.Change(Timeout.Infinite, Timeout.Infinite);
         places.ForEach(place => place.Dispose());
     });
+
+    private static void Ping(List<WireClient> places)
+    {
+        try
+        {
+            places.ForEach(place => place.Send(Frames.Ping, PingPayload.Request(0)));
+        }
+        catch (ObjectDisposedException)
+        {
+            // A ping already under way as the test ends.
+        }
+    }
 
     /// <summary>Adds a member with the longest name and the most user data that the backend takes.</summary>
     private static void AddHoarder(GameDriver game, int clanId) => AddMember(game, clanId, account =>
