@@ -8,9 +8,11 @@ internal sealed class FriendTable(Sql sql)
     private const string FriendsOfFrom = "FROM friendships JOIN accounts a ON a.id = asker_id WHERE asked_id = @0 AND is_confirmed = 1";
 
     private const string RequestsToFrom = """
-        FROM (SELECT asker_id FROM friendships WHERE asked_id = @0 AND is_confirmed = 0 ORDER BY rowid DESC LIMIT @1) n
+        FROM (SELECT asker_id FROM friendships WHERE asked_id = @0 AND is_confirmed = 0 ORDER BY first_sent DESC LIMIT @1) n
         JOIN accounts a ON a.id = n.asker_id
         """;
+
+    internal FirstSendings Firsts { get; } = new(sql, "first_friend_requests", "asker_id", "asked_id");
 
     public List<UserRecord> FriendsOf(int userId) => sql.Rows(FriendsOfText, AccountTable.ReadProfile, userId);
 
@@ -29,7 +31,7 @@ internal sealed class FriendTable(Sql sql)
     /// </summary>
     public List<UserRecord> RequestsTo(int userId, int shown) => sql.Rows(RequestsToText, AccountTable.ReadProfile, userId, shown);
 
-    /// <summary>Walks the player's requests on their index from the newest, and joins only those shown.</summary>
+    /// <summary>Walks the player's requests on their index from the newest first sent, and joins only those shown.</summary>
     internal const string RequestsToText = $"SELECT {AccountTable.ProfileColumns} {RequestsToFrom} ORDER BY a.id";
 
     /// <summary>What <see cref="RequestsTo"/> would read, counted before any of it is.</summary>
@@ -47,10 +49,20 @@ internal sealed class FriendTable(Sql sql)
         """,
         askerId, kept);
 
-    /// <summary>False when the request or the friendship is there already.</summary>
-    public bool Ask(int askerId, int askedId) => sql.Run("INSERT OR IGNORE INTO friendships VALUES (@0, @1, 0)", askerId, askedId) > 0;
+    /// <summary>
+    /// False when the request or the friendship is there already. The asked player remembers when its newest
+    /// <paramref name="remembered"/> askers first asked.
+    /// </summary>
+    public bool Ask(int askerId, int askedId, int remembered)
+    {
+        Firsts.Remember(askerId, askedId, remembered);
+        return sql.Run(
+            $"INSERT OR IGNORE INTO friendships (asker_id, asked_id, is_confirmed, first_sent) VALUES (@0, @1, 0, {Firsts.PlaceText})",
+            askerId, askedId) > 0;
+    }
 
-    public void Confirm(int askerId, int askedId) => sql.Run("REPLACE INTO friendships VALUES (@0, @1, 1), (@1, @0, 1)", askerId, askedId);
+    public void Confirm(int askerId, int askedId) =>
+        sql.Run("REPLACE INTO friendships (asker_id, asked_id, is_confirmed) VALUES (@0, @1, 1), (@1, @0, 1)", askerId, askedId);
 
     public bool Decline(int askerId, int askedId) =>
         sql.Run("DELETE FROM friendships WHERE asker_id = @0 AND asked_id = @1 AND NOT is_confirmed", askerId, askedId) > 0;

@@ -155,6 +155,36 @@ internal static class Schema
         CREATE INDEX friendships_to_player ON friendships (asked_id, is_confirmed);
         CREATE INDEX clan_invites_to_player ON clan_invites (user_id);
         """,
+        """
+        -- A request or an invitation keeps its place from the first time it was sent, so that one declined or withdrawn and sent
+        -- again comes no newer. A player remembers the newest of those firsts that reached it.
+        CREATE TABLE first_friend_requests (
+            id INTEGER PRIMARY KEY,
+            asker_id INTEGER NOT NULL REFERENCES accounts,
+            asked_id INTEGER NOT NULL REFERENCES accounts,
+            UNIQUE (asked_id, asker_id));
+        CREATE INDEX first_friend_requests_to_player ON first_friend_requests (asked_id, id);
+        INSERT INTO first_friend_requests (asker_id, asked_id)
+            SELECT asker_id, asked_id FROM friendships WHERE is_confirmed = 0 ORDER BY rowid;
+        ALTER TABLE friendships ADD COLUMN first_sent INTEGER NOT NULL DEFAULT 0;
+        UPDATE friendships SET first_sent = (SELECT f.id FROM first_friend_requests f
+            WHERE f.asked_id = friendships.asked_id AND f.asker_id = friendships.asker_id) WHERE is_confirmed = 0;
+        DROP INDEX friendships_to_player;
+        CREATE INDEX friendships_to_player_by_age ON friendships (asked_id, is_confirmed, first_sent);
+
+        CREATE TABLE first_clan_invites (
+            id INTEGER PRIMARY KEY,
+            clan_id INTEGER NOT NULL, -- a clan's id is never given again, so a gone clan's rows only wait to be forgotten
+            user_id INTEGER NOT NULL REFERENCES accounts,
+            UNIQUE (user_id, clan_id));
+        CREATE INDEX first_clan_invites_to_player ON first_clan_invites (user_id, id);
+        INSERT INTO first_clan_invites (clan_id, user_id) SELECT clan_id, user_id FROM clan_invites ORDER BY rowid;
+        ALTER TABLE clan_invites ADD COLUMN first_sent INTEGER NOT NULL DEFAULT 0;
+        UPDATE clan_invites SET first_sent = (SELECT f.id FROM first_clan_invites f
+            WHERE f.user_id = clan_invites.user_id AND f.clan_id = clan_invites.clan_id);
+        DROP INDEX clan_invites_to_player;
+        CREATE INDEX clan_invites_to_player_by_age ON clan_invites (user_id, first_sent);
+        """,
     ];
 
     /// <summary>Applies the steps that the database lacks, and answers its version.</summary>

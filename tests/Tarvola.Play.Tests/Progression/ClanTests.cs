@@ -1,18 +1,23 @@
 using Newtonsoft.Json.Linq;
+using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Clans;
 using Tarvola.Contracts.Json;
 using Tarvola.Contracts.Signing;
+using Tarvola.Contracts.Wire;
 using Tarvola.Engine.Hosting;
 using Tarvola.Engine.Ui.Pointing;
 using Tarvola.Game.Account.Api;
 using Tarvola.Game.Account.GameData;
 using Tarvola.Game.Account.Players;
+using Tarvola.Game.Net.Chats;
 using Tarvola.Game.Net.Http;
 using Tarvola.Game.Net.Transport;
 using Tarvola.Game.Progression.Clans;
 using Tarvola.Game.Ui.Menus;
 using Tarvola.Harness;
+using Tarvola.Server.Backend.Players;
 using Tarvola.Server.Backend.Routing;
+using Tarvola.Server.Hosting;
 
 namespace Tarvola.Play.Tests.Progression;
 
@@ -153,18 +158,102 @@ public sealed class ClanTests
     public void TheLastVisitIsGivenInItsLargestUnit(int seconds, string expected) =>
         Assert.Equal(expected, ClanLabels.LastOnline(TimeSpan.FromSeconds(seconds)));
 
+    /// <summary>
+    /// Members already in a clan's chat when a newcomer comes, each holding more data than its first answer takes for all of
+    /// them, are not told to it as coming online, while one who comes after it is.
+    /// </summary>
+    [Fact]
+    public void ANewcomerToAGrownClanChatIsToldAsComingOnlineOnlyOfThoseWhoComeAfterIt() => Playtest.Run(game =>
+    {
+        Found(game, ClanType.OPEN);
+        int clanId = User.Me.Clan!.Id;
+        var members = Enumerable.Range(0, Shared.Instance.sharedData.Clans.MaxMembers - 2)
+            .Select(_ => AddMember(game, clanId, _ => { }))
+            .ToList();
+        string[] names = [.. members.Select(member => member.Username)];
+        List<WireClient> places = [];
+        foreach (var member in members.SkipLast(1))
+        {
+            for (int place = 0; place < 2; place++)
+            {
+                places.Add(OpenChat(game, clanId, member));
+
+                // Each entry is told to everyone, so the crowd keeps within what the room may send them, and pings, as places that
+                // fall silent are dropped.
+                game.Wait(0.5);
+                places.ForEach(place => place.Send(Frames.Ping, PingPayload.Request(0)));
+            }
+        }
+
+        // The crowd goes on pinging while the newcomer joins, which a busy machine may make longer than the silence allowed.
+        List<WireClient> crowd = [.. places];
+        using var pinging = new Timer(_ => Ping(crowd), null, TimeSpan.Zero, TimeSpan.FromSeconds(2));
+        string latecomer = members[^1].Username;
+        int present = places.Count + 2;
+        var friend = game.Stage.Join(Pebble);
+        friend.Do(other =>
+        {
+            ClanManager.Instance.JoinClan(new ClanJoinRequest { ClanId = clanId });
+            other.WaitUntil(() => ClanChatHelper.Instance.netClient.Room is { HasJoinedRoom: true } room && room.Clients.Count == present);
+            other.Wait(2);
+        });
+        places.Add(OpenChat(game, clanId, members[^1]));
+        friend.Do(other =>
+        {
+            other.WaitForText($"{latecomer} is online");
+            var room = ClanChatHelper.Instance.netClient.Room;
+            var others = room.Clients.Where(player => names.Contains(player.Username)).ToList();
+            Assert.Equal(present - 1, others.Count);
+            Assert.All(others, player => Assert.True(player.ClientData.ContainsKey("note0"), player.Username));
+            var comings = World.Find<ChatMenu>()!.chatText.Text.Split('\n').Where(line => line.EndsWith(" is online"));
+            Assert.Equal([$"{latecomer} is online"], comings);
+        });
+        pinging.Change(Timeout.Infinite, Timeout.Infinite);
+        places.ForEach(place => place.Dispose());
+    });
+
+    private static void Ping(List<WireClient> places)
+    {
+        try
+        {
+            places.ForEach(place => place.Send(Frames.Ping, PingPayload.Request(0)));
+        }
+        catch (ObjectDisposedException)
+        {
+            // A ping already under way as the test ends.
+        }
+    }
+
     /// <summary>Adds a member with the longest name and the most user data that the backend takes.</summary>
-    private static void AddHoarder(GameDriver game, int clanId)
+    private static void AddHoarder(GameDriver game, int clanId) => AddMember(game, clanId, account =>
+        (account.Profile.SkillRating, account.Profile.Username, account.Profile.UserData) =
+        (500, new string('漢', 20), new JObject { ["Notes"] = new string('x', 8000) }));
+
+    private static UserRecord AddMember(GameDriver game, int clanId, Action<Account> edit)
     {
         const string Join = "/clan/join";
         var backend = game.Stage.Server.Backend;
         var user = game.Stage.Server.AddAccount(account =>
-            (account.Profile.SkillRating, account.Profile.Username, account.Profile.UserData) =
-            (500, new string('漢', 20), new JObject { ["Notes"] = new string('x', 8000) }));
+        {
+            account.Profile.SkillRating = 500;
+            edit(account);
+        });
 
         string body = new ClanJoinRequest { ClanId = clanId }.GetJsonString()!;
         var header = new AuthHeader { UserGuid = user.UserGuid, Token = user.Token, Timestamp = (long)NetUtils.TimestampSeconds() };
         Assert.True(backend.Handle(new ApiRequest("POST", Join, body, header.Sign(Backend.Instance.Salt, Join, body).ToJson())).IsSuccess);
+        return user;
+    }
+
+    /// <summary>A place in the clan's chat with some 12 kB of data, which reads all that it is sent.</summary>
+    private static WireClient OpenChat(GameDriver game, int clanId, UserRecord member)
+    {
+        var place = new WireClient(ServerPorts.WithOffset(game.Stage.Server.PortOffset).Chat);
+        _ = place.ReadAsync((_, _) => { });
+        var data = new JObject { [ClientKeys.User] = member.GetPublicObject() };
+        data.Merge(new JObject(Enumerable.Range(0, 12).Select(index => new JProperty($"note{index}", new string('x', 1_000)))));
+        place.Join(RoomNames.ClanPrefix + clanId, member.UserGuid, data);
+        return place;
     }
 
     private static void Found(GameDriver game, ClanType type) =>

@@ -111,6 +111,78 @@ public sealed class ClanTests : IDisposable
         Assert.NotNull(guest.Do("/clan/join", JoinRequest).Clan);
     }
 
+    /// <summary>
+    /// An invitation keeps the place of its first sending: strangers' clans whose invitations the player rejects, or that
+    /// withdraw theirs by inviting a hundred others, and invite again at once, stay behind a real clan that invited once after
+    /// them.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnInvitationRejectedOrWithdrawnAndSentAgainIsNoNewer(bool isRejected)
+    {
+        var guest = backend.NewPlayer(trophies: 100);
+        var others = isRejected ? [] : Enumerable.Range(0, 100).Select(_ => backend.NewPlayer()).ToList();
+        var founders = Enumerable.Range(1, 20).Select(number =>
+        {
+            var founder = backend.NewPlayer(trophies: 100);
+            founder.Do("/clan/create", new ClanCreateRequest { Name = $"Clan {number}" });
+            founder.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id });
+            return founder;
+        }).ToList();
+        leader.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id });
+
+        foreach (var founder in founders)
+        {
+            if (isRejected)
+            {
+                guest.Do("/clan/reject", new ClanRejectRequest { ClanId = founder.User.Clan!.Id });
+            }
+            else
+            {
+                others.ForEach(other => founder.Do("/clan/invite", new ClanInviteRequest { UserId = other.Id }));
+            }
+
+            founder.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id });
+        }
+
+        var shown = guest.Login().User.ClanInvites.Select(invite => invite.Clan.Id).ToList();
+        Assert.Contains(clanId, shown);
+        Assert.Equal(20, shown.Count);
+        Assert.NotNull(guest.Do("/clan/join", JoinRequest).Clan);
+    }
+
+    /// <summary>
+    /// A player remembers the first invitations of the newest thousand clans that invited it. A clan rejected before a thousand
+    /// others invited is forgotten, and its invitation comes back as the newest; one rejected before fewer keeps its place.
+    /// </summary>
+    [Theory]
+    [InlineData(999, false)]
+    [InlineData(1_000, true)]
+    public void APlayerRemembersTheFirstInvitationsOfTheNewestThousandClans(int clansSince, bool isForgotten)
+    {
+        var guest = backend.NewPlayer(trophies: 100);
+        leader.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id });
+        guest.Do("/clan/reject", new ClanRejectRequest { ClanId = clanId });
+
+        // One founder makes a clan after another, each new to the guest and ended as its last member goes; the last twenty stay.
+        const int Shown = 20;
+        var founder = backend.NewPlayer(trophies: 100);
+        for (int count = 0; count < clansSince; count++)
+        {
+            var inviter = count < clansSince - Shown ? founder : backend.NewPlayer(trophies: 100);
+            int clan = inviter.Do("/clan/create", new ClanCreateRequest { Name = $"Clan {count}" }).Clan!.Id;
+            inviter.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id });
+            if (inviter == founder)
+            {
+                founder.Do("/clan/kick", new ClanKickRequest { ClanId = clan, UserId = founder.Id });
+            }
+        }
+
+        leader.Do("/clan/invite", new ClanInviteRequest { UserId = guest.Id });
+        Assert.Equal(isForgotten, guest.Login().User.ClanInvites.Any(invite => invite.Clan.Id == clanId));
+    }
+
     [Fact]
     public void AClanKeepsItsNewestHundredInvitationsAndTwentyLinks()
     {

@@ -216,6 +216,63 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(100, star.Login().User.Friends.Count);
     }
 
+    /// <summary>
+    /// A request keeps the place of its first sending: strangers whose requests the player declines, or who withdraw theirs by
+    /// asking a hundred others, and ask again at once, stay behind a friend who asked once after them.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARequestDeclinedOrWithdrawnAndSentAgainIsNoNewer(bool isDeclined)
+    {
+        var star = backend.NewPlayer();
+        var strangers = Enumerable.Range(0, 100).Select(_ => backend.NewPlayer()).ToList();
+        var others = isDeclined ? [] : Enumerable.Range(0, 100).Select(_ => backend.NewPlayer()).ToList();
+        strangers.ForEach(stranger => stranger.Do($"/user/friend/add/{star.Id}"));
+        var friend = backend.NewPlayer();
+        friend.Do($"/user/friend/add/{star.Id}");
+
+        foreach (var stranger in strangers)
+        {
+            if (isDeclined)
+            {
+                star.Do($"/user/friend/decline/{stranger.Id}");
+            }
+            else
+            {
+                others.ForEach(other => stranger.Do($"/user/friend/add/{other.Id}"));
+            }
+
+            stranger.Do($"/user/friend/add/{star.Id}");
+        }
+
+        var shown = star.Login().User.FriendRequests.Select(asker => asker.Id).ToList();
+        Assert.Contains(friend.Id, shown);
+        Assert.Equal(100, shown.Count);
+    }
+
+    /// <summary>
+    /// A player remembers the first requests of its newest thousand askers. A stranger declined before a thousand others asked
+    /// is forgotten, and its request comes back as the newest; one declined before fewer keeps its place behind theirs.
+    /// </summary>
+    [Theory]
+    [InlineData(999, false)]
+    [InlineData(1_000, true)]
+    public void APlayerRemembersTheFirstRequestsOfItsNewestThousandAskers(int askersSince, bool isForgotten)
+    {
+        var star = backend.NewPlayer();
+        var stranger = backend.NewPlayer();
+        stranger.Do($"/user/friend/add/{star.Id}");
+        star.Do($"/user/friend/decline/{stranger.Id}");
+        for (int count = 0; count < askersSince; count++)
+        {
+            backend.NewPlayer().Do($"/user/friend/add/{star.Id}");
+        }
+
+        stranger.Do($"/user/friend/add/{star.Id}");
+        Assert.Equal(isForgotten, star.Login().User.FriendRequests.Any(asker => asker.Id == stranger.Id));
+    }
+
     [Theory]
     [InlineData("1.0.0", "device", true)]
     [InlineData("1.0.0.00000000000000000000000000", "device", true)]

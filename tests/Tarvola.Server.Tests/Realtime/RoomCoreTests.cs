@@ -1,5 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarvola.Contracts.Accounts;
 using Tarvola.Contracts.Clans;
@@ -11,11 +13,12 @@ namespace Tarvola.Server.Tests.Realtime;
 
 public sealed class RoomCoreTests : RealtimeBench
 {
-    // Open clans take whoever has the trophies, as these accounts have.
+    // Open clans take whoever has the trophies, as these accounts have. Their names are as long as a name may be.
     private List<UserRecord> ClanOf(int members)
     {
         List<TestPlayer> players = [.. Enumerable.Range(0, members).Select(_ => new TestPlayer(Server.Backend.Handle, Time))];
-        players.ForEach(player => Server.Backend.Edit(player.Login().Id, account => account.Profile.SkillRating = 5_000));
+        players.ForEach(player => Server.Backend.Edit(
+            player.Login().Id, account => (account.Profile.SkillRating, account.Profile.Username) = (5_000, new string('漢', 20))));
         int clan = players[0].Do("/clan/create", new ClanCreateRequest { Name = "Large Entries" }).Clan!.Id;
         return [players[0].User, .. players[1..].Select(player => player.Do("/clan/join", new ClanJoinRequest { ClanId = clan }))];
     }
@@ -25,6 +28,10 @@ public sealed class RoomCoreTests : RealtimeBench
         Assert.Equal(expected.Members.Count, actual.Members.Count);
         Assert.All(expected.Members, member => Assert.True(JToken.DeepEquals(member.Value, actual.Members[member.Key]), $"{member.Key}"));
     }
+
+    private static bool HaveSameMembers(BareClient expected, BareClient actual) =>
+        expected.Members.Count == actual.Members.Count
+        && expected.Members.All(member => JToken.DeepEquals(member.Value, actual.Members.GetValueOrDefault(member.Key)));
 
     private async Task<(List<BareClient> Places, BareClient Newcomer)> JoinGrownClanChat()
     {
@@ -47,10 +54,10 @@ public sealed class RoomCoreTests : RealtimeBench
         return (places, await Join(chat, clan[0], port: Server.Ports.Chat));
     }
 
-    // The entries left out of the first answer follow on the room's ticks.
-    private async Task LearnAll(BareClient newcomer, int others)
+    // The data left out of the first answer follows on the room's ticks, until the newcomer knows the members as another does.
+    private async Task LearnAll(BareClient newcomer, BareClient other)
     {
-        for (int tick = 0; tick < 100 && newcomer.Members.Count <= others && !newcomer.Closed.IsCompleted; tick++)
+        for (int tick = 0; tick < 100 && !HaveSameMembers(other, newcomer) && !newcomer.Closed.IsCompleted; tick++)
         {
             await Pass(0.1);
         }
@@ -215,21 +222,25 @@ public sealed class RoomCoreTests : RealtimeBench
     public async Task ANewcomerToAChatWhoseEntriesOutgrowItsQueueLearnsThemAllAsItReads()
     {
         (List<BareClient> places, BareClient newcomer) = await JoinGrownClanChat();
-        await LearnAll(newcomer, places.Count);
+        await LearnAll(newcomer, places[0]);
 
         Assert.All(places, place => Assert.False(place.Closed.IsCompleted));
         AssertSameMembers(places[0], newcomer);
     }
 
-    // The last to join were left out of the newcomer's first answer. One of them changes its data and another leaves before
-    // their entries are sent: the newcomer hears of a member first by its whole entry, and never of one that it did not know.
+    // The last to join were left out of the newcomer's first answer but for their names. One of them changes its data, by an edit
+    // of a text that the newcomer does not hold yet, another drops the "User" by which it was named, and a third leaves before
+    // their data is sent: the newcomer hears of a member first by its name or its whole entry, of its data first by all of it,
+    // and never of one that it did not know.
     [Fact]
     public async Task AHeldBackMemberThatChangesOrLeavesIsToldToANewcomerOnlyWithItsEntry()
     {
         (List<BareClient> places, BareClient newcomer) = await JoinGrownClanChat();
-        places[^1].Set("Mood", "changed");
+        string edited = new string('x', 999) + "y";
+        places[^1].SendDiff(new JObject { ["Mood"] = new JArray("changed"), ["note0"] = new JArray(edited) });
+        places[^3].SendDiff(new JObject { ["User"] = new JArray(0, 0, 0) });
         await Leave(places[^2]);
-        await LearnAll(newcomer, places.Count - 1);
+        await LearnAll(newcomer, places[0]);
 
         var known = new HashSet<uint>();
         foreach (JObject command in newcomer.Commands)
@@ -248,8 +259,34 @@ public sealed class RoomCoreTests : RealtimeBench
             }
         }
 
-        Assert.Equal("changed", newcomer.Members[places[^1].Id].Text("Mood"));
+        var changes = newcomer.Commands.Select(command => command["Client"]).OfType<JObject>().Where(entry => entry.MemberId("ID") == places[^1].Id);
+        Assert.Equal(edited, (string?)Assert.Single(changes)["ClientData"]?["note0"]?[0]);
+        Assert.Equal(("changed", edited), (newcomer.Members[places[^1].Id].Text("Mood"), newcomer.Members[places[^1].Id].Text("note0")));
         AssertSameMembers(places[0], newcomer);
+    }
+
+    // The game tells of a member coming online whenever a "Client" names one that it does not know. A newcomer to a grown chat
+    // is named everyone there in its first answer, their data following as it reads, so that only a member who joins after it
+    // comes as one that it does not know.
+    [Fact]
+    public async Task ANewcomerToAGrownChatKnowsEveryoneThereFromItsFirstAnswerAndMeetsOnlyThoseWhoJoinLater()
+    {
+        (List<BareClient> places, BareClient newcomer) = await JoinGrownClanChat();
+        BareClient later = await Join(RoomNames.ClanPrefix + newcomer.User.Clan!.Id, newcomer.User, port: Server.Ports.Chat);
+        await LearnAll(newcomer, places[0]);
+
+        var room = newcomer.Commands.Select(command => command["Room"]).OfType<JObject>().Single();
+        var known = room["Clients"]!.Values().Cast<JObject>().Select(entry => entry.MemberId("ID")).ToHashSet();
+        Assert.Equal(places.Select(place => place.Id).Append(newcomer.Id).Order(), known.Order());
+        var met = newcomer.Commands.Select(command => command["Client"]).OfType<JObject>().Select(entry => entry.MemberId("ID"));
+        Assert.Equal([later.Id], met.Where(id => !known.Contains(id)).Distinct());
+
+        // Those whose data did not fit are named, so that a leave is told by a name, and their names are counted in what the
+        // first answer may carry: 384 KiB of JSON, give or take the keys by which its entries are listed.
+        var entries = room["Clients"]!.Values().Select(entry => (entry["ClientData"] as JObject).GetPatch()).ToList();
+        Assert.Contains(entries, data => !data.ContainsKey("note0"));
+        Assert.All(entries, data => Assert.NotEmpty((string?)data["User"]?["Username"] ?? ""));
+        Assert.InRange(Encoding.UTF8.GetByteCount(room.ToString(Formatting.None)), 0, (384 + 1) * 1024);
     }
 
     [Fact]

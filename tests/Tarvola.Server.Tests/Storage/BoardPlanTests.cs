@@ -84,14 +84,39 @@ public sealed class BoardPlanTests
         List<string> Plan(string query) => tables.Sql.Rows($"EXPLAIN QUERY PLAN {query}", row => row.GetString(3), 1, 100);
 
         var requests = Plan(FriendTable.RequestsToText);
-        Assert.Contains("SEARCH friendships USING INDEX friendships_to_player (asked_id=? AND is_confirmed=?)", requests);
+        Assert.Contains("SEARCH friendships USING INDEX friendships_to_player_by_age (asked_id=? AND is_confirmed=?)", requests);
         var friends = Plan(FriendTable.FriendsOfText);
-        Assert.Contains("SEARCH friendships USING INDEX friendships_to_player (asked_id=? AND is_confirmed=?)", friends);
+        Assert.Contains("SEARCH friendships USING INDEX friendships_to_player_by_age (asked_id=? AND is_confirmed=?)", friends);
         var invitations = Plan(InviteTable.ToText);
-        Assert.Contains("SEARCH clan_invites USING INDEX clan_invites_to_player (user_id=?)", invitations);
+        Assert.Contains("SEARCH clan_invites USING INDEX clan_invites_to_player_by_age (user_id=?)", invitations);
 
         // Only what is shown is sorted, by id.
         Assert.Equal(1, requests.Count(step => step.Contains("TEMP B-TREE", StringComparison.Ordinal)));
         Assert.Equal(1, invitations.Count(step => step.Contains("TEMP B-TREE", StringComparison.Ordinal)));
+    }
+
+    /// <summary>
+    /// Each new sending looks up the place of the pair's first and forgets its receiver's oldest firsts past those remembered,
+    /// which walks the receiver's own index: neither reads the firsts of other players.
+    /// </summary>
+    [Fact]
+    public void TheFirstSendingsOfAPlayerAreFoundAndForgottenOnItsIndex()
+    {
+        using var tables = Tables.Open(":memory:", SqliteOpenMode.ReadWriteCreate);
+        Schema.Upgrade(tables.Sql);
+        tables.Sql.Run("ANALYZE");
+        List<string> Plan(string query) => tables.Sql.Rows($"EXPLAIN QUERY PLAN {query}", row => row.GetString(3), 1, 100);
+
+        foreach ((FirstSendings firsts, string table, string pair) in new[]
+        {
+            (tables.Friends.Firsts, "first_friend_requests", "asked_id=? AND asker_id=?"),
+            (tables.Invites.Firsts, "first_clan_invites", "user_id=? AND clan_id=?"),
+        })
+        {
+            Assert.Contains($"SEARCH {table} USING COVERING INDEX sqlite_autoindex_{table}_1 ({pair})", Plan($"SELECT {firsts.PlaceText}"));
+            var forget = Plan(firsts.ForgetText);
+            Assert.Contains($"SEARCH {table} USING COVERING INDEX {table}_to_player ({pair.Split(' ')[0]})", forget);
+            Assert.All(forget, step => Assert.DoesNotMatch("^SCAN|TEMP B-TREE|AUTOMATIC", step));
+        }
     }
 }

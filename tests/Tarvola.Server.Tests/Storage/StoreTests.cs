@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Tarvola.Contracts.Clans;
 using Tarvola.Contracts.Highscores;
 using Tarvola.Server.Storage;
 using Tarvola.Server.Tests.Backend;
@@ -100,8 +101,15 @@ public sealed class StoreTests : IDisposable
         string[] triggers = ["highscores_new", "highscores_improved", "accounts_moved"];
         string[] added = ["highscores_by_kart", "highscores_by_country_kart", "highscores_best", "highscores_best_by_country"];
         string[] rankingTriggers = ["ranked_change", "accounts_ranked_new", "accounts_ranked_changed", "accounts_ranked_gone"];
-        string[] latest = ["accounts_ranked", "accounts_ranked_by_country", "friendships_to_player", "clan_invites_to_player"];
+        string[] ranked = ["accounts_ranked", "accounts_ranked_by_country"];
         string[] rankingTables = ["ranked_trophies", "ranked_blocks"];
+        string[] shown = ["friendships_to_player", "clan_invites_to_player"];
+        string[] latest =
+        [
+            "friendships_to_player_by_age", "clan_invites_to_player_by_age", "first_friend_requests_to_player",
+            "first_clan_invites_to_player",
+        ];
+        string[] latestTables = ["first_friend_requests", "first_clan_invites"];
         TestPlayer ann, bob;
         int version;
         using (var first = new TestBackend(options => options with { DataFolder = folder }))
@@ -112,27 +120,32 @@ public sealed class StoreTests : IDisposable
             bob.Do("/highscore/post", LeaderboardTests.Run(58));
             ann.Do($"/user/friend/add/{bob.Id}");
             first.Service.Edit(ann.Id, account => account.Profile.SkillRating = 300);
+            int clan = ann.Do("/clan/create", new ClanCreateRequest { Name = "Owls" }).Clan!.Id;
+            ann.Do("/clan/invite", new ClanInviteRequest { UserId = bob.Id });
+            Assert.Equal(clan, Assert.Single(bob.Login().User.ClanInvites).Clan.Id);
         }
 
-        // The file as the server three layouts ago left it: the same rows, without the later indexes, columns, tables and triggers.
+        // The file as the server four layouts ago left it: the same rows, without the later indexes, columns, tables and triggers.
         using (var file = OpenFile())
         {
             version = file.Sql.Number("PRAGMA user_version")!.Value;
             Assert.True(file.Sql.Number("SELECT COUNT(*) FROM accounts WHERE guid_digest IS NULL") > 0);
             Array.ForEach([.. triggers, .. rankingTriggers], trigger => file.Sql.Run($"DROP TRIGGER {trigger}"));
-            Array.ForEach([.. earlier, .. added, .. latest], index => file.Sql.Run($"DROP INDEX {index}"));
-            Array.ForEach(rankingTables, table => file.Sql.Run($"DROP TABLE {table}"));
+            Array.ForEach([.. earlier, .. added, .. ranked, .. latest], index => file.Sql.Run($"DROP INDEX {index}"));
+            Array.ForEach([.. rankingTables, .. latestTables], table => file.Sql.Run($"DROP TABLE {table}"));
+            file.Sql.Run("ALTER TABLE friendships DROP COLUMN first_sent; ALTER TABLE clan_invites DROP COLUMN first_sent");
             file.Sql.Run("DROP VIEW ranked_changes");
             file.Sql.Run("ALTER TABLE highscores DROP COLUMN country; ALTER TABLE highscores DROP COLUMN is_best");
             file.Sql.Run("CREATE INDEX highscores_by_track ON highscores (track, score)");
             file.Sql.Run("CREATE INDEX accounts_by_trophies ON accounts (trophies DESC, id)");
-            file.Sql.Run($"PRAGMA user_version = {version - 3}");
+            file.Sql.Run($"PRAGMA user_version = {version - 4}");
         }
 
         using (var second = new TestBackend(options => options with { DataFolder = folder }))
         {
             var reopened = new TestPlayer(second.Service.Handle, second.Time) { User = bob.User };
             Assert.Equal(ann.Id, Assert.Single(reopened.Login().User.FriendRequests).Id);
+            Assert.Equal("Owls", Assert.Single(reopened.User.ClanInvites).Clan.Name);
             var board = reopened.Read<HighscoreResult>(LeaderboardTests.Page("list")).scores;
             Assert.Equal([(ann.Id, 55f), (bob.Id, 58f)], board.Take(2).Select(score => (score.User.Id, score.Score)));
             Assert.Equal(1, reopened.Read<HighscoreResult>(LeaderboardTests.Page("list/me", country: "FI")).scores.Count(s => s.User.Id == bob.Id));
@@ -151,13 +164,63 @@ public sealed class StoreTests : IDisposable
         {
             Assert.Equal(version, file.Sql.Number("PRAGMA user_version"));
             Assert.All(
-                [.. earlier, .. triggers, .. added, .. rankingTriggers, .. latest, .. rankingTables],
+                [.. earlier, .. triggers, .. added, .. rankingTriggers, .. ranked, .. rankingTables, .. latest, .. latestTables],
                 name => Assert.Equal(1, file.Sql.Number("SELECT COUNT(*) FROM sqlite_master WHERE name = @0", name)));
-            Assert.Equal(0, file.Sql.Number("SELECT COUNT(*) FROM sqlite_master WHERE name = 'accounts_by_trophies'"));
+            Assert.All(
+                ["accounts_by_trophies", .. shown],
+                name => Assert.Equal(0, file.Sql.Number("SELECT COUNT(*) FROM sqlite_master WHERE name = @0", name)));
             file.Sql.Run($"PRAGMA user_version = {version + 1}");
         }
 
         Assert.Throws<IOException>(() => new Store(folder));
+    }
+
+    /// <summary>
+    /// Requests and invitations that waited before they kept the place of their first sending keep their order: the player is
+    /// shown the newest hundred and the newest twenty of them, and a request declined and sent again stays behind those sent
+    /// after it.
+    /// </summary>
+    [Fact]
+    public void AnUpgradedDatabaseShowsTheNewestOfTheRequestsAndInvitationsThatWaited()
+    {
+        TestPlayer star;
+        List<TestPlayer> askers, founders;
+        using (var first = new TestBackend(options => options with { DataFolder = folder }))
+        {
+            star = first.NewPlayer();
+            askers = [.. Enumerable.Range(0, 101).Select(_ => first.NewPlayer())];
+            askers.ForEach(asker => asker.Do($"/user/friend/add/{star.Id}"));
+            founders = [.. Enumerable.Range(0, 21).Select(_ => first.NewPlayer(trophies: 100))];
+            founders.ForEach(founder => founder.Do("/clan/create", new ClanCreateRequest { Name = $"Clan {founder.Id}" }));
+            founders.ForEach(founder => founder.Do("/clan/invite", new ClanInviteRequest { UserId = star.Id }));
+        }
+
+        // The file as the server one layout ago left it.
+        using (var file = OpenFile())
+        {
+            int version = file.Sql.Number("PRAGMA user_version")!.Value;
+            string[] indexes =
+            [
+                "friendships_to_player_by_age", "clan_invites_to_player_by_age", "first_friend_requests_to_player",
+                "first_clan_invites_to_player",
+            ];
+            Array.ForEach(indexes, index => file.Sql.Run($"DROP INDEX {index}"));
+            file.Sql.Run("DROP TABLE first_friend_requests; DROP TABLE first_clan_invites");
+            file.Sql.Run("ALTER TABLE friendships DROP COLUMN first_sent; ALTER TABLE clan_invites DROP COLUMN first_sent");
+            file.Sql.Run("CREATE INDEX friendships_to_player ON friendships (asked_id, is_confirmed)");
+            file.Sql.Run("CREATE INDEX clan_invites_to_player ON clan_invites (user_id)");
+            file.Sql.Run($"PRAGMA user_version = {version - 1}");
+        }
+
+        using var second = new TestBackend(options => options with { DataFolder = folder });
+        var reopened = new TestPlayer(second.Service.Handle, second.Time) { User = star.User };
+        var user = reopened.Login().User;
+        Assert.Equal(askers.Skip(1).Select(asker => asker.Id), user.FriendRequests.Select(asker => asker.Id));
+        Assert.Equal(founders.Skip(1).Select(founder => founder.User.Clan!.Id), user.ClanInvites.Select(invite => invite.Clan.Id));
+
+        reopened.Do($"/user/friend/decline/{askers[0].Id}");
+        new TestPlayer(second.Service.Handle, second.Time) { User = askers[0].User }.Login().Do($"/user/friend/add/{star.Id}");
+        Assert.Equal(askers.Skip(1).Select(asker => asker.Id), reopened.Login().User.FriendRequests.Select(asker => asker.Id));
     }
 
     private Tables OpenFile() => Tables.Open(Path.Combine(folder, "tarvola.db"), SqliteOpenMode.ReadWrite);

@@ -18,6 +18,10 @@ internal sealed class ClanEndpoints(Store store, SharedClans rules, ClanPresente
     // A clan has at most 30 members, so it never needs this many invitations waiting.
     private const int MaxInvitesPerClan = 100;
 
+    // An invitation sent again keeps the place of the first, so only clans that never invited the player can push a real one's
+    // invitation back: it takes more than this many of them to bring their own forward again.
+    private const int FirstInvitesRemembered = 1_000;
+
     // A link is made for each share of the clan's invitation, and is given out where the game cannot see.
     private const int MaxLinksPerClan = 20;
 
@@ -152,7 +156,7 @@ internal sealed class ClanEndpoints(Store store, SharedClans rules, ClanPresente
         string message = PlayerText.Optional(request.Message, MaxTextLength, "message");
         var guest = store.Accounts.Find(request.UserId) ?? throw Refusal.Unknown("player");
         Refusal.Unless(clan.FindMember(guest.Id) == null, "That player is already a member.");
-        Refusal.Unless(store.Invites.TryAdd(clan.Id, guest.Id, message), "That player has already been invited.");
+        Refusal.Unless(store.Invites.TryAdd(clan.Id, guest.Id, message, FirstInvitesRemembered), "That player has already been invited.");
 
         // An invitation waits until it is answered and the clan cannot take one back, so it keeps its newest.
         store.Invites.KeepNewestBy(clan.Id, MaxInvitesPerClan);

@@ -10,6 +10,10 @@ internal sealed class UserEndpoints(Store store, AccountPresenter presenter)
     /// <summary>Also how many of the requests waiting for a player it is shown.</summary>
     public const int MaxFriends = 100;
 
+    // A request sent again keeps the place of the first, so only accounts that never asked the player can push a friend's
+    // request back: it takes more than this many of them to bring their own requests forward again.
+    private const int FirstRequestsRemembered = 1_000;
+
     private const int MaxNameLength = 20;
 
     // Other records embed this data, so it must stay small and shallow enough for every reader of those.
@@ -51,7 +55,7 @@ internal sealed class UserEndpoints(Store store, AccountPresenter presenter)
             return;
         }
 
-        Refusal.Unless(store.Friends.Ask(caller.Id, otherId), "You have already asked that player.");
+        Refusal.Unless(store.Friends.Ask(caller.Id, otherId, FirstRequestsRemembered), "You have already asked that player.");
 
         // A request waits until it is answered, so a player's newest ones are kept: as many as they may have friends.
         store.Friends.KeepNewestRequestsBy(caller.Id, MaxFriends);

@@ -31,8 +31,22 @@ internal sealed class Member(uint id, Peer? peer, UserRecord? account, JObject d
     /// <summary>Clients take a missing "IsBot" as false, so every entry carries it.</summary>
     public JObject Entry(JToken? diff) => new() { [CommandKeys.Id] = Id, [CommandKeys.ClientData] = diff, [CommandKeys.IsBot] = IsBot };
 
-    /// <summary>The members whose entries its join's answer left out, to be sent as it reads; nothing about them reaches it meanwhile.</summary>
+    /// <summary>
+    /// The members whose data its join's answer left out, to be sent as it reads; nothing else about their data reaches it
+    /// meanwhile.
+    /// </summary>
     public List<Member> Owed { get; } = [];
 
+    /// <summary>What a newcomer holds of this member while its data is owed: only its name, so that a leave can be told by it.</summary>
+    private JObject Outline => Account is { Username.Length: > 0 } known
+        ? new() { [ClientKeys.User] = new JObject { [nameof(known.Username)] = known.Username } }
+        : [];
+
     public JObject FullEntry() => Entry(JsonExtensions.GetDiff(PublishedData));
+
+    /// <summary>Lists the member in a newcomer's first answer without its data, which follows as a change.</summary>
+    public JObject OutlineEntry() => Entry(JsonExtensions.GetDiff(Outline));
+
+    /// <summary>The change from the outline to the data as the others know it.</summary>
+    public JObject OwedEntry() => Entry(JsonExtensions.Diff(Outline, PublishedData));
 }

@@ -15,7 +15,8 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
     private static readonly string[] ServerOwnedKeys = [RoomKeys.SpawnOrder, RoomKeys.StartTime, RoomKeys.Results];
 
     // What a join's answer may carry of the room, as JSON: half the newcomer's queue once in Base64, which leaves room for the
-    // burst that the others may then make the room send it. A full custom room fits; the entries past it follow as it reads.
+    // burst that the others may then make the room send it. A full custom room fits; past it, the others' data follows as it
+    // reads.
     private const int FirstAnswerJsonBytes = Peer.MaxQueuedBytes / 2 * 3 / 4;
 
     private readonly List<Member> members = [];
@@ -250,6 +251,8 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
 
     private static byte[] EntryOf(Member member) => Peer.FrameOf(new JObject { [CommandKeys.Client] = member.FullEntry() });
 
+    private static byte[] OwedEntryOf(Member member) => Peer.FrameOf(new JObject { [CommandKeys.Client] = member.OwedEntry() });
+
     // A relay names no sender, so only the server can tell whose emote it really is.
     private static bool IsEmoteOfAnother(Member sender, byte[] payload) =>
         RpcPayload.IsRpc(payload)
@@ -291,7 +294,7 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
         Advance();
     }
 
-    // A newcomer is sent the entries that its join's answer left out only while it keeps little waiting.
+    // A newcomer is sent the data that its join's answer left out only while it keeps little waiting.
     private void SendOwedEntries()
     {
         foreach (Member member in members)
@@ -299,7 +302,7 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
             while (member is { Owed: [var next, ..], Peer: { IsDismissed: false, QueuedBytes: < OutboxBudget.SmallQueueBytes } peer })
             {
                 member.Owed.RemoveAt(0);
-                peer.Send(EntryOf(next));
+                peer.Send(OwedEntryOf(next));
             }
         }
     }
@@ -341,16 +344,13 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
         byte[] left = Peer.FrameOf(new JObject { [CommandKeys.ClientLeft] = member.Id, [CommandKeys.MasterId] = master?.Id ?? 0 });
         foreach (Member other in members)
         {
-            bool knewIt = !other.Owed.Remove(member);
+            other.Owed.Remove(member);
             if (master != null && other.Owed.Remove(master))
             {
-                other.Peer?.Send(EntryOf(master));
+                other.Peer?.Send(OwedEntryOf(master));
             }
 
-            if (knewIt)
-            {
-                other.Peer?.Send(left);
-            }
+            other.Peer?.Send(left);
         }
 
         OnLeft(member);
@@ -358,7 +358,8 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
 
     /// <summary>
     /// The room as a newcomer first learns it: its data, its master, itself, and the others in turn while they fit the first
-    /// answer. Those who do not are owed to it, and their entries follow as it reads.
+    /// answer. The rest are listed by their outlines, so that the game knows them as there already rather than as joining, and
+    /// their data is owed to it, to follow as it reads.
     /// </summary>
     private JObject Describe(Member newcomer)
     {
@@ -375,17 +376,17 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
 
     private JObject FirstEntries(Member newcomer, Member? master, long room)
     {
-        var entries = members.Select(member => (Member: member, Entry: member.FullEntry(), IsKept: member == newcomer || member == master))
+        bool IsKeptWhole(Member member) => member == newcomer || member == master;
+        var entries = members
+            .Select(member => (Member: member, Whole: member.FullEntry(), Outline: IsKeptWhole(member) ? null : member.OutlineEntry()))
             .ToList();
-        room -= entries.Where(entry => entry.IsKept).Sum(entry => JsonBytes(entry.Entry));
+        room -= entries.Sum(entry => JsonBytes(entry.Outline ?? entry.Whole));
         var clients = new JObject();
-        foreach ((Member member, JObject entry, bool isKept) in entries)
+        foreach ((Member member, JObject whole, JObject? outline) in entries)
         {
-            if (isKept || (newcomer.Owed.Count == 0 && (room -= JsonBytes(entry)) >= 0))
-            {
-                clients.Add($"{member.Id}", entry);
-            }
-            else
+            bool isWhole = outline is null || (newcomer.Owed.Count == 0 && (room -= JsonBytes(whole) - JsonBytes(outline)) >= 0);
+            clients.Add($"{member.Id}", isWhole ? whole : outline);
+            if (!isWhole)
             {
                 newcomer.Owed.Add(member);
             }
@@ -397,7 +398,7 @@ internal class ServerRoom(string name, JObject data, TimeProvider time)
     private static long JsonBytes(JToken? value) => value is null ? 0 : Encoding.UTF8.GetByteCount(value.ToString(Formatting.None));
 
     // What a sender's doing sends goes to everyone else, and may be refused; what the server sends of its own, to all but one.
-    // What is about a member goes only to those who have been sent its entry.
+    // What is about a member's data goes only to those who have been sent its data.
     private bool Send(JObject command, Member? sender, Member? except, Member? about)
     {
         if (sender is null)
