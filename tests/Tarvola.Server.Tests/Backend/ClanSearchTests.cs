@@ -9,6 +9,10 @@ public sealed class ClanSearchTests : IDisposable
 {
     private const int ClanCount = 60;
 
+    // A search that waited for the write would wait until the hold ends, after this, or until the write gives up on the
+    // database after half a minute; a busy machine takes seconds to start a thread.
+    private static readonly TimeSpan SearchPatience = TimeSpan.FromSeconds(10);
+
     private readonly string folder = Directory.CreateTempSubdirectory("tarvola-clans-").FullName;
     private readonly TestBackend backend;
     private readonly List<TestPlayer> founders;
@@ -54,7 +58,7 @@ public sealed class ClanSearchTests : IDisposable
         var update = OnThread(() => founders[0].Try("/user/update", new { Username = "Writer" }));
         await Task.Delay(200);
         var search = OnThread(() => founders[1].Read<List<Clan>>("/clan/search", new ClanSearchRequest()));
-        bool searched = await Task.WhenAny(search, Task.Delay(TimeSpan.FromSeconds(3))) == search;
+        bool searched = await Task.WhenAny(search, Task.Delay(SearchPatience)) == search;
         hold.Rollback();
 
         Assert.True(searched, "The search waited for the write.");

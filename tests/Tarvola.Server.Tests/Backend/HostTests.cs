@@ -9,6 +9,7 @@ using Tarvola.Server.Backend;
 using Tarvola.Server.Backend.Players;
 using Tarvola.Server.Backend.Routing;
 using Tarvola.Server.Hosting;
+using Tarvola.Server.Tests.Hosting;
 using Tarvola.Server.Tests.Isolation;
 
 namespace Tarvola.Server.Tests.Backend;
@@ -167,7 +168,7 @@ public sealed class HostTests : IDisposable
     {
         for (int attempt = 0; attempt < 5; attempt++)
         {
-            int offset = Random.Shared.Next(10_000, 25_000);
+            int offset = ProcessPortOffset.Any();
             string[] arguments = [typeof(TarvolaServer).Assembly.Location, "--data", folder, "--port-offset", $"{offset}"];
             var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
             if (await process.StandardOutput.ReadLineAsync() != null)

@@ -99,11 +99,14 @@ public sealed class BodyBudgetTests(ITestOutputHelper output)
         return socket;
     }
 
-    /// <summary>The first line of the answer, or null when none comes within a few seconds.</summary>
+    /// <summary>
+    /// The first line of the answer, or null when none comes within a while: long enough for a busy machine to refuse a body,
+    /// and well within the deadline at which a body that never came would be answered.
+    /// </summary>
     private static async Task<string?> FirstLine(Socket socket)
     {
         var answer = new byte[1024];
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(3));
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
         try
         {
             int read = await socket.ReceiveAsync(answer, patience.Token);

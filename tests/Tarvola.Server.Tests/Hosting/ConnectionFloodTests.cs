@@ -79,12 +79,15 @@ public sealed class ConnectionFloodTests
         foreach (int port in new[] { ports.Backend, ports.Game, ports.Matchmaking, ports.Chat })
         {
             var burst = Enumerable.Range(0, 4 * PerSecond).Select(_ => Connect(Flooder, port)).ToList();
-            await Task.Delay(500);
 
-            // The burst may straddle the turn of a second.
-            Assert.InRange(burst.Count(socket => !IsClosedByServer(socket)), PerSecond, 2 * PerSecond);
+            // Connections are accepted in turn, and one refused is closed before the next is accepted: once the newcomer is
+            // served, the whole burst has been seen to, however long a busy machine took.
             using var newcomer = Connect(Newcomer, port);
             await AssertServed(newcomer, port, ports);
+
+            // The burst may straddle the turn of a second.
+            await UntilHeldAtMost(2 * PerSecond, burst);
+            Assert.InRange(burst.Count(socket => !IsClosedByServer(socket)), PerSecond, 2 * PerSecond);
             burst.ForEach(socket => socket.Dispose());
         }
     }
@@ -134,7 +137,7 @@ public sealed class ConnectionFloodTests
     {
         for (int attempt = 0; attempt < 5; attempt++)
         {
-            int offset = Random.Shared.Next(10_000, 25_000);
+            int offset = ProcessPortOffset.Any();
             var start = new ProcessStartInfo("/bin/sh") { RedirectStandardOutput = true };
             start.Environment[nameof(ServerOptions.JoinDeadlineSeconds)] = $"{HeldSeconds}";
             start.Environment[nameof(ServerOptions.NewConnectionsPerSecond)] = $"{ManyPerSecond}";
@@ -189,13 +192,18 @@ public sealed class ConnectionFloodTests
     /// <summary>The server closes the connections that it refuses at once, and holds the others.</summary>
     private static async Task AssertHeld(int expected, List<Socket> flood)
     {
+        await UntilHeldAtMost(expected, flood);
+        Assert.Equal(expected, flood.Count(socket => !IsClosedByServer(socket)));
+    }
+
+    /// <summary>Waits a while for the closes of those that the server refuses to arrive, which on a busy machine takes time.</summary>
+    private static async Task UntilHeldAtMost(int most, List<Socket> flood)
+    {
         using var patience = new CancellationTokenSource(Patience);
-        while (flood.Count(socket => !IsClosedByServer(socket)) > expected && !patience.IsCancellationRequested)
+        while (flood.Count(socket => !IsClosedByServer(socket)) > most && !patience.IsCancellationRequested)
         {
             await Task.Delay(10);
         }
-
-        Assert.Equal(expected, flood.Count(socket => !IsClosedByServer(socket)));
     }
 
     /// <summary>Once the flood has gone, all its places are free again.</summary>

@@ -127,9 +127,13 @@ public sealed class LargeAnswerTests
         List<Socket> held = [];
         try
         {
+            // A page is held while it is written into the system's buffers too. Crawlers that asked at once, as a busy machine
+            // wrote their first pages, could find the budget full of those, be turned away for every page they asked, and hold
+            // nothing once the others were held up: so each is being answered before the next asks.
             for (int index = 0; index < crawlers; index++)
             {
                 held.Add(await Crawl(IPAddress.Loopback, port, request));
+                await UntilAnswerBegins(held[^1]);
             }
 
             var patience = DateTime.UtcNow.Add(Patience);
@@ -161,6 +165,12 @@ public sealed class LargeAnswerTests
     {
         string again = request.Replace("Connection: close\r\n", "", StringComparison.Ordinal);
         return await LoopbackHttp.Send(from, port, string.Concat(Enumerable.Repeat(again, 4)), receiveBufferBytes: 4096);
+    }
+
+    private static async Task UntilAnswerBegins(Socket socket)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        await socket.ReceiveAsync(new byte[1], SocketFlags.Peek, patience.Token);
     }
 
     /// <summary>Reads an answer to its end into one small buffer, and answers the length of its body.</summary>

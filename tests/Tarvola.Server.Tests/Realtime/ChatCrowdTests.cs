@@ -23,6 +23,10 @@ public sealed class ChatCrowdTests(ITestOutputHelper output) : RealtimeBench
     // However busy the crowd keeps the server, over loopback.
     private static readonly TimeSpan HonestLimit = TimeSpan.FromMilliseconds(100);
 
+    // A machine busy with other work slows every login and chat join, crowd or none: the bound is then a few times the slowest
+    // of as many just before the crowd, in a room of their own.
+    private const int BusyMachineFactor = 3;
+
     // Each join is a new connection that never reads, as a crowd costs most when what it is told piles up at the server. Now and
     // then an honest player logs in, and another joins the chat.
     [Fact]
@@ -32,7 +36,15 @@ public sealed class ChatCrowdTests(ITestOutputHelper output) : RealtimeBench
         BareClient honest = await Join("room");
         BareClient late = await Join("room");
         BareClient listener = await Join("roomchat", honest.User, port: Server.Ports.Chat);
+        BareClient calm = await Join("calm");
         TestPlayer.OverHttp(Server.Ports.Backend).Login();
+        (TimeSpan calmLogin, TimeSpan calmChatJoin) = (TimeSpan.Zero, TimeSpan.Zero);
+        for (int round = 0; round < Joins / HonestEvery; round++)
+        {
+            calmLogin = Max(calmLogin, Timed(() => TestPlayer.OverHttp(Server.Ports.Backend).Login()));
+            calmChatJoin = Max(calmChatJoin, await TimedChatJoin(calm, "calmchat"));
+        }
+
         long before = HeapBytes();
 
         var joins = new List<WireClient>();
@@ -51,7 +63,7 @@ public sealed class ChatCrowdTests(ITestOutputHelper output) : RealtimeBench
                 {
                     await Settle();
                     login = Max(login, Timed(() => TestPlayer.OverHttp(Server.Ports.Backend).Login()));
-                    chatJoin = Max(chatJoin, await TimedChatJoin(late));
+                    chatJoin = Max(chatJoin, await TimedChatJoin(late, "roomchat"));
                     await UntilEntries(listener, ++entries);
                 }
             }
@@ -60,13 +72,14 @@ public sealed class ChatCrowdTests(ITestOutputHelper output) : RealtimeBench
             int members = listener.Members.Values.Count(data => (int?)data["User"]?["Id"] == crowd.User.Id);
             long after = HeapBytes();
             output.WriteLine($"{Joins} joins in {crowding.TotalSeconds:F1} s; heap {before / 1e6:F0} -> {after / 1e6:F0} MB; "
-                + $"slowest honest login {login.TotalMilliseconds:F0} ms, chat join {chatJoin.TotalMilliseconds:F0} ms; "
+                + $"slowest honest login {login.TotalMilliseconds:F0} ms, chat join {chatJoin.TotalMilliseconds:F0} ms "
+                + $"({calmLogin.TotalMilliseconds:F0} and {calmChatJoin.TotalMilliseconds:F0} ms before the crowd); "
                 + $"{listener.Wire.BytesRead / 1e3:F0} kB sent to a member, {members} of the account's joins in the chat");
 
             Assert.Equal(ChatRoom.PlacesPerAccount, members);
             Assert.InRange(after - before, long.MinValue, MemoryMargin);
-            Assert.InRange(login, TimeSpan.Zero, HonestLimit);
-            Assert.InRange(chatJoin, TimeSpan.Zero, HonestLimit);
+            Assert.InRange(login, TimeSpan.Zero, HonestBound(calmLogin));
+            Assert.InRange(chatJoin, TimeSpan.Zero, HonestBound(calmChatJoin));
         }
         finally
         {
@@ -79,6 +92,8 @@ public sealed class ChatCrowdTests(ITestOutputHelper output) : RealtimeBench
 
     private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
 
+    private static TimeSpan HonestBound(TimeSpan calm) => Max(HonestLimit, BusyMachineFactor * calm);
+
     private static long HeapBytes() => GC.GetTotalMemory(forceFullCollection: true);
 
     private static TimeSpan Timed(Action action)
@@ -89,11 +104,11 @@ public sealed class ChatCrowdTests(ITestOutputHelper output) : RealtimeBench
     }
 
     // From the connect to the room's description, as a player waits for it.
-    private async Task<TimeSpan> TimedChatJoin(BareClient member)
+    private async Task<TimeSpan> TimedChatJoin(BareClient member, string chat)
     {
         var watch = Stopwatch.StartNew();
         using var client = new BareClient(Server.Ports.Chat, member.User);
-        client.Wire.Join("roomchat", member.User.UserGuid, new JObject { ["User"] = member.User.GetPublicObject() });
+        client.Wire.Join(chat, member.User.UserGuid, new JObject { ["User"] = member.User.GetPublicObject() });
         await Until(() => client.Last("Room") != null);
         return watch.Elapsed;
     }

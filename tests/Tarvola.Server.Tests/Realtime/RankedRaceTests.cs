@@ -75,7 +75,7 @@ public sealed class RankedRaceTests : RealtimeBench
         BareClient old = await Join(room, first);
         BareClient back = await Join(room, first);
         BareClient other = await Join(room, second);
-        await old.Closed.WaitAsync(TimeSpan.FromSeconds(5));
+        await old.Closed.WaitAsync(BareClient.Patience);
         await Pass(13);
 
         Assert.Null(back.KickReason);

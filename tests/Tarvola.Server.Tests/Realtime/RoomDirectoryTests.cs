@@ -8,7 +8,7 @@ namespace Tarvola.Server.Tests.Realtime;
 
 public sealed class RoomDirectoryTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Patience = BareClient.Patience;
 
     // A room is busy while one of its members' commands is handled, however long that takes.
     [Fact]
@@ -23,7 +23,7 @@ public sealed class RoomDirectoryTests
         using (var release = new SemaphoreSlim(0))
         {
             Task holding = Task.Factory.StartNew(() => busy.Hold(held, release), TaskCreationOptions.LongRunning);
-            await held.WaitAsync(Patience);
+            Assert.True(await held.WaitAsync(Patience), "The room was never held.");
             try
             {
                 await Task.Run(directory.Tick).WaitAsync(Patience);
@@ -62,7 +62,7 @@ public sealed class RoomDirectoryTests
         byte[] packet = ItemPacket.Build(peer.Id, 0, [1]);
         Task relaying = Task.Factory.StartNew(
             () => room.Relay(peer, packet, Frames.Encode(packet, Frames.Relay)), TaskCreationOptions.LongRunning);
-        await held.WaitAsync(Patience);
+        Assert.True(await held.WaitAsync(Patience), "The relay never began.");
         await Task.Run(directory.Tick).WaitAsync(Patience);
         Assert.Equal(joined, room.Advances);
 

@@ -45,6 +45,7 @@ public sealed class RoomListPrefixTests(ITestOutputHelper output)
             hosts.Add(OpenRoom(network, ports, IPAddress.Parse("2001:db8:2::1"), honest[0]));
             hosts.Add(OpenRoom(network, ports, IPAddress.Loopback, honest[1]));
 
+            await AllAnswered(hosts);
             string[] listed = await ListedOnceAllAre(network, ports, rooms + honest.Length);
             output.WriteLine($"{listed.Length} rooms listed, {listed.Count(honest.Contains)} of the {honest.Length} honest ones");
             Assert.Subset(listed.ToHashSet(), honest.ToHashSet());
@@ -73,7 +74,28 @@ public sealed class RoomListPrefixTests(ITestOutputHelper output)
         return socket;
     }
 
-    /// <summary>The names on the room list once it stops changing, as every room has been made by then.</summary>
+    /// <summary>
+    /// Waits until the server has answered or closed every join, as it does once it has made the room or refused it: a busy
+    /// server may still be making the last rooms, the honest ones, while the list stands still between two looks.
+    /// </summary>
+    private static async Task AllAnswered(List<Socket> hosts)
+    {
+        using var patience = new CancellationTokenSource(3 * Patience);
+        var answer = new byte[1];
+        foreach (Socket host in hosts)
+        {
+            try
+            {
+                await host.ReceiveAsync(answer, SocketFlags.Peek, patience.Token);
+            }
+            catch (SocketException)
+            {
+                // Refused and reset.
+            }
+        }
+    }
+
+    /// <summary>The names on the room list once it stops changing.</summary>
     private static async Task<string[]> ListedOnceAllAre(IsolatedNetwork network, ServerPorts ports, int rooms)
     {
         var asker = new TestPlayer(IsolatedClient.Sender(network, IPAddress.Parse("2001:db8:3::1"), ports.Backend), TimeProvider.System);

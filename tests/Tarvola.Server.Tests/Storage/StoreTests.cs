@@ -49,7 +49,8 @@ public sealed class StoreTests : IDisposable
         }
         else if (isReadUnderWay)
         {
-            await Task.Delay(100);
+            // On this thread, as a continuation on a busy pool could come later than the grace and find the read given up on.
+            Thread.Sleep(100);
             Assert.False(stopping.IsCompleted, "The stop did not wait for the read.");
         }
 
